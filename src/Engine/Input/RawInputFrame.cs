@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace PizzaPuzzle.Engine.Input;
+
+/// <summary>
+/// What a backend read from its devices for one frame: the state at the frame's start, not events.
+/// The window fills it from the OS; the headless host's tests fill it directly. Positions are in
+/// surface pixels, origin bottom-left, y up.
+/// </summary>
+public sealed class RawInputFrame
+{
+    public Vector2 PointerPosition;
+
+    /// <summary>False when the pointer is outside the surface (in a letterbox bar or outside the window).</summary>
+    public bool PointerOnSurface = true;
+
+    public bool MousePresent = true;
+
+    /// <summary>Held state of the left, right and middle buttons.</summary>
+    public readonly bool[] MouseButtons = new bool[3];
+
+    public Vector2 ScrollDelta;
+
+    /// <summary>Keys held down at the frame's start.</summary>
+    public readonly HashSet<Key> KeysHeld = [];
+
+    /// <summary>Characters typed since the last frame, in order.</summary>
+    public readonly List<char> TypedCharacters = [];
+
+    /// <summary>Clears what only lasts one frame (scroll and typed characters); held states persist.</summary>
+    public void EndFrame()
+    {
+        ScrollDelta = Vector2.Zero;
+        TypedCharacters.Clear();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace PizzaPuzzle.Engine.Rendering;
+
+/// <summary>
+/// One draw call. Which fields mean what depends on <see cref="Kind"/>:
+/// rectangles use <see cref="Rect"/> (and <see cref="Radius"/> for rounded corners, <see cref="Thickness"/> for outlines);
+/// circles, sectors and rings use <see cref="Center"/>, <see cref="Radius"/>, <see cref="InnerRadius"/> and the
+/// angles in degrees (counter-clockwise from +x); lines use <see cref="Center"/> to <see cref="End"/>;
+/// polygons use <see cref="PointStart"/> and <see cref="PointCount"/> in the list's point buffer (a convex fan);
+/// sprites draw <see cref="Source"/> of <see cref="Texture"/> into <see cref="Rect"/>, rotated by
+/// <see cref="Rotation"/> degrees around <see cref="Center"/>; text draws <see cref="Text"/> with its box's
+/// top-left corner at <see cref="Center"/>.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Color Color;
+    public RectF Rect;
+    public RectF Source;
+    public Vector2 Center;
+    public Vector2 End;
+    public float Radius;
+    public float InnerRadius;
+    public float StartAngle;
+    public float EndAngle;
+    public float Thickness;
+    public float Rotation;
+    public int PointStart;
+    public int PointCount;
+    public TextureId Texture;
+    public FontId Font;
+    public float FontSize;
+    public float Spacing;
+    public string? Text;
+
+    /// <summary>Where the command is clipped to; null draws unclipped.</summary>
+    public RectF? Clip;
+
+    public int SortingLayer;
+    public int SortingOrder;
+    internal int Sequence;
+}
