@@ -1,0 +1,70 @@
+using PizzaPuzzle.Game.Core.Services;
+
+namespace PizzaPuzzle.Game.Tests.Core.Services;
+
+public interface IJournaled
+{
+    List<string>? Journal { set; }
+}
+
+/// <summary>A service whose steps are scripted by the test and written to a shared journal.</summary>
+public abstract class ProbeService<T> : Service<T>, IJournaled
+    where T : ProbeService<T>
+{
+    public List<string>? Journal { get; set; }
+
+    /// <summary>Null keeps the dependency list null; otherwise the services it returns become the list.</summary>
+    public Func<Service?[]>? Dependencies { get; set; }
+
+    public bool ReadyOnBegin { get; set; }
+
+    public Action? OnInit { get; set; }
+
+    public Action? OnBegin { get; set; }
+
+    public override void Init()
+    {
+        Write("Init");
+        OnInit?.Invoke();
+        if (Dependencies is { } dependencies)
+        {
+            SetDependencies(dependencies());
+        }
+    }
+
+    public override void Begin()
+    {
+        Write("Begin");
+        OnBegin?.Invoke();
+        if (ReadyOnBegin)
+        {
+            SetReady();
+        }
+    }
+
+    public override void SetReady()
+    {
+        Write("Ready");
+        base.SetReady();
+    }
+
+    public override void Dispose() => Write("Dispose");
+
+    public void DependOnService<TDependency>()
+        where TDependency : Service
+        => OnInit = () => DependOn<TDependency>();
+
+    private void Write(string step) => Journal?.Add($"{step} {typeof(T).Name.Replace("Service", string.Empty)}");
+}
+
+public sealed class AlphaService : ProbeService<AlphaService>;
+
+public sealed class BetaService : ProbeService<BetaService>;
+
+public sealed class GammaService : ProbeService<GammaService>;
+
+public sealed class DeltaService : ProbeService<DeltaService>;
+
+public sealed class UnusedService : ProbeService<UnusedService>;
+
+public sealed class PerSceneService : SceneService<PerSceneService>;
