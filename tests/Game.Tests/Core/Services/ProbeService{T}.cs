@@ -2,11 +2,6 @@ using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Tests.Core.Services;
 
-public interface IJournaled
-{
-    List<string>? Journal { set; }
-}
-
 /// <summary>A service whose steps are scripted by the test and written to a shared journal.</summary>
 public abstract class ProbeService<T> : Service<T>, IJournaled
     where T : ProbeService<T>
@@ -56,15 +51,3 @@ public abstract class ProbeService<T> : Service<T>, IJournaled
 
     private void Write(string step) => Journal?.Add($"{step} {typeof(T).Name.Replace("Service", string.Empty)}");
 }
-
-public sealed class AlphaService : ProbeService<AlphaService>;
-
-public sealed class BetaService : ProbeService<BetaService>;
-
-public sealed class GammaService : ProbeService<GammaService>;
-
-public sealed class DeltaService : ProbeService<DeltaService>;
-
-public sealed class UnusedService : ProbeService<UnusedService>;
-
-public sealed class PerSceneService : SceneService<PerSceneService>;
