@@ -11,6 +11,8 @@ namespace PizzaPuzzle.Engine.World;
 public abstract class Renderer : Component, IDrawable
 {
     private int _sortingLayer = SortingLayers.Default;
+
+    // The mask as found for the draw in progress, so each of its sprites needs no lookup.
     private MaskArea _mask;
     private RectF _maskRect;
 

@@ -8,31 +8,9 @@ namespace PizzaPuzzle.Engine.World;
 /// <see cref="Rotation"/> degrees around <see cref="Pivot"/>. A negative size on an axis mirrors the
 /// sprite on that axis, pivot included.
 /// </summary>
-internal readonly struct SpriteQuad
+/// <param name="Depth">Distance in front of the camera.</param>
+internal readonly record struct SpriteQuad(RectF Destination, Vector2 Pivot, float Rotation, float Depth, bool FlipX, bool FlipY)
 {
-    private SpriteQuad(RectF destination, Vector2 pivot, float rotation, float depth, bool flipX, bool flipY)
-    {
-        Destination = destination;
-        Pivot = pivot;
-        Rotation = rotation;
-        Depth = depth;
-        FlipX = flipX;
-        FlipY = flipY;
-    }
-
-    public RectF Destination { get; }
-
-    public Vector2 Pivot { get; }
-
-    public float Rotation { get; }
-
-    /// <summary>Distance in front of the camera.</summary>
-    public float Depth { get; }
-
-    public bool FlipX { get; }
-
-    public bool FlipY { get; }
-
     public static SpriteQuad Place(Camera camera, Vector3 worldPosition, Vector2 worldSize, Vector2 pivot, float worldRotation)
     {
         var screen = camera.WorldToScreenPoint(worldPosition);
