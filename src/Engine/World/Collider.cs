@@ -18,7 +18,7 @@ public abstract class Collider : Component
     /// <summary>Whether a point of the local plane, measured from <see cref="Offset"/>, lies inside the shape (edges included).</summary>
     protected abstract bool ContainsLocalPoint(Vector2 point);
 
-    /// <summary>Where along <paramref name="ray"/>, within <paramref name="maxDistance"/>, it enters the shape.</summary>
+    /// <summary>How far along <paramref name="ray"/>, within <paramref name="maxDistance"/>, it crosses the shape.</summary>
     internal bool TryIntersect(in Ray ray, float maxDistance, out float distance) =>
         TryCrossPlane(ray.Origin, ray.Direction, out distance) && distance >= 0 && distance <= maxDistance;
 

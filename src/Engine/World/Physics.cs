@@ -22,7 +22,7 @@ public static class Physics
             throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A physics step must be a finite number of seconds, at least 0.");
     }
 
-    /// <summary>The nearest collider on a layer of <paramref name="layerMask"/> that the ray enters within <paramref name="maxDistance"/>.</summary>
+    /// <summary>The nearest collider on a layer of <paramref name="layerMask"/> that the ray crosses within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         hit = default;
