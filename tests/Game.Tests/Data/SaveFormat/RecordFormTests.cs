@@ -112,6 +112,16 @@ public class RecordFormTests
     }
 
     [Fact]
+    public void A_nil_key_matches_no_field()
+    {
+        byte[] bytes = [0x82, 0xc0, 0x05, .. Map(("Day", 7)).AsSpan(1)];
+
+        var limit = Decode<UserNotificationLimitData>(bytes);
+
+        Assert.Equal(7, limit.Day);
+    }
+
+    [Fact]
     public void A_repeated_key_keeps_its_last_value()
     {
         var currency = Decode<UserCurrencyData>(Map(("Value", 1), ("Value", 2)));
