@@ -60,41 +60,13 @@ public sealed class DurationService : Service<DurationService>
     public TimeSpan GetRemainingTime(string groupName, string timerName) =>
         TimeSpan.FromSeconds(_durations.Get(RecordKey.Of(groupName, timerName)).Duration);
 
-    public void PauseDuration(DurationData durationData)
-    {
-        if (!IsDurationExist(durationData))
-        {
-            EngineLog.Warning("Trying to pause non-existing duration!", this);
-            return;
-        }
+    /// <summary>Stops the countdown of an active record; it stays registered with its time left.</summary>
+    public void PauseDuration(DurationData durationData) => SwitchPause(
+        durationData, DurationData.State.Active, DurationData.State.Paused, "Trying to pause non-existing duration!", "Can't stop not active timers!");
 
-        if (durationData.Status != DurationData.State.Active)
-        {
-            EngineLog.Warning("Can't stop not active timers!", this);
-            return;
-        }
-
-        durationData.Status = DurationData.State.Paused;
-        _durationPauseStatusChangedEvent!.Fire(new DurationPauseStatusChangedEvent.Data(durationData));
-    }
-
-    public void ContinueDuration(DurationData durationData)
-    {
-        if (!IsDurationExist(durationData))
-        {
-            EngineLog.Warning("Trying to pause non-existing duration", this);
-            return;
-        }
-
-        if (durationData.Status != DurationData.State.Paused)
-        {
-            EngineLog.Warning("Can't continue not paused timers!", this);
-            return;
-        }
-
-        durationData.Status = DurationData.State.Active;
-        _durationPauseStatusChangedEvent!.Fire(new DurationPauseStatusChangedEvent.Data(durationData));
-    }
+    /// <summary>Goes on counting a paused record down from the time it had left.</summary>
+    public void ContinueDuration(DurationData durationData) => SwitchPause(
+        durationData, DurationData.State.Paused, DurationData.State.Active, "Trying to pause non-existing duration", "Can't continue not paused timers!");
 
     protected override void OnCreated()
     {
@@ -126,6 +98,24 @@ public sealed class DurationService : Service<DurationService>
                 _durationCompletedEvent!.Fire(durationData);
             }
         }
+    }
+
+    private void SwitchPause(DurationData durationData, DurationData.State from, DurationData.State to, string notRegisteredWarning, string wrongStateWarning)
+    {
+        if (!IsDurationExist(durationData))
+        {
+            EngineLog.Warning(notRegisteredWarning, this);
+            return;
+        }
+
+        if (durationData.Status != from)
+        {
+            EngineLog.Warning(wrongStateWarning, this);
+            return;
+        }
+
+        durationData.Status = to;
+        _durationPauseStatusChangedEvent!.Fire(new DurationPauseStatusChangedEvent.Data(durationData));
     }
 
     private static string KeyOf(DurationData durationData) => RecordKey.Of(durationData.GroupName, durationData.Name);
