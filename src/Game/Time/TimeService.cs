@@ -36,6 +36,9 @@ public sealed class TimeService : Service<TimeService>, IDrawable
     private const float OverlayHeight = 100f;
     private const float OverlayFontSize = 50f;
 
+    // Over the game, under the wrong-clock screen.
+    private const int OverlaySortingOrder = short.MaxValue - 1;
+
     private ConnectionService? _connectionService;
     private CheatService? _cheatService;
     private ServerTimeUpdateEvent? _serverTimeUpdateEvent;
@@ -124,7 +127,8 @@ public sealed class TimeService : Service<TimeService>, IDrawable
 
     /// <summary>
     /// How many whole periods of the timer's length have ended strictly before now, counted from its
-    /// start, at most <paramref name="maxCount"/>. 0 for a timer that is not active or not yet over.
+    /// start, at most <paramref name="maxCount"/>. 0 for a timer that is not active or not yet over; a
+    /// period that ends exactly now does not count.
     /// </summary>
     public int CalculateTimerRepeatCount(TimeData timeData, int maxCount, TimeCheatContext context)
     {
@@ -134,20 +138,21 @@ public sealed class TimeService : Service<TimeService>, IDrawable
         }
 
         var now = GetGameTimestamp(context);
-        if (now <= timeData.EndDate)
+        if (now <= timeData.EndDate || maxCount <= 0)
         {
             return 0;
         }
 
-        var periodEnd = timeData.StartDate + timeData.DurationSpan;
-        var count = 0;
-        while (count < maxCount && now > periodEnd)
+        // Counted by division rather than period by period, so a long absence or a huge cap cannot stall a frame.
+        // A timer without length has ended any number of times: the cap.
+        var period = timeData.DurationSpan.Ticks;
+        if (period <= 0)
         {
-            now -= timeData.DurationSpan;
-            count++;
+            return maxCount;
         }
 
-        return count;
+        var elapsed = (now - timeData.StartDate).Ticks;
+        return (int)Math.Min(maxCount, (elapsed - 1) / period);
     }
 
     /// <summary>Not clamped: above 1 before the start, negative after the end.</summary>
@@ -178,6 +183,8 @@ public sealed class TimeService : Service<TimeService>, IDrawable
 
     public void Draw(DrawList list)
     {
+        list.SortingLayer = SortingLayers.All.Count - 1;
+        list.SortingOrder = OverlaySortingOrder;
         var window = GameHost.Current.Window;
         var surface = window.Surface;
         var position = 0;

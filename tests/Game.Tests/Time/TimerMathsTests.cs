@@ -25,11 +25,23 @@ public sealed class TimerMathsTests : IDisposable
     [InlineData(5000, 10, 10)]
     [InlineData(250, 1, 1)]
     [InlineData(250, 0, 0)]
+    [InlineData(250, -3, 0)]
     public void Repeat_count_is_the_whole_periods_ended_strictly_before_now_up_to_the_cap(long now, int maxCount, int expected)
     {
         SetNow(now);
 
         Assert.Equal(expected, Time.CalculateTimerRepeatCount(new TimeData("Lives", "Refill", 0, 100), maxCount, TimeCheatContext.Global));
+    }
+
+    [Theory]
+    [InlineData(1, int.MaxValue, 1_999_999_999)]
+    [InlineData(0, 7, 7)]
+    [InlineData(-100, 7, 7)]
+    public void Repeat_count_of_a_long_absence_or_a_timer_without_length_is_counted_at_once(long duration, int maxCount, int expected)
+    {
+        SetNow(2_000_000_000);
+
+        Assert.Equal(expected, Time.CalculateTimerRepeatCount(new TimeData("Lives", "Refill", 0, duration), maxCount, TimeCheatContext.Global));
     }
 
     [Theory]
