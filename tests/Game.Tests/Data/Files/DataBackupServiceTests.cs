@@ -1,0 +1,69 @@
+using Newtonsoft.Json;
+using PizzaPuzzle.Game.Data.Files;
+using PizzaPuzzle.Game.Data.Identity;
+using PizzaPuzzle.Game.Data.Tree;
+
+namespace PizzaPuzzle.Game.Tests.Data.Files;
+
+public sealed class DataBackupServiceTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly RecordingLog log = new();
+    private readonly UserService user;
+
+    public DataBackupServiceTests()
+    {
+        user = new UserService(new MemoryPreferences(), log);
+        user.Begin();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private DataBackupService Backups(ISaveFileSystem? fileSystem = null) =>
+        new(user, new DataEncryptionService(DataEncryptionSettings.Default), fileSystem ?? new AtomicSaveFileSystem(), folder.Path, log);
+
+    [Fact]
+    public void The_backup_is_named_after_the_install_directly_in_the_persistent_folder()
+    {
+        var backups = Backups();
+        Assert.Equal(Path.Combine(folder.Path, "zG7cfLk3gHYA924HT9M5"), backups.FilePath);
+
+        backups.Begin();
+
+        Assert.Equal(Path.Combine(folder.Path, user.GetUserUniqueId()), backups.FilePath);
+        Assert.False(backups.HasBackup());
+    }
+
+    [Fact]
+    public void A_backup_restores_to_the_json_of_the_tree()
+    {
+        var backups = Backups();
+        backups.Begin();
+        var root = SampleTrees.Full();
+
+        backups.Backup(root);
+        var restored = backups.Restore();
+
+        Assert.True(backups.HasBackup());
+        Assert.Equal(JsonConvert.SerializeObject(root), restored);
+        Assert.Equal(root.GameData!.PuzzleData.Level, JsonConvert.DeserializeObject<UserRootData>(restored)!.GameData!.PuzzleData.Level);
+        Assert.All(File.ReadAllBytes(backups.FilePath), b => Assert.InRange(b, (byte)0x2b, (byte)0x7a));
+    }
+
+    [Fact]
+    public void A_failed_backup_keeps_the_old_one_and_warns_once_per_kind_of_failure()
+    {
+        var good = Backups();
+        good.Begin();
+        good.Backup(new UserRootData { DataVersion = 1 });
+        var failing = Backups(new AtomicSaveFileSystem(path => new FailingStream(path, 10)));
+        failing.Begin();
+
+        failing.Backup(SampleTrees.Full());
+        failing.Backup(SampleTrees.Full());
+
+        Assert.Equal(["Backup save attempt failed with exception.The disk is full."], log.Warnings);
+        Assert.Equal(1, JsonConvert.DeserializeObject<UserRootData>(good.Restore())!.DataVersion);
+        Assert.Single(folder.Files());
+    }
+}
