@@ -133,6 +133,24 @@ public sealed class WebRequestClientTests
     }
 
     [Fact]
+    public async Task A_body_cut_short_ends_as_a_data_processing_error()
+    {
+        using var server = new LocalHttpServer(async context =>
+        {
+            context.Response.ContentLength64 = 100;
+            await context.Response.OutputStream.WriteAsync("{\"cut"u8.ToArray());
+            await context.Response.OutputStream.FlushAsync();
+            context.Response.Abort();
+        });
+        using var client = new WebRequestClient(server.BaseAddress);
+
+        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.GetAsync("/api/v1/server-info", BackendHeaders));
+
+        Assert.Equal(WebRequestResult.DataProcessingError, failure.Result);
+        Assert.Equal(200, failure.StatusCode);
+    }
+
+    [Fact]
     public async Task A_refused_connection_ends_as_a_connection_error()
     {
         Uri closed;
