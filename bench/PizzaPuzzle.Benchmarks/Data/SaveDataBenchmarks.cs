@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Data.Tree;
@@ -20,7 +21,7 @@ public class SaveDataBenchmarks
         tree = LatePlayerTree.Build();
         stored = SaveDataCodec.Encode(tree);
         folder = Directory.CreateTempSubdirectory("pizza-bench-").FullName;
-        files = new DataFileService(new AtomicSaveFileSystem(), folder);
+        files = new DataFileService(DataFolder.At(folder));
         files.Begin();
     }
 
