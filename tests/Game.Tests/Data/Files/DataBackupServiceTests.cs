@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.Tree;
@@ -27,7 +28,7 @@ public sealed class DataBackupServiceTests : IDisposable
     }
 
     private DataBackupService Backups(AtomicFileWriter? writer = null) =>
-        new(user, new DataEncryptionService(DataEncryptionSettings.Default), DataFolder.At(folder.Path), writer);
+        new(user, new DataEncryptionService(DataEncryptionSettings.FromConfiguration(GameSettings.LoadShipped())), DataFolder.At(folder.Path), writer);
 
     private string[] BackupFiles() => folder.Files().Where(path => !path.Contains("prefs", StringComparison.Ordinal)).ToArray();
 
