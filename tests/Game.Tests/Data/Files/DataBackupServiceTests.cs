@@ -79,4 +79,21 @@ public sealed class DataBackupServiceTests : IDisposable
         Assert.Single(BackupFiles());
         log.ThrowIfUnexpected();
     }
+
+    [Fact]
+    public void A_timer_past_the_calendar_still_backs_up()
+    {
+        // Its end date has no calendar form; the backup holds the stored fields only, never the dates made from them.
+        var backups = Backups();
+        backups.Begin();
+        var root = SampleTrees.Full();
+        root.GameData!.UnlimitedTimers.Timers[0].Start = long.MaxValue / 2;
+
+        backups.Backup(root);
+
+        var restored = backups.Restore();
+        Assert.Equal(long.MaxValue / 2, JsonConvert.DeserializeObject<UserRootData>(restored)!.GameData!.UnlimitedTimers.Timers[0].Start);
+        Assert.DoesNotContain("EndDate", restored, StringComparison.Ordinal);
+        log.ThrowIfUnexpected();
+    }
 }
