@@ -6,8 +6,9 @@ using PizzaPuzzle.Game.Data.Tree;
 
 namespace PizzaPuzzle.Benchmarks.Data;
 
-/// <summary>Encoding, decoding and saving the largest tree; targets: under 1 ms to encode or decode, under 10 ms to save.</summary>
+/// <summary>Encoding, decoding and saving the largest tree; targets (median): under 1 ms to encode or decode, under 10 ms to save.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SaveDataBenchmarks
 {
     private UserRootData tree = null!;
