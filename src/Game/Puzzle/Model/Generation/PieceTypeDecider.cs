@@ -89,7 +89,7 @@ internal sealed class PieceTypeDecider(GenerationWorkspace workspace, IPuzzleTar
     /// <summary>Round 0: the target types first, then the other allowed types, shuffled over the set.</summary>
     public void SetTypesForFirstRound(PuzzleLevelData level)
     {
-        var types = level.Targets.Select(target => target.Type).Where(Allowed.Contains).Distinct().ToList();
+        var types = level.Targets.Select(target => target.Type).Where(Allowed.Contains).ToList();
         types.AddRange(Allowed.Where(type => !types.Contains(type)));
         while (types.Count < FirstRoundTypeCount)
             types.Add(RandomAllowedType());

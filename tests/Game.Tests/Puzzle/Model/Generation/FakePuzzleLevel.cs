@@ -70,6 +70,6 @@ public sealed class FakePuzzleLevel : IPuzzleLevelState, IPuzzleTargetProgress, 
     public void SpawnPiece(List<int> sliceIndexes, int indexOnTray, PizzaType type, SpecialType specialType) =>
         Tray.Add(([.. sliceIndexes], indexOnTray, type, specialType));
 
-    public PizzaPieceGenerationService CreateGenerator(IPuzzleRuleAnalytics? analytics = null) =>
+    public PieceSetGenerator CreateGenerator(IPuzzleRuleAnalytics? analytics = null) =>
         new(this, this, this, this, analytics ?? new PuzzleRuleUsage(), logsGenerationDetails: true);
 }

@@ -11,7 +11,7 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Generation;
 /// be placed; when no shape fits anywhere it hands out nothing, and the tray's out-of-moves rule ends
 /// the level.
 /// </summary>
-public sealed class PizzaPieceGenerationService
+public sealed class PieceSetGenerator
 {
     /// <summary>Attempts per round before the last set built is handed out as it is.</summary>
     public const int MaxAttempts = 100;
@@ -33,7 +33,7 @@ public sealed class PizzaPieceGenerationService
     private int _dividedRoundCount;
 
     /// <param name="logsGenerationDetails">Test builds log each failed technique and each set's solution.</param>
-    public PizzaPieceGenerationService(
+    public PieceSetGenerator(
         IPuzzleLevelState level,
         IPuzzleTargetProgress targets,
         IPizzaPlatesBoard plates,
@@ -102,28 +102,39 @@ public sealed class PizzaPieceGenerationService
 
         for (var attempt = 1; attempt <= MaxAttempts; attempt++)
         {
+            // The last attempt keeps the pieces whole and in the order they were built, which places them.
             var isLastAttempt = attempt == MaxAttempts;
-            // The last attempt keeps the order the pieces were built in, which is always placeable.
-            if (!TryBuildSet(shuffle: !isLastAttempt))
+            if (!TryBuildSet(mayDivideAndShuffle: !isLastAttempt))
             {
                 PuzzleLog.Warning($"Level {LevelData.LevelId}: no piece fits any plate; no pieces are handed out.");
                 _tray.ClearTray();
                 return;
             }
 
-            var isSolvable = _solvabilityCheck.IsGameSolvableWithCurrentPieces(SelectedPieces, _workspace.SimulatedPlatesAtStart);
-            var technicWorked = SelectedPieces.Exists(piece => piece.ShapeTechnic == _workspace.SelectedTechnic);
-            if (isSolvable && technicWorked)
-                break;
+            var isSolvable = IsSolvable();
             if (isLastAttempt)
             {
                 PuzzleLog.Warning($"Level {LevelData.LevelId}: piece generation reached {MaxAttempts} attempts; the last set is handed out.");
+                if (!isSolvable)
+                    KeepPlaceablePieces();
                 break;
             }
+            if (isSolvable && SelectedPieces.Exists(piece => piece.ShapeTechnic == _workspace.SelectedTechnic))
+                break;
             if (isSolvable)
                 OnTechnicFailed();
         }
         HandOutSet();
+    }
+
+    private bool IsSolvable() => _solvabilityCheck.IsGameSolvableWithCurrentPieces(SelectedPieces, _workspace.SimulatedPlatesAtStart);
+
+    /// <summary>Drops pieces from the end of the set until what is left is proved placeable; the first piece always is.</summary>
+    private void KeepPlaceablePieces()
+    {
+        // A failed check leaves the board as it found it, so each shorter set is checked from the start.
+        while (SelectedPieces.Count > 0 && !IsSolvable())
+            SelectedPieces.RemoveAt(SelectedPieces.Count - 1);
     }
 
     private bool TrySpawnPreDecidedSet()
@@ -139,7 +150,7 @@ public sealed class PizzaPieceGenerationService
     }
 
     /// <summary>One attempt at the three shapes; false when no shape fits any plate at all.</summary>
-    private bool TryBuildSet(bool shuffle)
+    private bool TryBuildSet(bool mayDivideAndShuffle)
     {
         _workspace.ShouldPrioritizeAgedPlates = false;
         SelectedPieces.Clear();
@@ -157,9 +168,11 @@ public sealed class PizzaPieceGenerationService
         _techniques.GenerateFirstPiece();
         _techniques.GenerateByRules();
         _techniques.GenerateByRules();
-        _techniques.TryDivideCompleterPiece();
-        if (shuffle)
+        if (mayDivideAndShuffle)
+        {
+            _techniques.TryDivideCompleterPiece();
             SelectedPieces.Shuffle();
+        }
         return true;
     }
 

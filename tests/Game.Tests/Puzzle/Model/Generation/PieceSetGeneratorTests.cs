@@ -7,7 +7,7 @@ using static PizzaPuzzle.Game.Tests.Puzzle.Model.TestBoard;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Model.Generation;
 
-public sealed class PizzaPieceGenerationServiceTests : IDisposable
+public sealed class PieceSetGeneratorTests : IDisposable
 {
     private readonly FakePuzzleLevel _level = new();
     private readonly PuzzleRuleUsage _rules = new();
@@ -154,6 +154,33 @@ public sealed class PizzaPieceGenerationServiceTests : IDisposable
 
         var piece = Assert.Single(_level.Tray);
         Assert.Equal([5], piece.Cells);
+    }
+
+    [Fact]
+    public void AtTheAttemptCapTheSetIsHandedOutInTheOrderItWasBuilt()
+    {
+        // Only the first piece built fits the board as it is, and the fixed draws always shuffle it last.
+        _level.Plates = Plates("11111.", "111111", "111111", "111111", "111111", "111111");
+        var generator = _level.CreateGenerator(_rules);
+        using (GameRandom.Use(new MiddleRandomSource()))
+        {
+            generator.CurrentRound = 1;
+            generator.GenerateNextSlices();
+        }
+
+        Assert.Equal(3, _level.Tray.Count);
+        Assert.Equal([5], _level.Tray[0].Cells);
+        Assert.Equal(["Level 17: piece generation reached 100 attempts; the last set is handed out."], _log.Warnings);
+    }
+
+    /// <summary>Every integer draw is the lowest possible, every float the middle of its range.</summary>
+    private sealed class MiddleRandomSource : IRandomSource
+    {
+        public float Value => 0.5f;
+
+        public int Range(int minInclusive, int maxExclusive) => minInclusive;
+
+        public float Range(float minInclusive, float maxInclusive) => (minInclusive + maxInclusive) / 2;
     }
 
     public static TheoryData<Action<PuzzleLevelData>> BrokenLevels => new()
