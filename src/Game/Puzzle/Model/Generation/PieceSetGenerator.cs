@@ -1,6 +1,7 @@
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Simulation;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Generation;
 
@@ -106,7 +107,7 @@ public sealed class PieceSetGenerator
             var isLastAttempt = attempt == MaxAttempts;
             if (!TryBuildSet(mayDivideAndShuffle: !isLastAttempt))
             {
-                PuzzleLog.Warning($"Level {LevelData.LevelId}: no piece fits any plate; no pieces are handed out.");
+                EngineLog.Warning($"Level {LevelData.LevelId}: no piece fits any plate; no pieces are handed out.");
                 _tray.ClearTray();
                 return;
             }
@@ -114,7 +115,7 @@ public sealed class PieceSetGenerator
             var isSolvable = IsSolvable();
             if (isLastAttempt)
             {
-                PuzzleLog.Warning($"Level {LevelData.LevelId}: piece generation reached {MaxAttempts} attempts; the last set is handed out.");
+                EngineLog.Warning($"Level {LevelData.LevelId}: piece generation reached {MaxAttempts} attempts; the last set is handed out.");
                 if (!isSolvable)
                     KeepPlaceablePieces();
                 break;
@@ -179,7 +180,7 @@ public sealed class PieceSetGenerator
     private void OnTechnicFailed()
     {
         if (_logsGenerationDetails)
-            PuzzleLog.Info($"{_workspace.SelectedTechnic} generation failed. Will try on next round!");
+            EngineLog.Info($"{_workspace.SelectedTechnic} generation failed. Will try on next round!");
         _analytics.UpdateRuleUsageOnFailure(_workspace.SelectedTechnic);
         _technicSelector.OnTechnicFailed();
     }
@@ -203,7 +204,7 @@ public sealed class PieceSetGenerator
         for (var i = 0; i < SelectedPieces.Count; i++)
             _tray.SpawnPiece(SelectedPieces[i].Slices, i, SelectedPieces[i].Type, SelectedPieces[i].SpecialType);
         if (_logsGenerationDetails)
-            PuzzleLog.Info("Solution\n" + Solution);
+            EngineLog.Info("Solution\n" + Solution);
         _technicSelector.OnSetHandedOut();
         if (SelectedPieces.Exists(piece => piece.IsDivided))
             _dividedRoundCount++;

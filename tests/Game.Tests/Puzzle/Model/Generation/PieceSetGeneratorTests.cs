@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
@@ -49,7 +50,7 @@ public sealed class PieceSetGeneratorTests : IDisposable
         Assert.Equal([0, 1, 2], _level.Tray.Select(piece => piece.Slot));
         Assert.All(generator.SelectedPieces, piece => Assert.Equal(TypeDecideTechnic.FirstRound, piece.TypeTechnic));
         Assert.Equal([PizzaType.Pepperoni, PizzaType.Mushroom], _level.Tray.Select(piece => piece.Type).Distinct().Order());
-        Assert.Contains(_log.Messages(PuzzleLogLevel.Info), line => line.StartsWith("Solution\n0 -> "));
+        Assert.Contains(_log.Messages(LogChannel.Info), line => line.StartsWith("Solution\n0 -> "));
         Assert.Empty(_log.Errors);
     }
 
@@ -94,7 +95,7 @@ public sealed class PieceSetGeneratorTests : IDisposable
         generator.GenerateNextSlices();
 
         Assert.Equal(["BlockedSlice generation failed. Will try on next round!", "BlockedSlice generation failed. Will try on next round!"],
-            _log.Messages(PuzzleLogLevel.Info).Where(line => !line.StartsWith("Solution")));
+            _log.Messages(LogChannel.Info).Where(line => !line.StartsWith("Solution")));
         Assert.All(generator.SelectedPieces, piece => Assert.Equal(ShapeGenerationTechnic.RandomFit, piece.ShapeTechnic));
         // Each round: BlockedSlice selected and failed (counted twice), then the retry's RandomFit.
         Assert.Equal((4, 2), (_rules.GetUsageCount(3), _rules.GetUsageCount(6)));
