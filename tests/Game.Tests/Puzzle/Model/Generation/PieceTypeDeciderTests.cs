@@ -31,13 +31,6 @@ public sealed class PieceTypeDeciderTests : IDisposable
         return _workspace.SelectedPieces;
     }
 
-    private static GeneratedSimulationPiece Planned(int plate, params int[] cells)
-    {
-        var piece = Piece(cells);
-        piece.PlacedPizzaIndex = plate;
-        return piece;
-    }
-
     [Theory]
     [InlineData(true, "12....", "12....", "13....", "24....", "1.....", "2.....")]
     [InlineData(false, "12....", "12....", "13....", "24....", "12....", "2.....")]

@@ -20,13 +20,6 @@ public class SpecialPieceDeciderTests
         _workspace.SimulatedPlatesForType.AddRange(Plates("1.....", "12....", "......"));
     }
 
-    private static GeneratedSimulationPiece Planned(int plate, params int[] cells)
-    {
-        var piece = Piece(cells);
-        piece.PlacedPizzaIndex = plate;
-        return piece;
-    }
-
     private void SetUp(params GeneratedSimulationPiece[] pieces)
     {
         _workspace.SelectedPieces.Clear();
