@@ -27,6 +27,21 @@ public sealed class RawInputFrame
     /// <summary>Characters typed since the last frame, in order.</summary>
     public readonly List<char> TypedCharacters = [];
 
+    /// <summary>Makes this frame an exact copy of <paramref name="source"/>.</summary>
+    public void CopyFrom(RawInputFrame source)
+    {
+        PointerPosition = source.PointerPosition;
+        PointerOnSurface = source.PointerOnSurface;
+        MousePresent = source.MousePresent;
+        source.MouseButtons.CopyTo(MouseButtons, 0);
+        ScrollDelta = source.ScrollDelta;
+        KeysHeld.Clear();
+        foreach (var key in source.KeysHeld)
+            KeysHeld.Add(key);
+        TypedCharacters.Clear();
+        TypedCharacters.AddRange(source.TypedCharacters);
+    }
+
     /// <summary>Clears what only lasts one frame (scroll and typed characters); held states persist.</summary>
     public void EndFrame()
     {

@@ -1,0 +1,139 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Timing;
+
+namespace PizzaPuzzle.Engine.Hosting.Headless;
+
+/// <summary>
+/// The real frame loop on a headless window, a fake real clock moved by a fixed delta per frame and a fake
+/// wall clock. Pointer and key helpers write the window's device state, so input takes the same path as on
+/// the desktop. Disposing quits the game (destroy hooks run) and then fails on any error, assert or
+/// exception entry the test did not declare with <see cref="ExpectLog"/>.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrameDelta = 1f / 60f;
+
+    private bool _disposed;
+
+    public HeadlessHost(float frameDelta = DefaultFrameDelta)
+    {
+        FrameDelta = frameDelta;
+        LogRecorder = new LogRecorder();
+        Host = new GameHost(Window, RealClock, WallClock);
+    }
+
+    public GameHost Host { get; }
+
+    public HeadlessWindow Window { get; } = new();
+
+    public FakeRealClock RealClock { get; } = new();
+
+    public FakeWallClock WallClock { get; } = new();
+
+    public LogRecorder LogRecorder { get; }
+
+    /// <summary>Real seconds that pass in each frame.</summary>
+    public float FrameDelta { get; set; }
+
+    public SceneManager Scenes => Host.Scenes;
+
+    public FrameTime Time => Host.Time;
+
+    public InputSystem Input => Host.Input;
+
+    public Application Application => Host.Application;
+
+    public void ExpectLog(LogChannel channel, string fragment) => LogRecorder.Expect(channel, fragment);
+
+    public void RunFrame()
+    {
+        RealClock.Advance(FrameDelta);
+        WallClock.Advance(TimeSpan.FromSeconds(FrameDelta));
+        Host.RunFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            RunFrame();
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        var end = RealClock.Seconds + seconds - FrameDelta * 1e-3;
+        while (RealClock.Seconds < end)
+            RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            RunFrame();
+        }
+        if (!condition())
+            throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    /// <summary>Presses the left button (touch 0) at a surface point; it takes effect in the next frame.</summary>
+    public void PointerDown(Vector2 position)
+    {
+        PointerMove(position);
+        Window.Devices.MouseButtons[0] = true;
+    }
+
+    public void PointerMove(Vector2 position)
+    {
+        var devices = Window.Devices;
+        devices.PointerPosition = position;
+        var surface = Window.Surface;
+        devices.PointerOnSurface = position.X >= 0 && position.Y >= 0 && position.X <= surface.Width && position.Y <= surface.Height;
+    }
+
+    public void PointerUp() => Window.Devices.MouseButtons[0] = false;
+
+    /// <summary>Press, one frame, release, one frame.</summary>
+    public void Tap(Vector2 position)
+    {
+        PointerDown(position);
+        RunFrame();
+        PointerUp();
+        RunFrame();
+    }
+
+    public void KeyDown(Key key) => Window.Devices.KeysHeld.Add(key);
+
+    public void KeyUp(Key key) => Window.Devices.KeysHeld.Remove(key);
+
+    /// <summary>Key down, one frame, key up, one frame.</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        RunFrame();
+        KeyUp(key);
+        RunFrame();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        try
+        {
+            Host.Dispose();
+            LogRecorder.ThrowIfUnexpected();
+        }
+        finally
+        {
+            LogRecorder.Dispose();
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace PizzaPuzzle.Engine.Input;
+
+/// <summary>
+/// The devices as the game reads them in one frame, made from the backend's <see cref="RawInputFrame"/>.
+/// The left mouse button is also touch 0 (Began on press, Moved or Stationary while held, Ended on
+/// release, Canceled when focus is lost), so the two report one press in the same frame. A press that
+/// begins off the surface is ignored until it is released. While <see cref="Disabled"/>, buttons and
+/// touches read as absent.
+/// </summary>
+public sealed class InputSystem
+{
+    /// <summary>Presses this close after the previous release count as one more tap.</summary>
+    public const double MultiTapSeconds = 0.3;
+
+    private const int ButtonCount = 3;
+    private static readonly int KeySlots = Enum.GetValues<Key>().Max(key => (int)key) + 1;
+
+    private readonly bool[] _rawButtons = new bool[ButtonCount];
+    private readonly bool[] _ignoredButtons = new bool[ButtonCount];
+    private readonly bool[] _buttons = new bool[ButtonCount];
+    private readonly bool[] _previousButtons = new bool[ButtonCount];
+    private readonly bool[] _keys = new bool[KeySlots];
+    private readonly bool[] _previousKeys = new bool[KeySlots];
+    private readonly List<char> _typed = [];
+    private Touch _touch;
+    private bool _touchPresent;
+    private bool _touchDown;
+    private int _tapCount;
+    private double _lastReleaseTime = double.NegativeInfinity;
+
+    public bool Disabled { get; set; }
+
+    public Vector2 MousePosition { get; private set; }
+
+    public bool MousePresent { get; private set; }
+
+    public Vector2 ScrollDelta { get; private set; }
+
+    public IReadOnlyList<char> TypedCharacters => _typed;
+
+    public int TouchCount => !Disabled && _touchPresent ? 1 : 0;
+
+    public Touch GetTouch(int index) =>
+        index < TouchCount ? _touch : throw new ArgumentOutOfRangeException(nameof(index), $"There are {TouchCount} touches.");
+
+    public bool GetMouseButton(int button) => !Disabled && _buttons[button];
+
+    public bool GetMouseButtonDown(int button) => !Disabled && _buttons[button] && !_previousButtons[button];
+
+    public bool GetMouseButtonUp(int button) => !Disabled && !_buttons[button] && _previousButtons[button];
+
+    public bool GetKey(Key key) => _keys[(int)key];
+
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+
+    /// <summary>The back key (Escape on a desktop) went down this frame.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape);
+
+    internal void Update(RawInputFrame raw, bool hasFocus, double realTime)
+    {
+        MousePosition = raw.PointerPosition;
+        MousePresent = raw.MousePresent;
+        ScrollDelta = raw.ScrollDelta;
+        _typed.Clear();
+        _typed.AddRange(raw.TypedCharacters);
+        UpdateKeys(raw);
+        UpdateButtons(raw, hasFocus);
+        UpdateTouch(raw.PointerPosition, realTime);
+    }
+
+    private void UpdateKeys(RawInputFrame raw)
+    {
+        Array.Copy(_keys, _previousKeys, KeySlots);
+        Array.Clear(_keys);
+        foreach (var key in raw.KeysHeld)
+            _keys[(int)key] = true;
+    }
+
+    private void UpdateButtons(RawInputFrame raw, bool hasFocus)
+    {
+        Array.Copy(_buttons, _previousButtons, ButtonCount);
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            var held = raw.MouseButtons[i];
+            if (held && !_rawButtons[i] && !raw.PointerOnSurface)
+                _ignoredButtons[i] = true;
+            if (!held)
+                _ignoredButtons[i] = false;
+            _rawButtons[i] = held;
+        }
+        // Losing focus cancels the press in progress; it stays ignored until the button is let go.
+        if (!hasFocus && _buttons[0])
+            _ignoredButtons[0] = true;
+        for (var i = 0; i < ButtonCount; i++)
+            _buttons[i] = _rawButtons[i] && !_ignoredButtons[i];
+    }
+
+    private void UpdateTouch(Vector2 position, double realTime)
+    {
+        var held = _buttons[0];
+        if (held && !_touchDown)
+        {
+            _tapCount = realTime - _lastReleaseTime <= MultiTapSeconds ? _tapCount + 1 : 1;
+            SetTouch(TouchPhase.Began, position, Vector2.Zero);
+            _touchDown = true;
+        }
+        else if (held)
+        {
+            var delta = position - _touch.Position;
+            SetTouch(delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, delta);
+        }
+        else if (_touchDown)
+        {
+            var cancelled = _rawButtons[0];
+            SetTouch(cancelled ? TouchPhase.Canceled : TouchPhase.Ended, position, position - _touch.Position);
+            _touchDown = false;
+            _lastReleaseTime = cancelled ? double.NegativeInfinity : realTime;
+        }
+        else
+        {
+            _touchPresent = false;
+        }
+    }
+
+    private void SetTouch(TouchPhase phase, Vector2 position, Vector2 delta)
+    {
+        _touch = new Touch(0, position, delta, phase, _tapCount, TouchType.Direct, phase is TouchPhase.Ended or TouchPhase.Canceled ? 0f : 1f, 1f);
+        _touchPresent = true;
+    }
+}

@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Engine.Input;
+
+public enum TouchType
+{
+    Direct,
+    Indirect,
+    Stylus,
+}

@@ -1,0 +1,10 @@
+namespace PizzaPuzzle.Engine.Logging;
+
+public enum LogChannel
+{
+    Info,
+    Warning,
+    Error,
+    Assert,
+    Exception,
+}

@@ -1,0 +1,41 @@
+using System.Text.RegularExpressions;
+
+namespace PizzaPuzzle.Engine.Logging;
+
+/// <summary>
+/// Masks secrets in log text: bearer tokens, and the values of members whose names contain token, auth,
+/// password, secret or key (JSON members, headers and key=value pairs alike) become "[redacted]".
+/// </summary>
+public static partial class LogRedactor
+{
+    public const string Mask = "[redacted]";
+    public const int BodyLimit = 512;
+
+    public static string Redact(string text)
+    {
+        if (text.Length == 0)
+            return text;
+        var masked = SecretMember().Replace(text, MaskMember);
+        return BearerToken().Replace(masked, "Bearer " + Mask);
+    }
+
+    /// <summary>Redacts a request or response body and cuts it to <see cref="BodyLimit"/> characters.</summary>
+    public static string RedactBody(string body)
+    {
+        var redacted = Redact(body);
+        return redacted.Length <= BodyLimit ? redacted : string.Concat(redacted.AsSpan(0, BodyLimit), "…");
+    }
+
+    private static string MaskMember(Match match)
+    {
+        var value = match.Groups["value"].Value;
+        var masked = value.StartsWith('"') ? "\"" + Mask + "\"" : Mask;
+        return match.Groups["name"].Value + masked;
+    }
+
+    [GeneratedRegex("""(?<name>"?[\w\-]*(?:token|auth|password|secret|key)[\w\-]*"?\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|(?:(?:Bearer|Basic)\s+)?[^\s,;&}\]"]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex SecretMember();
+
+    [GeneratedRegex(@"Bearer\s+[A-Za-z0-9\-._~+/]+=*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex BearerToken();
+}

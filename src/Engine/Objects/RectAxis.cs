@@ -1,0 +1,7 @@
+namespace PizzaPuzzle.Engine.Objects;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

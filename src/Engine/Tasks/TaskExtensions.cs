@@ -1,0 +1,33 @@
+namespace PizzaPuzzle.Engine.Tasks;
+
+public static class TaskExtensions
+{
+    public const string TimeoutMessage = "The operation has timed out.";
+
+    /// <summary>Lets a task run on without anyone awaiting it; its failure is dropped unseen.</summary>
+    public static async void FireAndForget(this Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch
+        {
+            // Dropping the outcome is the point of this call.
+        }
+    }
+
+    /// <summary>
+    /// The task's result, or a <see cref="TimeoutException"/> when it has not finished within the time-out
+    /// (seconds × 1000, truncated to whole milliseconds, of real time). The task itself is not cancelled.
+    /// </summary>
+    public static async Task<T> TimeoutAfter<T>(this Task<T> task, float timeoutInSeconds)
+    {
+        using var delayCancellation = new CancellationTokenSource();
+        var delay = Task.Delay(Math.Max(0, (int)(timeoutInSeconds * 1000f)), delayCancellation.Token);
+        if (await Task.WhenAny(task, delay) != task)
+            throw new TimeoutException(TimeoutMessage);
+        await delayCancellation.CancelAsync();
+        return await task;
+    }
+}
