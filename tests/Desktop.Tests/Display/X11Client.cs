@@ -70,6 +70,23 @@ public sealed class X11Client : IDisposable
 
     public void Focus(ulong window, bool focused) => Send(window, focused ? Xlib.FocusIn : Xlib.FocusOut, Xlib.FocusChangeMask, detail: 0);
 
+    public ulong Root => Xlib.XDefaultRootWindow(_display);
+
+    /// <summary>Asks the window to close, as a window manager's close button does.</summary>
+    public void Close(ulong window)
+    {
+        var xEvent = new Xlib.XEvent
+        {
+            Type = Xlib.ClientMessage,
+            Window = window,
+            Root = Xlib.XInternAtom(_display, "WM_PROTOCOLS", 0),
+            Format = 32,
+            Data0 = (long)Xlib.XInternAtom(_display, "WM_DELETE_WINDOW", 0),
+        };
+        Xlib.XSendEvent(_display, window, 0, 0, ref xEvent);
+        Xlib.XSync(_display, 0);
+    }
+
     public void Resize(ulong window, int width, int height)
     {
         Xlib.XResizeWindow(_display, window, (uint)width, (uint)height);

@@ -13,6 +13,7 @@ internal static partial class Xlib
     public const int ButtonRelease = 5;
     public const int FocusIn = 9;
     public const int FocusOut = 10;
+    public const int ClientMessage = 33;
 
     public const long KeyPressMask = 1L << 0;
     public const long KeyReleaseMask = 1L << 1;
@@ -64,14 +65,16 @@ internal static partial class Xlib
     [LibraryImport(Library)]
     public static partial byte XKeysymToKeycode(nint display, ulong keysym);
 
-    /// <summary>Xlib's event union: 24 longs, of which the tests fill the fields that key, button and focus events share.</summary>
+    /// <summary>Xlib's event union: 24 longs, of which the tests fill the fields of key, button, focus and client-message events.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 192)]
     public struct XEvent
     {
         [FieldOffset(0)] public int Type;
         [FieldOffset(16)] public int SendEvent;
         [FieldOffset(32)] public ulong Window;
-        [FieldOffset(40)] public ulong Root;      // key and button events; the focus mode (int) for focus events
+        [FieldOffset(40)] public ulong Root;      // key and button events; the focus mode (int) for focus events; a client message's type
+        [FieldOffset(48)] public int Format;      // client messages: the bits of each data item
+        [FieldOffset(56)] public long Data0;      // client messages: the first data item
         [FieldOffset(64)] public int X;
         [FieldOffset(68)] public int Y;
         [FieldOffset(84)] public uint Detail;     // the key code or button number

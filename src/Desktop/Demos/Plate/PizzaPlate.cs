@@ -10,7 +10,7 @@ namespace PizzaPuzzle.Desktop.Demos.Plate;
 
 /// <summary>
 /// A plate with six pepperoni slices. Tapping a slice lifts it off the plate and tapping it again puts it back;
-/// the slice under the pointer rises a little. Each tap is logged with the surface point it landed on.
+/// the slice under the pointer rises a little. Each tap's start and end are logged with the surface points they landed on.
 /// </summary>
 public sealed class PizzaPlate : Component, IDrawable
 {
@@ -45,8 +45,14 @@ public sealed class PizzaPlate : Component, IDrawable
         var layout = CurrentLayout();
         var input = host.Input;
         _hovered = input.MousePresent ? SliceUnder(input.MousePosition, layout) : -1;
-        if (input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Began } touch)
-            OnTap(touch.Position, layout);
+        if (input.TouchCount > 0)
+        {
+            var touch = input.GetTouch(0);
+            if (touch.Phase == TouchPhase.Began)
+                OnTap(touch.Position, layout);
+            else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tap ends at ({touch.Position.X:F1}, {touch.Position.Y:F1})"), this);
+        }
 
         var step = 1f - MathF.Exp(-Sharpness * host.Time.DeltaTime);
         for (var i = 0; i < _height.Length; i++)
