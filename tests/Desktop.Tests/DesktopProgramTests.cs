@@ -65,6 +65,17 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
         Assert.Equal(0, program.WaitForExit());
     }
 
+    [Theory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":4999", "Cannot connect to the display ':4999'")]
+    public void WithoutADisplayTheProgramSaysSoAndFails(string displayName, string reason)
+    {
+        using var program = DesktopProcess.StartOn(displayName, "--frames", "5");
+
+        Assert.Equal(Program.StartFailed, program.WaitForExit());
+        Assert.Contains(reason, program.ErrorOutput);
+    }
+
     private static void ClickAndExpect(DesktopProcess program, X11Client x, ulong window, int windowX, int windowY, Vector2 expected)
     {
         x.MovePointer(window, windowX, windowY);

@@ -16,7 +16,7 @@ public sealed class DesktopProcess : IDisposable
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly TemporaryFolder _dataFolder = new();
 
-    private DesktopProcess(VirtualDisplay display, IEnumerable<string> arguments)
+    private DesktopProcess(string displayName, IEnumerable<string> arguments)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "PizzaPuzzle.dll");
         var start = new ProcessStartInfo(DotnetHost(), [program, "--data-dir", _dataFolder.Path, .. arguments])
@@ -25,7 +25,7 @@ public sealed class DesktopProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.Environment["DISPLAY"] = display.Name;
+        start.Environment["DISPLAY"] = displayName;
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, line) =>
         {
@@ -43,7 +43,10 @@ public sealed class DesktopProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static DesktopProcess Start(VirtualDisplay display, params string[] arguments) => new(display, arguments);
+    public static DesktopProcess Start(VirtualDisplay display, params string[] arguments) => new(display.Name, arguments);
+
+    /// <summary>Starts the program with DISPLAY set to <paramref name="displayName"/>, which may name no display at all.</summary>
+    public static DesktopProcess StartOn(string displayName, params string[] arguments) => new(displayName, arguments);
 
     public string ErrorOutput => string.Join(Environment.NewLine, _errors);
 
