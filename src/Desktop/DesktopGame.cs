@@ -33,7 +33,9 @@ public static class DesktopGame
         foreach (var demo in DemoScenes.All)
             host.Scenes.Register(demo.Name, loaded => demo.Build(loaded, fonts));
         host.Scenes.LoadScene(scene.Name);
-        Log.Info($"Started the '{scene.Name}' scene{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");
+        var surface = window.Surface;
+        Log.Info($"Started the '{scene.Name}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
+            + $"{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");
 
         if (options.FrameLimit is not { } frames)
         {

@@ -49,7 +49,8 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
         using var ownDisplay = dpi == 96 ? null : VirtualDisplay.Start(dpi);
         var display = ownDisplay ?? shared.Display;
         using var program = DesktopProcess.Start(display, "--frames", "100000");
-        program.WaitForLine(line => line.StartsWith(Started, StringComparison.Ordinal), "that the scene started");
+        var started = program.WaitForLine(line => line.StartsWith(Started, StringComparison.Ordinal), "that the scene started");
+        Assert.Contains($"at {dpi} dpi", started);
         using var x = X11Client.Connect(display.Name);
         var window = x.FindWindow("Pizza Puzzle");
         Assert.NotEqual(0UL, window);

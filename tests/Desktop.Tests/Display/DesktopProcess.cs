@@ -82,10 +82,8 @@ public sealed class DesktopProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
-        {
             _process.Kill(entireProcessTree: true);
-            _process.WaitForExit();
-        }
+        _process.WaitForExit(); // the output readers are done only after this
         _process.Dispose();
         _lines.Dispose();
         _dataFolder.Dispose();
