@@ -20,14 +20,14 @@ public sealed class PizzaPlate : Component, IDrawable
     /// <summary>The slices stand this far apart, so the plate shows between them.</summary>
     private const float Gap = 6f;
 
-    /// <summary>How quickly a slice moves towards its height: the share of the way it closes per second, roughly.</summary>
+    /// <summary>The rate, per second, at which a slice eases towards its height: it covers 63% of the way in 1/14 s.</summary>
     private const float Sharpness = 14f;
 
     private static readonly Vector2 ShadowDirection = new(0.35f, -1f);
 
     private readonly bool[] _lifted = new bool[PlateLayout.SliceCount];
     private readonly float[] _height = new float[PlateLayout.SliceCount];
-    private readonly int[] _drawOrder = [0, 1, 2, 3, 4, 5];
+    private readonly int[] _drawOrder = Enumerable.Range(0, PlateLayout.SliceCount).ToArray();
     private readonly Comparison<int> _byHeight;
     private int _hovered = -1;
 
