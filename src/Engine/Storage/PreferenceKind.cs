@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Engine.Storage;
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,41 @@
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.Backend;
+using PizzaPuzzle.Game.Core.Reporting;
+
+namespace PizzaPuzzle.Game.Core.Logging;
+
+/// <summary>
+/// Sends the failures of tasks that nobody awaited to the log and to crash reporting. The runtime raises
+/// it when it collects such a task, possibly on a thread of its own; it touches no game state.
+/// </summary>
+public static class UnobservedTaskExceptionHandler
+{
+    public static void Register()
+    {
+        TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
+        TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
+    }
+
+    internal static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs args)
+    {
+        foreach (var failure in args.Exception.InnerExceptions)
+        {
+            if (failure is BackendRequestFailException backendFailure)
+            {
+                // The body may carry tokens or personal data: only a cut, redacted form is written.
+                Log.Error("Unhandled exception thrown upon requesting : " + backendFailure.Path
+                    + " status : " + backendFailure.StatusCode
+                    + " failContent :" + LogRedactor.RedactBody(backendFailure.FailContent));
+            }
+            else
+            {
+                Log.Error("Unhandled exception thrown : " + failure.Message);
+                Log.Exception(failure);
+            }
+
+            FirebaseCrashlyticsService.LogException(failure);
+        }
+
+        args.SetObserved();
+    }
+}

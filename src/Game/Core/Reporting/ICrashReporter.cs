@@ -1,0 +1,9 @@
+namespace PizzaPuzzle.Game.Core.Reporting;
+
+/// <summary>Where non-fatal crash reports go. Called from any thread.</summary>
+public interface ICrashReporter
+{
+    void SetCustomKey(string key, string value);
+
+    void RecordException(Exception failure);
+}

@@ -1,0 +1,9 @@
+namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
+
+/// <summary>The game's level numbers; several numbers may name the same level asset.</summary>
+public sealed class LevelMapData
+{
+    public int MaxLevelCount { get; set; }
+
+    public IntToLevelDataDictionary LevelToIdMap { get; set; } = new();
+}

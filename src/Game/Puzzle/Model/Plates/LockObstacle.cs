@@ -1,0 +1,24 @@
+using PizzaPuzzle.Game.Puzzle.Model.Simulation;
+
+namespace PizzaPuzzle.Game.Puzzle.Model.Plates;
+
+/// <summary>A lock that keeps its plate closed until enough pizzas of its type are completed elsewhere.</summary>
+public sealed class LockObstacle(ObstacleData data) : Obstacle(data)
+{
+    public PizzaType OpeningType => (PizzaType)Data.Id;
+
+    public override bool CanHitWithPiece(GeneratedSimulationPiece simulationPiece) => false;
+
+    public override bool TryHitWithPiece(GeneratedSimulationPiece simulationPiece, PizzaPlateData pizzaData) => false;
+
+    public override bool CanHitWithCompletedPizza(PizzaPlateData completedPizza) =>
+        !IsCompleted() && completedPizza.GetPizzaType() == OpeningType;
+
+    public override bool TryHitWithCompletedPizza(PizzaPlateData completedPizza, PizzaPlateData pizzaData)
+    {
+        if (!CanHitWithCompletedPizza(completedPizza))
+            return false;
+        TakeHit(pizzaData);
+        return true;
+    }
+}

@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Game.Puzzle.Model;
+
+public enum PuzzleLogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

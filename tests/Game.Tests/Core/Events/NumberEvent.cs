@@ -1,0 +1,5 @@
+using PizzaPuzzle.Game.Core.Events;
+
+namespace PizzaPuzzle.Game.Tests.Core.Events;
+
+public sealed class NumberEvent : Event<int, NumberEvent>;

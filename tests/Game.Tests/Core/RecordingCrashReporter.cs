@@ -1,0 +1,15 @@
+using System.Collections.Concurrent;
+using PizzaPuzzle.Game.Core.Reporting;
+
+namespace PizzaPuzzle.Game.Tests.Core;
+
+public sealed class RecordingCrashReporter : ICrashReporter
+{
+    public ConcurrentQueue<Exception> Reports { get; } = new();
+
+    public ConcurrentQueue<KeyValuePair<string, string>> CustomKeys { get; } = new();
+
+    public void SetCustomKey(string key, string value) => CustomKeys.Enqueue(new(key, value));
+
+    public void RecordException(Exception failure) => Reports.Enqueue(failure);
+}

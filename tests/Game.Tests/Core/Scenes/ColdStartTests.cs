@@ -1,0 +1,115 @@
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
+
+namespace PizzaPuzzle.Game.Tests.Core.Scenes;
+
+/// <summary>The start from the splash to the UI scene, through the real frame loop at 60 frames per second.</summary>
+public sealed class ColdStartTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly InMemoryPreferences _preferences = new();
+    private readonly List<(string Scene, float Time)> _loads = [];
+    private readonly List<int> _sceneCountsAtInitializingReady = [];
+    private float? _splashUnloadTime;
+
+    public ColdStartTests()
+    {
+        GamePreferences.Current = _preferences;
+        _host = new HeadlessHost();
+        new StartupScenes(isTestBuild: false).Register(_host.Scenes);
+        _host.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        GamePreferences.Current = new InMemoryPreferences();
+    }
+
+    [Fact]
+    public void The_splash_hands_over_to_the_initializing_scene_which_loads_the_UI_scene_once_the_splash_is_gone()
+    {
+        Start();
+        RunUntilUISceneIsLoaded();
+        _host.RunSeconds(2);
+
+        var initializingLoad = Assert.Single(_loads, load => load.Scene == SceneConstants.InitializingScene).Time;
+        var uiLoad = Assert.Single(_loads, load => load.Scene == SceneConstants.UIScene).Time;
+        var splashFirstFrame = 1 / 60f;
+        Assert.InRange(initializingLoad - splashFirstFrame, 0.5f, 0.5f + 3 / 60f);
+        Assert.InRange(_splashUnloadTime!.Value - initializingLoad, 0.5f, 0.5f + 3 / 60f);
+        Assert.True(uiLoad > _splashUnloadTime);
+
+        // The initializing scene was ready while the splash was still loaded; the UI scene came all the same.
+        Assert.Equal([2], _sceneCountsAtInitializingReady);
+        Assert.Equal(SceneConstants.UIScene, _host.Scenes.ActiveScene?.Name);
+        Assert.Equal(2, _host.Scenes.SceneCount);
+        Assert.True(ServiceProvider.Instance!.IsAllServicesReady());
+        Assert.True(ServiceProvider.Instance.Get<SceneLoadService>(SceneConstants.UIScene)!.IsReady());
+        Assert.Equal(60, _host.Window.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void The_logo_sound_plays_once_unless_switched_off_and_outlives_the_splash_for_three_seconds(int? logoSound, int expectedPlays)
+    {
+        if (logoSound is { } value)
+        {
+            _preferences.SetInt(SplashScene.LogoSoundKey, value);
+        }
+
+        Start();
+        var logo = _host.Scenes.FindComponent<LogoSound>()!;
+        _host.RunFrames(2);
+
+        Assert.Equal(expectedPlays, logo.PlayCount);
+        if (expectedPlays == 0)
+        {
+            return;
+        }
+
+        Assert.Equal(SplashScene.LogoSoundVolume, logo.LastVolume);
+        RunUntilUISceneIsLoaded();
+        Assert.False(logo.IsDestroyed);
+        _host.RunSeconds(3);
+        Assert.True(logo.IsDestroyed);
+    }
+
+    private void Start()
+    {
+        _host.Scenes.LoadScene(SceneConstants.SplashScene);
+        _host.RunFrame();
+    }
+
+    private void RunUntilUISceneIsLoaded() =>
+        _host.RunUntil(() =>
+        {
+            if (_splashUnloadTime is null && _host.Scenes.GetSceneByName(SceneConstants.SplashScene) is null)
+            {
+                _splashUnloadTime = _host.Time.Time;
+            }
+
+            return _host.Scenes.GetSceneByName(SceneConstants.UIScene) is not null;
+        });
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        _loads.Add((scene.Name, _host.Time.Time));
+        if (scene.Name == SceneConstants.InitializingScene)
+        {
+            ServiceProvider.Instance!.Get<SceneReadyEvent>()!.Subscribe(
+                ready =>
+                {
+                    if (ready == scene)
+                    {
+                        _sceneCountsAtInitializingReady.Add(_host.Scenes.SceneCount);
+                    }
+                });
+        }
+    }
+}

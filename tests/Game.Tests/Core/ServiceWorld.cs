@@ -1,0 +1,65 @@
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Reporting;
+using PizzaPuzzle.Game.Core.Services;
+
+using PizzaPuzzle.Game.Tests.Core.Services;
+
+namespace PizzaPuzzle.Game.Tests.Core;
+
+/// <summary>
+/// A headless host with one scene holding a service provider, a fresh preferences store, a recording
+/// crash reporter and a journal that the probe services write to.
+/// </summary>
+public sealed class ServiceWorld : IDisposable
+{
+    public ServiceWorld(Action<IGamePreferences>? setUpPreferences = null)
+    {
+        GamePreferences.Current = Preferences;
+        setUpPreferences?.Invoke(Preferences);
+        FirebaseCrashlyticsService.Reporter = CrashReports;
+        Host = new HeadlessHost();
+        Scene = Host.Scenes.CreateScene("Main");
+        Provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Scene Scene { get; }
+
+    public ServiceProvider Provider { get; }
+
+    public InMemoryPreferences Preferences { get; } = new();
+
+    public RecordingCrashReporter CrashReports { get; } = new();
+
+    public List<string> Journal { get; } = [];
+
+    /// <summary>Adds a service on an object of its own in the active scene.</summary>
+    public T Add<T>(string? objectName = null)
+        where T : Component, new()
+    {
+        var service = new GameObject(objectName ?? typeof(T).Name).AddComponent<T>();
+        if (service is IJournaled journaled)
+        {
+            journaled.Journal = Journal;
+        }
+
+        return service;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            FirebaseCrashlyticsService.Reporter = null;
+            GamePreferences.Current = new InMemoryPreferences();
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace PizzaPuzzle.Game.Tests.Core.Services;
+
+public sealed class GammaService : ProbeService<GammaService>;

@@ -1,0 +1,6 @@
+namespace PizzaPuzzle.Game.Tests.Core.Services;
+
+public interface IJournaled
+{
+    List<string>? Journal { set; }
+}
