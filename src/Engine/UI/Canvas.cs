@@ -139,20 +139,20 @@ public sealed class Canvas : Component, IDrawable
         var scale = ScaleFactor;
         var rect = RectTransform;
         var size = new Vector2(surface.Width, surface.Height);
-        SetIfChanged(rect.AnchorMin, Vector2.Zero, value => rect.AnchorMin = value);
-        SetIfChanged(rect.AnchorMax, Vector2.Zero, value => rect.AnchorMax = value);
-        SetIfChanged(rect.Pivot, new Vector2(0.5f), value => rect.Pivot = value);
-        SetIfChanged(rect.SizeDelta, size / scale, value => rect.SizeDelta = value);
-        SetIfChanged(rect.AnchoredPosition, size / 2, value => rect.AnchoredPosition = value);
+        // Each write relays the tree out, so only what changed is written.
+        if (rect.AnchorMin != Vector2.Zero)
+            rect.AnchorMin = Vector2.Zero;
+        if (rect.AnchorMax != Vector2.Zero)
+            rect.AnchorMax = Vector2.Zero;
+        if (rect.Pivot != new Vector2(0.5f))
+            rect.Pivot = new Vector2(0.5f);
+        if (rect.SizeDelta != size / scale)
+            rect.SizeDelta = size / scale;
+        if (rect.AnchoredPosition != size / 2)
+            rect.AnchoredPosition = size / 2;
         if (rect.LocalScale != new Vector3(scale, scale, 1f))
             rect.LocalScale = new Vector3(scale, scale, 1f);
         if (rect.LocalRotation != Quaternion.Identity)
             rect.LocalRotation = Quaternion.Identity;
-    }
-
-    private static void SetIfChanged(Vector2 current, Vector2 wanted, Action<Vector2> set)
-    {
-        if (current != wanted)
-            set(wanted);
     }
 }

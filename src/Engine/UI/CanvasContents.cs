@@ -60,16 +60,8 @@ internal sealed class CanvasContents
     }
 
     /// <summary>What the groups and masks above a nested sorting root do to it.</summary>
-    private static State InheritedState(Transform start)
-    {
-        var chain = new Stack<GameObject>();
-        for (var transform = start.Parent; transform is not null; transform = transform.Parent)
-            chain.Push(transform.GameObject);
-        var state = State.Initial;
-        while (chain.Count > 0)
-            state = Apply(chain.Pop(), state);
-        return state;
-    }
+    private static State InheritedState(Transform start) =>
+        start.Parent is { } parent ? Apply(parent.GameObject, InheritedState(parent)) : State.Initial;
 
     private static State Apply(GameObject owner, State state)
     {

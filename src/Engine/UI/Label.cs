@@ -20,6 +20,8 @@ public sealed class Label : Graphic, ILayoutElement
     private bool _richText = true;
     private bool _spansDirty = true;
     private LayoutKey _laidOut;
+    // Layout asks for the unwrapped size and the size at the current width in turn: one slot each.
+    private readonly Measurement[] _measurements = new Measurement[2];
     private float _preferredWidth;
     private float _preferredHeight;
 
@@ -139,9 +141,16 @@ public sealed class Label : Graphic, ILayoutElement
     {
         var margins = Margins;
         var inner = MathF.Max(0f, width - margins.X - margins.Z);
+        var spans = Spans;
+        var settings = Settings(inner, float.PositiveInfinity) with { Wrap = Wrap && float.IsFinite(inner) };
+        ref var slot = ref _measurements[float.IsFinite(inner) ? 1 : 0];
+        if (slot.Valid && slot.Settings == settings && slot.Margins == margins)
+            return slot.Size;
         _measure ??= NewLayout();
-        _measure.Build(Spans, Settings(inner, float.PositiveInfinity) with { Wrap = Wrap && float.IsFinite(inner) });
-        return new Vector2(_measure.ContentWidth + margins.X + margins.Z, _measure.ContentHeight + margins.Y + margins.W);
+        _measure.Build(spans, settings);
+        var size = new Vector2(_measure.ContentWidth + margins.X + margins.Z, _measure.ContentHeight + margins.Y + margins.W);
+        slot = new Measurement(settings, margins, size, true);
+        return size;
     }
 
     /// <summary>
@@ -206,6 +215,7 @@ public sealed class Label : Graphic, ILayoutElement
                 RichTextParser.Parse(_text, _richText, _spans);
                 _spansDirty = false;
                 _laidOut = default;
+                Array.Clear(_measurements);
             }
             return _spans;
         }
@@ -241,6 +251,8 @@ public sealed class Label : Graphic, ILayoutElement
 
     private TextLayout NewLayout() =>
         new(GameHost.Current.Window.Renderer.Text, name => SpriteAtlas?.GetSprite(name)?.Aspect);
+
+    private readonly record struct Measurement(TextLayoutSettings Settings, Vector4 Margins, Vector2 Size, bool Valid);
 
     private readonly record struct LayoutKey(TextLayoutSettings Settings, bool AutoSize, float Min, float Max, SpriteAtlas? Atlas, bool Valid);
 }
