@@ -4,15 +4,6 @@ using PizzaPuzzle.Engine.Objects;
 
 namespace PizzaPuzzle.Engine.UI;
 
-public enum CanvasScaleMode
-{
-    /// <summary>One UI unit is <see cref="CanvasScaler.ScaleFactor"/> surface pixels.</summary>
-    ConstantPixelSize,
-
-    /// <summary>The reference resolution fits the surface: the smaller of the width and height ratios.</summary>
-    ScaleWithScreenSize,
-}
-
 /// <summary>Sets how many surface pixels one UI unit of its root canvas covers.</summary>
 public sealed class CanvasScaler : Component
 {

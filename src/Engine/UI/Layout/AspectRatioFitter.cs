@@ -3,17 +3,6 @@ using PizzaPuzzle.Engine.Objects;
 
 namespace PizzaPuzzle.Engine.UI.Layout;
 
-public enum AspectMode
-{
-    None,
-    WidthControlsHeight,
-    HeightControlsWidth,
-    /// <summary>As large as fits inside the parent.</summary>
-    FitInParent,
-    /// <summary>As small as covers the parent.</summary>
-    EnvelopeParent,
-}
-
 /// <summary>Keeps its rect at <see cref="AspectRatio"/> (width over height).</summary>
 public sealed class AspectRatioFitter : Component, ILayoutSelfController
 {

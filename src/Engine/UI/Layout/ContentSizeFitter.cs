@@ -2,13 +2,6 @@ using PizzaPuzzle.Engine.Objects;
 
 namespace PizzaPuzzle.Engine.UI.Layout;
 
-public enum FitMode
-{
-    Unconstrained,
-    MinSize,
-    PreferredSize,
-}
-
 /// <summary>Sizes its own rect to the minimum or preferred size its layout elements report.</summary>
 public sealed class ContentSizeFitter : Component, ILayoutSelfController
 {

@@ -3,31 +3,6 @@ using PizzaPuzzle.Engine.Objects;
 
 namespace PizzaPuzzle.Engine.UI.Layout;
 
-public enum GridCorner
-{
-    UpperLeft,
-    UpperRight,
-    LowerLeft,
-    LowerRight,
-}
-
-public enum GridAxis
-{
-    /// <summary>Fill rows first.</summary>
-    Horizontal,
-
-    /// <summary>Fill columns first.</summary>
-    Vertical,
-}
-
-public enum GridConstraint
-{
-    /// <summary>As many columns as fit the width.</summary>
-    Flexible,
-    FixedColumnCount,
-    FixedRowCount,
-}
-
 /// <summary>Children in equal cells, row by row or column by column, from a chosen corner.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {

@@ -10,6 +10,8 @@ namespace PizzaPuzzle.Engine.UI.Layout;
 public static class LayoutRebuilder
 {
     private static readonly List<RectTransform> Order = [];
+    private static readonly Action<ILayoutSelfController> SetHorizontal = static controller => controller.SetLayoutHorizontal();
+    private static readonly Action<ILayoutSelfController> SetVertical = static controller => controller.SetLayoutVertical();
 
     /// <summary>True while a layout pass is running.</summary>
     public static bool IsRebuilding { get; private set; }
@@ -76,9 +78,6 @@ public static class LayoutRebuilder
                 controller.SetLayoutVertical();
         }
     }
-
-    private static readonly Action<ILayoutSelfController> SetHorizontal = static controller => controller.SetLayoutHorizontal();
-    private static readonly Action<ILayoutSelfController> SetVertical = static controller => controller.SetLayoutVertical();
 
     private static void ForEach<T>(RectTransform rect, Action<T> action) where T : class
     {
