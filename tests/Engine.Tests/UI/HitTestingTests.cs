@@ -128,6 +128,23 @@ public sealed class HitTestingTests : IDisposable
         rect.SizeDelta = Vector2.Zero;
     }
 
+    [Fact]
+    public void Raycast_padding_grows_or_shrinks_a_buttons_hit_area()
+    {
+        var canvas = _ui.Canvas("canvas");
+        var grown = Button("grown", canvas);
+        grown.GetComponent<Image>()!.RaycastPadding = new Vector4(0, 0, -50, 0);
+        var shrunk = Button("shrunk", canvas);
+        shrunk.RectTransform().AnchoredPosition = new Vector2(0, 300);
+        shrunk.GetComponent<Image>()!.RaycastPadding = new Vector4(0, 0, 0, 50);
+
+        _ui.Host.Tap(new Vector2(230, 100));
+        _ui.Host.Tap(new Vector2(100, 480));
+        _ui.Host.Tap(new Vector2(100, 420));
+
+        Assert.Equal(["grown", "shrunk"], _clicks);
+    }
+
     /// <summary>A 200 by 200 button at the parent's lower-left corner that records its clicks.</summary>
     private Button Button(string name, Component parent) => Button(name, parent.GameObject.RectTransform!);
 

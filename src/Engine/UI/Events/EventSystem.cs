@@ -10,6 +10,7 @@ namespace PizzaPuzzle.Engine.UI.Events;
 public sealed class EventSystem : Component
 {
     private static readonly List<EventSystem> Systems = [];
+    private static readonly Comparison<RaycastResult> TopmostFirst = RaycastResult.CompareTopmostFirst;
     private readonly List<BaseInputModule> _modules = [];
     private bool _selecting;
 
@@ -36,7 +37,7 @@ public sealed class EventSystem : Component
         var raycasters = BaseRaycaster.All;
         for (var i = 0; i < raycasters.Count; i++)
             raycasters[i].Raycast(eventData, results);
-        results.Sort(RaycastResult.CompareTopmostFirst);
+        results.Sort(TopmostFirst);
     }
 
     /// <summary>Makes <paramref name="selected"/> the selection, sending deselect to the old one and select to the new.</summary>
