@@ -106,6 +106,8 @@ public sealed class Canvas : Component, IDrawable
     {
         if (!IsSortingRoot)
             return;
+        // Updates and clicks may have changed the tree since the frame's ray casts: lay out and collect afresh.
+        _preparedFrame = -1;
         var contents = Prepare();
         list.SortingLayer = EffectiveSortingLayer;
         list.SortingOrder = SortingOrder;
@@ -113,7 +115,7 @@ public sealed class Canvas : Component, IDrawable
         list.Clip = null;
     }
 
-    /// <summary>The graphics of this sorting root's tree in draw order, laid out for this frame.</summary>
+    /// <summary>The graphics of this sorting root's tree in draw order, laid out once per frame for ray casts.</summary>
     internal CanvasContents Prepare()
     {
         var frame = GameHost.Current.Time.FrameCount;

@@ -124,6 +124,22 @@ public sealed class CanvasTests : IDisposable
         Assert.Null(commands[1].Clip);
     }
 
+    [Fact]
+    public void What_a_click_adds_is_laid_out_and_drawn_in_the_same_frame()
+    {
+        var canvas = _ui.Canvas("canvas");
+        var list = UiScene.Rect("list", canvas, Vector2.Zero, new Vector2(300, 300));
+        UiScene.Add<PizzaPuzzle.Engine.UI.Layout.VerticalLayoutGroup>(list);
+        var button = UiScene.Add<PizzaPuzzle.Engine.UI.Widgets.Button>(UiScene.Rect("add", canvas, new Vector2(500, 500), new Vector2(100, 100)));
+        UiScene.Add<Image>(button.GameObject.RectTransform!).Color = new Color(9, 9, 9);
+        button.OnClick.AddListener(() => UiScene.Add<Image>(UiScene.Rect("row", list, Vector2.Zero, Vector2.Zero)).Color = new Color(1, 2, 3));
+
+        _ui.Host.Tap(new Vector2(550, 550));
+
+        var row = Assert.Single(_ui.DrawList.Sorted().ToArray(), command => command.Color == new Color(1, 2, 3));
+        Assert.Equal(new RectF(0, 0, 300, 300), row.Rect);
+    }
+
     private static void Fill(Canvas canvas, Color color)
     {
         var image = GameObject.CreateWithRect("fill", canvas.Transform).AddComponent<Image>();
