@@ -113,6 +113,34 @@ public sealed class ControlTests : IDisposable
         Assert.True(caretShown);
     }
 
+    [Fact]
+    public void A_dropdown_opens_over_everything_picks_an_option_and_closes_on_a_click_outside()
+    {
+        var behind = Control<Button>(new Vector2(1080, 900));
+        var clicksBehind = 0;
+        behind.OnClick.AddListener(() => clicksBehind++);
+        var dropdown = Control<Dropdown>(new Vector2(300, 80));
+        dropdown.GameObject.RectTransform!.AnchoredPosition = new Vector2(100, 1000);
+        dropdown.CaptionText = UiScene.Add<Label>(UiScene.Rect("caption", dropdown.GameObject.RectTransform!, Vector2.Zero, new Vector2(300, 80)));
+        dropdown.AddOptions(["Pepperoni", "Margherita", "Hawaiian"]);
+        var picked = new List<int>();
+        dropdown.OnValueChanged.AddListener(picked.Add);
+
+        _ui.Host.Tap(new Vector2(150, 1040));
+        var opened = dropdown.IsExpanded;
+        _ui.Host.Tap(new Vector2(150, 880));
+        _ui.Host.Tap(new Vector2(150, 1040));
+        _ui.Host.Tap(new Vector2(900, 100));
+        _ui.Host.RunFrame();
+
+        Assert.True(opened);
+        Assert.Equal([1], picked);
+        Assert.Equal("Margherita", dropdown.CaptionText.Text);
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(0, clicksBehind);
+        Assert.Equal([_canvas], _canvas.GameObject.GetComponentsInChildren<Canvas>());
+    }
+
     private void Type(string characters)
     {
         foreach (var character in characters)

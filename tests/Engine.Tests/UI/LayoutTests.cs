@@ -36,6 +36,19 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void Marking_a_rect_outside_every_canvas_lays_it_out_at_once()
+    {
+        var loose = GameObject.CreateWithRect("loose").RectTransform!;
+        loose.SizeDelta = new Vector2(300, 50);
+        UiScene.Add<HorizontalLayoutGroup>(loose);
+        var child = Element(loose, flexibleWidth: 1);
+
+        LayoutRebuilder.MarkLayoutForRebuild(loose);
+
+        Assert.Equal(new Vector2(300, 50), child.Size);
+    }
+
+    [Fact]
     public void A_horizontal_group_shares_spare_width_by_flexibility_and_skips_ignored_children()
     {
         var row = UiScene.Rect("row", _canvas, Vector2.Zero, new Vector2(300, 50));

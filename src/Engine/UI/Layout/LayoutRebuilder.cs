@@ -18,6 +18,16 @@ public static class LayoutRebuilder
 
     public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
 
+    /// <summary>
+    /// Asks for the rect's layout to be brought up to date before the frame draws. Canvases lay out their whole
+    /// tree every frame, so a rect under one needs nothing more; a rect outside every canvas is laid out at once.
+    /// </summary>
+    public static void MarkLayoutForRebuild(RectTransform rect)
+    {
+        if (rect.GameObject.GetComponentInParent<Canvas>() is null)
+            Rebuild(rect);
+    }
+
     internal static void Rebuild(RectTransform root)
     {
         if (IsRebuilding)
