@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 
@@ -32,7 +33,16 @@ internal sealed class CanvasContents
             if (entry.Alpha <= 0f || entry.Clip is { Width: <= 0f } or { Height: <= 0f })
                 continue;
             list.Clip = entry.Clip;
-            entry.Graphic.DrawGraphic(list, entry.Alpha);
+            try
+            {
+                entry.Graphic.DrawGraphic(list, entry.Alpha);
+            }
+            catch (Exception exception)
+            {
+                // One broken graphic must not blank its canvas; switched off, it is reported once.
+                Log.Exception(exception, entry.Graphic);
+                entry.Graphic.Enabled = false;
+            }
         }
     }
 
@@ -45,7 +55,8 @@ internal sealed class CanvasContents
             return;
         state = Apply(owner, state);
         _graphics.Clear();
-        owner.GetComponents(_graphics);
+        if (owner.RectTransform is not null)
+            owner.GetComponents(_graphics);
         for (var i = 0; i < _graphics.Count; i++)
         {
             var graphic = _graphics[i];

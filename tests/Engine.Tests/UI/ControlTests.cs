@@ -23,9 +23,12 @@ public sealed class ControlTests : IDisposable
         button.OnClick.AddTemplateListener(() => calls.Add("template"));
         button.OnClick.AddListener(() => calls.Add("runtime"));
         button.OnClick.AddListener(Extra);
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener failed"));
+        _ui.Host.ExpectLog(PizzaPuzzle.Engine.Logging.LogChannel.Exception, "listener failed");
 
         _ui.Host.Tap(new Vector2(50, 50));
         button.OnClick.RemoveListener(Extra);
+        Assert.Single(_ui.Host.LogRecorder.Entries, entry => entry.Text.Contains("listener failed"));
         _ui.Host.Tap(new Vector2(50, 50));
         button.OnClick.RemoveAllListeners();
         _ui.Host.Tap(new Vector2(50, 50));

@@ -131,6 +131,28 @@ public sealed class GraphicTests : IDisposable
         Assert.Equal(1, changes);
     }
 
+    [Fact]
+    public void A_graphic_that_fails_to_draw_is_reported_once_and_the_rest_of_the_canvas_still_draws()
+    {
+        Image(new Vector2(10, 10)).Color = new Color(1, 1, 1);
+        var broken = UiScene.Add<BrokenGraphic>(UiScene.Rect("broken", _canvas, Vector2.Zero, Vector2.One));
+        Image(new Vector2(10, 10)).Color = new Color(2, 2, 2);
+        _ui.Host.ExpectLog(PizzaPuzzle.Engine.Logging.LogChannel.Exception, "no paint");
+
+        var first = _ui.Render();
+        var second = _ui.Render();
+
+        Assert.Equal([1, 2], first.Select(command => command.Color.R));
+        Assert.Equal([1, 2], second.Select(command => command.Color.R));
+        Assert.False(broken.Enabled);
+        Assert.Single(_ui.Host.LogRecorder.Entries, entry => entry.Text.Contains("no paint"));
+    }
+
+    private sealed class BrokenGraphic : Graphic
+    {
+        protected override void Draw(DrawList list, Color tint) => throw new InvalidOperationException("no paint");
+    }
+
     private Image Image(Vector2 size) => UiScene.Add<Image>(UiScene.Rect("image", _canvas, Vector2.Zero, size));
 
     private Label Label(Vector2 size, string text)
