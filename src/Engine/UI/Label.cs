@@ -24,6 +24,7 @@ public sealed class Label : Graphic, ILayoutElement
     private readonly Measurement[] _measurements = new Measurement[2];
     private float _preferredWidth;
     private float _preferredHeight;
+    private float _fontSizeUsed;
 
     public Label() => RaycastTarget = false;
 
@@ -69,7 +70,14 @@ public sealed class Label : Graphic, ILayoutElement
     public float FontSizeMax { get; set; } = 72f;
 
     /// <summary>The size the text was last laid out at: <see cref="FontSize"/>, or the fitted size with auto-size.</summary>
-    public float FontSizeUsed { get; private set; }
+    public float FontSizeUsed
+    {
+        get
+        {
+            Laid();
+            return _fontSizeUsed;
+        }
+    }
 
     public HorizontalAlignment HorizontalAlignment { get; set; }
 
@@ -236,12 +244,12 @@ public sealed class Label : Graphic, ILayoutElement
         _laidOut = key;
         if (AutoSize)
         {
-            FontSizeUsed = _layout.BuildFitting(spans, settings, FontSizeMin, FontSizeMax);
+            _fontSizeUsed = _layout.BuildFitting(spans, settings, FontSizeMin, FontSizeMax);
         }
         else
         {
             _layout.Build(spans, settings);
-            FontSizeUsed = FontSize;
+            _fontSizeUsed = FontSize;
         }
         return _layout;
     }
