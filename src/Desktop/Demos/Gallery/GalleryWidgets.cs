@@ -119,7 +119,8 @@ public sealed class GalleryWidgets(GalleryArt art, DesktopFonts fonts)
     {
         var rect = Place(parent, "Input", 0f, top, size);
         var field = rect.GameObject.AddComponent<InputField>();
-        field.TargetGraphic = Panel(rect, GalleryPalette.White);
+        Panel(rect, GalleryPalette.CardEdge);
+        field.TargetGraphic = Panel(Fill(rect, "Face", 4f), GalleryPalette.White);
         var hint = Label(Fill(rect, "Placeholder", 0f), placeholder, 46f, GalleryPalette.SoftInk);
         hint.Margins = new Vector4(36f, 0f, 36f, 0f);
         var text = Label(Fill(rect, "Text", 0f), string.Empty, 46f, GalleryPalette.Ink);
