@@ -125,8 +125,11 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
         var source = command.Source.Width == 0 || command.Source.Height == 0
             ? new RectF(0, 0, texture.Width, texture.Height)
             : command.Source;
-        // Sources are in texture pixels from the bottom-left like every other rectangle; the texture's rows run top first.
-        var sourceRect = new Rectangle(source.X, texture.Height - source.YMax, source.Width, source.Height);
+        // Sources are in texture pixels from the bottom-left like every other rectangle; the texture's rows run top
+        // first. A negative width or height mirrors the same region: the region comes from the absolute sizes, and
+        // Raylib mirrors a negative size itself, keeping x as the region's left and y as its top.
+        var regionTop = texture.Height - (source.Y + MathF.Abs(source.Height));
+        var sourceRect = new Rectangle(source.X, regionTop, source.Width, source.Height);
         var pivot = ToScreen(command.Center);
         var rect = ToScreen(command.Rect);
         var destination = new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height);

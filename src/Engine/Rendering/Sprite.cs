@@ -3,46 +3,67 @@ using System.Numerics;
 namespace PizzaPuzzle.Engine.Rendering;
 
 /// <summary>
-/// A named picture: a rectangle of a texture, in texture pixels from its bottom-left corner, with a
-/// pivot (0..1 across the rectangle) and the pixels that make one world unit.
+/// A named picture: the region <see cref="Source"/> of a texture, in texture pixels from its bottom-left
+/// corner like every other rectangle, with a pivot (0..1 across the region) and the pixels that make one world
+/// unit. <see cref="Border"/> gives the left, bottom, right and top edges, in pixels, that a sliced image keeps
+/// unstretched. A sprite whose atlas has not been drawn yet (headless, or before the atlas is rendered) has no
+/// texture but keeps its size. Drawing mirrors a sprite by giving its source a negative width or height.
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, TextureId texture, RectF textureRect, Vector2 pivot, float pixelsPerUnit = 100f,
-        SpritePackingMode packingMode = SpritePackingMode.Rectangle)
+    private readonly float _pixelsPerUnit = 100f;
+
+    public Sprite(string name, TextureId texture, RectF source)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
+        ArgumentOutOfRangeException.ThrowIfNegative(source.Width, nameof(source));
+        ArgumentOutOfRangeException.ThrowIfNegative(source.Height, nameof(source));
         Name = name;
         Texture = texture;
-        TextureRect = textureRect;
-        Pivot = pivot;
-        PixelsPerUnit = pixelsPerUnit;
-        PackingMode = packingMode;
+        Source = source;
     }
 
     public string Name { get; }
 
-    public TextureId Texture { get; }
+    /// <summary>Set when the sprite's atlas is drawn after the sprite was made.</summary>
+    public TextureId Texture { get; set; }
 
-    /// <summary>Where the sprite lies in its texture.</summary>
-    public RectF TextureRect { get; }
+    /// <summary>Where the sprite lies in its texture, from the texture's bottom-left corner.</summary>
+    public RectF Source { get; }
+
+    /// <summary>The point the sprite turns and is placed around, as fractions of its size.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    /// <summary>Pixels per world unit when drawn by a sprite renderer.</summary>
+    public float PixelsPerUnit
+    {
+        get => _pixelsPerUnit;
+        init
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _pixelsPerUnit = value;
+        }
+    }
+
+    public Vector4 Border { get; init; }
+
+    public SpritePackingMode PackingMode { get; init; } = SpritePackingMode.Rectangle;
+
+    public bool HasTexture => Texture.IsValid;
+
+    public Vector2 Size => Source.Size;
+
+    public float Aspect => Source.Height > 0f ? Source.Width / Source.Height : 1f;
 
     /// <summary>The sprite's own rectangle in pixels, its origin at the bottom-left corner.</summary>
-    public RectF Rect => new(0, 0, TextureRect.Width, TextureRect.Height);
-
-    public Vector2 Pivot { get; }
-
-    public float PixelsPerUnit { get; }
-
-    public SpritePackingMode PackingMode { get; }
+    public RectF Rect => new(0, 0, Source.Width, Source.Height);
 
     /// <summary>The sprite in world units around its pivot.</summary>
     public RectF Bounds
     {
         get
         {
-            var size = TextureRect.Size / PixelsPerUnit;
+            var size = Size / PixelsPerUnit;
             return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         }
     }

@@ -53,7 +53,8 @@ internal sealed class LocalHttpServer : IDisposable
             {
                 context = await _listener.GetContextAsync();
             }
-            catch (Exception failure) when (failure is HttpListenerException or ObjectDisposedException)
+            // A listener closed between the check and the wait refuses as "not started".
+            catch (Exception failure) when (failure is HttpListenerException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
