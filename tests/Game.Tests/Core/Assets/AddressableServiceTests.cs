@@ -80,7 +80,7 @@ public sealed class AddressableServiceTests
         Assert.True(assets.Service.IsDownloadRequired("levels", ignoreDeadlockSafety: true));
 
         assets.Catalogue.PendingScene!.SetException(new IOException("scene bundle unreadable"));
-        Assert.True(load.IsFaulted);
+        Assert.IsType<IOException>(load.Exception?.InnerException);
         Assert.Equal(10, assets.Service.GetDownloadSize("levels"));
     }
 
