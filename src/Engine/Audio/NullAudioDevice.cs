@@ -1,0 +1,77 @@
+namespace PizzaPuzzle.Engine.Audio;
+
+/// <summary>
+/// A silent device that keeps time like a real one: a voice plays for its clip's length divided by its
+/// pitch, and a loop plays until stopped, so sources report playing and free up as they would with sound.
+/// </summary>
+public sealed class NullAudioDevice : IAudioDevice
+{
+    private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<int> _finished = [];
+    private int _nextVoice;
+
+    public bool IsAudible => false;
+
+    public int PlayingCount => _voices.Count;
+
+    public VoiceId Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var id = ++_nextVoice;
+        _voices[id] = new Voice(clip) { Pitch = pitch, Loop = loop };
+        return new VoiceId(id);
+    }
+
+    public void Stop(VoiceId voice) => _voices.Remove(voice.Value);
+
+    public bool IsPlaying(VoiceId voice) => _voices.ContainsKey(voice.Value);
+
+    public void SetVolume(VoiceId voice, float volume) { }
+
+    public void SetPitch(VoiceId voice, float pitch)
+    {
+        if (_voices.TryGetValue(voice.Value, out var playing))
+            playing.Pitch = pitch;
+    }
+
+    public void SetLoop(VoiceId voice, bool loop)
+    {
+        if (_voices.TryGetValue(voice.Value, out var playing))
+            playing.Loop = loop;
+    }
+
+    public void Unload(AudioClip clip)
+    {
+        foreach (var (id, voice) in _voices)
+            if (voice.Clip == clip)
+                _finished.Add(id);
+        RemoveFinished();
+    }
+
+    public void Update(float unscaledDeltaTime)
+    {
+        foreach (var (id, voice) in _voices)
+        {
+            voice.Played += unscaledDeltaTime * MathF.Max(0f, voice.Pitch);
+            if (!voice.Loop && voice.Played >= voice.Clip.Length)
+                _finished.Add(id);
+        }
+        RemoveFinished();
+    }
+
+    public void Dispose() => _voices.Clear();
+
+    private void RemoveFinished()
+    {
+        foreach (var id in _finished)
+            _voices.Remove(id);
+        _finished.Clear();
+    }
+
+    private sealed class Voice(AudioClip clip)
+    {
+        public AudioClip Clip { get; } = clip;
+        public float Pitch;
+        public bool Loop;
+        public float Played;
+    }
+}

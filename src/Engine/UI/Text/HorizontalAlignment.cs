@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Engine.UI.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

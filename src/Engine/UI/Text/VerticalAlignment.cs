@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Engine.UI.Text;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
