@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
@@ -21,7 +22,6 @@ public sealed class AddressableService : Service<AddressableService>
     public const string BundleVersionKey = "bundleVer";
     public const string DeadlockMessage = "Deadlock prevented, Caused by ";
     public const string ErrorEntry = "Error";
-    public const int SceneLoadPriority = 100;
     private const float MinimumSceneLoadDelay = 0.01f;
 
     private LogService? _logService;
@@ -30,7 +30,7 @@ public sealed class AddressableService : Service<AddressableService>
     private bool _isDegraded;
 
     /// <summary>The catalogue; set by the scene that holds the service.</summary>
-    public IRemoteAssetSystem? AssetSystem { get; set; }
+    public AssetSystem? AssetSystem { get; set; }
 
     /// <summary>The label whose download size tells, at start, whether a start-up download is pending.</summary>
     public string CheckStartupDownloadAssetLabel { get; set; } = string.Empty;
@@ -49,7 +49,7 @@ public sealed class AddressableService : Service<AddressableService>
     /// <summary>The start failed: the service works on, counting every label as not downloaded.</summary>
     public bool IsDegraded => _isDegraded;
 
-    private IRemoteAssetSystem Assets =>
+    private AssetSystem Assets =>
         AssetSystem ?? throw new InvalidOperationException($"{nameof(AddressableService)} has no asset catalogue.");
 
     public override void Init()
@@ -67,16 +67,16 @@ public sealed class AddressableService : Service<AddressableService>
 
     public Task<long> GetDownloadSizeAsync(string key) => GetDownloadSizeAsync([key]);
 
-    public Task<long> GetDownloadSizeAsync(IReadOnlyList<string> keys) => Assets.GetDownloadSize(keys).Task;
+    public Task<long> GetDownloadSizeAsync(IReadOnlyList<string> keys) => Assets.GetDownloadSizeAsync(keys).Task;
 
     public long GetDownloadSize(string key) => GetDownloadSize([key]);
 
-    public long GetDownloadSize(IReadOnlyList<string> keys) => DeadlockFreeWaitForCompletion(Assets.GetDownloadSize(keys), false);
+    public long GetDownloadSize(IReadOnlyList<string> keys) => DeadlockFreeWaitForCompletion(Assets.GetDownloadSizeAsync(keys), false);
 
     public bool IsDownloadRequired(string key, bool ignoreDeadlockSafety = false) =>
         _isDegraded
         || IsCurrentlyDownloading(key)
-        || DeadlockFreeWaitForCompletion(Assets.GetDownloadSize([key]), ignoreDeadlockSafety) > 0;
+        || DeadlockFreeWaitForCompletion(Assets.GetDownloadSizeAsync(key), ignoreDeadlockSafety) > 0;
 
     public bool IsDownloadRequired(IReadOnlyList<string> keys)
     {
@@ -96,25 +96,25 @@ public sealed class AddressableService : Service<AddressableService>
         return GetDownloadSize(keys) > 0;
     }
 
-    public bool IsLabelValid(string key) => DeadlockFreeWaitForCompletion(Assets.LoadResourceLocations(key), false).Count > 0;
+    public bool IsLabelValid(string key) => DeadlockFreeWaitForCompletion(Assets.LoadResourceLocationsAsync(key), false) is { Count: > 0 };
 
     public IReadOnlyList<string> GetAllAssetLabels() => AllLabels;
 
-    /// <summary>Loads by blocking; null when a tester build finds the asset still needs a download.</summary>
+    /// <summary>Loads by blocking; null when the load fails, or when a tester build finds the asset still needs a download.</summary>
     public T? LoadAsset<T>(string key, bool ignoreDeadlockSafety = false)
         where T : class =>
-        DoesAssetNeedDownload_TestOnly(key) ? null : DeadlockFreeWaitForCompletion(Assets.LoadAsset<T>(key), ignoreDeadlockSafety);
+        DoesAssetNeedDownload_TestOnly(key) ? null : DeadlockFreeWaitForCompletion(Assets.LoadAssetAsync<T>(key), ignoreDeadlockSafety);
 
-    /// <summary>Loads without blocking; null when a tester build finds the asset still needs a download.</summary>
+    /// <summary>Loads without blocking; null when a tester build finds the asset still needs a download. A failed load throws its failure.</summary>
     public async Task<T?> LoadAssetAsync<T>(string key)
         where T : class =>
-        DoesAssetNeedDownload_TestOnly(key) ? null : await Assets.LoadAsset<T>(key).Task;
+        DoesAssetNeedDownload_TestOnly(key) ? null : await Assets.LoadAssetAsync<T>(key);
 
     public async Task<GameObject?> InstantiateAsync(string key, Transform parent) =>
         DoesAssetNeedDownload_TestOnly(key) ? null : await Assets.InstantiateAsync(key, parent);
 
     /// <summary>Loads a scene additively without activating it; blocking waits are refused until it ends, however it ends.</summary>
-    public async Task<Scene?> LoadScene(string key)
+    public async Task<SceneInstance?> LoadScene(string key)
     {
         if (DoesAssetNeedDownload_TestOnly(key))
         {
@@ -129,7 +129,7 @@ public sealed class AddressableService : Service<AddressableService>
                 await Wait.RealSeconds(SceneLoadDelay);
             }
 
-            return await Assets.LoadSceneAsync(key, SceneLoadPriority);
+            return await Assets.LoadSceneAsync(key, SceneLoadMode.Additive, activateOnLoad: false);
         }
         finally
         {
@@ -138,7 +138,8 @@ public sealed class AddressableService : Service<AddressableService>
     }
 
     /// <summary>Waits for the operation by blocking, unless a scene load is running and the caller did not ask to ignore it.</summary>
-    public TObject DeadlockFreeWaitForCompletion<TObject>(IAssetOperation<TObject> operation, bool ignoreDeadlockSafety)
+    /// <summary>The result, or the default when the operation failed.</summary>
+    public TObject? DeadlockFreeWaitForCompletion<TObject>(AssetHandle<TObject> operation, bool ignoreDeadlockSafety)
     {
         if (_isLoadingScene && !ignoreDeadlockSafety)
         {
@@ -148,20 +149,20 @@ public sealed class AddressableService : Service<AddressableService>
         return operation.WaitForCompletion();
     }
 
-    public void ClearDependencyCache(string key) => Assets.ClearDependencyCache([key]);
+    public void ClearDependencyCache(string key) => Assets.ClearDependencyCacheAsync(key);
 
-    public void ClearDependencyCacheOfReadyToDeleteLabels(HashSet<string> keys) => Assets.ClearDependencyCache(keys);
+    public void ClearDependencyCacheOfReadyToDeleteLabels(HashSet<string> keys) => Assets.ClearDependencyCacheAsync(keys);
 
     /// <summary>Every bundle of the catalogue, once each by primary key, in the order first met.</summary>
     public List<BundleInfo> GetAssetBundleOptions()
     {
         var bundles = new Dictionary<string, BundleInfo>(StringComparer.Ordinal);
         var order = new List<string>();
-        foreach (var locations in Assets.GetLocationMap())
+        foreach (var locations in Assets.ResourceLocators[0].Locations.Values)
         {
             foreach (var location in locations)
             {
-                if (location.ProviderId != Assets.BundleProviderId || location.Bundle is not { } options)
+                if (location.ProviderId != ResourceLocation.BundleProviderId || location.Data is not BundleRequestOptions options)
                 {
                     continue;
                 }
@@ -181,7 +182,7 @@ public sealed class AddressableService : Service<AddressableService>
     /// <summary>The primary keys of the bundles the key's locations depend on; ["Error"] when listing them fails.</summary>
     public List<string> GetBundleDependenciesOfKey(string key)
     {
-        var locations = DeadlockFreeWaitForCompletion(Assets.LoadResourceLocations(key), false);
+        var locations = DeadlockFreeWaitForCompletion(Assets.LoadResourceLocationsAsync(key), false) ?? [];
         try
         {
             var dependencies = new List<string>();
@@ -228,7 +229,7 @@ public sealed class AddressableService : Service<AddressableService>
     /// </summary>
     public bool DoesAssetNeedDownload_TestOnly(string key)
     {
-        if (!ApplicationService.IsTestApp() || Assets.GetDownloadSize([key]).Result <= 0)
+        if (!ApplicationService.IsTestApp() || Assets.GetDownloadSizeAsync(key).Result <= 0)
         {
             return false;
         }

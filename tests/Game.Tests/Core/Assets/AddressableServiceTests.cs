@@ -1,5 +1,6 @@
+using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Logging;
-using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Assets;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;
@@ -21,28 +22,27 @@ public sealed class AddressableServiceTests
                 preferences.SetInt(AddressableService.BundleVersionKey, value);
             }
         });
+        assets.Catalogue.AddGenerated("Settings", () => "settings", AssetWorld.StartupLabel);
+        assets.SeedStaleCache();
 
         assets.Start();
 
-        string[] expected = cleans
-            ? ["initialize", "clean", "size " + AssetWorld.StartupLabel]
-            : ["initialize", "size " + AssetWorld.StartupLabel];
-        Assert.Equal(expected, assets.Catalogue.Requests);
+        Assert.Equal(cleans, !assets.Service.AssetSystem!.Cache.Contains(AssetWorld.StaleBundle));
         Assert.Equal(storedAfter, assets.World.Preferences.GetInt(AddressableService.BundleVersionKey));
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(-1, false)]
-    [InlineData(2048, true)]
-    public void A_start_up_download_is_pending_only_when_the_start_up_label_has_bytes_to_fetch(long size, bool pending)
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_start_up_download_is_pending_only_when_the_start_up_label_has_bytes_to_fetch(bool remote, bool pending)
     {
         using var assets = new AssetWorld();
-        assets.Catalogue.Sizes[AssetWorld.StartupLabel] = size;
+        assets.Catalogue.AddFile("Font_en", AssetKind.Text, "font_en.txt", remote ? AssetWorld.UiBundle.Name : null, AssetWorld.StartupLabel);
 
         assets.Start();
 
         Assert.Equal(pending, assets.Service.HasStartupDownload());
+        Assert.Equal(remote ? AssetWorld.UiBundleSize : 0, assets.Service.GetDownloadSize(AssetWorld.StartupLabel));
         assets.Service.StartupDownloadCompleted();
         Assert.False(assets.Service.HasStartupDownload());
     }
@@ -51,8 +51,9 @@ public sealed class AddressableServiceTests
     public void A_failing_start_is_reported_and_leaves_the_service_ready_with_everything_still_to_download()
     {
         using var assets = new AssetWorld();
-        assets.World.Host.ExpectLog(LogChannel.Error, "The asset catalogue did not start: catalogue unreadable");
-        assets.Catalogue.InitializeFailure = new IOException("catalogue unreadable");
+        assets.World.Host.ExpectLog(LogChannel.Error, "No asset or label 'startup' is in the catalogue");
+        assets.World.Host.ExpectLog(LogChannel.Error, "The asset catalogue did not start");
+        assets.Catalogue.AddGenerated("Settings", () => "settings", "default");
 
         assets.Start();
 
@@ -64,24 +65,33 @@ public sealed class AddressableServiceTests
     }
 
     [Fact]
-    public void Blocking_waits_are_refused_while_a_scene_loads_and_allowed_again_after_a_failed_load()
+    public void Blocking_waits_are_refused_while_a_scene_loads_and_allowed_again_after_it_ends_or_fails()
     {
         using var assets = new AssetWorld();
+        assets.Catalogue.AddGenerated("Settings", () => "settings", AssetWorld.StartupLabel);
+        assets.Catalogue.AddFile("Level1", AssetKind.Text, "Level1.csv", AssetWorld.LevelsBundle.Name, "levels");
+        assets.Catalogue.AddScene("GameScene", _ => new GameObject("Board"));
         assets.Start();
-        assets.Catalogue.Sizes["levels"] = 10;
+        assets.Service.SceneLoadDelay = 0.1f;
 
         var load = assets.Service.LoadScene("GameScene");
-        Assert.Equal("scene GameScene at 100", assets.Catalogue.Requests[^1]);
-
         var refused = Assert.Throws<InvalidOperationException>(() => assets.Service.GetDownloadSize("levels"));
         Assert.StartsWith(AddressableService.DeadlockMessage, refused.Message, StringComparison.Ordinal);
-        Assert.Contains(nameof(Blocking_waits_are_refused_while_a_scene_loads_and_allowed_again_after_a_failed_load), refused.Message, StringComparison.Ordinal);
+        Assert.Contains(nameof(Blocking_waits_are_refused_while_a_scene_loads_and_allowed_again_after_it_ends_or_fails), refused.Message, StringComparison.Ordinal);
         Assert.Throws<InvalidOperationException>(() => assets.Service.IsLabelValid("levels"));
+        Assert.Throws<InvalidOperationException>(() => assets.Service.LoadAsset<string>("Settings"));
+        Assert.Equal("settings", assets.Service.LoadAsset<string>("Settings", ignoreDeadlockSafety: true));
         Assert.True(assets.Service.IsDownloadRequired("levels", ignoreDeadlockSafety: true));
 
-        assets.Catalogue.PendingScene!.SetException(new IOException("scene bundle unreadable"));
-        Assert.IsType<IOException>(load.Exception?.InnerException);
-        Assert.Equal(10, assets.Service.GetDownloadSize("levels"));
+        assets.World.Host.RunUntil(() => load.IsCompleted);
+        Assert.Equal("GameScene", Finished.Result(load)!.Address);
+        Assert.Equal(AssetWorld.LevelsBundleSize, assets.Service.GetDownloadSize("levels"));
+
+        // A scene load that fails clears the guard as well.
+        var failed = assets.Service.LoadScene("Settings");
+        assets.World.Host.RunUntil(() => failed.IsCompleted);
+        Assert.IsType<AssetLoadException>(failed.Exception?.InnerException);
+        Assert.Equal(AssetWorld.LevelsBundleSize, assets.Service.GetDownloadSize("levels"));
     }
 
     [Theory]
@@ -90,6 +100,7 @@ public sealed class AddressableServiceTests
     public void A_scene_load_waits_its_delay_in_unscaled_time_only_above_a_hundredth_of_a_second(float delay, int framesBeforeLoad)
     {
         using var assets = new AssetWorld();
+        assets.Catalogue.AddScene("GameScene", _ => new GameObject("Board"), AssetWorld.StartupLabel);
         assets.Start();
         assets.Service.SceneLoadDelay = delay;
         assets.World.Host.FrameDelta = 0.0125f;
@@ -97,77 +108,89 @@ public sealed class AddressableServiceTests
 
         var load = assets.Service.LoadScene("GameScene");
         var frames = 0;
-        while (assets.Catalogue.PendingScene is null)
+        while (!load.IsCompleted)
         {
             assets.World.Host.RunFrame();
             frames++;
         }
 
         Assert.Equal(framesBeforeLoad, frames);
-        var scene = assets.World.Scene;
-        assets.Catalogue.PendingScene.SetResult(scene);
-        Assert.Same(scene, Finished.Result(load));
+        Assert.Equal("GameScene", Finished.Result(load)!.Address);
     }
 
     [Theory]
-    [InlineData(true, 512, true)]
-    [InlineData(true, 0, false)]
-    [InlineData(false, 512, false)]
-    public void A_tester_build_refuses_content_that_still_needs_a_download(bool testBuild, long size, bool refused)
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_tester_build_refuses_content_that_still_needs_a_download(bool testBuild, bool remote, bool refused)
     {
         using var assets = new AssetWorld(testBuild);
+        assets.Catalogue.AddGenerated("Settings", () => "settings", AssetWorld.StartupLabel);
+        if (remote)
+        {
+            assets.Catalogue.AddFile("Popup", AssetKind.Text, "popup.txt", AssetWorld.UiBundle.Name);
+        }
+        else
+        {
+            assets.Catalogue.AddTemplate("Popup", parent => new GameObject("Popup", parent));
+        }
+
         assets.Start();
-        assets.Catalogue.Sizes["Popup"] = size;
-        assets.Catalogue.Assets["Popup"] = "template";
         if (refused)
         {
             assets.World.Host.ExpectLog(LogChannel.Error, "Popup tried to be loaded, but it is not downloaded");
         }
-
-        var blocking = assets.Service.LoadAsset<string>("Popup");
-        var awaited = Finished.Result(assets.Service.LoadAssetAsync<string>("Popup"));
-        var scene = assets.Service.LoadScene("Popup");
-
-        Assert.Equal(refused ? null : "template", blocking);
-        Assert.Equal(refused ? null : "template", awaited);
-        Assert.Equal(refused, scene.IsCompleted);
-        if (refused)
+        else if (remote)
         {
-            Assert.Null(Finished.Result(scene));
+            // Outside a tester build the request goes to the asset system, which has no server to fetch from.
+            assets.World.Host.ExpectLog(LogChannel.Error, "ui");
         }
 
-        Assert.Equal(refused ? 3 : 0, assets.World.CrashReports.Reports.Count);
+        var parent = new GameObject("Parent").Transform;
+        var instance = assets.Service.InstantiateAsync("Popup", parent);
+        var scene = assets.Service.LoadScene("Popup");
+        assets.World.Host.RunUntil(() => instance.IsCompleted && scene.IsCompleted);
+
+        Assert.Equal(refused ? 2 : 0, assets.World.CrashReports.Reports.Count);
+        if (refused)
+        {
+            Assert.Null(Finished.Result(instance));
+            Assert.Null(Finished.Result(scene));
+            Assert.Equal(0, parent.ChildCount);
+        }
+        else if (!remote)
+        {
+            Assert.Same(parent, Finished.Result(instance)!.Transform.Parent);
+        }
+
+        _ = instance.Exception;
+        _ = scene.Exception;
     }
 
     [Fact]
     public void Bundle_listings_name_each_bundle_once_in_the_order_first_met()
     {
         using var assets = new AssetWorld();
-        var ui = Bundle("ui_9f3c.bundle", "9f3c", "ui-internal");
-        var levels = Bundle("levels_77aa.bundle", "77aa", "levels-internal");
-        var uiAgain = Bundle("ui_9f3c.bundle", "9f3c", "ui-moved") with { InternalId = "remote/ui" };
-        var asset = new AssetLocation("AssetProvider", "Popup", "Popup", [ui]);
-        assets.Catalogue.LocationMap.Add([ui, asset, levels]);
-        assets.Catalogue.LocationMap.Add([uiAgain]);
-        assets.Catalogue.Locations["default"] = [asset, new AssetLocation("AssetProvider", "Level1", "Level1", [levels, ui])];
-        assets.Catalogue.Locations[AssetWorld.StartupLabel] = [new AssetLocation("AssetProvider", "Font", "Font", [levels])];
+        assets.Catalogue.AddFile("Popup", AssetKind.Text, "popup.txt", AssetWorld.UiBundle.Name, "default");
+        assets.Catalogue.AddFile("Level1", AssetKind.Text, "Level1.csv", AssetWorld.LevelsBundle.Name, "default", AssetWorld.StartupLabel);
+        assets.Catalogue.AddFile("Font_en", AssetKind.Text, "font.txt", AssetWorld.UiBundle.Name, AssetWorld.StartupLabel);
         assets.Start();
 
         var bundles = assets.Service.GetAssetBundleOptions();
 
+        var ui = AssetWorld.UiBundle;
+        var levels = AssetWorld.LevelsBundle;
         Assert.Equal(
             [
-                new BundleInfo("remote/ui", "ui", "ui-moved", "ui_9f3c.bundle", "9f3c"),
-                new BundleInfo("levels_77aa.bundle", "levels", "levels-internal", "levels_77aa.bundle", "77aa"),
+                new BundleInfo(ui.FileName, "ui", "ui", ui.FileName, ui.Hash),
+                new BundleInfo(levels.FileName, "levels", "levels", levels.FileName, levels.Hash),
             ],
             bundles);
-        Assert.Equal((UInt128)0x9f3c, bundles[0].BundleHash128);
-        Assert.Equal(["ui_9f3c.bundle", "levels_77aa.bundle"], assets.Service.GetBundleDependenciesOfKey("default"));
-        Assert.Equal(["ui_9f3c.bundle", "levels_77aa.bundle"], assets.Service.GetBundleDependencies());
+        Assert.Equal([ui.FileName, levels.FileName], assets.Service.GetBundleDependenciesOfKey("default"));
+        Assert.Equal([levels.FileName, ui.FileName], assets.Service.GetBundleDependenciesOfKey(AssetWorld.StartupLabel));
+        Assert.Equal([ui.FileName, levels.FileName], assets.Service.GetBundleDependencies());
         Assert.True(assets.Service.IsLabelValid("default"));
         Assert.False(assets.Service.IsLabelValid("unknown"));
+        Assert.Equal(ui.Size + levels.Size, assets.Service.GetDownloadSize(["default", AssetWorld.StartupLabel]));
     }
-
-    private static AssetLocation Bundle(string primaryKey, string hash, string bundleName) =>
-        new(FakeAssetSystem.BundleProvider, primaryKey, primaryKey, [], new BundleRequestOptions(bundleName, hash));
 }
