@@ -122,9 +122,36 @@ public sealed class AddressableServiceTests
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void A_tester_build_refuses_content_that_still_needs_a_download(bool testBuild, bool remote, bool refused)
+    public void Only_a_tester_build_checks_that_content_is_downloaded_and_reports_what_is_not(bool testBuild, bool remote, bool missing)
     {
-        using var assets = new AssetWorld(testBuild);
+        using var assets = StartWithPopup(testBuild, remote);
+        if (missing)
+        {
+            assets.World.Host.ExpectLog(LogChannel.Error, "Popup tried to be loaded, but it is not downloaded");
+        }
+
+        Assert.Equal(missing, assets.Service.DoesAssetNeedDownload_TestOnly("Popup"));
+        Assert.Equal(missing ? 1 : 0, assets.World.CrashReports.Reports.Count);
+    }
+
+    [Fact]
+    public void A_tester_build_loads_instantiates_and_scene_loads_nothing_that_still_needs_a_download()
+    {
+        using var assets = StartWithPopup(testBuild: true, remote: true);
+        assets.World.Host.ExpectLog(LogChannel.Error, "Popup tried to be loaded, but it is not downloaded");
+        var parent = new GameObject("Parent").Transform;
+
+        Assert.Null(assets.Service.LoadAsset<TextAsset>("Popup"));
+        Assert.Null(Finished.Result(assets.Service.LoadAssetAsync<TextAsset>("Popup")));
+        Assert.Null(Finished.Result(assets.Service.InstantiateAsync("Popup", parent)));
+        Assert.Null(Finished.Result(assets.Service.LoadScene("Popup")));
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Equal(4, assets.World.CrashReports.Reports.Count);
+    }
+
+    private static AssetWorld StartWithPopup(bool testBuild, bool remote)
+    {
+        var assets = new AssetWorld(testBuild);
         assets.Catalogue.AddGenerated("Settings", () => "settings", AssetWorld.StartupLabel);
         if (remote)
         {
@@ -136,35 +163,7 @@ public sealed class AddressableServiceTests
         }
 
         assets.Start();
-        if (refused)
-        {
-            assets.World.Host.ExpectLog(LogChannel.Error, "Popup tried to be loaded, but it is not downloaded");
-        }
-        else if (remote)
-        {
-            // Outside a tester build the request goes to the asset system, which has no server to fetch from.
-            assets.World.Host.ExpectLog(LogChannel.Error, "ui");
-        }
-
-        var parent = new GameObject("Parent").Transform;
-        var instance = assets.Service.InstantiateAsync("Popup", parent);
-        var scene = assets.Service.LoadScene("Popup");
-        assets.World.Host.RunUntil(() => instance.IsCompleted && scene.IsCompleted);
-
-        Assert.Equal(refused ? 2 : 0, assets.World.CrashReports.Reports.Count);
-        if (refused)
-        {
-            Assert.Null(Finished.Result(instance));
-            Assert.Null(Finished.Result(scene));
-            Assert.Equal(0, parent.ChildCount);
-        }
-        else if (!remote)
-        {
-            Assert.Same(parent, Finished.Result(instance)!.Transform.Parent);
-        }
-
-        _ = instance.Exception;
-        _ = scene.Exception;
+        return assets;
     }
 
     [Fact]

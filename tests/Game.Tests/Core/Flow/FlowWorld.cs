@@ -12,7 +12,8 @@ namespace PizzaPuzzle.Game.Tests.Core.Flow;
 /// <summary>The game-flow services started on a headless host: the state manager, the queue and what they call.</summary>
 public sealed class FlowWorld : IDisposable
 {
-    public FlowWorld()
+    /// <param name="addServices">Adds further services to the services' object before they start.</param>
+    public FlowWorld(Action<FlowWorld, GameObject>? addServices = null)
     {
         var services = new GameObject("Services");
         services.AddComponent<GameActionTriggerEvent>();
@@ -26,6 +27,7 @@ public sealed class FlowWorld : IDisposable
         services.AddComponent<GameActionTriggerTracker>();
         Queue = services.AddComponent<GameActionQueueManager>();
         Services = services;
+        addServices?.Invoke(this, services);
         World.Provider.Resolve();
         Assert.True(World.Provider.IsAllServicesReady());
     }
