@@ -51,6 +51,20 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
 
     public HapticContext BlockedHapticContexts => IsActive() ? HapticContext.Map : HapticContext.None;
 
+    /// <summary>Builds the manager's object with its canvas and its blocker, wired together, as a scene holds them.</summary>
+    public static PopupManager Create(Transform? parent = null)
+    {
+        var managerObject = new GameObject(nameof(PopupManager), parent);
+        var canvas = managerObject.AddComponent<PopupCanvas>();
+        var blocker = new GameObject(nameof(Popups.PopupBlocker), managerObject.Transform).AddComponent<PopupBlocker>();
+        var manager = managerObject.AddComponent<PopupManager>();
+        manager.PopupCanvas = canvas;
+        manager.PopupBlocker = blocker;
+        blocker.PopupManager = manager;
+        blocker.Canvas = canvas;
+        return manager;
+    }
+
     public override void Init()
     {
         _soundService = Require<SoundService>();

@@ -6,12 +6,14 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Core.Popups;
 
 /// <summary>
 /// The popup manager with its blocker and canvas, beside the game-flow services, loading templates
-/// through the asset service from a catalogue with "TestPopup", "OtherPopup" and "Broken" (no popup in it).
+/// through the asset service from a catalogue with "TestPopup", "OtherPopup", "MessagePopup" and "Broken"
+/// (no popup in it).
 /// </summary>
 public sealed class PopupWorld : IDisposable
 {
@@ -23,6 +25,7 @@ public sealed class PopupWorld : IDisposable
         catalogue.AddTemplate("TestPopup", TestPopup.Template<TestPopup>(Journal), "default");
         catalogue.AddTemplate("OtherPopup", TestPopup.Template<OtherPopup>(Journal));
         catalogue.AddTemplate("Broken", parent => new GameObject("Broken", parent));
+        MessagePopup.RegisterTemplate(catalogue);
         Flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();
@@ -42,14 +45,7 @@ public sealed class PopupWorld : IDisposable
                 new AssetSystemSettings { ContentRoot = Path.Combine(_folder, "content"), CacheRoot = Path.Combine(_folder, "cache") },
                 flow.World.Host.Scenes);
 
-            var managerObject = new GameObject(nameof(PopupManager));
-            Canvas = managerObject.AddComponent<PopupCanvas>();
-            Blocker = new GameObject(nameof(PopupBlocker), managerObject.Transform).AddComponent<PopupBlocker>();
-            Manager = managerObject.AddComponent<PopupManager>();
-            Manager.PopupCanvas = Canvas;
-            Manager.PopupBlocker = Blocker;
-            Blocker.PopupManager = Manager;
-            Blocker.Canvas = Canvas;
+            Manager = PopupManager.Create();
         });
         Flow.Get<PopupHideEvent>().Subscribe(data => Hidden.Add(data));
     }
@@ -62,9 +58,9 @@ public sealed class PopupWorld : IDisposable
 
     public PopupManager Manager { get; private set; } = null!;
 
-    public PopupBlocker Blocker { get; private set; } = null!;
+    public PopupBlocker Blocker => Manager.PopupBlocker!;
 
-    public PopupCanvas Canvas { get; private set; } = null!;
+    public PopupCanvas Canvas => Manager.PopupCanvas!;
 
     public int Frame => Flow.Frame;
 
