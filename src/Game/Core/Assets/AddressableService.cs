@@ -110,6 +110,14 @@ public sealed class AddressableService : Service<AddressableService>
         where T : class =>
         DoesAssetNeedDownload_TestOnly(key) ? null : await Assets.LoadAssetAsync<T>(key);
 
+    public T? LoadAsset<T>(AssetReference reference, bool ignoreDeadlockSafety = false)
+        where T : class =>
+        DoesAssetNeedDownload_TestOnly(reference) ? null : DeadlockFreeWaitForCompletion(Assets.LoadAssetAsync<T>(reference), ignoreDeadlockSafety);
+
+    public async Task<T?> LoadAssetAsync<T>(AssetReference reference)
+        where T : class =>
+        DoesAssetNeedDownload_TestOnly(reference) ? null : await Assets.LoadAssetAsync<T>(reference);
+
     public async Task<GameObject?> InstantiateAsync(string key, Transform parent) =>
         DoesAssetNeedDownload_TestOnly(key) ? null : await Assets.InstantiateAsync(key, parent);
 
@@ -227,19 +235,25 @@ public sealed class AddressableService : Service<AddressableService>
     /// In a tester build, true (with an error logged and reported) when the key still needs a download, so
     /// a missing download shows up in testing rather than as a silent fetch. Production builds never check.
     /// </summary>
-    public bool DoesAssetNeedDownload_TestOnly(string key)
+    public bool DoesAssetNeedDownload_TestOnly(string key) => DoesAssetNeedDownload_TestOnly(key, key);
+
+    /// <summary>As for a key; the report names the referenced part (the sprite of an atlas) when there is one.</summary>
+    public bool DoesAssetNeedDownload_TestOnly(AssetReference reference) =>
+        DoesAssetNeedDownload_TestOnly(reference.Address, reference.SubObjectName.Length > 0 ? reference.SubObjectName : reference.Address);
+
+    /// <summary>Whether another download is fetching the key right now; the download registry answers once downloads exist.</summary>
+    public bool IsCurrentlyDownloading(string key) => false;
+
+    private bool DoesAssetNeedDownload_TestOnly(string key, string reportedName)
     {
         if (!ApplicationService.IsTestApp() || Assets.GetDownloadSizeAsync(key).Result <= 0)
         {
             return false;
         }
 
-        FirebaseCrashlyticsService.LogException(new InvalidOperationException(key + " tried to be loaded, but it is not downloaded"));
+        FirebaseCrashlyticsService.LogException(new InvalidOperationException(reportedName + " tried to be loaded, but it is not downloaded"));
         return true;
     }
-
-    /// <summary>Whether another download is fetching the key right now; the download registry answers once downloads exist.</summary>
-    public bool IsCurrentlyDownloading(string key) => false;
 
     private async void StartUp()
     {

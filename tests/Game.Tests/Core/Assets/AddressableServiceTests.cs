@@ -139,14 +139,17 @@ public sealed class AddressableServiceTests
     {
         using var assets = StartWithPopup(testBuild: true, remote: true);
         assets.World.Host.ExpectLog(LogChannel.Error, "Popup tried to be loaded, but it is not downloaded");
+        assets.World.Host.ExpectLog(LogChannel.Error, "heart tried to be loaded, but it is not downloaded");
         var parent = new GameObject("Parent").Transform;
 
         Assert.Null(assets.Service.LoadAsset<TextAsset>("Popup"));
         Assert.Null(Finished.Result(assets.Service.LoadAssetAsync<TextAsset>("Popup")));
         Assert.Null(Finished.Result(assets.Service.InstantiateAsync("Popup", parent)));
         Assert.Null(Finished.Result(assets.Service.LoadScene("Popup")));
+        Assert.Null(Finished.Result(assets.Service.LoadAssetAsync<TextAsset>(new AssetReference("Popup", "heart"))));
         Assert.Equal(0, parent.ChildCount);
-        Assert.Equal(4, assets.World.CrashReports.Reports.Count);
+        Assert.Equal(5, assets.World.CrashReports.Reports.Count);
+        Assert.Equal("heart tried to be loaded, but it is not downloaded", assets.World.CrashReports.Reports.Last().Message);
     }
 
     private static AssetWorld StartWithPopup(bool testBuild, bool remote)
