@@ -2,7 +2,7 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
-using PizzaPuzzle.Game.Core.Application;
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
@@ -25,6 +25,7 @@ public sealed class AddressableService : Service<AddressableService>
     private const float MinimumSceneLoadDelay = 0.01f;
 
     private LogService? _logService;
+    private CheatService? _cheatService;
     private bool _startupDownload;
     private bool _isLoadingScene;
     private bool _isDegraded;
@@ -56,7 +57,7 @@ public sealed class AddressableService : Service<AddressableService>
     {
         _logService = DependOn<LogService>();
         DependOn<NetworkService>();
-        DependOn<ApplicationService>();
+        _cheatService = DependOn<CheatService>();
     }
 
     public override void Begin() => StartUp();
@@ -246,7 +247,7 @@ public sealed class AddressableService : Service<AddressableService>
 
     private bool DoesAssetNeedDownload_TestOnly(string key, string reportedName)
     {
-        if (!ApplicationService.IsTestApp() || Assets.GetDownloadSizeAsync(key).Result <= 0)
+        if (_cheatService is not { IsTestBuild: true } || Assets.GetDownloadSizeAsync(key).Result <= 0)
         {
             return false;
         }

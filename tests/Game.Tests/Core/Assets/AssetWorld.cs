@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Core.Application;
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
@@ -35,7 +35,7 @@ public sealed class AssetWorld : IDisposable
         var services = new GameObject("Services");
         services.AddComponent<LogService>();
         services.AddComponent<NetworkService>();
-        services.AddComponent<ApplicationService>().TestApp = testBuild;
+        services.AddComponent<CheatService>().IsTestBuild = testBuild;
         Service = services.AddComponent<AddressableService>();
         Service.CheckStartupDownloadAssetLabel = StartupLabel;
         Service.LayoutVersion = LayoutVersion;

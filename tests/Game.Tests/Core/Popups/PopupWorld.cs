@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Core.Application;
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
@@ -29,7 +29,7 @@ public sealed class PopupWorld : IDisposable
         Flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();
-            services.AddComponent<ApplicationService>();
+            services.AddComponent<CheatService>();
             services.AddComponent<SoundService>();
             services.AddComponent<HapticService>();
             services.AddComponent<PopupSessionCountTracker>();
