@@ -98,11 +98,20 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     public async Task Show(BasePopupData data)
     {
         _loadingPopups.Add(data);
-        PopupBlocker?.SetBlockerVisibility(!data.InvisibleBlocker);
+        SetBlockerVisibility(!data.InvisibleBlocker);
         SetBlocker();
-        _popupBeforeShowEvent!.Fire(data);
 
         Template? template;
+        try
+        {
+            _popupBeforeShowEvent!.Fire(data);
+        }
+        catch (Exception failure)
+        {
+            EndWithoutPopup(data, $"a listener of its show failed ({failure.Message})");
+            return;
+        }
+
         try
         {
             template = await _addressableService!.LoadAssetAsync<Template>(data.Address);

@@ -180,18 +180,32 @@ public sealed class PopupManagerTests : IDisposable
         Assert.True(Manager.IsOpen("Greeting"));
     }
 
-    public static TheoryData<string, string, string?> ShowsThatEndWithoutAPopup => new()
+    public enum Ending
     {
-        { "TestPopup", "it was cancelled while loading", null },
-        { "Missing", "its template could not be loaded", "No asset or label 'Missing'" },
-        { "Broken", "the template holds no popup", null },
+        Cancelled,
+        MissingTemplate,
+        NoPopupInTemplate,
+        FailingListener,
+    }
+
+    public static TheoryData<Ending, string, string, string?> ShowsThatEndWithoutAPopup => new()
+    {
+        { Ending.Cancelled, "TestPopup", "it was cancelled while loading", null },
+        { Ending.MissingTemplate, "Missing", "its template could not be loaded", "No asset or label 'Missing'" },
+        { Ending.NoPopupInTemplate, "Broken", "the template holds no popup", null },
+        { Ending.FailingListener, "TestPopup", "a listener of its show failed (listener broke)", null },
     };
 
     [Theory]
     [MemberData(nameof(ShowsThatEndWithoutAPopup))]
     public void A_show_that_ends_without_a_popup_leaves_nothing_loading_or_blocked_and_completes_its_action(
-        string address, string reason, string? catalogueError)
+        Ending ending, string address, string reason, string? catalogueError)
     {
+        if (ending == Ending.FailingListener)
+        {
+            _world.Flow.Get<PopupBeforeShowEvent>().Subscribe(_ => throw new InvalidOperationException("listener broke"));
+        }
+
         if (catalogueError is not null)
         {
             _world.Flow.World.Host.ExpectLog(LogChannel.Error, catalogueError);
@@ -204,7 +218,7 @@ public sealed class PopupManagerTests : IDisposable
         _world.Flow.Queue.QueueAction(action);
         _world.Flow.Queue.QueueAction(next);
         _world.RunFrame();
-        if (address == "TestPopup")
+        if (ending == Ending.Cancelled)
         {
             Assert.True(Manager.IsLoading(data));
             data.Cancel();
