@@ -1,0 +1,34 @@
+using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Services;
+
+namespace PizzaPuzzle.Game.Core.Loading;
+
+/// <summary>
+/// The loading screen's show counter: the screen is up while any show is outstanding, and while it is up
+/// the game is busy. The screen itself, its downloads and its progress bar come with the loading canvas.
+/// </summary>
+public sealed class LoadingService : Service<LoadingService>, IStateUser
+{
+    private GameStateManager? _gameStateManager;
+    private int _loadingCounter;
+
+    public override void Init() => _gameStateManager = DependOn<GameStateManager>();
+
+    public override void Begin()
+    {
+        _gameStateManager!.RegisterStateUser(this);
+        SetReady();
+    }
+
+    public override void Dispose() => _gameStateManager?.UnregisterStateUser(this);
+
+    public bool IsLoading() => _loadingCounter > 0;
+
+    /// <summary>Until the loading canvas exists, the screen counts as shown while the counter is above zero.</summary>
+    public bool IsActive() => IsLoading();
+
+    public void ShowLoading() => _loadingCounter++;
+
+    /// <summary>More hides than shows leave the counter at zero.</summary>
+    public void HideLoading() => _loadingCounter = Math.Max(0, _loadingCounter - 1);
+}

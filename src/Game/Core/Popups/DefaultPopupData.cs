@@ -1,0 +1,6 @@
+namespace PizzaPuzzle.Game.Core.Popups;
+
+/// <summary>The data of popups that need nothing beyond their name.</summary>
+public sealed class DefaultPopupData(string name) : BasePopupData(name)
+{
+}

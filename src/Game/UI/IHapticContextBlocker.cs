@@ -1,0 +1,7 @@
+namespace PizzaPuzzle.Game.UI;
+
+/// <summary>Something that holds back the haptics of a context while it shows.</summary>
+public interface IHapticContextBlocker
+{
+    HapticContext BlockedHapticContexts { get; }
+}

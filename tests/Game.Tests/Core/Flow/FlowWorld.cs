@@ -1,0 +1,63 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.UI;
+
+namespace PizzaPuzzle.Game.Tests.Core.Flow;
+
+/// <summary>The game-flow services started on a headless host: the state manager, the queue and what they call.</summary>
+public sealed class FlowWorld : IDisposable
+{
+    /// <param name="addServices">Adds further services to the services' object before they start.</param>
+    public FlowWorld(Action<FlowWorld, GameObject>? addServices = null)
+    {
+        var services = new GameObject("Services");
+        services.AddComponent<GameActionTriggerEvent>();
+        services.AddComponent<TutorialCompleteEvent>();
+        services.AddComponent<LogService>().IsTestBuild = true;
+        GameState = services.AddComponent<GameStateManager>();
+        Cheats = services.AddComponent<SRCheatManager>();
+        Loading = services.AddComponent<LoadingService>();
+        Blocker = services.AddComponent<BlockerCanvas>();
+        Hud = services.AddComponent<Hud>();
+        services.AddComponent<GameActionTriggerTracker>();
+        Queue = services.AddComponent<GameActionQueueManager>();
+        Services = services;
+        addServices?.Invoke(this, services);
+        World.Provider.Resolve();
+        Assert.True(World.Provider.IsAllServicesReady());
+    }
+
+    public ServiceWorld World { get; } = new();
+
+    public GameObject Services { get; }
+
+    public GameStateManager GameState { get; }
+
+    public SRCheatManager Cheats { get; }
+
+    public LoadingService Loading { get; }
+
+    public BlockerCanvas Blocker { get; }
+
+    public Hud Hud { get; }
+
+    public GameActionQueueManager Queue { get; }
+
+    public List<string> Journal => World.Journal;
+
+    public int Frame => World.Host.Time.FrameCount;
+
+    public T Get<T>()
+        where T : PizzaPuzzle.Game.Core.Services.Service => World.Provider.Get<T>()!;
+
+    public void RunFrame() => World.Host.RunFrame();
+
+    public void RunFrames(int count) => World.Host.RunFrames(count);
+
+    public void Dispose() => World.Dispose();
+}

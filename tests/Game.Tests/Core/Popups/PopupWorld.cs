@@ -1,0 +1,97 @@
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Tests.Core.Flow;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Popups;
+
+namespace PizzaPuzzle.Game.Tests.Core.Popups;
+
+/// <summary>
+/// The popup manager with its blocker and canvas, beside the game-flow services, loading templates
+/// through the asset service from a catalogue with "TestPopup", "OtherPopup", "MessagePopup" and "Broken"
+/// (no popup in it).
+/// </summary>
+public sealed class PopupWorld : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("pizzapuzzle-popups-").FullName;
+
+    public PopupWorld()
+    {
+        var catalogue = new AssetCatalogue();
+        catalogue.AddTemplate("TestPopup", TestPopup.Template<TestPopup>(Journal), "default");
+        catalogue.AddTemplate("OtherPopup", TestPopup.Template<OtherPopup>(Journal));
+        catalogue.AddTemplate("Broken", parent => new GameObject("Broken", parent));
+        MessagePopup.RegisterTemplate(catalogue);
+        Flow = new FlowWorld((flow, services) =>
+        {
+            services.AddComponent<NetworkService>();
+            services.AddComponent<CheatService>();
+            services.AddComponent<SoundService>();
+            services.AddComponent<HapticService>();
+            services.AddComponent<PopupSessionCountTracker>();
+            services.AddComponent<PopupBeforeShowEvent>();
+            services.AddComponent<PopupShowEvent>();
+            services.AddComponent<PopupHideStartEvent>();
+            services.AddComponent<PopupHideEvent>();
+            var assets = services.AddComponent<AddressableService>();
+            assets.AllLabels.Add("default");
+            assets.CheckStartupDownloadAssetLabel = "default";
+            assets.AssetSystem = new AssetSystem(
+                catalogue,
+                new AssetSystemSettings { ContentRoot = Path.Combine(_folder, "content"), CacheRoot = Path.Combine(_folder, "cache") },
+                flow.World.Host.Scenes);
+
+            Manager = PopupManager.Create();
+        });
+        Flow.Get<PopupHideEvent>().Subscribe(data => Hidden.Add(data));
+    }
+
+    public List<string> Journal { get; } = [];
+
+    public List<BasePopupData> Hidden { get; } = [];
+
+    public FlowWorld Flow { get; }
+
+    public PopupManager Manager { get; private set; } = null!;
+
+    public PopupBlocker Blocker => Manager.PopupBlocker!;
+
+    public PopupCanvas Canvas => Manager.PopupCanvas!;
+
+    public int Frame => Flow.Frame;
+
+    public void RunFrame() => Flow.RunFrame();
+
+    public void RunFrames(int count) => Flow.RunFrames(count);
+
+    public void RunUntil(Func<bool> condition) => Flow.World.Host.RunUntil(condition);
+
+    public void ExpectWarning(string fragment) => Flow.World.Host.ExpectLog(PizzaPuzzle.Engine.Logging.LogChannel.Warning, fragment);
+
+    /// <summary>Shows the data and runs frames until its popup has begun.</summary>
+    public TestPopup ShowAndBegin(BasePopupData data)
+    {
+        _ = Manager.Show(data);
+        RunUntil(() => PopupOf(data) is { IsBegin: true });
+        return PopupOf(data)!;
+    }
+
+    private TestPopup? PopupOf(BasePopupData data) =>
+        Manager.GetActivePopups().Find(popup => popup.GetPopupData() == data) as TestPopup;
+
+    public void Dispose()
+    {
+        try
+        {
+            Flow.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+}

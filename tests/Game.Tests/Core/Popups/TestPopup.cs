@@ -1,0 +1,36 @@
+using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.UI;
+
+namespace PizzaPuzzle.Game.Tests.Core.Popups;
+
+/// <summary>A popup that notes its steps; its show and hide animations last a quarter of a second each.</summary>
+public class TestPopup : BasePopup<DefaultPopupData>
+{
+    public const float AnimationSeconds = 0.25f;
+
+    public List<string>? Journal { get; set; }
+
+    public bool Refuses { get; set; }
+
+    public override bool CanHide => !Refuses;
+
+    /// <summary>Builds the template of a popup of type <typeparamref name="T"/>.</summary>
+    public static Func<Transform?, GameObject> Template<T>(List<string> journal)
+        where T : TestPopup, new() => parent =>
+    {
+        var root = new GameObject("Template", parent);
+        var animancer = root.AddComponent<LayeredAnimancerComponent>();
+        animancer.RegisterState(ShowState, new AnimationClip(ShowState, AnimationSeconds));
+        animancer.RegisterState(HideState, new AnimationClip(HideState, AnimationSeconds));
+        root.AddComponent<T>().Journal = journal;
+        return root;
+    };
+
+    public override void Init() => Journal?.Add("init " + Name);
+
+    public override void Begin() => Journal?.Add("begin " + Name);
+
+    public override void Dispose() => Journal?.Add("dispose " + Name);
+}
