@@ -31,7 +31,7 @@ public static class DesktopGame
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock());
         host.Time.TargetFrameRate = FrameRate;
         foreach (var demo in DemoScenes.All)
-            host.Scenes.Register(demo.Name, loaded => demo.Build(loaded, fonts));
+            host.Scenes.Register(demo.Name, loaded => demo.Build(loaded, new DemoContext(fonts, dataFolder)));
         host.Scenes.LoadScene(scene.Name);
         var surface = window.Surface;
         Log.Info($"Started the '{scene.Name}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Desktop.Demos.Gallery;
 using PizzaPuzzle.Desktop.Demos.Plate;
+using PizzaPuzzle.Desktop.Demos.Popup;
 
 namespace PizzaPuzzle.Desktop.Demos;
 
@@ -13,6 +14,7 @@ public static class DemoScenes
     [
         PlateDemo.Scene,
         GalleryDemo.Scene,
+        PopupDemo.Scene,
     ];
 
     public static DemoScene Default => All[0];

@@ -1,10 +1,8 @@
 using System.Numerics;
-using PizzaPuzzle.Desktop.Demos;
 using PizzaPuzzle.Desktop.Demos.Gallery;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 
@@ -13,31 +11,32 @@ namespace PizzaPuzzle.Desktop.Tests.Demos;
 /// <summary>The gallery played headless through the real pointer and keyboard path, on the design surface.</summary>
 public sealed class GalleryDemoTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessDemo _demo = new(GalleryDemo.Scene);
     private readonly GameObject _canvas;
 
     public GalleryDemoTests()
     {
-        _host.Scenes.Register(GalleryDemo.SceneName, scene => GalleryDemo.Scene.Build(scene, new DesktopFonts(FontId.Default, FontId.Default)));
-        var scene = _host.Scenes.LoadScene(GalleryDemo.SceneName);
-        _host.RunFrames(2);
+        Host.RunFrames(2);
+        var scene = _demo.Scene;
         _canvas = Enumerable.Range(0, scene.RootCount).Select(scene.GetRoot).Single(root => root.GetComponent<Canvas>() is not null);
     }
 
-    public void Dispose() => _host.Dispose();
+    private HeadlessHost Host => _demo.Host;
+
+    public void Dispose() => _demo.Dispose();
 
     [Fact]
     public void Buttons_toggles_and_the_slider_answer_the_pointer()
     {
-        _host.Tap(At(-330, 299));
-        _host.Tap(At(-330, 299));
-        _host.Tap(At(250, 474));
-        _host.PointerDown(At(-60, 629));
-        _host.RunFrame();
-        _host.PointerMove(At(600, 629));
-        _host.RunFrame();
-        _host.PointerUp();
-        _host.RunFrame();
+        Host.Tap(At(-330, 299));
+        Host.Tap(At(-330, 299));
+        Host.Tap(At(250, 474));
+        Host.PointerDown(At(-60, 629));
+        Host.RunFrame();
+        Host.PointerMove(At(600, 629));
+        Host.RunFrame();
+        Host.PointerUp();
+        Host.RunFrame();
 
         Assert.Contains(Labels(), label => label.Text == "Baked 2 pizzas");
         Assert.Equal([true, true], _canvas.GetComponentsInChildren<Toggle>().Select(toggle => toggle.IsOn));
@@ -48,23 +47,23 @@ public sealed class GalleryDemoTests : IDisposable
     [Fact]
     public void The_input_field_takes_a_name_and_the_list_scrolls_under_its_mask()
     {
-        _host.Tap(At(0, 778));
+        Host.Tap(At(0, 778));
         foreach (var character in "Ada")
         {
-            _host.Window.Devices.TypedCharacters.Add(character);
-            _host.RunFrame();
+            Host.Window.Devices.TypedCharacters.Add(character);
+            Host.RunFrame();
         }
-        _host.PressKey(Key.Return);
+        Host.PressKey(Key.Return);
         var list = Assert.Single(_canvas.GetComponentsInChildren<ScrollRect>());
-        _host.PointerDown(At(0, 1500));
-        _host.RunFrame();
+        Host.PointerDown(At(0, 1500));
+        Host.RunFrame();
         for (var top = 1480; top >= 1200; top -= 40)
         {
-            _host.PointerMove(At(0, top));
-            _host.RunFrame();
+            Host.PointerMove(At(0, top));
+            Host.RunFrame();
         }
-        _host.PointerUp();
-        _host.RunFrames(120);
+        Host.PointerUp();
+        Host.RunFrames(120);
 
         Assert.Equal("Ada", Assert.Single(_canvas.GetComponentsInChildren<InputField>()).Text);
         Assert.InRange(list.VerticalNormalizedPosition, 0f, 0.9f);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Desktop.Demos;
 using PizzaPuzzle.Desktop.Demos.Plate;
-using PizzaPuzzle.Engine.Hosting.Headless;
-using PizzaPuzzle.Engine.Rendering;
 
 namespace PizzaPuzzle.Desktop.Tests.Demos;
 
@@ -11,10 +9,8 @@ public class PlateDemoTests
     [Fact]
     public void TappingASliceLiftsItTappingItAgainPutsItBackAndATapBesideThePizzaChangesNothing()
     {
-        using var headless = new HeadlessHost();
-        var demo = DemoScenes.Find(PlateDemo.SceneName)!;
-        headless.Scenes.Register(demo.Name, scene => demo.Build(scene, new DesktopFonts(FontId.Default, FontId.Default)));
-        headless.Scenes.LoadScene(demo.Name);
+        using var demo = new HeadlessDemo(DemoScenes.Find(PlateDemo.SceneName)!);
+        var headless = demo.Host;
         headless.RunFrame();
         var plate = headless.Scenes.FindComponent<PizzaPlate>()!;
         var layout = PlateLayout.For(headless.Window.Surface.Width, headless.Window.Surface.Height);

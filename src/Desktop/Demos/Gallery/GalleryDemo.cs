@@ -26,7 +26,7 @@ public static class GalleryDemo
 
     public static DemoScene Scene { get; } = new(SceneName, "every kind of UI control on one canvas", Build);
 
-    private static void Build(Scene scene, DesktopFonts fonts)
+    private static void Build(Scene scene, DemoContext context)
     {
         var events = new GameObject("EventSystem");
         events.AddComponent<EventSystem>();
@@ -37,7 +37,7 @@ public static class GalleryDemo
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<GraphicRaycaster>();
         var root = canvasObject.RectTransform!;
-        var ui = new GalleryWidgets(GalleryArt.Create(GameHost.Current.Window.Renderer), fonts);
+        var ui = new GalleryWidgets(GalleryArt.Create(GameHost.Current.Window.Renderer), context.Fonts);
         GalleryWidgets.Fill(root, "Page").GameObject.AddComponent<Image>().Color = GalleryPalette.Page;
 
         ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center);

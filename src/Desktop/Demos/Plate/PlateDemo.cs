@@ -10,7 +10,7 @@ public static class PlateDemo
 
     public static DemoScene Scene { get; } = new(SceneName, "a plate of six pizza slices to tap", Build);
 
-    private static void Build(Scene scene, DesktopFonts fonts)
+    private static void Build(Scene scene, DemoContext context)
     {
         new GameObject("Tablecloth").AddComponent<Tablecloth>();
 
@@ -20,7 +20,7 @@ public static class PlateDemo
         plate.Tapped += ripples.Add;
 
         var banner = new GameObject("Title").AddComponent<TitleBanner>();
-        banner.Fonts = fonts;
+        banner.Fonts = context.Fonts;
         banner.Plate = plate;
     }
 }

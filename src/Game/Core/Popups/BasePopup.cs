@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI;
 
@@ -21,8 +22,8 @@ public abstract class BasePopup : Component, IDisposable
     /// <summary>The popup's animation; taken from its object when the template did not set it.</summary>
     public LayeredAnimancerComponent? LayeredAnimancer { get; set; }
 
-    /// <summary>Whether the popup's controls catch touches; the canvas group over the whole popup takes this over.</summary>
-    public bool CatchesTouches { get; private set; } = true;
+    /// <summary>The canvas group over the whole popup; taken from its object when the template did not set it.</summary>
+    public CanvasGroup? CanvasGroupRoot { get; set; }
 
     public PopupManager? PopupManager { get; set; }
 
@@ -62,7 +63,7 @@ public abstract class BasePopup : Component, IDisposable
 
     public virtual void PlayShowAnimation()
     {
-        CatchesTouches = false;
+        CatchTouches(false);
         PlayAnimation(ShowState, OnShowAnimationCompleted);
     }
 
@@ -70,21 +71,21 @@ public abstract class BasePopup : Component, IDisposable
     {
         PopupManager?.HideAnimationStarted(this);
         IsClosing = true;
-        CatchesTouches = false;
+        CatchTouches(false);
         PlayAnimation(HideState, OnHideAnimationCompleted);
     }
 
     public virtual void OnShowAnimationCompleted()
     {
         IsBegin = true;
-        CatchesTouches = true;
+        CatchTouches(true);
         LayeredAnimancer?.Graph.GetLayer(0).Stop();
         Begin();
     }
 
     public virtual void OnHideAnimationCompleted()
     {
-        CatchesTouches = true;
+        CatchTouches(true);
         LayeredAnimancer?.Stop();
         PopupManager?.HideAnimationCompleted(this);
     }
@@ -103,6 +104,7 @@ public abstract class BasePopup : Component, IDisposable
     {
         base.OnCreated();
         LayeredAnimancer ??= GetComponent<LayeredAnimancerComponent>();
+        CanvasGroupRoot ??= GetComponent<CanvasGroup>();
         PlayShowAnimation();
     }
 
@@ -128,6 +130,14 @@ public abstract class BasePopup : Component, IDisposable
 
     /// <summary>The data, or null before the manager has given it.</summary>
     protected abstract BasePopupData? GetPopupDataOrNull();
+
+    private void CatchTouches(bool catches)
+    {
+        if (CanvasGroupRoot is not null)
+        {
+            CanvasGroupRoot.BlocksRaycasts = catches;
+        }
+    }
 
     /// <summary>A popup without animation ends the state at its next update, as a clip of no length would.</summary>
     private void PlayAnimation(string state, Action onEnd)

@@ -1,29 +1,49 @@
-using PizzaPuzzle.Engine.Hosting;
+using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Widgets;
 
 namespace PizzaPuzzle.Game.Core.Popups;
 
 /// <summary>
 /// The full-screen shade behind the topmost popup. A touch on it closes that popup; an invisible blocker
-/// is fully transparent but still catches the touch. It keeps the colour it started with and only ever
-/// changes its alpha.
+/// is fully transparent but still catches the touch. It keeps its image's starting colour and only ever
+/// changes the alpha.
 /// </summary>
-public sealed class PopupBlocker : Component, IDrawable
+public sealed class PopupBlocker : Component
 {
+    public static readonly Color ShadeColor = new(0, 0, 0, 170);
+
     private Color _startColor;
     private float _startAlpha;
     private bool _started;
     private bool _visible = true;
 
-    /// <summary>The colour it draws with; set by the scene, then kept by the blocker.</summary>
-    public Color Color { get; set; } = new(0, 0, 0, 170);
+    /// <summary>The full-screen image; set by the scene.</summary>
+    public Image? Image { get; set; }
+
+    /// <summary>The button over the image that hears the touch; set by the scene.</summary>
+    public Button? Button { get; set; }
 
     public PopupManager? PopupManager { get; set; }
 
-    public PopupCanvas? Canvas { get; set; }
-
     public bool IsVisible => _visible;
+
+    /// <summary>A blocker stretched over <paramref name="parent"/>, with its shade and its button.</summary>
+    public static PopupBlocker Create(RectTransform parent)
+    {
+        var blockerObject = GameObject.CreateWithRect(nameof(PopupBlocker), parent);
+        var rect = blockerObject.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        var blocker = blockerObject.AddComponent<PopupBlocker>();
+        blocker.Image = blockerObject.AddComponent<Image>();
+        blocker.Image.Color = ShadeColor;
+        blocker.Button = blockerObject.AddComponent<Button>();
+        return blocker;
+    }
 
     public void SetBlockerVisibility(bool visible)
     {
@@ -42,33 +62,22 @@ public sealed class PopupBlocker : Component, IDrawable
         }
     }
 
-    public void Draw(DrawList list)
-    {
-        if (Color.A == 0)
-        {
-            return;
-        }
-
-        var surface = GameHost.Current.Window.Surface;
-        list.SortingOrder = Canvas?.SortingOrder ?? PopupManager.DefaultSortOrder;
-        list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Color);
-    }
-
     protected override void OnStarted()
     {
-        _startColor = Color;
-        _startAlpha = Color.A / 255f;
+        _startColor = Image?.Color ?? ShadeColor;
+        _startAlpha = _startColor.A / 255f;
+        Button?.OnClick.AddListener(OnClick);
         _started = true;
         Refresh();
     }
 
     private void Refresh()
     {
-        if (!_started)
+        if (!_started || Image is null)
         {
             return;
         }
 
-        Color = _startColor with { A = _visible ? (byte)MathF.Round(_startAlpha * 255f) : (byte)0 };
+        Image.Color = _startColor with { A = _visible ? (byte)MathF.Round(_startAlpha * 255f) : (byte)0 };
     }
 }

@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
@@ -38,8 +39,8 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     private PopupHideStartEvent? _popupHideStartEvent;
     private int _blockerHideRequestFrame;
 
-    /// <summary>The canvas that draws the popups; set by the scene.</summary>
-    public PopupCanvas? PopupCanvas { get; set; }
+    /// <summary>The canvas that draws the popups and the blocker; set by the scene.</summary>
+    public Canvas? PopupCanvas { get; set; }
 
     /// <summary>The shared blocker, a child of the manager's object; set by the scene.</summary>
     public PopupBlocker? PopupBlocker { get; set; }
@@ -51,17 +52,22 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
 
     public HapticContext BlockedHapticContexts => IsActive() ? HapticContext.Map : HapticContext.None;
 
-    /// <summary>Builds the manager's object with its canvas and its blocker, wired together, as a scene holds them.</summary>
+    /// <summary>
+    /// Builds the manager's object as a scene holds it: a scaled canvas that draws and hits the popups at their
+    /// sorting order, with the blocker as its first child, wired together.
+    /// </summary>
     public static PopupManager Create(Transform? parent = null)
     {
-        var managerObject = new GameObject(nameof(PopupManager), parent);
-        var canvas = managerObject.AddComponent<PopupCanvas>();
-        var blocker = new GameObject(nameof(Popups.PopupBlocker), managerObject.Transform).AddComponent<PopupBlocker>();
+        var managerObject = GameObject.CreateWithRect(nameof(PopupManager), parent);
+        var canvas = managerObject.AddComponent<Canvas>();
+        canvas.SortingOrder = DefaultSortOrder;
+        managerObject.AddComponent<CanvasScaler>();
+        managerObject.AddComponent<GraphicRaycaster>();
+        var blocker = Popups.PopupBlocker.Create(managerObject.RectTransform!);
         var manager = managerObject.AddComponent<PopupManager>();
         manager.PopupCanvas = canvas;
         manager.PopupBlocker = blocker;
         blocker.PopupManager = manager;
-        blocker.Canvas = canvas;
         return manager;
     }
 

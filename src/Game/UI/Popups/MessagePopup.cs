@@ -1,69 +1,84 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Game.Core.Popups;
 
 namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>A plain message: a title and a line of text on a card in the middle of the screen; a touch outside closes it.</summary>
-public sealed class MessagePopup : BasePopup<MessagePopup.Data>, IDrawable
+public sealed class MessagePopup : BasePopup<MessagePopup.Data>
 {
     public const string TemplateAddress = nameof(MessagePopup);
     public const float AnimationSeconds = 0.2f;
 
-    private const float CardWidthShare = 0.8f;
-    private const float CardHeightShare = 0.24f;
-    private const float TitleSizeShare = 0.06f;
-    private const float MessageSizeShare = 0.042f;
+    // In the popup canvas's reference units (1125 by 2000).
+    private static readonly Vector2 CardSize = new(900f, 380f);
+    private const float Padding = 60f;
+    private const float TitleSize = 68f;
+    private const float TitleHeight = 100f;
+    private const float MessageSize = 46f;
 
     public static readonly Color CardColor = new(255, 248, 236);
     public static readonly Color TitleColor = new(120, 44, 28);
     public static readonly Color MessageColor = new(72, 52, 40);
 
+    private Label? _title;
+    private Label? _message;
+
     /// <summary>Adds the popup's template to the catalogue under its address.</summary>
     public static void RegisterTemplate(AssetCatalogue catalogue, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, BuildTemplate, labels);
 
-    public void Draw(DrawList list)
+    public override void Init()
     {
-        if (PopupData is not { } data)
-        {
-            return;
-        }
-
-        var window = GameHost.Current.Window;
-        var surface = window.Surface;
-        var card = new RectF(
-            surface.Width * (1f - CardWidthShare) / 2f,
-            surface.Height * (1f - CardHeightShare) / 2f,
-            surface.Width * CardWidthShare,
-            surface.Height * CardHeightShare);
-        var titleSize = surface.Width * TitleSizeShare;
-        var messageSize = surface.Width * MessageSizeShare;
-        list.SortingOrder = PopupManager?.PopupCanvas?.SortingOrder ?? PopupManager.DefaultSortOrder;
-        list.RoundedRectangle(card, titleSize * 0.6f, CardColor);
-        var top = card.YMax - titleSize;
-        DrawCentred(list, window.Renderer.Text, data.Title, titleSize, top, TitleColor);
-        DrawCentred(list, window.Renderer.Text, data.Message, messageSize, top - titleSize * 1.8f, MessageColor);
-    }
-
-    private static void DrawCentred(DrawList list, ITextMeasurer measurer, string text, float size, float top, Color color)
-    {
-        var width = measurer.Measure(FontId.Default, text, size, 0f).X;
-        list.Text(text, new Vector2((GameHost.Current.Window.Surface.Width - width) / 2f, top), FontId.Default, size, 0f, color);
+        _title!.Text = PopupData!.Title;
+        _message!.Text = PopupData.Message;
     }
 
     private static GameObject BuildTemplate(Transform? parent)
     {
-        var root = new GameObject(TemplateAddress, parent);
+        var root = GameObject.CreateWithRect(TemplateAddress, parent);
+        Stretch(root.RectTransform!);
+        root.AddComponent<CanvasGroup>();
         var animancer = root.AddComponent<LayeredAnimancerComponent>();
         animancer.RegisterState(ShowState, new AnimationClip(ShowState, AnimationSeconds));
         animancer.RegisterState(HideState, new AnimationClip(HideState, AnimationSeconds));
-        root.AddComponent<MessagePopup>();
+
+        var card = GameObject.CreateWithRect("Card", root.Transform).RectTransform!;
+        card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);
+        card.SizeDelta = CardSize;
+        card.GameObject.AddComponent<Image>().Color = CardColor;
+
+        var popup = root.AddComponent<MessagePopup>();
+        // The title across the top of the card, the message in the middle of what is left below it.
+        popup._title = Text(card, "Title", TitleSize, TitleColor, top: Padding, bottom: CardSize.Y - Padding - TitleHeight);
+        popup._message = Text(card, "Message", MessageSize, MessageColor, top: Padding + TitleHeight, bottom: Padding);
         return root;
+    }
+
+    /// <summary>A centred label across the card between <paramref name="top"/> and <paramref name="bottom"/> units from its edges.</summary>
+    private static Label Text(RectTransform card, string name, float size, Color color, float top, float bottom)
+    {
+        var rect = GameObject.CreateWithRect(name, card).RectTransform!;
+        Stretch(rect, Padding, top, bottom);
+        var label = rect.GameObject.AddComponent<Label>();
+        label.FontSize = size;
+        label.Color = color;
+        label.HorizontalAlignment = HorizontalAlignment.Center;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        return label;
+    }
+
+    private static void Stretch(RectTransform rect, float sides = 0f, float top = 0f, float bottom = 0f)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-2f * sides, -(top + bottom));
+        rect.AnchoredPosition = new Vector2(0f, (bottom - top) / 2f);
     }
 
     public sealed class Data(string title, string message) : BasePopupData(TemplateAddress)

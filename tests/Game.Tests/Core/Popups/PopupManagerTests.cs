@@ -32,11 +32,11 @@ public sealed class PopupManagerTests : IDisposable
         var popup = Assert.IsType<TestPopup>(Manager.CurrentPopup);
         Assert.False(Manager.IsLoading("TestPopup"));
         Assert.Equal(["init TestPopup"], _world.Journal);
-        Assert.False(popup.CatchesTouches);
+        Assert.False(popup.CanvasGroupRoot!.BlocksRaycasts);
 
         _world.RunUntil(() => popup.IsBegin);
         Assert.Equal(["init TestPopup", "begin TestPopup"], _world.Journal);
-        Assert.True(popup.CatchesTouches);
+        Assert.True(popup.CanvasGroupRoot.BlocksRaycasts);
         Assert.Equal(["before TestPopup", "shown TestPopup"], events);
         Assert.Equal([BasePopupData.DefaultShowSoundName], _world.Flow.Get<SoundService>().PlayedSounds);
         Assert.InRange(popup.Lifetime, TestPopup.AnimationSeconds, TestPopup.AnimationSeconds + 2 / 60f);
@@ -98,10 +98,10 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Equal(second.Transform.SiblingIndex - 1, _world.Blocker.Transform.SiblingIndex);
         Assert.True(first.Transform.SiblingIndex < _world.Blocker.Transform.SiblingIndex);
 
-        _world.Blocker.OnClick();
+        _world.TapOutside();
         Assert.False(second.IsClosing);
         _world.RunUntil(() => second.IsBegin);
-        _world.Blocker.OnClick();
+        _world.TapOutside();
 
         Assert.True(second.IsClosing);
         Assert.False(first.IsClosing);
@@ -115,8 +115,8 @@ public sealed class PopupManagerTests : IDisposable
     {
         var popup = _world.ShowAndBegin(new DefaultPopupData("TestPopup") { InvisibleBlocker = invisible });
 
-        Assert.Equal(alpha, _world.Blocker.Color.A);
-        _world.Blocker.OnClick();
+        Assert.Equal(alpha, _world.Blocker.Image!.Color.A);
+        _world.TapOutside();
         Assert.True(popup.IsClosing);
     }
 

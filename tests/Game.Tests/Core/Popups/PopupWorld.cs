@@ -1,11 +1,13 @@
+using System.Numerics;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Core.Popups;
@@ -13,7 +15,7 @@ namespace PizzaPuzzle.Game.Tests.Core.Popups;
 /// <summary>
 /// The popup manager with its blocker and canvas, beside the game-flow services, loading templates
 /// through the asset service from a catalogue with "TestPopup", "OtherPopup", "MessagePopup" and "Broken"
-/// (no popup in it).
+/// (no popup in it), and an event system that takes the pointer.
 /// </summary>
 public sealed class PopupWorld : IDisposable
 {
@@ -30,13 +32,7 @@ public sealed class PopupWorld : IDisposable
         {
             services.AddComponent<NetworkService>();
             services.AddComponent<CheatService>();
-            services.AddComponent<SoundService>();
-            services.AddComponent<HapticService>();
-            services.AddComponent<PopupSessionCountTracker>();
-            services.AddComponent<PopupBeforeShowEvent>();
-            services.AddComponent<PopupShowEvent>();
-            services.AddComponent<PopupHideStartEvent>();
-            services.AddComponent<PopupHideEvent>();
+            PopupServices.AddTo(services);
             var assets = services.AddComponent<AddressableService>();
             assets.AllLabels.Add("default");
             assets.CheckStartupDownloadAssetLabel = "default";
@@ -47,6 +43,9 @@ public sealed class PopupWorld : IDisposable
 
             Manager = PopupManager.Create();
         });
+        var events = new GameObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<StandaloneInputModule>();
         Flow.Get<PopupHideEvent>().Subscribe(data => Hidden.Add(data));
     }
 
@@ -60,13 +59,16 @@ public sealed class PopupWorld : IDisposable
 
     public PopupBlocker Blocker => Manager.PopupBlocker!;
 
-    public PopupCanvas Canvas => Manager.PopupCanvas!;
+    public Canvas Canvas => Manager.PopupCanvas!;
 
     public int Frame => Flow.Frame;
 
     public void RunFrame() => Flow.RunFrame();
 
     public void RunFrames(int count) => Flow.RunFrames(count);
+
+    /// <summary>Taps the bottom-left corner of the screen, where no popup of the tests lies, through the pointer.</summary>
+    public void TapOutside() => Flow.World.Host.Tap(new Vector2(5, 5));
 
     public void RunUntil(Func<bool> condition) => Flow.World.Host.RunUntil(condition);
 

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI;
 
@@ -20,7 +21,8 @@ public class TestPopup : BasePopup<DefaultPopupData>
     public static Func<Transform?, GameObject> Template<T>(List<string> journal)
         where T : TestPopup, new() => parent =>
     {
-        var root = new GameObject("Template", parent);
+        var root = GameObject.CreateWithRect("Template", parent);
+        root.AddComponent<CanvasGroup>();
         var animancer = root.AddComponent<LayeredAnimancerComponent>();
         animancer.RegisterState(ShowState, new AnimationClip(ShowState, AnimationSeconds));
         animancer.RegisterState(HideState, new AnimationClip(HideState, AnimationSeconds));

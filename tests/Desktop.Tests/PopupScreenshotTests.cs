@@ -1,0 +1,32 @@
+using System.Numerics;
+using PizzaPuzzle.Desktop.Demos.Popup;
+using PizzaPuzzle.Desktop.Tests.Display;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.UI.Popups;
+
+namespace PizzaPuzzle.Desktop.Tests;
+
+/// <summary>The popup scene in the real program: the message card lies over a shade that darkens the whole scene around it.</summary>
+public sealed class PopupScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+{
+    [Fact]
+    public void TheMessageCardShowsOverItsBlocker()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "popup.png");
+        using var program = DesktopProcess.Start(shared.Display, "--scene", PopupDemo.SceneName, "--frames", "90", "--screenshot", path, "--data-dir", folder.Path);
+        Assert.Equal(0, program.WaitForExit());
+
+        var shot = Screenshot.Load(path);
+        var card = shot.At(new Vector2(shot.Width * 0.15f, shot.Height / 2f));
+        Assert.True(Close(MessagePopup.CardColor, card), $"The card's edge should be {MessagePopup.CardColor}, but it is {card}.");
+        foreach (var corner in (Vector2[])[new(10, 10), new(shot.Width - 10, shot.Height - 10)])
+        {
+            var shaded = shot.At(corner);
+            Assert.True(Math.Max(shaded.R, Math.Max(shaded.G, shaded.B)) < 110, $"The scene at {corner} is not shaded: {shaded}.");
+        }
+    }
+
+    private static bool Close(Color expected, Color actual) =>
+        Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
+}
