@@ -29,11 +29,13 @@ public sealed class RaylibWindow : IPlatformWindow
 
     public RaylibWindow(RaylibWindowOptions options)
     {
+        DisplayCheck.EnsureAvailable();
         if (Interlocked.Exchange(ref _openWindows, 1) == 1)
             throw new InvalidOperationException("A Raylib window is already open in this process.");
 
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        // Always-run: a minimised window keeps the frame loop going, so the game sees the pause and can save.
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         RaylibApi.InitWindow(WindowPlacementPolicy.MinimumWidth, WindowPlacementPolicy.MinimumHeight, options.Title);
         if (!RaylibApi.IsWindowReady())
         {

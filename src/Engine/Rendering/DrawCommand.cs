@@ -9,7 +9,8 @@ namespace PizzaPuzzle.Engine.Rendering;
 /// angles in degrees (counter-clockwise from +x); lines use <see cref="Center"/> to <see cref="End"/>;
 /// polygons use <see cref="PointStart"/> and <see cref="PointCount"/> in the list's point buffer (a convex fan);
 /// sprites draw <see cref="Source"/> of <see cref="Texture"/> into <see cref="Rect"/>, rotated by
-/// <see cref="Rotation"/> degrees around <see cref="Center"/>; text draws <see cref="Text"/> with its box's
+/// <see cref="Rotation"/> degrees around <see cref="Center"/> (a negative source width or height mirrors the
+/// sprite on that axis; the region read is the same as with the positive value); text draws <see cref="Text"/> with its box's
 /// top-left corner at <see cref="Center"/>.
 /// </summary>
 public struct DrawCommand

@@ -3,46 +3,45 @@ using System.Numerics;
 namespace PizzaPuzzle.Engine.Rendering;
 
 /// <summary>
-/// A named picture: a rectangle of a texture, in texture pixels from its bottom-left corner, with a
-/// pivot (0..1 across the rectangle) and the pixels that make one world unit.
+/// A named region of a texture. <see cref="Source"/> is in texture pixels (origin top-left, as the
+/// renderer reads textures); <see cref="Border"/> gives the left, bottom, right and top edges, in pixels,
+/// that a sliced image keeps unstretched. A sprite whose atlas has not been drawn yet (headless, or before
+/// the atlas is rendered) has no texture but keeps its size.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite(string name, TextureId texture, RectF source)
 {
-    public Sprite(string name, TextureId texture, RectF textureRect, Vector2 pivot, float pixelsPerUnit = 100f,
-        SpritePackingMode packingMode = SpritePackingMode.Rectangle)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
-        Name = name;
-        Texture = texture;
-        TextureRect = textureRect;
-        Pivot = pivot;
-        PixelsPerUnit = pixelsPerUnit;
-        PackingMode = packingMode;
-    }
+    public string Name { get; } = name;
 
-    public string Name { get; }
-
-    public TextureId Texture { get; }
+    public TextureId Texture { get; set; } = texture;
 
     /// <summary>Where the sprite lies in its texture.</summary>
-    public RectF TextureRect { get; }
+    public RectF Source { get; } = source;
+
+    /// <summary>The point the sprite turns and is placed around, as fractions of its size; it may lie outside 0..1.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    /// <summary>Pixels per world unit when drawn by a sprite renderer.</summary>
+    public float PixelsPerUnit { get; init; } = 100f;
+
+    public Vector4 Border { get; init; }
+
+    public SpritePackingMode PackingMode { get; init; } = SpritePackingMode.Rectangle;
+
+    public Vector2 Size => new(Source.Width, Source.Height);
 
     /// <summary>The sprite's own rectangle in pixels, its origin at the bottom-left corner.</summary>
-    public RectF Rect => new(0, 0, TextureRect.Width, TextureRect.Height);
+    public RectF Rect => new(0, 0, Source.Width, Source.Height);
 
-    public Vector2 Pivot { get; }
+    public float Aspect => Source.Height > 0f ? Source.Width / Source.Height : 1f;
 
-    public float PixelsPerUnit { get; }
-
-    public SpritePackingMode PackingMode { get; }
+    public bool HasTexture => Texture.IsValid;
 
     /// <summary>The sprite in world units around its pivot.</summary>
     public RectF Bounds
     {
         get
         {
-            var size = TextureRect.Size / PixelsPerUnit;
+            var size = Size / PixelsPerUnit;
             return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         }
     }

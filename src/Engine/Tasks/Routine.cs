@@ -46,6 +46,9 @@ public sealed class Routine
                 _stack.Push(nested);
                 continue;
             }
+            // Like a nested iterator, a condition that already holds does not cost a frame.
+            if (current.Current is WaitUntil until && until.Condition())
+                continue;
             BeginWait(current.Current, time);
             return;
         }

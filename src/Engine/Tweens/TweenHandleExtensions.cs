@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Engine.Objects;
 
 namespace PizzaPuzzle.Engine.Tweens;
 
@@ -39,6 +40,14 @@ public static class TweenHandleExtensions
 
     public static T SetTarget<T>(this T handle, object target) where T : struct, ITweenHandle =>
         Set(handle, target, static (tween, value) => tween.Target = value);
+
+    /// <summary>Ties the tween to <paramref name="gameObject"/>: it ends as <paramref name="behaviour"/> says when the object goes.</summary>
+    public static T SetLink<T>(this T handle, GameObject gameObject, LinkBehaviour behaviour = LinkBehaviour.KillOnDestroy) where T : struct, ITweenHandle =>
+        Set(handle, (gameObject, behaviour), static (tween, value) =>
+        {
+            tween.LinkedObject = value.gameObject;
+            tween.LinkBehaviour = value.behaviour;
+        });
 
     public static T OnStart<T>(this T handle, Action callback) where T : struct, ITweenHandle =>
         Set(handle, callback, static (tween, value) => tween.OnStart = value);

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Engine.Objects;
 
 namespace PizzaPuzzle.Engine.Tweens;
 
@@ -50,6 +51,11 @@ internal abstract class TweenInstance
     public object? Target { get; set; }
 
     public object? Id { get; set; }
+
+    /// <summary>The object whose end ends the tween; null when not linked.</summary>
+    public GameObject? LinkedObject { get; set; }
+
+    public LinkBehaviour LinkBehaviour { get; set; }
 
     public Action? OnStart { get; set; }
 
@@ -111,6 +117,8 @@ internal abstract class TweenInstance
         AutoKill = true;
         Target = null;
         Id = null;
+        LinkedObject = null;
+        LinkBehaviour = LinkBehaviour.KillOnDestroy;
         OnStart = OnUpdate = OnComplete = OnKill = null;
         Elapsed = 0f;
         Position = 0f;

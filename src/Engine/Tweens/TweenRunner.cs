@@ -122,7 +122,8 @@ public sealed class TweenRunner
                 continue;
             try
             {
-                tween.Advance(tween.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+                if (FollowLink(tween))
+                    tween.Advance(tween.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
             }
             catch (Exception failure)
             {
@@ -131,6 +132,20 @@ public sealed class TweenRunner
             }
         }
         RemoveDead();
+    }
+
+    /// <summary>Ends a tween whose linked object has gone; false when it must not advance.</summary>
+    private bool FollowLink(TweenInstance tween)
+    {
+        if (tween.LinkedObject is not { } linked)
+            return true;
+        var gone = linked.IsDestroyed || linked.IsDestroyRequested;
+        if (!gone && (linked.ActiveInHierarchy || tween.LinkBehaviour == LinkBehaviour.KillOnDestroy))
+            return true;
+        if (tween.LinkBehaviour == LinkBehaviour.CompleteOnDisable)
+            tween.Complete(fireCallbacks: true);
+        Kill(tween);
+        return false;
     }
 
     public int KillAll(bool complete = false) => KillWhere(static (_, _) => true, null, complete);

@@ -48,7 +48,7 @@ public sealed class RemoteBundleTests : IDisposable
     }
 
     [Fact]
-    public async Task Progress_reported_each_frame_rises_to_one()
+    public void Progress_reported_each_frame_rises_to_one()
     {
         using var host = new HeadlessHost();
         var halfSent = new TaskCompletionSource();
@@ -67,8 +67,7 @@ public sealed class RemoteBundleTests : IDisposable
 
         var download = assets.DownloadDependenciesAsync("SeasonIntro");
         var waiting = download.ToTask(new Progress(reports));
-        await halfSent.Task;
-        RunFramesUntil(host, () => download.GetDownloadStatus().DownloadedBytes > 0);
+        RunFramesUntil(host, () => halfSent.Task.IsCompleted && download.GetDownloadStatus().DownloadedBytes > 0);
         host.RunFrame();
         var midway = download.PercentComplete;
         release.SetResult();

@@ -69,7 +69,7 @@ public sealed class GameContentTests : IDisposable
         var sprite = atlas.GetSprite(spriteName);
 
         Assert.NotNull(sprite);
-        Assert.True(sprite.TextureRect.Width > 0 && sprite.TextureRect.Height > 0);
+        Assert.True(sprite.Source.Width > 0 && sprite.Source.Height > 0);
         Assert.Same(sprite, _assets.LoadAssetAsync<Sprite>(new AssetReference(atlasName, spriteName)).WaitForCompletion());
     }
 
@@ -82,7 +82,7 @@ public sealed class GameContentTests : IDisposable
                 .Select(name => _assets.LoadAssetAsync<Sprite>(new AssetReference(atlasName, name)).WaitForCompletion()!).ToList();
             for (var i = 0; i < sprites.Count; i++)
                 for (var j = i + 1; j < sprites.Count; j++)
-                    Assert.False(Overlap(sprites[i].TextureRect, sprites[j].TextureRect), $"{sprites[i].Name} overlaps {sprites[j].Name}");
+                    Assert.False(Overlap(sprites[i].Source, sprites[j].Source), $"{sprites[i].Name} overlaps {sprites[j].Name}");
         }
 
         var atlas = _assets.LoadAssetAsync<SpriteAtlas>("PizzaWorldAtlas").WaitForCompletion()!;

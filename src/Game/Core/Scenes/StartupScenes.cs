@@ -1,14 +1,20 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Core.Scenes;
 
 /// <summary>
 /// Builds the scenes the game starts with: the splash, the initializing scene with the provider and the
-/// services that live for the whole run, the UI scene and the restart scene. Their look is set here.
+/// services that live for the whole run (the game's clocks among them), the UI scene and the restart scene. Their look is set here.
 /// </summary>
 public sealed class StartupScenes(bool isTestBuild)
 {
@@ -49,9 +55,41 @@ public sealed class StartupScenes(bool isTestBuild)
         services.AddComponent<SceneReadyEvent>();
         var logService = services.AddComponent<LogService>();
         logService.IsTestBuild = isTestBuild;
-        services.AddComponent<SceneLoadService>().SceneServices.Add(logService);
+        AddNeighbourServices(services);
+        var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
+        sceneServices.Add(logService);
+        sceneServices.AddRange(AddTimeServices(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
+    }
+
+    private void AddNeighbourServices(GameObject services)
+    {
+        services.AddComponent<ConnectionService>();
+        services.AddComponent<BackendRequestService>();
+        services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
+        services.AddComponent<DataService>();
+        services.AddComponent<ApplicationService>();
+        services.AddComponent<TranslationService>();
+    }
+
+    private static Service[] AddTimeServices(GameObject services)
+    {
+        services.AddComponent<ServerTimeUpdateEvent>();
+        services.AddComponent<TimerStartEvent>();
+        services.AddComponent<TimerCompleteEvent>();
+        services.AddComponent<TimerCanceledEvent>();
+        services.AddComponent<DurationStartEvent>();
+        services.AddComponent<DurationCompletedEvent>();
+        services.AddComponent<DurationCanceledEvent>();
+        services.AddComponent<DurationPauseStatusChangedEvent>();
+        return
+        [
+            services.AddComponent<TimeService>(),
+            services.AddComponent<TimeEventService>(),
+            services.AddComponent<DurationService>(),
+            services.AddComponent<TimeTextService>(),
+        ];
     }
 
     private void BuildUIScene(Scene scene)

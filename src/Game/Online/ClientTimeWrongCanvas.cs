@@ -1,0 +1,76 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Time;
+
+namespace PizzaPuzzle.Game.Online;
+
+/// <summary>
+/// The screen that stops the game while the device clock is wrong. It asks the time service every frame
+/// and, once the clock is right, closes and restarts the game.
+/// </summary>
+public sealed class ClientTimeWrongCanvas : Component, IDrawable
+{
+    public const string Address = "ClientTimeWrongCanvas";
+    public const string RestartSource = "client_time_wrong";
+    public const string Message = "Your device's clock is wrong.\nSet it to the right time to go on playing.";
+
+    private static readonly Color Backdrop = new(20, 20, 28, 235);
+    private const float MessageSize = 56f;
+
+    private TimeService? _timeService;
+
+    /// <summary>True from <see cref="Instantiate"/> until the screen is destroyed.</summary>
+    public static bool IsActive { get; private set; }
+
+    /// <summary>Stops game time, opens the screen and marks the player's data for saving.</summary>
+    public static void Instantiate()
+    {
+        // First, so that a failure below cannot make the next frame open a second screen.
+        IsActive = true;
+        GameHost.Current.Time.TimeScale = 0f;
+        new GameObject(Address).AddComponent<ClientTimeWrongCanvas>();
+        if (ServiceProvider.Instance?.Get<DataService>() is { } dataService && dataService.IsReady())
+        {
+            dataService.SetDirty(false);
+        }
+    }
+
+    public void Draw(DrawList list)
+    {
+        var window = GameHost.Current.Window;
+        var surface = window.Surface;
+        list.SortingLayer = SortingLayers.All.Count - 1;
+        list.SortingOrder = short.MaxValue;
+        list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Backdrop);
+        var lines = Message.Split('\n');
+        var lineHeight = MessageSize * 1.3f;
+        var top = (surface.Height - (lineHeight * lines.Length)) / 2f;
+        foreach (var line in lines)
+        {
+            var size = window.Renderer.Text.Measure(FontId.Default, line, MessageSize, 0f);
+            list.Text(line, new Vector2((surface.Width - size.X) / 2f, top), FontId.Default, MessageSize, 0f, Color.White);
+            top += lineHeight;
+        }
+    }
+
+    protected override void OnStarted() => _timeService = ServiceProvider.Instance?.Get<TimeService>();
+
+    protected override void OnUpdate()
+    {
+        if (_timeService?.IsClientTimeWrong() != false)
+        {
+            return;
+        }
+
+        GameObject.Destroy();
+        ServiceProvider.Instance?.Get<ApplicationService>()?.Restart(RestartSource);
+        GameHost.Current.Time.TimeScale = 1f;
+    }
+
+    protected override void OnDestroyed() => IsActive = false;
+}

@@ -1,0 +1,9 @@
+using PizzaPuzzle.Game.Core.Events;
+using PizzaPuzzle.Game.Data.Records;
+
+namespace PizzaPuzzle.Game.Time;
+
+/// <summary>Raised with a countdown when it is unregistered, also when it was not registered.</summary>
+public sealed class DurationCanceledEvent : Event<DurationData, DurationCanceledEvent>
+{
+}

@@ -1,0 +1,310 @@
+using System.Globalization;
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Reporting;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.Utilities;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Online;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
+
+namespace PizzaPuzzle.Game.Time;
+
+/// <summary>
+/// The game's one notion of now: the server's clock from the last "date" header, carried on by the
+/// real-time clock (so the time scale does not touch it), or the device clock while no server time is
+/// known; plus a tester's offset per context. It also blocks the game while the device clock is too far
+/// from the server's, and computes remaining and passed times of timers.
+/// </summary>
+public sealed class TimeService : Service<TimeService>, IDrawable
+{
+    public const string GameTimeCheatKey = "CheatGameTime_";
+    public const string IgnoreTimeWrongCheckKey = "IgnoreTimeWrongCheck";
+    public const string TimeScaleKey = "TimeScaleKey";
+    public const string ClientTimeWrongMessage = "TimeService: Client time is wrong!";
+
+    /// <summary>How far the device clock may run ahead of game time.</summary>
+    public static readonly TimeSpan ClientAheadLimit = TimeSpan.FromMinutes(10);
+
+    /// <summary>How far behind game time the device clock counts as wrong (this much or more).</summary>
+    public static readonly TimeSpan ClientBehindLimit = TimeSpan.FromMinutes(30);
+
+    private const float OverlayWidth = 300f;
+    private const float OverlayHeight = 100f;
+    private const float OverlayFontSize = 50f;
+
+    // Over the game, under the wrong-clock screen.
+    private const int OverlaySortingOrder = short.MaxValue - 1;
+
+    private ConnectionService? _connectionService;
+    private CheatService? _cheatService;
+    private ServerTimeUpdateEvent? _serverTimeUpdateEvent;
+    private DateTimeOffset? _serverTime;
+    private double _engineTimeInServerTimeSet;
+
+    /// <summary>A server time handed over by the backend client and not yet taken over.</summary>
+    public DateTimeOffset? FetchedServerTime { get; set; }
+
+    /// <summary>When true a wrong device clock never blocks the game.</summary>
+    public bool IgnoreTimeWrongCheck { get; set; }
+
+    /// <summary>Testers' offsets, in the order they were first set.</summary>
+    public Dictionary<TimeCheatContext, TimeSpan> TimeCheats { get; } = [];
+
+    public static string ToLocalTimeStringFromUnix(long unixTime) =>
+        DateTimeOffset.FromUnixTimeSeconds(unixTime).ToDeviceTime().ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.CurrentCulture);
+
+    public override void Init()
+    {
+        _connectionService = DependOn<ConnectionService>();
+        _cheatService = DependOn<CheatService>();
+        // Only so that the backend client is up before time is asked for; it hands times over through FetchedServerTime.
+        DependOn<BackendRequestService>();
+        _serverTimeUpdateEvent = Require<ServerTimeUpdateEvent>();
+    }
+
+    public override void Begin()
+    {
+        if (_cheatService!.IsTestBuild)
+        {
+            LoadPersistentCheats(GamePreferences.Current);
+        }
+
+        SetReady();
+    }
+
+    public DateTimeOffset GetGameTimestamp(TimeCheatContext cheatContext)
+    {
+        var offset = GetTimeCheat(cheatContext);
+        if (cheatContext != TimeCheatContext.Global)
+        {
+            offset += GetTimeCheat(TimeCheatContext.Global);
+        }
+
+        return (GetServerTimestamp() ?? GetClientTimestamp()) + offset;
+    }
+
+    public long GetNowAsUnix(TimeCheatContext context) => GetGameTimestamp(context).ToUnixTimeSeconds();
+
+    public DateTimeOffset? GetServerTimestamp() =>
+        _serverTime + TimeSpan.FromSeconds(RealTimeSinceStartup - _engineTimeInServerTimeSet);
+
+    public DateTimeOffset GetClientTimestamp() => GameHost.Current.WallClock.LocalNow;
+
+    /// <summary>Null while no server time is in force; true when the device clock is too far ahead of or behind game time.</summary>
+    public bool? IsClientTimeWrong()
+    {
+        if (_serverTime is null)
+        {
+            return null;
+        }
+
+        if (GetClientTimestamp() > GetGameTimestamp(TimeCheatContext.Global) + ClientAheadLimit)
+        {
+            return true;
+        }
+
+        return GetClientTimestamp() <= GetGameTimestamp(TimeCheatContext.Global) - ClientBehindLimit;
+    }
+
+    public TimeData GetTimer(string groupName, string timerName, int duration, TimeCheatContext context) =>
+        new(groupName, timerName, GetNowAsUnix(context), duration);
+
+    /// <summary>Negative once the end has passed.</summary>
+    public TimeSpan GetRemainingTime(TimeData timeData, TimeCheatContext context) => timeData.EndDate - GetGameTimestamp(context);
+
+    public bool IsTimerFinished(TimeData timeData, TimeCheatContext context) => GetRemainingTime(timeData, context).TotalSeconds <= 0;
+
+    public TimeSpan GetRemainingTimeAtUnix(TimeData timeData, long unixSeconds) =>
+        timeData.EndDate - DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
+
+    public bool IsTimerFinishedAtUnix(TimeData timeData, long unixSeconds) => GetRemainingTimeAtUnix(timeData, unixSeconds).TotalSeconds <= 0;
+
+    public bool IsTimerStartInFuture(TimeData timeData, TimeCheatContext context) => timeData.StartDate > GetGameTimestamp(context);
+
+    /// <summary>
+    /// How many whole periods of the timer's length have ended strictly before now, counted from its
+    /// start, at most <paramref name="maxCount"/>. 0 for a timer that is not active or not yet over; a
+    /// period that ends exactly now does not count.
+    /// </summary>
+    public int CalculateTimerRepeatCount(TimeData timeData, int maxCount, TimeCheatContext context)
+    {
+        if (!timeData.IsActive() || !IsTimerFinished(timeData, context))
+        {
+            return 0;
+        }
+
+        var now = GetGameTimestamp(context);
+        if (now <= timeData.EndDate || maxCount <= 0)
+        {
+            return 0;
+        }
+
+        // Counted by division rather than period by period, so a long absence or a huge cap cannot stall a frame.
+        // A timer without length has ended any number of times: the cap.
+        var period = timeData.DurationSpan.Ticks;
+        if (period <= 0)
+        {
+            return maxCount;
+        }
+
+        var elapsed = (now - timeData.StartDate).Ticks;
+        return (int)Math.Min(maxCount, (elapsed - 1) / period);
+    }
+
+    /// <summary>Not clamped: above 1 before the start, negative after the end.</summary>
+    public float GetNormalizedRemainingDuration(TimeData timeData, TimeCheatContext context) =>
+        (float)GetRemainingTime(timeData, context).TotalSeconds / timeData.Duration;
+
+    /// <summary>Not clamped: negative before the start, above 1 after the end.</summary>
+    public float GetNormalizedPassedDuration(TimeData timeData, TimeCheatContext context) =>
+        (float)(GetGameTimestamp(context) - timeData.StartDate).TotalSeconds / timeData.Duration;
+
+    public bool IsDurationFinished(DurationData durationData, TimeCheatContext context) => durationData.Duration <= 0f;
+
+    public TimeSpan GetTimeCheat(TimeCheatContext context) => TimeCheats.GetValueOrDefault(context);
+
+    public void SetTimeCheat(TimeCheatContext context, TimeSpan timeSpan) => TimeCheats[context] = timeSpan;
+
+    /// <summary>Stores the offset's whole seconds for the next start of a test build; the offset in force is not changed.</summary>
+    public void SetPersistentTimeCheat(TimeCheatContext context, TimeSpan timeSpan)
+    {
+        var preferences = GamePreferences.Current;
+        preferences.SetInt(GetTimeCheatPlayerPrefsKey(context), checked((int)timeSpan.TotalSeconds));
+        preferences.Save();
+    }
+
+    public static string GetTimeCheatPlayerPrefsKey(TimeCheatContext context) => GameTimeCheatKey + context;
+
+    public IEnumerable<TimeCheatContext> GetTimeCheatContexts() => TimeCheats.Keys;
+
+    public void Draw(DrawList list)
+    {
+        list.SortingLayer = SortingLayers.All.Count - 1;
+        list.SortingOrder = OverlaySortingOrder;
+        var window = GameHost.Current.Window;
+        var surface = window.Surface;
+        var position = 0;
+        foreach (var (context, offset) in TimeCheats)
+        {
+            position++;
+            if (offset == TimeSpan.Zero)
+            {
+                continue;
+            }
+
+            var label = "Time Cheat: " + context;
+            var size = window.Renderer.Text.Measure(FontId.Default, label, OverlayFontSize, 0f);
+            var right = surface.Width - 320f + OverlayWidth;
+            var top = surface.Height - (OverlayHeight * position) - 20f;
+            var topLeft = new Vector2(right - size.X, top + ((OverlayHeight - size.Y) / 2f));
+            list.Text(label, topLeft, FontId.Default, OverlayFontSize, 0f, Color.White);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        GameHost.Current.Application.FocusChanged += OnFocusChanged;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsReady())
+        {
+            return;
+        }
+
+        TakeOverFetchedServerTime();
+        BlockIfClientTimeWrong();
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameHost.Current.Application.FocusChanged -= OnFocusChanged;
+        base.OnDestroyed();
+    }
+
+    private static double RealTimeSinceStartup => GameHost.Current.Time.RealTimeSinceStartup;
+
+    // After a focus change the device clock may have been set while the game was away: wait for the server again.
+    private void OnFocusChanged(bool hasFocus) => _serverTime = null;
+
+    private void LoadPersistentCheats(IGamePreferences preferences)
+    {
+        foreach (var context in Enum.GetValues<TimeCheatContext>())
+        {
+            var key = GetTimeCheatPlayerPrefsKey(context);
+            TimeCheats[context] = preferences.HasKey(key) ? TimeSpan.FromSeconds(preferences.GetInt(key)) : TimeSpan.Zero;
+        }
+
+        if (preferences.HasKey(IgnoreTimeWrongCheckKey))
+        {
+            IgnoreTimeWrongCheck = true;
+        }
+
+        if (preferences.HasKey(TimeScaleKey))
+        {
+            var timeScale = preferences.GetFloat(TimeScaleKey);
+            if (float.IsFinite(timeScale))
+            {
+                GameHost.Current.Time.TimeScale = timeScale;
+            }
+            else
+            {
+                EngineLog.Warning($"The stored time scale {timeScale} is not a number the game can run at; it is left as it was.", this);
+            }
+        }
+    }
+
+    private void TakeOverFetchedServerTime()
+    {
+        if (FetchedServerTime is not { } fetched)
+        {
+            return;
+        }
+
+        _serverTime = fetched;
+        FetchedServerTime = null;
+        _engineTimeInServerTimeSet = RealTimeSinceStartup;
+        _serverTimeUpdateEvent!.Fire(fetched);
+    }
+
+    private void BlockIfClientTimeWrong()
+    {
+        if (IsClientTimeWrong() != true || IgnoreTimeWrongCheck || ClientTimeWrongCanvas.IsActive)
+        {
+            return;
+        }
+
+        ClientTimeWrongCanvas.Instantiate();
+        FirebaseCrashlyticsService.LogException(new ClientTimeWrongException(ClientTimeWrongMessage), GetClientTimeWrongReport());
+    }
+
+    private List<KeyValuePair<string, string>> GetClientTimeWrongReport()
+    {
+        var report = new List<KeyValuePair<string, string>>
+        {
+            new("Connection", _connectionService!.IsConnected ? "True" : "False"),
+            new("ClientTime", ToText(GetClientTimestamp())),
+            new("GameTime", ToText(GetGameTimestamp(TimeCheatContext.Global))),
+            new(nameof(_engineTimeInServerTimeSet), _engineTimeInServerTimeSet.ToString(CultureInfo.InvariantCulture)),
+        };
+        if (GetServerTimestamp() is { } serverTime)
+        {
+            report.Add(new("ServerTime", ToText(serverTime)));
+        }
+
+        if (FetchedServerTime is { } fetched)
+        {
+            report.Add(new("FetchedServerTime", ToText(fetched)));
+        }
+
+        return report;
+    }
+
+    private static string ToText(DateTimeOffset instant) => instant.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+}
