@@ -1,4 +1,5 @@
 using PizzaPuzzle.Desktop.Demos.Plate;
+using PizzaPuzzle.Desktop.Demos.Showcase;
 
 namespace PizzaPuzzle.Desktop.Demos;
 
@@ -11,6 +12,7 @@ public static class DemoScenes
     public static IReadOnlyList<DemoScene> All { get; } =
     [
         PlateDemo.Scene,
+        ShowcaseDemo.Scene,
     ];
 
     public static DemoScene Default => All[0];
