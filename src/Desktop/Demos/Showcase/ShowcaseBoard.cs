@@ -15,6 +15,12 @@ public sealed class ShowcaseBoard : Component, IDrawable
 {
     public const float DesignWidth = 1080f;
 
+    public const float DesignHeight = 1920f;
+
+    public const float PlateScale = 1.3f;
+
+    public const int PlateCount = 6;
+
     /// <summary>Each plate's cells, by pizza type number (0 for empty); plate 3 holds a stone, plate 4 is locked.</summary>
     private static readonly int[][] Plates =
     [
@@ -39,15 +45,14 @@ public sealed class ShowcaseBoard : Component, IDrawable
         var surface = GameHost.Current.Window.Surface;
         var scale = surface.Width / DesignWidth;
         Place(list, Interface, "Background_Kitchen", new Vector2(surface.Width / 2f, surface.Height / 2f), new Vector2(surface.Width, surface.Height));
-        var top = (surface.Height + 1920f * scale) / 2f;
-        Vector2 At(float x, float y) => new(x * scale, top - y * scale);
+        Vector2 At(float x, float y) => DesignPoint(x, y, surface.Width, surface.Height);
 
         Row(list, Interface, ["Coin", "Heart", "Unlimited", "Booster_Peel", "Booster_Freezer", "NoAd", "Hand"], At(90, 80), 150f * scale, 0.9f * scale);
         Row(list, Interface, UiArt.Icons, At(90, 210), 150f * scale, 0.9f * scale);
         Row(list, World, ["PuzzleTarget_1", "PuzzleTarget_2", "PuzzleTarget_3", "PuzzleTarget_4", "PuzzleTarget_99", "PuzzleTarget_1_Complete"], At(140, 340), 160f * scale, 1.1f * scale);
 
         for (var plate = 0; plate < Plates.Length; plate++)
-            DrawPlate(list, At(290 + plate % 2 * 500, 580 + plate / 2 * 360), plate, 1.3f * scale);
+            DrawPlate(list, PlateCentre(plate, surface.Width, surface.Height), plate, PlateScale * scale);
 
         for (var slot = 0; slot < TrayPieces.Length; slot++)
         {
@@ -60,6 +65,18 @@ public sealed class ShowcaseBoard : Component, IDrawable
 
         Row(list, PlayerIcons, [PlayerIconArt.IconName(1), PlayerIconArt.IconName(7), PlayerIconArt.IconName(13), PlayerIconArt.IconName(18)], At(150, 1840), 160f * scale, 0.9f * scale);
         Place(list, Interface, "textImage_language_pt", At(850, 1840), scale: 0.8f * scale);
+    }
+
+    /// <summary>Where plate <paramref name="plate"/> (0 to 5, in rows of two from the top) sits on a surface of that size.</summary>
+    public static Vector2 PlateCentre(int plate, int surfaceWidth, int surfaceHeight) =>
+        DesignPoint(290 + plate % 2 * 500, 580 + plate / 2 * 360, surfaceWidth, surfaceHeight);
+
+    /// <summary>A point of the 1080 by 1920 design, given from its top-left corner, on the surface (y up), scaled to its width and centred.</summary>
+    private static Vector2 DesignPoint(float x, float y, int surfaceWidth, int surfaceHeight)
+    {
+        var scale = surfaceWidth / DesignWidth;
+        var top = (surfaceHeight + DesignHeight * scale) / 2f;
+        return new Vector2(x * scale, top - y * scale);
     }
 
     private void DrawPlate(DrawList list, Vector2 centre, int plate, float scale)
