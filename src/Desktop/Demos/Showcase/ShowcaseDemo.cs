@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
@@ -15,7 +17,9 @@ public static class ShowcaseDemo
 
     private static void Build(Scene scene, DesktopFonts fonts)
     {
+        var watch = Stopwatch.StartNew();
         var atlases = GameAtlases.Build(GameHost.Current.Window.Renderer).ToDictionary(atlas => atlas.Name);
+        Log.Info($"Drew {atlases.Count} atlases of {atlases.Values.Sum(atlas => atlas.Count)} sprites in {watch.Elapsed.TotalMilliseconds:0} ms");
         var board = new GameObject("Showcase").AddComponent<ShowcaseBoard>();
         board.World = atlases[PizzaWorldArt.AtlasName];
         board.Interface = atlases[UiArt.AtlasName];
