@@ -195,6 +195,25 @@ public sealed class RemoteBundleTests : IDisposable
         Assert.Equal([Season.Hash], assets.GetCachedVersions("season_1"));
     }
 
+    [Fact]
+    public void A_bundle_that_matches_its_hash_but_is_no_archive_fails_and_is_not_cached()
+    {
+        var garbage = Encoding.UTF8.GetBytes("not a zip archive");
+        var broken = new RemoteBundle("season_1", Sha256(garbage), garbage.Length);
+        var served = Directory.CreateDirectory(_folder.PathOf("served")).FullName;
+        File.WriteAllBytes(Path.Combine(served, broken.FileName), garbage);
+        var catalogue = new AssetCatalogue();
+        catalogue.AddBundle(broken);
+        catalogue.AddFile("SeasonIntro", AssetKind.Text, "intro.txt", "season_1");
+        var assets = new AssetSystem(catalogue, new AssetSystemSettings { ContentRoot = _folder.PathOf("content"), CacheRoot = _folder.PathOf("cache"), BundleSource = new SimulatedBundleSource(served) });
+
+        var load = assets.LoadAssetAsync<TextAsset>("SeasonIntro");
+        load.WaitForCompletion();
+
+        Assert.Contains("is not a readable archive", Assert.IsType<BundleDownloadException>(load.OperationException).Message);
+        Assert.Empty(assets.GetCachedVersions("season_1"));
+    }
+
     private AssetSystem System(Uri? baseAddress, int layoutVersion = 1)
     {
         HttpBundleSource? source = null;
