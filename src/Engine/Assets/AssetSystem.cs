@@ -64,7 +64,7 @@ public sealed class AssetSystem
         var name = $"Download {string.Join(",", list.Select(AddressRules.Printable))}";
         if (Rejected(list) is { } failure)
             return new AssetHandle<bool>(AssetOperation<bool>.Failed(name, failure));
-        var bundles = mode == MergeMode.Union
+        var bundles = mode == MergeMode.Union || list.Count == 0
             ? _catalogue.BundlesOf(list)
             : list.Select(key => _catalogue.BundlesOf([key])).Aggregate((common, next) => common.Intersect(next).ToList());
         var fetches = bundles.Select(_bundles.Fetch).ToList();
