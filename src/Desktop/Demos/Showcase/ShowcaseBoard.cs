@@ -59,8 +59,10 @@ public sealed class ShowcaseBoard : Component, IDrawable
             var centre = At(200 + slot * 340, 1640);
             Place(list, World, "TraySlot", centre, scale: 1.3f * scale);
             var (type, cells) = TrayPieces[slot];
-            foreach (var cell in cells)
-                Place(list, World, PizzaWorldArt.SliceName(type, cell), centre, scale: 1.1f * scale);
+            var names = cells.Select(cell => PizzaWorldArt.SliceName(type, cell)).ToList();
+            var pizzaCentre = centre - PieceMiddle(names) * (1.1f * scale);
+            foreach (var name in names)
+                Place(list, World, name, pizzaCentre, scale: 1.1f * scale);
         }
 
         Row(list, PlayerIcons, [PlayerIconArt.IconName(1), PlayerIconArt.IconName(7), PlayerIconArt.IconName(13), PlayerIconArt.IconName(18)], At(150, 1840), 160f * scale, 0.9f * scale);
@@ -97,6 +99,15 @@ public sealed class ShowcaseBoard : Component, IDrawable
         }
         if (plate == 3)
             Place(list, World, PizzaWorldArt.PadlockName(3), centre, scale: scale * 0.9f);
+    }
+
+    /// <summary>The middle of a piece's slices, in sprite pixels from the pizza's centre, so the piece can sit centred in its slot.</summary>
+    private Vector2 PieceMiddle(IReadOnlyList<string> sliceNames)
+    {
+        var bounds = sliceNames.Select(name => World.GetSprite(name)!).Select(sprite => (Min: sprite.Bounds.Min * sprite.PixelsPerUnit, Max: sprite.Bounds.Max * sprite.PixelsPerUnit)).ToList();
+        var min = bounds.Aggregate(bounds[0].Min, (least, next) => Vector2.Min(least, next.Min));
+        var max = bounds.Aggregate(bounds[0].Max, (most, next) => Vector2.Max(most, next.Max));
+        return (min + max) / 2f;
     }
 
     private static void Row(DrawList list, SpriteAtlas atlas, IReadOnlyList<string> names, Vector2 start, float step, float scale)
