@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -50,6 +51,7 @@ public sealed class ColdStartTests : IDisposable
         Assert.True(ServiceProvider.Instance!.IsAllServicesReady());
         Assert.True(ServiceProvider.Instance.Get<SceneLoadService>(SceneConstants.UIScene)!.IsReady());
         Assert.Equal(60, _host.Window.TargetFrameRate);
+        Assert.Equal((500, 315), (Tweening.Runner.TweenCapacity, Tweening.Runner.SequenceCapacity));
     }
 
     [Theory]
