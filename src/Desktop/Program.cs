@@ -54,12 +54,11 @@ public static class Program
         }
     }
 
-    /// <summary>The demo the scene name asks for; null for the game.</summary>
+    /// <summary>The demo the scene name asks for; null for the game, which is also the default.</summary>
     /// <exception cref="CommandLineException">No scene has that name.</exception>
     private static DemoScene? DemoOf(string? sceneName) => sceneName switch
     {
-        null => DemoScenes.Default,
-        GameStart.SceneName => null,
+        null or GameStart.SceneName => null,
         _ => DemoScenes.Find(sceneName) ?? throw new CommandLineException($"There is no scene '{sceneName}'."),
     };
 }
