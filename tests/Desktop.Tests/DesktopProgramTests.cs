@@ -33,12 +33,12 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
         for (var slice = 0; slice < PlateLayout.SliceCount; slice++)
         {
             var middle = PlateLayout.FirstSliceDegrees + (slice + 0.5f) * PlateLayout.SliceDegrees;
-            AssertColour(PlatePalette.Cheese, shot.At(center + Polar(pizza * 0.3f, middle + 20f)), $"cheese of slice {slice + 1}");
-            AssertColour(PlatePalette.Crust, shot.At(center + Polar(pizza * 0.95f, middle)), $"crust of slice {slice + 1}");
-            AssertColour(PlatePalette.PlateRim, shot.At(center + Polar(layout.PlateRadius * 0.93f, middle)), $"plate rim beside slice {slice + 1}");
+            Colours.AssertClose(PlatePalette.Cheese, shot.At(center + Polar(pizza * 0.3f, middle + 20f)), $"cheese of slice {slice + 1}");
+            Colours.AssertClose(PlatePalette.Crust, shot.At(center + Polar(pizza * 0.95f, middle)), $"crust of slice {slice + 1}");
+            Colours.AssertClose(PlatePalette.PlateRim, shot.At(center + Polar(layout.PlateRadius * 0.93f, middle)), $"plate rim beside slice {slice + 1}");
         }
-        AssertColour(PlatePalette.Banner, shot.At(new Vector2(shot.Width / 2f - 400f, layout.TitleCenterY)), "the title banner");
-        AssertColour(PlatePalette.TitleText, TitleLetterPixel(shot, layout), "the title's letters");
+        Colours.AssertClose(PlatePalette.Banner, shot.At(new Vector2(shot.Width / 2f - 400f, layout.TitleCenterY)), "the title banner");
+        Colours.AssertClose(PlatePalette.TitleText, TitleLetterPixel(shot, layout), "the title's letters");
     }
 
     [Theory]
@@ -100,12 +100,6 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
                 brightest = pixel;
         }
         return brightest;
-    }
-
-    private static void AssertColour(Color expected, Color actual, string what)
-    {
-        var close = Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
-        Assert.True(close, $"Expected {what} to be {expected}, but the pixel is {actual}.");
     }
 
     private static Vector2 Polar(float distance, float degrees)

@@ -22,11 +22,11 @@ public sealed class GameScreenshotTests(SharedDisplay shared) : IClassFixture<Sh
 
         var shot = Screenshot.Load(path);
         var look = new StartupScenes(isTestBuild: false);
-        AssertColour(look.HomeHeader, shot.At(new Vector2(30f, shot.Height - 30f)), "the home screen's header");
+        Colours.AssertClose(look.HomeHeader, shot.At(new Vector2(30f, shot.Height - 30f)), "the home screen's header");
         Assert.True(Along(shot, shot.Height - 115f, Color.White), "The header's title is missing.");
         var middle = Column(shot, shot.Width * 0.5f);
-        Assert.Contains(middle, pixel => Close(look.HomeBackground, pixel));
-        Assert.DoesNotContain(middle, pixel => Close(look.SplashBackground, pixel));
+        Assert.Contains(middle, pixel => Colours.Close(look.HomeBackground, pixel));
+        Assert.DoesNotContain(middle, pixel => Colours.Close(look.SplashBackground, pixel));
 
         var installId = PreferencesStore.Open(DataFolder.At(folder.Path)).GetString(UserService.UserUniqueIdKey);
         Assert.True(Guid.TryParseExact(installId, "D", out _), $"The install id '{installId}' was not kept.");
@@ -45,14 +45,8 @@ public sealed class GameScreenshotTests(SharedDisplay shared) : IClassFixture<Sh
     private static bool Along(Screenshot shot, float y, Color colour)
     {
         for (var x = shot.Width / 2f - 250f; x <= shot.Width / 2f + 250f; x += 1f)
-            if (Close(colour, shot.At(new Vector2(x, y))))
+            if (Colours.Close(colour, shot.At(new Vector2(x, y))))
                 return true;
         return false;
     }
-
-    private static bool Close(Color expected, Color actual) =>
-        Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
-
-    private static void AssertColour(Color expected, Color actual, string what) =>
-        Assert.True(Close(expected, actual), $"Expected {what} to be {expected}, but the pixel is {actual}.");
 }

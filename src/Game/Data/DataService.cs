@@ -110,33 +110,6 @@ public sealed class DataService : Service<DataService>
         IsDirty = true;
     }
 
-    /// <summary>Writes the tree to the data file now; a failed write leaves it dirty.</summary>
-    /// <exception cref="InvalidOperationException">The tree's data version is 0: it is damaged and never saved.</exception>
-    /// <exception cref="DataFileException">The file could not be written.</exception>
-    public void Save()
-    {
-        var userData = GetRootData();
-        if (DisableSaveData)
-        {
-            return;
-        }
-
-        if (!userData.IsValid())
-        {
-            throw new InvalidOperationException("Save attempt for not valid user data!");
-        }
-
-        var now = Now;
-        userData.DataRandomHash = GameRandom.Range(int.MinValue, int.MaxValue);
-        userData.Time = now;
-        userData.FurthestTime = Math.Max(userData.FurthestTime, now);
-        userData.ResettableFurthestTime = Math.Max(userData.ResettableFurthestTime, now);
-        var bytes = SaveDataCodec.Encode(userData);
-        userData.ByteSizeOfLastSave = bytes.Length;
-        Files.WriteBytes(_prefUserDataKey, bytes);
-        IsDirty = false;
-    }
-
     protected override void OnLateUpdate()
     {
         var period = SavePeriodInSeconds * 60;
@@ -180,6 +153,33 @@ public sealed class DataService : Service<DataService>
                 Log.Error($"The player's data could not be saved; it stays pending: {Describe(failure)}", this);
             }
         }
+    }
+
+    /// <summary>Writes the tree to the data file now; a failed write leaves it dirty.</summary>
+    /// <exception cref="InvalidOperationException">The tree's data version is 0: it is damaged and never saved.</exception>
+    /// <exception cref="DataFileException">The file could not be written.</exception>
+    private void Save()
+    {
+        var userData = GetRootData();
+        if (DisableSaveData)
+        {
+            return;
+        }
+
+        if (!userData.IsValid())
+        {
+            throw new InvalidOperationException("Save attempt for not valid user data!");
+        }
+
+        var now = Now;
+        userData.DataRandomHash = GameRandom.Range(int.MinValue, int.MaxValue);
+        userData.Time = now;
+        userData.FurthestTime = Math.Max(userData.FurthestTime, now);
+        userData.ResettableFurthestTime = Math.Max(userData.ResettableFurthestTime, now);
+        var bytes = SaveDataCodec.Encode(userData);
+        userData.ByteSizeOfLastSave = bytes.Length;
+        Files.WriteBytes(_prefUserDataKey, bytes);
+        IsDirty = false;
     }
 
     private UserRootData LoadUserData()
@@ -260,9 +260,8 @@ public sealed class DataService : Service<DataService>
 
     private UserRootData StartAfresh(string reason)
     {
-        var path = Path.Combine(Files.BasePath, _prefUserDataKey);
-        var keptAs = UnreadableFiles.SetAside(path);
-        Log.Error($"{reason} {UnreadableFiles.Describe(path, "unusable", keptAs)}; starting with new data.", this);
+        var keptAs = Files.SetAside(_prefUserDataKey);
+        Log.Error($"{reason} {UnreadableFiles.Describe(_prefUserDataKey, "unusable", keptAs)}; starting with new data.", this);
         return CreateUserData();
     }
 

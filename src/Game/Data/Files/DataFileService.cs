@@ -64,6 +64,10 @@ public sealed class DataFileService : Service<DataFileService>
     /// <exception cref="DataFileException">"Data write failed."</exception>
     public void DeleteLeftovers(string fileName) => Write(() => AtomicFileWriter.DeleteLeftovers(PathOf(fileName)));
 
+    /// <summary>Renames a file that cannot be used, so that it is out of the way but can still be rescued.</summary>
+    /// <returns>Its new path, or null when it could not be moved.</returns>
+    public string? SetAside(string fileName) => UnreadableFiles.SetAside(PathOf(fileName));
+
     /// <exception cref="DataFileException">"Data write failed."</exception>
     public void DeleteDataFile(string fileName) => Write(() => DataFiles.Delete(PathOf(fileName)));
 
