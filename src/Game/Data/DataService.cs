@@ -54,9 +54,6 @@ public sealed class DataService : Service<DataService>
     /// <summary>The loaded tree's resettable furthest time (unix seconds); 0 for a new tree.</summary>
     public long PreviousSessionTime { get; private set; }
 
-    /// <summary>The data file's name: the fixed prefix followed by the install's unique id once the service has begun.</summary>
-    public string DataFileName => _prefUserDataKey;
-
     private UserService User => _userService ?? throw NotInitialised();
 
     private DataFileService Files => _dataFileService ?? throw NotInitialised();
