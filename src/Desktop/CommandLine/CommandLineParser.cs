@@ -13,7 +13,7 @@ public static class CommandLineParser
         ("--test-build", "", $"mark this run as a tester build (also {TestBuildVariable}=1)"),
         ("--frames", "N", "run N frames, then exit"),
         ("--screenshot", "FILE", "with --frames: write a PNG of the last frame to FILE"),
-        ("--scene", "NAME", $"start the scene NAME (see below); without it, {GameStart.SceneName}"),
+        ("--scene", "NAME", $"start the scene NAME (see below; the default is {GameStart.SceneName})"),
         ("--help", "", "show this help and exit"),
     ];
 
