@@ -41,6 +41,17 @@ public class DataEncryptionServiceTests
     }
 
     [Fact]
+    public void Without_a_given_pair_the_service_begins_with_the_one_that_ships_with_the_game()
+    {
+        var shipped = new DataEncryptionService();
+
+        shipped.Begin();
+
+        Assert.True(shipped.IsReady());
+        Assert.Equal(encryption.Encrypt("pizza"), shipped.Encrypt("pizza"));
+    }
+
+    [Fact]
     public void Text_from_another_key_or_not_base64_fails()
     {
         var other = new DataEncryptionService { Settings = DataEncryptionSettings.FromConfiguration(WithSetting(DataEncryptionSettings.KeySetting, Convert.ToBase64String(new byte[16]))) };
