@@ -1,9 +1,11 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Tests.Data.Files;
 
 namespace PizzaPuzzle.Game.Tests.Core.Scenes;
 
@@ -12,6 +14,7 @@ public sealed class ColdStartTests : IDisposable
 {
     private readonly HeadlessHost _host;
     private readonly InMemoryPreferences _preferences = new();
+    private readonly TempFolder _dataFolder = new();
     private readonly List<(string Scene, float Time)> _loads = [];
     private readonly List<int> _sceneCountsAtInitializingReady = [];
     private float? _splashUnloadTime;
@@ -20,7 +23,7 @@ public sealed class ColdStartTests : IDisposable
     {
         GamePreferences.Current = _preferences;
         _host = new HeadlessHost();
-        new StartupScenes(isTestBuild: false).Register(_host.Scenes);
+        new StartupScenes(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(_host.Scenes);
         _host.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -28,6 +31,7 @@ public sealed class ColdStartTests : IDisposable
     {
         _host.Dispose();
         GamePreferences.Current = new InMemoryPreferences();
+        _dataFolder.Dispose();
     }
 
     [Fact]
