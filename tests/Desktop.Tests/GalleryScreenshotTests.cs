@@ -11,7 +11,7 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
     private static readonly Color Gold = new(247, 196, 60);
 
     [Fact]
-    public void TheGalleryShowsItsButtonsTogglesSliderTextWithCoinsAndItsList()
+    public void TheGalleryShowsItsButtonsTogglesSliderTextWithCoinsItsListAndSparks()
     {
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "gallery.png");
@@ -35,6 +35,7 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
         Assert.True(Along(shot, -450, 450, 1010, Gold) || Along(shot, -450, 450, 1000, Gold), "The inline coin of the text styles is missing.");
         AssertColour(GalleryPalette.RowLight, shot.At(At(shot, -455, 1130)), "the first row of the list");
         AssertColour(GalleryPalette.RowDark, shot.At(At(shot, -455, 1238)), "the second row of the list");
+        Assert.True(Enumerable.Range(0, 25).Any(row => Along(shot, -500, 500, 1600 + row * 10, GalleryPalette.Ember)), "The coin's sparks are missing.");
     }
 
     /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the screenshot.</summary>

@@ -70,6 +70,24 @@ public sealed class GalleryDemoTests : IDisposable
         Assert.InRange(list.VerticalNormalizedPosition, 0f, 0.9f);
     }
 
+    [Fact]
+    public void The_sparks_burst_around_the_rolling_coin_above_the_canvas()
+    {
+        _host.RunFrames(30);
+
+        var coin = _canvas.GetComponentsInChildren<Image>().Single(image => image.Name == "Coin").RectTransform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        coin.GetWorldCorners(corners);
+        var coinCentre = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        var frame = _host.Host.DrawList.Sorted().ToArray();
+        var firstSpark = Array.FindIndex(frame, command => command.Color == GalleryPalette.Ember);
+        Assert.True(firstSpark >= 0, "No spark was drawn.");
+        var sparks = frame[firstSpark..];
+        // Drawn after the whole canvas, so over it.
+        Assert.All(sparks, spark => Assert.Equal((DrawKind.Sprite, GalleryPalette.Ember), (spark.Kind, spark.Color)));
+        Assert.All(sparks, spark => Assert.InRange(Vector2.Distance(spark.Rect.Center, coinCentre), 0f, 200f));
+    }
+
     private List<Label> Labels() => _canvas.GetComponentsInChildren<Label>();
 
     /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the 1080 by 1920 surface.</summary>

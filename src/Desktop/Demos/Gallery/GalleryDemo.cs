@@ -1,22 +1,27 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Particles;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Text;
+using PizzaPuzzle.Engine.World;
 
 namespace PizzaPuzzle.Desktop.Demos.Gallery;
 
 /// <summary>
 /// Every kind of UI control on one scaled canvas: buttons, toggles, a slider, an input field, text styles
-/// with inline sprites, a masked scroll list and tweened objects. Laid out on the 1125 by 2000 reference.
+/// with inline sprites, a masked scroll list, tweened objects and a particle burst. Laid out on the 1125 by 2000
+/// reference. The canvas sorts among world renderers, so the sparks, drawn through the camera, show above it.
 /// </summary>
 public static class GalleryDemo
 {
     public const string SceneName = "gallery";
     public const string Title = "UI Gallery";
+    public const string SparksName = "Sparks";
+    private const float CameraSize = 10f;
 
     private static readonly string[] Toppings =
     [
@@ -32,8 +37,12 @@ public static class GalleryDemo
         events.AddComponent<EventSystem>();
         events.AddComponent<StandaloneInputModule>();
 
+        var camera = new GameObject("Camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().OrthographicSize = CameraSize;
+
         var canvasObject = GameObject.CreateWithRect("Canvas");
-        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<GraphicRaycaster>();
         var root = canvasObject.RectTransform!;
@@ -109,7 +118,7 @@ public static class GalleryDemo
         fill.FillAmount = 0f;
         fill.TweenFillAmount(1f, 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        ui.Label(GalleryWidgets.Place(card, "Caption", 0f, 110f, new Vector2(880f, 50f)), "A rolling coin and an oven bar, both tweened", 36f, GalleryPalette.SoftInk, horizontal: HorizontalAlignment.Center);
+        ui.Label(GalleryWidgets.Place(card, "Caption", 0f, 110f, new Vector2(880f, 50f)), "A rolling coin bursting with sparks, and an oven bar", 36f, GalleryPalette.SoftInk, horizontal: HorizontalAlignment.Center);
         var coin = GalleryWidgets.Place(card, "Coin", -380f, 20f, new Vector2(90f, 90f));
         // Spin about the coin's middle.
         coin.Pivot = new Vector2(0.5f);
@@ -118,5 +127,26 @@ public static class GalleryDemo
         image.Sprite = ui.Art.Coin;
         coin.TweenAnchoredPositionX(380f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         coin.TweenRotationZ(-360f, 1.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        AddSparks(ui, coin);
+    }
+
+    /// <summary>Bursts of embers around the coin, over and over, drawn by the world's particle system.</summary>
+    private static void AddSparks(GalleryWidgets ui, RectTransform coin)
+    {
+        var sparks = new GameObject(SparksName);
+        sparks.SetActive(false);
+        sparks.AddComponent<ScreenPin>().Target = coin;
+        var emitter = sparks.AddComponent<ParticleSystem>();
+        emitter.Sprite = ui.Art.Knob;
+        emitter.StartColor = GalleryPalette.Ember;
+        emitter.StartSpeed = new FloatRange(0.5f, 1.3f);
+        emitter.StartSize = new FloatRange(0.1f, 0.2f);
+        emitter.StartLifetime = new FloatRange(0.7f, 1.1f);
+        emitter.ShapeRadius = 0.3f;
+        emitter.RateOverTime = 0f;
+        emitter.Duration = 0.8f;
+        emitter.Bursts.Add(new ParticleBurst(0f, 24));
+        emitter.SortingLayerName = "PizzaUI";
+        sparks.SetActive(true);
     }
 }
