@@ -63,6 +63,9 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
             case DrawKind.Text:
                 DrawText(command, color);
                 break;
+            case DrawKind.RotatedText:
+                DrawRotatedText(command, color);
+                break;
         }
     }
 
@@ -132,6 +135,17 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
         var destination = new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height);
         var origin = new Vector2(pivot.X - rect.X, pivot.Y - rect.Y);
         RaylibApi.DrawTexturePro(texture, sourceRect, destination, origin, -command.Rotation, tint);
+    }
+
+    private void DrawRotatedText(in DrawCommand command, RaylibColor color)
+    {
+        var corner = ToScreen(command.Center);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(corner.X, corner.Y, 0f);
+        Rlgl.Rotatef(-command.Rotation, 0f, 0f, 1f);
+        // Under the pushed matrix the text's corner is the screen's origin, the surface point (0, SurfaceHeight).
+        DrawText(command with { Center = new Vector2(0f, SurfaceHeight) }, color);
+        Rlgl.PopMatrix();
     }
 
     private void DrawText(in DrawCommand command, RaylibColor color)

@@ -94,7 +94,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (ref readonly var command in commands)
         {
-            if (command.Kind == DrawKind.Text && command.Text is { Length: > 0 } text)
+            if (command.Kind is DrawKind.Text or DrawKind.RotatedText && command.Text is { Length: > 0 } text)
                 _fonts.Resolve(command.Font)?.Require(text);
         }
     }

@@ -11,7 +11,8 @@ namespace PizzaPuzzle.Engine.Rendering;
 /// sprites draw <see cref="Source"/> of <see cref="Texture"/> into <see cref="Rect"/>, rotated by
 /// <see cref="Rotation"/> degrees around <see cref="Center"/> (a negative source width or height mirrors the
 /// sprite on that axis; the region read is the same as with the positive value); text draws <see cref="Text"/> with its box's
-/// top-left corner at <see cref="Center"/>.
+/// top-left corner at <see cref="Center"/>; rotated text does the same, turned <see cref="Rotation"/> degrees
+/// counter-clockwise about that corner.
 /// </summary>
 public struct DrawCommand
 {

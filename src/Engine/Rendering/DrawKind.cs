@@ -14,4 +14,5 @@ public enum DrawKind : byte
     Line,
     Sprite,
     Text,
+    RotatedText,
 }

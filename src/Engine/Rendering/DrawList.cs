@@ -90,6 +90,10 @@ public sealed class DrawList
     public void Text(string text, Vector2 topLeft, FontId font, float size, float spacing, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Center = topLeft, Font = font, FontSize = size, Spacing = spacing, Color = color });
 
+    /// <summary>Text turned <paramref name="rotation"/> degrees counter-clockwise about its box's top-left corner.</summary>
+    public void RotatedText(string text, Vector2 topLeft, float rotation, FontId font, float size, float spacing, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.RotatedText, Text = text, Center = topLeft, Rotation = rotation, Font = font, FontSize = size, Spacing = spacing, Color = color });
+
     /// <summary>The commands in draw order: by sorting layer, then order, then submission.</summary>
     public ReadOnlySpan<DrawCommand> Sorted()
     {

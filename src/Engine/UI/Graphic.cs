@@ -42,12 +42,19 @@ public abstract class Graphic : Component
     protected abstract void Draw(DrawList list, Color tint);
 
     /// <summary>Draws the local-space <paramref name="localRect"/> of this graphic, following its rotation and scale.</summary>
-    protected void DrawQuad(DrawList list, RectF localRect, Sprite? sprite, RectF source, Color tint)
+    protected void DrawQuad(DrawList list, RectF localRect, Sprite? sprite, RectF source, Color tint) =>
+        DrawQuad(list, new Vector3(localRect.X, localRect.Y, 0f), new Vector3(localRect.XMax, localRect.Y, 0f), new Vector3(localRect.X, localRect.YMax, 0f), sprite, source, tint);
+
+    /// <summary>
+    /// Draws the parallelogram on three of its local-space corners, following this graphic's rotation and scale.
+    /// A sprite keeps the bottom edge's direction and the left edge's length.
+    /// </summary>
+    protected void DrawQuad(DrawList list, Vector3 localBottomLeft, Vector3 localBottomRight, Vector3 localTopLeft, Sprite? sprite, RectF source, Color tint)
     {
         var rect = RectTransform;
-        var bottomLeft = Flat(rect.TransformPoint(new Vector3(localRect.X, localRect.Y, 0f)));
-        var bottomRight = Flat(rect.TransformPoint(new Vector3(localRect.XMax, localRect.Y, 0f)));
-        var topLeft = Flat(rect.TransformPoint(new Vector3(localRect.X, localRect.YMax, 0f)));
+        var bottomLeft = Flat(rect.TransformPoint(localBottomLeft));
+        var bottomRight = Flat(rect.TransformPoint(localBottomRight));
+        var topLeft = Flat(rect.TransformPoint(localTopLeft));
         var across = bottomRight - bottomLeft;
         var up = topLeft - bottomLeft;
         var upright = across.Y == 0f && up.X == 0f && across.X >= 0f && up.Y >= 0f;
@@ -78,5 +85,5 @@ public abstract class Graphic : Component
             (byte)MathF.Round(color.A * tint.A / 255f * groupAlpha));
     }
 
-    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+    protected static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 }
