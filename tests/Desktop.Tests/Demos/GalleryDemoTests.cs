@@ -88,6 +88,16 @@ public sealed class GalleryDemoTests : IDisposable
         Assert.All(sparks, spark => Assert.InRange(Vector2.Distance(spark.Rect.Center, coinCentre), 0f, 200f));
     }
 
+    [Fact]
+    public void The_title_is_arched_letter_by_letter()
+    {
+        var letters = _host.Host.DrawList.Sorted().ToArray().Where(command => command.Kind == DrawKind.RotatedText).ToList();
+
+        Assert.Equal("UIGallery", string.Concat(letters.Select(letter => letter.Text)));
+        Assert.True(letters[0].Rotation > 5f && letters[^1].Rotation < -5f, "The letters do not lean with the arch.");
+        Assert.True(letters[4].Center.Y > letters[0].Center.Y, "The middle of the title does not rise.");
+    }
+
     private List<Label> Labels() => _canvas.GetComponentsInChildren<Label>();
 
     /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the 1080 by 1920 surface.</summary>

@@ -49,7 +49,8 @@ public static class GalleryDemo
         var ui = new GalleryWidgets(GalleryArt.Create(GameHost.Current.Window.Renderer), fonts);
         GalleryWidgets.Fill(root, "Page").GameObject.AddComponent<Image>().Color = GalleryPalette.Page;
 
-        ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center);
+        ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center)
+            .GameObject.AddComponent<ArcedLabel>();
         AddButtons(ui, root);
         AddToggles(ui, root);
         AddSlider(ui, root);
