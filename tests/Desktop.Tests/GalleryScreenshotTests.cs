@@ -11,7 +11,7 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
     private static readonly Color Gold = new(247, 196, 60);
 
     [Fact]
-    public void TheGalleryShowsItsButtonsTogglesSliderTextWithCoinsItsListAndSparks()
+    public void TheGalleryShowsItsButtonsTogglesSliderTextWithCoinsItsListSparksAndTimer()
     {
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "gallery.png");
@@ -36,6 +36,10 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
         AssertColour(GalleryPalette.RowLight, shot.At(At(shot, -455, 1130)), "the first row of the list");
         AssertColour(GalleryPalette.RowDark, shot.At(At(shot, -455, 1238)), "the second row of the list");
         Assert.True(Enumerable.Range(0, 25).Any(row => Along(shot, -500, 500, 1600 + row * 10, GalleryPalette.Ember)), "The coin's sparks are missing.");
+        // The timer's band is swept or waiting to be, around a hole in the card's colour.
+        var band = shot.At(At(shot, 410 + 37, 1883));
+        Assert.True(Close(GalleryPalette.Tomato, band) || Close(GalleryPalette.Track, band), $"The timer ring's band is {band}.");
+        AssertColour(GalleryPalette.Card, shot.At(At(shot, 410, 1883)), "the hole of the timer ring");
     }
 
     /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the screenshot.</summary>

@@ -54,6 +54,9 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
             case DrawKind.Polygon:
                 DrawPolygon(points, command.PointStart, command.PointCount, color);
                 break;
+            case DrawKind.TexturedPolygon:
+                DrawTexturedPolygon(command, points, color);
+                break;
             case DrawKind.Line:
                 RaylibApi.DrawLineEx(ToScreen(command.Center), ToScreen(command.End), command.Thickness, color);
                 break;
@@ -119,6 +122,34 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
             _points[i] = ToScreen(points[start + i]);
         fixed (Vector2* fan = _points)
             RaylibApi.DrawTriangleFan(fan, count, color);
+    }
+
+    /// <summary>
+    /// The fan's triangles around its first point, each corner reading the texture at its texture point. Like
+    /// Raylib's own fans, each triangle goes in as a quad whose last corner repeats, so the batch keeps the texture.
+    /// </summary>
+    private void DrawTexturedPolygon(in DrawCommand command, IReadOnlyList<Vector2> points, RaylibColor tint)
+    {
+        if (command.PointCount < 3 || !textures.TryGet(command.Texture, out var texture))
+            return;
+        var start = command.PointStart;
+        var count = command.PointCount;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i < count - 1; i++)
+        {
+            foreach (var corner in (ReadOnlySpan<int>)[0, i, i + 1, i + 1])
+            {
+                var texel = points[start + count + corner];
+                // Texture points count from the bottom-left; texture coordinates from the top row.
+                Rlgl.TexCoord2f(texel.X / texture.Width, 1f - texel.Y / texture.Height);
+                var at = ToScreen(points[start + corner]);
+                Rlgl.Vertex2f(at.X, at.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void DrawSprite(in DrawCommand command, RaylibColor tint)

@@ -133,6 +133,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (clip is not null)
             RaylibApi.EndScissorMode();
 
+        // Raylib draws its batch later; draw it now, before culling is back on, or clockwise fans would vanish.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RaylibApi.EndBlendMode();
         RaylibApi.EndTextureMode();

@@ -11,6 +11,7 @@ public enum DrawKind : byte
     CircleSector,
     Ring,
     Polygon,
+    TexturedPolygon,
     Line,
     Sprite,
     Text,

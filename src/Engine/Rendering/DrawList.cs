@@ -75,13 +75,29 @@ public sealed class DrawList
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Line, Center = from, End = to, Thickness = thickness, Color = color });
 
-    /// <summary>A convex polygon, its points in counter-clockwise order.</summary>
-    public void Polygon(ReadOnlySpan<Vector2> points, Color color)
+    /// <summary>A polygon drawn as a fan around its first point: convex, or every edge seen from that point.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.Polygon, PointStart = AddPoints(points), PointCount = points.Length, Color = color });
+
+    /// <summary>
+    /// A polygon like <see cref="Polygon"/> painted with <paramref name="texture"/>: each point shows the texture at
+    /// the matching one of <paramref name="texturePoints"/>, in texture pixels from its bottom-left.
+    /// </summary>
+    public void TexturedPolygon(TextureId texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> texturePoints, Color tint)
+    {
+        if (texturePoints.Length != points.Length)
+            throw new ArgumentException("Every point needs one texture point.", nameof(texturePoints));
+        var start = AddPoints(points);
+        AddPoints(texturePoints);
+        Add(new DrawCommand { Kind = DrawKind.TexturedPolygon, Texture = texture, PointStart = start, PointCount = points.Length, Color = tint });
+    }
+
+    private int AddPoints(ReadOnlySpan<Vector2> points)
     {
         var start = _points.Count;
         foreach (var point in points)
             _points.Add(point);
-        Add(new DrawCommand { Kind = DrawKind.Polygon, PointStart = start, PointCount = points.Length, Color = color });
+        return start;
     }
 
     public void Sprite(TextureId texture, RectF source, RectF destination, Vector2 pivot, float rotation, Color tint) =>

@@ -98,6 +98,20 @@ public sealed class GalleryDemoTests : IDisposable
         Assert.True(letters[4].Center.Y > letters[0].Center.Y, "The middle of the title does not rise.");
     }
 
+    [Fact]
+    public void The_timer_ring_sweeps_clockwise_from_the_top()
+    {
+        _host.RunFrames(88);
+
+        var sweep = Assert.Single(_host.Host.DrawList.Sorted().ToArray(), command => command.Kind == DrawKind.TexturedPolygon);
+        Assert.Equal(GalleryPalette.Tomato, sweep.Color);
+        var fan = _host.Host.DrawList.Points.Skip(sweep.PointStart).Take(sweep.PointCount).ToList();
+        // A second and a half in, half the disc: from its top edge round the right to its bottom edge.
+        Assert.Equal(5, fan.Count);
+        Assert.True(fan[1].X - fan[0].X is > -0.5f and < 0.5f && fan[1].Y > fan[0].Y, "The sweep does not start at the top.");
+        Assert.True(fan[2].X > fan[0].X, "The sweep does not turn clockwise.");
+    }
+
     private List<Label> Labels() => _canvas.GetComponentsInChildren<Label>();
 
     /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the 1080 by 1920 surface.</summary>

@@ -110,7 +110,7 @@ public static class GalleryDemo
     private static void AddTweened(GalleryWidgets ui, RectTransform root)
     {
         var card = ui.Card(root, "Tweens", 1676f, new Vector2(1000f, 260f));
-        var track = GalleryWidgets.Place(card, "Oven", 0f, 180f, new Vector2(880f, 46f));
+        var track = GalleryWidgets.Place(card, "Oven", -60f, 180f, new Vector2(760f, 46f));
         ui.Panel(track, GalleryPalette.Track);
         var bar = GalleryWidgets.Fill(track, "Bar", 8f);
         var fill = bar.GameObject.AddComponent<Image>();
@@ -119,7 +119,9 @@ public static class GalleryDemo
         fill.FillAmount = 0f;
         fill.TweenFillAmount(1f, 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        ui.Label(GalleryWidgets.Place(card, "Caption", 0f, 110f, new Vector2(880f, 50f)), "A rolling coin bursting with sparks, and an oven bar", 36f, GalleryPalette.SoftInk, horizontal: HorizontalAlignment.Center);
+        AddTimer(ui, GalleryWidgets.Place(card, "Timer", 410f, 155f, new Vector2(96f, 96f)));
+
+        ui.Label(GalleryWidgets.Place(card, "Caption", 0f, 110f, new Vector2(880f, 50f)), "A coin throwing sparks, an oven bar and a timer", 36f, GalleryPalette.SoftInk, horizontal: HorizontalAlignment.Center);
         var coin = GalleryWidgets.Place(card, "Coin", -380f, 20f, new Vector2(90f, 90f));
         // Spin about the coin's middle.
         coin.Pivot = new Vector2(0.5f);
@@ -129,6 +131,27 @@ public static class GalleryDemo
         coin.TweenAnchoredPositionX(380f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         coin.TweenRotationZ(-360f, 1.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         AddSparks(ui, coin);
+    }
+
+    /// <summary>A timer ring: a disc swept clockwise from the top over three seconds, again and again, with a hole in its middle.</summary>
+    private static void AddTimer(GalleryWidgets ui, RectTransform timer)
+    {
+        Disc(ui, timer, GalleryPalette.Track);
+        var sweep = Disc(ui, GalleryWidgets.Fill(timer, "Sweep"), GalleryPalette.Tomato);
+        sweep.Type = ImageType.Filled;
+        sweep.FillMethod = FillMethod.Radial360;
+        sweep.RadialFillOrigin = RadialOrigin.Top;
+        sweep.FillAmount = 0f;
+        sweep.TweenFillAmount(1f, 3f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        Disc(ui, GalleryWidgets.Fill(timer, "Hole", 22f), GalleryPalette.Card);
+    }
+
+    private static Image Disc(GalleryWidgets ui, RectTransform rect, Engine.Rendering.Color color)
+    {
+        var disc = rect.GameObject.AddComponent<Image>();
+        disc.Sprite = ui.Art.Knob;
+        disc.Color = color;
+        return disc;
     }
 
     /// <summary>Bursts of embers around the coin, over and over, drawn by the world's particle system.</summary>
