@@ -27,7 +27,7 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
         AssertColour(GalleryPalette.Page, shot.At(At(shot, -545, 8)), "the page");
         Assert.True(Along(shot, -400, 400, 118, GalleryPalette.Tomato), "The title's letters are missing.");
         AssertColour(GalleryPalette.Tomato, shot.At(At(shot, -430, 299)), "the Bake button");
-        AssertColour(GalleryPalette.Basil, shot.At(At(shot, -150, 299)), "the Reset button");
+        AssertColour(new Color(116, 116, 116), shot.At(At(shot, -150, 299)), "the Reset button, grey while there is nothing to reset");
         AssertColour(GalleryPalette.Basil, shot.At(At(shot, -395, 474)), "the check of the Music toggle, which is on");
         AssertColour(GalleryPalette.Track, shot.At(At(shot, 85, 474)), "the empty box of the Sound toggle");
         AssertColour(GalleryPalette.Tomato, shot.At(At(shot, -60, 629)), "the filled half of the slider");

@@ -26,6 +26,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureTable _textures = new();
     private readonly FontLibrary _fonts = new();
     private readonly CommandPainter _painter;
+    private readonly EffectShaders _effects = new();
     private RenderTexture2D _surface;
     private bool _surfaceMipmapped;
 
@@ -84,6 +85,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _textures.Dispose();
         _fonts.Dispose();
+        _effects.Dispose();
         if (_surface.Id != 0)
             RaylibApi.UnloadRenderTexture(_surface);
         _surface = default;
@@ -128,8 +130,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 clip = command.Clip;
                 ApplyClip(clip);
             }
+            _effects.Apply(command.Effect);
             _painter.Paint(command, list.Points);
         }
+        _effects.Apply(DrawEffect.None);
         if (clip is not null)
             RaylibApi.EndScissorMode();
 

@@ -38,6 +38,9 @@ public struct DrawCommand
     public float Spacing;
     public string? Text;
 
+    /// <summary>How the renderer changes the colours drawn.</summary>
+    public DrawEffect Effect;
+
     /// <summary>Where the command is clipped to; null draws unclipped.</summary>
     public RectF? Clip;
 

@@ -20,6 +20,9 @@ public sealed class DrawList
     /// <summary>The clip applied to commands added from now on.</summary>
     public RectF? Clip { get; set; }
 
+    /// <summary>The colour effect of commands added from now on.</summary>
+    public DrawEffect Effect { get; set; }
+
     public int SortingLayer { get; set; }
 
     public int SortingOrder { get; set; }
@@ -29,6 +32,7 @@ public sealed class DrawList
         Count = 0;
         _points.Clear();
         Clip = null;
+        Effect = DrawEffect.None;
         SortingLayer = 0;
         SortingOrder = 0;
         _sorted = true;
@@ -41,6 +45,7 @@ public sealed class DrawList
         ref var slot = ref _commands[Count];
         slot = command;
         slot.Clip ??= Clip;
+        slot.Effect = Effect;
         slot.SortingLayer = SortingLayer;
         slot.SortingOrder = SortingOrder;
         slot.Sequence = Count;

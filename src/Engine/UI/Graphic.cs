@@ -21,6 +21,9 @@ public abstract class Graphic : Component
     /// <summary>A tint on top of <see cref="Color"/>, set by the control that shows its state through this graphic.</summary>
     public Color StateTint { get; set; } = Color.White;
 
+    /// <summary>How the graphic is drawn beyond its colour; null draws it plainly.</summary>
+    public UiMaterial? Material { get; set; }
+
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Shrinks (positive) or grows (negative) the hit area: left, bottom, right, top.</summary>
@@ -36,7 +39,19 @@ public abstract class Graphic : Component
 
     public virtual bool HitTest(Vector2 surfacePoint) => UiGeometry.Contains(RectTransform, surfacePoint, RaycastPadding);
 
-    internal void DrawGraphic(DrawList list, float groupAlpha) => Draw(list, TintFor(groupAlpha));
+    internal void DrawGraphic(DrawList list, float groupAlpha)
+    {
+        var effect = list.Effect;
+        list.Effect = Material?.Effect ?? DrawEffect.None;
+        try
+        {
+            Draw(list, TintFor(groupAlpha));
+        }
+        finally
+        {
+            list.Effect = effect;
+        }
+    }
 
     /// <summary>Draws with <paramref name="tint"/>: the colour with the state tint and the groups' alpha applied.</summary>
     protected abstract void Draw(DrawList list, Color tint);

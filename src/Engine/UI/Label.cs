@@ -251,14 +251,8 @@ public sealed class Label : Graphic, ILayoutElement
                     DrawQuad(list, new RectF(topLeft.X, topLeft.Y - run.Size.Y, run.Size.X, run.Size.Y), sprite, sprite.Source, Color.White with { A = tint.A });
                 continue;
             }
-            var at = rect.TransformPoint(new Vector3(topLeft, 0f));
-            var position = new Vector2(at.X, at.Y);
-            var size = FontSizeUsed * scale;
-            var font = run.Bold && BoldFont is { } bold ? bold : Font;
-            var color = TextDrawing.ColorOf(run.Color, tint);
-            list.Text(run.Text, position, font, size, CharacterSpacing * scale, color);
-            if (run.Bold && BoldFont is null)
-                list.Text(run.Text, position + new Vector2(TextDrawing.BoldOffset(size), 0f), font, size, CharacterSpacing * scale, color);
+            var piece = new TextPiece(run.Text, FaceOf(run.Bold), FontSizeUsed * scale, CharacterSpacing * scale, 0f, run.Bold && BoldFont is null);
+            TextDrawing.Draw(list, Material, scale, piece, Flat(rect.TransformPoint(new Vector3(topLeft, 0f))), TextDrawing.ColorOf(run.Color, tint));
         }
     }
 
@@ -283,13 +277,12 @@ public sealed class Label : Graphic, ILayoutElement
             var across = Flat(rect.TransformPoint(vertices[at + 2])) - topLeft;
             var size = Vector2.Distance(topLeft, Flat(rect.TransformPoint(vertices[at])));
             var rotation = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
-            var font = character.Bold && BoldFont is { } bold ? bold : Font;
-            var color = TextDrawing.ColorOf(character.Color, tint);
-            list.RotatedText(character.Text, topLeft, rotation, font, size, 0f, color);
-            if (character.Bold && BoldFont is null && across.LengthSquared() > 0f)
-                list.RotatedText(character.Text, topLeft + Vector2.Normalize(across) * TextDrawing.BoldOffset(size), rotation, font, size, 0f, color);
+            var piece = new TextPiece(character.Text, FaceOf(character.Bold), size, 0f, rotation, character.Bold && BoldFont is null);
+            TextDrawing.Draw(list, Material, rect.LossyScale.Y, piece, topLeft, TextDrawing.ColorOf(character.Color, tint));
         }
     }
+
+    private FontId FaceOf(bool bold) => bold && BoldFont is { } face ? face : Font;
 
     /// <summary>The top-left corner of the text's area in local space: the rect's inside its margins.</summary>
     private Vector2 TextTopLeft

@@ -68,17 +68,13 @@ public sealed class WorldText : Renderer
         var rotation = Transform.EulerAngles.Z - camera.Transform.EulerAngles.Z;
         var turn = Matrix3x2.CreateRotation(rotation * MathF.PI / 180f);
         var boxTopLeft = new Vector2(-Pivot.X * box.X, (1f - Pivot.Y) * box.Y);
-        var along = Vector2.Transform(Vector2.UnitX, turn);
         foreach (var run in layout.Runs)
         {
             if (run.IsSprite)
                 continue;
             var at = new Vector2(screen.X, screen.Y) + Vector2.Transform(boxTopLeft + new Vector2(run.Offset.X, -run.Offset.Y), turn);
-            var font = run.Bold && BoldFont is { } bold ? bold : Font;
-            var color = TextDrawing.ColorOf(run.Color, Color);
-            list.RotatedText(run.Text, at, rotation, font, size, 0f, color);
-            if (run.Bold && BoldFont is null)
-                list.RotatedText(run.Text, at + along * TextDrawing.BoldOffset(size), rotation, font, size, 0f, color);
+            var piece = new TextPiece(run.Text, run.Bold && BoldFont is { } bold ? bold : Font, size, 0f, rotation, run.Bold && BoldFont is null);
+            TextDrawing.Draw(list, null, 1f, piece, at, TextDrawing.ColorOf(run.Color, Color));
         }
     }
 

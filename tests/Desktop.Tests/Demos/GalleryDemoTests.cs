@@ -29,7 +29,10 @@ public sealed class GalleryDemoTests : IDisposable
     [Fact]
     public void Buttons_toggles_and_the_slider_answer_the_pointer()
     {
+        var reset = _canvas.GetComponentsInChildren<Button>().Single(button => button.Name == "Reset");
+        Assert.Same(UiMaterial.Grayscale, reset.TargetGraphic!.Material);
         _host.Tap(At(-330, 299));
+        Assert.Null(reset.TargetGraphic.Material);
         _host.Tap(At(-330, 299));
         _host.Tap(At(250, 474));
         _host.PointerDown(At(-60, 629));
@@ -91,7 +94,7 @@ public sealed class GalleryDemoTests : IDisposable
     [Fact]
     public void The_title_is_arched_letter_by_letter()
     {
-        var letters = _host.Host.DrawList.Sorted().ToArray().Where(command => command.Kind == DrawKind.RotatedText).ToList();
+        var letters = _host.Host.DrawList.Sorted().ToArray().Where(command => command.Kind == DrawKind.RotatedText && command.Color == GalleryPalette.Tomato).ToList();
 
         Assert.Equal("UIGallery", string.Concat(letters.Select(letter => letter.Text)));
         Assert.True(letters[0].Rotation > 5f && letters[^1].Rotation < -5f, "The letters do not lean with the arch.");

@@ -49,8 +49,9 @@ public static class GalleryDemo
         var ui = new GalleryWidgets(GalleryArt.Create(GameHost.Current.Window.Renderer), fonts);
         GalleryWidgets.Fill(root, "Page").GameObject.AddComponent<Image>().Color = GalleryPalette.Page;
 
-        ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center)
-            .GameObject.AddComponent<ArcedLabel>();
+        var title = ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center);
+        title.Material = new UiMaterial("TitleFont") { UnderlayColor = GalleryPalette.Crust with { A = 140 }, UnderlayOffset = new Vector2(4f, -6f) };
+        title.GameObject.AddComponent<ArcedLabel>();
         AddButtons(ui, root);
         AddToggles(ui, root);
         AddSlider(ui, root);
@@ -65,10 +66,19 @@ public static class GalleryDemo
         var card = ui.Card(root, "Buttons", 210f, new Vector2(1000f, 170f));
         var bakes = 0;
         var counter = ui.Label(GalleryWidgets.Place(card, "Count", 250f, 25f, new Vector2(420f, 120f)), "Baked 0 pizzas", 46f, GalleryPalette.Ink, horizontal: HorizontalAlignment.Center);
-        ui.Button(card, "Bake", -330f, 25f, new Vector2(260f, 120f), GalleryPalette.Tomato)
-            .OnClick.AddListener(() => counter.Text = $"Baked {++bakes} pizza{(bakes == 1 ? "" : "s")}");
         var reset = ui.Button(card, "Reset", -50f, 25f, new Vector2(260f, 120f), GalleryPalette.Basil);
-        reset.OnClick.AddListener(() => counter.Text = $"Baked {bakes = 0} pizzas");
+        // Reset stays grey while there is nothing to reset.
+        reset.TargetGraphic!.Material = UiMaterial.Grayscale;
+        ui.Button(card, "Bake", -330f, 25f, new Vector2(260f, 120f), GalleryPalette.Tomato).OnClick.AddListener(() =>
+        {
+            counter.Text = $"Baked {++bakes} pizza{(bakes == 1 ? "" : "s")}";
+            reset.TargetGraphic.Material = null;
+        });
+        reset.OnClick.AddListener(() =>
+        {
+            counter.Text = $"Baked {bakes = 0} pizzas";
+            reset.TargetGraphic.Material = UiMaterial.Grayscale;
+        });
     }
 
     private static void AddToggles(GalleryWidgets ui, RectTransform root)
