@@ -69,6 +69,9 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
             case DrawKind.RotatedText:
                 DrawRotatedText(command, color);
                 break;
+            case DrawKind.GradientText:
+                DrawGradientText(command);
+                break;
         }
     }
 
@@ -177,6 +180,60 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
         // Under the pushed matrix the text's corner is the screen's origin, the surface point (0, SurfaceHeight).
         DrawText(command with { Center = new Vector2(0f, SurfaceHeight) }, color);
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Lays the glyphs out as Raylib's own text drawing does, but gives each glyph's quad the gradient's four
+    /// corner colours, turned with the text about its top-left corner.
+    /// </summary>
+    private void DrawGradientText(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text) || fonts.Resolve(command.Font) is not { } face)
+            return;
+        var atlas = face.AtlasFor(command.FontSize);
+        var font = atlas.Font;
+        var scale = command.FontSize / font.BaseSize;
+        var padding = font.GlyphPadding;
+        var gradient = command.Gradient;
+        var corner = ToScreen(command.Center);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(corner.X, corner.Y, 0f);
+        Rlgl.Rotatef(-command.Rotation, 0f, 0f, 1f);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        var pen = 0f;
+        foreach (var rune in command.Text.EnumerateRunes())
+        {
+            var index = atlas.IndexOf(rune.Value);
+            var glyph = font.Glyphs[index];
+            var source = font.Recs[index];
+            if (rune.Value is not (' ' or '	'))
+            {
+                var left = pen + (glyph.OffsetX - padding) * scale;
+                var top = (glyph.OffsetY - padding) * scale;
+                var width = (source.Width + 2 * padding) * scale;
+                var height = (source.Height + 2 * padding) * scale;
+                var u0 = (source.X - padding) / font.Texture.Width;
+                var v0 = (source.Y - padding) / font.Texture.Height;
+                var u1 = (source.X + source.Width + padding) / font.Texture.Width;
+                var v1 = (source.Y + source.Height + padding) / font.Texture.Height;
+                GradientVertex(gradient.TopLeft, u0, v0, left, top);
+                GradientVertex(gradient.BottomLeft, u0, v1, left, top + height);
+                GradientVertex(gradient.BottomRight, u1, v1, left + width, top + height);
+                GradientVertex(gradient.TopRight, u1, v0, left + width, top);
+            }
+            pen += (glyph.AdvanceX != 0 ? glyph.AdvanceX : source.Width) * scale + command.Spacing;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.PopMatrix();
+    }
+
+    private static void GradientVertex(EngineColor color, float u, float v, float x, float y)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
     }
 
     private void DrawText(in DrawCommand command, RaylibColor color)

@@ -96,7 +96,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (ref readonly var command in commands)
         {
-            if (command.Kind is DrawKind.Text or DrawKind.RotatedText && command.Text is { Length: > 0 } text)
+            if (command.Kind is DrawKind.Text or DrawKind.RotatedText or DrawKind.GradientText && command.Text is { Length: > 0 } text)
                 _fonts.Resolve(command.Font)?.Require(text);
         }
     }

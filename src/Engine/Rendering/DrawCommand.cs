@@ -14,7 +14,8 @@ namespace PizzaPuzzle.Engine.Rendering;
 /// <see cref="Rotation"/> degrees around <see cref="Center"/> (a negative source width or height mirrors the
 /// sprite on that axis; the region read is the same as with the positive value); text draws <see cref="Text"/> with its box's
 /// top-left corner at <see cref="Center"/>; rotated text does the same, turned <see cref="Rotation"/> degrees
-/// counter-clockwise about that corner.
+/// counter-clockwise about that corner; gradient text does the same, each glyph coloured by <see cref="Gradient"/>
+/// in place of <see cref="Color"/>.
 /// </summary>
 public struct DrawCommand
 {
@@ -37,6 +38,7 @@ public struct DrawCommand
     public float FontSize;
     public float Spacing;
     public string? Text;
+    public VertexGradient Gradient;
 
     /// <summary>How the renderer changes the colours drawn.</summary>
     public DrawEffect Effect;

@@ -16,4 +16,5 @@ public enum DrawKind : byte
     Sprite,
     Text,
     RotatedText,
+    GradientText,
 }

@@ -115,6 +115,10 @@ public sealed class DrawList
     public void RotatedText(string text, Vector2 topLeft, float rotation, FontId font, float size, float spacing, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.RotatedText, Text = text, Center = topLeft, Rotation = rotation, Font = font, FontSize = size, Spacing = spacing, Color = color });
 
+    /// <summary>Rotated text whose every glyph blends the gradient's four colours across its quad.</summary>
+    public void GradientText(string text, Vector2 topLeft, float rotation, FontId font, float size, float spacing, VertexGradient gradient) =>
+        Add(new DrawCommand { Kind = DrawKind.GradientText, Text = text, Center = topLeft, Rotation = rotation, Font = font, FontSize = size, Spacing = spacing, Gradient = gradient, Color = Color.White });
+
     /// <summary>The commands in draw order: by sorting layer, then order, then submission.</summary>
     public ReadOnlySpan<DrawCommand> Sorted()
     {

@@ -95,6 +95,12 @@ public sealed class Label : Graphic, ILayoutElement
 
     public float CharacterSpacing { get; set; }
 
+    /// <summary>Whether <see cref="ColorGradient"/> colours the corners of every letter, times <see cref="Graphic.Color"/>.</summary>
+    public bool EnableVertexGradient { get; set; }
+
+    /// <summary>The four corner colours of each letter; runs with a colour of their own keep it.</summary>
+    public VertexGradient ColorGradient { get; set; } = new(Color.White);
+
     public float LineSpacing { get; set; }
 
     /// <summary>Where &lt;sprite name="…"&gt; finds its sprites.</summary>
@@ -251,7 +257,7 @@ public sealed class Label : Graphic, ILayoutElement
                     DrawQuad(list, new RectF(topLeft.X, topLeft.Y - run.Size.Y, run.Size.X, run.Size.Y), sprite, sprite.Source, Color.White with { A = tint.A });
                 continue;
             }
-            var piece = new TextPiece(run.Text, FaceOf(run.Bold), FontSizeUsed * scale, CharacterSpacing * scale, 0f, run.Bold && BoldFont is null);
+            var piece = new TextPiece(run.Text, FaceOf(run.Bold), FontSizeUsed * scale, CharacterSpacing * scale, 0f, run.Bold && BoldFont is null, GradientFor(run.Color, tint));
             TextDrawing.Draw(list, Material, scale, piece, Flat(rect.TransformPoint(new Vector3(topLeft, 0f))), TextDrawing.ColorOf(run.Color, tint));
         }
     }
@@ -277,10 +283,12 @@ public sealed class Label : Graphic, ILayoutElement
             var across = Flat(rect.TransformPoint(vertices[at + 2])) - topLeft;
             var size = Vector2.Distance(topLeft, Flat(rect.TransformPoint(vertices[at])));
             var rotation = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
-            var piece = new TextPiece(character.Text, FaceOf(character.Bold), size, 0f, rotation, character.Bold && BoldFont is null);
+            var piece = new TextPiece(character.Text, FaceOf(character.Bold), size, 0f, rotation, character.Bold && BoldFont is null, GradientFor(character.Color, tint));
             TextDrawing.Draw(list, Material, rect.LossyScale.Y, piece, topLeft, TextDrawing.ColorOf(character.Color, tint));
         }
     }
+
+    private VertexGradient? GradientFor(Color? own, Color tint) => TextDrawing.GradientOf(EnableVertexGradient ? ColorGradient : null, own, tint);
 
     private FontId FaceOf(bool bold) => bold && BoldFont is { } face ? face : Font;
 

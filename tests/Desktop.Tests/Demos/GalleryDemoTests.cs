@@ -43,6 +43,7 @@ public sealed class GalleryDemoTests : IDisposable
         _host.RunFrame();
 
         Assert.Contains(Labels(), label => label.Text == "Baked 2 pizzas");
+        Assert.Contains(_host.Host.DrawList.Sorted().ToArray(), command => command is { Kind: DrawKind.GradientText, Text: "Baked 2 pizzas" });
         Assert.Equal([true, true], _canvas.GetComponentsInChildren<Toggle>().Select(toggle => toggle.IsOn));
         Assert.Equal(1f, Assert.Single(_canvas.GetComponentsInChildren<Slider>()).Value);
         Assert.Contains(Labels(), label => label.Text == "Heat 100%");

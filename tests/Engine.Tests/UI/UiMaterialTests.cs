@@ -4,7 +4,10 @@ using PizzaPuzzle.Engine.UI;
 
 namespace PizzaPuzzle.Engine.Tests.UI;
 
-/// <summary>Materials on graphics: the grey-scale effect and a label's underlay and outline. Every character is half the font size wide.</summary>
+/// <summary>
+/// Materials on graphics (the grey-scale effect, a label's underlay and outline) and a label's corner gradient.
+/// Every character is half the font size wide.
+/// </summary>
 public sealed class UiMaterialTests : IDisposable
 {
     private readonly UiScene _ui = new();
@@ -60,6 +63,28 @@ public sealed class UiMaterialTests : IDisposable
         var after = _ui.Render();
         Assert.Equal(2, after.Count(command => command.Text == "first"));
         Assert.Single(after, command => command.Text == "second");
+    }
+
+    [Fact]
+    public void A_vertex_gradient_colours_the_label_s_own_letters_times_its_colour_but_not_its_coloured_runs_or_outline()
+    {
+        var label = AddLabel("Hot <color=#00FF00>pie</color>", Vector2.Zero, new UiMaterial("Outlined") { OutlineWidth = 1f });
+        label.Color = new Color(255, 255, 255, 128);
+        label.EnableVertexGradient = true;
+        label.ColorGradient = new VertexGradient(new Color(255, 0, 0), new Color(255, 0, 0), new Color(0, 0, 255), new Color(0, 0, 255));
+
+        var frame = _ui.Render();
+
+        var faces = frame.Where(command => command.Kind == DrawKind.GradientText).ToList();
+        var hot = Assert.Single(faces);
+        Assert.Equal("Hot ", hot.Text);
+        Assert.Equal(new VertexGradient(new Color(255, 0, 0, 128), new Color(255, 0, 0, 128), new Color(0, 0, 255, 128), new Color(0, 0, 255, 128)), hot.Gradient);
+        Assert.Equal(new Color(0, 255, 0, 128), frame.Last(command => command.Text == "pie").Color);
+        // Eight outline copies of each run, then the green face.
+        Assert.Equal(8 + 8 + 1, frame.Count(command => command.Kind == DrawKind.Text));
+
+        label.EnableVertexGradient = false;
+        Assert.DoesNotContain(_ui.Render(), command => command.Kind == DrawKind.GradientText);
     }
 
     private Label AddLabel(string text, Vector2 at, UiMaterial material)

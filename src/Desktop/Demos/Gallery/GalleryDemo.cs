@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
@@ -65,7 +66,10 @@ public static class GalleryDemo
     {
         var card = ui.Card(root, "Buttons", 210f, new Vector2(1000f, 170f));
         var bakes = 0;
-        var counter = ui.Label(GalleryWidgets.Place(card, "Count", 250f, 25f, new Vector2(420f, 120f)), "Baked 0 pizzas", 46f, GalleryPalette.Ink, horizontal: HorizontalAlignment.Center);
+        var counter = ui.Label(GalleryWidgets.Place(card, "Count", 250f, 25f, new Vector2(420f, 120f)), "Baked 0 pizzas", 46f, GalleryPalette.White, horizontal: HorizontalAlignment.Center);
+        // Letters glow from oven red at the top to crust brown at the foot.
+        counter.EnableVertexGradient = true;
+        counter.ColorGradient = new VertexGradient(GalleryPalette.Tomato, GalleryPalette.Tomato, GalleryPalette.Ink, GalleryPalette.Ink);
         var reset = ui.Button(card, "Reset", -50f, 25f, new Vector2(260f, 120f), GalleryPalette.Basil);
         // Reset stays grey while there is nothing to reset.
         reset.TargetGraphic!.Material = UiMaterial.Grayscale;
@@ -156,7 +160,7 @@ public static class GalleryDemo
         Disc(ui, GalleryWidgets.Fill(timer, "Hole", 22f), GalleryPalette.Card);
     }
 
-    private static Image Disc(GalleryWidgets ui, RectTransform rect, Engine.Rendering.Color color)
+    private static Image Disc(GalleryWidgets ui, RectTransform rect, Color color)
     {
         var disc = rect.GameObject.AddComponent<Image>();
         disc.Sprite = ui.Art.Knob;

@@ -15,6 +15,9 @@ internal static class TextDrawing
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
+    /// <summary>The label's gradient under <paramref name="tint"/>, unless the run has a colour of its own.</summary>
+    public static VertexGradient? GradientOf(VertexGradient? gradient, Color? own, Color tint) => own is null ? gradient?.Tinted(tint) : null;
+
     /// <summary>The run's own colour with the tint's alpha, or the tint when the run has none.</summary>
     public static Color ColorOf(Color? own, Color tint) => own is { } color ? color with { A = (byte)(color.A * tint.A / 255) } : tint;
 
@@ -28,11 +31,11 @@ internal static class TextDrawing
         if (material is not null)
         {
             if (material.UnderlayColor.A > 0)
-                DrawFace(list, piece, topLeft + Vector2.Transform(material.UnderlayOffset * unitScale, turn), ColorOf(material.UnderlayColor, color), turn);
+                DrawFace(list, piece with { Gradient = null }, topLeft + Vector2.Transform(material.UnderlayOffset * unitScale, turn), ColorOf(material.UnderlayColor, color), turn);
             if (material.OutlineWidth > 0f && material.OutlineColor.A > 0)
             {
                 foreach (var direction in OutlineDirections)
-                    DrawFace(list, piece, topLeft + Vector2.Transform(direction * material.OutlineWidth * unitScale, turn), ColorOf(material.OutlineColor, color), turn);
+                    DrawFace(list, piece with { Gradient = null }, topLeft + Vector2.Transform(direction * material.OutlineWidth * unitScale, turn), ColorOf(material.OutlineColor, color), turn);
             }
         }
         DrawFace(list, piece, topLeft, color, turn);
@@ -48,7 +51,9 @@ internal static class TextDrawing
 
     private static void Add(DrawList list, in TextPiece piece, Vector2 topLeft, Color color)
     {
-        if (piece.Rotation == 0f)
+        if (piece.Gradient is { } gradient)
+            list.GradientText(piece.Text, topLeft, piece.Rotation, piece.Font, piece.Size, piece.Spacing, gradient);
+        else if (piece.Rotation == 0f)
             list.Text(piece.Text, topLeft, piece.Font, piece.Size, piece.Spacing, color);
         else
             list.RotatedText(piece.Text, topLeft, piece.Rotation, piece.Font, piece.Size, piece.Spacing, color);
