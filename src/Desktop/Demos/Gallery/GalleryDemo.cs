@@ -21,7 +21,6 @@ public static class GalleryDemo
 {
     public const string SceneName = "gallery";
     public const string Title = "UI Gallery";
-    public const string SparksName = "Sparks";
     private const float CameraSize = 10f;
 
     private static readonly string[] Toppings =
@@ -171,7 +170,7 @@ public static class GalleryDemo
     /// <summary>Bursts of embers around the coin, over and over, drawn by the world's particle system.</summary>
     private static void AddSparks(GalleryWidgets ui, RectTransform coin)
     {
-        var sparks = new GameObject(SparksName);
+        var sparks = new GameObject("Sparks");
         sparks.SetActive(false);
         sparks.AddComponent<ScreenPin>().Target = coin;
         var emitter = sparks.AddComponent<ParticleSystem>();
