@@ -1,7 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Desktop.Demos.Popup;
 using PizzaPuzzle.Desktop.Tests.Display;
-using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Desktop.Tests;
@@ -19,14 +18,11 @@ public sealed class PopupScreenshotTests(SharedDisplay shared) : IClassFixture<S
 
         var shot = Screenshot.Load(path);
         var card = shot.At(new Vector2(shot.Width * 0.15f, shot.Height / 2f));
-        Assert.True(Close(MessagePopup.CardColor, card), $"The card's edge should be {MessagePopup.CardColor}, but it is {card}.");
+        Colours.AssertClose(MessagePopup.CardColor, card, "the card's edge");
         foreach (var corner in (Vector2[])[new(10, 10), new(shot.Width - 10, shot.Height - 10)])
         {
             var shaded = shot.At(corner);
             Assert.True(Math.Max(shaded.R, Math.Max(shaded.G, shaded.B)) < 110, $"The scene at {corner} is not shaded: {shaded}.");
         }
     }
-
-    private static bool Close(Color expected, Color actual) =>
-        Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
 }

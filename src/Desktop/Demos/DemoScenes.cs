@@ -1,23 +1,20 @@
 using PizzaPuzzle.Desktop.Demos.Gallery;
 using PizzaPuzzle.Desktop.Demos.Plate;
 using PizzaPuzzle.Desktop.Demos.Popup;
+using PizzaPuzzle.Desktop.Demos.Showcase;
 
 namespace PizzaPuzzle.Desktop.Demos;
 
-/// <summary>
-/// Every scene <c>--scene</c> can start, the first being the one the program starts without it. A new demo adds
-/// its entry to <see cref="All"/>.
-/// </summary>
+/// <summary>Every demo scene <c>--scene</c> can start besides the game. A new demo adds its entry to <see cref="All"/>.</summary>
 public static class DemoScenes
 {
     public static IReadOnlyList<DemoScene> All { get; } =
     [
         PlateDemo.Scene,
         GalleryDemo.Scene,
+        ShowcaseDemo.Scene,
         PopupDemo.Scene,
     ];
-
-    public static DemoScene Default => All[0];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);
 }

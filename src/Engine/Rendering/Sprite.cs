@@ -4,7 +4,7 @@ namespace PizzaPuzzle.Engine.Rendering;
 
 /// <summary>
 /// A named picture: the region <see cref="Source"/> of a texture, in texture pixels from its bottom-left
-/// corner like every other rectangle, with a pivot (0..1 across the region) and the pixels that make one world
+/// corner like every other rectangle, with a pivot (as fractions of the region) and the pixels that make one world
 /// unit. <see cref="Border"/> gives the left, bottom, right and top edges, in pixels, that a sliced image keeps
 /// unstretched. A sprite whose atlas has not been drawn yet (headless, or before the atlas is rendered) has no
 /// texture but keeps its size. Drawing mirrors a sprite by giving its source a negative width or height.
@@ -31,7 +31,7 @@ public sealed class Sprite
     /// <summary>Where the sprite lies in its texture, from the texture's bottom-left corner.</summary>
     public RectF Source { get; }
 
-    /// <summary>The point the sprite turns and is placed around, as fractions of its size.</summary>
+    /// <summary>The point the sprite turns and is placed around, as fractions of its size; it may lie outside 0..1.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
     /// <summary>Pixels per world unit when drawn by a sprite renderer.</summary>

@@ -33,7 +33,7 @@ public sealed class VirtualDisplay : IDisposable
             "'apt-get install xvfb xauth' (.ci/run does this on a fresh machine).");
         for (var number = 90 + Random.Shared.Next(100); number < 400; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number))
                 continue;
             var display = TryStart(xvfb, number);
             if (display is null)
@@ -88,6 +88,29 @@ public sealed class VirtualDisplay : IDisposable
         server.Kill();
         server.Dispose();
         throw new TimeoutException($"Xvfb did not accept connections on {name} within {StartTimeout.TotalSeconds} s.");
+    }
+
+    /// <summary>
+    /// Whether a live server holds the display number. A server that was killed leaves its lock behind, naming a
+    /// process that is gone; Xvfb replaces such a lock, so the number is free again.
+    /// </summary>
+    private static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     private void SetDpi(int dpi)

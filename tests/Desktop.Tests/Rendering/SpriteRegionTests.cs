@@ -106,11 +106,7 @@ public sealed class SpriteRegionTests(SharedDisplay shared) : IClassFixture<Shar
             var (x, y) = QuadrantCorner(quadrant);
             var scale = (float)Drawn / Region;
             var centre = slotRect.Min + new Vector2(x + Region / 4f, y + Region / 4f) * scale;
-            var actual = shot.At(centre);
-            Assert.True(Close(expected[quadrant], actual), $"Quadrant {quadrant} of {what} should be {expected[quadrant]}, but it is {actual}.");
+            Colours.AssertClose(expected[quadrant], shot.At(centre), $"quadrant {quadrant} of {what}");
         }
     }
-
-    private static bool Close(Color expected, Color actual) =>
-        Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
 }
