@@ -1,22 +1,20 @@
-using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Engine.Logging;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Model;
 
-/// <summary>Collects what the puzzle rules log while a test runs.</summary>
+/// <summary>Collects what is logged while a test of the puzzle rules runs.</summary>
 public sealed class PuzzleLogCapture : IDisposable
 {
-    private readonly List<(PuzzleLogLevel Level, string Message)> _entries = [];
+    private readonly List<LogEntry> _entries = [];
 
-    public PuzzleLogCapture() => PuzzleLog.Written += OnWritten;
+    public PuzzleLogCapture() => Log.MessageLogged += _entries.Add;
 
-    public IEnumerable<string> Errors => Messages(PuzzleLogLevel.Error);
+    public IEnumerable<string> Errors => Messages(LogChannel.Error);
 
-    public IEnumerable<string> Warnings => Messages(PuzzleLogLevel.Warning);
+    public IEnumerable<string> Warnings => Messages(LogChannel.Warning);
 
-    public IEnumerable<string> Messages(PuzzleLogLevel level) =>
-        _entries.Where(entry => entry.Level == level).Select(entry => entry.Message);
+    public IEnumerable<string> Messages(LogChannel channel) =>
+        _entries.Where(entry => entry.Channel == channel).Select(entry => entry.Text);
 
-    public void Dispose() => PuzzleLog.Written -= OnWritten;
-
-    private void OnWritten(PuzzleLogLevel level, string message) => _entries.Add((level, message));
+    public void Dispose() => Log.MessageLogged -= _entries.Add;
 }

@@ -40,6 +40,9 @@ public static class TestBoard
 
     public static GeneratedSimulationPiece Piece(params int[] cells) => new() { Slices = [.. cells] };
 
+    /// <summary>A piece the generator planned for <paramref name="plate"/>.</summary>
+    public static GeneratedSimulationPiece Planned(int plate, params int[] cells) => new() { Slices = [.. cells], PlacedPizzaIndex = plate };
+
     public static GeneratedSimulationPiece Breaker(params int[] cells) => new() { Slices = [.. cells], CanHitStoneObstacle = true };
 
     public static string Describe(PizzaPlateData plate)

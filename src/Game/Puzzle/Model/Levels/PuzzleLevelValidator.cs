@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
 
@@ -23,7 +24,7 @@ public static class PuzzleLevelValidator
         CheckAllowedTypes(level, errors);
         CheckConfigurations(level, errors);
         foreach (var error in errors)
-            PuzzleLog.Error(error);
+            EngineLog.Error(error);
         return errors;
     }
 

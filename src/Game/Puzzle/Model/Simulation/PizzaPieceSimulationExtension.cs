@@ -1,5 +1,6 @@
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Simulation;
 
@@ -37,7 +38,7 @@ public static class PizzaPieceSimulationExtension
             || TryPlaceInOrder(order, index => simulationPizzas[index].TryHitObstacleWithPiece(simulationPiece))
             || TryPlaceInOrder(order, index => simulationPizzas[index].TryFitPizza(simulationPiece)))
             return;
-        PuzzleLog.Error(NoFitError);
+        EngineLog.Error(NoFitError);
 
         bool TryPlaceInOrder(List<int> plateOrder, Func<int, bool> tryPlace)
         {

@@ -1,8 +1,0 @@
-namespace PizzaPuzzle.Game.Puzzle.Model;
-
-public enum PuzzleLogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
