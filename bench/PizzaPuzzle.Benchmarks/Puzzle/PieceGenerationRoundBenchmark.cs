@@ -66,6 +66,10 @@ public class PieceGenerationRoundBenchmark
 
         public int ReviveCount => 0;
 
+        public void IncreaseLevelDuration()
+        {
+        }
+
         public int GetCompletedTargetPizzaCount() => 1;
 
         public float GetCompletedTargetPercentage() => 0.25f;

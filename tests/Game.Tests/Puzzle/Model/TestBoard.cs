@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Simulation;
@@ -7,9 +8,9 @@ namespace PizzaPuzzle.Game.Tests.Puzzle.Model;
 /// <summary>
 /// Plates and pieces written compactly. A plate is six characters, one per cell: '.' empty, '1'-'4' a
 /// slice of that pizza type, stones as 'a' (0 hits left), 'b' (1 hit), 'c' (2 hits). A trailing
-/// "L{type}x{hits}" adds a lock, and "-" disables the plate: "11.b..L2x1-".
+/// "L{type}x{hits}" adds a lock (several may follow one another), and "-" disables the plate: "11.b..L2x1-".
 /// </summary>
-public static class TestBoard
+public static partial class TestBoard
 {
     public static PizzaPlateData Plate(string cells)
     {
@@ -28,13 +29,20 @@ public static class TestBoard
             plate.IsDisabled = true;
             rest = rest[..^1];
         }
-        if (rest.StartsWith('L'))
+        foreach (Match lockMark in LockMark().Matches(rest))
         {
-            var parts = rest[1..].Split('x');
-            plate.Obstacles.Add(new LockObstacle(new ObstacleData { Type = ObstacleType.Lock, Id = int.Parse(parts[0]), HitCount = int.Parse(parts[1]) }));
+            plate.Obstacles.Add(new LockObstacle(new ObstacleData
+            {
+                Type = ObstacleType.Lock,
+                Id = int.Parse(lockMark.Groups[1].Value),
+                HitCount = int.Parse(lockMark.Groups[2].Value),
+            }));
         }
         return plate;
     }
+
+    [GeneratedRegex(@"L(\d+)x(\d+)")]
+    private static partial Regex LockMark();
 
     public static List<PizzaPlateData> Plates(params string[] plates) => [.. plates.Select(Plate)];
 

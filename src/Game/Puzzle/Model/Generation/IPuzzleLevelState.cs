@@ -2,7 +2,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Generation;
 
-/// <summary>What the piece generator reads of the running level; the level service provides it.</summary>
+/// <summary>What the board's services use of the running level; the level service provides it.</summary>
 public interface IPuzzleLevelState
 {
     PuzzleLevelData LevelData { get; }
@@ -14,4 +14,7 @@ public interface IPuzzleLevelState
     float RemainingTime { get; }
 
     int ReviveCount { get; }
+
+    /// <summary>The time bonus for a completed pizza that counts for no target.</summary>
+    void IncreaseLevelDuration();
 }

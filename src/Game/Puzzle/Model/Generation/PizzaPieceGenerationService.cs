@@ -3,7 +3,9 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Simulation;
+using PizzaPuzzle.Game.Puzzle.Model.Targets;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Generation;
 
@@ -18,12 +20,6 @@ public sealed class PizzaPieceGenerationService : Service<PizzaPieceGenerationSe
 
     /// <summary>The running level; connected by the puzzle scene's builder before the services start.</summary>
     public IPuzzleLevelState? LevelState { get; set; }
-
-    /// <summary>The level's target progress; connected by the puzzle scene's builder.</summary>
-    public IPuzzleTargetProgress? TargetProgress { get; set; }
-
-    /// <summary>The plates in play; connected by the puzzle scene's builder.</summary>
-    public IPizzaPlatesBoard? PlatesBoard { get; set; }
 
     /// <summary>The tray that receives each set; connected by the puzzle scene's builder.</summary>
     public IPieceTray? Tray { get; set; }
@@ -48,8 +44,8 @@ public sealed class PizzaPieceGenerationService : Service<PizzaPieceGenerationSe
     {
         _generator = new PieceSetGenerator(
             Connected(LevelState, nameof(LevelState)),
-            Connected(TargetProgress, nameof(TargetProgress)),
-            Connected(PlatesBoard, nameof(PlatesBoard)),
+            Require<PuzzleLevelTargetService>(),
+            Require<PizzaPlatesService>(),
             Connected(Tray, nameof(Tray)),
             Require<PuzzleAnalyticsService>(),
             logsGenerationDetails: Provider.Get<LogService>()?.IsTestBuild == true);

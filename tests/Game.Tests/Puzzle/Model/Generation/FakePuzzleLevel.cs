@@ -19,6 +19,8 @@ public sealed class FakePuzzleLevel : IPuzzleLevelState, IPuzzleTargetProgress, 
 
     public int ReviveCount { get; set; }
 
+    public int TimeBonusCount { get; private set; }
+
     public List<PizzaPlateData> Plates { get; set; } = TestBoard.Plates("......", "......", "......", "......", "......", "......");
 
     /// <summary>Completed target pizzas per type.</summary>
@@ -29,6 +31,8 @@ public sealed class FakePuzzleLevel : IPuzzleLevelState, IPuzzleTargetProgress, 
     public int ClearCount { get; private set; }
 
     public bool HasAgedPlate { get; set; }
+
+    public void IncreaseLevelDuration() => TimeBonusCount++;
 
     public int GetCompletedTargetPizzaCount() => LevelData.Targets.Sum(target => Math.Min(target.Count, Completed.GetValueOrDefault(target.Type)));
 
