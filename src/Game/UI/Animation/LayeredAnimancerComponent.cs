@@ -13,6 +13,7 @@ public sealed class LayeredAnimancerComponent : Component
 {
     private readonly AnimationGraph _graph = new();
     private readonly Dictionary<string, (AnimationClip Clip, int Layer)> _states = new(StringComparer.Ordinal);
+    private readonly List<AnimationState> _playingBeforeUpdate = [];
 
     /// <summary>Registers a state under its clip's name; set by the scene.</summary>
     public void AddState(AnimationClip clip, int layer = 0) => _states[clip.Name] = (clip, layer);
@@ -36,7 +37,19 @@ public sealed class LayeredAnimancerComponent : Component
 
     protected override void OnUpdate()
     {
+        _playingBeforeUpdate.Clear();
+        foreach (var layer in _graph.Layers)
+        {
+            if (layer.CurrentState is { IsPlaying: true } playing)
+                _playingBeforeUpdate.Add(playing);
+        }
         _graph.Update(GameHost.Current.Time.DeltaTime);
+        // A state stopped by its own end event has been set back to its start: its objects return to that pose.
+        foreach (var state in _playingBeforeUpdate)
+        {
+            if (!state.IsPlaying)
+                Apply(state);
+        }
         foreach (var layer in _graph.Layers)
         {
             if (layer.CurrentState is { IsPlaying: true } state)
