@@ -11,14 +11,14 @@ public static class BoardLayout
     /// <summary>The six plates in board order: left and right in three rows, top row first.</summary>
     public static readonly IReadOnlyList<Vector3> Plates =
     [
-        new(-1.35f, 2.25f, 0f), new(1.35f, 2.25f, 0f),
-        new(-1.35f, -0.05f, 0f), new(1.35f, -0.05f, 0f),
-        new(-1.35f, -2.35f, 0f), new(1.35f, -2.35f, 0f),
+        new(-1.35f, 2.45f, 0f), new(1.35f, 2.45f, 0f),
+        new(-1.35f, 0.4f, 0f), new(1.35f, 0.4f, 0f),
+        new(-1.35f, -1.65f, 0f), new(1.35f, -1.65f, 0f),
     ];
 
-    public static readonly Vector3 Tray = new(0f, -4.05f, 0f);
+    public static readonly Vector3 Tray = new(0f, -4.0f, 0f);
 
-    public static readonly IReadOnlyList<Vector3> Slots = [new(-1.85f, -4.05f, 0f), new(0f, -4.05f, 0f), new(1.85f, -4.05f, 0f)];
+    public static readonly IReadOnlyList<Vector3> Slots = [new(-1.85f, -4.0f, 0f), new(0f, -4.0f, 0f), new(1.85f, -4.0f, 0f)];
 
     public static readonly Vector3 TargetBar = new(0f, 4.35f, 0f);
 
@@ -30,5 +30,5 @@ public static class BoardLayout
     public static readonly IReadOnlyList<(float Radius, float Degrees)> CellProbes =
         [(0.3f, 0f), (0.55f, -14f), (0.55f, 14f), (0.8f, -18f), (0.8f, 18f)];
 
-    public const float PieceColliderRadius = 0.75f;
+    public const float PieceColliderRadius = 0.68f;
 }

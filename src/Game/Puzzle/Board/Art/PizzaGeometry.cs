@@ -9,9 +9,9 @@ namespace PizzaPuzzle.Game.Puzzle.Board.Art;
 public static class PizzaGeometry
 {
     /// <summary>The radius of a pizza on a plate, in world units.</summary>
-    public const float PizzaRadius = 0.95f;
+    public const float PizzaRadius = 0.85f;
 
-    public const float PlateRadius = 1.08f;
+    public const float PlateRadius = 0.95f;
 
     /// <summary>The direction of the middle of a cell, in degrees counter-clockwise from +x.</summary>
     public static float CellCentreDegrees(int cell) => 60f - 60f * cell;
