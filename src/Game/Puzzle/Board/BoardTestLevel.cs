@@ -29,7 +29,7 @@ public static class BoardTestLevel
             UnicornSliceStartRound = 3,
         };
         level.InitialPizzaStates[0].Slices.AddRange([Slice(PizzaType.Pepperoni, 0), Slice(PizzaType.Pepperoni, 1)]);
-        level.InitialPizzaStates[2].Obstacles.AddRange([Stone(2, 1), Stone(3, 0)]);
+        level.InitialPizzaStates[2].Obstacles.AddRange([Stone(2, 2), Stone(3, 1)]);
         level.InitialPizzaStates[3].Obstacles.Add(new ObstacleData { Type = ObstacleType.Lock, Id = (int)PizzaType.Pepperoni, HitCount = 1 });
         level.InitialPizzaStates[5].Slices.Add(Slice(PizzaType.Mushroom, 4));
         for (var i = 0; i < PuzzleLevelValidator.ConfigurationCount; i++)

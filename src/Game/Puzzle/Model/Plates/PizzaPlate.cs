@@ -307,7 +307,7 @@ public sealed class PizzaPlate : Component
 
     private void HitStones(GeneratedPizzaPiece piece)
     {
-        var simulated = new GeneratedSimulationPiece { Slices = piece.SliceIndexes };
+        var simulated = new GeneratedSimulationPiece { Slices = piece.SliceIndexes, CanHitStoneObstacle = true };
         var obstacles = PizzaPlateData.Obstacles;
         for (var i = obstacles.Count - 1; i >= 0; i--)
         {
