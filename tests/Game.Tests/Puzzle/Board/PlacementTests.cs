@@ -1,17 +1,12 @@
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using static PizzaPuzzle.Game.Tests.Puzzle.Model.TestBoard;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Board;
 
 public sealed class PlacementTests : IDisposable
 {
-    private readonly BoardWorld _board;
-
-    public PlacementTests() : this(null) { }
-
-    private PlacementTests(PuzzleLevelData? level) => _board = new BoardWorld(level);
+    private readonly BoardWorld _board = new();
 
     public void Dispose() => _board.Dispose();
 
