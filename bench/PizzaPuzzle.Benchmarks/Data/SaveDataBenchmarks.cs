@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Attributes;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Data.Tree;
 
 namespace PizzaPuzzle.Benchmarks.Data;
 
-/// <summary>Encoding, decoding and saving the largest tree; targets: under 1 ms to encode or decode, under 10 ms to save.</summary>
+/// <summary>Encoding, decoding and saving the largest tree; targets (median): under 1 ms to encode or decode, under 10 ms to save.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SaveDataBenchmarks
 {
     private UserRootData tree = null!;
@@ -20,7 +22,7 @@ public class SaveDataBenchmarks
         tree = LatePlayerTree.Build();
         stored = SaveDataCodec.Encode(tree);
         folder = Directory.CreateTempSubdirectory("pizza-bench-").FullName;
-        files = new DataFileService(new AtomicSaveFileSystem(), folder);
+        files = new DataFileService(DataFolder.At(folder));
         files.Begin();
     }
 

@@ -1,5 +1,7 @@
 using System.Text;
 using Newtonsoft.Json;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.Tree;
 
@@ -15,47 +17,46 @@ public class DataBackupService
 
     private readonly UserService userService;
     private readonly DataEncryptionService dataEncryptionService;
-    private readonly ISaveFileSystem fileSystem;
-    private readonly string persistentDataFolder;
-    private readonly IDataLog log;
-    private readonly HashSet<Type> reportedFailures = [];
+    private readonly DataFolder persistentDataFolder;
+    private readonly AtomicFileWriter writer;
+    private readonly FailureKindFilter reportedFailures = new();
     private string prefUserDataBackupKey = DataFileService.DataFilePrefix;
 
-    public DataBackupService(UserService userService, DataEncryptionService dataEncryptionService, ISaveFileSystem fileSystem, string persistentDataFolder, IDataLog log)
+    public DataBackupService(UserService userService, DataEncryptionService dataEncryptionService, DataFolder persistentDataFolder, AtomicFileWriter? writer = null)
     {
         this.userService = userService;
         this.dataEncryptionService = dataEncryptionService;
-        this.fileSystem = fileSystem;
         this.persistentDataFolder = persistentDataFolder;
-        this.log = log;
+        this.writer = writer ?? AtomicFileWriter.Default;
     }
 
-    public string FilePath => Path.TrimEndingDirectorySeparator(persistentDataFolder) + Path.DirectorySeparatorChar + prefUserDataBackupKey;
+    public string FilePath => persistentDataFolder.Root + Path.DirectorySeparatorChar + prefUserDataBackupKey;
 
     public void Begin() => prefUserDataBackupKey = userService.GetUserUniqueId();
 
     /// <summary>
-    /// Replaces the backup atomically. A failed write keeps the previous backup, is reported once per
-    /// kind of failure, and never reaches the caller.
+    /// Replaces the backup atomically. A failed write keeps the previous backup, is logged once per
+    /// kind of failure until a backup succeeds again, and never reaches the caller.
     /// </summary>
     public void Backup(UserRootData userData)
     {
         var encrypted = dataEncryptionService.Encrypt(JsonConvert.SerializeObject(userData));
         try
         {
-            fileSystem.Replace(FilePath, Encoding.ASCII.GetBytes(encrypted));
+            writer.Replace(FilePath, Encoding.ASCII.GetBytes(encrypted));
+            reportedFailures.Clear();
         }
         catch (Exception exception)
         {
-            if (reportedFailures.Add(exception.GetType()))
+            if (reportedFailures.IsNew(exception))
             {
-                log.Warning(BackupFailed + exception.Message);
+                Log.Warning(BackupFailed + exception.Message);
             }
         }
     }
 
-    public bool HasBackup() => fileSystem.Exists(FilePath);
+    public bool HasBackup() => DataFiles.Exists(FilePath);
 
     /// <summary>The backed-up tree's JSON text. It is outside input: check it whole before use.</summary>
-    public string Restore() => dataEncryptionService.Decrypt(Encoding.ASCII.GetString(fileSystem.ReadAllBytes(FilePath)));
+    public string Restore() => dataEncryptionService.Decrypt(Encoding.ASCII.GetString(DataFiles.ReadAllBytes(FilePath)));
 }

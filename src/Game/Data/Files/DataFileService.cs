@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Storage;
+
 namespace PizzaPuzzle.Game.Data.Files;
 
 /// <summary>Reads, writes and deletes whole files in the data folder as raw bytes.</summary>
@@ -11,14 +13,14 @@ public class DataFileService
     private const string ReadFailed = "Data read failed.";
     private const string WriteFailed = "Data write failed.";
 
-    private readonly ISaveFileSystem fileSystem;
-    private readonly string persistentDataFolder;
+    private readonly DataFolder persistentDataFolder;
+    private readonly AtomicFileWriter writer;
     private string basePath = string.Empty;
 
-    public DataFileService(ISaveFileSystem fileSystem, string persistentDataFolder)
+    public DataFileService(DataFolder persistentDataFolder, AtomicFileWriter? writer = null)
     {
-        this.fileSystem = fileSystem;
         this.persistentDataFolder = persistentDataFolder;
+        this.writer = writer ?? AtomicFileWriter.Default;
     }
 
     /// <summary>The data folder's full path; empty until <see cref="Begin"/>.</summary>
@@ -30,42 +32,46 @@ public class DataFileService
 
     public void BuildPath()
     {
-        basePath = Path.GetFullPath(Path.Combine(persistentDataFolder, DataFolderName));
-        fileSystem.CreateFolder(basePath);
+        basePath = persistentDataFolder.PathOf(DataFolderName);
+        DataFiles.CreateDirectory(basePath);
     }
 
-    public bool IsFileExist(string fileName) => fileSystem.Exists(PathOf(fileName));
+    public bool IsFileExist(string fileName) => DataFiles.Exists(PathOf(fileName));
 
     /// <exception cref="DataFileException">"Data read failed."</exception>
-    public byte[] ReadBytes(string fileName) => Guard(ReadFailed, () => fileSystem.ReadAllBytes(PathOf(fileName)));
-
-    /// <summary>Replaces the whole file atomically: a failed write leaves the previous file as it was.</summary>
-    /// <exception cref="DataFileException">"Data write failed."</exception>
-    public void WriteBytes(string fileName, byte[] bytes) => Guard(WriteFailed, () =>
-    {
-        fileSystem.Replace(PathOf(fileName), bytes);
-        return true;
-    });
-
-    /// <exception cref="DataFileException">"Data write failed."</exception>
-    public void DeleteDataFile(string fileName) => Guard(WriteFailed, () =>
-    {
-        fileSystem.Delete(PathOf(fileName));
-        return true;
-    });
-
-    private static T Guard<T>(string failure, Func<T> operation)
+    public byte[] ReadBytes(string fileName)
     {
         try
         {
-            return operation();
+            return DataFiles.ReadAllBytes(PathOf(fileName));
         }
         catch (Exception exception)
         {
-            throw new DataFileException(failure, exception);
+            throw new DataFileException(ReadFailed, exception);
         }
     }
 
+    /// <summary>Replaces the whole file atomically: a failed write leaves the previous file as it was.</summary>
+    /// <exception cref="DataFileException">"Data write failed."</exception>
+    public void WriteBytes(string fileName, byte[] bytes) => Write(() => writer.Replace(PathOf(fileName), bytes));
+
+    /// <exception cref="DataFileException">"Data write failed."</exception>
+    public void DeleteDataFile(string fileName) => Write(() => DataFiles.Delete(PathOf(fileName)));
+
+    private static void Write(Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (Exception exception)
+        {
+            throw new DataFileException(WriteFailed, exception);
+        }
+    }
+
+    /// <exception cref="InvalidOperationException">The service has not begun.</exception>
+    /// <exception cref="ArgumentException">The name is not a plain file id.</exception>
     private string PathOf(string fileName)
     {
         if (basePath.Length == 0)
@@ -73,6 +79,6 @@ public class DataFileService
             throw new InvalidOperationException("The data folder is used before the data file service has begun.");
         }
 
-        return Path.Combine(basePath, fileName);
+        return SafeId.FilePath(basePath, fileName);
     }
 }

@@ -1,4 +1,5 @@
-using PizzaPuzzle.Game.Data.Files;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Storage;
 
 namespace PizzaPuzzle.Game.Data.Identity;
 
@@ -10,14 +11,12 @@ public class UserService
 {
     public const string UserUniqueIdKey = "1R0FUtYlqJ2oXqyJk6Hi";
 
-    private readonly IUserPreferences preferences;
-    private readonly IDataLog log;
+    private readonly IPreferences preferences;
     private string? userUniqueId;
 
-    public UserService(IUserPreferences preferences, IDataLog log)
+    public UserService(IPreferences preferences)
     {
         this.preferences = preferences;
-        this.log = log;
     }
 
     public void Begin()
@@ -31,7 +30,7 @@ public class UserService
                 return;
             }
 
-            log.Warning("The stored install id is not a well-formed id; a new one replaces it.");
+            Log.Warning("The stored install id is not a well-formed id; a new one replaces it.");
         }
 
         userUniqueId = Guid.NewGuid().ToString("D");

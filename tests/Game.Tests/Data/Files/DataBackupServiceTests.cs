@@ -1,4 +1,8 @@
 using Newtonsoft.Json;
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.Tree;
@@ -8,19 +12,25 @@ namespace PizzaPuzzle.Game.Tests.Data.Files;
 public sealed class DataBackupServiceTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly RecordingLog log = new();
+    private readonly LogRecorder log = new();
     private readonly UserService user;
 
     public DataBackupServiceTests()
     {
-        user = new UserService(new MemoryPreferences(), log);
+        user = new UserService(PreferencesStore.Open(Path.Combine(folder.Path, "prefs", PreferencesStore.FileName)));
         user.Begin();
     }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
 
-    private DataBackupService Backups(ISaveFileSystem? fileSystem = null) =>
-        new(user, new DataEncryptionService(DataEncryptionSettings.Default), fileSystem ?? new AtomicSaveFileSystem(), folder.Path, log);
+    private DataBackupService Backups(AtomicFileWriter? writer = null) =>
+        new(user, new DataEncryptionService(DataEncryptionSettings.FromConfiguration(GameSettings.LoadShipped())), DataFolder.At(folder.Path), writer);
+
+    private string[] BackupFiles() => folder.Files().Where(path => !path.Contains("prefs", StringComparison.Ordinal)).ToArray();
 
     [Fact]
     public void The_backup_is_named_after_the_install_directly_in_the_persistent_folder()
@@ -48,6 +58,7 @@ public sealed class DataBackupServiceTests : IDisposable
         Assert.Equal(JsonConvert.SerializeObject(root), restored);
         Assert.Equal(root.GameData!.PuzzleData.Level, JsonConvert.DeserializeObject<UserRootData>(restored)!.GameData!.PuzzleData.Level);
         Assert.All(File.ReadAllBytes(backups.FilePath), b => Assert.InRange(b, (byte)0x2b, (byte)0x7a));
+        log.ThrowIfUnexpected();
     }
 
     [Fact]
@@ -56,14 +67,33 @@ public sealed class DataBackupServiceTests : IDisposable
         var good = Backups();
         good.Begin();
         good.Backup(new UserRootData { DataVersion = 1 });
-        var failing = Backups(new AtomicSaveFileSystem(path => new FailingStream(path, 10)));
+        var failing = Backups(new CrashingWriter());
         failing.Begin();
 
         failing.Backup(SampleTrees.Full());
         failing.Backup(SampleTrees.Full());
 
-        Assert.Equal(["Backup save attempt failed with exception.The disk is full."], log.Warnings);
+        var warnings = log.Entries.Where(entry => entry.Channel == LogChannel.Warning).Select(entry => entry.Text);
+        Assert.Equal(["Backup save attempt failed with exception.The disk is full."], warnings);
         Assert.Equal(1, JsonConvert.DeserializeObject<UserRootData>(good.Restore())!.DataVersion);
-        Assert.Single(folder.Files());
+        Assert.Single(BackupFiles());
+        log.ThrowIfUnexpected();
+    }
+
+    [Fact]
+    public void A_timer_past_the_calendar_still_backs_up()
+    {
+        // Its end date has no calendar form; the backup holds the stored fields only, never the dates made from them.
+        var backups = Backups();
+        backups.Begin();
+        var root = SampleTrees.Full();
+        root.GameData!.UnlimitedTimers.Timers[0].Start = long.MaxValue / 2;
+
+        backups.Backup(root);
+
+        var restored = backups.Restore();
+        Assert.Equal(long.MaxValue / 2, JsonConvert.DeserializeObject<UserRootData>(restored)!.GameData!.UnlimitedTimers.Timers[0].Start);
+        Assert.DoesNotContain("EndDate", restored, StringComparison.Ordinal);
+        log.ThrowIfUnexpected();
     }
 }

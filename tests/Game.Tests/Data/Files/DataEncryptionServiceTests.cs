@@ -1,12 +1,13 @@
 using System.Security.Cryptography;
 using System.Text;
+using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Data.Files;
 
 namespace PizzaPuzzle.Game.Tests.Data.Files;
 
 public class DataEncryptionServiceTests
 {
-    private readonly DataEncryptionService encryption = new(DataEncryptionSettings.Default);
+    private readonly DataEncryptionService encryption = new(DataEncryptionSettings.FromConfiguration(GameSettings.LoadShipped()));
 
     [Theory]
     [InlineData("", 16)]
@@ -31,41 +32,34 @@ public class DataEncryptionServiceTests
     }
 
     [Fact]
-    public void The_same_text_always_gives_the_same_cipher_text()
+    public void The_shipped_pair_is_the_one_earlier_builds_wrote_with()
     {
-        Assert.Equal(encryption.Encrypt("same"), encryption.Encrypt("same"));
+        // Changing the pair would make every backup and encrypted preference unreadable.
+        Assert.Equal("VQPibwqKKi9zdo1vZiM7nQ==", encryption.Encrypt(""));
+        Assert.Equal("1Lhx1vxusSVQ1vxlgQznfg==", encryption.Encrypt("pizza"));
+        Assert.Equal("DataEncryptionSettings([redacted])", DataEncryptionSettings.FromConfiguration(GameSettings.LoadShipped()).ToString());
     }
 
     [Fact]
     public void Text_from_another_key_or_not_base64_fails()
     {
-        var other = new DataEncryptionService(DataEncryptionSettings.FromConfiguration(new Dictionary<string, string>
-        {
-            [DataEncryptionSettings.KeySetting] = Convert.ToBase64String(new byte[16]),
-        }));
+        var other = new DataEncryptionService(DataEncryptionSettings.FromConfiguration(WithSetting(DataEncryptionSettings.KeySetting, Convert.ToBase64String(new byte[16]))));
 
         Assert.ThrowsAny<CryptographicException>(() => encryption.Decrypt(other.Encrypt("secret text that spans blocks")));
         Assert.Throws<FormatException>(() => encryption.Decrypt("not base64!"));
     }
 
-    [Fact]
-    public void Settings_default_to_the_fixed_pair_and_never_show_it()
-    {
-        var fromEmpty = new DataEncryptionService(DataEncryptionSettings.FromConfiguration(new Dictionary<string, string>()));
-
-        Assert.Equal(encryption.Encrypt("x"), fromEmpty.Encrypt("x"));
-        Assert.DoesNotContain(Convert.ToBase64String(DataEncryptionSettings.Default.Key), DataEncryptionSettings.Default.ToString());
-        Assert.Equal(16, DataEncryptionSettings.Default.IV.Length);
-    }
-
     [Theory]
-    [InlineData("AAAA")]
-    [InlineData("not base64")]
-    public void A_setting_that_is_not_16_bytes_is_refused(string value)
+    [InlineData(DataEncryptionSettings.KeySetting, "AAAA")]
+    [InlineData(DataEncryptionSettings.IVSetting, "not base64")]
+    [InlineData(DataEncryptionSettings.IVSetting, "AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
+    [InlineData(DataEncryptionSettings.KeySetting, null)]
+    public void A_setting_that_is_missing_or_not_16_bytes_is_refused_without_showing_it(string setting, string? value)
     {
-        var configuration = new Dictionary<string, string> { [DataEncryptionSettings.IVSetting] = value };
+        var failure = Assert.Throws<FormatException>(() => DataEncryptionSettings.FromConfiguration(WithSetting(setting, value)));
 
-        Assert.Throws<FormatException>(() => DataEncryptionSettings.FromConfiguration(configuration));
+        Assert.Contains(setting, failure.Message);
+        Assert.DoesNotContain(value ?? "=", failure.Message);
     }
 
     [Fact]
@@ -74,5 +68,21 @@ public class DataEncryptionServiceTests
         Assert.True(encryption.IsDataJson("{\"DataVersion\":3}"));
         Assert.False(encryption.IsDataJson("{\"DataVersion\":\"x\"}"));
         Assert.False(encryption.IsDataJson("not json"));
+    }
+
+    /// <summary>The shipped settings with one setting replaced, or removed when <paramref name="value"/> is null.</summary>
+    private static Dictionary<string, string> WithSetting(string setting, string? value)
+    {
+        var settings = new Dictionary<string, string>(GameSettings.LoadShipped());
+        if (value is null)
+        {
+            settings.Remove(setting);
+        }
+        else
+        {
+            settings[setting] = value;
+        }
+
+        return settings;
     }
 }

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data.Files;
 
 namespace PizzaPuzzle.Game.Tests.Data.Files;
@@ -8,9 +9,9 @@ public sealed class DataFileServiceTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private DataFileService Begun(ISaveFileSystem? fileSystem = null)
+    private DataFileService Begun(AtomicFileWriter? writer = null)
     {
-        var service = new DataFileService(fileSystem ?? new AtomicSaveFileSystem(), folder.Path);
+        var service = new DataFileService(DataFolder.At(folder.Path), writer);
         service.Begin();
         return service;
     }
@@ -43,19 +44,29 @@ public sealed class DataFileServiceTests : IDisposable
         Assert.IsType<FileNotFoundException>(failure.InnerException);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void A_write_that_dies_half_way_leaves_the_old_file_whole(int bytesBeforeFailure)
+    [Fact]
+    public void A_write_that_dies_half_way_leaves_the_old_file_whole()
     {
         Begun().WriteBytes("data", [9, 9, 9, 9, 9, 9]);
-        var failing = Begun(new AtomicSaveFileSystem(path => new FailingStream(path, bytesBeforeFailure)));
+        var crashing = Begun(new CrashingWriter());
 
-        var failure = Assert.Throws<DataFileException>(() => failing.WriteBytes("data", [1, 2, 3, 4, 5, 6, 7, 8]));
+        var failure = Assert.Throws<DataFileException>(() => crashing.WriteBytes("data", [1, 2, 3, 4, 5, 6, 7, 8]));
 
         Assert.Equal("Data write failed.", failure.Message);
-        Assert.Equal([9, 9, 9, 9, 9, 9], failing.ReadBytes("data"));
+        Assert.Equal([9, 9, 9, 9, 9, 9], crashing.ReadBytes("data"));
         Assert.Single(folder.Files());
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("nested/name")]
+    [InlineData("")]
+    public void A_name_that_is_not_a_plain_file_id_touches_nothing(string fileName)
+    {
+        var service = Begun();
+
+        Assert.Throws<DataFileException>(() => service.WriteBytes(fileName, [1]));
+        Assert.Empty(folder.Files());
     }
 
     [Fact]

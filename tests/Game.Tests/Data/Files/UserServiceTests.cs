@@ -1,31 +1,42 @@
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data.Identity;
 
 namespace PizzaPuzzle.Game.Tests.Data.Files;
 
-public class UserServiceTests
+public sealed class UserServiceTests : IDisposable
 {
-    private readonly MemoryPreferences preferences = new();
-    private readonly RecordingLog log = new();
+    private readonly TempFolder folder = new();
+    private readonly LogRecorder log = new();
 
-    private UserService Begun()
+    public void Dispose()
     {
-        var service = new UserService(preferences, log);
+        log.Dispose();
+        folder.Dispose();
+    }
+
+    private string PreferencesPath => Path.Combine(folder.Path, PreferencesStore.FileName);
+
+    /// <summary>A start of the game: the preferences are read from disk afresh.</summary>
+    private UserService Start()
+    {
+        var service = new UserService(PreferencesStore.Open(PreferencesPath));
         service.Begin();
         return service;
     }
 
     [Fact]
-    public void The_first_start_makes_and_saves_an_id_that_later_starts_read_back()
+    public void The_first_start_makes_and_writes_an_id_that_later_starts_read_back()
     {
-        var first = Begun().GetUserUniqueId();
-        var second = Begun();
+        var first = Start().GetUserUniqueId();
+        var second = Start();
 
-        Assert.Equal(first, preferences.Values["1R0FUtYlqJ2oXqyJk6Hi"]);
-        Assert.Equal(1, preferences.Saves);
         Assert.Equal(first, second.GetUserUniqueId());
+        Assert.Equal(first, PreferencesStore.Open(PreferencesPath).GetString(UserService.UserUniqueIdKey));
         Assert.Equal(Guid.Parse(first), second.GetUserUniqueIdAsGuid());
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-4[0-9a-f]{3}-[89ab][0-9a-f]{3}-[0-9a-f]{12}$", first);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Entries);
     }
 
     [Theory]
@@ -36,14 +47,17 @@ public class UserServiceTests
     [InlineData("6f1c2d3e4b5a4c7d8e9f0a1b2c3d4e5f")]
     public void A_stored_id_that_is_not_a_lower_case_guid_is_replaced(string stored)
     {
-        preferences.Values[UserService.UserUniqueIdKey] = stored;
+        var edited = PreferencesStore.Open(PreferencesPath);
+        edited.SetString(UserService.UserUniqueIdKey, stored);
+        edited.Save();
 
-        var id = Begun().GetUserUniqueId();
+        var id = Start().GetUserUniqueId();
 
         Assert.NotEqual(stored, id);
         Assert.True(Guid.TryParseExact(id, "D", out _));
-        Assert.Equal(id, preferences.Values[UserService.UserUniqueIdKey]);
-        Assert.Single(log.Warnings);
-        Assert.DoesNotContain(stored.Length > 0 ? stored : "\0", log.Warnings[0]);
+        Assert.Equal(id, PreferencesStore.Open(PreferencesPath).GetString(UserService.UserUniqueIdKey));
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogChannel.Warning, warning.Channel);
+        Assert.DoesNotContain(stored.Length > 0 ? stored : "\0", warning.Text);
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using MessagePack;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Data.Tree;
@@ -131,6 +132,39 @@ public class SaveDataCodecTests
         var failure = Assert.Throws<DataDeserializeException>(() => SaveDataCodec.Decode(bytes));
 
         Assert.False(string.IsNullOrWhiteSpace(failure.Message), damage);
+    }
+
+    [Fact]
+    public void Blocks_that_together_unpack_past_the_size_cap_are_a_decode_failure()
+    {
+        // One real block of 1 MiB, stated and stored 100 times: every block is small, the sum is not.
+        var reader = new MessagePackReader(SaveDataCodec.Encode(new UserRootData { FirebaseUserId = new string('f', 1 << 20) }));
+        reader.ReadArrayHeader();
+        var statedLength = new MessagePackReader(reader.ReadExtensionFormat().Data).ReadInt32();
+        var block = reader.ReadBytes()!.Value.ToArray();
+        const int copies = 100;
+        var lengths = new ArrayBufferWriter<byte>();
+        var lengthWriter = new MessagePackWriter(lengths);
+        for (var i = 0; i < copies; i++)
+        {
+            lengthWriter.Write(statedLength);
+        }
+
+        lengthWriter.Flush();
+        var bomb = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(bomb);
+        writer.WriteArrayHeader(copies + 1);
+        writer.WriteExtensionFormat(new ExtensionResult(98, lengths.WrittenMemory.ToArray()));
+        for (var i = 0; i < copies; i++)
+        {
+            writer.Write(block);
+        }
+
+        writer.Flush();
+
+        var failure = Assert.Throws<DataDeserializeException>(() => SaveDataCodec.Decode(bomb.WrittenMemory));
+
+        Assert.Contains("exceeds the configured maximum", failure.Message);
     }
 
     [Theory]

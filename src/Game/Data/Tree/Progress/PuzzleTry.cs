@@ -1,4 +1,5 @@
 using MessagePack;
+using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Data.Tree.Progress;
 
