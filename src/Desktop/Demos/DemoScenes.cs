@@ -1,3 +1,4 @@
+using PizzaPuzzle.Desktop.Demos.Gallery;
 using PizzaPuzzle.Desktop.Demos.Plate;
 
 namespace PizzaPuzzle.Desktop.Demos;
@@ -11,6 +12,7 @@ public static class DemoScenes
     public static IReadOnlyList<DemoScene> All { get; } =
     [
         PlateDemo.Scene,
+        GalleryDemo.Scene,
     ];
 
     public static DemoScene Default => All[0];

@@ -27,7 +27,8 @@ public static class TaskExtensions
         var delay = Task.Delay(Math.Max(0, (int)(timeoutInSeconds * 1000f)), delayCancellation.Token);
         if (await Task.WhenAny(task, delay) != task)
             throw new TimeoutException(TimeoutMessage);
-        await delayCancellation.CancelAsync();
+        // Cancelling inline keeps a finished task from waiting a frame for a thread-pool hop.
+        delayCancellation.Cancel();
         return await task;
     }
 }

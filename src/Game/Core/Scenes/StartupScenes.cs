@@ -7,6 +7,9 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 
@@ -71,6 +74,17 @@ public sealed class StartupScenes(bool isTestBuild)
         services.AddComponent<DataService>();
         services.AddComponent<ApplicationService>();
         services.AddComponent<TranslationService>();
+        AddLevelServices(services);
+    }
+
+    private static void AddLevelServices(GameObject services)
+    {
+        services.AddComponent<PuzzleLevelLoadedEvent>();
+        services.AddComponent<PuzzleLevelChangedEvent>();
+        var levels = PackagedPuzzleLevels.ReadFolderForStart(PackagedPuzzleLevels.DefaultFolder);
+        var levelData = services.AddComponent<PuzzleLevelDataService>();
+        levelData.LevelMapData = levels.LevelMap;
+        levelData.Assets = levels;
     }
 
     private static Service[] AddTimeServices(GameObject services)

@@ -24,11 +24,12 @@ public sealed class PuzzleBoardWorld : IDisposable
         PlatesService = World.Add<PizzaPlatesService>();
         for (var i = 0; i < 6; i++)
             PlatesService.Plates.Add(new GameObject($"Plate{i}").AddComponent<PizzaPlate>());
-        Targets = World.Add<PuzzleLevelTargetService>();
-        Targets.LevelState = Level;
+        // The generator starts before the targets, so only the event's priorities put the targets first.
         Generation = World.Add<PizzaPieceGenerationService>();
         Generation.LevelState = Level;
         Generation.Tray = Level;
+        Targets = World.Add<PuzzleLevelTargetService>();
+        Targets.LevelState = Level;
         Cheats = World.Add<PuzzleCheatService>();
     }
 

@@ -1,4 +1,3 @@
-using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -17,11 +16,14 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Targets;
 /// </summary>
 public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>, IPuzzleTargetProgress
 {
+    private readonly LevelTargetProgress _progress;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private IPuzzleLevelState? _level;
     private PuzzleTweenService? _puzzleTweenService;
     private HapticService? _hapticService;
     private SoundService? _soundService;
+
+    public PuzzleLevelTargetService() => _progress = new LevelTargetProgress(() => LevelData);
 
     /// <summary>The running level; connected by the puzzle scene's builder before the services start.</summary>
     public IPuzzleLevelState? LevelState { get; set; }
@@ -30,7 +32,7 @@ public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>
     public List<PizzaTargetItem> TargetItems { get; } = [];
 
     /// <summary>One entry per target of the level, in target order: its type and the pizzas counted so far.</summary>
-    public List<PizzaTarget> LevelProgress { get; } = [];
+    public List<PizzaTarget> LevelProgress => _progress.LevelProgress;
 
     /// <summary>Completed pizzas of this try that counted for no target.</summary>
     public int NonTargetPizzaCount { get; private set; }
@@ -39,8 +41,6 @@ public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>
 
     private IPuzzleLevelState Level =>
         _level ?? throw new InvalidOperationException($"{nameof(PuzzleLevelTargetService)} is used before it was initialised.");
-
-    public static PizzaTarget? GetItemOfType(List<PizzaTarget> targets, PizzaType type) => targets.Find(target => target.Type == type);
 
     public override void Init()
     {
@@ -71,11 +71,7 @@ public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>
     /// <summary>Counts one pizza of the type for its target, or gives the time bonus when no target needs it.</summary>
     public void IncreaseProgressForType(PizzaType pizzaType)
     {
-        var progress = GetItemOfType(LevelProgress, pizzaType);
-        var target = GetItemOfType(LevelData.Targets, pizzaType);
-        if (progress is not null && target is not null && progress.Count < target.Count)
-            progress.Count++;
-        else
+        if (!_progress.TryCount(pizzaType))
             GiveTimeBonus();
     }
 
@@ -116,69 +112,29 @@ public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>
         }
     }
 
-    /// <summary>True for a level without targets.</summary>
-    public bool IsAllTargetsCompleted() => !LevelProgress.Exists(progress => GetMissingAmount(progress.Type) > 0);
+    public bool IsAllTargetsCompleted() => _progress.IsAllTargetsCompleted();
 
-    /// <summary>Pizzas of the type still to deliver; 0 for a type that is no target.</summary>
-    public int GetMissingAmount(PizzaType type)
-    {
-        var target = GetItemOfType(LevelData.Targets, type);
-        return target is null ? 0 : target.Count - (GetItemOfType(LevelProgress, type)?.Count ?? 0);
-    }
+    public int GetMissingAmount(PizzaType type) => _progress.GetMissingAmount(type);
 
-    /// <summary>
-    /// The target type missing the most pizzas, the first of equals; when none misses any, a random target's
-    /// type; in a level without targets the first type allowed from the start, else <see cref="PizzaType.Empty"/>.
-    /// </summary>
-    public PizzaType GetMostNeededPizzaType()
-    {
-        var mostNeeded = PizzaType.Empty;
-        var mostMissing = 0;
-        foreach (var target in LevelData.Targets)
-        {
-            var missing = GetMissingAmount(target.Type);
-            if (missing > mostMissing)
-                (mostNeeded, mostMissing) = (target.Type, missing);
-        }
-        if (mostMissing > 0)
-            return mostNeeded;
-        var targets = LevelData.Targets;
-        if (targets.Count > 0)
-            return targets[GameRandom.Range(0, targets.Count)].Type;
-        foreach (var (type, neededCount) in LevelData.AllowedTypeWithPizzaCount)
-        {
-            if (neededCount <= 0)
-                return type;
-        }
-        return PizzaType.Empty;
-    }
+    public PizzaType GetMostNeededPizzaType() => _progress.GetMostNeededPizzaType();
 
-    public List<PizzaType> GetNotCompletedPizzaTypes() =>
-        [.. LevelProgress.Where(progress => GetMissingAmount(progress.Type) > 0).Select(progress => progress.Type)];
+    public List<PizzaType> GetNotCompletedPizzaTypes() => _progress.GetNotCompletedPizzaTypes();
 
-    public int GetCompletedTargetPizzaCount() => LevelProgress.Sum(progress => progress.Count);
+    public int GetCompletedTargetPizzaCount() => _progress.GetCompletedTargetPizzaCount();
 
-    /// <summary>Counted pizzas over all target pizzas; a level whose targets ask for nothing counts as complete.</summary>
-    public float GetCompletedTargetPercentage()
-    {
-        var total = LevelData.Targets.Sum(target => target.Count);
-        return total <= 0 ? 1f : GetCompletedTargetPizzaCount() / (float)total;
-    }
+    public float GetCompletedTargetPercentage() => _progress.GetCompletedTargetPercentage();
 
-    /// <summary>Starts the level's progress afresh: every target at 0.</summary>
+    /// <summary>Starts the level's progress afresh and shows it on the bar.</summary>
     public void RefreshTargets()
     {
-        LevelProgress.Clear();
-        foreach (var target in LevelData.Targets)
-            LevelProgress.Add(new PizzaTarget { Type = target.Type });
+        _progress.Refresh();
         SetTargetItems();
     }
 
-    /// <summary>Takes copies of saved progress, for a restored play state.</summary>
+    /// <summary>Takes copies of saved progress, for a restored play state, and shows them on the bar.</summary>
     public void SetProgressForState(List<PizzaTarget> progress)
     {
-        LevelProgress.Clear();
-        LevelProgress.AddRange(progress.Select(entry => new PizzaTarget { Type = entry.Type, Count = entry.Count }));
+        _progress.SetProgressForState(progress);
         SetTargetItems();
     }
 

@@ -2,6 +2,7 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Model.Targets;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Model.Generation;
 
@@ -11,6 +12,12 @@ namespace PizzaPuzzle.Game.Tests.Puzzle.Model.Generation;
 /// </summary>
 public sealed class FakePuzzleLevel : IPuzzleLevelState, IPuzzleTargetProgress, IPizzaPlatesBoard, IPieceTray
 {
+    public FakePuzzleLevel()
+    {
+        Progress = new LevelTargetProgress(() => LevelData);
+        Progress.Refresh();
+    }
+
     public PuzzleLevelData LevelData { get; set; } = TestLevels.Sound();
 
     public float PassedTime { get; set; } = 60;
@@ -23,8 +30,8 @@ public sealed class FakePuzzleLevel : IPuzzleLevelState, IPuzzleTargetProgress, 
 
     public List<PizzaPlateData> Plates { get; set; } = TestBoard.Plates("......", "......", "......", "......", "......", "......");
 
-    /// <summary>Completed target pizzas per type.</summary>
-    public Dictionary<PizzaType, int> Completed { get; } = [];
+    /// <summary>The level's target progress, under the game's own rules.</summary>
+    public LevelTargetProgress Progress { get; }
 
     public List<(List<int> Cells, int Slot, PizzaType Type, SpecialType Special)> Tray { get; } = [];
 
@@ -34,32 +41,23 @@ public sealed class FakePuzzleLevel : IPuzzleLevelState, IPuzzleTargetProgress, 
 
     public void IncreaseLevelDuration() => TimeBonusCount++;
 
-    public int GetCompletedTargetPizzaCount() => LevelData.Targets.Sum(target => Math.Min(target.Count, Completed.GetValueOrDefault(target.Type)));
+    public int GetCompletedTargetPizzaCount() => Progress.GetCompletedTargetPizzaCount();
 
-    public float GetCompletedTargetPercentage()
+    public float GetCompletedTargetPercentage() => Progress.GetCompletedTargetPercentage();
+
+    public PizzaType GetMostNeededPizzaType() => Progress.GetMostNeededPizzaType();
+
+    public int GetMissingAmount(PizzaType type) => Progress.GetMissingAmount(type);
+
+    public List<PizzaType> GetNotCompletedPizzaTypes() => Progress.GetNotCompletedPizzaTypes();
+
+    /// <summary>Sets the pizzas counted for the level's target of the type, starting afresh if the targets changed.</summary>
+    public void SetCompleted(PizzaType type, int count)
     {
-        var total = LevelData.Targets.Sum(target => target.Count);
-        return total == 0 ? 1f : GetCompletedTargetPizzaCount() / (float)total;
+        if (!Progress.LevelProgress.Select(progress => progress.Type).SequenceEqual(LevelData.Targets.Select(target => target.Type)))
+            Progress.Refresh();
+        LevelTargetProgress.GetItemOfType(Progress.LevelProgress, type)!.Count = count;
     }
-
-    public PizzaType GetMostNeededPizzaType()
-    {
-        var best = PizzaType.Empty;
-        var bestMissing = 0;
-        foreach (var target in LevelData.Targets)
-        {
-            var missing = GetMissingAmount(target.Type);
-            if (missing > bestMissing)
-                (best, bestMissing) = (target.Type, missing);
-        }
-        return best == PizzaType.Empty && LevelData.Targets.Count > 0 ? LevelData.Targets[0].Type : best;
-    }
-
-    public int GetMissingAmount(PizzaType type) =>
-        LevelData.Targets.Where(target => target.Type == type).Sum(target => target.Count - Completed.GetValueOrDefault(type));
-
-    public List<PizzaType> GetNotCompletedPizzaTypes() =>
-        [.. LevelData.Targets.Where(target => GetMissingAmount(target.Type) > 0).Select(target => target.Type)];
 
     public IEnumerable<PizzaPlateData> GetPlatesData() => Plates;
 

@@ -37,7 +37,7 @@ public sealed class PieceSetGeneratorFuzzTests : IDisposable
         for (var round = 0; round < Rounds; round++)
         {
             level.Plates = RandomBoard();
-            level.Completed[PizzaType.Pepperoni] = _boards.Next(3);
+            level.SetCompleted(PizzaType.Pepperoni, _boards.Next(3));
             level.PassedTime = _boards.Next(120);
             level.RemainingTime = 120 - level.PassedTime;
             level.HasAgedPlate = _boards.Next(2) == 0;

@@ -74,7 +74,7 @@ public sealed class PieceTypeDeciderTests : IDisposable
     public void APieceOfAMetTargetTurnsToTheOnlyTypeStillNeeded()
     {
         Allow(PizzaType.Pepperoni, PizzaType.Mushroom);
-        _level.Completed[PizzaType.Pepperoni] = 2;
+        _level.SetCompleted(PizzaType.Pepperoni, 2);
         _workspace.Config.ConvertToNonCompleteTypeProbability = 1f;
         var pieces = Set(Piece(0), Piece(1));
         pieces[0].Type = PizzaType.Pepperoni;
@@ -95,7 +95,7 @@ public sealed class PieceTypeDeciderTests : IDisposable
         var pieces = Set(Piece(0), Piece(1), Piece(2));
         pieces.ForEach(piece => piece.Type = PizzaType.Mushroom);
         _level.LevelData.Targets = [new PizzaTarget { Type = PizzaType.Pepperoni, Count = 2 }, new PizzaTarget { Type = PizzaType.Mushroom, Count = 1 }];
-        _level.Completed[PizzaType.Mushroom] = 1;
+        _level.SetCompleted(PizzaType.Mushroom, 1);
 
         _types.AssureSetContainsTargetType(_level.LevelData);
         Assert.All(pieces, piece => Assert.Equal(PizzaType.Mushroom, piece.Type));

@@ -36,7 +36,7 @@ public class TechnicSelectorTests
         _level.PassedTime = passed;
         _level.RemainingTime = remaining;
         _level.LevelData.Targets = [new PizzaTarget { Type = PizzaType.Pepperoni, Count = 4 }];
-        _level.Completed[PizzaType.Pepperoni] = completed;
+        _level.SetCompleted(PizzaType.Pepperoni, completed);
         if (revived)
             _selector.OnRevive(_workspace.Config);
 
