@@ -22,9 +22,9 @@ public static class BoardLayout
 
     public static readonly Vector3 TargetBar = new(0f, 4.35f, 0f);
 
-    public static readonly IReadOnlyList<float> TargetItemX = [-1.9f, -0.75f, 0.4f];
+    public static readonly IReadOnlyList<float> TargetItemX = [-2.05f, -1.0f, 0.05f];
 
-    public static readonly Vector3 Timer = new(1.75f, 4.35f, 0f);
+    public static readonly Vector3 Timer = new(1.8f, 4.35f, 0f);
 
     /// <summary>The probes of one cell, as fractions of the pizza radius and degrees from the cell's middle.</summary>
     public static readonly IReadOnlyList<(float Radius, float Degrees)> CellProbes =

@@ -128,14 +128,14 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
         var plate = root.AddComponent<PizzaPlate>();
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
-            var slice = AddSprite(new GameObject($"Slice{cell}", model.Transform), atlas, null, Layer(PuzzleWorldObject.BoardLayer), 1);
+            var slice = AddSprite(new GameObject($"Slice{cell}", model.Transform), atlas, null, Layer(PuzzleWorldObject.BoardLayer), 2);
             slice.GameObject.SetActive(false);
             plate.SliceRenderers.Add(slice);
             group.Renderers.Add(slice);
         }
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
-            var tint = AddSprite(new GameObject($"Tint{cell}", model.Transform), atlas, BoardArt.TintSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 3);
+            var tint = AddSprite(new GameObject($"Tint{cell}", model.Transform), atlas, BoardArt.TintSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 1);
             tint.Alpha = 0f;
             plate.TintObjects.Add(tint);
             group.Renderers.Add(tint);
@@ -182,7 +182,7 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
             var stone = new GameObject($"Stone{cell}", root.Transform);
-            AddSprite(stone, atlas, BoardArt.StoneSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 2);
+            AddSprite(stone, atlas, BoardArt.StoneSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 3);
             stones.Slices.Add(stone);
             var chips = new GameObject($"Chips{cell}", root.Transform);
             chips.Transform.LocalPosition = PointInCellWorld(cell, 0.55f);

@@ -62,7 +62,7 @@ public static class BoardArt
                 atlas.Add(painter.Paint(PizzaSpriteService.SliceSpriteName(cell, (int)type), PizzaSquare, p => Slice(p, at, pizza)));
             }
             atlas.Add(painter.Paint(PizzaSpriteService.SliceSpriteName(cell, (int)SpecialType.Unicorn), PizzaSquare, p => UnicornSlice(p, at)));
-            atlas.Add(painter.Paint(TintSpriteName(cell), PizzaSquare, p => IsInWedge(p, at, 0.015f) ? new Color(255, 250, 190, 170) : Transparent));
+            atlas.Add(painter.Paint(TintSpriteName(cell), PizzaSquare + new Vector2(0.2f), p => Highlight(p, at)));
             atlas.Add(painter.Paint(StoneSpriteName(cell), PizzaSquare, p => Stone(p, at)));
             atlas.Add(painter.Paint(MysteryCoverSpriteName(cell), PizzaSquare, p => MysteryCover(p, at)));
         }
@@ -76,7 +76,7 @@ public static class BoardArt
         atlas.Add(painter.Paint(PlateShadowSprite, new Vector2(2f * PlateRadius + 0.3f), p => Disc(p, PlateRadius + 0.1f, new Color(60, 30, 10, 70))));
         atlas.Add(painter.Paint(TraySprite, new Vector2(5.4f, 1.9f), p => RoundedBox(p, new Vector2(2.65f, 0.9f), 0.35f, new Color(120, 72, 40), new Color(150, 96, 56))));
         atlas.Add(painter.Paint(PanelSprite, new Vector2(5.4f, 1.5f), p => RoundedBox(p, new Vector2(2.65f, 0.7f), 0.3f, new Color(120, 40, 30), new Color(170, 62, 46))));
-        atlas.Add(new SpritePainter(8f).Paint(TableSprite, new Vector2(6.5f, 11f), Table));
+        atlas.Add(new SpritePainter(24f).Paint(TableSprite, new Vector2(6.5f, 11f), Table));
         atlas.Add(painter.Paint(LockSprite, new Vector2(1.1f, 1.3f), Padlock));
         atlas.Add(painter.Paint(TimeItemSprite, new Vector2(0.7f), Clock));
         atlas.Add(painter.Paint(ChipSprite, new Vector2(0.14f), _ => new Color(120, 118, 122)));
@@ -139,6 +139,14 @@ public static class BoardArt
 
     private static Color Nut(Vector2 p) =>
         p.X * p.X / 0.0025f + p.Y * p.Y / 0.0064f <= 1f ? new Color(244, 236, 210) : Leaf(p - new Vector2(0.06f, 0f), new Color(40, 96, 36));
+
+    /// <summary>A glow a little larger than the cell, so it shows round the held piece above it.</summary>
+    private static Color Highlight(Vector2 p, int cell)
+    {
+        if (!IsInWedge(p, cell, -0.07f, 1.09f))
+            return Transparent;
+        return IsInWedge(p, cell, 0.03f, 0.97f) ? new Color(255, 246, 170, 150) : new Color(255, 214, 60, 235);
+    }
 
     private static Color UnicornSlice(Vector2 p, int cell)
     {
