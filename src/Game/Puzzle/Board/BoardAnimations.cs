@@ -5,19 +5,21 @@ using PizzaPuzzle.Game.Puzzle.Model.Plates;
 namespace PizzaPuzzle.Game.Puzzle.Board;
 
 /// <summary>
-/// The board's animation clips. Each clip ends in the pose it started from, so a state that is stopped at
-/// its end leaves its objects at rest.
+/// The board's animation clips. A state stopped at its end returns its objects to its first pose, so the
+/// completion clips may end with the pizza gone: the stop brings the emptied plate back.
 /// </summary>
 public static class BoardAnimations
 {
     public const string ModelPath = "Model";
+    public const string PizzaName = "Pizza";
+    public const string PizzaPath = ModelPath + "/" + PizzaName;
     public const string UnicornPath = "Unicorn";
 
     public static IEnumerable<AnimationClip> Plate() =>
     [
         new(PizzaPlate.SettleState, 0.25f, Scale(ModelPath, (0f, 1f), (0.08f, 0.93f), (0.17f, 1.04f), (0.25f, 1f))),
-        new(PizzaPlate.CompleteState, 0.55f, Scale(ModelPath, (0f, 1f), (0.15f, 1.18f), (0.4f, 0.05f), (0.55f, 1f))),
-        new(PizzaPlate.CompleteMixedState, 0.45f, Scale(ModelPath, (0f, 1f), (0.12f, 1.12f), (0.32f, 0.05f), (0.45f, 1f))),
+        new(PizzaPlate.CompleteState, 0.6f, [.. Scale(PizzaPath, (0f, 1f), (0.15f, 1.2f), (0.45f, 0.02f), (0.6f, 0.02f)), Spin(PizzaPath, (0f, 0f), (0.45f, 200f), (0.6f, 200f))]),
+        new(PizzaPlate.CompleteMixedState, 0.5f, [.. Scale(PizzaPath, (0f, 1f), (0.12f, 1.12f), (0.38f, 0.02f), (0.5f, 0.02f)), Spin(PizzaPath, (0f, 0f), (0.38f, -160f), (0.5f, -160f))]),
         new(PizzaPlate.UnicornTurnState, 0.2f, [Active(UnicornPath, 1f), .. Scale(UnicornPath, (0f, 0f), (0.2f, 1f))]),
         new(PizzaPlate.UnicornHideState, 0.2f, [.. Scale(UnicornPath, (0f, 1f), (0.2f, 0f)), Active(UnicornPath, (0f, 1f), (0.19f, 1f), (0.2f, 0f))]),
     ];
@@ -60,6 +62,8 @@ public static class BoardAnimations
         new(path, AnimatedProperty.ScaleX, Curve(keys)),
         new(path, AnimatedProperty.ScaleY, Curve(keys)),
     ];
+
+    private static AnimationTrack Spin(string path, params (float Time, float Value)[] keys) => new(path, AnimatedProperty.RotationZ, Curve(keys));
 
     private static AnimationTrack Active(string path, float value) => Active(path, (0f, value));
 

@@ -125,17 +125,18 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
 
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
         group.Renderers.Add(AddSprite(new GameObject("Base", model.Transform), atlas, BoardArt.PlateSprite, Layer(PuzzleWorldObject.BoardLayer), 0));
+        var pizza = new GameObject(BoardAnimations.PizzaName, model.Transform);
         var plate = root.AddComponent<PizzaPlate>();
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
-            var slice = AddSprite(new GameObject($"Slice{cell}", model.Transform), atlas, null, Layer(PuzzleWorldObject.BoardLayer), 2);
+            var slice = AddSprite(new GameObject($"Slice{cell}", pizza.Transform), atlas, null, Layer(PuzzleWorldObject.BoardLayer), 2);
             slice.GameObject.SetActive(false);
             plate.SliceRenderers.Add(slice);
             group.Renderers.Add(slice);
         }
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
-            var tint = AddSprite(new GameObject($"Tint{cell}", model.Transform), atlas, BoardArt.TintSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 1);
+            var tint = AddSprite(new GameObject($"Tint{cell}", pizza.Transform), atlas, BoardArt.TintSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 1);
             tint.Alpha = 0f;
             plate.TintObjects.Add(tint);
             group.Renderers.Add(tint);
@@ -182,7 +183,7 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
             var stone = new GameObject($"Stone{cell}", root.Transform);
-            AddSprite(stone, atlas, BoardArt.StoneSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 3);
+            AddSprite(stone, atlas, null, Layer(PuzzleWorldObject.BoardLayer), 3);
             stones.Slices.Add(stone);
             var chips = new GameObject($"Chips{cell}", root.Transform);
             chips.Transform.LocalPosition = PointInCellWorld(cell, 0.55f);

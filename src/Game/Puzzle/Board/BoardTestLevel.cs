@@ -5,8 +5,8 @@ using PizzaPuzzle.Game.Puzzle.Model.Plates;
 namespace PizzaPuzzle.Game.Puzzle.Board;
 
 /// <summary>
-/// The built-in level the board starts with on its own: three pizza types to collect, a few slices
-/// already served, stones on one plate and a pepperoni lock on another, and mystery and unicorn pieces
+/// The built-in level the board starts with on its own: three pizza types to collect, a pepperoni pizza
+/// two slices short, stones on one plate and a pepperoni lock on another, and mystery and unicorn pieces
 /// from the third and fourth rounds.
 /// </summary>
 public static class BoardTestLevel
@@ -28,7 +28,7 @@ public static class BoardTestLevel
             MysterySliceStartRound = 2,
             UnicornSliceStartRound = 3,
         };
-        level.InitialPizzaStates[0].Slices.AddRange([Slice(PizzaType.Pepperoni, 0), Slice(PizzaType.Pepperoni, 1)]);
+        level.InitialPizzaStates[0].Slices.AddRange([Slice(PizzaType.Pepperoni, 0), Slice(PizzaType.Pepperoni, 1), Slice(PizzaType.Pepperoni, 2), Slice(PizzaType.Pepperoni, 3)]);
         level.InitialPizzaStates[2].Obstacles.AddRange([Stone(2, 2), Stone(3, 1)]);
         level.InitialPizzaStates[3].Obstacles.Add(new ObstacleData { Type = ObstacleType.Lock, Id = (int)PizzaType.Pepperoni, HitCount = 1 });
         level.InitialPizzaStates[5].Slices.Add(Slice(PizzaType.Mushroom, 4));

@@ -1,5 +1,8 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
+using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
+using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.UI.Audio;
@@ -16,8 +19,9 @@ public sealed class PizzaStoneModel : Component
     private PizzaPlate? _plate;
     private bool _isStarted;
     private SoundService? _soundService;
+    private PizzaSpriteService? _spriteService;
 
-    /// <summary>One stone graphic per cell; set by the template.</summary>
+    /// <summary>One stone graphic per cell; set by the template. Its sprite shows the hits left.</summary>
     public List<GameObject> Slices { get; } = [];
 
     /// <summary>One hit effect per cell; set by the template.</summary>
@@ -38,7 +42,12 @@ public sealed class PizzaStoneModel : Component
             return;
         var obstacles = _plate.PizzaPlateData.Obstacles;
         for (var cell = 0; cell < Slices.Count; cell++)
-            Slices[cell].SetActive(obstacles.Exists(obstacle => obstacle is StoneObstacle stone && stone.Cell == cell));
+        {
+            var stone = obstacles.Find(obstacle => obstacle is StoneObstacle stone && stone.Cell == cell);
+            Slices[cell].SetActive(stone is not null);
+            if (stone is not null && Slices[cell].GetComponent<SpriteRenderer>() is { } renderer)
+                renderer.Sprite = _spriteService?.GetObstacleSprite(cell, ObstacleType.Stone, Math.Clamp(stone.Data.HitCount, 1, BoardArt.StoneSteps));
+        }
     }
 
     public void HitToStoneObstacle(int hitObstacleIndex)
@@ -68,6 +77,7 @@ public sealed class PizzaStoneModel : Component
         if (_isStarted)
             return;
         _soundService = ServiceProvider.Instance?.Get<SoundService>();
+        _spriteService = ServiceProvider.Instance?.Get<PizzaSpriteService>();
         _isStarted = true;
     }
 }

@@ -33,7 +33,8 @@ public static class BoardArt
 
     public static string TintSpriteName(int cell) => $"PlateTint_{cell}";
 
-    public static string StoneSpriteName(int cell) => $"Stone_{cell}";
+    /// <summary>Stones show one to three hits left, more cracked the fewer are left.</summary>
+    public const int StoneSteps = 3;
 
     public static string MysteryCoverSpriteName(int cell) => $"MysteryCover_{cell}";
 
@@ -63,7 +64,11 @@ public static class BoardArt
             }
             atlas.Add(painter.Paint(PizzaSpriteService.SliceSpriteName(cell, (int)SpecialType.Unicorn), PizzaSquare, p => UnicornSlice(p, at)));
             atlas.Add(painter.Paint(TintSpriteName(cell), PizzaSquare + new Vector2(0.2f), p => Highlight(p, at)));
-            atlas.Add(painter.Paint(StoneSpriteName(cell), PizzaSquare, p => Stone(p, at)));
+            for (var step = 1; step <= StoneSteps; step++)
+            {
+                var hitsLeft = step;
+                atlas.Add(painter.Paint(PizzaSpriteService.ObstacleSpriteName(cell, ObstacleType.Stone, step), PizzaSquare, p => Stone(p, at, hitsLeft)));
+            }
             atlas.Add(painter.Paint(MysteryCoverSpriteName(cell), PizzaSquare, p => MysteryCover(p, at)));
         }
         foreach (var type in SliceTypes)
@@ -167,14 +172,22 @@ public static class BoardArt
         return dot.A > 0 ? dot : (p.Length() / PizzaRadius > 0.85f ? new Color(84, 46, 140) : new Color(120, 72, 190));
     }
 
-    private static Color Stone(Vector2 p, int cell)
+    private static Color Stone(Vector2 p, int cell, int hitsLeft)
     {
         if (!IsInWedge(p, cell, 0.06f, 0.9f))
             return Transparent;
         var light = Math.Clamp(0.75f + 0.25f * Vector2.Dot(Vector2.Normalize(p + new Vector2(0.001f)), new Vector2(-0.6f, 0.8f)), 0.5f, 1f);
-        var crack = MathF.Abs(Vector2.Dot(p - PointInCell(cell, 0.5f), PizzaGeometry.Direction(CellCentreDegrees(cell) + 70f))) < 0.015f;
-        var shade = crack ? 0.45f : light;
-        return new Color((byte)(140 * shade), (byte)(138 * shade), (byte)(146 * shade));
+        // One crack more for every hit taken.
+        var cracks = StoneSteps - hitsLeft;
+        for (var crack = 0; crack < cracks; crack++)
+        {
+            var start = PointInCell(cell, 0.35f + 0.25f * crack, crack == 0 ? -10f : 12f);
+            var direction = Direction(CellCentreDegrees(cell) + (crack == 0 ? 65f : -50f));
+            var across = p - start;
+            if (MathF.Abs(direction.X * across.Y - direction.Y * across.X) < 0.014f && MathF.Abs(Vector2.Dot(across, direction)) < 0.22f)
+                light = 0.3f;
+        }
+        return new Color((byte)(140 * light), (byte)(138 * light), (byte)(146 * light));
     }
 
     private static Color CompletedMark(Vector2 p)
