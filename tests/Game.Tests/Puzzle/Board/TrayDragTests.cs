@@ -25,6 +25,8 @@ public sealed class TrayDragTests : IDisposable
         Assert.False(piece.IsOnTray);
         Assert.Equal((1, 2), (_board.LevelService.PlacedPieceCount, _board.Tray.CurrentPieces.Count));
         Assert.Equal("sfx_slice_place", _board.Sound.LastPlayedSound);
+        // The undo history holds the board as it was before the drop.
+        Assert.Equal("......", Describe(Assert.Single(_board.Cheats.GameStateHistory)[4]));
     }
 
     [Fact]
@@ -39,6 +41,7 @@ public sealed class TrayDragTests : IDisposable
         _board.Host.RunFrame();
         _board.Host.PointerMove(pointer + new Vector2(-100f, 250f));
         _board.Host.RunFrame();
+        Assert.False(_board.Get<PizzaPuzzle.Game.Puzzle.Flow.TutorialCanvas>().IsHoldHandImageShown);
 
         var travelled = piece.Transform.Position - before;
         var expected = new Vector2(-100f, 250f) * 1.3f / _board.Camera.PixelsPerUnit;
