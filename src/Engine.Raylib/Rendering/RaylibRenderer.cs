@@ -49,12 +49,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public FontId LoadFont(string path) => _fonts.Load(path);
 
+    public TextureId RenderToTexture(int width, int height, DrawList list)
+    {
+        var commands = list.Sorted();
+        PrepareFonts(commands);
+        var target = RaylibApi.LoadRenderTexture(width, height);
+        try
+        {
+            DrawInto(target, list, commands, EngineColor.Clear);
+            // Read back and re-upload so the texture's rows run top first, like every other texture.
+            var image = RaylibApi.LoadImageFromTexture(target.Texture);
+            RaylibApi.ImageFlipVertical(ref image);
+            try
+            {
+                return _textures.Add(RaylibApi.LoadTextureFromImage(image));
+            }
+            finally
+            {
+                RaylibApi.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            RaylibApi.UnloadRenderTexture(target);
+        }
+    }
+
     public void Render(DrawList list, EngineColor background)
     {
         var commands = list.Sorted();
         PrepareFonts(commands);
         EnsureSurfaceTexture(Layout.Width, Layout.Height);
-        DrawSurface(list, commands, background);
+        DrawInto(_surface, list, commands, background with { A = 255 });
         Present();
         PresentedSinceLastPoll = true;
     }
@@ -110,11 +136,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RaylibApi.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
     }
 
-    private void DrawSurface(DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background)
+    private void DrawInto(RenderTexture2D target, DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background)
     {
-        _painter.SurfaceHeight = _surface.Texture.Height;
-        RaylibApi.BeginTextureMode(_surface);
-        RaylibApi.ClearBackground(CommandPainter.ToRaylib(background with { A = 255 }));
+        var height = target.Texture.Height;
+        _painter.SurfaceHeight = height;
+        RaylibApi.BeginTextureMode(target);
+        RaylibApi.ClearBackground(CommandPainter.ToRaylib(background));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         RaylibApi.BeginBlendMode(BlendMode.CustomSeparate);
         // Shapes may come in either winding; none of them should be culled.
@@ -126,7 +153,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (command.Clip != clip)
             {
                 clip = command.Clip;
-                ApplyClip(clip);
+                ApplyClip(clip, height);
             }
             _painter.Paint(command, list.Points);
         }
@@ -139,14 +166,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>A scissor box in surface pixels; the surface's y-up rectangle is already in OpenGL's orientation.</summary>
-    private void ApplyClip(RectF? clip)
+    private static void ApplyClip(RectF? clip, int height)
     {
         if (clip is not { } rect)
         {
             RaylibApi.EndScissorMode();
             return;
         }
-        var height = _surface.Texture.Height;
         var left = (int)MathF.Floor(rect.X);
         var right = (int)MathF.Ceiling(rect.XMax);
         var bottom = (int)MathF.Floor(rect.Y);

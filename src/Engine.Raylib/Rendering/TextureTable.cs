@@ -22,6 +22,12 @@ internal sealed unsafe class TextureTable : IDisposable
             var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RaylibApi.LoadTextureFromImage(image);
         }
+        return Add(texture);
+    }
+
+    /// <summary>Takes ownership of a texture made elsewhere.</summary>
+    public TextureId Add(Texture2D texture)
+    {
         RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
         _textures.Add(++_lastId, texture);
         return new TextureId(_lastId);

@@ -10,6 +10,12 @@ public interface IRenderer
 
     void DestroyTexture(TextureId texture);
 
+    /// <summary>
+    /// Draws <paramref name="list"/> once into a new transparent texture <paramref name="width"/> by
+    /// <paramref name="height"/> pixels; the list's coordinates are the texture's pixels from its bottom-left corner.
+    /// </summary>
+    TextureId RenderToTexture(int width, int height, DrawList list);
+
     /// <summary>Loads a TTF font file; the first loaded font is also <see cref="FontId.Default"/>.</summary>
     FontId LoadFont(string path);
 

@@ -14,9 +14,10 @@ public sealed class Sprite(string name, TextureId texture, RectF source)
 
     public TextureId Texture { get; set; } = texture;
 
+    /// <summary>Where the sprite lies in its texture.</summary>
     public RectF Source { get; } = source;
 
-    /// <summary>The point the sprite turns and is placed around, as fractions of its size.</summary>
+    /// <summary>The point the sprite turns and is placed around, as fractions of its size; it may lie outside 0..1.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
     /// <summary>Pixels per world unit when drawn by a sprite renderer.</summary>
@@ -24,11 +25,36 @@ public sealed class Sprite(string name, TextureId texture, RectF source)
 
     public Vector4 Border { get; init; }
 
+    public SpritePackingMode PackingMode { get; init; } = SpritePackingMode.Rectangle;
+
     public Vector2 Size => new(Source.Width, Source.Height);
+
+    /// <summary>The sprite's own rectangle in pixels, its origin at the bottom-left corner.</summary>
+    public RectF Rect => new(0, 0, Source.Width, Source.Height);
 
     public float Aspect => Source.Height > 0f ? Source.Width / Source.Height : 1f;
 
     public bool HasTexture => Texture.IsValid;
+
+    /// <summary>The sprite in world units around its pivot.</summary>
+    public RectF Bounds
+    {
+        get
+        {
+            var size = Size / PixelsPerUnit;
+            return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The corners in world units around the pivot: bottom-left, bottom-right, top-right, top-left.</summary>
+    public Vector2[] Vertices
+    {
+        get
+        {
+            var bounds = Bounds;
+            return [bounds.Min, new Vector2(bounds.XMax, bounds.Y), bounds.Max, new Vector2(bounds.X, bounds.YMax)];
+        }
+    }
 
     public override string ToString() => Name;
 }

@@ -16,6 +16,9 @@ public sealed class NullRenderer(ITextMeasurer text) : IRenderer
 
     public void DestroyTexture(TextureId texture) { }
 
+    /// <summary>Hands out an id only: headless textures have sizes but no pixels.</summary>
+    public TextureId RenderToTexture(int width, int height, DrawList list) => new(_nextTexture++);
+
     public FontId LoadFont(string path) => new(_nextFont++);
 
     public void Render(DrawList list, Color background) => LastFrameCommandCount = list.Count;

@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Engine.Assets;
+
+public enum AsyncOperationStatus
+{
+    None,
+    Succeeded,
+    Failed,
+}

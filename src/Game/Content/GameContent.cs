@@ -1,0 +1,37 @@
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Content.Audio;
+
+namespace PizzaPuzzle.Game.Content;
+
+/// <summary>
+/// The game's catalogue: the atlases drawn in code (rendered here, once), the synthesised sounds (rendered
+/// on first load), the fonts, and whatever content/catalogue.json lists. Everything local sits under the
+/// label "default".
+/// </summary>
+public static class GameContent
+{
+    public const string DefaultLabel = "default";
+
+    public const string CatalogueFileName = "catalogue.json";
+
+    public const string FontAddress = "Font_Default";
+
+    public const string BoldFontAddress = "Font_Default_Bold";
+
+    public static AssetCatalogue CreateCatalogue(string contentRoot, IRenderer renderer)
+    {
+        var catalogue = new AssetCatalogue();
+        foreach (var atlas in GameAtlases.Build(renderer))
+            catalogue.AddGenerated(atlas.Name, () => atlas, DefaultLabel);
+        foreach (var key in GameSounds.Keys)
+            catalogue.AddGenerated(key, () => GameSounds.Render(key), DefaultLabel);
+        catalogue.AddFile(FontAddress, AssetKind.Font, "fonts/DejaVuSans.ttf", null, DefaultLabel);
+        catalogue.AddFile(BoldFontAddress, AssetKind.Font, "fonts/DejaVuSans-Bold.ttf", null, DefaultLabel);
+        var listed = Path.Combine(contentRoot, CatalogueFileName);
+        if (File.Exists(listed))
+            CatalogueFile.Read(File.ReadAllText(listed), catalogue);
+        return catalogue;
+    }
+}

@@ -1,0 +1,235 @@
+using System.Diagnostics;
+using System.IO.Compression;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Tests.Storage;
+using PizzaPuzzle.Engine.Tests.Web;
+
+namespace PizzaPuzzle.Engine.Tests.Assets;
+
+public sealed class RemoteBundleTests : IDisposable
+{
+    private static readonly byte[] SeasonBytes = Zip(("intro.txt", "Welcome to the summer menu!"));
+    private static readonly RemoteBundle Season = new("season_1", Sha256(SeasonBytes), SeasonBytes.Length);
+
+    private readonly TemporaryFolder _folder = new();
+    private readonly List<IDisposable> _disposables = [];
+
+    public void Dispose()
+    {
+        foreach (var disposable in _disposables)
+            disposable.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_download_reports_its_bytes_and_a_second_load_is_served_from_the_cache()
+    {
+        var server = Serve(SeasonBytes);
+        var assets = System(server.BaseAddress);
+        Assert.Equal(Season.Size, assets.GetDownloadSizeAsync("seasonal_asset_group1").WaitForCompletion());
+
+        var download = assets.DownloadDependenciesAsync(["seasonal_asset_group1"], MergeMode.Union, autoReleaseHandle: false);
+        download.WaitForCompletion();
+
+        Assert.Equal(AsyncOperationStatus.Succeeded, download.Status);
+        Assert.Equal(new DownloadStatus(Season.Size, Season.Size, true), download.GetDownloadStatus());
+        Assert.Equal(0, assets.GetDownloadSizeAsync("seasonal_asset_group1").WaitForCompletion());
+        Assert.Equal([Season.Hash], assets.GetCachedVersions("season_1"));
+
+        var again = System(server.BaseAddress);
+        Assert.Equal(0, again.GetDownloadSizeAsync("SeasonIntro").WaitForCompletion());
+        Assert.Equal("Welcome to the summer menu!", again.LoadAssetAsync<TextAsset>("SeasonIntro").WaitForCompletion()!.Text);
+        Assert.Single(server.Requests);
+        Assert.Equal("/content/" + Season.FileName, server.Requests[0].Path);
+    }
+
+    [Fact]
+    public void Progress_reported_each_frame_rises_to_one()
+    {
+        using var host = new HeadlessHost();
+        var halfSent = new TaskCompletionSource();
+        var release = new TaskCompletionSource();
+        var server = Serve(async response =>
+        {
+            response.ContentLength64 = SeasonBytes.Length;
+            await response.OutputStream.WriteAsync(SeasonBytes.AsMemory(0, SeasonBytes.Length / 2));
+            await response.OutputStream.FlushAsync();
+            halfSent.SetResult();
+            await release.Task;
+            await response.OutputStream.WriteAsync(SeasonBytes.AsMemory(SeasonBytes.Length / 2));
+        });
+        var assets = System(server.BaseAddress);
+        var reports = new List<float>();
+
+        var download = assets.DownloadDependenciesAsync("SeasonIntro");
+        var waiting = download.ToTask(new Progress(reports));
+        RunFramesUntil(host, () => halfSent.Task.IsCompleted && download.GetDownloadStatus().DownloadedBytes > 0);
+        host.RunFrame();
+        var midway = download.PercentComplete;
+        release.SetResult();
+        RunFramesUntil(host, () => waiting.IsCompleted);
+
+        Assert.InRange(midway, 0.01f, 0.99f);
+        Assert.Equal(1f, download.PercentComplete);
+        Assert.Equal(1f, reports[^1]);
+        Assert.Contains(reports, report => report > 0f && report < 1f);
+        Assert.Equal(reports.Order(), reports);
+    }
+
+    [Theory]
+    [InlineData(false, "failed its SHA-256 check")]
+    [InlineData(true, "larger than the")]
+    public void Bytes_that_do_not_match_the_catalogue_are_rejected_and_nothing_is_cached(bool oversized, string message)
+    {
+        var tampered = (byte[])SeasonBytes.Clone();
+        tampered[^1] ^= 0xFF;
+        var server = Serve(oversized ? [.. SeasonBytes, 0] : tampered);
+        var assets = System(server.BaseAddress);
+
+        var load = assets.LoadAssetAsync<TextAsset>("SeasonIntro");
+        Assert.Null(load.WaitForCompletion());
+
+        Assert.Equal(AsyncOperationStatus.Failed, load.Status);
+        Assert.Contains(message, Assert.IsType<BundleIntegrityException>(load.OperationException).Message);
+        Assert.Contains("it was not cached", load.OperationException!.Message);
+        Assert.Empty(assets.GetCachedVersions("season_1"));
+        Assert.Equal(Season.Size, assets.GetDownloadSizeAsync("SeasonIntro").WaitForCompletion());
+    }
+
+    [Fact]
+    public void A_server_that_is_down_slow_or_failing_gives_a_clear_failure_and_a_later_try_starts_afresh()
+    {
+        var down = Serve(SeasonBytes);
+        var downAddress = down.BaseAddress;
+        down.Dispose();
+        var stalled = new TaskCompletionSource();
+        var slow = Serve(async _ => await stalled.Task);
+        var missing = Serve(response => { response.StatusCode = (int)HttpStatusCode.NotFound; return Task.CompletedTask; });
+
+        var cases = new (Uri Address, string Message)[]
+        {
+            (downAddress, "could not be reached"),
+            (slow.BaseAddress, "the server sent nothing for 0.2 s"),
+            (missing.BaseAddress, "the server answered 404"),
+        };
+        foreach (var (address, message) in cases)
+        {
+            var assets = System(address);
+            var watch = Stopwatch.StartNew();
+            var download = assets.DownloadDependenciesAsync("SeasonIntro");
+            download.WaitForCompletion();
+
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), message);
+            Assert.Equal(AsyncOperationStatus.Failed, download.Status);
+            Assert.Contains(message, Assert.IsAssignableFrom<BundleDownloadException>(download.OperationException).Message);
+            Assert.Empty(assets.GetCachedVersions("season_1"));
+        }
+        stalled.SetResult();
+
+        var retry = System(missing.BaseAddress).DownloadDependenciesAsync("SeasonIntro");
+        retry.WaitForCompletion();
+        Assert.Equal(2, missing.Requests.Count);
+    }
+
+    [Fact]
+    public void Without_a_content_server_remote_content_fails_and_local_content_loads()
+    {
+        var assets = System(baseAddress: null);
+
+        var remote = assets.LoadAssetAsync<TextAsset>("SeasonIntro");
+        remote.WaitForCompletion();
+
+        Assert.Contains("no content server is set", remote.OperationException!.Message);
+        Assert.Equal("SeasonIntro", Assert.Single(assets.ResourceLocators[0].Locate("SeasonIntro")).PrimaryKey);
+        var bundle = assets.LoadResourceLocationsAsync("SeasonIntro").Result![0].Dependencies[0];
+        Assert.Equal(ResourceLocation.BundleProviderId, bundle.ProviderId);
+        Assert.Equal(Season.FileName, bundle.PrimaryKey);
+        Assert.Equal(new BundleRequestOptions(Season.Hash, "season_1", Season.Size), bundle.Data);
+    }
+
+    [Fact]
+    public void Clearing_cleaning_and_a_raised_layout_version_empty_the_cache()
+    {
+        var server = Serve(SeasonBytes);
+        var assets = System(server.BaseAddress);
+        assets.DownloadDependenciesAsync("SeasonIntro").WaitForCompletion();
+
+        assets.ClearDependencyCacheAsync("seasonal_asset_group1").WaitForCompletion();
+        Assert.Equal(Season.Size, assets.GetDownloadSizeAsync("SeasonIntro").WaitForCompletion());
+
+        assets.DownloadDependenciesAsync("SeasonIntro").WaitForCompletion();
+        var stale = Path.Combine(assets.Cache.Folder, "season_1", new string('0', 64));
+        var retired = Path.Combine(assets.Cache.Folder, "season_0");
+        Directory.CreateDirectory(stale);
+        Directory.CreateDirectory(retired);
+        Assert.True(assets.CleanBundleCacheAsync().WaitForCompletion());
+        Assert.Equal([Season.Hash], assets.GetCachedVersions("season_1"));
+        Assert.False(Directory.Exists(retired));
+
+        var raised = System(server.BaseAddress, layoutVersion: 2);
+        Assert.Equal(Season.Size, raised.GetDownloadSizeAsync("SeasonIntro").WaitForCompletion());
+        Assert.False(Directory.Exists(assets.Cache.Folder));
+        Assert.Equal([raised.Cache.Folder], raised.GetCacheRootFolders());
+    }
+
+    private AssetSystem System(Uri? baseAddress, int layoutVersion = 1)
+    {
+        var catalogue = new AssetCatalogue();
+        catalogue.AddBundle(Season);
+        catalogue.AddFile("SeasonIntro", AssetKind.Text, "intro.txt", "season_1", "seasonal_asset_group1");
+        HttpBundleSource? source = null;
+        if (baseAddress is not null)
+        {
+            source = new HttpBundleSource(new Uri(baseAddress, "content/")) { SilenceLimit = TimeSpan.FromMilliseconds(200) };
+            _disposables.Add(source);
+        }
+        var settings = new AssetSystemSettings { ContentRoot = _folder.PathOf("content"), CacheRoot = _folder.PathOf("cache"), LayoutVersion = layoutVersion, BundleSource = source };
+        return new AssetSystem(catalogue, settings);
+    }
+
+    private LocalHttpServer Serve(byte[] body) => Serve(async response =>
+    {
+        response.ContentLength64 = body.Length;
+        await response.OutputStream.WriteAsync(body);
+    });
+
+    private LocalHttpServer Serve(Func<HttpListenerResponse, Task> respond)
+    {
+        var server = new LocalHttpServer(context => respond(context.Response));
+        _disposables.Add(server);
+        return server;
+    }
+
+    private static void RunFramesUntil(HeadlessHost host, Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The download did not move on.");
+            host.RunFrame();
+            Thread.Yield();
+        }
+    }
+
+    private static byte[] Zip(params (string Name, string Text)[] files)
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create, leaveOpen: true))
+            foreach (var (name, text) in files)
+                using (var entry = zip.CreateEntry(name).Open())
+                    entry.Write(Encoding.UTF8.GetBytes(text));
+        return bytes.ToArray();
+    }
+
+    private static string Sha256(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    /// <summary>Records reports at once, on the reporting thread.</summary>
+    private sealed class Progress(List<float> reports) : IProgress<float>
+    {
+        public void Report(float value) => reports.Add(value);
+    }
+}

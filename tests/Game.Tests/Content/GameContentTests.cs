@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Text;
+using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Content.Art;
+
+namespace PizzaPuzzle.Game.Tests.Content;
+
+public sealed class GameContentTests : IDisposable
+{
+    private readonly string _cache = Directory.CreateTempSubdirectory("pizzapuzzle-content-").FullName;
+    private readonly AssetSystem _assets;
+
+    public GameContentTests()
+    {
+        var catalogue = GameContent.CreateCatalogue(ContentFolder.Root, new NullRenderer(new FixedAdvanceTextMeasurer()));
+        _assets = new AssetSystem(catalogue, new AssetSystemSettings { ContentRoot = ContentFolder.Root, CacheRoot = _cache });
+    }
+
+    public void Dispose() => Directory.Delete(_cache, recursive: true);
+
+    public static TheoryData<string, string> SpriteNamesInUse()
+    {
+        var names = new TheoryData<string, string>();
+        for (var cell = 0; cell < 6; cell++)
+        {
+            foreach (var type in (int[])[1, 2, 3, 4, 201, 202])
+                names.Add("PizzaWorldAtlas", Invariant($"PizzaSlice_{type}_{cell}"));
+            foreach (var obstacle in (int[])[1001, 1002])
+                for (var step = 1; step <= 3; step++)
+                    names.Add("PizzaWorldAtlas", Invariant($"PizzaSlice_{obstacle}_{cell}_Step{step}"));
+        }
+        foreach (var type in (int[])[1, 2, 3, 4, 99])
+        {
+            names.Add("PizzaWorldAtlas", Invariant($"PuzzleTarget_{type}"));
+            names.Add("PizzaWorldAtlas", Invariant($"PuzzleTarget_{type}_Complete"));
+        }
+        foreach (var code in (string[])["en", "es", "tr", "pt"])
+        {
+            names.Add("UIAtlas", "textImage_language_" + code);
+            names.Add("UIAtlas", "loadingTextImage_" + code);
+        }
+        foreach (var name in (string[])["Coin", "Unlimited", "icon_0", "NoConnection", "Maintenance", "Warning", "Denied", "Ban", "NoAd", "NoAd_Shadow", "NoAd_Glow",
+                     "Booster_Peel", "Booster_Freezer", "Hand", "Splash_Logo", "Restart_Background", "Background_Kitchen", "Icon_Close", "Icon_Settings", "Icon_Sound", "Icon_Music", "Icon_Haptics"])
+            names.Add("UIAtlas", name);
+        for (var icon = 0; icon < ShopArt.ProductIconCount; icon++)
+        {
+            names.Add("UIAtlas", Invariant($"product_icon_{icon}"));
+            names.Add("UIAtlas", Invariant($"product_icon_{icon}_Shadow"));
+        }
+        for (var icon = 1; icon <= PlayerIconArt.IconCount; icon++)
+            names.Add("PlayerIconAtlas", Invariant($"player_icon_{icon}"));
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(SpriteNamesInUse))]
+    public void Every_sprite_name_in_use_resolves_in_its_atlas(string atlasName, string spriteName)
+    {
+        var atlas = _assets.LoadAssetAsync<SpriteAtlas>(atlasName).WaitForCompletion()!;
+
+        var sprite = atlas.GetSprite(spriteName);
+
+        Assert.NotNull(sprite);
+        Assert.True(sprite.Source.Width > 0 && sprite.Source.Height > 0);
+        Assert.Same(sprite, _assets.LoadAssetAsync<Sprite>(new AssetReference(atlasName, spriteName)).WaitForCompletion());
+    }
+
+    [Fact]
+    public void Sprites_of_an_atlas_never_overlap_and_slices_pivot_on_the_pizza_centre()
+    {
+        foreach (var atlasName in (string[])["PizzaWorldAtlas", "UIAtlas", "PlayerIconAtlas"])
+        {
+            var sprites = _assets.LoadAssetAsync<SpriteAtlas>(atlasName).WaitForCompletion()!.SpriteNames
+                .Select(name => _assets.LoadAssetAsync<Sprite>(new AssetReference(atlasName, name)).WaitForCompletion()!).ToList();
+            for (var i = 0; i < sprites.Count; i++)
+                for (var j = i + 1; j < sprites.Count; j++)
+                    Assert.False(Overlap(sprites[i].Source, sprites[j].Source), $"{sprites[i].Name} overlaps {sprites[j].Name}");
+        }
+
+        var atlas = _assets.LoadAssetAsync<SpriteAtlas>("PizzaWorldAtlas").WaitForCompletion()!;
+        for (var cell = 0; cell < 6; cell++)
+        {
+            // The pivot is the pizza's centre: each slice reaches it and lies in its cell's direction from it.
+            var bounds = atlas.GetSprite(Invariant($"PizzaSlice_1_{cell}"))!.Bounds;
+            var middle = Direction(90f - 60f * cell) * 0.5f;
+            Assert.True(bounds.Contains(middle), $"cell {cell}: {bounds} lacks {middle}");
+            Assert.True(bounds.Contains(Vector2.Zero), $"cell {cell} does not reach the centre");
+        }
+    }
+
+    [Fact]
+    public void Every_sound_key_resolves_to_a_short_distinct_audible_clip()
+    {
+        string[] keys =
+        [
+            "sfx_popup_show", "sfx_popup_hide", "sfx_button_click", "sfx_kitchen_loop", "sfx_slice_pick", "sfx_slice_place", "sfx_mystery_slice",
+            "sfx_unicorn_slice", "sfx_lock_hit", "sfx_stone_hit", "sfx_duration_tween", "sfx_target_tween", "sfx_target_tween_hit", "sfx_target_complete",
+            "sfx_fail_time", "sfx_fail_space", "sfx_level_continue", "sfx_pizza_box", "sfx_freezer_open", "sfx_freezer_close", "sfx_peel_booster_start",
+            "sfx_peel_booster_end", "sfx_time_warning", "sfx_hud_coin", "sfx_hud_life", "sfx_coin-0", "sfx_coin-1", "sfx_coin-2", "sfx_coin-3", "sfx_coin-4",
+            "sfx_coin-5", "sfx_reward_pack_opening", "sfx_reward_pack_opening_fly_in", "sfx_at_reward", "sfx_at_special", "sfx_thumbs_up",
+            "sfx_combo_1", "sfx_combo_5", "sfx_sequential_combo_1", "sfx_sequential_combo_5", "laser1", "sfx_logo", "Music1", "MusicPuzzle",
+        ];
+        var fingerprints = new HashSet<string>();
+
+        foreach (var key in keys)
+        {
+            var clip = _assets.LoadAssetAsync<AudioClip>(key).WaitForCompletion();
+            Assert.True(clip is not null, key);
+            Assert.Equal(key, clip.Name);
+            var peak = clip.Samples.Max(MathF.Abs);
+            Assert.InRange(peak, 0.03f, 1f);
+            if (key.StartsWith("sfx_", StringComparison.Ordinal) && key != "sfx_kitchen_loop")
+                Assert.True(clip.Length <= 1.5f, $"{key} lasts {clip.Length} s");
+            Assert.True(fingerprints.Add(Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(clip.Samples.AsSpan())))), $"{key} sounds like another clip");
+        }
+    }
+
+    [Fact]
+    public void Every_character_of_every_content_text_is_in_the_font()
+    {
+        var font = TrueTypeFont.Load(_assets.LoadAssetAsync<FontAsset>(GameContent.FontAddress).WaitForCompletion()!.FilePath);
+        var texts = Directory.EnumerateFiles(ContentFolder.Root, "*", SearchOption.AllDirectories)
+            .Where(path => Path.GetExtension(path) is ".json" or ".csv" or ".txt" && !path.Contains("LICENSE", StringComparison.Ordinal))
+            .Select(path => (Source: Path.GetRelativePath(ContentFolder.Root, path), Text: File.ReadAllText(path)))
+            .Concat(UiArt.Languages.Select(language => (Source: "language picture " + language.Code, Text: language.Name)));
+
+        var missing = new List<string>();
+        foreach (var (source, text) in texts)
+            foreach (var rune in text.EnumerateRunes())
+                if (!Rune.IsControl(rune) && !font.HasGlyph(rune.Value))
+                    missing.Add($"{source}: U+{rune.Value:X4}");
+
+        Assert.Empty(missing.Distinct());
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private static Vector2 Direction(float degrees) => new(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
