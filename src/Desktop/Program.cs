@@ -19,7 +19,7 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 
-        var sceneNames = DemoScenes.All.Select(scene => $"{scene.Name} ({scene.Description})");
+        string[] sceneNames = [$"{GameStart.SceneName} ({GameStart.Description})", .. DemoScenes.All.Select(scene => $"{scene.Name} ({scene.Description})")];
         if (CommandLineParser.AsksForHelp(args))
         {
             Console.Out.WriteLine(CommandLineParser.Usage(sceneNames));
@@ -27,13 +27,11 @@ public static class Program
         }
 
         DesktopOptions options;
-        DemoScene scene;
+        DemoScene? demo;
         try
         {
             options = CommandLineParser.Parse(args, Environment.GetEnvironmentVariable(CommandLineParser.TestBuildVariable));
-            scene = options.SceneName is { } name
-                ? DemoScenes.Find(name) ?? throw new CommandLineException($"There is no scene '{name}'.")
-                : DemoScenes.Default;
+            demo = DemoOf(options.SceneName);
         }
         catch (CommandLineException problem)
         {
@@ -46,7 +44,7 @@ public static class Program
         using var log = new ConsoleLog(Console.Out, Console.Error);
         try
         {
-            DesktopGame.Run(options, scene);
+            DesktopGame.Run(options, demo);
             return Success;
         }
         catch (Exception failure) when (failure is InvalidOperationException or IOException or UnauthorizedAccessException or FontFormatException)
@@ -55,4 +53,12 @@ public static class Program
             return StartFailed;
         }
     }
+
+    /// <summary>The demo the scene name asks for; null for the game, which is also the default.</summary>
+    /// <exception cref="CommandLineException">No scene has that name.</exception>
+    private static DemoScene? DemoOf(string? sceneName) => sceneName switch
+    {
+        null or GameStart.SceneName => null,
+        _ => DemoScenes.Find(sceneName) ?? throw new CommandLineException($"There is no scene '{sceneName}'."),
+    };
 }

@@ -21,7 +21,7 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
         using (var x = X11Client.Connect(shared.Display.Name))
             x.MovePointer(x.Root, VirtualDisplay.ScreenWidth - 1, VirtualDisplay.ScreenHeight - 1);
 
-        using var program = DesktopProcess.Start(shared.Display, "--frames", "300", "--screenshot", path);
+        using var program = DesktopProcess.Start(shared.Display, "--scene", "plate", "--frames", "300", "--screenshot", path);
         Assert.Equal(0, program.WaitForExit());
 
         var shot = Screenshot.Load(path);
@@ -33,12 +33,12 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
         for (var slice = 0; slice < PlateLayout.SliceCount; slice++)
         {
             var middle = PlateLayout.FirstSliceDegrees + (slice + 0.5f) * PlateLayout.SliceDegrees;
-            AssertColour(PlatePalette.Cheese, shot.At(center + Polar(pizza * 0.3f, middle + 20f)), $"cheese of slice {slice + 1}");
-            AssertColour(PlatePalette.Crust, shot.At(center + Polar(pizza * 0.95f, middle)), $"crust of slice {slice + 1}");
-            AssertColour(PlatePalette.PlateRim, shot.At(center + Polar(layout.PlateRadius * 0.93f, middle)), $"plate rim beside slice {slice + 1}");
+            Colours.AssertClose(PlatePalette.Cheese, shot.At(center + Polar(pizza * 0.3f, middle + 20f)), $"cheese of slice {slice + 1}");
+            Colours.AssertClose(PlatePalette.Crust, shot.At(center + Polar(pizza * 0.95f, middle)), $"crust of slice {slice + 1}");
+            Colours.AssertClose(PlatePalette.PlateRim, shot.At(center + Polar(layout.PlateRadius * 0.93f, middle)), $"plate rim beside slice {slice + 1}");
         }
-        AssertColour(PlatePalette.Banner, shot.At(new Vector2(shot.Width / 2f - 400f, layout.TitleCenterY)), "the title banner");
-        AssertColour(PlatePalette.TitleText, TitleLetterPixel(shot, layout), "the title's letters");
+        Colours.AssertClose(PlatePalette.Banner, shot.At(new Vector2(shot.Width / 2f - 400f, layout.TitleCenterY)), "the title banner");
+        Colours.AssertClose(PlatePalette.TitleText, TitleLetterPixel(shot, layout), "the title's letters");
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
     {
         using var ownDisplay = dpi == 96 ? null : VirtualDisplay.Start(dpi);
         var display = ownDisplay ?? shared.Display;
-        using var program = DesktopProcess.Start(display, "--frames", "100000");
+        using var program = DesktopProcess.Start(display, "--scene", "plate", "--frames", "100000");
         var started = program.WaitForLine(line => line.StartsWith(Started, StringComparison.Ordinal), "that the scene started");
         Assert.Contains($"at {dpi} dpi", started);
         using var x = X11Client.Connect(display.Name);
@@ -100,12 +100,6 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
                 brightest = pixel;
         }
         return brightest;
-    }
-
-    private static void AssertColour(Color expected, Color actual, string what)
-    {
-        var close = Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
-        Assert.True(close, $"Expected {what} to be {expected}, but the pixel is {actual}.");
     }
 
     private static Vector2 Polar(float distance, float degrees)

@@ -24,17 +24,17 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
 
         var shot = Screenshot.Load(path);
         Assert.True(shot.DistinctColours() > 200, "The frame looks blank.");
-        AssertColour(GalleryPalette.Page, shot.At(At(shot, -545, 8)), "the page");
+        Colours.AssertClose(GalleryPalette.Page, shot.At(At(shot, -545, 8)), "the page");
         Assert.True(Along(shot, -400, 400, 118, GalleryPalette.Tomato), "The title's letters are missing.");
-        AssertColour(GalleryPalette.Tomato, shot.At(At(shot, -430, 299)), "the Bake button");
-        AssertColour(GalleryPalette.Basil, shot.At(At(shot, -150, 299)), "the Reset button");
-        AssertColour(GalleryPalette.Basil, shot.At(At(shot, -395, 474)), "the check of the Music toggle, which is on");
-        AssertColour(GalleryPalette.Track, shot.At(At(shot, 85, 474)), "the empty box of the Sound toggle");
-        AssertColour(GalleryPalette.Tomato, shot.At(At(shot, -60, 629)), "the filled half of the slider");
-        AssertColour(GalleryPalette.White, shot.At(At(shot, 400, 778)), "the input field");
+        Colours.AssertClose(GalleryPalette.Tomato, shot.At(At(shot, -430, 299)), "the Bake button");
+        Colours.AssertClose(GalleryPalette.Basil, shot.At(At(shot, -150, 299)), "the Reset button");
+        Colours.AssertClose(GalleryPalette.Basil, shot.At(At(shot, -395, 474)), "the check of the Music toggle, which is on");
+        Colours.AssertClose(GalleryPalette.Track, shot.At(At(shot, 85, 474)), "the empty box of the Sound toggle");
+        Colours.AssertClose(GalleryPalette.Tomato, shot.At(At(shot, -60, 629)), "the filled half of the slider");
+        Colours.AssertClose(GalleryPalette.White, shot.At(At(shot, 400, 778)), "the input field");
         Assert.True(Along(shot, -450, 450, 1010, Gold) || Along(shot, -450, 450, 1000, Gold), "The inline coin of the text styles is missing.");
-        AssertColour(GalleryPalette.RowLight, shot.At(At(shot, -455, 1130)), "the first row of the list");
-        AssertColour(GalleryPalette.RowDark, shot.At(At(shot, -455, 1238)), "the second row of the list");
+        Colours.AssertClose(GalleryPalette.RowLight, shot.At(At(shot, -455, 1130)), "the first row of the list");
+        Colours.AssertClose(GalleryPalette.RowDark, shot.At(At(shot, -455, 1238)), "the second row of the list");
     }
 
     /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the screenshot.</summary>
@@ -47,14 +47,8 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
     private static bool Along(Screenshot shot, float fromX, float toX, float top, Color colour)
     {
         for (var x = fromX; x <= toX; x += 2f)
-            if (Close(colour, shot.At(At(shot, x, top))))
+            if (Colours.Close(colour, shot.At(At(shot, x, top))))
                 return true;
         return false;
     }
-
-    private static bool Close(Color expected, Color actual) =>
-        Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
-
-    private static void AssertColour(Color expected, Color actual, string what) =>
-        Assert.True(Close(expected, actual), $"Expected {what} to be {expected}, but the pixel is {actual}.");
 }

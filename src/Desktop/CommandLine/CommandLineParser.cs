@@ -13,7 +13,7 @@ public static class CommandLineParser
         ("--test-build", "", $"mark this run as a tester build (also {TestBuildVariable}=1)"),
         ("--frames", "N", "run N frames, then exit"),
         ("--screenshot", "FILE", "with --frames: write a PNG of the last frame to FILE"),
-        ("--scene", "NAME", "start the demo scene NAME (see below)"),
+        ("--scene", "NAME", $"start the scene NAME (see below; the default is {GameStart.SceneName})"),
         ("--help", "", "show this help and exit"),
     ];
 
@@ -48,7 +48,7 @@ public static class CommandLineParser
         foreach (var (option, argument, meaning) in Options)
             lines.Add($"  {(option + " " + argument).TrimEnd(),-20}{meaning}");
         lines.Add("");
-        lines.Add("Demo scenes: " + string.Join(", ", sceneNames));
+        lines.Add("Scenes: " + string.Join(", ", sceneNames));
         return string.Join(Environment.NewLine, lines);
     }
 

@@ -5,7 +5,7 @@ namespace PizzaPuzzle.Desktop.CommandLine;
 /// <param name="IsTestBuild">Marks a tester build, which unlocks the tester tools.</param>
 /// <param name="FrameLimit">Run this many frames, then exit; null to run until the window closes.</param>
 /// <param name="ScreenshotPath">With <paramref name="FrameLimit"/>: where to write a PNG of the last frame.</param>
-/// <param name="SceneName">The demo scene to start; null to start the default one.</param>
+/// <param name="SceneName">The scene to start: the game or a demo; null to start the default one.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     bool IsTestBuild = false,

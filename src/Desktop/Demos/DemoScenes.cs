@@ -4,10 +4,7 @@ using PizzaPuzzle.Desktop.Demos.Plate;
 
 namespace PizzaPuzzle.Desktop.Demos;
 
-/// <summary>
-/// Every scene <c>--scene</c> can start, the first being the one the program starts without it. A new demo adds
-/// its entry to <see cref="All"/>.
-/// </summary>
+/// <summary>Every demo scene <c>--scene</c> can start besides the game. A new demo adds its entry to <see cref="All"/>.</summary>
 public static class DemoScenes
 {
     public static IReadOnlyList<DemoScene> All { get; } =
@@ -16,8 +13,6 @@ public static class DemoScenes
         GalleryDemo.Scene,
         BoardDemo.Scene,
     ];
-
-    public static DemoScene Default => All[0];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);
 }

@@ -34,13 +34,14 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void HelpListsEveryOptionAndEveryDemoScene()
+    public void HelpListsEveryOptionAndEveryScene()
     {
         var (exitCode, output, _) = RunMain("--help");
 
         Assert.Equal(Program.Success, exitCode);
         foreach (var option in new[] { "--data-dir DIR", "--test-build", "--frames N", "--screenshot FILE", "--scene NAME", "--help" })
             Assert.Contains(option, output);
+        Assert.Contains("game (", output);
         Assert.Contains("plate (", output);
     }
 

@@ -24,7 +24,7 @@ public sealed class PuzzleLevelDataServiceTests : IDisposable
 
     public PuzzleLevelDataServiceTests()
     {
-        _data = _world.Add<DataService>();
+        _data = _world.AddDataServices();
         _levelLoaded = _world.Add<PuzzleLevelLoadedEvent>();
         _world.Add<PuzzleLevelChangedEvent>().Subscribe(_changes.Add);
         _service = _world.Add<PuzzleLevelDataService>();
@@ -57,7 +57,7 @@ public sealed class PuzzleLevelDataServiceTests : IDisposable
         Assert.Null(_service.GetCurrentLevelData());
         Assert.Equal(LevelType.SuperHard, _service.GetPreviousLevelDifficulty());
         Assert.True(_data.IsDirty);
-        Assert.Equal(0, _data.OperationCount);
+        Assert.Equal(0, _data.GetRootData().OperationIncrement);
         Assert.True(_service.IsProvided(new RequirementInfo(RequirementType.Level, LastNumber + 1)));
         Assert.False(_service.IsProvided(new RequirementInfo(RequirementType.Level, LastNumber + 2)));
         Assert.False(_service.IsProvided(new RequirementInfo(RequirementType.None, 0)));
