@@ -97,6 +97,14 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
         CurrentPieces.Clear();
     }
 
+    /// <summary>Puts saved pieces back on the tray, for the testers' undo.</summary>
+    public void SetTrayForState(List<PieceState> pieces)
+    {
+        ClearTray();
+        foreach (var piece in pieces)
+            SpawnPiece(piece.SliceIndexes, piece.IndexOnTray, piece.Type, piece.SpecialType);
+    }
+
     /// <summary>The middle of the tray area, on the vertical axis.</summary>
     public Vector3 GetTrayPosition() => Vector3.Zero with { Y = ((BotPoint?.Position.Y ?? 0f) + (TopPoint?.Position.Y ?? 0f)) / 2f };
 

@@ -25,8 +25,13 @@ public sealed class TrayDragTests : IDisposable
         Assert.False(piece.IsOnTray);
         Assert.Equal((1, 2), (_board.LevelService.PlacedPieceCount, _board.Tray.CurrentPieces.Count));
         Assert.Equal("sfx_slice_place", _board.Sound.LastPlayedSound);
-        // The undo history holds the board as it was before the drop.
-        Assert.Equal("......", Describe(Assert.Single(_board.Cheats.GameStateHistory)[4]));
+        // The testers' undo holds the play as it was before the drop.
+        var saved = Assert.Single(_board.Cheats.GameStates);
+        Assert.Equal(("......", 3, 0), (Describe(saved.PizzaStates[4]), saved.PiecesOnTray.Count, saved.MoveIndex));
+
+        _board.Tray.SetTrayForState(saved.PiecesOnTray);
+        Assert.Equal([[0, 1], [2], [3, 4]], _board.Tray.CurrentPieces.Select(p => p.SliceIndexes));
+        Assert.True(piece.IsOnTray);
     }
 
     [Fact]
