@@ -75,8 +75,6 @@ public sealed class GeneratedPizzaPiece : Component
 
     public bool IsOnTray => GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
 
-    public bool IsDragging => _isDragging;
-
     /// <summary>The share of the piece's probes over each plate, by plate id, as last measured.</summary>
     public ReadOnlySpan<float> PlacementShares => _placementPercentagesForPlates;
 

@@ -35,8 +35,6 @@ public sealed class PizzaLockModel : Component
     /// <summary>The plate's shadows shown under the lock.</summary>
     public List<GameObject> Shadows { get; } = [];
 
-    public bool HasNotShownHit => _hasNotShownAnim;
-
     public void SetLockModel(PizzaPlate plate)
     {
         _plate = plate;

@@ -12,8 +12,6 @@ public sealed class PuzzleWorldObject : Component
     public const string BoardLayer = "Pizza";
     public const string PieceLayer = "PizzaPiece";
     public const string TintLayer = "WorldTint";
-    public const string StartAnimationBottomLayer = "PizzaStartAnimBot";
-    public const string StartAnimationTopLayer = "PizzaStartAnimTop";
 
     private PuzzleWorldObject? _linkedParent;
 
