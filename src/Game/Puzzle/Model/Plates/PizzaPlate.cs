@@ -129,7 +129,7 @@ public sealed class PizzaPlate : Component
         var completed = LastCompletedData ?? throw new InvalidOperationException("No completed pizza waits for its animation.");
         var pizzaType = completed.GetPizzaType();
         foreach (var slice in completed.Slices)
-            ShowSlice(slice.Index, _spriteService!.GetSliceSprite(slice.Index, slice.Type));
+            ShowSlice(slice.Index, _spriteService?.GetSliceSprite(slice.Index, slice.Type));
         _isPlayingCompleteAnim = true;
         if (_shouldCreateTweenItem)
         {
@@ -245,7 +245,7 @@ public sealed class PizzaPlate : Component
             if (slice is null)
                 SliceRenderers[cell].GameObject.SetActive(false);
             else
-                ShowSlice(cell, _spriteService!.GetSliceSprite(cell, slice.Type));
+                ShowSlice(cell, _spriteService?.GetSliceSprite(cell, slice.Type));
         }
         StoneModel?.TryShowStoneHits();
         LockModel?.TryShowLockHits();
@@ -347,7 +347,7 @@ public sealed class PizzaPlate : Component
             UnicornParent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -60f * (topPointIndex + 1) * MathF.PI / 180f);
         PlayAnimationOnPlate(UnicornTurnState, true, null, 1f);
         foreach (var cell in unicornPiece.SliceIndexes)
-            ShowSlice(cell, _spriteService!.GetSpecialSprite(cell, SpecialType.Unicorn));
+            ShowSlice(cell, _spriteService?.GetSpecialSprite(cell, SpecialType.Unicorn));
         var data = LastCompletedData ?? PizzaPlateData;
         data.Slices = [.. data.Slices.OrderBy(slice => slice.Index)];
         yield return new WaitForSeconds(waits[0] / 1000f);
@@ -356,7 +356,7 @@ public sealed class PizzaPlate : Component
             yield return new WaitForSeconds(waits[PuzzleConstants.PizzaSize + 1 - i] / 1000f);
             var cell = (topPointIndex + i) % PuzzleConstants.PizzaSize;
             if (data.Slices.Exists(slice => slice.Index == cell))
-                ShowSlice(cell, _spriteService!.GetSliceSprite(cell, data.Slices[0].Type));
+                ShowSlice(cell, _spriteService?.GetSliceSprite(cell, data.Slices[0].Type));
         }
         yield return new WaitForSeconds(waits[^1] / 1000f);
         PlayAnimationOnPlate(UnicornHideState, true, null, 1f);
