@@ -1,6 +1,7 @@
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data.SaveFormat;
@@ -21,10 +22,13 @@ public static class GameStart
     public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder)
     {
         MessagePackInitializer.Initialize();
+        UnobservedTaskExceptionHandler.Register();
         var preferences = PreferencesStore.Open(dataFolder);
         GamePreferences.Current = new StoredPreferences(preferences);
         new StartupScenes(options.IsTestBuild) { PersistentDataFolder = dataFolder }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
+        // The tween runner lives in a scene, so its hook goes in once the first scene is there.
+        DOTweenSafeModeExceptionHandler.RegisterCallback();
         return preferences;
     }
 }

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Backend;
 using PizzaPuzzle.Game.Core.Reporting;
@@ -10,10 +11,12 @@ namespace PizzaPuzzle.Game.Core.Logging;
 /// </summary>
 public static class UnobservedTaskExceptionHandler
 {
+    /// <summary>Takes over the running host's unobserved-failure hook, so each failure is written once, in the game's form.</summary>
     public static void Register()
     {
-        TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
-        TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
+        var application = GameHost.Current.Application;
+        application.UnobservedTaskFailure -= OnUnobservedTaskException;
+        application.UnobservedTaskFailure += OnUnobservedTaskException;
     }
 
     internal static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs args)
