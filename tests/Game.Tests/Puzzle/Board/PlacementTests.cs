@@ -137,6 +137,26 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
+    public void ALockCountsDownOnItsViewAndPopsAtItsLastHit()
+    {
+        SetBoard("......", "......L1x2", "......", "......", "11111.", "......");
+        _board.Deal([5], [5], [3, 4]);
+        var lockView = _board.Plate(1).LockModel!;
+
+        _board.DropOnPlate(0, 4);
+        _board.Host.RunSeconds(1);
+        Assert.Equal("1", lockView.HitCountText!.Text);
+        Assert.Same(lockView, _board.Plate(1).LockModel);
+
+        _board.SetPlate(4, Plate("11111."));
+        _board.DropOnPlate(1, 4);
+        _board.Host.RunSeconds(1);
+        Assert.Null(_board.Plate(1).LockModel);
+        Assert.True(lockView.IsDestroyed);
+        Assert.Equal("......", Describe(_board.Plate(1).PizzaPlateData));
+    }
+
+    [Fact]
     public void APieceHitsEveryStoneBesideItAndTheStonesCrackWhenItLands()
     {
         SetBoard("......", "......", ".c...b", "......", "......", "......");
