@@ -208,9 +208,10 @@ public sealed class GeneratedPizzaPiece : Component
         {
             if (!SliceIndexes.Contains(entry.SliceIndex))
                 continue;
-            foreach (var probe in entry.Points)
+            var points = entry.Points;
+            for (var i = 0; i < points.Count; i++)
             {
-                if (!Physics.Raycast(Ray.AlongForward(probe), out var hit))
+                if (!Physics.Raycast(Ray.AlongForward(points[i]), out var hit))
                     continue;
                 if (hit.Collider.GetComponent<PizzaPlate>() is { } plate && plates.IndexOf(plate) is var id and >= 0 and < PuzzleConstants.PizzaSize)
                     _placementPercentagesForPlates[id]++;

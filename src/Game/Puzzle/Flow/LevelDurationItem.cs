@@ -10,6 +10,7 @@ namespace PizzaPuzzle.Game.Puzzle.Flow;
 public sealed class LevelDurationItem : Component
 {
     private PuzzleLevelService? _levelService;
+    private int _shownSeconds = -1;
 
     /// <summary>The timer text; the flying time bonus aims at it.</summary>
     public WorldText? DurationCountdownText { get; set; }
@@ -20,6 +21,9 @@ public sealed class LevelDurationItem : Component
         if (DurationCountdownText is null || _levelService is not { LevelState: not LevelState.NotLoaded })
             return;
         var seconds = (int)MathF.Ceiling(_levelService.RemainingTime);
+        if (seconds == _shownSeconds)
+            return;
+        _shownSeconds = seconds;
         DurationCountdownText.Text = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
     }
 
