@@ -1,6 +1,7 @@
 using PizzaPuzzle.Desktop.Demos.Board;
 using PizzaPuzzle.Desktop.Demos.Gallery;
 using PizzaPuzzle.Desktop.Demos.Plate;
+using PizzaPuzzle.Desktop.Demos.Showcase;
 
 namespace PizzaPuzzle.Desktop.Demos;
 
@@ -11,6 +12,7 @@ public static class DemoScenes
     [
         PlateDemo.Scene,
         GalleryDemo.Scene,
+        ShowcaseDemo.Scene,
         BoardDemo.Scene,
     ];
 

@@ -64,7 +64,7 @@ public sealed class AssetSystem
         var name = $"Download {string.Join(",", list.Select(AddressRules.Printable))}";
         if (Rejected(list) is { } failure)
             return new AssetHandle<bool>(AssetOperation<bool>.Failed(name, failure));
-        var bundles = mode == MergeMode.Union
+        var bundles = mode == MergeMode.Union || list.Count == 0
             ? _catalogue.BundlesOf(list)
             : list.Select(key => _catalogue.BundlesOf([key])).Aggregate((common, next) => common.Intersect(next).ToList());
         var fetches = bundles.Select(_bundles.Fetch).ToList();
@@ -152,15 +152,19 @@ public sealed class AssetSystem
         return new(AssetOperation<T>.Start(name, fetch.Task, () => make(entry, fetch.Task.Result), [fetch]));
     }
 
+    /// <summary>The entry's object as a <typeparamref name="T"/>, made once. Locked, because without a main-thread context loads finish on pool threads.</summary>
     private T Typed<T>(AssetEntry entry, BundleArchive? bundle)
     {
-        if (_typed.TryGetValue((entry.Address, typeof(T)), out var known))
-            return (T)known;
-        if (!_loaded.TryGetValue(entry.Address, out var asset))
-            _loaded[entry.Address] = asset = _reader.Read(entry, bundle);
-        var typed = AssetReader.As<T>(entry, asset);
-        _typed[(entry.Address, typeof(T))] = typed!;
-        return typed;
+        lock (_loaded)
+        {
+            if (_typed.TryGetValue((entry.Address, typeof(T)), out var known))
+                return (T)known;
+            if (!_loaded.TryGetValue(entry.Address, out var asset))
+                _loaded[entry.Address] = asset = _reader.Read(entry, bundle);
+            var typed = AssetReader.As<T>(entry, asset);
+            _typed[(entry.Address, typeof(T))] = typed!;
+            return typed;
+        }
     }
 
     private async Task<SceneInstance> LoadSceneAsync(AssetEntry entry, SceneLoadMode mode, bool activateOnLoad)

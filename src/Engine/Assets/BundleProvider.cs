@@ -55,8 +55,9 @@ internal sealed class BundleProvider(BundleCache cache, IBundleSource? source)
         var bytes = await source.FetchAsync(bundle, fetch.AddDownloadedBytes, CancellationToken.None).ConfigureAwait(false);
         if (Mismatch(bundle, bytes) is { } problem)
             throw new BundleIntegrityException($"Bundle '{bundle.Name}' {problem}; it was not cached.");
+        var archive = BundleArchive.Read(bundle.Name, bytes);
         cache.Store(bundle, bytes);
-        return BundleArchive.Read(bundle.Name, bytes);
+        return archive;
     }
 
     /// <summary>How the bytes differ from what the catalogue lists, or null when they match.</summary>

@@ -44,11 +44,8 @@ public sealed class AtlasBuilder(string atlasName)
         }
         var texture = renderer.RenderToTexture(TextureWidth, textureHeight, list);
         return new SpriteAtlas(AtlasName, _pictures.Select((picture, i) =>
-            new Sprite(picture.Name, texture, TopDown(cells[i], textureHeight)) { Pivot = picture.Pivot, PixelsPerUnit = pixelsPerUnit }));
+            new Sprite(picture.Name, texture, cells[i]) { Pivot = picture.Pivot, PixelsPerUnit = pixelsPerUnit }));
     }
-
-    /// <summary>A cell drawn from the bottom-left corner, as the texture's rows (top first) hold it.</summary>
-    private static RectF TopDown(RectF cell, int textureHeight) => cell with { Y = textureHeight - cell.YMax };
 
     /// <summary>Shelves, tallest pictures first; the texture is as tall as the shelves need.</summary>
     private RectF[] Pack(out int textureHeight)

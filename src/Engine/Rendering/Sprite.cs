@@ -3,8 +3,8 @@ using System.Numerics;
 namespace PizzaPuzzle.Engine.Rendering;
 
 /// <summary>
-/// A named region of a texture. <see cref="Source"/> is in texture pixels (origin top-left, as the
-/// renderer reads textures); <see cref="Border"/> gives the left, bottom, right and top edges, in pixels,
+/// A named region of a texture. <see cref="Source"/> is in texture pixels from the bottom-left corner, like
+/// every other rectangle the renderer is given; <see cref="Border"/> gives the left, bottom, right and top edges, in pixels,
 /// that a sliced image keeps unstretched. A sprite whose atlas has not been drawn yet (headless, or before
 /// the atlas is rendered) has no texture but keeps its size.
 /// </summary>

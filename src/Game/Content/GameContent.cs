@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Content.Audio;
 
@@ -19,6 +20,18 @@ public static class GameContent
     public const string FontAddress = "Font_Default";
 
     public const string BoldFontAddress = "Font_Default_Bold";
+
+    /// <summary>The folder under the player's data folder that holds downloaded bundles.</summary>
+    public const string CacheFolderName = "AssetCache";
+
+    /// <summary>Settings for the game's asset system: local content, the cache in the data folder, and a content server only when one is given.</summary>
+    public static AssetSystemSettings Settings(string contentRoot, DataFolder data, int layoutVersion, IBundleSource? bundleSource = null) => new()
+    {
+        ContentRoot = contentRoot,
+        CacheRoot = data.PathOf(CacheFolderName),
+        LayoutVersion = layoutVersion,
+        BundleSource = bundleSource,
+    };
 
     public static AssetCatalogue CreateCatalogue(string contentRoot, IRenderer renderer)
     {

@@ -176,17 +176,60 @@ public sealed class RemoteBundleTests : IDisposable
         Assert.Equal([raised.Cache.Folder], raised.GetCacheRootFolders());
     }
 
+    [Fact]
+    public void The_simulated_server_delivers_from_a_folder_and_can_be_made_to_fail()
+    {
+        var served = Directory.CreateDirectory(_folder.PathOf("served")).FullName;
+        File.WriteAllBytes(Path.Combine(served, Season.FileName), SeasonBytes);
+        var source = new SimulatedBundleSource(served) { IsFailing = true };
+        var assets = System(source);
+
+        var failed = assets.DownloadDependenciesAsync("SeasonIntro");
+        failed.WaitForCompletion();
+        source.IsFailing = false;
+        var load = assets.LoadAssetAsync<TextAsset>("SeasonIntro");
+
+        Assert.Contains("set to fail", failed.OperationException!.Message);
+        Assert.Equal("Welcome to the summer menu!", load.WaitForCompletion()!.Text);
+        Assert.Equal(new DownloadStatus(Season.Size, Season.Size, true), load.GetDownloadStatus());
+        Assert.Equal([Season.Hash], assets.GetCachedVersions("season_1"));
+    }
+
+    [Fact]
+    public void A_bundle_that_matches_its_hash_but_is_no_archive_fails_and_is_not_cached()
+    {
+        var garbage = Encoding.UTF8.GetBytes("not a zip archive");
+        var broken = new RemoteBundle("season_1", Sha256(garbage), garbage.Length);
+        var served = Directory.CreateDirectory(_folder.PathOf("served")).FullName;
+        File.WriteAllBytes(Path.Combine(served, broken.FileName), garbage);
+        var catalogue = new AssetCatalogue();
+        catalogue.AddBundle(broken);
+        catalogue.AddFile("SeasonIntro", AssetKind.Text, "intro.txt", "season_1");
+        var assets = new AssetSystem(catalogue, new AssetSystemSettings { ContentRoot = _folder.PathOf("content"), CacheRoot = _folder.PathOf("cache"), BundleSource = new SimulatedBundleSource(served) });
+
+        var load = assets.LoadAssetAsync<TextAsset>("SeasonIntro");
+        load.WaitForCompletion();
+
+        Assert.Contains("is not a readable archive", Assert.IsType<BundleDownloadException>(load.OperationException).Message);
+        Assert.Empty(assets.GetCachedVersions("season_1"));
+    }
+
     private AssetSystem System(Uri? baseAddress, int layoutVersion = 1)
     {
-        var catalogue = new AssetCatalogue();
-        catalogue.AddBundle(Season);
-        catalogue.AddFile("SeasonIntro", AssetKind.Text, "intro.txt", "season_1", "seasonal_asset_group1");
         HttpBundleSource? source = null;
         if (baseAddress is not null)
         {
             source = new HttpBundleSource(new Uri(baseAddress, "content/")) { SilenceLimit = TimeSpan.FromMilliseconds(200) };
             _disposables.Add(source);
         }
+        return System(source, layoutVersion);
+    }
+
+    private AssetSystem System(IBundleSource? source, int layoutVersion = 1)
+    {
+        var catalogue = new AssetCatalogue();
+        catalogue.AddBundle(Season);
+        catalogue.AddFile("SeasonIntro", AssetKind.Text, "intro.txt", "season_1", "seasonal_asset_group1");
         var settings = new AssetSystemSettings { ContentRoot = _folder.PathOf("content"), CacheRoot = _folder.PathOf("cache"), LayoutVersion = layoutVersion, BundleSource = source };
         return new AssetSystem(catalogue, settings);
     }

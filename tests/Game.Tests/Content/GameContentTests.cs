@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Text;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
@@ -21,7 +22,7 @@ public sealed class GameContentTests : IDisposable
     public GameContentTests()
     {
         var catalogue = GameContent.CreateCatalogue(ContentFolder.Root, new NullRenderer(new FixedAdvanceTextMeasurer()));
-        _assets = new AssetSystem(catalogue, new AssetSystemSettings { ContentRoot = ContentFolder.Root, CacheRoot = _cache });
+        _assets = new AssetSystem(catalogue, GameContent.Settings(ContentFolder.Root, DataFolder.At(_cache), layoutVersion: 1));
     }
 
     public void Dispose() => Directory.Delete(_cache, recursive: true);

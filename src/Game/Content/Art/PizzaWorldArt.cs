@@ -38,14 +38,14 @@ public static class PizzaWorldArt
         for (var cell = 0; cell < SliceGeometry.Cells; cell++)
         {
             foreach (var type in SliceTypes)
-                AddSlice(atlas, SliceName((int)type, cell), cell, (list, centre, c) => Toppings(list, centre, c, type));
+                AddSlice(atlas, SliceName((int)type, cell), cell, (list, pen) => Toppings(list, pen, type));
             AddSlice(atlas, SliceName((int)SpecialType.Mystery, cell), cell, MysteryFilling);
             AddSlice(atlas, SliceName((int)SpecialType.Unicorn, cell), cell, UnicornFilling);
             for (var step = 1; step <= ObstacleSteps; step++)
             {
                 var cracks = step;
-                AddSlice(atlas, ObstacleSliceName(ObstacleType.Stone, cell, step), cell, (list, centre, c) => StoneFilling(list, centre, c, cracks));
-                AddSlice(atlas, ObstacleSliceName(ObstacleType.Lock, cell, step), cell, (list, centre, c) => LockFilling(list, centre, c, cracks));
+                AddSlice(atlas, ObstacleSliceName(ObstacleType.Stone, cell, step), cell, (list, pen) => StoneFilling(list, pen, cracks));
+                AddSlice(atlas, ObstacleSliceName(ObstacleType.Lock, cell, step), cell, (list, pen) => LockFilling(list, pen, cracks));
             }
         }
         foreach (var type in (PizzaType[])[.. SliceTypes, PizzaType.Mixed])
@@ -76,29 +76,28 @@ public static class PizzaWorldArt
         for (var cell = 0; cell < SliceGeometry.Cells; cell++)
         {
             var sliceType = type == PizzaType.Mixed ? SliceTypes[cell % SliceTypes.Length] : type;
-            DrawSlice(list, centre, cell, scale, (l, c, i) => Toppings(l, c, i, sliceType));
+            DrawSlice(list, centre, cell, scale, (l, pen) => Toppings(l, pen, sliceType));
         }
     }
 
-    private static void AddSlice(AtlasBuilder atlas, string name, int cell, Action<DrawList, Vector2, int> filling)
+    private static void AddSlice(AtlasBuilder atlas, string name, int cell, Action<DrawList, SlicePen> filling)
     {
         var bounds = SliceGeometry.Bounds(cell);
         var pivot = new Vector2(-bounds.X / bounds.Width, -bounds.Y / bounds.Height);
         atlas.Add(name, (int)bounds.Width, (int)bounds.Height, pivot, (list, rect) => DrawSlice(list, rect.Min - bounds.Min, cell, 1f, filling));
     }
 
-    private static void DrawSlice(DrawList list, Vector2 centre, int cell, float scale, Action<DrawList, Vector2, int> filling)
+    private static void DrawSlice(DrawList list, Vector2 centre, int cell, float scale, Action<DrawList, SlicePen> filling)
     {
         var (start, end) = SliceGeometry.Angles(cell);
         var radius = SliceGeometry.Radius * scale;
         list.CircleSector(centre, radius, start, end, Palette.CrustEdge);
         list.CircleSector(centre, radius * 0.96f, start, end, Palette.Crust);
-        filling(list, centre, cell);
+        filling(list, new SlicePen(centre, cell, scale));
     }
 
-    private static void Toppings(DrawList list, Vector2 centre, int cell, PizzaType type)
+    private static void Toppings(DrawList list, SlicePen pen, PizzaType type)
     {
-        var (start, end) = SliceGeometry.Angles(cell);
         var sauce = type switch
         {
             PizzaType.Mushroom => Palette.Cream,
@@ -106,74 +105,67 @@ public static class PizzaWorldArt
             PizzaType.Pesto => Palette.Pesto,
             _ => Palette.Tomato,
         };
-        list.CircleSector(centre, SliceGeometry.Radius * 0.84f, start, end, sauce);
+        pen.Sector(list, 0.84f, sauce);
         if (type != PizzaType.Marinara)
         {
-            list.Circle(SliceGeometry.Point(centre, cell, 0.3f, 8f), 7f, Palette.CheeseLight.WithAlpha(0.85f));
-            list.Circle(SliceGeometry.Point(centre, cell, 0.55f, -19f), 6f, Palette.CheeseLight.WithAlpha(0.85f));
-            list.Circle(SliceGeometry.Point(centre, cell, 0.72f, 18f), 5f, Palette.CheeseLight.WithAlpha(0.85f));
+            list.Circle(pen.Point(0.3f, 8f), pen.Size(7f), Palette.CheeseLight.WithAlpha(0.85f));
+            list.Circle(pen.Point(0.55f, -19f), pen.Size(6f), Palette.CheeseLight.WithAlpha(0.85f));
+            list.Circle(pen.Point(0.72f, 18f), pen.Size(5f), Palette.CheeseLight.WithAlpha(0.85f));
         }
         ReadOnlySpan<(float Share, float Offset)> spots = [(0.4f, -9f), (0.6f, 12f), (0.74f, -10f)];
         foreach (var (share, offset) in spots)
         {
-            var at = SliceGeometry.Point(centre, cell, share, offset);
+            var at = pen.Point(share, offset);
             switch (type)
             {
                 case PizzaType.Pepperoni:
-                    Brush.Disc(list, at, 10f, Palette.Pepperoni, Palette.PepperoniDark);
-                    list.Circle(at + new Vector2(-3, 3), 2f, Palette.PepperoniDark);
+                    Brush.Disc(list, at, pen.Size(10f), Palette.Pepperoni, Palette.PepperoniDark);
+                    list.Circle(at + new Vector2(-3, 3) * pen.Scale, pen.Size(2f), Palette.PepperoniDark);
                     break;
                 case PizzaType.Mushroom:
-                    Brush.Mushroom(list, at, 20f, Palette.Mushroom, Palette.MushroomStem);
+                    Brush.Mushroom(list, at, pen.Size(20f), Palette.Mushroom, Palette.MushroomStem);
                     break;
                 case PizzaType.Marinara:
-                    Brush.Diamond(list, at, 11f, 17f, Palette.Garlic);
-                    list.Circle(at + new Vector2(9, -6), 2f, Palette.Basil);
-                    list.Circle(at + new Vector2(-8, 7), 2f, Palette.Basil);
+                    Brush.Diamond(list, at, pen.Size(11f), pen.Size(17f), Palette.Garlic);
+                    list.Circle(at + new Vector2(9, -6) * pen.Scale, pen.Size(2f), Palette.Basil);
+                    list.Circle(at + new Vector2(-8, 7) * pen.Scale, pen.Size(2f), Palette.Basil);
                     break;
                 default:
-                    Brush.Leaf(list, at, 22f, SliceGeometry.MiddleAngle(cell) + offset * 4f, Palette.Basil, Palette.Pesto);
+                    Brush.Leaf(list, at, pen.Size(22f), SliceGeometry.MiddleAngle(pen.Cell) + offset * 4f, Palette.Basil, Palette.Pesto);
                     break;
             }
         }
     }
 
-    private static void MysteryFilling(DrawList list, Vector2 centre, int cell)
+    private static void MysteryFilling(DrawList list, SlicePen pen)
     {
-        var (start, end) = SliceGeometry.Angles(cell);
-        list.CircleSector(centre, SliceGeometry.Radius * 0.84f, start, end, Palette.Mystery);
-        Brush.QuestionMark(list, SliceGeometry.Point(centre, cell, 0.58f), 34f, Palette.White);
+        pen.Sector(list, 0.84f, Palette.Mystery);
+        Brush.QuestionMark(list, pen.Point(0.58f), pen.Size(34f), Palette.White);
     }
 
-    private static void UnicornFilling(DrawList list, Vector2 centre, int cell)
+    private static void UnicornFilling(DrawList list, SlicePen pen)
     {
-        var (start, end) = SliceGeometry.Angles(cell);
         ReadOnlySpan<Color> rainbow = [new(236, 84, 84), new(250, 160, 60), new(250, 220, 80), new(110, 200, 110), new(90, 160, 230), new(170, 110, 210)];
         for (var band = 0; band < rainbow.Length; band++)
-        {
-            var outer = SliceGeometry.Radius * (0.84f - band * 0.12f);
-            list.Ring(centre, MathF.Max(0f, outer - SliceGeometry.Radius * 0.12f), outer, start, end, rainbow[band]);
-        }
-        Brush.Star(list, SliceGeometry.Point(centre, cell, 0.6f), 13f, Palette.White);
+            pen.Band(list, 0.84f - band * 0.12f, 0.12f, rainbow[band]);
+        Brush.Star(list, pen.Point(0.6f), pen.Size(13f), Palette.White);
     }
 
-    private static void StoneFilling(DrawList list, Vector2 centre, int cell, int cracks)
+    private static void StoneFilling(DrawList list, SlicePen pen, int cracks)
     {
-        var (start, end) = SliceGeometry.Angles(cell);
-        list.CircleSector(centre, SliceGeometry.Radius * 0.98f, start, end, Palette.StoneDark);
-        list.CircleSector(centre, SliceGeometry.Radius * 0.9f, start, end, Palette.Stone);
-        list.Circle(SliceGeometry.Point(centre, cell, 0.62f, -8f), 9f, Palette.StoneLight);
-        Cracks(list, SliceGeometry.Point(centre, cell, 0.55f), 26f, cracks, SliceGeometry.MiddleAngle(cell));
+        pen.Sector(list, 0.98f, Palette.StoneDark);
+        pen.Sector(list, 0.9f, Palette.Stone);
+        list.Circle(pen.Point(0.62f, -8f), pen.Size(9f), Palette.StoneLight);
+        Cracks(list, pen.Point(0.55f), pen.Size(26f), cracks, SliceGeometry.MiddleAngle(pen.Cell));
     }
 
-    private static void LockFilling(DrawList list, Vector2 centre, int cell, int hits)
+    private static void LockFilling(DrawList list, SlicePen pen, int hits)
     {
-        var (start, end) = SliceGeometry.Angles(cell);
-        list.CircleSector(centre, SliceGeometry.Radius * 0.98f, start, end, Palette.SteelDark);
-        list.CircleSector(centre, SliceGeometry.Radius * 0.9f, start, end, Palette.Steel);
+        pen.Sector(list, 0.98f, Palette.SteelDark);
+        pen.Sector(list, 0.9f, Palette.Steel);
         for (var link = 0; link < 3; link++)
-            list.CircleOutline(SliceGeometry.Point(centre, cell, 0.35f + link * 0.2f), 7f, 3f, Palette.SteelDark);
-        Cracks(list, SliceGeometry.Point(centre, cell, 0.6f), 20f, hits - 1, SliceGeometry.MiddleAngle(cell));
+            list.CircleOutline(pen.Point(0.35f + link * 0.2f), pen.Size(7f), pen.Size(3f), Palette.SteelDark);
+        Cracks(list, pen.Point(0.6f), pen.Size(20f), hits - 1, SliceGeometry.MiddleAngle(pen.Cell));
     }
 
     /// <summary>More cracks for later steps: step 1 has one, each further step adds one.</summary>

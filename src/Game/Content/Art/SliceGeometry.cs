@@ -22,10 +22,10 @@ internal static class SliceGeometry
     public static (float Start, float End) Angles(int cell) => (MiddleAngle(cell) - 30f + CutDegrees, MiddleAngle(cell) + 30f - CutDegrees);
 
     /// <summary>A point of the cell at <paramref name="radiusShare"/> of the radius, <paramref name="angleOffset"/> degrees off its middle.</summary>
-    public static Vector2 Point(Vector2 centre, int cell, float radiusShare, float angleOffset = 0f)
+    public static Vector2 Point(Vector2 centre, int cell, float radiusShare, float angleOffset = 0f, float scale = 1f)
     {
         var radians = (MiddleAngle(cell) + angleOffset) * MathF.PI / 180f;
-        return centre + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * (Radius * radiusShare);
+        return centre + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * (Radius * radiusShare * scale);
     }
 
     /// <summary>The cell's bounds around the pizza's centre at (0, 0), in whole pixels with a pixel of margin.</summary>
