@@ -320,7 +320,7 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
     private static WorldText AddText(GameObject target, float size, int order)
     {
         var text = target.AddComponent<WorldText>();
-        text.Size = size;
+        text.FontSize = size;
         text.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
         text.SortingOrder = order;
         return text;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Flow;
