@@ -1,3 +1,4 @@
+using PizzaPuzzle.Desktop.Demos.Board;
 using PizzaPuzzle.Desktop.Demos.Gallery;
 using PizzaPuzzle.Desktop.Demos.Plate;
 using PizzaPuzzle.Desktop.Demos.Popup;
@@ -13,6 +14,7 @@ public static class DemoScenes
         PlateDemo.Scene,
         GalleryDemo.Scene,
         ShowcaseDemo.Scene,
+        BoardDemo.Scene,
         PopupDemo.Scene,
     ];
 

@@ -1,0 +1,104 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Rendering;
+using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
+
+namespace PizzaPuzzle.Game.Puzzle.Board.Art;
+
+/// <summary>
+/// Draws the board's own props in code at start, beside the content's world atlas of slices, plates,
+/// stones, padlocks and targets: the drop highlight, the tray, the target bar's panel, the tablecloth,
+/// the flying time item, stone chips and the unicorn's horn.
+/// </summary>
+public static class BoardArt
+{
+    public const string AtlasName = "BoardProps";
+    public const string TraySprite = "Tray";
+    public const string TableSprite = "Table";
+    public const string TimeItemSprite = "TimeItem";
+    public const string ChipSprite = "StoneChip";
+    public const string UnicornHornSprite = "UnicornHorn";
+    public const string PanelSprite = "Panel";
+
+    private const float PixelsPerUnit = 72f;
+    private static readonly Color Transparent = Color.Clear;
+
+    // The pictures are the same every time, so they are painted once per run.
+    private static readonly Lazy<IReadOnlyList<PaintedImage>> Images = new(PaintAll);
+
+    public static string TintSpriteName(int cell) => $"PlateTint_{cell}";
+
+    /// <summary>Makes the props into textures of the renderer, as one atlas.</summary>
+    public static SpriteAtlas CreateAtlas(IRenderer renderer)
+    {
+        var atlas = new SpriteAtlas(AtlasName);
+        foreach (var image in Images.Value)
+            atlas.Add(image.ToSprite(renderer));
+        return atlas;
+    }
+
+    private static IReadOnlyList<PaintedImage> PaintAll()
+    {
+        var painter = new SpritePainter(PixelsPerUnit);
+        var images = new List<PaintedImage>();
+        for (var cell = 0; cell < 6; cell++)
+        {
+            var at = cell;
+            images.Add(painter.Paint(TintSpriteName(cell), new Vector2(2f * PizzaRadius + 0.24f), p => Highlight(p, at)));
+        }
+        images.Add(painter.Paint(TraySprite, new Vector2(5.4f, 1.9f), p => RoundedBox(p, new Vector2(2.65f, 0.9f), 0.35f, new Color(120, 72, 40), new Color(150, 96, 56))));
+        images.Add(painter.Paint(PanelSprite, new Vector2(5.4f, 1.5f), p => RoundedBox(p, new Vector2(2.65f, 0.7f), 0.3f, new Color(120, 40, 30), new Color(170, 62, 46))));
+        images.Add(new SpritePainter(24f).Paint(TableSprite, new Vector2(6.5f, 11f), Table));
+        images.Add(painter.Paint(TimeItemSprite, new Vector2(0.7f), Clock));
+        images.Add(painter.Paint(ChipSprite, new Vector2(0.14f), _ => new Color(120, 118, 122)));
+        images.Add(painter.Paint(UnicornHornSprite, new Vector2(0.5f, 0.8f), Horn));
+        return images;
+    }
+
+    /// <summary>A glow a little larger than the cell, so it shows round the held piece above it.</summary>
+    private static Color Highlight(Vector2 p, int cell)
+    {
+        if (!IsInWedge(p, cell, -0.07f, 1.09f))
+            return Transparent;
+        return IsInWedge(p, cell, 0.03f, 0.97f) ? new Color(255, 246, 170, 150) : new Color(255, 214, 60, 235);
+    }
+
+    private static Color Table(Vector2 p)
+    {
+        var checker = ((int)MathF.Floor(p.X / 0.75f) + (int)MathF.Floor(p.Y / 0.75f)) % 2 == 0;
+        return checker ? new Color(238, 96, 80) : new Color(252, 236, 214);
+    }
+
+    private static Color Clock(Vector2 p)
+    {
+        var radius = p.Length();
+        if (radius > 0.33f)
+            return Transparent;
+        if (radius > 0.27f)
+            return new Color(60, 130, 220);
+        var onHand = DistanceToSegment(p, Vector2.Zero, new Vector2(0f, 0.2f)) < 0.03f || DistanceToSegment(p, Vector2.Zero, new Vector2(0.14f, 0f)) < 0.03f;
+        return onHand ? new Color(40, 40, 60) : Color.White;
+    }
+
+    private static Color Horn(Vector2 p)
+    {
+        var halfWidth = 0.2f * (0.38f - p.Y) / 0.76f;
+        if (p.Y < -0.38f || p.Y > 0.38f || MathF.Abs(p.X) > halfWidth)
+            return Transparent;
+        return ((int)MathF.Floor((p.Y + p.X * 0.6f) / 0.12f) & 1) == 0 ? new Color(255, 214, 90) : new Color(255, 246, 220);
+    }
+
+    private static Color RoundedBox(Vector2 p, Vector2 half, float corner, Color edge, Color fill)
+    {
+        var q = Vector2.Abs(p) - half + new Vector2(corner);
+        var distance = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - corner;
+        if (distance > 0f)
+            return Transparent;
+        return distance > -0.08f ? edge : fill;
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var along = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+        return (p - (a + along * (b - a))).Length();
+    }
+}
