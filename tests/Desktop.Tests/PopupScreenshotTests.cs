@@ -1,7 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Desktop.Demos.Popup;
 using PizzaPuzzle.Desktop.Tests.Display;
-using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -17,8 +16,9 @@ public sealed class PopupScreenshotTests(SharedDisplay shared) : IClassFixture<S
         Assert.Equal(0, program.WaitForExit());
 
         var shot = Screenshot.Load(path);
+        // The card's paper, inside its rim, away from the texts.
         var card = shot.At(new Vector2(shot.Width * 0.15f, shot.Height / 2f));
-        Colours.AssertClose(MessagePopup.CardColor, card, "the card's edge");
+        Assert.True(Math.Min(card.R, Math.Min(card.G, card.B)) > 200, $"The card is not drawn over the shade: {card}.");
         foreach (var corner in (Vector2[])[new(10, 10), new(shot.Width - 10, shot.Height - 10)])
         {
             var shaded = shot.At(corner);

@@ -2,9 +2,12 @@ using PizzaPuzzle.Desktop.Demos.Plate;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
@@ -26,8 +29,6 @@ public static class PopupDemo
     public const string Title = "Fresh from the oven";
     public const string Message = "Tap outside this card to close it.";
 
-    private const string Label = "default";
-
     public static DemoScene Scene { get; } = new(SceneName, "a message popup over its blocker", Build);
 
     private static void Build(Scene scene, DemoContext context)
@@ -47,16 +48,14 @@ public static class PopupDemo
         services.AddComponent<GameStateManager>();
         PopupServices.AddTo(services);
         var assets = services.AddComponent<AddressableService>();
-        assets.AllLabels.Add(Label);
-        assets.CheckStartupDownloadAssetLabel = Label;
-        var catalogue = new AssetCatalogue();
-        MessagePopup.RegisterTemplate(catalogue, Label);
-        var settings = new AssetSystemSettings
-        {
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            CacheRoot = context.Data.PathOf("AssetCache"),
-        };
-        assets.AssetSystem = new AssetSystem(catalogue, settings, GameHost.Current.Scenes);
+        assets.AllLabels.Add(GameContent.DefaultLabel);
+        assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var catalogue = GameContent.CreateCatalogue(contentRoot, GameHost.Current.Window.Renderer);
+        var assetSystem = new AssetSystem(catalogue, GameContent.Settings(contentRoot, context.Data, layoutVersion: 0), GameHost.Current.Scenes);
+        var card = assetSystem.LoadAssetAsync<Sprite>(new AssetReference(UiArt.AtlasName, UiArt.PanelName)).WaitForCompletion();
+        MessagePopup.RegisterTemplate(catalogue, card, GameContent.DefaultLabel);
+        assets.AssetSystem = assetSystem;
 
         PopupManager.Create();
         new GameObject("Opener").AddComponent<MessageOpener>();

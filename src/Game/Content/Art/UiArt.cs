@@ -10,6 +10,12 @@ public static class UiArt
 {
     public const string AtlasName = "UIAtlas";
 
+    /// <summary>The card behind popups and panels; sliced, its rounded corners and rims keep their size.</summary>
+    public const string PanelName = "Panel";
+
+    /// <summary>Pixels at each side of the panel that hold its corners, rims and inner line.</summary>
+    private const float PanelEdge = 64f;
+
     /// <summary>Currency ids, in the order of the currency sprite lists (id − 1): coin, life.</summary>
     public static readonly string[] Currencies = ["Coin", "Heart"];
 
@@ -51,7 +57,7 @@ public static class UiArt
             var (fill, edge) = ButtonColours(button);
             atlas.Add(button, 320, 120, (list, cell) => Button(list, cell, fill, edge));
         }
-        atlas.Add("Panel", 480, 480, (list, cell) => Panel(list, cell));
+        atlas.AddSliced(PanelName, 480, 480, new Vector4(PanelEdge), (list, cell) => Panel(list, cell));
         atlas.Add("Panel_Header", 480, 110, (list, cell) => Button(list, cell, Palette.Orange, Palette.OrangeDark));
         foreach (var notice in Notices)
         {

@@ -29,9 +29,12 @@ public sealed class MessagePopup : BasePopup<MessagePopup.Data>
     private Label? _title;
     private Label? _message;
 
-    /// <summary>Adds the popup's template to the catalogue under its address.</summary>
-    public static void RegisterTemplate(AssetCatalogue catalogue, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, BuildTemplate, labels);
+    /// <summary>
+    /// Adds the popup's template to the catalogue under its address. The card is <paramref name="card"/> sliced to
+    /// its size, tinted white; without one it is a plain card of <see cref="CardColor"/>.
+    /// </summary>
+    public static void RegisterTemplate(AssetCatalogue catalogue, Sprite? card, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, card), labels);
 
     public override void Init()
     {
@@ -39,7 +42,7 @@ public sealed class MessagePopup : BasePopup<MessagePopup.Data>
         _message!.Text = PopupData.Message;
     }
 
-    private static GameObject BuildTemplate(Transform? parent)
+    private static GameObject BuildTemplate(Transform? parent, Sprite? cardSprite)
     {
         var root = GameObject.CreateWithRect(TemplateAddress, parent);
         Stretch(root.RectTransform!);
@@ -51,7 +54,16 @@ public sealed class MessagePopup : BasePopup<MessagePopup.Data>
         var card = GameObject.CreateWithRect("Card", root.Transform).RectTransform!;
         card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);
         card.SizeDelta = CardSize;
-        card.GameObject.AddComponent<Image>().Color = CardColor;
+        var image = card.GameObject.AddComponent<Image>();
+        if (cardSprite is null)
+        {
+            image.Color = CardColor;
+        }
+        else
+        {
+            image.Sprite = cardSprite;
+            image.Type = ImageType.Sliced;
+        }
 
         var popup = root.AddComponent<MessagePopup>();
         // The title across the top of the card, the message in the middle of what is left below it.

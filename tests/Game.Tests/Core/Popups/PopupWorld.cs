@@ -27,7 +27,7 @@ public sealed class PopupWorld : IDisposable
         catalogue.AddTemplate("TestPopup", TestPopup.Template<TestPopup>(Journal), "default");
         catalogue.AddTemplate("OtherPopup", TestPopup.Template<OtherPopup>(Journal));
         catalogue.AddTemplate("Broken", parent => new GameObject("Broken", parent));
-        MessagePopup.RegisterTemplate(catalogue);
+        MessagePopup.RegisterTemplate(catalogue, card: null);
         Flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();
