@@ -25,12 +25,13 @@ public sealed class ImageMask : Component
     {
         if (Shape is not { } image || !UiGeometry.Contains(image.RectTransform, surfacePoint))
             return false;
-        if (image.Sprite is not { } sprite)
-            return true;
-        var local = image.RectTransform.InverseTransformPoint(new Vector3(surfacePoint, 0f));
         var rect = image.RectTransform.Rect;
+        // A hole shrunk to nothing covers nothing: the overlay is dark all over.
+        if (rect.Width <= 0f || rect.Height <= 0f)
+            return false;
+        var local = image.RectTransform.InverseTransformPoint(new Vector3(surfacePoint, 0f));
         var fraction = new Vector2((local.X - rect.X) / rect.Width, (local.Y - rect.Y) / rect.Height);
-        return sprite.IsSolidAt(fraction);
+        return image.Sprite?.IsSolidAt(fraction) ?? true;
     }
 
     /// <summary>Whether the mask lets a surface point through to what it masks.</summary>

@@ -88,6 +88,17 @@ public sealed class ImageMaskTests : IDisposable
     }
 
     [Fact]
+    public void A_hole_shrunk_to_nothing_leaves_the_overlay_catching_every_touch()
+    {
+        _hole.RectTransform.SizeDelta = Vector2.Zero;
+
+        _ui.Host.Tap(new Vector2(400, 400));
+        _ui.Host.Tap(HoleCentre);
+
+        Assert.Equal(["overlay", "overlay"], _clicks);
+    }
+
+    [Fact]
     public void A_switched_off_mask_masks_nothing()
     {
         _mask.Enabled = false;
