@@ -58,7 +58,7 @@ internal sealed class CanvasContents
         if (transform != root && owner.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true })
             return;
         state = Apply(owner, state);
-        var imageMask = owner.GetComponent<ImageMask>() is { IsActiveAndEnabled: true } found && found.Shape is not null ? found : null;
+        var hiddenShape = owner.GetComponent<ImageMask>() is { IsActiveAndEnabled: true, ShowMaskGraphic: false } imageMask ? imageMask.Shape : null;
         _graphics.Clear();
         if (owner.RectTransform is not null)
             owner.GetComponents(_graphics);
@@ -68,8 +68,7 @@ internal sealed class CanvasContents
             if (!graphic.IsActiveAndEnabled)
                 continue;
             var clip = graphic.ExtraMask is { IsActiveAndEnabled: true } mask ? Intersect(state.Clip, mask.ClipRect) : state.Clip;
-            var drawn = imageMask is null || imageMask.ShowMaskGraphic || graphic != imageMask.Shape;
-            _entries.Add(new Entry(graphic, state.Alpha, clip, state.BlocksRaycasts, state.Masks, drawn));
+            _entries.Add(new Entry(graphic, state.Alpha, clip, state.BlocksRaycasts, state.Masks, Drawn: graphic != hiddenShape));
         }
         state = Masked(owner, state);
         var children = transform.Children;
