@@ -131,27 +131,4 @@ public sealed class MainThreadHandOffTests : IDisposable
             }
         }
     }
-
-    private sealed class CountingContext(SynchronizationContext inner) : SynchronizationContext
-    {
-        private int _outstanding;
-
-        public int Outstanding => Volatile.Read(ref _outstanding);
-
-        public override void Post(SendOrPostCallback callback, object? state)
-        {
-            Interlocked.Increment(ref _outstanding);
-            inner.Post(_ =>
-            {
-                try
-                {
-                    callback(state);
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _outstanding);
-                }
-            }, null);
-        }
-    }
 }
