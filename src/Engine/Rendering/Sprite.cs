@@ -27,6 +27,19 @@ public sealed class Sprite(string name, TextureId texture, RectF source)
 
     public SpritePackingMode PackingMode { get; init; } = SpritePackingMode.Rectangle;
 
+    public SpriteOutline Outline { get; init; }
+
+    /// <summary>Whether the sprite is solid at <paramref name="fraction"/> across its rectangle (0 to 1 on each axis).</summary>
+    public bool IsSolidAt(Vector2 fraction)
+    {
+        if (fraction.X is < 0f or > 1f || fraction.Y is < 0f or > 1f)
+            return false;
+        if (Outline == SpriteOutline.Rectangle)
+            return true;
+        var fromCentre = (fraction - new Vector2(0.5f)) * 2f;
+        return fromCentre.LengthSquared() <= 1f;
+    }
+
     public Vector2 Size => new(Source.Width, Source.Height);
 
     /// <summary>The sprite's own rectangle in pixels, its origin at the bottom-left corner.</summary>
