@@ -35,6 +35,9 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
         Assert.True(Along(shot, -450, 450, 1010, Gold) || Along(shot, -450, 450, 1000, Gold), "The inline coin of the text styles is missing.");
         Colours.AssertClose(GalleryPalette.RowLight, shot.At(At(shot, -455, 1130)), "the first row of the list");
         Colours.AssertClose(GalleryPalette.RowDark, shot.At(At(shot, -455, 1238)), "the second row of the list");
+        Colours.AssertClose(GalleryPalette.Basil, shot.At(At(shot, 200, 1591)), "the pizza in the cut-out's hole");
+        Colours.AssertClose(GalleryPalette.Card, shot.At(At(shot, 245, 1591)), "the card seen through the hole around its pizza");
+        Assert.False(Colours.Close(GalleryPalette.Tomato, shot.At(At(shot, 80, 1591))), "The pizza beside the hole is not under the dark overlay.");
         Assert.True(Enumerable.Range(0, 25).Any(row => Along(shot, -500, 500, 1600 + row * 10, GalleryPalette.Ember)), "The coin's sparks are missing.");
         // The timer's band is swept or waiting to be, around a hole in the card's colour.
         var band = shot.At(At(shot, 410 + 37, 1883));

@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FontLibrary _fonts = new();
     private readonly CommandPainter _painter;
     private readonly EffectShaders _effects = new();
+    private readonly MaskLayers _masks = new();
     private RenderTexture2D _surface;
     private bool _surfaceMipmapped;
 
@@ -112,6 +113,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _textures.Dispose();
         _fonts.Dispose();
         _effects.Dispose();
+        _masks.Dispose();
         if (_surface.Id != 0)
             RaylibApi.UnloadRenderTexture(_surface);
         _surface = default;
@@ -144,31 +146,70 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _painter.SurfaceHeight = height;
         RaylibApi.BeginTextureMode(target);
         RaylibApi.ClearBackground(CommandPainter.ToRaylib(background));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        RaylibApi.BeginBlendMode(BlendMode.CustomSeparate);
+        UseSurfaceBlend();
         // Shapes may come in either winding; none of them should be culled.
         Rlgl.DisableBackfaceCulling();
+        _masks.Begin(target);
 
         RectF? clip = null;
+        var clipped = false;
+        var depth = (Layer: int.MinValue, Order: int.MinValue);
         foreach (ref readonly var command in commands)
         {
-            if (command.Clip != clip)
+            // A mask and its content share one depth; a mask left open ends where its depth does.
+            if ((command.SortingLayer, command.SortingOrder) != depth)
+            {
+                depth = (command.SortingLayer, command.SortingOrder);
+                CloseMasks(ref clipped);
+            }
+            if (command.Kind is DrawKind.MaskShape or DrawKind.MaskContent or DrawKind.MaskEnd)
+            {
+                PrepareMaskStep(ref clipped);
+                _masks.Apply(command);
+                UseSurfaceBlend();
+                continue;
+            }
+            if (!clipped || command.Clip != clip)
             {
                 clip = command.Clip;
+                clipped = true;
                 ApplyClip(clip, height);
             }
             _effects.Apply(command.Effect);
             _painter.Paint(command, list.Points);
         }
+        CloseMasks(ref clipped);
         _effects.Apply(DrawEffect.None);
-        if (clip is not null)
-            RaylibApi.EndScissorMode();
+        RaylibApi.EndScissorMode();
 
         // Raylib draws its batch later; draw it now, before culling is back on, or clockwise fans would vanish.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RaylibApi.EndBlendMode();
         RaylibApi.EndTextureMode();
+    }
+
+    private static void UseSurfaceBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RaylibApi.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Masks switch targets and clear whole textures: no scissor or effect may be on meanwhile.</summary>
+    private void PrepareMaskStep(ref bool clipped)
+    {
+        RaylibApi.EndScissorMode();
+        clipped = false;
+        _effects.Apply(DrawEffect.None);
+    }
+
+    private void CloseMasks(ref bool clipped)
+    {
+        if (!_masks.AnyOpen)
+            return;
+        PrepareMaskStep(ref clipped);
+        _masks.CloseAll();
+        UseSurfaceBlend();
     }
 
     /// <summary>A scissor box in surface pixels; the surface's y-up rectangle is already in OpenGL's orientation.</summary>

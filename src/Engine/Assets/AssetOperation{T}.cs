@@ -61,7 +61,7 @@ internal sealed class AssetOperation<T> : AssetOperation
     private static AssetOperation<T> Run(AssetOperation<T> operation)
     {
         if (operation._canBlock)
-            _ = operation.DriveAsync();
+            TaskSchedulers.WhenDone(operation._prerequisite, operation.FinishAfter);
         else
             // Frame-loop work ends on the main thread: finish right there, in the same frame.
             operation._prerequisite.ContinueWith(static (work, state) => ((AssetOperation<T>)state!).Finish(work.Exception), operation,
@@ -69,19 +69,9 @@ internal sealed class AssetOperation<T> : AssetOperation
         return operation;
     }
 
-    private async Task DriveAsync()
-    {
-        try
-        {
-            await _prerequisite;
-        }
-        catch (Exception failure)
-        {
-            Finish(failure);
-            return;
-        }
-        Finish(null);
-    }
+    /// <summary>Finishes with the failure an await of the prerequisite would throw, if any.</summary>
+    private void FinishAfter(Task prerequisite) =>
+        Finish(prerequisite.IsCanceled ? new TaskCanceledException(prerequisite) : prerequisite.Exception?.InnerExceptions[0]);
 
     private void Finish(Exception? fetchFailure)
     {

@@ -70,7 +70,7 @@ public sealed class AssetSystem
         var fetches = bundles.Select(_bundles.Fetch).ToList();
         var operation = AssetOperation<bool>.Start(name, Task.WhenAll(fetches.Select(fetch => fetch.Task)), () => true, fetches);
         if (autoReleaseHandle)
-            operation.Task.ContinueWith(_ => operation.Release(), TaskSchedulers.FromCurrentSynchronizationContextOrDefault());
+            TaskSchedulers.WhenDone(operation.Task, _ => operation.Release());
         return new AssetHandle<bool>(operation);
     }
 

@@ -21,7 +21,9 @@ namespace PizzaPuzzle.Engine.Hosting;
 /// </list>
 /// While it exists the host is <see cref="Current"/>, the engine context that process-wide helpers
 /// (<see cref="Wait"/>, new root objects) reach; and its <see cref="MainThread"/> context is the thread's
-/// synchronization context, so awaits made on the main thread resume there. Only one host lives at a time.
+/// synchronization context, so awaits made on the main thread resume there. Once it has quit, work posted to
+/// that context goes on to the context the thread had before (see <see cref="MainThreadContext"/>), since no frame
+/// will run it. Only one host lives at a time.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -120,7 +122,11 @@ public sealed class GameHost : IDisposable
             Quit();
     }
 
-    /// <summary>Quits now: raises quitting, marks the application as quitting, then disables and destroys every object.</summary>
+    /// <summary>
+    /// Quits now: raises quitting, marks the application as quitting, then disables and destroys every object,
+    /// cancels the pending waits and hands the main thread's queued and later work on to the context the thread
+    /// had before the host.
+    /// </summary>
     public void Quit()
     {
         if (HasQuit)
@@ -129,6 +135,7 @@ public sealed class GameHost : IDisposable
         Application.BeginQuit();
         Scenes.DestroyAll();
         Waits.CancelAll();
+        MainThread.HandOff(_previousContext);
     }
 
     public void Dispose()

@@ -15,7 +15,7 @@ namespace PizzaPuzzle.Engine.Rendering;
 /// sprite on that axis; the region read is the same as with the positive value); text draws <see cref="Text"/> with its box's
 /// top-left corner at <see cref="Center"/>; rotated text does the same, turned <see cref="Rotation"/> degrees
 /// counter-clockwise about that corner; gradient text does the same, each glyph coloured by <see cref="Gradient"/>
-/// in place of <see cref="Color"/>.
+/// in place of <see cref="Color"/>; mask content shows inside or outside the shape as <see cref="MaskMode"/> says.
 /// </summary>
 public struct DrawCommand
 {
@@ -39,6 +39,7 @@ public struct DrawCommand
     public float Spacing;
     public string? Text;
     public VertexGradient Gradient;
+    public MaskMode MaskMode;
 
     /// <summary>How the renderer changes the colours drawn.</summary>
     public DrawEffect Effect;

@@ -119,6 +119,18 @@ public sealed class DrawList
     public void GradientText(string text, Vector2 topLeft, float rotation, FontId font, float size, float spacing, VertexGradient gradient) =>
         Add(new DrawCommand { Kind = DrawKind.GradientText, Text = text, Center = topLeft, Rotation = rotation, Font = font, FontSize = size, Spacing = spacing, Gradient = gradient, Color = Color.White });
 
+    /// <summary>
+    /// Opens a mask. The commands that follow, up to <see cref="BeginMaskedContent"/>, draw its shape: their alpha
+    /// marks it out, and they do not show. Masks nest; a renderer closes any left open when the sorting layer or
+    /// order changes, so a mask and its content must share them.
+    /// </summary>
+    public void BeginMaskShape() => Add(new DrawCommand { Kind = DrawKind.MaskShape });
+
+    /// <summary>The commands that follow, up to <see cref="EndMask"/>, show only where <paramref name="mode"/> lets them.</summary>
+    public void BeginMaskedContent(MaskMode mode) => Add(new DrawCommand { Kind = DrawKind.MaskContent, MaskMode = mode });
+
+    public void EndMask() => Add(new DrawCommand { Kind = DrawKind.MaskEnd });
+
     /// <summary>The commands in draw order: by sorting layer, then order, then submission.</summary>
     public ReadOnlySpan<DrawCommand> Sorted()
     {

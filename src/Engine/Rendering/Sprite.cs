@@ -49,6 +49,19 @@ public sealed class Sprite
 
     public SpritePackingMode PackingMode { get; init; } = SpritePackingMode.Rectangle;
 
+    public SpriteOutline Outline { get; init; }
+
+    /// <summary>Whether the sprite is solid at <paramref name="fraction"/> across its rectangle (0 to 1 on each axis).</summary>
+    public bool IsSolidAt(Vector2 fraction)
+    {
+        if (fraction.X is < 0f or > 1f || fraction.Y is < 0f or > 1f)
+            return false;
+        if (Outline == SpriteOutline.Rectangle)
+            return true;
+        var fromCentre = (fraction - new Vector2(0.5f)) * 2f;
+        return fromCentre.LengthSquared() <= 1f;
+    }
+
     public bool HasTexture => Texture.IsValid;
 
     public Vector2 Size => Source.Size;

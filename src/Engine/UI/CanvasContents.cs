@@ -7,7 +7,7 @@ namespace PizzaPuzzle.Engine.UI;
 
 /// <summary>
 /// The visible graphics of one sorting root's tree in draw order, each with what the canvas groups and
-/// masks above it make of it. Nested canvases that sort on their own are left to themselves.
+/// masks above it make of it; image masks become mask regions of the draw list around the graphics they mask. Nested canvases that sort on their own are left to themselves.
 /// </summary>
 internal sealed class CanvasContents
 {
@@ -27,11 +27,14 @@ internal sealed class CanvasContents
 
     public void Draw(DrawList list)
     {
+        MaskScope? open = null;
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
-            if (entry.Alpha <= 0f || entry.Clip is { Width: <= 0f } or { Height: <= 0f })
+            if (!entry.Drawn || entry.Alpha <= 0f || entry.Clip is { Width: <= 0f } or { Height: <= 0f })
                 continue;
+            MaskScope.Switch(list, open, entry.Masks);
+            open = entry.Masks;
             list.Clip = entry.Clip;
             try
             {
@@ -44,6 +47,7 @@ internal sealed class CanvasContents
                 entry.Graphic.Enabled = false;
             }
         }
+        MaskScope.Switch(list, open, null);
     }
 
     private void Visit(Transform transform, Transform root, State state)
@@ -54,6 +58,7 @@ internal sealed class CanvasContents
         if (transform != root && owner.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true })
             return;
         state = Apply(owner, state);
+        var hiddenShape = owner.GetComponent<ImageMask>() is { IsActiveAndEnabled: true, ShowMaskGraphic: false } imageMask ? imageMask.Shape : null;
         _graphics.Clear();
         if (owner.RectTransform is not null)
             owner.GetComponents(_graphics);
@@ -63,8 +68,9 @@ internal sealed class CanvasContents
             if (!graphic.IsActiveAndEnabled)
                 continue;
             var clip = graphic.ExtraMask is { IsActiveAndEnabled: true } mask ? Intersect(state.Clip, mask.ClipRect) : state.Clip;
-            _entries.Add(new Entry(graphic, state.Alpha, clip, state.BlocksRaycasts));
+            _entries.Add(new Entry(graphic, state.Alpha, clip, state.BlocksRaycasts, state.Masks, Drawn: graphic != hiddenShape));
         }
+        state = Masked(owner, state);
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], root, state);
@@ -72,7 +78,13 @@ internal sealed class CanvasContents
 
     /// <summary>What the groups and masks above a nested sorting root do to it.</summary>
     private static State InheritedState(Transform start) =>
-        start.Parent is { } parent ? Apply(parent.GameObject, InheritedState(parent)) : State.Initial;
+        start.Parent is { } parent ? Masked(parent.GameObject, Apply(parent.GameObject, InheritedState(parent))) : State.Initial;
+
+    /// <summary>An image mask masks what lies below its object, not the object's own graphics.</summary>
+    private static State Masked(GameObject owner, State state) =>
+        owner.GetComponent<ImageMask>() is { IsActiveAndEnabled: true, Shape: { } shape } mask
+            ? state with { Masks = new MaskScope(mask, shape, state.Clip, state.Masks) }
+            : state;
 
     private static State Apply(GameObject owner, State state)
     {
@@ -89,14 +101,16 @@ internal sealed class CanvasContents
 
     private static RectF Intersect(RectF? clip, RectF rect) => clip is { } current ? current.Intersect(rect) : rect;
 
-    internal readonly record struct Entry(Graphic Graphic, float Alpha, RectF? Clip, bool BlocksRaycasts)
+    /// <param name="Drawn">False for a mask's image that only lends its shape: it is hit but not drawn.</param>
+    internal readonly record struct Entry(Graphic Graphic, float Alpha, RectF? Clip, bool BlocksRaycasts, MaskScope? Masks, bool Drawn)
     {
         public bool Hits(Vector2 point) =>
-            BlocksRaycasts && Graphic.RaycastTarget && (Clip is not { } clip || clip.Contains(point)) && Graphic.HitTest(point);
+            BlocksRaycasts && Graphic.RaycastTarget && (Clip is not { } clip || clip.Contains(point))
+            && MaskScope.Admits(Masks, point) && Graphic.HitTest(point);
     }
 
-    private readonly record struct State(float Alpha, RectF? Clip, bool BlocksRaycasts)
+    private readonly record struct State(float Alpha, RectF? Clip, bool BlocksRaycasts, MaskScope? Masks)
     {
-        public static readonly State Initial = new(1f, null, true);
+        public static readonly State Initial = new(1f, null, true, null);
     }
 }

@@ -53,6 +53,21 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>Draws the graphic's shape for a mask: opaque white, so only the sprite's own alpha marks it out.</summary>
+    internal void DrawShape(DrawList list)
+    {
+        var effect = list.Effect;
+        list.Effect = DrawEffect.None;
+        try
+        {
+            Draw(list, Color.White);
+        }
+        finally
+        {
+            list.Effect = effect;
+        }
+    }
+
     /// <summary>Draws with <paramref name="tint"/>: the colour with the state tint and the groups' alpha applied.</summary>
     protected abstract void Draw(DrawList list, Color tint);
 

@@ -60,9 +60,9 @@ public sealed class GalleryDemoTests : IDisposable
         }
         Host.PressKey(Key.Return);
         var list = Assert.Single(_canvas.GetComponentsInChildren<ScrollRect>());
-        Host.PointerDown(At(0, 1500));
+        Host.PointerDown(At(0, 1460));
         Host.RunFrame();
-        for (var top = 1480; top >= 1200; top -= 40)
+        for (var top = 1440; top >= 1160; top -= 40)
         {
             Host.PointerMove(At(0, top));
             Host.RunFrame();
@@ -90,6 +90,16 @@ public sealed class GalleryDemoTests : IDisposable
         // Drawn after the whole canvas, so over it.
         Assert.All(sparks, spark => Assert.Equal((DrawKind.Sprite, GalleryPalette.Ember), (spark.Kind, spark.Color)));
         Assert.All(sparks, spark => Assert.InRange(Vector2.Distance(spark.Rect.Center, coinCentre), 0f, 200f));
+    }
+
+    [Fact]
+    public void Only_the_pizza_in_the_cut_out_takes_taps_through_the_dark_overlay()
+    {
+        Host.Tap(At(80, 1591));
+        Host.Tap(At(320, 1591));
+        Host.Tap(At(200, 1591));
+
+        Assert.Contains(Labels(), label => label.Text == "Lit pizza tapped 1×");
     }
 
     [Fact]

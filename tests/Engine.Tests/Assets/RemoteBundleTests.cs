@@ -6,6 +6,7 @@ using System.Text;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Tests.Storage;
+using PizzaPuzzle.Engine.Tests.Tasks;
 using PizzaPuzzle.Engine.Tests.Web;
 
 namespace PizzaPuzzle.Engine.Tests.Assets;
@@ -78,6 +79,36 @@ public sealed class RemoteBundleTests : IDisposable
         Assert.Equal(1f, reports[^1]);
         Assert.Contains(reports, report => report > 0f && report < 1f);
         Assert.Equal(reports.Order(), reports);
+    }
+
+    /// <summary>
+    /// A load started under a test runner's context and finished by a blocking wait used to leave its own finish
+    /// posted through that context for a frame that never came, so the runner waited for the test forever.
+    /// </summary>
+    [Fact]
+    public void A_blocking_wait_on_a_download_leaves_no_work_behind_for_the_callers_context()
+    {
+        using var host = new HeadlessHost();
+        var source = new PendingSource();
+        var assets = System(source);
+        var runner = new CountingContext(host.Host.MainThread);
+        SynchronizationContext.SetSynchronizationContext(runner);
+        try
+        {
+            var load = assets.LoadAssetAsync<TextAsset>("SeasonIntro");
+            var release = assets.DownloadDependenciesAsync(["seasonal_asset_group1"], MergeMode.Union, autoReleaseHandle: true);
+            var server = new Thread(() => source.Bytes.SetResult(SeasonBytes));
+            server.Start();
+            server.Join();
+
+            Assert.Equal("Welcome to the summer menu!", load.WaitForCompletion()!.Text);
+            release.WaitForCompletion();
+            Assert.Equal(0, runner.Outstanding);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(host.Host.MainThread);
+        }
     }
 
     [Theory]
@@ -232,6 +263,14 @@ public sealed class RemoteBundleTests : IDisposable
         catalogue.AddFile("SeasonIntro", AssetKind.Text, "intro.txt", "season_1", "seasonal_asset_group1");
         var settings = new AssetSystemSettings { ContentRoot = _folder.PathOf("content"), CacheRoot = _folder.PathOf("cache"), LayoutVersion = layoutVersion, BundleSource = source };
         return new AssetSystem(catalogue, settings);
+    }
+
+    /// <summary>A content server whose one answer the test gives.</summary>
+    private sealed class PendingSource : IBundleSource
+    {
+        public TaskCompletionSource<byte[]> Bytes { get; } = new();
+
+        public Task<byte[]> FetchAsync(RemoteBundle bundle, Action<long> onBytes, CancellationToken cancellation) => Bytes.Task;
     }
 
     private LocalHttpServer Serve(byte[] body) => Serve(async response =>

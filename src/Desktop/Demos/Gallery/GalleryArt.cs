@@ -36,7 +36,10 @@ public sealed class GalleryArt
         {
             Border = new System.Numerics.Vector4(PanelRadius + 2),
         };
-        var knob = new Sprite("Knob", renderer.CreateTexture(RoundSize, RoundSize, Disc(Color.White, Color.White)), new RectF(0, 0, RoundSize, RoundSize));
+        var knob = new Sprite("Knob", renderer.CreateTexture(RoundSize, RoundSize, Disc(Color.White, Color.White)), new RectF(0, 0, RoundSize, RoundSize))
+        {
+            Outline = SpriteOutline.Ellipse,
+        };
         var coin = new Sprite(CoinName, renderer.CreateTexture(RoundSize, RoundSize, Disc(new Color(247, 196, 60), new Color(214, 150, 30))), new RectF(0, 0, RoundSize, RoundSize));
         return new GalleryArt(panel, knob, coin);
     }

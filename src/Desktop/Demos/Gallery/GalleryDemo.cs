@@ -8,13 +8,14 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Text;
+using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Engine.World;
 
 namespace PizzaPuzzle.Desktop.Demos.Gallery;
 
 /// <summary>
 /// Every kind of UI control on one scaled canvas: buttons, toggles, a slider, an input field, text styles
-/// with inline sprites, a masked scroll list, tweened objects and a particle burst. Laid out on the 1125 by 2000
+/// with inline sprites, a masked scroll list, a tutorial cut-out, tweened objects and a particle burst. Laid out on the 1125 by 2000
 /// reference. The canvas sorts among world renderers, so the sparks, drawn through the camera, show above it.
 /// </summary>
 public static class GalleryDemo
@@ -58,6 +59,7 @@ public static class GalleryDemo
         ui.InputField(root, 720f, new Vector2(960f, 116f), "Type your name…").CharacterLimit = 24;
         AddTextStyles(ui, root);
         AddList(ui, root);
+        AddCutOut(ui, root);
         AddTweened(ui, root);
     }
 
@@ -114,10 +116,40 @@ public static class GalleryDemo
 
     private static void AddList(GalleryWidgets ui, RectTransform root)
     {
-        var card = ui.Card(root, "List", 1086f, new Vector2(1000f, 560f));
+        var card = ui.Card(root, "List", 1086f, new Vector2(1000f, 420f));
         var content = ui.ScrollView(card);
         for (var i = 0; i < Toppings.Length; i++)
             ui.ListRow(content, $"<b>{i + 1}.</b> {Toppings[i]}   <sprite name=\"Coin\"> {(i + 1) * 15}", i);
+    }
+
+    /// <summary>
+    /// Three pizzas under a tutorial's dark overlay with a round hole over the middle one: only that one shows
+    /// bright and takes taps, which pass through the hole; the overlay swallows the rest.
+    /// </summary>
+    private static void AddCutOut(GalleryWidgets ui, RectTransform root)
+    {
+        var card = ui.Card(root, "CutOut", 1536f, new Vector2(1000f, 110f));
+        var taps = 0;
+        var counter = ui.Label(GalleryWidgets.Place(card, "Count", -300f, 0f, new Vector2(380f, 102f)), "Tap the lit pizza", 40f, GalleryPalette.Ink);
+        Color[] pizzas = [GalleryPalette.Tomato, GalleryPalette.Basil, GalleryPalette.Crust];
+        for (var i = 0; i < pizzas.Length; i++)
+        {
+            var pizza = GalleryWidgets.Place(card, $"Pizza{i}", 120f * (i - 1) + 200f, 11f, new Vector2(80f, 80f));
+            var button = pizza.GameObject.AddComponent<Button>();
+            button.TargetGraphic = Disc(ui, pizza, pizzas[i]);
+            button.OnClick.AddListener(() => counter.Text = $"Lit pizza tapped {++taps}×");
+        }
+        // The hole's image lends the mask its shape; the overlay below it is dark everywhere else.
+        var hole = GalleryWidgets.Place(card, "Hole", 200f, 1f, new Vector2(100f, 100f));
+        var shape = hole.GameObject.AddComponent<Image>();
+        shape.Sprite = ui.Art.Knob;
+        shape.RaycastTarget = false;
+        var mask = hole.GameObject.AddComponent<ImageMask>();
+        mask.Mode = MaskMode.Outside;
+        mask.ShowMaskGraphic = false;
+        var overlay = GameObject.CreateWithRect("Overlay", hole).RectTransform!;
+        overlay.SizeDelta = new Vector2(400f, 102f);
+        ui.Panel(overlay, GalleryPalette.Ink with { A = 200 });
     }
 
     private static void AddTweened(GalleryWidgets ui, RectTransform root)

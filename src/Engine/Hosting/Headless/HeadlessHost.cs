@@ -11,6 +11,14 @@ namespace PizzaPuzzle.Engine.Hosting.Headless;
 /// wall clock. Pointer and key helpers write the window's device state, so input takes the same path as on
 /// the desktop. Disposing quits the game (destroy hooks run) and then fails on any error, assert or
 /// exception entry the test did not declare with <see cref="ExpectLog"/>.
+/// <para>
+/// Work posted to the main thread runs only while frames run. Once the host has quit or is disposed, its pending
+/// waits are cancelled and what is still queued, and anything posted later (a download finishing after the test),
+/// goes on to the context the thread had before the host, so the code awaiting it finishes and a runner counting
+/// it is not kept waiting. Until then such work waits for a frame: a test that leaves work queued and wants it
+/// done before it ends runs frames until it is, or quits the host itself, since a runner may wait for the test's
+/// work before it disposes the test class.
+/// </para>
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {

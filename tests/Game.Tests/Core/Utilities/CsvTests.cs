@@ -1,3 +1,4 @@
+using System.Globalization;
 using PizzaPuzzle.Game.Core.Utilities;
 
 namespace PizzaPuzzle.Game.Tests.Core.Utilities;
@@ -33,6 +34,25 @@ public class CsvTests
         var read = CsvReader.ReadText<Reward>(text.TrimEnd('\n'));
         Assert.Equal(rewards.Select(r => r.GetCsvLine()), read.Select(r => r.GetCsvLine()));
         Assert.All(read, reward => Assert.Equal((42L, 7), (reward.Ignored, reward.Untouched)));
+    }
+
+    [Fact]
+    public void NumbersReadTheSameUnderADecimalCommaCulture()
+    {
+        var commaCulture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        commaCulture.NumberFormat.NumberDecimalSeparator = ",";
+        commaCulture.NumberFormat.NumberGroupSeparator = ".";
+        var deviceCulture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = commaCulture;
+        try
+        {
+            var reward = Assert.Single(CsvReader.ReadText<Reward>(Header + "\n1,0.7,2.25,coins,True"));
+            Assert.Equal((0.7f, 2.25), (reward.Amount, reward.Ratio));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = deviceCulture;
+        }
     }
 
     [Fact]
