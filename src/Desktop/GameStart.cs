@@ -24,7 +24,7 @@ public static class GameStart
         MessagePackInitializer.Initialize();
         UnobservedTaskExceptionHandler.Register();
         var preferences = PreferencesStore.Open(dataFolder);
-        GamePreferences.Current = new StoredPreferences(preferences);
+        GamePreferences.Current = preferences;
         new StartupScenes(options.IsTestBuild) { PersistentDataFolder = dataFolder }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         // The tween runner lives in a scene, so its hook goes in once the first scene is there.

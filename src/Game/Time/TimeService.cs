@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
@@ -233,7 +234,7 @@ public sealed class TimeService : Service<TimeService>, IDrawable
     // After a focus change the device clock may have been set while the game was away: wait for the server again.
     private void OnFocusChanged(bool hasFocus) => _serverTime = null;
 
-    private void LoadPersistentCheats(IGamePreferences preferences)
+    private void LoadPersistentCheats(IPreferences preferences)
     {
         foreach (var context in Enum.GetValues<TimeCheatContext>())
         {

@@ -17,7 +17,7 @@ namespace PizzaPuzzle.Game.Tests.Core;
 /// </summary>
 public sealed class ServiceWorld : IDisposable
 {
-    public ServiceWorld(Action<IGamePreferences>? setUpPreferences = null)
+    public ServiceWorld(Action<IPreferences>? setUpPreferences = null)
     {
         GamePreferences.Current = Preferences;
         setUpPreferences?.Invoke(Preferences);

@@ -181,7 +181,7 @@ public sealed class SaveDataStartTests : IDisposable
     private void Start(Action<HeadlessHost>? expect = null)
     {
         _preferences = PreferencesStore.Open(Folder);
-        GamePreferences.Current = new StoredPreferences(_preferences);
+        GamePreferences.Current = _preferences;
         _host = new HeadlessHost();
         expect?.Invoke(_host);
         new StartupScenes(isTestBuild: false) { PersistentDataFolder = Folder }.Register(_host.Scenes);

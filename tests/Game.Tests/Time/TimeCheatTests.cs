@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Time;
 
@@ -7,7 +8,7 @@ namespace PizzaPuzzle.Game.Tests.Time;
 /// <summary>Testers' time offsets: their sums, their persistence, the tester switch they need and their overlay.</summary>
 public sealed class TimeCheatTests
 {
-    private static void StoreCheats(IGamePreferences preferences)
+    private static void StoreCheats(IPreferences preferences)
     {
         preferences.SetInt(TimeService.GetTimeCheatPlayerPrefsKey(TimeCheatContext.DailyReward), 3600);
         preferences.SetInt(TimeService.IgnoreTimeWrongCheckKey, 1);

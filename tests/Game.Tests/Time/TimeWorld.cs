@@ -1,6 +1,7 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
@@ -24,7 +25,7 @@ public sealed class TimeWorld : IDisposable
 
     private readonly ServiceWorld _world;
 
-    public TimeWorld(bool isTestBuild = false, bool withDataService = true, Action<IGamePreferences>? setUpPreferences = null)
+    public TimeWorld(bool isTestBuild = false, bool withDataService = true, Action<IPreferences>? setUpPreferences = null)
     {
         _world = new ServiceWorld(setUpPreferences);
         Host.FrameDelta = FrameDelta;

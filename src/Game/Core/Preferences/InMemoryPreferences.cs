@@ -1,7 +1,9 @@
+using PizzaPuzzle.Engine.Storage;
+
 namespace PizzaPuzzle.Game.Core.Preferences;
 
 /// <summary>A preferences store that lives as long as the process; reading a key as the wrong type gives the default.</summary>
-public sealed class InMemoryPreferences : IGamePreferences
+public sealed class InMemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 

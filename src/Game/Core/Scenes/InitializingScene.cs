@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.World;
@@ -39,7 +40,7 @@ public sealed class InitializingScene : Component
     }
 
     /// <summary>The persisted cheat target when its switch is on (exactly 1); otherwise the screen's refresh rate, truncated.</summary>
-    public static int GetTargetFrameRate(IGamePreferences preferences, RefreshRate refreshRate)
+    public static int GetTargetFrameRate(IPreferences preferences, RefreshRate refreshRate)
     {
         if (preferences.HasKey(CheatFPSPersistentKey) && preferences.GetInt(CheatFPSPersistentKey) == 1)
         {

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Engine.World;
 
 namespace PizzaPuzzle.Game.Core.Utilities;
 
@@ -180,6 +184,55 @@ public static class ListExtensions
     /// <summary>Each record's line followed by "\n", written through the shared CSV builder.</summary>
     public static string GetCSV<T>(this List<T> list) where T : ICsvSerializable =>
         CsvSerializer.Serialize(list.Cast<ICsvSerializable>());
+
+    /// <summary>Sets every renderer's mask interaction, skipping missing entries; returns the list for chaining.</summary>
+    public static List<SpriteRenderer> SetMaskInteraction(this List<SpriteRenderer> renderers, MaskInteraction maskInteraction)
+    {
+        foreach (var renderer in renderers)
+        {
+            if (renderer is not null)
+                renderer.MaskInteraction = maskInteraction;
+        }
+        return renderers;
+    }
+
+    public static List<SpriteRenderer> SetSortingLayer(this List<SpriteRenderer> renderers, string layer)
+    {
+        foreach (var renderer in renderers)
+            renderer.SortingLayerName = layer;
+        return renderers;
+    }
+
+    public static List<SpriteRenderer> SetSortingOrder(this List<SpriteRenderer> renderers, int order)
+    {
+        foreach (var renderer in renderers)
+            renderer.SortingOrder = order;
+        return renderers;
+    }
+
+    /// <summary>Sets the layer, then the order, on each renderer in turn.</summary>
+    public static List<SpriteRenderer> SetSortingLayerAndOrder(this List<SpriteRenderer> renderers, string layer, int order)
+    {
+        foreach (var renderer in renderers)
+        {
+            renderer.SortingLayerName = layer;
+            renderer.SortingOrder = order;
+        }
+        return renderers;
+    }
+
+    /// <summary>
+    /// The content position at which <paramref name="child"/>, a child of the content, shows in the viewport.
+    /// Layouts are brought up to date first so the child's position is current. A scroll view without its
+    /// own viewport shows through its own rect, which sits at no offset from itself.
+    /// </summary>
+    public static Vector2 GetSnapToPositionToBringChildIntoView(this ScrollRect instance, RectTransform child)
+    {
+        Canvas.ForceUpdateCanvases();
+        var viewport = instance.Viewport is { } view ? view.LocalPosition : Vector3.Zero;
+        var position = child.LocalPosition;
+        return -new Vector2(viewport.X + position.X, viewport.Y + position.Y);
+    }
 
     /// <summary>The path's length divided by <paramref name="speed"/>; 0 for a single point.</summary>
     public static float GetPathDuration(this List<Vector3> path, float speed)

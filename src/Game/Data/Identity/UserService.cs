@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 
@@ -26,7 +27,7 @@ public sealed class UserService : Service<UserService>
 
     public Guid GetUserUniqueIdAsGuid() => Guid.ParseExact(GetUserUniqueId(), "D");
 
-    private static string FindOrMakeId(IGamePreferences preferences)
+    private static string FindOrMakeId(IPreferences preferences)
     {
         if (preferences.HasKey(UserUniqueIdKey))
         {

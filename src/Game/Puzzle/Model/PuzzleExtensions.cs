@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.Utilities;
@@ -27,13 +28,19 @@ public static class PuzzleExtensions
 
     /// <summary>The <typeparamref name="T"/> on the collider that the camera's ray through the mouse hits first.</summary>
     public static bool TryGetObjectUnderMouse<T>(Camera camera, out T? objectUnderMouse)
+        where T : class =>
+        TryGetObjectOnRay(camera.ScreenPointToRay(GameHost.Current.Input.MousePosition), out objectUnderMouse);
+
+    /// <summary>The <typeparamref name="T"/> on the collider that a ray from <paramref name="target"/> along the world's forward axis hits first.</summary>
+    public static bool TryGetObjectUnderTransform<T>(Transform target, out T? objectUnderMouse)
+        where T : class =>
+        TryGetObjectOnRay(new Ray(target.Position, Vector3.UnitZ), out objectUnderMouse);
+
+    private static bool TryGetObjectOnRay<T>(Ray ray, out T? objectOnRay)
         where T : class
     {
-        objectUnderMouse = null;
-        var ray = camera.ScreenPointToRay(GameHost.Current.Input.MousePosition);
-        if (Physics.Raycast(ray, out var hit))
-            objectUnderMouse = hit.Collider.GetComponent<T>();
-        return objectUnderMouse is not null;
+        objectOnRay = Physics.Raycast(ray, out var hit) ? hit.Collider.GetComponent<T>() : null;
+        return objectOnRay is not null;
     }
 
     private static TouchPhase? FirstTouchPhase()

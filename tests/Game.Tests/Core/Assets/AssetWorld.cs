@@ -1,9 +1,9 @@
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;
@@ -27,7 +27,7 @@ public sealed class AssetWorld : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pizzapuzzle-assets-").FullName;
 
-    public AssetWorld(bool testBuild = false, Action<IGamePreferences>? setUpPreferences = null)
+    public AssetWorld(bool testBuild = false, Action<IPreferences>? setUpPreferences = null)
     {
         World = new ServiceWorld(setUpPreferences);
         Catalogue.AddBundle(UiBundle);

@@ -23,7 +23,7 @@ public sealed class UserServiceTests : IDisposable
     /// <summary>A start of the game: the preferences are read from disk afresh.</summary>
     private UserService Start()
     {
-        GamePreferences.Current = new StoredPreferences(PreferencesStore.Open(PreferencesPath));
+        GamePreferences.Current = PreferencesStore.Open(PreferencesPath);
         var service = new UserService();
         service.Begin();
         return service;

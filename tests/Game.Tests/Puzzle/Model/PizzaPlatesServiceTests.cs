@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
@@ -40,6 +41,21 @@ public sealed class PizzaPlatesServiceTests : IDisposable
         Assert.Equal(PizzaType.Pesto, level.InitialPizzaStates[1].Slices[0].Type);
         Assert.Equal(("Plates_4", 1.1f), (Service.LayoutState, Service.GetScaleFactor()));
         Assert.True(Service.IsAnyPizzaDisabled());
+    }
+
+    [Fact]
+    public void ALockThatCanNeverOpenIsLeftOutAtLoadWithOneErrorNamingLevelAndPlate()
+    {
+        var level = _board.Level.LevelData;
+        level.InitialPizzaStates[4].Obstacles.Add(new ObstacleData { Type = ObstacleType.Lock, Id = 1, HitCount = 0 });
+        level.InitialPizzaStates[4].Obstacles.Add(new ObstacleData { Type = ObstacleType.Stone, Id = 2, HitCount = 0 });
+        _board.World.Host.ExpectLog(LogChannel.Error, "the lock on plate 4");
+        using var log = new PuzzleLogCapture();
+
+        _board.StartAndLoadLevel();
+
+        Assert.Equal("..a...", Board().ElementAt(4));
+        Assert.Equal($"Level {level.LevelId}: the lock on plate 4 needs 0 hits; a lock needs at least 1.", Assert.Single(log.Errors));
     }
 
     [Theory]
