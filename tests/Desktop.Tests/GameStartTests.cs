@@ -2,6 +2,7 @@ using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Platform.CrashReporting;
 
@@ -14,7 +15,8 @@ public sealed class GameStartTests
     {
         using var folder = new TemporaryFolder();
         using var host = new HeadlessHost();
-        var previous = FirebaseCrashlyticsService.Reporter;
+        var previousReporter = FirebaseCrashlyticsService.Reporter;
+        var previousPreferences = GamePreferences.Current;
         try
         {
             GameStart.Begin(host.Host, new DesktopOptions(), DataFolder.At(folder.Path));
@@ -28,7 +30,8 @@ public sealed class GameStartTests
         }
         finally
         {
-            FirebaseCrashlyticsService.Reporter = previous;
+            FirebaseCrashlyticsService.Reporter = previousReporter;
+            GamePreferences.Current = previousPreferences;
         }
     }
 }

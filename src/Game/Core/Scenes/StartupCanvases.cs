@@ -14,7 +14,7 @@ public static class StartupCanvases
 {
     public const string RestartBackgroundName = "RestartBackground";
 
-    /// <summary>The restart picture's size in reference units, painted at a fifth of a pixel each: a soft gradient loses nothing.</summary>
+    /// <summary>The restart picture's shape, a hundredth of the reference screen; a soft gradient needs few pixels, so it is painted at 225 by 400.</summary>
     private static readonly Vector2 RestartPictureSize = new(11.25f, 20f);
 
     private const float RestartPicturePixelsPerUnit = 20f;
