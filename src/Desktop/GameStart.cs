@@ -3,8 +3,10 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Platform.CrashReporting;
 
 namespace PizzaPuzzle.Desktop;
 
@@ -22,6 +24,7 @@ public static class GameStart
     public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder)
     {
         MessagePackInitializer.Initialize();
+        FirebaseCrashlyticsService.Reporter = new CrashReportFile(dataFolder.PathOf(CrashReportFile.FolderName));
         UnobservedTaskExceptionHandler.Register();
         var preferences = PreferencesStore.Open(dataFolder);
         GamePreferences.Current = preferences;

@@ -19,6 +19,9 @@ public static partial class LogRedactor
         return BearerToken().Replace(masked, "Bearer " + Mask);
     }
 
+    /// <summary>The value of a named field: masked whole when the name is a secret's, otherwise redacted.</summary>
+    public static string RedactValue(string name, string value) => SecretName().IsMatch(name) ? Mask : Redact(value);
+
     /// <summary>Redacts a request or response body and cuts it to <see cref="BodyLimit"/> characters.</summary>
     public static string RedactBody(string body)
     {
@@ -35,6 +38,9 @@ public static partial class LogRedactor
 
     [GeneratedRegex("""(?<name>"?[\w\-]*(?:token|auth|password|secret|key)[\w\-]*"?\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|(?:(?:Bearer|Basic)\s+)?[^\s,;&}\]"]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretMember();
+
+    [GeneratedRegex("token|auth|password|secret|key", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex SecretName();
 
     [GeneratedRegex(@"Bearer\s+[A-Za-z0-9\-._~+/]+=*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex BearerToken();

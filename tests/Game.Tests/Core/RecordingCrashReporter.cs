@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using PizzaPuzzle.Game.Core.Reporting;
+using PizzaPuzzle.Platform.CrashReporting;
 
 namespace PizzaPuzzle.Game.Tests.Core;
 

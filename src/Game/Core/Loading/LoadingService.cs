@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Services;
 
@@ -5,12 +6,16 @@ namespace PizzaPuzzle.Game.Core.Loading;
 
 /// <summary>
 /// The loading screen's show counter: the screen is up while any show is outstanding, and while it is up
-/// the game is busy. The screen itself, its downloads and its progress bar come with the loading canvas.
+/// the game is busy. It also tells the screens that lead to it which start-up background it shows. The screen
+/// itself, its downloads and its progress bar come with the loading canvas.
 /// </summary>
 public sealed class LoadingService : Service<LoadingService>, IStateUser
 {
     private GameStateManager? _gameStateManager;
     private int _loadingCounter;
+
+    /// <summary>The start-up background the loading screen shows, or null until it has chosen one.</summary>
+    public static Sprite? ActiveInitBackground { get; set; }
 
     public override void Init() => _gameStateManager = DependOn<GameStateManager>();
 

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Platform.CrashReporting;
 
 namespace PizzaPuzzle.Game.Core.Reporting;
 

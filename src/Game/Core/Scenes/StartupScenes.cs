@@ -59,6 +59,7 @@ public sealed class StartupScenes(bool isTestBuild)
         var splash = new GameObject(SceneConstants.SplashScene);
         AddBackdrop(splash, SplashBackground, SplashTitle).TitleCenterY = 0.66f;
         splash.AddComponent<PizzaEmblem>().CenterY = 0.42f;
+        StartupCanvases.AddSplashCanvas(SplashBackground);
 
         // A root of its own, so that it can outlive the splash scene while the sound plays.
         var soundObject = new GameObject("SplashSound");
@@ -155,8 +156,7 @@ public sealed class StartupScenes(bool isTestBuild)
         header.Title = SplashTitle;
     }
 
-    private void BuildRestartScene(Scene scene) =>
-        AddBackdrop(new GameObject("RestartCanvas"), RestartBackground, string.Empty);
+    private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 
     private static ScreenBackdrop AddBackdrop(GameObject target, Color background, string title)
     {

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.World;
 
 namespace PizzaPuzzle.Game.UI.Animation;
@@ -96,6 +97,7 @@ public sealed class LayeredAnimancerComponent : Component
             case AnimatedProperty.RotationZ: target.LocalEulerAngles = target.LocalEulerAngles with { Z = value }; break;
             case AnimatedProperty.Active: target.GameObject.SetActive(value >= 0.5f); break;
             case AnimatedProperty.Alpha when target.GameObject.GetComponent<SpriteRenderer>() is { } renderer: renderer.Alpha = value; break;
+            case AnimatedProperty.Alpha when target.GameObject.GetComponent<CanvasGroup>() is { } group: group.Alpha = value; break;
         }
     }
 }

@@ -1,4 +1,4 @@
-namespace PizzaPuzzle.Game.Core.Reporting;
+namespace PizzaPuzzle.Platform.CrashReporting;
 
 /// <summary>Where non-fatal crash reports go. Called from any thread.</summary>
 public interface ICrashReporter
