@@ -28,7 +28,7 @@ public sealed class AudioSource : Component
             _volume = Math.Clamp(value, 0f, 1f);
             Device.SetVolume(_voice, _volume);
             foreach (var shot in _oneShots)
-                Device.SetVolume(shot.Voice, _volume * shot.VolumeScale);
+                Device.SetVolume(shot.Voice, ShotVolume(shot.VolumeScale));
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class AudioSource : Component
             return;
         _oneShots.RemoveAll(shot => !Device.IsPlaying(shot.Voice));
         var scale = Math.Max(0f, volumeScale);
-        _oneShots.Add(new OneShot(Device.Play(clip, Math.Min(1f, _volume * scale), _pitch, loop: false), scale));
+        _oneShots.Add(new OneShot(Device.Play(clip, ShotVolume(scale), _pitch, loop: false), scale));
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
@@ -115,6 +115,8 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnDisabled() => Stop();
+
+    private float ShotVolume(float volumeScale) => Math.Min(1f, _volume * volumeScale);
 
     private bool CanSound()
     {

@@ -20,18 +20,20 @@ public sealed class MusicStream
             _sources[i] = new GameObject($"Music {i + 1}", parent).AddComponent<AudioSource>();
     }
 
-    /// <summary>The level a track fades in to. Setting it ends the fades and applies it to the track at once.</summary>
+    /// <summary>
+    /// The level a track fades in to. Setting it finishes the running fades at once (a fading stop stops)
+    /// and gives the playing track the new level.
+    /// </summary>
     public float Volume
     {
         get => _volume;
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
+            foreach (var source in _sources)
+                Tweening.Complete(source);
             if (Current.IsPlaying)
-            {
-                Tweening.Kill(Current);
                 Current.Volume = _volume;
-            }
         }
     }
 

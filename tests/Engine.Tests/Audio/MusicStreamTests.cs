@@ -74,4 +74,20 @@ public sealed class MusicStreamTests : IDisposable
         var playing = Assert.Single(_device.Playing);
         Assert.Equal(("MusicPuzzle", 0.5f), (playing.Clip.Name, playing.Volume));
     }
+
+    [Fact]
+    public void Setting_the_volume_finishes_the_fades_so_a_fading_stop_still_stops()
+    {
+        _music.Play(Menu);
+        _music.CrossFade(Puzzle, 0.35f);
+        _music.Volume = 0.8f;
+
+        var playing = Assert.Single(_device.Playing);
+        Assert.Equal(("MusicPuzzle", 0.8f), (playing.Clip.Name, playing.Volume));
+
+        _music.Stop(fadeOut: 0.35f);
+        _music.Volume = 0.3f;
+        Assert.False(_music.IsPlaying);
+        Assert.Empty(_device.Playing);
+    }
 }
