@@ -3,6 +3,7 @@ using PizzaPuzzle.Desktop.Demos;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Raylib;
+using PizzaPuzzle.Engine.Raylib.Audio;
 using PizzaPuzzle.Engine.Raylib.Windowing;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
@@ -28,7 +29,8 @@ public static class DesktopGame
         using var window = new RaylibWindow(new RaylibWindowOptions(title, dataFolder.PathOf(WindowPlacementFile.FileName)));
         var fonts = DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
 
-        using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock());
+        using var audio = RaylibAudioDevice.OpenOrSilent();
+        using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
         var preferences = demo is null ? GameStart.Begin(host, options, dataFolder) : StartDemo(host, demo, new DemoContext(fonts, dataFolder));
         var surface = window.Surface;

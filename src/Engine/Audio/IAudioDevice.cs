@@ -14,6 +14,11 @@ public interface IAudioDevice : IDisposable
 
     void Stop(VoiceId voice);
 
+    /// <summary>Holds the voice where it is until <see cref="Resume"/>; a paused voice still counts as playing.</summary>
+    void Pause(VoiceId voice);
+
+    void Resume(VoiceId voice);
+
     bool IsPlaying(VoiceId voice);
 
     void SetVolume(VoiceId voice, float volume);

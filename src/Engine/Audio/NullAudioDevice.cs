@@ -23,6 +23,10 @@ public sealed class NullAudioDevice : IAudioDevice
 
     public void Stop(VoiceId voice) => _voices.Remove(voice.Value);
 
+    public void Pause(VoiceId voice) => SetPaused(voice, true);
+
+    public void Resume(VoiceId voice) => SetPaused(voice, false);
+
     public bool IsPlaying(VoiceId voice) => _voices.ContainsKey(voice.Value);
 
     public void SetVolume(VoiceId voice, float volume) { }
@@ -51,6 +55,8 @@ public sealed class NullAudioDevice : IAudioDevice
     {
         foreach (var (id, voice) in _voices)
         {
+            if (voice.Paused)
+                continue;
             voice.Played += unscaledDeltaTime * MathF.Max(0f, voice.Pitch);
             if (!voice.Loop && voice.Played >= voice.Clip.Length)
                 _finished.Add(id);
@@ -59,6 +65,12 @@ public sealed class NullAudioDevice : IAudioDevice
     }
 
     public void Dispose() => _voices.Clear();
+
+    private void SetPaused(VoiceId voice, bool paused)
+    {
+        if (_voices.TryGetValue(voice.Value, out var playing))
+            playing.Paused = paused;
+    }
 
     private void RemoveFinished()
     {
@@ -72,6 +84,7 @@ public sealed class NullAudioDevice : IAudioDevice
         public AudioClip Clip { get; } = clip;
         public float Pitch;
         public bool Loop;
+        public bool Paused;
         public float Played;
     }
 }

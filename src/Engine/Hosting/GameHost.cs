@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
@@ -16,7 +17,7 @@ namespace PizzaPuzzle.Engine.Hosting;
 /// <item>the start pass: components enabled since the last frame get <see cref="Component.OnStarted"/>;</item>
 /// <item>zero or more fixed steps, one per 1/50 s of scaled time, each followed by the waits for it;</item>
 /// <item>the updates; then the waits for this update step, the work posted to the main thread, and the routines;</item>
-/// <item>the late updates; the render pass (<see cref="IDrawable"/>) and the hand-off to the renderer;</item>
+/// <item>the late updates; the audio device's update; the render pass (<see cref="IDrawable"/>) and the hand-off to the renderer;</item>
 /// <item>the end-of-frame waits; then destroys requested during the frame are carried out.</item>
 /// </list>
 /// While it exists the host is <see cref="Current"/>, the engine context that process-wide helpers
@@ -37,11 +38,13 @@ public sealed class GameHost : IDisposable
     private double _fixedStepBacklog;
     private int _appliedFrameRate = int.MinValue;
 
-    public GameHost(IPlatformWindow window, IRealClock clock, IWallClock wallClock)
+    /// <param name="audio">The sound device; silent when none is given. The caller keeps ownership, like the window's.</param>
+    public GameHost(IPlatformWindow window, IRealClock clock, IWallClock wallClock, IAudioDevice? audio = null)
     {
         if (_current is not null)
             throw new InvalidOperationException("A game host is already running; dispose it first.");
         Window = window;
+        Audio = audio ?? new NullAudioDevice();
         _clock = clock;
         WallClock = wallClock;
         Time = new FrameTime();
@@ -66,6 +69,8 @@ public sealed class GameHost : IDisposable
     public IPlatformWindow Window { get; }
 
     public IWallClock WallClock { get; }
+
+    public IAudioDevice Audio { get; }
 
     public FrameTime Time { get; }
 
@@ -115,6 +120,7 @@ public sealed class GameHost : IDisposable
         MainThread.Pump();
         Lifecycle.Routines.StepAll();
         Lifecycle.RunLateUpdatePass();
+        Audio.Update(Time.UnscaledDeltaTime);
         Render();
         Waits.RunEndOfFrame();
         Lifecycle.EndFrame();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Scenes;
@@ -26,11 +27,11 @@ public sealed class HeadlessHost : IDisposable
 
     private bool _disposed;
 
-    public HeadlessHost(float frameDelta = DefaultFrameDelta)
+    public HeadlessHost(float frameDelta = DefaultFrameDelta, IAudioDevice? audio = null)
     {
         FrameDelta = frameDelta;
         LogRecorder = new LogRecorder();
-        Host = new GameHost(Window, RealClock, WallClock);
+        Host = new GameHost(Window, RealClock, WallClock, audio);
     }
 
     public GameHost Host { get; }
