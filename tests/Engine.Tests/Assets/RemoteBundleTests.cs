@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using PizzaPuzzle.Engine.Assets;
@@ -134,9 +135,10 @@ public sealed class RemoteBundleTests : IDisposable
     [Fact]
     public void A_server_that_is_down_slow_or_failing_gives_a_clear_failure_and_a_later_try_starts_afresh()
     {
-        var down = Serve(SeasonBytes);
-        var downAddress = down.BaseAddress;
-        down.Dispose();
+        // A port bound but never listened on refuses connections, and nobody else can take it meanwhile.
+        using var bound = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        bound.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var downAddress = new Uri($"http://127.0.0.1:{((IPEndPoint)bound.LocalEndPoint!).Port}/");
         var stalled = new TaskCompletionSource();
         var slow = Serve(async _ => await stalled.Task);
         var missing = Serve(response => { response.StatusCode = (int)HttpStatusCode.NotFound; return Task.CompletedTask; });
@@ -149,7 +151,7 @@ public sealed class RemoteBundleTests : IDisposable
         };
         foreach (var (address, message) in cases)
         {
-            var assets = System(address);
+            var assets = System(address, silenceLimit: TimeSpan.FromMilliseconds(200));
             var watch = Stopwatch.StartNew();
             var download = assets.DownloadDependenciesAsync("SeasonIntro");
             download.WaitForCompletion();
@@ -245,12 +247,15 @@ public sealed class RemoteBundleTests : IDisposable
         Assert.Empty(assets.GetCachedVersions("season_1"));
     }
 
-    private AssetSystem System(Uri? baseAddress, int layoutVersion = 1)
+    // Generous, so a busy machine never trips it; the test of a silent server sets a short one.
+    private static readonly TimeSpan DefaultSilenceLimit = TimeSpan.FromSeconds(10);
+
+    private AssetSystem System(Uri? baseAddress, int layoutVersion = 1, TimeSpan? silenceLimit = null)
     {
         HttpBundleSource? source = null;
         if (baseAddress is not null)
         {
-            source = new HttpBundleSource(new Uri(baseAddress, "content/")) { SilenceLimit = TimeSpan.FromMilliseconds(200) };
+            source = new HttpBundleSource(new Uri(baseAddress, "content/")) { SilenceLimit = silenceLimit ?? DefaultSilenceLimit };
             _disposables.Add(source);
         }
         return System(source, layoutVersion);
