@@ -1,3 +1,4 @@
+using PizzaPuzzle.Desktop.Demos.Board;
 using PizzaPuzzle.Desktop.Demos.Gallery;
 using PizzaPuzzle.Desktop.Demos.Plate;
 using PizzaPuzzle.Desktop.Demos.Showcase;
@@ -12,6 +13,7 @@ public static class DemoScenes
         PlateDemo.Scene,
         GalleryDemo.Scene,
         ShowcaseDemo.Scene,
+        BoardDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

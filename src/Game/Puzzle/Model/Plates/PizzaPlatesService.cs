@@ -66,9 +66,19 @@ public sealed class PizzaPlatesService : Service<PizzaPlatesService>, IPizzaPlat
             foreach (var obstacle in data.Obstacles.ToArray())
             {
                 if (obstacle.TryHitWithCompletedPizza(completedPizza, data) && obstacle is LockObstacle)
+                {
+                    plate.LockModel?.HitToLockObstacle();
                     break;
+                }
             }
         }
+    }
+
+    /// <summary>Every plate with a lock view shows the lock hit it has not shown yet.</summary>
+    public void TryShowLockHitsOnPlates()
+    {
+        foreach (var plate in Plates)
+            plate.LockModel?.TryShowLockHits();
     }
 
     /// <summary>No plate holds a slice or a stone; locks do not count.</summary>

@@ -1,8 +1,12 @@
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Targets;
 
@@ -15,11 +19,17 @@ public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>
     private readonly LevelTargetProgress _progress;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private IPuzzleLevelState? _level;
+    private PuzzleTweenService? _puzzleTweenService;
+    private HapticService? _hapticService;
+    private SoundService? _soundService;
 
     public PuzzleLevelTargetService() => _progress = new LevelTargetProgress(() => LevelData);
 
     /// <summary>The running level; connected by the puzzle scene's builder before the services start.</summary>
     public IPuzzleLevelState? LevelState { get; set; }
+
+    /// <summary>The items of the target bar in bar order; set by the scene.</summary>
+    public List<PizzaTargetItem> TargetItems { get; } = [];
 
     /// <summary>One entry per target of the level, in target order: its type and the pizzas counted so far.</summary>
     public List<PizzaTarget> LevelProgress => _progress.LevelProgress;
@@ -36,6 +46,9 @@ public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>
     {
         _level = LevelState
             ?? throw new InvalidOperationException($"{nameof(PuzzleLevelTargetService)} needs its {nameof(LevelState)} connected before it starts.");
+        _puzzleTweenService = Provider.Get<PuzzleTweenService>();
+        _hapticService = Provider.Get<HapticService>();
+        _soundService = Provider.Get<SoundService>();
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         // Early, so the targets are in place before the generator deals the level's first set.
         _puzzleLevelLoadedEvent.Subscribe(OnLevelLoaded, EventPriority.Early);
@@ -62,6 +75,43 @@ public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>
             GiveTimeBonus();
     }
 
+    /// <summary>Sends a counted pizza flying from its plate to its bar item, which counts down when it lands.</summary>
+    public void SpawnTargetTweenerForType(PizzaPlate pizzaPlate, PizzaType pizzaType)
+    {
+        if (GetTargetUIItem(pizzaType) is not { } item || _puzzleTweenService is null)
+            return;
+        _soundService?.PlaySound("sfx_target_tween");
+        _hapticService?.PlayHaptic(HapticSources.Light, HapticContext.None);
+        _puzzleTweenService.SpawnPizzaTargetTweenItem(pizzaPlate.Transform.Position, item.Transform.Position, pizzaType, () =>
+        {
+            _soundService?.PlaySound("sfx_target_tween_hit");
+            _hapticService?.PlayHaptic(HapticSources.Light, HapticContext.None);
+            item.DecreaseTargetItem();
+        });
+    }
+
+    public PizzaTargetItem? GetTargetUIItem(PizzaType type) => TargetItems.Find(item => item.Type == type);
+
+    /// <summary>Every bar item shows complete; hidden items count as complete.</summary>
+    public bool IsAllTargetUIsCompleted() => TargetItems.TrueForAll(item => item.IsCompleted);
+
+    /// <summary>Shows the bar for the current progress and hides the items the level has no target for.</summary>
+    public void SetTargetItems()
+    {
+        for (var i = 0; i < TargetItems.Count; i++)
+        {
+            if (i < LevelProgress.Count)
+            {
+                var type = LevelProgress[i].Type;
+                TargetItems[i].SetTargetItem(type, LevelData.Targets[i].Count - LevelProgress[i].Count, GetMissingAmount(type) <= 0);
+            }
+            else
+            {
+                TargetItems[i].HideTargetItem();
+            }
+        }
+    }
+
     public bool IsAllTargetsCompleted() => _progress.IsAllTargetsCompleted();
 
     public int GetMissingAmount(PizzaType type) => _progress.GetMissingAmount(type);
@@ -74,10 +124,19 @@ public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>
 
     public float GetCompletedTargetPercentage() => _progress.GetCompletedTargetPercentage();
 
-    public void RefreshTargets() => _progress.Refresh();
+    /// <summary>Starts the level's progress afresh and shows it on the bar.</summary>
+    public void RefreshTargets()
+    {
+        _progress.Refresh();
+        SetTargetItems();
+    }
 
-    /// <summary>Takes copies of saved progress, for a restored play state.</summary>
-    public void SetProgressForState(List<PizzaTarget> progress) => _progress.SetProgressForState(progress);
+    /// <summary>Takes copies of saved progress, for a restored play state, and shows them on the bar.</summary>
+    public void SetProgressForState(List<PizzaTarget> progress)
+    {
+        _progress.SetProgressForState(progress);
+        SetTargetItems();
+    }
 
     private void GiveTimeBonus()
     {

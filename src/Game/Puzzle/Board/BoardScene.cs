@@ -1,0 +1,325 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Particles;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Generation;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
+using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
+
+namespace PizzaPuzzle.Game.Puzzle.Board;
+
+/// <summary>
+/// Builds the play scene's board: its services, the camera, six plates, the tray with its three pieces,
+/// the target bar and the timer, all drawn with the board's own art. On its own (with no service
+/// provider running yet) it brings a provider and starts the services; then it plays the given level.
+/// </summary>
+public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
+{
+    public const string SceneName = "board";
+
+    public BoardScene() : this(BoardTestLevel.Create) { }
+
+    public static void Register(SceneManager scenes, Func<PuzzleLevelData>? levelSource = null) =>
+        scenes.Register(SceneName, new BoardScene(levelSource ?? BoardTestLevel.Create).Build);
+
+    public void Build(Scene scene)
+    {
+        var provider = ServiceProvider.Instance ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        var atlas = BoardArt.CreateAtlas(GameHost.Current.Window.Renderer, PizzaSpriteService.WorldAtlasName);
+        var camera = BuildCamera();
+        var services = new GameObject("BoardServices");
+        services.AddComponent<SpriteAtlasService>().AddAtlas(atlas);
+        services.AddComponent<CameraService>().Camera = camera;
+        AddNeighbourServices(services, atlas);
+        var level = AddBoardServices(services, out var plates, out var targets, out var tray);
+
+        AddSprite(new GameObject("Table"), atlas, BoardArt.TableSprite, SortingLayers.Default, -10);
+        var durationItem = BuildTimer(atlas);
+        for (var i = 0; i < BoardLayout.Plates.Count; i++)
+            plates.Plates.Add(BuildPlate(i, atlas, durationItem));
+        BuildTray(tray, atlas);
+        foreach (var x in BoardLayout.TargetItemX)
+            targets.TargetItems.Add(BuildTargetItem(x, atlas));
+
+        new GameObject("BoardStarter").AddComponent<BoardStarter>().Start(provider, level, levelSource);
+    }
+
+    private static Camera BuildCamera()
+    {
+        var cameraObject = new GameObject("BoardCamera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -BoardLayout.CameraDistance);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = BoardLayout.CameraSize;
+        return camera;
+    }
+
+    private static void AddNeighbourServices(GameObject services, SpriteAtlas atlas)
+    {
+        services.AddComponent<PuzzleLevelLoadedEvent>();
+        services.AddComponent<SoundService>();
+        services.AddComponent<HapticService>();
+        services.AddComponent<PuzzleAnalyticsService>();
+        services.AddComponent<PuzzleFeedbackService>();
+        services.AddComponent<PuzzleTutorialService>();
+        services.AddComponent<TutorialCanvas>();
+        services.AddComponent<TextBoxService>();
+        services.AddComponent<PizzaSpriteService>();
+        services.AddComponent<PuzzleTweenService>().DurationItemSprite = atlas.GetSprite(BoardArt.TimeItemSprite);
+    }
+
+    private static PuzzleLevelService AddBoardServices(GameObject services, out PizzaPlatesService plates, out PuzzleLevelTargetService targets, out PizzaTrayService tray)
+    {
+        plates = services.AddComponent<PizzaPlatesService>();
+        var level = services.AddComponent<PuzzleLevelService>();
+        targets = services.AddComponent<PuzzleLevelTargetService>();
+        targets.LevelState = level;
+        var generation = services.AddComponent<PizzaPieceGenerationService>();
+        generation.LevelState = level;
+        services.AddComponent<PuzzleCheatService>();
+        tray = services.AddComponent<PizzaTrayService>();
+        generation.Tray = tray;
+        return level;
+    }
+
+    private static LevelDurationItem BuildTimer(SpriteAtlas atlas)
+    {
+        var timer = new GameObject("LevelDurationItem");
+        timer.Transform.Position = BoardLayout.Timer;
+        var icon = new GameObject("Icon", timer.Transform);
+        icon.Transform.LocalPosition = new Vector3(-0.55f, 0f, 0f);
+        AddSprite(icon, atlas, BoardArt.TimeItemSprite, SortingLayers.IndexOf("PizzaUI"), 1);
+        var text = AddText(new GameObject("Countdown", timer.Transform), 0.42f, 2);
+        text.Transform.LocalPosition = new Vector3(0.2f, 0f, 0f);
+        var item = timer.AddComponent<LevelDurationItem>();
+        item.DurationCountdownText = text;
+        var panel = new GameObject("Panel");
+        panel.Transform.Position = BoardLayout.TargetBar with { Y = BoardLayout.TargetBar.Y };
+        AddSprite(panel, atlas, BoardArt.PanelSprite, SortingLayers.IndexOf("PizzaUI"), 0);
+        return item;
+    }
+
+    private static PizzaPlate BuildPlate(int index, SpriteAtlas atlas, LevelDurationItem durationItem)
+    {
+        var root = new GameObject($"Plate{index}");
+        root.Transform.Position = BoardLayout.Plates[index];
+        root.AddComponent<CircleCollider>().Radius = PlateRadius;
+        var group = root.AddComponent<PuzzleWorldObject>();
+        var shadow = new GameObject("Shadow", root.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0.06f, -0.1f, 0f);
+        group.Renderers.Add(AddSprite(shadow, atlas, BoardArt.PlateShadowSprite, Layer(PuzzleWorldObject.BoardLayer), -1));
+
+        var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
+        group.Renderers.Add(AddSprite(new GameObject("Base", model.Transform), atlas, BoardArt.PlateSprite, Layer(PuzzleWorldObject.BoardLayer), 0));
+        var pizza = new GameObject(BoardAnimations.PizzaName, model.Transform);
+        var plate = root.AddComponent<PizzaPlate>();
+        for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
+        {
+            var slice = AddSprite(new GameObject($"Slice{cell}", pizza.Transform), atlas, null, Layer(PuzzleWorldObject.BoardLayer), 2);
+            slice.GameObject.SetActive(false);
+            plate.SliceRenderers.Add(slice);
+            group.Renderers.Add(slice);
+        }
+        for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
+        {
+            var tint = AddSprite(new GameObject($"Tint{cell}", pizza.Transform), atlas, BoardArt.TintSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 1);
+            tint.Alpha = 0f;
+            plate.TintObjects.Add(tint);
+            group.Renderers.Add(tint);
+        }
+
+        var unicorn = new GameObject(BoardAnimations.UnicornPath, root.Transform);
+        var horn = new GameObject("Horn", unicorn.Transform);
+        horn.Transform.LocalPosition = new Vector3(0f, PlateRadius + 0.1f, 0f);
+        group.Renderers.Add(AddSprite(horn, atlas, BoardArt.UnicornHornSprite, Layer(PuzzleWorldObject.BoardLayer), 4));
+        unicorn.SetActive(false);
+        plate.UnicornParent = unicorn.Transform;
+
+        plate.PlateAnimancerComponent = AddAnimancer(root, BoardAnimations.Plate());
+        plate.LockModelPrefab = parent => BuildLock(parent, atlas);
+        plate.StoneModelPrefab = parent => BuildStones(parent, atlas);
+        plate.DurationCountdownText = durationItem.DurationCountdownText?.Transform;
+        return plate;
+    }
+
+    private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas atlas)
+    {
+        var root = new GameObject("Lock", plate);
+        var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
+        var board = Layer(PuzzleWorldObject.BoardLayer);
+        AddSprite(new GameObject("Body", model.Transform), atlas, BoardArt.LockSprite, board, 5);
+        var picture = new GameObject("Picture", model.Transform);
+        picture.Transform.LocalPosition = new Vector3(0f, -0.25f, 0f);
+        picture.Transform.LocalScale = new Vector3(0.3f);
+        var count = AddText(new GameObject("HitCount", model.Transform), 0.3f, 7);
+        count.SortingLayerIndex = board;
+        count.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        count.Color = new Color(70, 40, 10);
+        var lockModel = root.AddComponent<PizzaLockModel>();
+        lockModel.LockSpriteRenderer = AddSprite(picture, atlas, null, board, 6);
+        lockModel.HitCountText = count;
+        lockModel.AnimancerComponent = AddAnimancer(root, BoardAnimations.Lock());
+        return lockModel;
+    }
+
+    private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas atlas)
+    {
+        var root = new GameObject("Stones", plate);
+        var stones = root.AddComponent<PizzaStoneModel>();
+        for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
+        {
+            var stone = new GameObject($"Stone{cell}", root.Transform);
+            AddSprite(stone, atlas, null, Layer(PuzzleWorldObject.BoardLayer), 3);
+            stones.Slices.Add(stone);
+            var chips = new GameObject($"Chips{cell}", root.Transform);
+            chips.Transform.LocalPosition = PointInCellWorld(cell, 0.55f);
+            stones.HitParticles.Add(AddChips(chips, atlas));
+        }
+        return stones;
+    }
+
+    private static ParticleSystem AddChips(GameObject target, SpriteAtlas atlas)
+    {
+        var chips = target.AddComponent<ParticleSystem>();
+        chips.Sprite = atlas.GetSprite(BoardArt.ChipSprite);
+        chips.PlayOnEnable = false;
+        chips.Loop = false;
+        chips.Duration = 0.5f;
+        chips.RateOverTime = 0f;
+        chips.Bursts.Add(new ParticleBurst(0f, 12));
+        chips.StartSpeed = new FloatRange(1.5f, 3f);
+        chips.StartSize = new FloatRange(0.6f, 1.2f);
+        chips.StartLifetime = new FloatRange(0.25f, 0.5f);
+        chips.ShapeRadius = 0.15f;
+        chips.SortingLayerIndex = Layer(PuzzleWorldObject.PieceLayer);
+        chips.SortingOrder = 10;
+        return chips;
+    }
+
+    private static void BuildTray(PizzaTrayService tray, SpriteAtlas atlas)
+    {
+        var root = new GameObject("Tray");
+        root.Transform.Position = BoardLayout.Tray;
+        var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
+        AddSprite(model, atlas, BoardArt.TraySprite, SortingLayers.Default, 0);
+        tray.TrayAnimancer = AddAnimancer(root, [BoardAnimations.TrayOutOfMoves()]);
+        var top = new GameObject("TopPoint", root.Transform);
+        top.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        var bottom = new GameObject("BotPoint", root.Transform);
+        bottom.Transform.LocalPosition = new Vector3(0f, -0.9f, 0f);
+        tray.TopPoint = top.Transform;
+        tray.BotPoint = bottom.Transform;
+        for (var slot = 0; slot < BoardLayout.Slots.Count; slot++)
+        {
+            var position = new GameObject($"Slot{slot}", root.Transform);
+            position.Transform.Position = BoardLayout.Slots[slot];
+            tray.PiecePositions.Add(position.Transform);
+            tray.AllPieces.Add(BuildPiece(slot, atlas));
+        }
+    }
+
+    private static GeneratedPizzaPiece BuildPiece(int slot, SpriteAtlas atlas)
+    {
+        var root = new GameObject($"Piece{slot}");
+        root.Transform.Position = BoardLayout.Slots[slot];
+        var collider = root.AddComponent<CircleCollider>();
+        collider.Radius = BoardLayout.PieceColliderRadius;
+        var group = root.AddComponent<PuzzleWorldObject>();
+        var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
+        model.Transform.LocalScale = new Vector3(PuzzleConstants.SliceTrayScale);
+        var piece = root.AddComponent<GeneratedPizzaPiece>();
+        var board = Layer(PuzzleWorldObject.BoardLayer);
+        for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
+        {
+            var slice = AddSprite(new GameObject($"Slice{cell}", model.Transform), atlas, null, board, 1);
+            var cover = new GameObject("Cover", slice.Transform);
+            group.Renderers.Add(AddSprite(cover, atlas, BoardArt.MysteryCoverSpriteName(cell), board, 2));
+            cover.SetActive(false);
+            piece.SliceRenderers.Add(slice);
+            group.Renderers.Add(slice);
+            piece.RayPoints.Add(new RaycastPoints(cell, BuildProbes(cell, model.Transform)));
+        }
+        piece.ModelParent = model.Transform;
+        piece.PieceCollider = collider;
+        piece.WorldObject = group;
+        piece.PieceAnimancer = AddAnimancer(root, BoardAnimations.Piece());
+        root.SetActive(false);
+        return piece;
+    }
+
+    private static List<Transform> BuildProbes(int cell, Transform model)
+    {
+        var probes = new List<Transform>();
+        foreach (var (radius, degrees) in BoardLayout.CellProbes)
+        {
+            var probe = new GameObject($"Probe{cell}_{probes.Count}", model);
+            probe.Transform.LocalPosition = new Vector3(PointInCell(cell, radius, degrees), 0f);
+            probes.Add(probe.Transform);
+        }
+        return probes;
+    }
+
+    private static PizzaTargetItem BuildTargetItem(float x, SpriteAtlas atlas)
+    {
+        var ui = SortingLayers.IndexOf("PizzaUI");
+        var root = new GameObject("TargetItem");
+        root.Transform.Position = BoardLayout.TargetBar with { X = x };
+        var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
+        var image = new GameObject("Image", model.Transform);
+        image.Transform.LocalScale = new Vector3(0.36f);
+        var done = new GameObject("Completed", model.Transform);
+        done.Transform.LocalScale = new Vector3(0.36f);
+        var count = AddText(new GameObject("Amount", model.Transform), 0.42f, 3);
+        count.Transform.LocalPosition = new Vector3(0.55f, 0f, 0f);
+        var item = root.AddComponent<PizzaTargetItem>();
+        item.TargetImage = AddSprite(image, atlas, null, ui, 1);
+        item.TargetCompletedImage = AddSprite(done, atlas, null, ui, 2);
+        item.TargetAmountText = count;
+        item.Animancer = AddAnimancer(root, BoardAnimations.TargetItem());
+        return item;
+    }
+
+    private static LayeredAnimancerComponent AddAnimancer(GameObject target, IEnumerable<Engine.Animation.AnimationClip> clips)
+    {
+        var animancer = target.AddComponent<LayeredAnimancerComponent>();
+        foreach (var clip in clips)
+            animancer.AddState(clip);
+        return animancer;
+    }
+
+    private static SpriteRenderer AddSprite(GameObject target, SpriteAtlas atlas, string? spriteName, int layer, int order)
+    {
+        var renderer = target.AddComponent<SpriteRenderer>();
+        renderer.Sprite = spriteName is null ? null : atlas.GetSprite(spriteName);
+        renderer.SortingLayerIndex = layer;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    private static WorldText AddText(GameObject target, float size, int order)
+    {
+        var text = target.AddComponent<WorldText>();
+        text.Size = size;
+        text.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
+        text.SortingOrder = order;
+        return text;
+    }
+
+    private static Vector3 PointInCellWorld(int cell, float radius) => new(PointInCell(cell, radius), 0f);
+
+    private static int Layer(string name) => SortingLayers.IndexOf(name);
+}

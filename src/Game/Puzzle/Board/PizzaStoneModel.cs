@@ -1,0 +1,83 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Particles;
+using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.UI.Audio;
+
+namespace PizzaPuzzle.Game.Puzzle.Board;
+
+/// <summary>
+/// The stones on a plate, one graphic per cell, with a burst of chips when a stone is hit. Hits are kept
+/// until the plate next shows them, so they crack when the piece lands rather than when it is dropped.
+/// </summary>
+public sealed class PizzaStoneModel : Component
+{
+    private readonly List<int> _notShownHits = [];
+    private PizzaPlate? _plate;
+    private bool _isStarted;
+    private SoundService? _soundService;
+    private PizzaSpriteService? _spriteService;
+
+    /// <summary>One stone graphic per cell; set by the template. Its sprite shows the hits left.</summary>
+    public List<GameObject> Slices { get; } = [];
+
+    /// <summary>One hit effect per cell; set by the template.</summary>
+    public List<ParticleSystem> HitParticles { get; } = [];
+
+    public IReadOnlyList<int> NotShownHits => _notShownHits;
+
+    public void SetStoneModel(PizzaPlate plate)
+    {
+        _plate = plate;
+        FetchServices();
+        UpdateStoneModels();
+    }
+
+    public void UpdateStoneModels()
+    {
+        if (_plate is null)
+            return;
+        var obstacles = _plate.PizzaPlateData.Obstacles;
+        for (var cell = 0; cell < Slices.Count; cell++)
+        {
+            var stone = obstacles.Find(obstacle => obstacle is StoneObstacle stone && stone.Cell == cell);
+            Slices[cell].SetActive(stone is not null);
+            if (stone is not null && Slices[cell].GetComponent<SpriteRenderer>() is { } renderer)
+                renderer.Sprite = _spriteService?.GetObstacleSprite(cell, ObstacleType.Stone, Math.Clamp(stone.Data.HitCount, 1, BoardArt.StoneSteps));
+        }
+    }
+
+    public void HitToStoneObstacle(int hitObstacleIndex)
+    {
+        if (!_notShownHits.Contains(hitObstacleIndex))
+            _notShownHits.Add(hitObstacleIndex);
+    }
+
+    public void TryShowStoneHits()
+    {
+        if (_notShownHits.Count == 0)
+            return;
+        foreach (var cell in _notShownHits)
+        {
+            if (cell < HitParticles.Count)
+                HitParticles[cell].Play();
+        }
+        _soundService?.PlaySound("sfx_stone_hit");
+        UpdateStoneModels();
+        _notShownHits.Clear();
+    }
+
+    protected override void OnStarted() => FetchServices();
+
+    private void FetchServices()
+    {
+        if (_isStarted)
+            return;
+        _soundService = ServiceProvider.Instance?.Get<SoundService>();
+        _spriteService = ServiceProvider.Instance?.Get<PizzaSpriteService>();
+        _isStarted = true;
+    }
+}
