@@ -6,4 +6,7 @@ public sealed class LevelMapData
     public int MaxLevelCount { get; set; }
 
     public IntToLevelDataDictionary LevelToIdMap { get; set; } = new();
+
+    /// <summary>Some level number plays this level asset.</summary>
+    public bool IsLevelUsed(int levelId) => LevelToIdMap.Values.Any(entry => entry.LevelId == levelId);
 }
