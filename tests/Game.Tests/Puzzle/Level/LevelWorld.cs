@@ -1,12 +1,8 @@
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
-using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Tests.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Puzzle.Model.Generation;
@@ -15,9 +11,10 @@ using PizzaPuzzle.Game.Tests.Time;
 namespace PizzaPuzzle.Game.Tests.Puzzle.Level;
 
 /// <summary>
-/// The play scene's level services over the real clocks of <see cref="TimeWorld"/>, a quarter of a
-/// second a frame (exact in floats and under the frame-time cap): the level service with its canvas, the plates, targets and generator, and in-memory
-/// progress, wallet and flow neighbours. Levels 1 to 5 are the sound test level.
+/// The play scene as its builder makes it, over the real clocks of <see cref="TimeWorld"/> at a quarter of
+/// a second a frame (exact in floats and under the frame-time cap), with the level events and the success
+/// service beside it and in-memory progress, wallet, tray and flow neighbours. Levels 1 to 5 are the
+/// sound test level.
 /// </summary>
 public sealed class LevelWorld : IDisposable
 {
@@ -33,35 +30,28 @@ public sealed class LevelWorld : IDisposable
             Progress.Levels[number] = level;
         }
 
-        var services = new GameObject("PuzzleServices");
+        var services = new GameObject("LevelServices");
         LevelLoaded = services.AddComponent<PuzzleLevelLoadedEvent>();
         LevelLoaded.Subscribe(Progress.OnLevelLoaded);
         PauseStatusChanged = services.AddComponent<PuzzleLevelPauseStatusChangedEvent>();
-        services.AddComponent<PuzzleAnalyticsService>();
-        var plates = services.AddComponent<PizzaPlatesService>();
-        for (var i = 0; i < 6; i++)
-            plates.Plates.Add(new GameObject($"Plate{i}").AddComponent<PizzaPlate>());
-
-        Canvas = services.AddComponent<LevelCanvas>();
-        Canvas.LevelDurationItem = new GameObject("LevelDurationItem").AddComponent<LevelDurationItem>();
         Success = services.AddComponent<PuzzleLevelSuccessService>();
         Success.Progress = Progress;
         Success.Wallet = Wallet;
-
-        Generation = services.AddComponent<PizzaPieceGenerationService>();
-        Targets = services.AddComponent<PuzzleLevelTargetService>();
-        services.AddComponent<PuzzleCheatService>();
-        Service = services.AddComponent<PuzzleLevelService>();
-        Generation.LevelState = Service;
-        Generation.Tray = Tray;
-        Targets.LevelState = Service;
-        Service.Progress = Progress;
-        Service.Wallet = Wallet;
-        Service.Audio = Flow;
-        Service.Boosters = Flow;
-        Service.Guidance = Flow;
-        Service.Analytics = Flow;
-        Service.TargetBar = Flow;
+        new PuzzleSceneBuilder(new PuzzleSceneNeighbours
+        {
+            Progress = Progress,
+            Wallet = Wallet,
+            AddTray = _ => Tray,
+            TargetBar = Flow,
+            Audio = Flow,
+            Boosters = Flow,
+            Guidance = Flow,
+            Analytics = Flow,
+        }).Build();
+        var provider = ServiceProvider.Instance!;
+        Canvas = provider.Get<LevelCanvas>()!;
+        Targets = provider.Get<PuzzleLevelTargetService>()!;
+        Service = provider.Get<PuzzleLevelService>()!;
     }
 
     public TimeWorld Time { get; } = new();
@@ -82,8 +72,6 @@ public sealed class LevelWorld : IDisposable
     public LevelCanvas Canvas { get; }
 
     public PuzzleLevelSuccessService Success { get; }
-
-    public PizzaPieceGenerationService Generation { get; }
 
     public PuzzleLevelTargetService Targets { get; }
 
