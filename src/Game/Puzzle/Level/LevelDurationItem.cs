@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
@@ -28,17 +29,17 @@ public sealed class LevelDurationItem : Component, IDrawable
     public void UpdateDurationText()
     {
         _levelService ??= ServiceProvider.Instance?.Get<PuzzleLevelService>();
-        if (_levelService is null)
+        if (_levelService is not { LevelState: not LevelState.NotLoaded })
             return;
         var seconds = Math.Max(0, (int)MathF.Ceiling(_levelService.LevelDuration.Duration) - _heldBackSeconds);
         DurationCountdownText = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
     }
 
-    public void OnIncreaseDurationEarned() => _heldBackSeconds += Model.PuzzleConstants.DurationBonusOnMixedPizza;
+    public void OnIncreaseDurationEarned() => _heldBackSeconds += PuzzleConstants.DurationBonusOnMixedPizza;
 
     public void OnTweenHitToDuration()
     {
-        _heldBackSeconds = Math.Max(0, _heldBackSeconds - Model.PuzzleConstants.DurationBonusOnMixedPizza);
+        _heldBackSeconds = Math.Max(0, _heldBackSeconds - PuzzleConstants.DurationBonusOnMixedPizza);
         UpdateDurationText();
     }
 
