@@ -29,8 +29,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
 
     private PizzaPlatesService? _platesService;
     private PizzaPieceGenerationService? _generationService;
-    private DurationService? _durationService;
-    private TimeService? _timeService;
+    private LevelTimer? _timer;
     private LevelCanvas? _levelCanvas;
     private PuzzleLevelSuccessService? _successService;
     private DurationCompletedEvent? _durationCompletedEvent;
@@ -72,7 +71,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     public FailReason LevelFailReason { get; private set; } = FailReason.Quit;
 
     /// <summary>The level timer; its <see cref="DurationData.Duration"/> is the seconds left.</summary>
-    public DurationData LevelDuration { get; private set; } = new(DurationGroupName, DurationName);
+    public DurationData LevelDuration => Timer.Duration;
 
     /// <summary>Seconds given on top of the level's timer in this try, by revives and bonuses.</summary>
     public int ExtraGivenTime { get; private set; }
@@ -87,16 +86,18 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
 
     public int PlacedUnicornPieceCount { get; set; }
 
-    public float RemainingTime => LevelDuration.Duration;
+    public float RemainingTime => Timer.SecondsLeft;
 
     /// <summary>Seconds of the level's own timer used so far; extra time is not taken into account.</summary>
-    public float PassedTime => LevelData.LevelTimeDuration - LevelDuration.Duration;
+    public float PassedTime => LevelData.LevelTimeDuration - Timer.SecondsLeft;
 
     public bool ShouldLoadNextLevelInstantly => LevelData.LevelTutorialData?.ShouldLoadNextLevelInstantly == true;
 
     public bool ShouldDecreaseLife => LevelData.LevelTutorialData?.ShouldDecreaseLife != false;
 
     private IPuzzleLevelProgress LevelProgress => Progress!;
+
+    private LevelTimer Timer => _timer ?? throw new InvalidOperationException($"{nameof(PuzzleLevelService)} is used before it was initialised.");
 
     private LevelDurationItem DurationItem => _levelCanvas!.LevelDurationItem!;
 
@@ -108,8 +109,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         _ = Wallet ?? throw NotConnected(nameof(Wallet));
         _platesService = Require<PizzaPlatesService>();
         _generationService = Require<PizzaPieceGenerationService>();
-        _durationService = Require<DurationService>();
-        _timeService = Require<TimeService>();
+        _timer = new LevelTimer(Require<DurationService>(), Require<TimeService>());
         _levelCanvas = Require<LevelCanvas>();
         _successService = Require<PuzzleLevelSuccessService>();
         Popups ??= _levelCanvas;
@@ -131,8 +131,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         _durationCompletedEvent?.UnSubscribe(OnDurationCompleted);
         _pauseStatusChangedEvent?.UnSubscribe(OnPauseStatusChanged);
         CancelWinSequence();
-        if (_durationService is not null && _durationService.IsDurationExist(LevelDuration))
-            _durationService.UnRegisterDuration(LevelDuration);
+        _timer?.Stop();
     }
 
     /// <summary>Loads the player's current level and starts it; a retry, the next level and a debug reload come here too.</summary>
@@ -168,10 +167,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     /// <summary>Replaces the timer by a new running one of that many seconds.</summary>
     public void SetLevelDuration(long seconds)
     {
-        if (_durationService!.IsDurationExist(LevelDuration))
-            _durationService.UnRegisterDuration(LevelDuration);
-        LevelDuration = new DurationData(DurationGroupName, DurationName, _timeService!.GetGameTimestamp(TimeCheatContext.Global), seconds);
-        _durationService.RegisterDuration(LevelDuration);
+        Timer.Restart(seconds);
         DurationItem.UpdateDurationText();
     }
 
@@ -243,7 +239,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         else
         {
             extraTime = PuzzleConstants.ExtraTimeOnOutOfPlace;
-            LevelDuration.Duration += extraTime;
+            Timer.SecondsLeft += extraTime;
         }
 
         ExtraGivenTime += extraTime;
@@ -260,17 +256,9 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         _pauseStatusChangedEvent!.Fire(false);
     }
 
-    public void PauseLevelDuration()
-    {
-        if (LevelDuration.Status == DurationData.State.Active && _durationService!.IsDurationExist(LevelDuration))
-            _durationService.PauseDuration(LevelDuration);
-    }
+    public void PauseLevelDuration() => Timer.Pause();
 
-    public void ContinueLevelDuration()
-    {
-        if (LevelDuration.Status == DurationData.State.Paused && _durationService!.IsDurationExist(LevelDuration))
-            _durationService.ContinueDuration(LevelDuration);
-    }
+    public void ContinueLevelDuration() => Timer.Continue();
 
     /// <summary>Continues the timer unless the freezer's countdown holds it; the tutorials call this when a step ends.</summary>
     public void TryContinueLevelDuration()
@@ -291,7 +279,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     /// <summary>The time bonus for a completed pizza that counts for no target.</summary>
     public void IncreaseLevelDuration()
     {
-        LevelDuration.Duration += PuzzleConstants.DurationBonusOnMixedPizza;
+        Timer.SecondsLeft += PuzzleConstants.DurationBonusOnMixedPizza;
         ExtraGivenTime += PuzzleConstants.DurationBonusOnMixedPizza;
         DurationItem.OnIncreaseDurationEarned();
     }
@@ -299,8 +287,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     /// <summary>The flying time bonus has reached the timer: it shows at least the bonus.</summary>
     public void OnIncreaseDurationTweenCompleted()
     {
-        if (LevelDuration.Duration < PuzzleConstants.DurationBonusOnMixedPizza)
-            LevelDuration.Duration = PuzzleConstants.DurationBonusOnMixedPizza;
+        Timer.SecondsLeft = Math.Max(Timer.SecondsLeft, PuzzleConstants.DurationBonusOnMixedPizza);
         DurationItem.OnTweenHitToDuration();
     }
 
@@ -308,10 +295,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     public void SetLevelForState(PuzzleLevelData data, GameState state)
     {
         _levelData = data;
-        LevelDuration.Duration = state.Duration;
-        LevelDuration.Status = DurationData.State.Active;
-        if (!_durationService!.IsDurationExist(LevelDuration))
-            _durationService.RegisterDuration(LevelDuration);
+        Timer.Resume(state.Duration);
         DurationItem.UpdateDurationText();
         LevelState = state.LevelState;
     }
