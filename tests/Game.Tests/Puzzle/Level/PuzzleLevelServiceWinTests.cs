@@ -76,6 +76,22 @@ public sealed class PuzzleLevelServiceWinTests
         Assert.Null(world.Success.PendingReward);
     }
 
+    [Fact]
+    public void AnUnclaimedWinRewardIsPaidWhenTheNextWinHoldsItsOwn()
+    {
+        using var world = new LevelWorld();
+        world.Progress.Level = 3;
+        world.Start();
+
+        world.Service.CompleteLevel(isCheat: true);
+        world.Service.LoadLevel(true);
+        world.Service.CompleteLevel(isCheat: true);
+
+        Assert.Equal(20, world.Wallet.Coins);
+        Assert.Equal(20, world.Success.PendingReward?.Coins);
+        Assert.Equal(PuzzleLevelSuccessService.TransactionNamePrefix + world.Service.GameGuid, world.Success.PendingReward?.Name);
+    }
+
     [Theory]
     [InlineData(TutorialId.FreezeBooster, "tutorial booster Freezer")]
     [InlineData(TutorialId.PeelBooster, "tutorial booster Peel")]
