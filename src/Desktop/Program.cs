@@ -1,6 +1,64 @@
+using System.Globalization;
+using PizzaPuzzle.Desktop.CommandLine;
+using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Engine.Text;
+
 namespace PizzaPuzzle.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public const int Success = 0;
+    public const int StartFailed = 1;
+    public const int BadCommandLine = 2;
+
+    public static int Main(string[] args)
+    {
+        // Numbers and dates in files and logs read the same on every machine.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+
+        string[] sceneNames = [$"{GameStart.SceneName} ({GameStart.Description})", .. DemoScenes.All.Select(scene => $"{scene.Name} ({scene.Description})")];
+        if (CommandLineParser.AsksForHelp(args))
+        {
+            Console.Out.WriteLine(CommandLineParser.Usage(sceneNames));
+            return Success;
+        }
+
+        DesktopOptions options;
+        DemoScene? demo;
+        try
+        {
+            options = CommandLineParser.Parse(args, Environment.GetEnvironmentVariable(CommandLineParser.TestBuildVariable));
+            demo = DemoOf(options.SceneName);
+        }
+        catch (CommandLineException problem)
+        {
+            Console.Error.WriteLine(problem.Message);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLineParser.Usage(sceneNames));
+            return BadCommandLine;
+        }
+
+        using var log = new ConsoleLog(Console.Out, Console.Error);
+        try
+        {
+            DesktopGame.Run(options, demo);
+            return Success;
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or IOException or UnauthorizedAccessException or FontFormatException)
+        {
+            Console.Error.WriteLine($"Pizza Puzzle stopped: {failure.Message}");
+            return StartFailed;
+        }
+    }
+
+    /// <summary>The demo the scene name asks for; null for the game, which is also the default.</summary>
+    /// <exception cref="CommandLineException">No scene has that name.</exception>
+    private static DemoScene? DemoOf(string? sceneName) => sceneName switch
+    {
+        null or GameStart.SceneName => null,
+        _ => DemoScenes.Find(sceneName) ?? throw new CommandLineException($"There is no scene '{sceneName}'."),
+    };
 }

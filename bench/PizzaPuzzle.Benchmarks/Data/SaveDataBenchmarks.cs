@@ -22,8 +22,8 @@ public class SaveDataBenchmarks
         tree = LatePlayerTree.Build();
         stored = SaveDataCodec.Encode(tree);
         folder = Directory.CreateTempSubdirectory("pizza-bench-").FullName;
-        files = new DataFileService(DataFolder.At(folder));
-        files.Begin();
+        files = new DataFileService { PersistentDataFolder = DataFolder.At(folder) };
+        files.BuildPath();
     }
 
     [GlobalCleanup]

@@ -27,8 +27,20 @@ public sealed class DeviceFacts : IDeviceFacts
             ? (surface.RefreshRateNumerator, surface.RefreshRateDenominator)
             : (UnknownRefreshRate, 1);
 
-    /// <summary>A desktop window has no notch: the whole surface.</summary>
-    public RectF SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+    /// <summary>Insets to simulate a phone's notch and bottom bar on the desktop, for testing layouts; none by default.</summary>
+    public SafeAreaInsets SimulatedInsets { get; set; }
+
+    /// <summary>A desktop window has no notch: the whole surface, less any simulated insets.</summary>
+    public RectF SafeArea
+    {
+        get
+        {
+            var height = ScreenHeight;
+            var top = Math.Clamp(SimulatedInsets.Top, 0f, height);
+            var bottom = Math.Clamp(SimulatedInsets.Bottom, 0f, height - top);
+            return new RectF(0, bottom, ScreenWidth, height - top - bottom);
+        }
+    }
 
     public bool IsTablet
     {

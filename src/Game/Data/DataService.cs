@@ -1,18 +1,94 @@
+using Newtonsoft.Json;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data.Files;
+using PizzaPuzzle.Game.Data.Identity;
+using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game.Data.Tree;
+using PizzaPuzzle.Game.Time;
 
 namespace PizzaPuzzle.Game.Data;
 
 /// <summary>
-/// The owner of the player's data. For now it only tracks whether the data has changed since the last
-/// save; loading and saving the tree come with the data file.
+/// The owner of the player's one data tree. At start it reads the tree from the data file, falls back to
+/// the encrypted backup when the file is unusable, or makes a new tree from the defaults. Services change
+/// their records in place and call <see cref="SetDirty"/>; a dirty tree is written every
+/// <see cref="SavePeriodInSeconds"/> × 60 frames, when the game is paused and when it quits.
 /// </summary>
 public sealed class DataService : Service<DataService>
 {
+    private const string InvalidDataMessage = "Default data is not valid, trying to restore from backup.";
+
+    private static readonly JsonSerializerSettings BackupMergeSettings = new()
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+        DefaultValueHandling = DefaultValueHandling.Ignore,
+        ObjectCreationHandling = ObjectCreationHandling.Reuse,
+        TypeNameHandling = TypeNameHandling.None,
+        MaxDepth = SaveDataOptions.MaximumDepth,
+    };
+
+    private readonly FailureKindFilter _reportedSaveFailures = new();
+    private UserService? _userService;
+    private DataFileService? _dataFileService;
+    private DataBackupService? _dataBackupService;
+    private TimeService? _timeService;
+    private UserRootData? _userData;
+    private string _prefUserDataKey = DataFileService.DataFilePrefix;
+
+    public int SavePeriodInSeconds { get; set; } = 5;
+
+    /// <summary>When true nothing is written; the tree stays dirty.</summary>
+    public bool DisableSaveData { get; set; }
+
+    public UserRootDataDefaults Defaults { get; set; } = new();
+
+    /// <summary>The tree has changes that are not in the data file yet.</summary>
     public bool IsDirty { get; private set; }
 
-    public int OperationCount { get; private set; }
+    /// <summary>The loaded tree's resettable furthest time (unix seconds); 0 for a new tree.</summary>
+    public long PreviousSessionTime { get; private set; }
 
-    public override void Begin() => SetReady();
+    private UserService User => _userService ?? throw NotInitialised();
+
+    private DataFileService Files => _dataFileService ?? throw NotInitialised();
+
+    private DataBackupService Backups => _dataBackupService ?? throw NotInitialised();
+
+    /// <summary>The game's clock when it runs beside this service, otherwise the device's.</summary>
+    private long Now => _timeService?.GetNowAsUnix(TimeCheatContext.Global) ?? GameHost.Current.WallClock.UtcNow.ToUnixTimeSeconds();
+
+    public override void Init()
+    {
+        _userService = DependOn<UserService>();
+        _dataFileService = DependOn<DataFileService>();
+        // Its file name is only right once it has begun, so the start waits for it too.
+        _dataBackupService = DependOn<DataBackupService>();
+        _timeService = Provider.Get<TimeService>();
+    }
+
+    public override void Begin()
+    {
+        _prefUserDataKey = DataFileService.GetDataFileName(User.GetUserUniqueId());
+        Files.DeleteLeftovers(_prefUserDataKey);
+        _userData = Files.IsFileExist(_prefUserDataKey) ? LoadUserData() : CreateUserData();
+        GamePreferences.Current.SetInt(SplashScene.LogoSoundKey, _userData.Sound ? 1 : 0);
+        GameHost.Current.Application.PauseChanged += OnPauseChanged;
+        SetReady();
+    }
+
+    public override void Dispose() => GameHost.Current.Application.PauseChanged -= OnPauseChanged;
+
+    /// <exception cref="InvalidOperationException">The service is not ready yet.</exception>
+    public UserRootData GetRootData() =>
+        _userData ?? throw new InvalidOperationException("The player's data is read before the data service is ready.");
+
+    public UserRootData GetDefaultData() => Defaults.GetCopy();
 
     /// <summary>Marks the data for the next save; with <paramref name="incrementOperations"/> it also counts one more operation.</summary>
     /// <exception cref="InvalidOperationException">The service is not ready yet.</exception>
@@ -23,10 +99,180 @@ public sealed class DataService : Service<DataService>
             throw new InvalidOperationException("Data service not ready and can not be dirtied!");
         }
 
-        IsDirty = true;
         if (incrementOperations)
         {
-            OperationCount++;
+            GetRootData().OperationIncrement++;
+        }
+
+        IsDirty = true;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var period = SavePeriodInSeconds * 60;
+        if (period > 0 && GameHost.Current.Time.FrameCount % period == 0)
+        {
+            SaveIfDirty();
         }
     }
+
+    protected override void OnDestroyed()
+    {
+        SaveIfDirty();
+        base.OnDestroyed();
+    }
+
+    private void OnPauseChanged(bool isPaused)
+    {
+        if (isPaused)
+        {
+            SaveIfDirty();
+        }
+    }
+
+    /// <summary>A save point: a failure is logged once per kind and the next save point tries again.</summary>
+    private void SaveIfDirty()
+    {
+        if (!IsDirty || !IsReady())
+        {
+            return;
+        }
+
+        try
+        {
+            Save();
+            _reportedSaveFailures.Clear();
+        }
+        catch (Exception failure) when (failure is DataFileException or InvalidOperationException)
+        {
+            if (_reportedSaveFailures.IsNew(failure.InnerException ?? failure))
+            {
+                Log.Error($"The player's data could not be saved; it stays pending: {Describe(failure)}", this);
+            }
+        }
+    }
+
+    /// <summary>Writes the tree to the data file now; a failed write leaves it dirty.</summary>
+    /// <exception cref="InvalidOperationException">The tree's data version is 0: it is damaged and never saved.</exception>
+    /// <exception cref="DataFileException">The file could not be written.</exception>
+    private void Save()
+    {
+        var userData = GetRootData();
+        if (DisableSaveData)
+        {
+            return;
+        }
+
+        if (!userData.IsValid())
+        {
+            throw new InvalidOperationException("Save attempt for not valid user data!");
+        }
+
+        var now = Now;
+        userData.DataRandomHash = GameRandom.Range(int.MinValue, int.MaxValue);
+        userData.Time = now;
+        userData.FurthestTime = Math.Max(userData.FurthestTime, now);
+        userData.ResettableFurthestTime = Math.Max(userData.ResettableFurthestTime, now);
+        var bytes = SaveDataCodec.Encode(userData);
+        userData.ByteSizeOfLastSave = bytes.Length;
+        Files.WriteBytes(_prefUserDataKey, bytes);
+        IsDirty = false;
+    }
+
+    private UserRootData LoadUserData()
+    {
+        UserRootData userData;
+        try
+        {
+            userData = DeserializeUserDataFromByteArray(Files.ReadBytes(_prefUserDataKey));
+        }
+        catch (Exception failure) when (failure is DataFileException or DataDeserializeException)
+        {
+            Log.Error($"{InvalidDataMessage} {Describe(failure)}", this);
+            userData = RestoreFromBackup();
+        }
+
+        PreviousSessionTime = userData.ResettableFurthestTime;
+        return userData;
+    }
+
+    private UserRootData DeserializeUserDataFromByteArray(byte[] bytes)
+    {
+        var userData = SaveDataCodec.Decode(bytes);
+        if (!userData.IsValid())
+        {
+            throw new DataDeserializeException($"User data is not valid. (Data version is {userData.DataVersion})");
+        }
+
+        return Migrate(userData);
+    }
+
+    /// <summary>
+    /// The backup merged onto a copy of the defaults. With neither a usable file nor a usable backup the
+    /// unusable file is kept aside, where it can still be rescued, and the player starts afresh.
+    /// </summary>
+    private UserRootData RestoreFromBackup()
+    {
+        if (!Backups.HasBackup())
+        {
+            return StartAfresh("User doesn't have valid data to load.");
+        }
+
+        try
+        {
+            var userData = DeserializeUserDataFromJson(Backups.Restore());
+            Log.Info("Data restored from backup.", this);
+            return userData;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException
+                                            or System.Security.Cryptography.CryptographicException or JsonException or DataDeserializeException)
+        {
+            return StartAfresh($"The backup could not be read: {failure.GetType().Name}: {failure.Message}");
+        }
+    }
+
+    private UserRootData DeserializeUserDataFromJson(string json)
+    {
+        var userData = Defaults.GetCopy();
+        JsonConvert.PopulateObject(json, userData, BackupMergeSettings);
+        if (!userData.IsValid())
+        {
+            throw new DataDeserializeException($"User data is not valid. (Data version is {userData.DataVersion})");
+        }
+
+        return Migrate(userData);
+    }
+
+    /// <summary>No migration step exists yet: an older tree only takes this build's data version and is saved at the next save point.</summary>
+    private UserRootData Migrate(UserRootData userData)
+    {
+        if (userData.DataVersion < Defaults.Data.DataVersion)
+        {
+            userData.DataVersion = Defaults.Data.DataVersion;
+            IsDirty = true;
+        }
+
+        return userData;
+    }
+
+    private UserRootData StartAfresh(string reason)
+    {
+        var keptAs = Files.SetAside(_prefUserDataKey);
+        Log.Error($"{reason} {UnreadableFiles.Describe(_prefUserDataKey, "unusable", keptAs)}; starting with new data.", this);
+        return CreateUserData();
+    }
+
+    private UserRootData CreateUserData()
+    {
+        var userData = Defaults.GetCopy();
+        userData.CreateTime = Now;
+        userData.BackendId = Guid.NewGuid().ToString("D");
+        IsDirty = true;
+        return userData;
+    }
+
+    private static string Describe(Exception failure) =>
+        failure.InnerException is { } inner ? $"{failure.Message} ({inner.GetType().Name}: {inner.Message})" : failure.Message;
+
+    private static InvalidOperationException NotInitialised() => new($"{nameof(DataService)} is used before it was initialised.");
 }

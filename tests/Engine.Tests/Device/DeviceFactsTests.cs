@@ -42,6 +42,18 @@ public sealed class DeviceFactsTests : IDisposable
     }
 
     [Fact]
+    public void Simulated_insets_keep_a_notch_and_a_bottom_banner_out_of_the_safe_area()
+    {
+        var facts = DeviceFacts.Detect(() => SurfaceMetrics.Design, _folder.Data);
+
+        facts.SimulatedInsets = new SafeAreaInsets(Top: 90f, Bottom: 168f);
+        Assert.Equal(new RectF(0, 168, 1080, 1662), facts.SafeArea);
+
+        facts.SimulatedInsets = new SafeAreaInsets(Top: 5000f, Bottom: 10f);
+        Assert.Equal(new RectF(0, 0, 1080, 0), facts.SafeArea);
+    }
+
+    [Fact]
     public void The_machine_facts_are_filled_and_the_device_id_is_stable()
     {
         var facts = DeviceFacts.Detect(() => SurfaceMetrics.Design, _folder.Data);

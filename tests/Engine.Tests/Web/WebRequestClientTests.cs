@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Web;
@@ -153,10 +154,10 @@ public sealed class WebRequestClientTests
     [Fact]
     public async Task A_refused_connection_ends_as_a_connection_error()
     {
-        Uri closed;
-        using (var server = new LocalHttpServer(_ => Task.CompletedTask))
-            closed = server.BaseAddress;
-        using var client = new WebRequestClient(closed);
+        // A port bound but never listened on refuses connections, and nobody else can take it meanwhile.
+        using var bound = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        bound.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        using var client = new WebRequestClient(new Uri($"http://127.0.0.1:{((IPEndPoint)bound.LocalEndPoint!).Port}/"));
 
         var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.PostAsync("api/v1/signup", BackendHeaders, "{}"));
 

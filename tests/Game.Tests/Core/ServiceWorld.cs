@@ -1,9 +1,11 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
 
 using PizzaPuzzle.Game.Tests.Core.Services;
 
@@ -37,6 +39,16 @@ public sealed class ServiceWorld : IDisposable
 
     public List<string> Journal { get; } = [];
 
+    /// <summary>Where <see cref="AddDataServices"/> keeps the player's files; made on first use, deleted with the world.</summary>
+    public string? DataFolderPath { get; private set; }
+
+    /// <summary>Adds the services that keep the player's data, with their files in a fresh temporary folder.</summary>
+    public DataService AddDataServices()
+    {
+        DataFolderPath ??= Directory.CreateTempSubdirectory("pizza-world-").FullName;
+        return DataServices.AddTo(new GameObject("Data"), DataFolder.At(DataFolderPath));
+    }
+
     /// <summary>Adds a service on an object of its own in the active scene.</summary>
     public T Add<T>(string? objectName = null)
         where T : Component, new()
@@ -60,6 +72,10 @@ public sealed class ServiceWorld : IDisposable
         {
             FirebaseCrashlyticsService.Reporter = null;
             GamePreferences.Current = new InMemoryPreferences();
+            if (DataFolderPath is not null)
+            {
+                Directory.Delete(DataFolderPath, recursive: true);
+            }
         }
     }
 }

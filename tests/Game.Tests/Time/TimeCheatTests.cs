@@ -59,12 +59,13 @@ public sealed class TimeCheatTests
     public void A_persistent_offset_is_stored_in_whole_seconds_for_the_next_start_only()
     {
         using var world = new TimeWorld();
+        var savesAtStart = world.Preferences.SaveCount;
 
         world.TimeService.SetPersistentTimeCheat(TimeCheatContext.DailyReward, TimeSpan.FromSeconds(90.7));
 
         Assert.Equal("CheatGameTime_DailyReward", TimeService.GetTimeCheatPlayerPrefsKey(TimeCheatContext.DailyReward));
         Assert.Equal(90, world.Preferences.GetInt("CheatGameTime_DailyReward"));
-        Assert.Equal(1, world.Preferences.SaveCount);
+        Assert.Equal(savesAtStart + 1, world.Preferences.SaveCount);
         Assert.Equal(TimeSpan.Zero, world.TimeService.GetTimeCheat(TimeCheatContext.DailyReward));
     }
 

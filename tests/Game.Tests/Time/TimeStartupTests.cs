@@ -1,10 +1,12 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Time;
 
 namespace PizzaPuzzle.Game.Tests.Time;
@@ -14,6 +16,7 @@ public sealed class TimeStartupTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly InMemoryPreferences _preferences = new();
+    private readonly TempFolder _dataFolder = new();
 
     public TimeStartupTests() => GamePreferences.Current = _preferences;
 
@@ -21,11 +24,12 @@ public sealed class TimeStartupTests : IDisposable
     {
         _host.Dispose();
         GamePreferences.Current = new InMemoryPreferences();
+        _dataFolder.Dispose();
     }
 
     private void StartGame(bool isTestBuild)
     {
-        new StartupScenes(isTestBuild).Register(_host.Scenes);
+        new StartupScenes(isTestBuild) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
         _host.RunUntil(() => _host.Scenes.GetSceneByName(SceneConstants.UIScene) is not null);
         _host.RunFrame();

@@ -38,7 +38,7 @@ public sealed class TimeWorld : IDisposable
         Backend = services.AddComponent<BackendRequestService>();
         if (withDataService)
         {
-            services.AddComponent<DataService>();
+            _world.AddDataServices();
         }
 
         services.AddComponent<ApplicationService>();

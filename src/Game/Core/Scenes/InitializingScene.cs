@@ -3,6 +3,8 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Timing;
+using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
@@ -10,7 +12,7 @@ using PizzaPuzzle.Game.Core.Services;
 namespace PizzaPuzzle.Game.Core.Scenes;
 
 /// <summary>
-/// The initializing scene's driver: sets the frame rate, starts the first resolve of the services, and
+/// The initializing scene's driver: sets the frame rate and the tween capacity, steps physics, starts the first resolve of the services, and
 /// loads the UI scene once this scene is ready and is the only scene loaded, whichever of the two comes last.
 /// </summary>
 public sealed class InitializingScene : Component
@@ -19,6 +21,8 @@ public sealed class InitializingScene : Component
     public const string CheatTargetFPSKey = "CheatTargetFPS";
     public const int DefaultCheatTargetFPS = 60;
     public const float TabletDiagonalInches = 7.0f;
+    public const int TweenCapacity = 500;
+    public const int SequenceCapacity = 315;
 
     private ServiceProvider? _serviceProvider;
     private SceneReadyEvent? _sceneReadyEvent;
@@ -62,11 +66,19 @@ public sealed class InitializingScene : Component
     {
         var host = GameHost.Current;
         host.Time.TargetFrameRate = GetTargetFrameRate(GamePreferences.Current, host.Time.RefreshRate);
+        Tweening.SetCapacity(TweenCapacity, SequenceCapacity);
         _serviceProvider?.Resolve();
     }
 
     protected override void OnUpdate()
     {
+        // The game steps physics itself, here only, and not while time stands still.
+        var deltaTime = GameHost.Current.Time.DeltaTime;
+        if (deltaTime > 0)
+        {
+            Physics.Simulate(deltaTime);
+        }
+
         // Checked each frame as well, so a ready report that came while the splash scene was still loaded is not lost.
         TryLoadUIScene();
     }

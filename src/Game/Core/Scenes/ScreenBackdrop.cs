@@ -5,32 +5,32 @@ using PizzaPuzzle.Engine.Rendering;
 
 namespace PizzaPuzzle.Game.Core.Scenes;
 
-/// <summary>A full-screen colour with an optional centred title: the look of the start-up screens until their art exists.</summary>
+/// <summary>A full-screen colour with an optional title: the ground of the start-up screens.</summary>
 public sealed class ScreenBackdrop : Component, IDrawable
 {
     public Color Background { get; set; } = Color.Black;
 
     public string Title { get; set; } = string.Empty;
 
-    public float TitleSize { get; set; } = 96f;
+    /// <summary>In units of the 1125 by 2000 reference screen.</summary>
+    public float TitleSize { get; set; } = 100f;
 
     public Color TitleColor { get; set; } = Color.White;
+
+    /// <summary>Where the title's middle sits, as a share of the screen's height from the top.</summary>
+    public float TitleCenterY { get; set; } = 0.5f;
 
     public int SortingOrder { get; set; }
 
     public void Draw(DrawList list)
     {
-        var window = GameHost.Current.Window;
-        var surface = window.Surface;
+        var surface = GameHost.Current.Window.Surface;
         list.SortingOrder = SortingOrder;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Background);
-        if (Title.Length == 0)
+        if (Title.Length > 0)
         {
-            return;
+            var centre = new Vector2(surface.Width / 2f, ScreenArt.FromTop(surface, TitleCenterY));
+            ScreenArt.CentredText(list, Title, centre, TitleSize * ScreenArt.Scale(surface), TitleColor);
         }
-
-        var size = window.Renderer.Text.Measure(FontId.Default, Title, TitleSize, 0f);
-        var topLeft = new Vector2((surface.Width - size.X) / 2f, (surface.Height - size.Y) / 2f);
-        list.Text(Title, topLeft, FontId.Default, TitleSize, 0f, TitleColor);
     }
 }

@@ -1,12 +1,16 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 
@@ -18,13 +22,29 @@ namespace PizzaPuzzle.Game.Core.Scenes;
 /// </summary>
 public sealed class StartupScenes(bool isTestBuild)
 {
+    /// <summary>The loading screen's sorting order: below everything the later scenes draw.</summary>
+    public const int LoadingSortingOrder = -1000;
+
     public Color SplashBackground { get; init; } = new(196, 48, 36);
 
     public string SplashTitle { get; init; } = "Pizza Puzzle";
 
+    public Color LoadingBackground { get; init; } = new(250, 236, 210);
+
+    public Color LoadingAccent { get; init; } = new(196, 48, 36);
+
+    public string LoadingTitle { get; init; } = "Loading";
+
     public Color HomeBackground { get; init; } = new(250, 236, 210);
 
+    public Color HomeHeader { get; init; } = new(196, 48, 36);
+
+    public Color HomeHeaderEdge { get; init; } = new(150, 34, 26);
+
     public Color RestartBackground { get; init; } = new(196, 48, 36);
+
+    /// <summary>The player's writable folder, where the data file and its backup live.</summary>
+    public DataFolder? PersistentDataFolder { get; init; }
 
     public void Register(SceneManager scenes)
     {
@@ -37,7 +57,8 @@ public sealed class StartupScenes(bool isTestBuild)
     private void BuildSplashScene(Scene scene)
     {
         var splash = new GameObject(SceneConstants.SplashScene);
-        AddBackdrop(splash, SplashBackground, SplashTitle);
+        AddBackdrop(splash, SplashBackground, SplashTitle).TitleCenterY = 0.66f;
+        splash.AddComponent<PizzaEmblem>().CenterY = 0.42f;
 
         // A root of its own, so that it can outlive the splash scene while the sound plays.
         var soundObject = new GameObject("SplashSound");
@@ -61,6 +82,25 @@ public sealed class StartupScenes(bool isTestBuild)
         sceneServices.AddRange(AddTimeServices(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
+        AddLoadingScreen();
+    }
+
+    /// <summary>Shown from the splash's end until the UI scene covers it; it stays under every later screen.</summary>
+    private void AddLoadingScreen()
+    {
+        var loading = new GameObject("LoadingCanvas");
+        var backdrop = AddBackdrop(loading, LoadingBackground, LoadingTitle);
+        backdrop.TitleColor = LoadingAccent;
+        backdrop.TitleCenterY = 0.62f;
+        backdrop.SortingOrder = LoadingSortingOrder;
+        var emblem = loading.AddComponent<PizzaEmblem>();
+        emblem.CenterY = 0.42f;
+        emblem.Radius = 200f;
+        emblem.SortingOrder = LoadingSortingOrder;
+        var dots = loading.AddComponent<LoadingDots>();
+        dots.Color = LoadingAccent;
+        dots.CenterY = 0.68f;
+        dots.SortingOrder = LoadingSortingOrder;
     }
 
     private void AddNeighbourServices(GameObject services)
@@ -68,9 +108,20 @@ public sealed class StartupScenes(bool isTestBuild)
         services.AddComponent<ConnectionService>();
         services.AddComponent<BackendRequestService>();
         services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
-        services.AddComponent<DataService>();
+        DataServices.AddTo(services, PersistentDataFolder);
         services.AddComponent<ApplicationService>();
         services.AddComponent<TranslationService>();
+        AddLevelServices(services);
+    }
+
+    private static void AddLevelServices(GameObject services)
+    {
+        services.AddComponent<PuzzleLevelLoadedEvent>();
+        services.AddComponent<PuzzleLevelChangedEvent>();
+        var levels = PackagedPuzzleLevels.ReadFolderForStart(PackagedPuzzleLevels.DefaultFolder);
+        var levelData = services.AddComponent<PuzzleLevelDataService>();
+        levelData.LevelMapData = levels.LevelMap;
+        levelData.Assets = levels;
     }
 
     private static Service[] AddTimeServices(GameObject services)
@@ -95,16 +146,23 @@ public sealed class StartupScenes(bool isTestBuild)
     private void BuildUIScene(Scene scene)
     {
         new GameObject("UIServices").AddComponent<SceneLoadService>();
-        AddBackdrop(new GameObject("Home"), HomeBackground, string.Empty);
+        var home = new GameObject("Home");
+        AddBackdrop(home, HomeBackground, string.Empty);
+        home.AddComponent<GinghamPattern>();
+        var header = home.AddComponent<HeaderBand>();
+        header.Color = HomeHeader;
+        header.EdgeColor = HomeHeaderEdge;
+        header.Title = SplashTitle;
     }
 
     private void BuildRestartScene(Scene scene) =>
         AddBackdrop(new GameObject("RestartCanvas"), RestartBackground, string.Empty);
 
-    private static void AddBackdrop(GameObject target, Color background, string title)
+    private static ScreenBackdrop AddBackdrop(GameObject target, Color background, string title)
     {
         var backdrop = target.AddComponent<ScreenBackdrop>();
         backdrop.Background = background;
         backdrop.Title = title;
+        return backdrop;
     }
 }

@@ -2,6 +2,7 @@ using System.Text;
 using Newtonsoft.Json;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.Tree;
 
@@ -11,28 +12,42 @@ namespace PizzaPuzzle.Game.Data.Files;
 /// A second, independent copy of the tree: its JSON, encrypted, as Base64 text in a file named after the
 /// install's unique id, directly in the persistent data folder (outside the data folder).
 /// </summary>
-public class DataBackupService
+public sealed class DataBackupService : Service<DataBackupService>
 {
     private const string BackupFailed = "Backup save attempt failed with exception.";
 
-    private readonly UserService userService;
-    private readonly DataEncryptionService dataEncryptionService;
-    private readonly DataFolder persistentDataFolder;
-    private readonly AtomicFileWriter writer;
     private readonly FailureKindFilter reportedFailures = new();
+    private UserService? userService;
+    private DataEncryptionService? dataEncryptionService;
     private string prefUserDataBackupKey = DataFileService.DataFilePrefix;
 
-    public DataBackupService(UserService userService, DataEncryptionService dataEncryptionService, DataFolder persistentDataFolder, AtomicFileWriter? writer = null)
+    /// <summary>The player's writable folder, which the backup lies in directly.</summary>
+    public DataFolder? PersistentDataFolder { get; set; }
+
+    public AtomicFileWriter Writer { get; set; } = AtomicFileWriter.Default;
+
+    /// <exception cref="InvalidOperationException">No persistent data folder was given.</exception>
+    public string FilePath => Folder.Root + Path.DirectorySeparatorChar + prefUserDataBackupKey;
+
+    private DataFolder Folder => PersistentDataFolder
+        ?? throw new InvalidOperationException($"{nameof(DataBackupService)} needs its {nameof(PersistentDataFolder)} before it is used.");
+
+    private UserService User => userService ?? throw NotInitialised();
+
+    private DataEncryptionService Encryption => dataEncryptionService ?? throw NotInitialised();
+
+    public override void Init()
     {
-        this.userService = userService;
-        this.dataEncryptionService = dataEncryptionService;
-        this.persistentDataFolder = persistentDataFolder;
-        this.writer = writer ?? AtomicFileWriter.Default;
+        userService = DependOn<UserService>();
+        dataEncryptionService = DependOn<DataEncryptionService>();
     }
 
-    public string FilePath => persistentDataFolder.Root + Path.DirectorySeparatorChar + prefUserDataBackupKey;
-
-    public void Begin() => prefUserDataBackupKey = userService.GetUserUniqueId();
+    public override void Begin()
+    {
+        prefUserDataBackupKey = User.GetUserUniqueId();
+        AtomicFileWriter.DeleteLeftovers(FilePath);
+        SetReady();
+    }
 
     /// <summary>
     /// Replaces the backup atomically. A failed write keeps the previous backup, is logged once per
@@ -40,10 +55,10 @@ public class DataBackupService
     /// </summary>
     public void Backup(UserRootData userData)
     {
-        var encrypted = dataEncryptionService.Encrypt(JsonConvert.SerializeObject(userData));
+        var encrypted = Encryption.Encrypt(JsonConvert.SerializeObject(userData));
         try
         {
-            writer.Replace(FilePath, Encoding.ASCII.GetBytes(encrypted));
+            Writer.Replace(FilePath, Encoding.ASCII.GetBytes(encrypted));
             reportedFailures.Clear();
         }
         catch (Exception exception)
@@ -58,5 +73,8 @@ public class DataBackupService
     public bool HasBackup() => DataFiles.Exists(FilePath);
 
     /// <summary>The backed-up tree's JSON text. It is outside input: check it whole before use.</summary>
-    public string Restore() => dataEncryptionService.Decrypt(Encoding.ASCII.GetString(DataFiles.ReadAllBytes(FilePath)));
+    public string Restore() => Encryption.Decrypt(Encoding.ASCII.GetString(DataFiles.ReadAllBytes(FilePath)));
+
+    private static InvalidOperationException NotInitialised() =>
+        new($"{nameof(DataBackupService)} is used before it was initialised.");
 }

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
+using PizzaPuzzle.Game.Core.Configuration;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree;
 
 namespace PizzaPuzzle.Game.Data.Files;
@@ -9,15 +11,25 @@ namespace PizzaPuzzle.Game.Data.Files;
 /// Text to Base64 of its AES-128-CBC/PKCS #7 encryption and back, with the configured key and the fixed
 /// initialisation vector. The text encoding defaults to UTF-16 little-endian.
 /// </summary>
-public class DataEncryptionService
+public sealed class DataEncryptionService : Service<DataEncryptionService>
 {
     private static readonly Encoding DefaultEncoding = new UnicodeEncoding(bigEndian: false, byteOrderMark: false);
 
-    private readonly DataEncryptionSettings settings;
+    private DataEncryptionSettings? settings;
 
-    public DataEncryptionService(DataEncryptionSettings settings)
+    /// <summary>The key and vector; when none are given, <see cref="Begin"/> reads the pair that ships with the game.</summary>
+    public DataEncryptionSettings Settings
     {
-        this.settings = settings;
+        get => settings ?? throw new InvalidOperationException($"{nameof(DataEncryptionService)} is used before it has its key.");
+        set => settings = value;
+    }
+
+    /// <exception cref="InvalidDataException">The shipped settings cannot be read.</exception>
+    /// <exception cref="FormatException">The shipped key or vector is missing or malformed.</exception>
+    public override void Begin()
+    {
+        settings ??= DataEncryptionSettings.FromConfiguration(GameSettings.LoadShipped());
+        SetReady();
     }
 
     public string Encrypt(string source) => Encrypt(source, DefaultEncoding);
@@ -25,7 +37,7 @@ public class DataEncryptionService
     public string Encrypt(string source, Encoding encoding)
     {
         using var aes = CreateCipher();
-        return Convert.ToBase64String(aes.EncryptCbc(encoding.GetBytes(source), settings.IV, PaddingMode.PKCS7));
+        return Convert.ToBase64String(aes.EncryptCbc(encoding.GetBytes(source), Settings.IV, PaddingMode.PKCS7));
     }
 
     public string Decrypt(string source) => Decrypt(source, DefaultEncoding);
@@ -35,7 +47,7 @@ public class DataEncryptionService
     public string Decrypt(string encrypted, Encoding encoding)
     {
         using var aes = CreateCipher();
-        return encoding.GetString(aes.DecryptCbc(Convert.FromBase64String(encrypted), settings.IV, PaddingMode.PKCS7));
+        return encoding.GetString(aes.DecryptCbc(Convert.FromBase64String(encrypted), Settings.IV, PaddingMode.PKCS7));
     }
 
     public bool IsDataJson(string data)
@@ -53,7 +65,7 @@ public class DataEncryptionService
     private Aes CreateCipher()
     {
         var aes = Aes.Create();
-        aes.Key = settings.Key;
+        aes.Key = Settings.Key;
         return aes;
     }
 }

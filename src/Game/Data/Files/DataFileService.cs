@@ -1,9 +1,10 @@
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Data.Files;
 
 /// <summary>Reads, writes and deletes whole files in the data folder as raw bytes.</summary>
-public class DataFileService
+public sealed class DataFileService : Service<DataFileService>
 {
     public const string DataFolderName = "QuillfernData";
 
@@ -13,26 +14,30 @@ public class DataFileService
     private const string ReadFailed = "Data read failed.";
     private const string WriteFailed = "Data write failed.";
 
-    private readonly DataFolder persistentDataFolder;
-    private readonly AtomicFileWriter writer;
     private string basePath = string.Empty;
 
-    public DataFileService(DataFolder persistentDataFolder, AtomicFileWriter? writer = null)
-    {
-        this.persistentDataFolder = persistentDataFolder;
-        this.writer = writer ?? AtomicFileWriter.Default;
-    }
+    /// <summary>The player's writable folder; the data folder is made inside it.</summary>
+    public DataFolder? PersistentDataFolder { get; set; }
+
+    public AtomicFileWriter Writer { get; set; } = AtomicFileWriter.Default;
 
     /// <summary>The data folder's full path; empty until <see cref="Begin"/>.</summary>
     public string BasePath => basePath;
 
     public static string GetDataFileName(string userUniqueId) => DataFilePrefix + userUniqueId;
 
-    public void Begin() => BuildPath();
+    public override void Begin()
+    {
+        BuildPath();
+        SetReady();
+    }
 
+    /// <exception cref="InvalidOperationException">No persistent data folder was given.</exception>
     public void BuildPath()
     {
-        basePath = persistentDataFolder.PathOf(DataFolderName);
+        var folder = PersistentDataFolder
+            ?? throw new InvalidOperationException($"{nameof(DataFileService)} needs its {nameof(PersistentDataFolder)} before it begins.");
+        basePath = folder.PathOf(DataFolderName);
         DataFiles.CreateDirectory(basePath);
     }
 
@@ -53,7 +58,15 @@ public class DataFileService
 
     /// <summary>Replaces the whole file atomically: a failed write leaves the previous file as it was.</summary>
     /// <exception cref="DataFileException">"Data write failed."</exception>
-    public void WriteBytes(string fileName, byte[] bytes) => Write(() => writer.Replace(PathOf(fileName), bytes));
+    public void WriteBytes(string fileName, byte[] bytes) => Write(() => Writer.Replace(PathOf(fileName), bytes));
+
+    /// <summary>Removes what a write of the file left behind when the game was killed half-way through it.</summary>
+    /// <exception cref="DataFileException">"Data write failed."</exception>
+    public void DeleteLeftovers(string fileName) => Write(() => AtomicFileWriter.DeleteLeftovers(PathOf(fileName)));
+
+    /// <summary>Renames a file that cannot be used, so that it is out of the way but can still be rescued.</summary>
+    /// <returns>Its new path, or null when it could not be moved.</returns>
+    public string? SetAside(string fileName) => UnreadableFiles.SetAside(PathOf(fileName));
 
     /// <exception cref="DataFileException">"Data write failed."</exception>
     public void DeleteDataFile(string fileName) => Write(() => DataFiles.Delete(PathOf(fileName)));

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Logging;
-using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Data.Identity;
 
@@ -7,42 +8,42 @@ namespace PizzaPuzzle.Game.Data.Identity;
 /// The install's own stable id, kept in the preferences: made once, then read back at every start.
 /// It names the data file and the backup, so only a well-formed lower-case GUID is ever accepted.
 /// </summary>
-public class UserService
+public sealed class UserService : Service<UserService>
 {
     public const string UserUniqueIdKey = "1R0FUtYlqJ2oXqyJk6Hi";
 
-    private readonly IPreferences preferences;
-    private string? userUniqueId;
+    private string? _userUniqueId;
 
-    public UserService(IPreferences preferences)
+    public override void Begin()
     {
-        this.preferences = preferences;
+        _userUniqueId = FindOrMakeId(GamePreferences.Current);
+        SetReady();
     }
 
-    public void Begin()
+    /// <exception cref="InvalidOperationException">The service has not begun.</exception>
+    public string GetUserUniqueId() =>
+        _userUniqueId ?? throw new InvalidOperationException("The install id is read before the user service has begun.");
+
+    public Guid GetUserUniqueIdAsGuid() => Guid.ParseExact(GetUserUniqueId(), "D");
+
+    private static string FindOrMakeId(IGamePreferences preferences)
     {
         if (preferences.HasKey(UserUniqueIdKey))
         {
             var stored = preferences.GetString(UserUniqueIdKey);
             if (IsWellFormed(stored))
             {
-                userUniqueId = stored;
-                return;
+                return stored;
             }
 
             Log.Warning("The stored install id is not a well-formed id; a new one replaces it.");
         }
 
-        userUniqueId = Guid.NewGuid().ToString("D");
-        preferences.SetString(UserUniqueIdKey, userUniqueId);
+        var made = Guid.NewGuid().ToString("D");
+        preferences.SetString(UserUniqueIdKey, made);
         preferences.Save();
+        return made;
     }
-
-    /// <exception cref="InvalidOperationException">The service has not begun.</exception>
-    public string GetUserUniqueId() =>
-        userUniqueId ?? throw new InvalidOperationException("The install id is read before the user service has begun.");
-
-    public Guid GetUserUniqueIdAsGuid() => Guid.ParseExact(GetUserUniqueId(), "D");
 
     private static bool IsWellFormed(string id) =>
         Guid.TryParseExact(id, "D", out _) && string.Equals(id, id.ToLowerInvariant(), StringComparison.Ordinal);

@@ -6,5 +6,8 @@ namespace PizzaPuzzle.Game.Data.Records;
 /// </summary>
 public enum RequirementType
 {
+    /// <summary>The player's level number is at least the requirement's value.</summary>
+    Level = 1,
+
     None = 1000000,
 }

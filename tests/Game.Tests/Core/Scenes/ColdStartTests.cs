@@ -1,8 +1,11 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Tests.Data.Files;
 
 namespace PizzaPuzzle.Game.Tests.Core.Scenes;
 
@@ -11,6 +14,7 @@ public sealed class ColdStartTests : IDisposable
 {
     private readonly HeadlessHost _host;
     private readonly InMemoryPreferences _preferences = new();
+    private readonly TempFolder _dataFolder = new();
     private readonly List<(string Scene, float Time)> _loads = [];
     private readonly List<int> _sceneCountsAtInitializingReady = [];
     private float? _splashUnloadTime;
@@ -19,7 +23,7 @@ public sealed class ColdStartTests : IDisposable
     {
         GamePreferences.Current = _preferences;
         _host = new HeadlessHost();
-        new StartupScenes(isTestBuild: false).Register(_host.Scenes);
+        new StartupScenes(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(_host.Scenes);
         _host.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -27,6 +31,7 @@ public sealed class ColdStartTests : IDisposable
     {
         _host.Dispose();
         GamePreferences.Current = new InMemoryPreferences();
+        _dataFolder.Dispose();
     }
 
     [Fact]
@@ -50,6 +55,7 @@ public sealed class ColdStartTests : IDisposable
         Assert.True(ServiceProvider.Instance!.IsAllServicesReady());
         Assert.True(ServiceProvider.Instance.Get<SceneLoadService>(SceneConstants.UIScene)!.IsReady());
         Assert.Equal(60, _host.Window.TargetFrameRate);
+        Assert.Equal((500, 315), (Tweening.Runner.TweenCapacity, Tweening.Runner.SequenceCapacity));
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace PizzaPuzzle.Game.Tests.Data.Files;
 
 public class DataEncryptionServiceTests
 {
-    private readonly DataEncryptionService encryption = new(DataEncryptionSettings.FromConfiguration(GameSettings.LoadShipped()));
+    private readonly DataEncryptionService encryption = new() { Settings = DataEncryptionSettings.FromConfiguration(GameSettings.LoadShipped()) };
 
     [Theory]
     [InlineData("", 16)]
@@ -41,9 +41,20 @@ public class DataEncryptionServiceTests
     }
 
     [Fact]
+    public void Without_a_given_pair_the_service_begins_with_the_one_that_ships_with_the_game()
+    {
+        var shipped = new DataEncryptionService();
+
+        shipped.Begin();
+
+        Assert.True(shipped.IsReady());
+        Assert.Equal(encryption.Encrypt("pizza"), shipped.Encrypt("pizza"));
+    }
+
+    [Fact]
     public void Text_from_another_key_or_not_base64_fails()
     {
-        var other = new DataEncryptionService(DataEncryptionSettings.FromConfiguration(WithSetting(DataEncryptionSettings.KeySetting, Convert.ToBase64String(new byte[16]))));
+        var other = new DataEncryptionService { Settings = DataEncryptionSettings.FromConfiguration(WithSetting(DataEncryptionSettings.KeySetting, Convert.ToBase64String(new byte[16]))) };
 
         Assert.ThrowsAny<CryptographicException>(() => encryption.Decrypt(other.Encrypt("secret text that spans blocks")));
         Assert.Throws<FormatException>(() => encryption.Decrypt("not base64!"));

@@ -11,8 +11,8 @@ public sealed class DataFileServiceTests : IDisposable
 
     private DataFileService Begun(AtomicFileWriter? writer = null)
     {
-        var service = new DataFileService(DataFolder.At(folder.Path), writer);
-        service.Begin();
+        var service = new DataFileService { PersistentDataFolder = DataFolder.At(folder.Path), Writer = writer ?? AtomicFileWriter.Default };
+        service.BuildPath();
         return service;
     }
 

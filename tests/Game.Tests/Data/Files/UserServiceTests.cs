@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Data.Identity;
 
 namespace PizzaPuzzle.Game.Tests.Data.Files;
@@ -12,6 +13,7 @@ public sealed class UserServiceTests : IDisposable
 
     public void Dispose()
     {
+        GamePreferences.Current = new InMemoryPreferences();
         log.Dispose();
         folder.Dispose();
     }
@@ -21,7 +23,8 @@ public sealed class UserServiceTests : IDisposable
     /// <summary>A start of the game: the preferences are read from disk afresh.</summary>
     private UserService Start()
     {
-        var service = new UserService(PreferencesStore.Open(PreferencesPath));
+        GamePreferences.Current = new StoredPreferences(PreferencesStore.Open(PreferencesPath));
+        var service = new UserService();
         service.Begin();
         return service;
     }

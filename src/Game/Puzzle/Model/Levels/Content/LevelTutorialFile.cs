@@ -12,13 +12,15 @@ public static class LevelTutorialFile
 {
     private const string PieceSetsMember = nameof(GenerationSetData.PieceSets);
 
+    // A misspelt member in hand-written content is an error, not a silently missing setting.
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
     {
         TypeNameHandling = TypeNameHandling.None,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
+        MissingMemberHandling = MissingMemberHandling.Error,
     });
 
-    /// <exception cref="JsonException">The text is not such an object.</exception>
+    /// <exception cref="JsonException">The text is not such an object, or an entry names a member that does not exist.</exception>
     public static Dictionary<int, (LevelTutorialData Tutorial, GenerationSetData? PieceSets)> Read(string json)
     {
         var entries = new Dictionary<int, (LevelTutorialData, GenerationSetData?)>();
@@ -26,9 +28,11 @@ public static class LevelTutorialFile
         {
             if (!int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var levelId) || value is not JObject entry)
                 throw new JsonSerializationException($"Tutorial entry '{key}' is not a level id with an object.");
-            var tutorial = entry.ToObject<LevelTutorialData>(Serializer)!;
-            var sets = entry.ContainsKey(PieceSetsMember) ? entry.ToObject<GenerationSetData>(Serializer) : null;
-            entries.Add(levelId, (tutorial, sets));
+            var sets = entry[PieceSetsMember] is { } setsToken
+                ? new GenerationSetData { PieceSets = setsToken.ToObject<List<GenerationSet>>(Serializer)! }
+                : null;
+            entry.Remove(PieceSetsMember);
+            entries.Add(levelId, (entry.ToObject<LevelTutorialData>(Serializer)!, sets));
         }
         return entries;
     }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -14,6 +15,9 @@ public sealed class PackagedPuzzleLevels : IPuzzleLevelAssets
     public const string LevelsFile = "levels.csv";
     public const string ConfigsFile = "configs.csv";
     public const string TutorialsFile = "tutorials.json";
+
+    /// <summary>Where the program finds its level files: content/levels next to it.</summary>
+    public static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
     private readonly Dictionary<string, PuzzleLevelData> _levels = [];
     private readonly Dictionary<string, PieceGenerationConfig> _configs = [];
@@ -42,6 +46,23 @@ public sealed class PackagedPuzzleLevels : IPuzzleLevelAssets
         File.ReadAllText(Path.Combine(folder, ConfigsFile)),
         File.ReadAllText(Path.Combine(folder, LevelsFile)),
         File.ReadAllText(Path.Combine(folder, TutorialsFile)));
+
+    /// <summary>
+    /// The content of a folder for the game's start: content that cannot be read is logged and the game goes on
+    /// with no levels, so start-up still completes and the failure is visible.
+    /// </summary>
+    public static PackagedPuzzleLevels ReadFolderForStart(string folder)
+    {
+        try
+        {
+            return ReadFolder(folder);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or PuzzleLineException)
+        {
+            EngineLog.Error($"The packaged levels in '{folder}' cannot be read; the game has no levels: {failure.Message}");
+            return new PackagedPuzzleLevels(new LevelMapData());
+        }
+    }
 
     public PuzzleLevelData? LoadLevel(string address) => _levels.GetValueOrDefault(address);
 

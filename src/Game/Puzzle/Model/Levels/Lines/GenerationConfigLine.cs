@@ -19,6 +19,8 @@ public static class GenerationConfigLine
             rejection = $"it has {fields.Length} columns; a configuration line has {ConfigColumnCount}";
             return false;
         }
+        // The id is read as the level id is, so a text that is no number logs the same failure.
+        ReadId(fields);
         if (!PuzzleAssetAddress.TryParseConfigId(fields[IdColumn], out var configId))
         {
             rejection = $"its id ('{PuzzleLineText.Printable(fields[IdColumn])}') is not 1 to 9 digits";

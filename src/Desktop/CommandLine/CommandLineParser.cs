@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace PizzaPuzzle.Desktop.CommandLine;
+
+/// <summary>Reads the program's options; <see cref="Usage"/> is the text <c>--help</c> prints.</summary>
+public static class CommandLineParser
+{
+    public const string TestBuildVariable = "PIZZAPUZZLE_TEST_BUILD";
+
+    private static readonly (string Option, string Argument, string Meaning)[] Options =
+    [
+        ("--data-dir", "DIR", "keep the player's data in DIR instead of the user's data folder"),
+        ("--test-build", "", $"mark this run as a tester build (also {TestBuildVariable}=1)"),
+        ("--frames", "N", "run N frames, then exit"),
+        ("--screenshot", "FILE", "with --frames: write a PNG of the last frame to FILE"),
+        ("--scene", "NAME", $"start the scene NAME (see below; the default is {GameStart.SceneName})"),
+        ("--help", "", "show this help and exit"),
+    ];
+
+    /// <summary>True when the arguments ask for the help text, whatever else they hold.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(arg => arg is "--help" or "-h");
+
+    /// <exception cref="CommandLineException">An option is unknown, lacks its value or has a bad one.</exception>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, string? testBuildVariable)
+    {
+        var options = new DesktopOptions(IsTestBuild: testBuildVariable == "1");
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            options = option switch
+            {
+                "--data-dir" => options with { DataDirectory = ValueOf(args, ref i) },
+                "--test-build" => options with { IsTestBuild = true },
+                "--frames" => options with { FrameLimit = FrameCount(ValueOf(args, ref i)) },
+                "--screenshot" => options with { ScreenshotPath = ValueOf(args, ref i) },
+                "--scene" => options with { SceneName = ValueOf(args, ref i) },
+                _ => throw new CommandLineException($"Unknown option '{option}'."),
+            };
+        }
+        if (options.ScreenshotPath is not null && options.FrameLimit is null)
+            throw new CommandLineException("--screenshot needs --frames, which says after how many frames to take it.");
+        return options;
+    }
+
+    public static string Usage(IEnumerable<string> sceneNames)
+    {
+        var lines = new List<string> { "Usage: dotnet run --project src/Desktop -- [options]", "", "Options:" };
+        foreach (var (option, argument, meaning) in Options)
+            lines.Add($"  {(option + " " + argument).TrimEnd(),-20}{meaning}");
+        lines.Add("");
+        lines.Add("Scenes: " + string.Join(", ", sceneNames));
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    private static string ValueOf(IReadOnlyList<string> args, ref int index)
+    {
+        var option = args[index];
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{option} needs a value.");
+        index++;
+        return args[index];
+    }
+
+    private static int FrameCount(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw new CommandLineException($"--frames needs a whole number above 0, not '{text}'.");
+}

@@ -1,0 +1,14 @@
+namespace PizzaPuzzle.Desktop.CommandLine;
+
+/// <summary>What the command line asked of one run of the program.</summary>
+/// <param name="DataDirectory">The player's data folder; null for the user's data folder for the game.</param>
+/// <param name="IsTestBuild">Marks a tester build, which unlocks the tester tools.</param>
+/// <param name="FrameLimit">Run this many frames, then exit; null to run until the window closes.</param>
+/// <param name="ScreenshotPath">With <paramref name="FrameLimit"/>: where to write a PNG of the last frame.</param>
+/// <param name="SceneName">The scene to start: the game or a demo; null to start the default one.</param>
+public sealed record DesktopOptions(
+    string? DataDirectory = null,
+    bool IsTestBuild = false,
+    int? FrameLimit = null,
+    string? ScreenshotPath = null,
+    string? SceneName = null);

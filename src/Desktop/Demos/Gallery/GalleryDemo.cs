@@ -1,0 +1,122 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Events;
+using PizzaPuzzle.Engine.UI.Text;
+
+namespace PizzaPuzzle.Desktop.Demos.Gallery;
+
+/// <summary>
+/// Every kind of UI control on one scaled canvas: buttons, toggles, a slider, an input field, text styles
+/// with inline sprites, a masked scroll list and tweened objects. Laid out on the 1125 by 2000 reference.
+/// </summary>
+public static class GalleryDemo
+{
+    public const string SceneName = "gallery";
+    public const string Title = "UI Gallery";
+
+    private static readonly string[] Toppings =
+    [
+        "Mushroom", "Olive", "Pepper", "Onion", "Basil", "Salami", "Pineapple", "Artichoke",
+        "Anchovy", "Ham", "Spinach", "Corn", "Jalapeño", "Rocket", "Tomato", "Garlic",
+    ];
+
+    public static DemoScene Scene { get; } = new(SceneName, "every kind of UI control on one canvas", Build);
+
+    private static void Build(Scene scene, DesktopFonts fonts)
+    {
+        var events = new GameObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<StandaloneInputModule>();
+
+        var canvasObject = GameObject.CreateWithRect("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.AddComponent<GraphicRaycaster>();
+        var root = canvasObject.RectTransform!;
+        var ui = new GalleryWidgets(GalleryArt.Create(GameHost.Current.Window.Renderer), fonts);
+        GalleryWidgets.Fill(root, "Page").GameObject.AddComponent<Image>().Color = GalleryPalette.Page;
+
+        ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center);
+        AddButtons(ui, root);
+        AddToggles(ui, root);
+        AddSlider(ui, root);
+        ui.InputField(root, 720f, new Vector2(960f, 116f), "Type your name…").CharacterLimit = 24;
+        AddTextStyles(ui, root);
+        AddList(ui, root);
+        AddTweened(ui, root);
+    }
+
+    private static void AddButtons(GalleryWidgets ui, RectTransform root)
+    {
+        var card = ui.Card(root, "Buttons", 210f, new Vector2(1000f, 170f));
+        var bakes = 0;
+        var counter = ui.Label(GalleryWidgets.Place(card, "Count", 250f, 25f, new Vector2(420f, 120f)), "Baked 0 pizzas", 46f, GalleryPalette.Ink, horizontal: HorizontalAlignment.Center);
+        ui.Button(card, "Bake", -330f, 25f, new Vector2(260f, 120f), GalleryPalette.Tomato)
+            .OnClick.AddListener(() => counter.Text = $"Baked {++bakes} pizza{(bakes == 1 ? "" : "s")}");
+        var reset = ui.Button(card, "Reset", -50f, 25f, new Vector2(260f, 120f), GalleryPalette.Basil);
+        reset.OnClick.AddListener(() => counter.Text = $"Baked {bakes = 0} pizzas");
+    }
+
+    private static void AddToggles(GalleryWidgets ui, RectTransform root)
+    {
+        var card = ui.Card(root, "Toggles", 400f, new Vector2(1000f, 140f));
+        ui.Toggle(card, "Music", -230f, 20f, isOn: true);
+        ui.Toggle(card, "Sound", 250f, 20f, isOn: false);
+    }
+
+    private static void AddSlider(GalleryWidgets ui, RectTransform root)
+    {
+        var card = ui.Card(root, "Volume", 560f, new Vector2(1000f, 130f));
+        var caption = ui.Label(GalleryWidgets.Place(card, "Caption", -330f, 20f, new Vector2(280f, 90f)), "Heat 50%", 44f, GalleryPalette.Ink);
+        var slider = ui.Slider(card, 47f, 560f);
+        slider.GameObject.RectTransform!.AnchoredPosition = new Vector2(150f, -47f);
+        slider.OnValueChanged.AddListener(value => caption.Text = $"Heat {MathF.Round(value * 100f)}%");
+        slider.SetValueWithoutNotify(0.5f);
+    }
+
+    private static void AddTextStyles(GalleryWidgets ui, RectTransform root)
+    {
+        var card = ui.Card(root, "Text", 866f, new Vector2(1000f, 190f));
+        var text = ui.Label(GalleryWidgets.Fill(card, "Styles", 28f),
+            "Plain, <b>bold</b> and <color=#D64532>tomato red</color> text.\nEarn <color=#489154><b>120</b></color> <sprite name=\"Coin\"> coins per <b>perfect</b> pizza!",
+            44f, GalleryPalette.Ink, vertical: VerticalAlignment.Middle);
+        text.AutoSize = true;
+        text.FontSizeMin = 24f;
+        text.FontSizeMax = 48f;
+    }
+
+    private static void AddList(GalleryWidgets ui, RectTransform root)
+    {
+        var card = ui.Card(root, "List", 1086f, new Vector2(1000f, 560f));
+        var content = ui.ScrollView(card);
+        for (var i = 0; i < Toppings.Length; i++)
+            ui.ListRow(content, $"<b>{i + 1}.</b> {Toppings[i]}   <sprite name=\"Coin\"> {(i + 1) * 15}", i);
+    }
+
+    private static void AddTweened(GalleryWidgets ui, RectTransform root)
+    {
+        var card = ui.Card(root, "Tweens", 1676f, new Vector2(1000f, 260f));
+        var track = GalleryWidgets.Place(card, "Oven", 0f, 180f, new Vector2(880f, 46f));
+        ui.Panel(track, GalleryPalette.Track);
+        var bar = GalleryWidgets.Fill(track, "Bar", 8f);
+        var fill = bar.GameObject.AddComponent<Image>();
+        fill.Color = GalleryPalette.Crust;
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        fill.TweenFillAmount(1f, 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        ui.Label(GalleryWidgets.Place(card, "Caption", 0f, 110f, new Vector2(880f, 50f)), "A rolling coin and an oven bar, both tweened", 36f, GalleryPalette.SoftInk, horizontal: HorizontalAlignment.Center);
+        var coin = GalleryWidgets.Place(card, "Coin", -380f, 20f, new Vector2(90f, 90f));
+        // Spin about the coin's middle.
+        coin.Pivot = new Vector2(0.5f);
+        coin.AnchoredPosition = new Vector2(-380f, -65f);
+        var image = coin.GameObject.AddComponent<Image>();
+        image.Sprite = ui.Art.Coin;
+        coin.TweenAnchoredPositionX(380f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        coin.TweenRotationZ(-360f, 1.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+    }
+}

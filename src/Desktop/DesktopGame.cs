@@ -1,0 +1,63 @@
+using PizzaPuzzle.Desktop.CommandLine;
+using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Raylib;
+using PizzaPuzzle.Engine.Raylib.Windowing;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.Timing;
+
+namespace PizzaPuzzle.Desktop;
+
+/// <summary>
+/// The composition root: opens the window, loads the fonts, starts the frame loop on the game or on the chosen
+/// demo scene and runs it until the window closes or the frame limit is reached.
+/// </summary>
+public static class DesktopGame
+{
+    public const string WindowTitle = "Pizza Puzzle";
+    public const int FrameRate = 60;
+
+    /// <summary>Runs the game, or the demo scene when one is given, until the window closes or the frame limit is reached.</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened.</exception>
+    /// <exception cref="IOException">A font, the data folder or the screenshot could not be read or written.</exception>
+    public static void Run(DesktopOptions options, DemoScene? demo)
+    {
+        var dataFolder = options.DataDirectory is { } path ? DataFolder.At(path) : DataFolder.ForCurrentUser();
+        var title = options.IsTestBuild ? WindowTitle + " (test build)" : WindowTitle;
+        using var window = new RaylibWindow(new RaylibWindowOptions(title, dataFolder.PathOf(WindowPlacementFile.FileName)));
+        var fonts = DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+
+        using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock());
+        host.Time.TargetFrameRate = FrameRate;
+        var preferences = demo is null ? GameStart.Begin(host, options, dataFolder) : StartDemo(host, demo, fonts);
+        var surface = window.Surface;
+        Log.Info($"Started the '{demo?.Name ?? GameStart.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
+            + $"{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");
+
+        try
+        {
+            for (var frame = 0; !host.HasQuit && (options.FrameLimit is not { } limit || frame < limit); frame++)
+            {
+                host.RunFrame();
+                preferences?.OnFrameEnd();
+            }
+            if (options.ScreenshotPath is { } screenshot && !window.RaylibRenderer.SaveScreenshot(screenshot))
+                throw new IOException($"Could not write the screenshot to {screenshot}.");
+        }
+        finally
+        {
+            // Quitting runs every destroy step, where the game saves what is pending; the preferences go last.
+            host.Quit();
+            preferences?.Save();
+        }
+    }
+
+    private static PreferencesStore? StartDemo(GameHost host, DemoScene demo, DesktopFonts fonts)
+    {
+        foreach (var each in DemoScenes.All)
+            host.Scenes.Register(each.Name, loaded => each.Build(loaded, fonts));
+        host.Scenes.LoadScene(demo.Name);
+        return null;
+    }
+}

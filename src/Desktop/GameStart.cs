@@ -1,0 +1,30 @@
+using PizzaPuzzle.Desktop.CommandLine;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Data.SaveFormat;
+
+namespace PizzaPuzzle.Desktop;
+
+/// <summary>
+/// The game itself as the program's start: hands the command line's choices to the game, registers its
+/// start-up scenes and begins at the splash, which goes on to the loading and home screens.
+/// </summary>
+public static class GameStart
+{
+    public const string SceneName = "game";
+    public const string Description = "the game: splash, loading and home";
+
+    /// <summary>Starts the game on <paramref name="host"/>.</summary>
+    /// <returns>The player's preferences, which the frame loop writes at the end of each frame and at quit.</returns>
+    public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder)
+    {
+        MessagePackInitializer.Initialize();
+        var preferences = PreferencesStore.Open(dataFolder);
+        GamePreferences.Current = new StoredPreferences(preferences);
+        new StartupScenes(options.IsTestBuild) { PersistentDataFolder = dataFolder }.Register(host.Scenes);
+        host.Scenes.LoadScene(SceneConstants.SplashScene);
+        return preferences;
+    }
+}

@@ -1,0 +1,146 @@
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.Raylib.Input;
+using PizzaPuzzle.Engine.Raylib.Rendering;
+using PizzaPuzzle.Engine.Raylib.Windowing;
+using PizzaPuzzle.Engine.Rendering;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace PizzaPuzzle.Engine.Raylib;
+
+/// <summary>
+/// The native desktop window: a resizable portrait window that remembers where it was, high-DPI aware, whose
+/// Escape key goes to the game instead of closing it. Raylib keeps one window per process, so only one of
+/// these may be open at a time, and it must be used from the thread that opened it.
+/// </summary>
+public sealed class RaylibWindow : IPlatformWindow
+{
+    private const float BaseDpi = 96f;
+    private const int FallbackRefreshRate = 60;
+
+    private static int _openWindows;
+
+    private readonly RaylibRenderer _renderer;
+    private readonly WindowPlacementFile? _placementFile;
+    private readonly PixelRect _openedAt;
+    private PixelRect _placement;
+    private bool _disposed;
+
+    public RaylibWindow(RaylibWindowOptions options)
+    {
+        DisplayCheck.EnsureAvailable();
+        if (Interlocked.Exchange(ref _openWindows, 1) == 1)
+            throw new InvalidOperationException("A Raylib window is already open in this process.");
+
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Always-run: a minimised window keeps the frame loop going, so the game sees the pause and can save.
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+        RaylibApi.InitWindow(WindowPlacementPolicy.MinimumWidth, WindowPlacementPolicy.MinimumHeight, options.Title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            _openWindows = 0;
+            throw new InvalidOperationException("Could not open the game window: no display or no OpenGL 3.3 driver is available.");
+        }
+
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        // Raylib scales the mouse for high-DPI windows only at start-up; the surface layout does all the mapping instead.
+        RaylibApi.SetMouseScale(1, 1);
+        RaylibApi.SetWindowMinSize(WindowPlacementPolicy.MinimumWidth, WindowPlacementPolicy.MinimumHeight);
+
+        _placementFile = options.PlacementFile is null ? null : new WindowPlacementFile(options.PlacementFile);
+        _openedAt = WindowPlacementPolicy.Choose(_placementFile?.Load(), Monitors(), RaylibApi.GetCurrentMonitor());
+        _placement = _openedAt;
+        RaylibApi.SetWindowSize(_openedAt.Width, _openedAt.Height);
+        RaylibApi.SetWindowPosition(_openedAt.X, _openedAt.Y);
+        RaylibApi.ClearWindowState(ConfigFlags.HiddenWindow);
+
+        Layout = CurrentLayout();
+        _renderer = new RaylibRenderer(Layout);
+    }
+
+    /// <summary>Where the surface sits in the window as of the last poll.</summary>
+    public SurfaceLayout Layout { get; private set; }
+
+    public SurfaceMetrics Surface
+    {
+        get
+        {
+            var refreshRate = RaylibApi.GetMonitorRefreshRate(RaylibApi.GetCurrentMonitor());
+            return new SurfaceMetrics(Layout.Width, Layout.Height, BaseDpi * Layout.DpiScale, refreshRate > 0 ? refreshRate : FallbackRefreshRate, 1);
+        }
+    }
+
+    public IRenderer Renderer => _renderer;
+
+    /// <summary>The renderer with the desktop's extras, such as screenshots.</summary>
+    public RaylibRenderer RaylibRenderer => _renderer;
+
+    public bool CloseRequested => RaylibApi.WindowShouldClose();
+
+    public bool HasFocus => RaylibApi.IsWindowFocused();
+
+    public bool IsPaused => RaylibApi.IsWindowMinimized();
+
+    public void PollInput(RawInputFrame input)
+    {
+        if (!_renderer.PresentedSinceLastPoll)
+            RaylibApi.PollInputEvents();
+        _renderer.PresentedSinceLastPoll = false;
+        Layout = CurrentLayout();
+        _renderer.Layout = Layout;
+        RememberPlacement();
+        RaylibInputReader.Read(input, Layout);
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => RaylibApi.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        RememberPlacement();
+        SavePlacement();
+        _renderer.Dispose();
+        RaylibApi.CloseWindow();
+        _openWindows = 0;
+    }
+
+    private static SurfaceLayout CurrentLayout() =>
+        SurfaceLayout.Fit(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight(), RaylibApi.GetWindowScaleDPI().X);
+
+    private static List<PixelRect> Monitors()
+    {
+        var monitors = new List<PixelRect>();
+        for (var i = 0; i < RaylibApi.GetMonitorCount(); i++)
+        {
+            var position = RaylibApi.GetMonitorPosition(i);
+            monitors.Add(new PixelRect((int)position.X, (int)position.Y, RaylibApi.GetMonitorWidth(i), RaylibApi.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
+    /// <summary>Only a normal window's placement is kept, so a minimised or maximised one reopens at its last normal size.</summary>
+    private void RememberPlacement()
+    {
+        if (RaylibApi.IsWindowMinimized() || RaylibApi.IsWindowMaximized() || RaylibApi.IsWindowFullscreen())
+            return;
+        var position = RaylibApi.GetWindowPosition();
+        _placement = new PixelRect((int)position.X, (int)position.Y, RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+    }
+
+    private void SavePlacement()
+    {
+        if (_placementFile is null || _placement == _openedAt)
+            return;
+        try
+        {
+            _placementFile.Save(_placement);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Losing the window's placement is harmless; the next run opens at the default.
+        }
+    }
+}

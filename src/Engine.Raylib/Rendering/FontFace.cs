@@ -1,0 +1,82 @@
+using System.Numerics;
+using System.Text;
+
+namespace PizzaPuzzle.Engine.Raylib.Rendering;
+
+/// <summary>
+/// One font file, rasterised on demand at a few sizes so text stays sharp from small labels to titles. Its
+/// glyph set starts with Latin-1 and common punctuation and grows with every new character a text brings;
+/// the atlases are rebuilt the next time they are asked for.
+/// </summary>
+internal sealed class FontFace(string path) : IDisposable
+{
+    private static readonly int[] AtlasSizes = [32, 64, 128];
+
+    private readonly HashSet<int> _codepoints = [.. InitialCodepoints()];
+    private readonly FontAtlas?[] _atlases = new FontAtlas?[AtlasSizes.Length];
+    private int[] _codepointList = [.. InitialCodepoints()];
+    private bool _codepointsChanged;
+
+    public string Path { get; } = path;
+
+    /// <summary>Makes sure every character of <paramref name="text"/> is in the atlases.</summary>
+    public void Require(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= ' ' && _codepoints.Add(rune.Value))
+                _codepointsChanged = true;
+        }
+    }
+
+    /// <summary>The atlas drawn for text of <paramref name="size"/> pixels: the smallest one at least that big.</summary>
+    public FontAtlas AtlasFor(float size)
+    {
+        if (_codepointsChanged)
+            Rebuild();
+        var slot = Array.FindIndex(AtlasSizes, atlasSize => atlasSize >= size);
+        if (slot < 0)
+            slot = AtlasSizes.Length - 1;
+        return _atlases[slot] ??= FontAtlas.Load(Path, AtlasSizes[slot], _codepointList);
+    }
+
+    public Vector2 Measure(string text, float size, float spacing)
+    {
+        Require(text);
+        var atlas = AtlasFor(size);
+        var advance = 0f;
+        var count = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            advance += atlas.Advance(rune.Value);
+            count++;
+        }
+        var width = advance * size / atlas.BaseSize + Math.Max(0, count - 1) * spacing;
+        return new Vector2(width, size);
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _atlases.Length; i++)
+        {
+            _atlases[i]?.Dispose();
+            _atlases[i] = null;
+        }
+    }
+
+    private void Rebuild()
+    {
+        _codepointList = [.. _codepoints.Order()];
+        _codepointsChanged = false;
+        Dispose();
+    }
+
+    private static IEnumerable<int> InitialCodepoints()
+    {
+        var printableAscii = Enumerable.Range(0x20, 0x7F - 0x20);
+        var latin1 = Enumerable.Range(0xA0, 0x100 - 0xA0);
+        var punctuation = Enumerable.Range(0x2010, 0x2028 - 0x2010).Concat(Enumerable.Range(0x2030, 0x203B - 0x2030));
+        int[] symbols = [0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713];
+        return printableAscii.Concat(latin1).Concat(punctuation).Concat(symbols);
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Raylib.Windowing;
+using PizzaPuzzle.Engine.Rendering;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+using EngineColor = PizzaPuzzle.Engine.Rendering.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace PizzaPuzzle.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a frame's draw list into a texture the size of the surface, then shows that texture letterboxed in the
+/// window. Drawing at surface size keeps the game's pixels the same whatever the window's size.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private static readonly RaylibColor BarColor = new(14, 11, 10, 255);
+
+    // OpenGL blend factors: colour blends as usual while alpha accumulates towards opaque, so the surface
+    // texture stays opaque under translucent shapes and shows no bars through them when it is presented.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly TextureTable _textures = new();
+    private readonly FontLibrary _fonts = new();
+    private readonly CommandPainter _painter;
+    private RenderTexture2D _surface;
+    private bool _surfaceMipmapped;
+
+    internal RaylibRenderer(SurfaceLayout layout)
+    {
+        Layout = layout;
+        _painter = new CommandPainter(_textures, _fonts);
+    }
+
+    public ITextMeasurer Text => _fonts;
+
+    /// <summary>Set by the window each time it polls, before the frame is drawn.</summary>
+    internal SurfaceLayout Layout { get; set; }
+
+    /// <summary>Presenting a frame also polls the OS; the window polls itself when no frame was presented.</summary>
+    internal bool PresentedSinceLastPoll { get; set; }
+
+    public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _textures.Create(width, height, rgba);
+
+    public void DestroyTexture(TextureId texture) => _textures.Destroy(texture);
+
+    public FontId LoadFont(string path) => _fonts.Load(path);
+
+    public void Render(DrawList list, EngineColor background)
+    {
+        var commands = list.Sorted();
+        PrepareFonts(commands);
+        EnsureSurfaceTexture(Layout.Width, Layout.Height);
+        DrawSurface(list, commands, background);
+        Present();
+        PresentedSinceLastPoll = true;
+    }
+
+    /// <summary>Writes the last rendered surface as an image (PNG for a .png path); false when nothing was rendered yet or the write failed.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (_surface.Id == 0)
+            return false;
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null)
+            Directory.CreateDirectory(directory);
+        var image = RaylibApi.LoadImageFromTexture(_surface.Texture);
+        try
+        {
+            RaylibApi.ImageFlipVertical(ref image);
+            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            return RaylibApi.ExportImage(image, path);
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+        if (_surface.Id != 0)
+            RaylibApi.UnloadRenderTexture(_surface);
+        _surface = default;
+    }
+
+    /// <summary>Rebuilding a font atlas for new characters must happen before drawing into the surface starts.</summary>
+    private void PrepareFonts(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind == DrawKind.Text && command.Text is { Length: > 0 } text)
+                _fonts.Resolve(command.Font)?.Require(text);
+        }
+    }
+
+    private void EnsureSurfaceTexture(int width, int height)
+    {
+        if (_surface.Id != 0 && _surface.Texture.Width == width && _surface.Texture.Height == height)
+            return;
+        if (_surface.Id != 0)
+            RaylibApi.UnloadRenderTexture(_surface);
+        _surface = RaylibApi.LoadRenderTexture(width, height);
+        _surfaceMipmapped = false;
+        RaylibApi.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
+    }
+
+    private void DrawSurface(DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background)
+    {
+        _painter.SurfaceHeight = _surface.Texture.Height;
+        RaylibApi.BeginTextureMode(_surface);
+        RaylibApi.ClearBackground(CommandPainter.ToRaylib(background with { A = 255 }));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RaylibApi.BeginBlendMode(BlendMode.CustomSeparate);
+        // Shapes may come in either winding; none of them should be culled.
+        Rlgl.DisableBackfaceCulling();
+
+        RectF? clip = null;
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Clip != clip)
+            {
+                clip = command.Clip;
+                ApplyClip(clip);
+            }
+            _painter.Paint(command, list.Points);
+        }
+        if (clip is not null)
+            RaylibApi.EndScissorMode();
+
+        Rlgl.EnableBackfaceCulling();
+        RaylibApi.EndBlendMode();
+        RaylibApi.EndTextureMode();
+    }
+
+    /// <summary>A scissor box in surface pixels; the surface's y-up rectangle is already in OpenGL's orientation.</summary>
+    private void ApplyClip(RectF? clip)
+    {
+        if (clip is not { } rect)
+        {
+            RaylibApi.EndScissorMode();
+            return;
+        }
+        var height = _surface.Texture.Height;
+        var left = (int)MathF.Floor(rect.X);
+        var right = (int)MathF.Ceiling(rect.XMax);
+        var bottom = (int)MathF.Floor(rect.Y);
+        var top = (int)MathF.Ceiling(rect.YMax);
+        RaylibApi.BeginScissorMode(left, height - top, Math.Max(0, right - left), Math.Max(0, top - bottom));
+    }
+
+    private void Present()
+    {
+        var layout = Layout;
+        var shrinking = layout.Scale < 0.75f;
+        if (shrinking)
+        {
+            // Averaging mipmaps keep edges smooth when the window is much smaller than the surface.
+            RaylibApi.GenTextureMipmaps(ref _surface.Texture);
+        }
+        if (shrinking != _surfaceMipmapped)
+        {
+            RaylibApi.SetTextureFilter(_surface.Texture, shrinking ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            _surfaceMipmapped = shrinking;
+        }
+
+        RaylibApi.BeginDrawing();
+        RaylibApi.ClearBackground(BarColor);
+        UseWindowPixels();
+        var viewport = layout.Viewport;
+        var source = new Rectangle(0, 0, _surface.Texture.Width, -_surface.Texture.Height);
+        var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        RaylibApi.DrawTexturePro(_surface.Texture, source, destination, Vector2.Zero, 0, RaylibColor.White);
+        RaylibApi.EndDrawing();
+    }
+
+    /// <summary>Draws in framebuffer pixels, whatever scale Raylib keeps for high-DPI windows.</summary>
+    private static void UseWindowPixels()
+    {
+        var width = RaylibApi.GetRenderWidth();
+        var height = RaylibApi.GetRenderHeight();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+}

@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Engine.UI.Events;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

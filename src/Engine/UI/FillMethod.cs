@@ -1,0 +1,7 @@
+namespace PizzaPuzzle.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

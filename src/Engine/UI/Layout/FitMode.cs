@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Engine.UI.Layout;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

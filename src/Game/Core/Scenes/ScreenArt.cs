@@ -1,0 +1,28 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Rendering;
+
+namespace PizzaPuzzle.Game.Core.Scenes;
+
+/// <summary>
+/// What the start-up screens share: sizes on a 1125 by 2000 reference screen, heights measured from the top
+/// (the surface's y axis points up) and centred text.
+/// </summary>
+internal static class ScreenArt
+{
+    private const float ReferenceWidth = 1125f;
+    private const float ReferenceHeight = 2000f;
+
+    /// <summary>Surface pixels per reference unit: the reference screen fitted inside the surface.</summary>
+    public static float Scale(SurfaceMetrics surface) => MathF.Min(surface.Width / ReferenceWidth, surface.Height / ReferenceHeight);
+
+    /// <summary>The surface's y of a point <paramref name="shareFromTop"/> of its height below the top.</summary>
+    public static float FromTop(SurfaceMetrics surface, float shareFromTop) => surface.Height * (1f - shareFromTop);
+
+    public static void CentredText(DrawList list, string text, Vector2 centre, float size, Color color)
+    {
+        var measured = GameHost.Current.Window.Renderer.Text.Measure(FontId.Default, text, size, 0f);
+        // A text's anchor is its top left, and its lines run down from there.
+        list.Text(text, new Vector2(centre.X - measured.X / 2f, centre.Y + measured.Y / 2f), FontId.Default, size, 0f, color);
+    }
+}

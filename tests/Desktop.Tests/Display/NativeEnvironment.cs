@@ -1,0 +1,25 @@
+using System.Runtime.InteropServices;
+
+namespace PizzaPuzzle.Desktop.Tests.Display;
+
+/// <summary>
+/// Sets variables in the process's native environment. .NET keeps its own copy on Linux, so a native library
+/// that reads DISPLAY (GLFW, inside Raylib) needs it set here.
+/// </summary>
+internal static partial class NativeEnvironment
+{
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int UnsetEnv(string name);
+
+    public static void Set(string name, string? value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        if (value is null)
+            UnsetEnv(name);
+        else
+            SetEnv(name, value, 1);
+    }
+}

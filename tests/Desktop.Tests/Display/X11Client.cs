@@ -1,0 +1,128 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace PizzaPuzzle.Desktop.Tests.Display;
+
+/// <summary>
+/// A second connection to the display through which a test plays the player (pointer, buttons, keys) and the
+/// window manager (resizing, focus, minimising) for a window it finds by title.
+/// </summary>
+public sealed class X11Client : IDisposable
+{
+    private const int NormalState = 1;
+    private const int IconicState = 3;
+    private const ulong XkEscape = 0xFF1B;
+
+    private readonly nint _display;
+
+    private X11Client(nint display) => _display = display;
+
+    public static X11Client Connect(string displayName)
+    {
+        var display = Xlib.XOpenDisplay(displayName);
+        return display == 0 ? throw new InvalidOperationException($"Cannot connect to X display {displayName}.") : new X11Client(display);
+    }
+
+    /// <summary>The top-level window with this title, or 0.</summary>
+    public unsafe ulong FindWindow(string title)
+    {
+        Xlib.XQueryTree(_display, Xlib.XDefaultRootWindow(_display), out _, out _, out var children, out var count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var window = ((ulong*)children)[i];
+                if (Xlib.XFetchName(_display, window, out var name) == 0 || name == 0)
+                    continue;
+                var found = Marshal.PtrToStringUTF8(name) == title;
+                Xlib.XFree(name);
+                if (found)
+                    return window;
+            }
+            return 0;
+        }
+        finally
+        {
+            if (children != 0)
+                Xlib.XFree(children);
+        }
+    }
+
+    public void SetRootResources(string resources)
+    {
+        var bytes = Encoding.ASCII.GetBytes(resources);
+        var property = Xlib.XInternAtom(_display, "RESOURCE_MANAGER", 0);
+        Xlib.XChangeProperty(_display, Xlib.XDefaultRootWindow(_display), property, Xlib.StringAtom, 8, 0, bytes, bytes.Length);
+        Xlib.XSync(_display, 0);
+    }
+
+    /// <summary>Moves the pointer to a point of the window, in its pixels.</summary>
+    public void MovePointer(ulong window, int x, int y)
+    {
+        Xlib.XWarpPointer(_display, 0, window, 0, 0, 0, 0, x, y);
+        Xlib.XSync(_display, 0);
+    }
+
+    public void LeftButton(ulong window, bool pressed) => Send(window, pressed ? Xlib.ButtonPress : Xlib.ButtonRelease, Xlib.ButtonPressMask | Xlib.ButtonReleaseMask, detail: 1);
+
+    public void EscapeKey(ulong window, bool pressed) =>
+        Send(window, pressed ? Xlib.KeyPress : Xlib.KeyRelease, Xlib.KeyPressMask | Xlib.KeyReleaseMask, Xlib.XKeysymToKeycode(_display, XkEscape));
+
+    public void Focus(ulong window, bool focused) => Send(window, focused ? Xlib.FocusIn : Xlib.FocusOut, Xlib.FocusChangeMask, detail: 0);
+
+    public ulong Root => Xlib.XDefaultRootWindow(_display);
+
+    /// <summary>Asks the window to close, as a window manager's close button does.</summary>
+    public void Close(ulong window)
+    {
+        var xEvent = new Xlib.XEvent
+        {
+            Type = Xlib.ClientMessage,
+            Window = window,
+            Root = Xlib.XInternAtom(_display, "WM_PROTOCOLS", 0),
+            Format = 32,
+            Data0 = (long)Xlib.XInternAtom(_display, "WM_DELETE_WINDOW", 0),
+        };
+        Xlib.XSendEvent(_display, window, 0, 0, ref xEvent);
+        Xlib.XSync(_display, 0);
+    }
+
+    public void Resize(ulong window, int width, int height)
+    {
+        Xlib.XResizeWindow(_display, window, (uint)width, (uint)height);
+        Xlib.XSync(_display, 0);
+    }
+
+    public void Move(ulong window, int x, int y)
+    {
+        Xlib.XMoveWindow(_display, window, x, y);
+        Xlib.XSync(_display, 0);
+    }
+
+    /// <summary>Sets the window's WM_STATE as a window manager does when it minimises or restores a window.</summary>
+    public void SetMinimised(ulong window, bool minimised)
+    {
+        var state = Xlib.XInternAtom(_display, "WM_STATE", 0);
+        Span<long> data = [minimised ? IconicState : NormalState, 0];
+        Xlib.XChangeProperty(_display, window, state, state, 32, 0, MemoryMarshal.AsBytes(data), data.Length);
+        Xlib.XSync(_display, 0);
+    }
+
+    public void Dispose() => Xlib.XCloseDisplay(_display);
+
+    private void Send(ulong window, int type, long mask, uint detail)
+    {
+        var root = Xlib.XDefaultRootWindow(_display);
+        var xEvent = new Xlib.XEvent
+        {
+            Type = type,
+            SendEvent = 1,
+            Window = window,
+            Root = type is Xlib.FocusIn or Xlib.FocusOut ? 0 : root,
+            Detail = detail,
+            SameScreen = 1,
+        };
+        Xlib.XSendEvent(_display, window, 0, mask, ref xEvent);
+        Xlib.XSync(_display, 0);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using PizzaPuzzle.Desktop.Demos.Gallery;
+using PizzaPuzzle.Desktop.Tests.Display;
+using PizzaPuzzle.Engine.Rendering;
+
+namespace PizzaPuzzle.Desktop.Tests;
+
+/// <summary>The gallery scene in the real program: each kind of control shows where the gallery puts it.</summary>
+public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+{
+    private static readonly Color Gold = new(247, 196, 60);
+
+    [Fact]
+    public void TheGalleryShowsItsButtonsTogglesSliderTextWithCoinsAndItsList()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "gallery.png");
+        // Keep the pointer off the window, so that no control is tinted as hovered.
+        using (var x = X11Client.Connect(shared.Display.Name))
+            x.MovePointer(x.Root, VirtualDisplay.ScreenWidth - 1, VirtualDisplay.ScreenHeight - 1);
+
+        using var program = DesktopProcess.Start(shared.Display, "--scene", "gallery", "--frames", "120", "--screenshot", path, "--data-dir", folder.Path);
+        Assert.Equal(0, program.WaitForExit());
+
+        var shot = Screenshot.Load(path);
+        Assert.True(shot.DistinctColours() > 200, "The frame looks blank.");
+        Colours.AssertClose(GalleryPalette.Page, shot.At(At(shot, -545, 8)), "the page");
+        Assert.True(Along(shot, -400, 400, 118, GalleryPalette.Tomato), "The title's letters are missing.");
+        Colours.AssertClose(GalleryPalette.Tomato, shot.At(At(shot, -430, 299)), "the Bake button");
+        Colours.AssertClose(GalleryPalette.Basil, shot.At(At(shot, -150, 299)), "the Reset button");
+        Colours.AssertClose(GalleryPalette.Basil, shot.At(At(shot, -395, 474)), "the check of the Music toggle, which is on");
+        Colours.AssertClose(GalleryPalette.Track, shot.At(At(shot, 85, 474)), "the empty box of the Sound toggle");
+        Colours.AssertClose(GalleryPalette.Tomato, shot.At(At(shot, -60, 629)), "the filled half of the slider");
+        Colours.AssertClose(GalleryPalette.White, shot.At(At(shot, 400, 778)), "the input field");
+        Assert.True(Along(shot, -450, 450, 1010, Gold) || Along(shot, -450, 450, 1000, Gold), "The inline coin of the text styles is missing.");
+        Colours.AssertClose(GalleryPalette.RowLight, shot.At(At(shot, -455, 1130)), "the first row of the list");
+        Colours.AssertClose(GalleryPalette.RowDark, shot.At(At(shot, -455, 1238)), "the second row of the list");
+    }
+
+    /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the screenshot.</summary>
+    private static Vector2 At(Screenshot shot, float x, float top)
+    {
+        var scale = MathF.Min(shot.Width / 1125f, shot.Height / 2000f);
+        return new Vector2(shot.Width / 2f + x * scale, shot.Height - top * scale);
+    }
+
+    private static bool Along(Screenshot shot, float fromX, float toX, float top, Color colour)
+    {
+        for (var x = fromX; x <= toX; x += 2f)
+            if (Colours.Close(colour, shot.At(At(shot, x, top))))
+                return true;
+        return false;
+    }
+}

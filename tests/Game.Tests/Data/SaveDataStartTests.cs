@@ -1,0 +1,216 @@
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Data.Files;
+using PizzaPuzzle.Game.Data.Identity;
+using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game.Tests.Data.Files;
+
+namespace PizzaPuzzle.Game.Tests.Data;
+
+/// <summary>
+/// The player's data across runs of the game: each run starts at the splash through the real frame loop with
+/// the preferences file and the data folder on disk, reaches the home screen, and quits.
+/// </summary>
+public sealed class SaveDataStartTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private HeadlessHost? _host;
+    private PreferencesStore? _preferences;
+
+    private DataFolder Folder => DataFolder.At(_folder.Path);
+
+    private HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
+
+    private static DataService Data => ServiceProvider.Instance!.Get<DataService>()!;
+
+    private static string InstallId => ServiceProvider.Instance!.Get<UserService>()!.GetUserUniqueId();
+
+    private string DataFilePath(string installId) =>
+        Path.Combine(_folder.Path, DataFileService.DataFolderName, DataFileService.GetDataFileName(installId));
+
+    public void Dispose()
+    {
+        try
+        {
+            Quit();
+        }
+        finally
+        {
+            GamePreferences.Current = new InMemoryPreferences();
+            _folder.Dispose();
+        }
+    }
+
+    [Fact]
+    public void The_install_id_and_a_changed_value_survive_a_restart_and_what_a_hard_kill_left_behind_is_cleaned()
+    {
+        Start();
+        var firstId = InstallId;
+        Data.GetRootData().GameData!.PuzzleData.Level = 7;
+        Data.SetDirty(incrementOperations: true);
+        Quit();
+
+        var dataFolder = Path.Combine(_folder.Path, DataFileService.DataFolderName);
+        string[] leftovers =
+        [
+            Path.Combine(dataFolder, $".{DataFileService.GetDataFileName(firstId)}.0123abcd.tmp"),
+            Path.Combine(_folder.Path, $".{firstId}.4567cdef.tmp"),
+            Path.Combine(_folder.Path, $".{PreferencesStore.FileName}.89ab0123.tmp"),
+        ];
+        foreach (var leftover in leftovers)
+        {
+            File.WriteAllText(leftover, "half written");
+        }
+
+        Start();
+
+        Assert.Equal(firstId, InstallId);
+        Assert.Equal(7, Data.GetRootData().GameData!.PuzzleData.Level);
+        Assert.Equal(1, Data.GetRootData().OperationIncrement);
+        Assert.False(Data.IsDirty);
+        Assert.True(Data.PreviousSessionTime > 0);
+        Assert.All(leftovers, leftover => Assert.False(File.Exists(leftover), $"{leftover} is left."));
+        Assert.True(File.Exists(DataFilePath(firstId)));
+    }
+
+    [Fact]
+    public void A_clean_tree_is_not_written_and_a_dirty_one_is_written_once_on_pause_and_again_only_after_a_change()
+    {
+        Start();
+        Quit();
+        Start();
+        var path = DataFilePath(InstallId);
+        var firstSave = File.GetLastWriteTimeUtc(path);
+        File.SetLastWriteTimeUtc(path, firstSave.AddHours(-1));
+        var untouched = File.GetLastWriteTimeUtc(path);
+
+        Pause();
+        Assert.Equal(untouched, File.GetLastWriteTimeUtc(path));
+
+        Data.GetRootData().GameData!.PuzzleData.Level = 3;
+        Data.SetDirty(incrementOperations: false);
+        Pause();
+
+        Assert.False(Data.IsDirty);
+        Assert.Equal(3, SaveDataCodec.Decode(File.ReadAllBytes(path)).GameData!.PuzzleData.Level);
+    }
+
+    [Fact]
+    public void A_dirty_tree_is_written_on_the_frame_that_ends_a_save_period_and_not_before()
+    {
+        Start();
+        Host.RunFrame();
+        Data.SetDirty(incrementOperations: false);
+        var period = Data.SavePeriodInSeconds * 60;
+
+        Host.RunUntil(() => Host.Time.FrameCount % period == period - 1);
+        Assert.True(Data.IsDirty);
+        Host.RunFrame();
+
+        Assert.False(Data.IsDirty);
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_tree_dirty_logs_once_and_the_next_save_point_writes_it()
+    {
+        Start();
+        Host.ExpectLog(LogChannel.Error, "The player's data could not be saved");
+        var files = ServiceProvider.Instance!.Get<DataFileService>()!;
+        files.Writer = new CrashingWriter();
+        Data.GetRootData().GameData!.PuzzleData.Level = 4;
+        Data.SetDirty(incrementOperations: false);
+
+        Pause();
+        Pause();
+
+        Assert.True(Data.IsDirty);
+        Assert.Single(Host.LogRecorder.Entries, entry => entry.Channel == LogChannel.Error);
+        files.Writer = AtomicFileWriter.Default;
+        Pause();
+        Assert.False(Data.IsDirty);
+        Assert.Equal(4, SaveDataCodec.Decode(File.ReadAllBytes(DataFilePath(InstallId))).GameData!.PuzzleData.Level);
+    }
+
+    [Fact]
+    public void A_damaged_data_file_is_restored_from_the_backup()
+    {
+        Start();
+        Data.GetRootData().GameData!.PuzzleData.Level = 9;
+        ServiceProvider.Instance!.Get<DataBackupService>()!.Backup(Data.GetRootData());
+        var id = InstallId;
+        Quit();
+        File.WriteAllBytes(DataFilePath(id), [0xc1, 0x00, 0xff]);
+
+        Start(expect: host =>
+        {
+            host.ExpectLog(LogChannel.Error, "Default data is not valid, trying to restore from backup.");
+        });
+
+        Assert.Equal(9, Data.GetRootData().GameData!.PuzzleData.Level);
+        Assert.True(Host.LogRecorder.Contains(LogChannel.Info, "Data restored from backup."));
+    }
+
+    [Fact]
+    public void Without_a_usable_file_or_backup_the_file_is_kept_aside_and_the_player_starts_afresh()
+    {
+        Start();
+        Data.GetRootData().GameData!.PuzzleData.Level = 5;
+        Data.SetDirty(incrementOperations: false);
+        var id = InstallId;
+        Quit();
+        File.WriteAllBytes(DataFilePath(id), [0x92, 0x01]);
+
+        Start(expect: host =>
+        {
+            host.ExpectLog(LogChannel.Error, "Default data is not valid");
+            host.ExpectLog(LogChannel.Error, "User doesn't have valid data to load.");
+        });
+
+        Assert.Equal(1, Data.GetRootData().GameData!.PuzzleData.Level);
+        Assert.True(Data.IsReady());
+        var keptAside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(DataFilePath(id))!, "*.unreadable-*"));
+        Assert.Equal([0x92, 0x01], File.ReadAllBytes(keptAside));
+    }
+
+    /// <summary>A run of the game: the preferences are read from disk afresh and the splash leads to the home screen.</summary>
+    private void Start(Action<HeadlessHost>? expect = null)
+    {
+        _preferences = PreferencesStore.Open(Folder);
+        GamePreferences.Current = new StoredPreferences(_preferences);
+        _host = new HeadlessHost();
+        expect?.Invoke(_host);
+        new StartupScenes(isTestBuild: false) { PersistentDataFolder = Folder }.Register(_host.Scenes);
+        _host.Scenes.LoadScene(SceneConstants.SplashScene);
+        _host.RunUntil(() => _host.Scenes.GetSceneByName(SceneConstants.UIScene) is not null);
+        _host.RunFrame();
+        Assert.True(Data.IsReady());
+    }
+
+    /// <summary>Closing the game: every destroy step runs, then the preferences are written, as the program does.</summary>
+    private void Quit()
+    {
+        var host = _host;
+        _host = null;
+        try
+        {
+            host?.Dispose();
+        }
+        finally
+        {
+            _preferences?.Save();
+        }
+    }
+
+    private void Pause()
+    {
+        Host.Window.IsPaused = true;
+        Host.RunFrame();
+        Host.Window.IsPaused = false;
+        Host.RunFrame();
+    }
+}
