@@ -1,4 +1,3 @@
-using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -30,13 +29,11 @@ public sealed class LevelWorld : IDisposable
             Progress.Levels[number] = level;
         }
 
-        var services = new GameObject("LevelServices");
-        LevelLoaded = services.AddComponent<PuzzleLevelLoadedEvent>();
+        var outside = OutsideLevelServices.Add(Progress, Wallet);
+        LevelLoaded = outside.GetComponent<PuzzleLevelLoadedEvent>()!;
         LevelLoaded.Subscribe(Progress.OnLevelLoaded);
-        PauseStatusChanged = services.AddComponent<PuzzleLevelPauseStatusChangedEvent>();
-        Success = services.AddComponent<PuzzleLevelSuccessService>();
-        Success.Progress = Progress;
-        Success.Wallet = Wallet;
+        PauseStatusChanged = outside.GetComponent<PuzzleLevelPauseStatusChangedEvent>()!;
+        Success = outside.GetComponent<PuzzleLevelSuccessService>()!;
         new PuzzleSceneBuilder(new PuzzleSceneNeighbours
         {
             Progress = Progress,

@@ -16,18 +16,12 @@ public sealed class PuzzleLevelContentTests
     public void ThePackagedFirstLevelPlaysThroughTheLevelDataServiceWhichKeepsTheTry()
     {
         using var time = new TimeWorld();
-        var services = new GameObject("LevelServices");
-        services.AddComponent<PuzzleLevelLoadedEvent>();
-        services.AddComponent<PuzzleLevelChangedEvent>();
-        services.AddComponent<PuzzleLevelPauseStatusChangedEvent>();
-        var levelData = services.AddComponent<PuzzleLevelDataService>();
+        var levelData = new GameObject(nameof(PuzzleLevelDataService)).AddComponent<PuzzleLevelDataService>();
         levelData.LevelMapData = ContentLevels.Content.LevelMap;
         levelData.Assets = ContentLevels.Content;
         var progress = new LevelDataProgress(levelData);
         var wallet = new FakeLevelWallet();
-        var success = services.AddComponent<PuzzleLevelSuccessService>();
-        success.Progress = progress;
-        success.Wallet = wallet;
+        OutsideLevelServices.Add(progress, wallet);
         // The menu's services are ready long before the play scene is built.
         ServiceProvider.Instance!.Resolve();
         new PuzzleSceneBuilder(new PuzzleSceneNeighbours { Progress = progress, Wallet = wallet, AddTray = _ => new FakePuzzleLevel() }).Build();

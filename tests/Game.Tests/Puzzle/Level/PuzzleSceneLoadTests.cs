@@ -1,4 +1,3 @@
-using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -16,21 +15,18 @@ public sealed class PuzzleSceneLoadTests
     {
         using var time = new TimeWorld();
         var progress = new FakeLevelProgress { Levels = { [1] = TestLevels.Sound() } };
-        var services = new GameObject("LevelServices");
-        var levelLoaded = services.AddComponent<PuzzleLevelLoadedEvent>();
-        var unloadStart = services.AddComponent<PuzzleLevelUnloadStartEvent>();
-        services.AddComponent<PuzzleLevelPauseStatusChangedEvent>();
-        var success = services.AddComponent<PuzzleLevelSuccessService>();
-        success.Progress = progress;
-        success.Wallet = new FakeLevelWallet();
-        var loader = services.AddComponent<PuzzleSceneLoadService>();
+        var wallet = new FakeLevelWallet();
+        var outside = OutsideLevelServices.Add(progress, wallet);
+        var levelLoaded = outside.GetComponent<PuzzleLevelLoadedEvent>()!;
+        var unloadStart = outside.GetComponent<PuzzleLevelUnloadStartEvent>()!;
+        var loader = outside.GetComponent<PuzzleSceneLoadService>()!;
         var heard = new List<string>();
         levelLoaded.Subscribe(isLoaded => heard.Add($"loaded {isLoaded}"));
         unloadStart.Subscribe(isUnloading => heard.Add($"unload start {isUnloading}"));
         new PuzzleSceneBuilder(new PuzzleSceneNeighbours
         {
             Progress = progress,
-            Wallet = success.Wallet,
+            Wallet = wallet,
             AddTray = _ => new FakePuzzleLevel(),
         }).Register(time.Host.Scenes);
         ServiceProvider.Instance!.Resolve();
