@@ -8,7 +8,9 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
@@ -79,7 +81,7 @@ public sealed class StartupScenes(bool isTestBuild)
         AddNeighbourServices(services);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
-        sceneServices.AddRange(AddTimeServices(services));
+        sceneServices.AddRange(TimeServices.AddTo(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
         AddLoadingScreen();
@@ -116,31 +118,11 @@ public sealed class StartupScenes(bool isTestBuild)
 
     private static void AddLevelServices(GameObject services)
     {
-        services.AddComponent<PuzzleLevelLoadedEvent>();
-        services.AddComponent<PuzzleLevelChangedEvent>();
         var levels = PackagedPuzzleLevels.ReadFolderForStart(PackagedPuzzleLevels.DefaultFolder);
         var levelData = services.AddComponent<PuzzleLevelDataService>();
         levelData.LevelMapData = levels.LevelMap;
         levelData.Assets = levels;
-    }
-
-    private static Service[] AddTimeServices(GameObject services)
-    {
-        services.AddComponent<ServerTimeUpdateEvent>();
-        services.AddComponent<TimerStartEvent>();
-        services.AddComponent<TimerCompleteEvent>();
-        services.AddComponent<TimerCanceledEvent>();
-        services.AddComponent<DurationStartEvent>();
-        services.AddComponent<DurationCompletedEvent>();
-        services.AddComponent<DurationCanceledEvent>();
-        services.AddComponent<DurationPauseStatusChangedEvent>();
-        return
-        [
-            services.AddComponent<TimeService>(),
-            services.AddComponent<TimeEventService>(),
-            services.AddComponent<DurationService>(),
-            services.AddComponent<TimeTextService>(),
-        ];
+        PuzzleLevelOutsideServices.AddTo(services, levelData, new SessionLevelWallet());
     }
 
     private void BuildUIScene(Scene scene)

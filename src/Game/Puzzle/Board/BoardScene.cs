@@ -9,13 +9,18 @@ using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
@@ -24,18 +29,26 @@ using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
 namespace PizzaPuzzle.Game.Puzzle.Board;
 
 /// <summary>
-/// Builds the play scene's board: its services, the camera, six plates, the tray with its three pieces,
-/// the target bar and the timer, all drawn with the board's own art. On its own (with no service
-/// provider running yet) it brings a provider and starts the services; then it plays the given level.
+/// Builds the play scene's board: the level's services through the puzzle scene's builder, the camera, six
+/// plates, the tray with its three pieces, the target bar and the timer, all drawn with the content's art.
+/// Inside the game the services around the level already run and the scene loader starts the scene's own;
+/// on its own it brings a provider, the clocks and those services, and starts them itself.
 /// </summary>
-public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
+public sealed class BoardScene
 {
     public const string SceneName = "board";
 
+    private readonly Func<PuzzleSceneNeighbours>? _neighbours;
+    private readonly Func<PuzzleLevelData>? _ownLevel;
+
+    /// <summary>The board on its own, on the built-in test level.</summary>
     public BoardScene() : this(BoardTestLevel.Create) { }
 
-    public static void Register(SceneManager scenes, Func<PuzzleLevelData>? levelSource = null) =>
-        scenes.Register(SceneName, new BoardScene(levelSource ?? BoardTestLevel.Create).Build);
+    /// <summary>The board on its own: every level number plays <paramref name="ownLevel"/>.</summary>
+    public BoardScene(Func<PuzzleLevelData> ownLevel) => _ownLevel = ownLevel;
+
+    /// <summary>The board inside the game, connected to the player's progress and wallet that <paramref name="neighbours"/> gives when the scene is built.</summary>
+    public BoardScene(Func<PuzzleSceneNeighbours> neighbours) => _neighbours = neighbours;
 
     public void Build(Scene scene)
     {
@@ -46,17 +59,37 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
         services.AddComponent<SpriteAtlasService>().AddAtlas(atlas);
         services.AddComponent<CameraService>().Camera = camera;
         AddNeighbourServices(services, atlas);
-        var level = AddBoardServices(services, out var plates, out var targets, out var tray);
 
         AddSprite(new GameObject("Table"), atlas, BoardArt.TableSprite, SortingLayers.Default, -10);
-        var durationItem = BuildTimer(atlas);
-        for (var i = 0; i < BoardLayout.Plates.Count; i++)
-            plates.Plates.Add(BuildPlate(i, atlas, durationItem));
-        BuildTray(tray, atlas);
+        PizzaTrayService? tray = null;
+        IPieceTray AddTray(GameObject sceneServices) => tray = sceneServices.AddComponent<PizzaTrayService>();
+        var neighbours = _neighbours?.Invoke() ?? AddOwnOutsideServices(_ownLevel!, AddTray);
+        var parts = new PuzzleSceneBuilder(neighbours with { AddTray = AddTray, AddPlate = index => BuildPlate(index, atlas) }).Build();
+        var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, atlas);
+        foreach (var plate in parts.Plates.Plates)
+            plate.DurationCountdownText = durationItem.Transform;
+        BuildTray(tray!, atlas);
         foreach (var x in BoardLayout.TargetItemX)
-            targets.TargetItems.Add(BuildTargetItem(x, atlas));
+            parts.Targets.TargetItems.Add(BuildTargetItem(x, atlas));
 
-        new GameObject("BoardStarter").AddComponent<BoardStarter>().Start(provider, level, levelSource);
+        if (_ownLevel is not null)
+            new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;
+    }
+
+    private static PuzzleSceneNeighbours AddOwnOutsideServices(Func<PuzzleLevelData> level, Func<GameObject, IPieceTray> addTray)
+    {
+        var outside = new GameObject("OutsideServices");
+        // The clocks and what they ask of the rest of the game.
+        outside.AddComponent<ConnectionService>();
+        outside.AddComponent<CheatService>();
+        outside.AddComponent<BackendRequestService>();
+        outside.AddComponent<ApplicationService>();
+        outside.AddComponent<TranslationService>();
+        TimeServices.AddTo(outside);
+        var progress = new SingleLevelProgress(level);
+        var wallet = new SessionLevelWallet();
+        PuzzleLevelOutsideServices.AddTo(outside, progress, wallet);
+        return new PuzzleSceneNeighbours { Progress = progress, Wallet = wallet, AddTray = addTray };
     }
 
     private static Camera BuildCamera()
@@ -70,10 +103,8 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
 
     private static void AddNeighbourServices(GameObject services, SpriteAtlas atlas)
     {
-        services.AddComponent<PuzzleLevelLoadedEvent>();
         services.AddComponent<SoundService>();
         services.AddComponent<HapticService>();
-        services.AddComponent<PuzzleAnalyticsService>();
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>();
         services.AddComponent<TutorialCanvas>();
@@ -82,38 +113,20 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
         services.AddComponent<PuzzleTweenService>().DurationItemSprite = atlas.GetSprite(BoardArt.TimeItemSprite);
     }
 
-    private static PuzzleLevelService AddBoardServices(GameObject services, out PizzaPlatesService plates, out PuzzleLevelTargetService targets, out PizzaTrayService tray)
+    /// <summary>Puts the level's timer item beside the target bar, with its clock icon and the bar's panel.</summary>
+    private static LevelDurationItem BuildTimer(LevelDurationItem item, SpriteAtlas atlas)
     {
-        plates = services.AddComponent<PizzaPlatesService>();
-        var level = services.AddComponent<PuzzleLevelService>();
-        targets = services.AddComponent<PuzzleLevelTargetService>();
-        targets.LevelState = level;
-        var generation = services.AddComponent<PizzaPieceGenerationService>();
-        generation.LevelState = level;
-        services.AddComponent<PuzzleCheatService>();
-        tray = services.AddComponent<PizzaTrayService>();
-        generation.Tray = tray;
-        return level;
-    }
-
-    private static LevelDurationItem BuildTimer(SpriteAtlas atlas)
-    {
-        var timer = new GameObject("LevelDurationItem");
-        timer.Transform.Position = BoardLayout.Timer;
-        var icon = new GameObject("Icon", timer.Transform);
+        item.Transform.Position = BoardLayout.Timer;
+        var icon = new GameObject("Icon", item.Transform);
         icon.Transform.LocalPosition = new Vector3(-0.55f, 0f, 0f);
         AddSprite(icon, atlas, BoardArt.TimeItemSprite, SortingLayers.IndexOf("PizzaUI"), 1);
-        var text = AddText(new GameObject("Countdown", timer.Transform), 0.42f, 2);
-        text.Transform.LocalPosition = new Vector3(0.2f, 0f, 0f);
-        var item = timer.AddComponent<LevelDurationItem>();
-        item.DurationCountdownText = text;
         var panel = new GameObject("Panel");
-        panel.Transform.Position = BoardLayout.TargetBar with { Y = BoardLayout.TargetBar.Y };
+        panel.Transform.Position = BoardLayout.TargetBar;
         AddSprite(panel, atlas, BoardArt.PanelSprite, SortingLayers.IndexOf("PizzaUI"), 0);
         return item;
     }
 
-    private static PizzaPlate BuildPlate(int index, SpriteAtlas atlas, LevelDurationItem durationItem)
+    private static PizzaPlate BuildPlate(int index, SpriteAtlas atlas)
     {
         var root = new GameObject($"Plate{index}");
         root.Transform.Position = BoardLayout.Plates[index];
@@ -152,7 +165,6 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
         plate.PlateAnimancerComponent = AddAnimancer(root, BoardAnimations.Plate());
         plate.LockModelPrefab = parent => BuildLock(parent, atlas);
         plate.StoneModelPrefab = parent => BuildStones(parent, atlas);
-        plate.DurationCountdownText = durationItem.DurationCountdownText?.Transform;
         return plate;
     }
 

@@ -21,13 +21,13 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
     public void Register(SceneManager scenes) => scenes.Register(SceneConstants.PuzzleScene, _ => Build());
 
     /// <summary>Adds the play scene's objects to the scene being built (or the active one).</summary>
-    public void Build()
+    public PuzzleSceneParts Build()
     {
         var services = new GameObject("PuzzleServices");
         services.AddComponent<PuzzleAnalyticsService>();
         var plates = services.AddComponent<PizzaPlatesService>();
         for (var i = 0; i < PlateCount; i++)
-            plates.Plates.Add(new GameObject($"Plate{i}").AddComponent<PizzaPlate>());
+            plates.Plates.Add(neighbours.AddPlate?.Invoke(i) ?? new GameObject($"Plate{i}").AddComponent<PizzaPlate>());
 
         var canvas = new GameObject(nameof(LevelCanvas)).AddComponent<LevelCanvas>();
         canvas.LevelDurationItem = new GameObject(nameof(LevelDurationItem)).AddComponent<LevelDurationItem>();
@@ -41,10 +41,11 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         targets.LevelState = level;
         level.Progress = neighbours.Progress;
         level.Wallet = neighbours.Wallet;
-        level.TargetBar = neighbours.TargetBar;
+        level.TargetBar = neighbours.TargetBar ?? targets;
         level.Audio = neighbours.Audio;
         level.Boosters = neighbours.Boosters;
         level.Guidance = neighbours.Guidance;
         level.Analytics = neighbours.Analytics;
+        return new PuzzleSceneParts(services, plates, targets, canvas, level);
     }
 }

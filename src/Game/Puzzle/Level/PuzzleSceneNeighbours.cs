@@ -1,10 +1,11 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
-/// <summary>What the play scene is connected to when it is built: the player's progress and wallet, the tray, and the level flow around the level.</summary>
-public sealed class PuzzleSceneNeighbours
+/// <summary>What the play scene is connected to when it is built: the player's progress and wallet, the board's tray and plates, and the level flow around the level.</summary>
+public sealed record PuzzleSceneNeighbours
 {
     public required IPuzzleLevelProgress Progress { get; init; }
 
@@ -12,6 +13,9 @@ public sealed class PuzzleSceneNeighbours
 
     /// <summary>Adds the tray to the play scene's services object and returns it.</summary>
     public required Func<GameObject, IPieceTray> AddTray { get; init; }
+
+    /// <summary>Makes the plate of a board index; without it the plates are bare, with no pictures.</summary>
+    public Func<int, PizzaPlate>? AddPlate { get; init; }
 
     public IPuzzleTargetBar? TargetBar { get; init; }
 

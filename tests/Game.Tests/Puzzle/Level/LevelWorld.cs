@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -29,7 +30,7 @@ public sealed class LevelWorld : IDisposable
             Progress.Levels[number] = level;
         }
 
-        var outside = OutsideLevelServices.Add(Progress, Wallet);
+        var outside = PuzzleLevelOutsideServices.AddTo(new GameObject("OutsideLevelServices"), Progress, Wallet);
         LevelLoaded = outside.GetComponent<PuzzleLevelLoadedEvent>()!;
         LevelLoaded.Subscribe(Progress.OnLevelLoaded);
         PauseStatusChanged = outside.GetComponent<PuzzleLevelPauseStatusChangedEvent>()!;

@@ -19,9 +19,9 @@ public sealed class PuzzleLevelContentTests
         var levelData = new GameObject(nameof(PuzzleLevelDataService)).AddComponent<PuzzleLevelDataService>();
         levelData.LevelMapData = ContentLevels.Content.LevelMap;
         levelData.Assets = ContentLevels.Content;
-        var progress = new LevelDataProgress(levelData);
+        var progress = levelData;
         var wallet = new FakeLevelWallet();
-        OutsideLevelServices.Add(progress, wallet);
+        PuzzleLevelOutsideServices.AddTo(new GameObject("OutsideLevelServices"), progress, wallet);
         // The menu's services are ready long before the play scene is built.
         ServiceProvider.Instance!.Resolve();
         new PuzzleSceneBuilder(new PuzzleSceneNeighbours { Progress = progress, Wallet = wallet, AddTray = _ => new FakePuzzleLevel() }).Build();

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Puzzle.Model;
@@ -99,7 +100,7 @@ public sealed class PuzzleLevelServicePauseTests
         world.RunSeconds(120);
         var restored = TestLevels.Sound();
 
-        world.Service.SetLevelForState(restored, new GameState { Duration = 42f, LevelState = LevelState.Playing });
+        world.Service.SetLevelForState(restored, new GameState(0, [], [], [], restored.LevelId, 42f, LevelState.Playing, 0));
         world.RunSeconds(2);
 
         Assert.Same(restored, world.Service.LevelData);

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -16,7 +17,7 @@ public sealed class PuzzleSceneLoadTests
         using var time = new TimeWorld();
         var progress = new FakeLevelProgress { Levels = { [1] = TestLevels.Sound() } };
         var wallet = new FakeLevelWallet();
-        var outside = OutsideLevelServices.Add(progress, wallet);
+        var outside = PuzzleLevelOutsideServices.AddTo(new GameObject("OutsideLevelServices"), progress, wallet);
         var levelLoaded = outside.GetComponent<PuzzleLevelLoadedEvent>()!;
         var unloadStart = outside.GetComponent<PuzzleLevelUnloadStartEvent>()!;
         var loader = outside.GetComponent<PuzzleSceneLoadService>()!;

@@ -1,15 +1,14 @@
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 
-namespace PizzaPuzzle.Game.Tests.Puzzle.Level;
+namespace PizzaPuzzle.Game.Puzzle.Level;
 
-/// <summary>The level's services that outlive the play scene: its events, the scene loader and the success service.</summary>
-public static class OutsideLevelServices
+/// <summary>The level's services that live outside the play scene: its events, the scene loader and the success service.</summary>
+public static class PuzzleLevelOutsideServices
 {
-    public static GameObject Add(IPuzzleLevelProgress progress, ILevelWallet wallet)
+    /// <returns><paramref name="services"/>, now holding them.</returns>
+    public static GameObject AddTo(GameObject services, IPuzzleLevelProgress progress, ILevelWallet wallet)
     {
-        var services = new GameObject("OutsideLevelServices");
         services.AddComponent<PuzzleLevelLoadedEvent>();
         services.AddComponent<PuzzleLevelChangedEvent>();
         services.AddComponent<PuzzleLevelPauseStatusChangedEvent>();
