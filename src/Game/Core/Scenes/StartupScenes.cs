@@ -8,6 +8,7 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -45,11 +46,15 @@ public sealed class StartupScenes(bool isTestBuild)
 
     public Color RestartBackground { get; init; } = new(196, 48, 36);
 
+    // Lives and coins of this run, shared by every level played in it.
+    private readonly SessionLevelWallet _wallet = new();
+
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
 
     public void Register(SceneManager scenes)
     {
+        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
@@ -116,13 +121,13 @@ public sealed class StartupScenes(bool isTestBuild)
         AddLevelServices(services);
     }
 
-    private static void AddLevelServices(GameObject services)
+    private void AddLevelServices(GameObject services)
     {
         var levels = PackagedPuzzleLevels.ReadFolderForStart(PackagedPuzzleLevels.DefaultFolder);
         var levelData = services.AddComponent<PuzzleLevelDataService>();
         levelData.LevelMapData = levels.LevelMap;
         levelData.Assets = levels;
-        PuzzleLevelOutsideServices.AddTo(services, levelData, new SessionLevelWallet());
+        PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
     }
 
     private void BuildUIScene(Scene scene)
@@ -135,6 +140,8 @@ public sealed class StartupScenes(bool isTestBuild)
         header.Color = HomeHeader;
         header.EdgeColor = HomeHeaderEdge;
         header.Title = SplashTitle;
+        // Until the menu exists, the home screen goes straight on into the current level.
+        home.AddComponent<PuzzleAutoStart>();
     }
 
     private void BuildRestartScene(Scene scene) =>

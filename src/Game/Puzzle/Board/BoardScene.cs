@@ -38,21 +38,38 @@ public sealed class BoardScene
 {
     public const string SceneName = "board";
 
-    private readonly Func<PuzzleSceneNeighbours>? _neighbours;
-    private readonly Func<PuzzleLevelData>? _ownLevel;
+    /// <summary>The timer's text height in world units, as tall as the target counts.</summary>
+    private const float TimerTextSize = 0.42f;
+
+    private readonly Func<IPuzzleLevelProgress> _progress;
+    private readonly ILevelWallet _wallet;
+    private readonly bool _startsOwnServices;
 
     /// <summary>The board on its own, on the built-in test level.</summary>
     public BoardScene() : this(BoardTestLevel.Create) { }
 
     /// <summary>The board on its own: every level number plays <paramref name="ownLevel"/>.</summary>
-    public BoardScene(Func<PuzzleLevelData> ownLevel) => _ownLevel = ownLevel;
+    public BoardScene(Func<PuzzleLevelData> ownLevel)
+    {
+        var progress = new SingleLevelProgress(ownLevel);
+        _progress = () => progress;
+        _wallet = new SessionLevelWallet();
+        _startsOwnServices = true;
+    }
 
-    /// <summary>The board inside the game, connected to the player's progress and wallet that <paramref name="neighbours"/> gives when the scene is built.</summary>
-    public BoardScene(Func<PuzzleSceneNeighbours> neighbours) => _neighbours = neighbours;
+    /// <summary>The board inside the game, playing the player's levels; <paramref name="progress"/> is asked when the scene is built.</summary>
+    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet)
+    {
+        _progress = progress;
+        _wallet = wallet;
+    }
 
     public void Build(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        var progress = _progress();
+        if (_startsOwnServices)
+            AddOwnOutsideServices(progress, _wallet);
         var atlas = BoardArt.CreateAtlas(GameHost.Current.Window.Renderer, PizzaSpriteService.WorldAtlasName);
         var camera = BuildCamera();
         var services = new GameObject("BoardServices");
@@ -62,34 +79,38 @@ public sealed class BoardScene
 
         AddSprite(new GameObject("Table"), atlas, BoardArt.TableSprite, SortingLayers.Default, -10);
         PizzaTrayService? tray = null;
-        IPieceTray AddTray(GameObject sceneServices) => tray = sceneServices.AddComponent<PizzaTrayService>();
-        var neighbours = _neighbours?.Invoke() ?? AddOwnOutsideServices(_ownLevel!, AddTray);
-        var parts = new PuzzleSceneBuilder(neighbours with { AddTray = AddTray, AddPlate = index => BuildPlate(index, atlas) }).Build();
-        var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, atlas);
+        var parts = new PuzzleSceneBuilder(new PuzzleSceneNeighbours
+        {
+            Progress = progress,
+            Wallet = _wallet,
+            AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
+            AddPlate = index => BuildPlate(index, atlas),
+        }).Build();
+        var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, atlas, camera);
         foreach (var plate in parts.Plates.Plates)
             plate.DurationCountdownText = durationItem.Transform;
         BuildTray(tray!, atlas);
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, atlas));
+        var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
+        endButton.Canvas = parts.Canvas;
+        endButton.Level = parts.Level;
 
-        if (_ownLevel is not null)
+        if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;
     }
 
-    private static PuzzleSceneNeighbours AddOwnOutsideServices(Func<PuzzleLevelData> level, Func<GameObject, IPieceTray> addTray)
+    /// <summary>The services around the level that the game keeps outside the play scene, with the clocks and what they ask of the rest of the game.</summary>
+    private static void AddOwnOutsideServices(IPuzzleLevelProgress progress, ILevelWallet wallet)
     {
         var outside = new GameObject("OutsideServices");
-        // The clocks and what they ask of the rest of the game.
         outside.AddComponent<ConnectionService>();
         outside.AddComponent<CheatService>();
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();
         outside.AddComponent<TranslationService>();
         TimeServices.AddTo(outside);
-        var progress = new SingleLevelProgress(level);
-        var wallet = new SessionLevelWallet();
         PuzzleLevelOutsideServices.AddTo(outside, progress, wallet);
-        return new PuzzleSceneNeighbours { Progress = progress, Wallet = wallet, AddTray = addTray };
     }
 
     private static Camera BuildCamera()
@@ -114,11 +135,14 @@ public sealed class BoardScene
     }
 
     /// <summary>Puts the level's timer item beside the target bar, with its clock icon and the bar's panel.</summary>
-    private static LevelDurationItem BuildTimer(LevelDurationItem item, SpriteAtlas atlas)
+    private static LevelDurationItem BuildTimer(LevelDurationItem item, SpriteAtlas atlas, Camera camera)
     {
-        item.Transform.Position = BoardLayout.Timer;
+        item.Transform.Position = BoardLayout.Timer + new Vector3(0.2f, 0f, 0f);
+        item.TextColor = Color.White;
+        item.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
+        item.TextSize = TimerTextSize * camera.PixelsPerUnit;
         var icon = new GameObject("Icon", item.Transform);
-        icon.Transform.LocalPosition = new Vector3(-0.55f, 0f, 0f);
+        icon.Transform.LocalPosition = new Vector3(-0.75f, 0f, 0f);
         AddSprite(icon, atlas, BoardArt.TimeItemSprite, SortingLayers.IndexOf("PizzaUI"), 1);
         var panel = new GameObject("Panel");
         panel.Transform.Position = BoardLayout.TargetBar;

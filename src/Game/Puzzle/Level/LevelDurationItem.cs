@@ -3,6 +3,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model;
 
@@ -23,6 +24,8 @@ public sealed class LevelDurationItem : Component, IDrawable
     public float TextSize { get; set; } = 72f;
 
     public Color TextColor { get; set; } = new(92, 52, 30);
+
+    public int SortingLayerIndex { get; set; } = SortingLayers.Default;
 
     public int SortingOrder { get; set; } = 100;
 
@@ -49,8 +52,15 @@ public sealed class LevelDurationItem : Component, IDrawable
             return;
         var window = GameHost.Current.Window;
         var size = window.Renderer.Text.Measure(FontId.Default, DurationCountdownText, TextSize, 0f);
+        // The surface's y grows upwards; with a camera the text is centred on the item, else it sits at the top.
+        var centre = Camera.Main is { } camera
+            ? camera.WorldToScreenPoint(Transform.Position)
+            : new Vector3(window.Surface.Width / 2f, window.Surface.Height - TextSize, 0f);
+        var layer = list.SortingLayer;
+        list.SortingLayer = SortingLayerIndex;
         list.SortingOrder = SortingOrder;
-        list.Text(DurationCountdownText, new Vector2((window.Surface.Width - size.X) / 2f, TextSize * 0.5f), FontId.Default, TextSize, 0f, TextColor);
+        list.Text(DurationCountdownText, new Vector2(centre.X - (size.X / 2f), centre.Y + (size.Y / 2f)), FontId.Default, TextSize, 0f, TextColor);
+        list.SortingLayer = layer;
     }
 
     protected override void OnLateUpdate() => UpdateDurationText();

@@ -5,7 +5,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Plates;
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>What the play scene is connected to when it is built: the player's progress and wallet, the board's tray and plates, and the level flow around the level.</summary>
-public sealed record PuzzleSceneNeighbours
+public sealed class PuzzleSceneNeighbours
 {
     public required IPuzzleLevelProgress Progress { get; init; }
 
