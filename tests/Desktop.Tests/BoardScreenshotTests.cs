@@ -8,7 +8,7 @@ namespace PizzaPuzzle.Desktop.Tests;
 /// <summary>The board scene in the real program: the table, the plates, the tray and the target bar where the layout puts them.</summary>
 public sealed class BoardScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
-    private static readonly Color PlateFace = new(250, 248, 242);
+    private static readonly Color PlateFace = new(240, 236, 230);
     private static readonly Color TrayWood = new(150, 96, 56);
     private static readonly Color PanelRed = new(170, 62, 46);
 

@@ -11,7 +11,7 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
     private static readonly Color Gold = new(247, 196, 60);
 
     [Fact]
-    public void TheGalleryShowsItsButtonsTogglesSliderTextWithCoinsAndItsList()
+    public void TheGalleryShowsItsButtonsTogglesSliderTextWithCoinsItsListSparksAndTimer()
     {
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "gallery.png");
@@ -27,7 +27,7 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
         Colours.AssertClose(GalleryPalette.Page, shot.At(At(shot, -545, 8)), "the page");
         Assert.True(Along(shot, -400, 400, 118, GalleryPalette.Tomato), "The title's letters are missing.");
         Colours.AssertClose(GalleryPalette.Tomato, shot.At(At(shot, -430, 299)), "the Bake button");
-        Colours.AssertClose(GalleryPalette.Basil, shot.At(At(shot, -150, 299)), "the Reset button");
+        Colours.AssertClose(new Color(116, 116, 116), shot.At(At(shot, -150, 299)), "the Reset button, grey while there is nothing to reset");
         Colours.AssertClose(GalleryPalette.Basil, shot.At(At(shot, -395, 474)), "the check of the Music toggle, which is on");
         Colours.AssertClose(GalleryPalette.Track, shot.At(At(shot, 85, 474)), "the empty box of the Sound toggle");
         Colours.AssertClose(GalleryPalette.Tomato, shot.At(At(shot, -60, 629)), "the filled half of the slider");
@@ -35,6 +35,11 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
         Assert.True(Along(shot, -450, 450, 1010, Gold) || Along(shot, -450, 450, 1000, Gold), "The inline coin of the text styles is missing.");
         Colours.AssertClose(GalleryPalette.RowLight, shot.At(At(shot, -455, 1130)), "the first row of the list");
         Colours.AssertClose(GalleryPalette.RowDark, shot.At(At(shot, -455, 1238)), "the second row of the list");
+        Assert.True(Enumerable.Range(0, 25).Any(row => Along(shot, -500, 500, 1600 + row * 10, GalleryPalette.Ember)), "The coin's sparks are missing.");
+        // The timer's band is swept or waiting to be, around a hole in the card's colour.
+        var band = shot.At(At(shot, 410 + 37, 1883));
+        Assert.True(Colours.Close(GalleryPalette.Tomato, band) || Colours.Close(GalleryPalette.Track, band), $"The timer ring's band is {band}.");
+        Colours.AssertClose(GalleryPalette.Card, shot.At(At(shot, 410, 1883)), "the hole of the timer ring");
     }
 
     /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the screenshot.</summary>

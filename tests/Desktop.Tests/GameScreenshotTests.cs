@@ -11,7 +11,7 @@ namespace PizzaPuzzle.Desktop.Tests;
 /// <summary>The game in the real program: past the splash and the loading screen into level 1, with the player's data kept.</summary>
 public sealed class GameScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
-    private static readonly Color PlateFace = new(250, 248, 242);
+    private static readonly Color PlateFace = new(240, 236, 230);
     private static readonly Color PanelRed = new(170, 62, 46);
 
     [Fact]

@@ -54,6 +54,9 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
             case DrawKind.Polygon:
                 DrawPolygon(points, command.PointStart, command.PointCount, color);
                 break;
+            case DrawKind.TexturedPolygon:
+                DrawTexturedPolygon(command, points, color);
+                break;
             case DrawKind.Line:
                 RaylibApi.DrawLineEx(ToScreen(command.Center), ToScreen(command.End), command.Thickness, color);
                 break;
@@ -62,6 +65,12 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
                 break;
             case DrawKind.Text:
                 DrawText(command, color);
+                break;
+            case DrawKind.RotatedText:
+                DrawRotatedText(command, color);
+                break;
+            case DrawKind.GradientText:
+                DrawGradientText(command);
                 break;
         }
     }
@@ -118,6 +127,34 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
             RaylibApi.DrawTriangleFan(fan, count, color);
     }
 
+    /// <summary>
+    /// The fan's triangles around its first point, each corner reading the texture at its texture point. Like
+    /// Raylib's own fans, each triangle goes in as a quad whose last corner repeats, so the batch keeps the texture.
+    /// </summary>
+    private void DrawTexturedPolygon(in DrawCommand command, IReadOnlyList<Vector2> points, RaylibColor tint)
+    {
+        if (command.PointCount < 3 || !textures.TryGet(command.Texture, out var texture))
+            return;
+        var start = command.PointStart;
+        var count = command.PointCount;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i < count - 1; i++)
+        {
+            foreach (var corner in (ReadOnlySpan<int>)[0, i, i + 1, i + 1])
+            {
+                var texel = points[start + count + corner];
+                // Texture points count from the bottom-left; texture coordinates from the top row.
+                Rlgl.TexCoord2f(texel.X / texture.Width, 1f - texel.Y / texture.Height);
+                var at = ToScreen(points[start + corner]);
+                Rlgl.Vertex2f(at.X, at.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     private void DrawSprite(in DrawCommand command, RaylibColor tint)
     {
         if (!textures.TryGet(command.Texture, out var texture))
@@ -132,6 +169,71 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
         var destination = new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height);
         var origin = new Vector2(pivot.X - rect.X, pivot.Y - rect.Y);
         RaylibApi.DrawTexturePro(texture, sourceRect, destination, origin, -command.Rotation, tint);
+    }
+
+    private void DrawRotatedText(in DrawCommand command, RaylibColor color)
+    {
+        var corner = ToScreen(command.Center);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(corner.X, corner.Y, 0f);
+        Rlgl.Rotatef(-command.Rotation, 0f, 0f, 1f);
+        // Under the pushed matrix the text's corner is the screen's origin, the surface point (0, SurfaceHeight).
+        DrawText(command with { Center = new Vector2(0f, SurfaceHeight) }, color);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Lays the glyphs out as Raylib's own text drawing does, but gives each glyph's quad the gradient's four
+    /// corner colours, turned with the text about its top-left corner.
+    /// </summary>
+    private void DrawGradientText(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text) || fonts.Resolve(command.Font) is not { } face)
+            return;
+        var atlas = face.AtlasFor(command.FontSize);
+        var font = atlas.Font;
+        var scale = command.FontSize / font.BaseSize;
+        var padding = font.GlyphPadding;
+        var gradient = command.Gradient;
+        var corner = ToScreen(command.Center);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(corner.X, corner.Y, 0f);
+        Rlgl.Rotatef(-command.Rotation, 0f, 0f, 1f);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        var pen = 0f;
+        foreach (var rune in command.Text.EnumerateRunes())
+        {
+            var index = atlas.IndexOf(rune.Value);
+            var glyph = font.Glyphs[index];
+            var source = font.Recs[index];
+            if (rune.Value is not (' ' or '	'))
+            {
+                var left = pen + (glyph.OffsetX - padding) * scale;
+                var top = (glyph.OffsetY - padding) * scale;
+                var width = (source.Width + 2 * padding) * scale;
+                var height = (source.Height + 2 * padding) * scale;
+                var u0 = (source.X - padding) / font.Texture.Width;
+                var v0 = (source.Y - padding) / font.Texture.Height;
+                var u1 = (source.X + source.Width + padding) / font.Texture.Width;
+                var v1 = (source.Y + source.Height + padding) / font.Texture.Height;
+                GradientVertex(gradient.TopLeft, u0, v0, left, top);
+                GradientVertex(gradient.BottomLeft, u0, v1, left, top + height);
+                GradientVertex(gradient.BottomRight, u1, v1, left + width, top + height);
+                GradientVertex(gradient.TopRight, u1, v0, left + width, top);
+            }
+            pen += (glyph.AdvanceX != 0 ? glyph.AdvanceX : source.Width) * scale + command.Spacing;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.PopMatrix();
+    }
+
+    private static void GradientVertex(EngineColor color, float u, float v, float x, float y)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
     }
 
     private void DrawText(in DrawCommand command, RaylibColor color)

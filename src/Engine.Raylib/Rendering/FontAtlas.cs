@@ -39,10 +39,13 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>How far the pen moves after <paramref name="codepoint"/>, in atlas pixels, as Raylib draws it.</summary>
     public float Advance(int codepoint)
     {
-        var index = _glyphIndex.TryGetValue(codepoint, out var found) ? found : _fallbackIndex;
+        var index = IndexOf(codepoint);
         var advance = Font.Glyphs[index].AdvanceX;
         return advance != 0 ? advance : Font.Recs[index].Width;
     }
+
+    /// <summary>The glyph's slot in <see cref="Font"/>'s glyphs and rectangles; '?' for a character the atlas lacks.</summary>
+    public int IndexOf(int codepoint) => _glyphIndex.TryGetValue(codepoint, out var found) ? found : _fallbackIndex;
 
     public void Dispose() => RaylibApi.UnloadFont(Font);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using PizzaPuzzle.Engine.Text;
 
 namespace PizzaPuzzle.Engine.Raylib.Rendering;
 
@@ -16,8 +17,12 @@ internal sealed class FontFace(string path) : IDisposable
     private readonly FontAtlas?[] _atlases = new FontAtlas?[AtlasSizes.Length];
     private int[] _codepointList = [.. InitialCodepoints()];
     private bool _codepointsChanged;
+    private float? _ascentShare;
 
     public string Path { get; } = path;
+
+    /// <summary>The share of a line above the baseline: Raylib sizes glyphs by the height from ascender to descender.</summary>
+    public float AscentShare => _ascentShare ??= ReadAscentShare();
 
     /// <summary>Makes sure every character of <paramref name="text"/> is in the atlases.</summary>
     public void Require(string text)
@@ -62,6 +67,12 @@ internal sealed class FontFace(string path) : IDisposable
             _atlases[i]?.Dispose();
             _atlases[i] = null;
         }
+    }
+
+    private float ReadAscentShare()
+    {
+        var metrics = TrueTypeFont.Load(Path);
+        return (float)metrics.Ascender / (metrics.Ascender - metrics.Descender);
     }
 
     private void Rebuild()

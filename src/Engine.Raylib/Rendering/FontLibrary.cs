@@ -23,6 +23,8 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     public Vector2 Measure(FontId font, string text, float size, float spacing) =>
         Resolve(font)?.Measure(text, size, spacing) ?? Vector2.Zero;
 
+    public float Baseline(FontId font, float size) => size * (Resolve(font)?.AscentShare ?? 0.8f);
+
     public void Dispose()
     {
         foreach (var face in _faces)

@@ -26,6 +26,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureTable _textures = new();
     private readonly FontLibrary _fonts = new();
     private readonly CommandPainter _painter;
+    private readonly EffectShaders _effects = new();
     private RenderTexture2D _surface;
     private bool _surfaceMipmapped;
 
@@ -110,6 +111,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _textures.Dispose();
         _fonts.Dispose();
+        _effects.Dispose();
         if (_surface.Id != 0)
             RaylibApi.UnloadRenderTexture(_surface);
         _surface = default;
@@ -120,7 +122,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (ref readonly var command in commands)
         {
-            if (command.Kind == DrawKind.Text && command.Text is { Length: > 0 } text)
+            if (command.Kind is DrawKind.Text or DrawKind.RotatedText or DrawKind.GradientText && command.Text is { Length: > 0 } text)
                 _fonts.Resolve(command.Font)?.Require(text);
         }
     }
@@ -155,11 +157,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 clip = command.Clip;
                 ApplyClip(clip, height);
             }
+            _effects.Apply(command.Effect);
             _painter.Paint(command, list.Points);
         }
+        _effects.Apply(DrawEffect.None);
         if (clip is not null)
             RaylibApi.EndScissorMode();
 
+        // Raylib draws its batch later; draw it now, before culling is back on, or clockwise fans would vanish.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RaylibApi.EndBlendMode();
         RaylibApi.EndTextureMode();

@@ -7,11 +7,15 @@ namespace PizzaPuzzle.Engine.Rendering;
 /// rectangles use <see cref="Rect"/> (and <see cref="Radius"/> for rounded corners, <see cref="Thickness"/> for outlines);
 /// circles, sectors and rings use <see cref="Center"/>, <see cref="Radius"/>, <see cref="InnerRadius"/> and the
 /// angles in degrees (counter-clockwise from +x); lines use <see cref="Center"/> to <see cref="End"/>;
-/// polygons use <see cref="PointStart"/> and <see cref="PointCount"/> in the list's point buffer (a convex fan);
+/// polygons use <see cref="PointStart"/> and <see cref="PointCount"/> in the list's point buffer (a fan around the
+/// first point, from which every edge must be seen); textured polygons follow their points with as many points of
+/// <see cref="Texture"/>, in texture pixels from its bottom-left;
 /// sprites draw <see cref="Source"/> of <see cref="Texture"/> into <see cref="Rect"/>, rotated by
 /// <see cref="Rotation"/> degrees around <see cref="Center"/> (a negative source width or height mirrors the
 /// sprite on that axis; the region read is the same as with the positive value); text draws <see cref="Text"/> with its box's
-/// top-left corner at <see cref="Center"/>.
+/// top-left corner at <see cref="Center"/>; rotated text does the same, turned <see cref="Rotation"/> degrees
+/// counter-clockwise about that corner; gradient text does the same, each glyph coloured by <see cref="Gradient"/>
+/// in place of <see cref="Color"/>.
 /// </summary>
 public struct DrawCommand
 {
@@ -34,6 +38,10 @@ public struct DrawCommand
     public float FontSize;
     public float Spacing;
     public string? Text;
+    public VertexGradient Gradient;
+
+    /// <summary>How the renderer changes the colours drawn.</summary>
+    public DrawEffect Effect;
 
     /// <summary>Where the command is clipped to; null draws unclipped.</summary>
     public RectF? Clip;

@@ -11,7 +11,10 @@ public enum DrawKind : byte
     CircleSector,
     Ring,
     Polygon,
+    TexturedPolygon,
     Line,
     Sprite,
     Text,
+    RotatedText,
+    GradientText,
 }

@@ -20,6 +20,9 @@ public sealed class DrawList
     /// <summary>The clip applied to commands added from now on.</summary>
     public RectF? Clip { get; set; }
 
+    /// <summary>The colour effect of commands added from now on.</summary>
+    public DrawEffect Effect { get; set; }
+
     public int SortingLayer { get; set; }
 
     public int SortingOrder { get; set; }
@@ -29,6 +32,7 @@ public sealed class DrawList
         Count = 0;
         _points.Clear();
         Clip = null;
+        Effect = DrawEffect.None;
         SortingLayer = 0;
         SortingOrder = 0;
         _sorted = true;
@@ -41,6 +45,7 @@ public sealed class DrawList
         ref var slot = ref _commands[Count];
         slot = command;
         slot.Clip ??= Clip;
+        slot.Effect = Effect;
         slot.SortingLayer = SortingLayer;
         slot.SortingOrder = SortingOrder;
         slot.Sequence = Count;
@@ -75,13 +80,29 @@ public sealed class DrawList
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Line, Center = from, End = to, Thickness = thickness, Color = color });
 
-    /// <summary>A convex polygon, its points in counter-clockwise order.</summary>
-    public void Polygon(ReadOnlySpan<Vector2> points, Color color)
+    /// <summary>A polygon drawn as a fan around its first point: convex, or every edge seen from that point.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.Polygon, PointStart = AddPoints(points), PointCount = points.Length, Color = color });
+
+    /// <summary>
+    /// A polygon like <see cref="Polygon"/> painted with <paramref name="texture"/>: each point shows the texture at
+    /// the matching one of <paramref name="texturePoints"/>, in texture pixels from its bottom-left.
+    /// </summary>
+    public void TexturedPolygon(TextureId texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> texturePoints, Color tint)
+    {
+        if (texturePoints.Length != points.Length)
+            throw new ArgumentException("Every point needs one texture point.", nameof(texturePoints));
+        var start = AddPoints(points);
+        AddPoints(texturePoints);
+        Add(new DrawCommand { Kind = DrawKind.TexturedPolygon, Texture = texture, PointStart = start, PointCount = points.Length, Color = tint });
+    }
+
+    private int AddPoints(ReadOnlySpan<Vector2> points)
     {
         var start = _points.Count;
         foreach (var point in points)
             _points.Add(point);
-        Add(new DrawCommand { Kind = DrawKind.Polygon, PointStart = start, PointCount = points.Length, Color = color });
+        return start;
     }
 
     public void Sprite(TextureId texture, RectF source, RectF destination, Vector2 pivot, float rotation, Color tint) =>
@@ -89,6 +110,14 @@ public sealed class DrawList
 
     public void Text(string text, Vector2 topLeft, FontId font, float size, float spacing, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Center = topLeft, Font = font, FontSize = size, Spacing = spacing, Color = color });
+
+    /// <summary>Text turned <paramref name="rotation"/> degrees counter-clockwise about its box's top-left corner.</summary>
+    public void RotatedText(string text, Vector2 topLeft, float rotation, FontId font, float size, float spacing, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.RotatedText, Text = text, Center = topLeft, Rotation = rotation, Font = font, FontSize = size, Spacing = spacing, Color = color });
+
+    /// <summary>Rotated text whose every glyph blends the gradient's four colours across its quad.</summary>
+    public void GradientText(string text, Vector2 topLeft, float rotation, FontId font, float size, float spacing, VertexGradient gradient) =>
+        Add(new DrawCommand { Kind = DrawKind.GradientText, Text = text, Center = topLeft, Rotation = rotation, Font = font, FontSize = size, Spacing = spacing, Gradient = gradient, Color = Color.White });
 
     /// <summary>The commands in draw order: by sorting layer, then order, then submission.</summary>
     public ReadOnlySpan<DrawCommand> Sorted()

@@ -24,9 +24,7 @@ public sealed class TrueTypeTextMeasurer : ITextMeasurer
 
     public Vector2 Measure(FontId font, string text, float size, float spacing)
     {
-        var metrics = _fonts.TryGetValue(font, out var found)
-            ? found
-            : throw new ArgumentException(_fonts.Count == 0 ? "No font has been added to the text measurer." : $"Unknown font {font}.", nameof(font));
+        var metrics = MetricsOf(font);
         var scale = size / (metrics.Ascender - metrics.Descender);
 
         var widest = 0f;
@@ -54,6 +52,17 @@ public sealed class TrueTypeTextMeasurer : ITextMeasurer
         widest = MathF.Max(widest, LineWidth(lineAdvance, lineGlyphs, scale, spacing));
         return new Vector2(widest, lines * size + (lines - 1) * metrics.LineGap * scale);
     }
+
+    public float Baseline(FontId font, float size)
+    {
+        var metrics = MetricsOf(font);
+        return size * metrics.Ascender / (metrics.Ascender - metrics.Descender);
+    }
+
+    private TrueTypeFont MetricsOf(FontId font) =>
+        _fonts.TryGetValue(font, out var found)
+            ? found
+            : throw new ArgumentException(_fonts.Count == 0 ? "No font has been added to the text measurer." : $"Unknown font {font}.", nameof(font));
 
     private static float LineWidth(int advance, int glyphs, float scale, float spacing) =>
         glyphs == 0 ? 0f : advance * scale + (glyphs - 1) * spacing;

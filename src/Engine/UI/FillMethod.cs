@@ -4,4 +4,7 @@ public enum FillMethod
 {
     Horizontal,
     Vertical,
+
+    /// <summary>A sweep around the rect's centre, like a clock hand, from <see cref="Image.RadialFillOrigin"/>.</summary>
+    Radial360,
 }

@@ -21,6 +21,9 @@ public abstract class Graphic : Component
     /// <summary>A tint on top of <see cref="Color"/>, set by the control that shows its state through this graphic.</summary>
     public Color StateTint { get; set; } = Color.White;
 
+    /// <summary>How the graphic is drawn beyond its colour; null draws it plainly.</summary>
+    public UiMaterial? Material { get; set; }
+
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Shrinks (positive) or grows (negative) the hit area: left, bottom, right, top.</summary>
@@ -36,18 +39,37 @@ public abstract class Graphic : Component
 
     public virtual bool HitTest(Vector2 surfacePoint) => UiGeometry.Contains(RectTransform, surfacePoint, RaycastPadding);
 
-    internal void DrawGraphic(DrawList list, float groupAlpha) => Draw(list, TintFor(groupAlpha));
+    internal void DrawGraphic(DrawList list, float groupAlpha)
+    {
+        var effect = list.Effect;
+        list.Effect = Material?.Effect ?? DrawEffect.None;
+        try
+        {
+            Draw(list, TintFor(groupAlpha));
+        }
+        finally
+        {
+            list.Effect = effect;
+        }
+    }
 
     /// <summary>Draws with <paramref name="tint"/>: the colour with the state tint and the groups' alpha applied.</summary>
     protected abstract void Draw(DrawList list, Color tint);
 
     /// <summary>Draws the local-space <paramref name="localRect"/> of this graphic, following its rotation and scale.</summary>
-    protected void DrawQuad(DrawList list, RectF localRect, Sprite? sprite, RectF source, Color tint)
+    protected void DrawQuad(DrawList list, RectF localRect, Sprite? sprite, RectF source, Color tint) =>
+        DrawQuad(list, new Vector3(localRect.X, localRect.Y, 0f), new Vector3(localRect.XMax, localRect.Y, 0f), new Vector3(localRect.X, localRect.YMax, 0f), sprite, source, tint);
+
+    /// <summary>
+    /// Draws the parallelogram on three of its local-space corners, following this graphic's rotation and scale.
+    /// A sprite keeps the bottom edge's direction and the left edge's length.
+    /// </summary>
+    protected void DrawQuad(DrawList list, Vector3 localBottomLeft, Vector3 localBottomRight, Vector3 localTopLeft, Sprite? sprite, RectF source, Color tint)
     {
         var rect = RectTransform;
-        var bottomLeft = Flat(rect.TransformPoint(new Vector3(localRect.X, localRect.Y, 0f)));
-        var bottomRight = Flat(rect.TransformPoint(new Vector3(localRect.XMax, localRect.Y, 0f)));
-        var topLeft = Flat(rect.TransformPoint(new Vector3(localRect.X, localRect.YMax, 0f)));
+        var bottomLeft = Flat(rect.TransformPoint(localBottomLeft));
+        var bottomRight = Flat(rect.TransformPoint(localBottomRight));
+        var topLeft = Flat(rect.TransformPoint(localTopLeft));
         var across = bottomRight - bottomLeft;
         var up = topLeft - bottomLeft;
         var upright = across.Y == 0f && up.X == 0f && across.X >= 0f && up.Y >= 0f;
@@ -78,5 +100,5 @@ public abstract class Graphic : Component
             (byte)MathF.Round(color.A * tint.A / 255f * groupAlpha));
     }
 
-    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+    protected static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 }

@@ -17,7 +17,14 @@ public sealed class Image : Graphic
 
     public FillMethod FillMethod { get; set; }
 
+    /// <summary>The edge a horizontal or vertical fill grows from.</summary>
     public FillOrigin FillOrigin { get; set; }
+
+    /// <summary>Where a <see cref="FillMethod.Radial360"/> fill starts.</summary>
+    public RadialOrigin RadialFillOrigin { get; set; }
+
+    /// <summary>Whether a radial fill sweeps clockwise from its origin.</summary>
+    public bool FillClockwise { get; set; } = true;
 
     public float FillAmount
     {
@@ -56,6 +63,11 @@ public sealed class Image : Graphic
         {
             if (_fillAmount <= 0f)
                 return;
+            if (FillMethod == FillMethod.Radial360)
+            {
+                DrawRadial(list, rect, source, tint);
+                return;
+            }
             (rect, source) = Fill(rect, source);
         }
         DrawQuad(list, rect, Sprite, source, tint);
@@ -75,6 +87,27 @@ public sealed class Image : Graphic
         var sourceHeight = source.Height * _fillAmount;
         return (new RectF(rect.X, fromEnd ? rect.YMax - height : rect.Y, rect.Width, height),
             new RectF(source.X, fromEnd ? source.YMax - sourceHeight : source.Y, source.Width, sourceHeight));
+    }
+
+    /// <summary>The swept part of the rect as one fan, the sprite's pixels mapped across it as across the whole rect.</summary>
+    private void DrawRadial(DrawList list, RectF rect, RectF source, Color tint)
+    {
+        Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
+        var count = RadialFill.Build(rect, RadialFillOrigin, FillClockwise, _fillAmount, fan);
+        if (count == 0)
+            return;
+        Span<Vector2> texels = stackalloc Vector2[count];
+        var transform = RectTransform;
+        for (var i = 0; i < count; i++)
+        {
+            var across = (fan[i] - rect.Min) / new Vector2(rect.Width, rect.Height);
+            texels[i] = source.Min + across * new Vector2(source.Width, source.Height);
+            fan[i] = Flat(transform.TransformPoint(new Vector3(fan[i], 0f)));
+        }
+        if (Sprite is null)
+            list.Polygon(fan[..count], tint);
+        else
+            list.TexturedPolygon(Sprite.Texture, fan[..count], texels, tint);
     }
 
     private void DrawSliced(DrawList list, RectF rect, Sprite sprite, Color tint)

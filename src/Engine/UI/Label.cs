@@ -10,6 +10,8 @@ namespace PizzaPuzzle.Engine.UI;
 /// Text in its rect: any font size, alignment, wrapping, rich text colour and bold, inline sprites from
 /// <see cref="SpriteAtlas"/>, and auto-size (the largest size up to <see cref="FontSizeMax"/> that fits).
 /// As a layout element it reports its unwrapped width and its wrapped height at the current width.
+/// Its <see cref="Mesh"/> gives the characters as quads; once changed vertices are pushed, the label draws
+/// its characters from them until the text, its style or its box changes.
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
@@ -25,6 +27,9 @@ public sealed class Label : Graphic, ILayoutElement
     private float _preferredWidth;
     private float _preferredHeight;
     private float _fontSizeUsed;
+    private int _layoutVersion;
+    private TextMesh? _mesh;
+    private MeshKey _meshKey;
 
     public Label() => RaycastTarget = false;
 
@@ -90,6 +95,12 @@ public sealed class Label : Graphic, ILayoutElement
 
     public float CharacterSpacing { get; set; }
 
+    /// <summary>Whether <see cref="ColorGradient"/> colours the corners of every letter, times <see cref="Graphic.Color"/>.</summary>
+    public bool EnableVertexGradient { get; set; }
+
+    /// <summary>The four corner colours of each letter; runs with a colour of their own keep it.</summary>
+    public VertexGradient ColorGradient { get; set; } = new(Color.White);
+
     public float LineSpacing { get; set; }
 
     /// <summary>Where &lt;sprite name="…"&gt; finds its sprites.</summary>
@@ -125,6 +136,45 @@ public sealed class Label : Graphic, ILayoutElement
             return new Vector2(layout.ContentWidth, layout.ContentHeight);
         }
     }
+
+    /// <summary>Whether the text, its style or its box changed since the mesh was last generated.</summary>
+    public bool HavePropertiesChanged
+    {
+        get
+        {
+            Laid();
+            return _mesh is null || _meshKey != CurrentMeshKey;
+        }
+    }
+
+    /// <summary>The characters and their quads, generated again first when <see cref="HavePropertiesChanged"/>.</summary>
+    public TextMesh Mesh
+    {
+        get
+        {
+            if (HavePropertiesChanged)
+                ForceMeshUpdate();
+            return _mesh!;
+        }
+    }
+
+    /// <summary>The characters in reading order, blanks included.</summary>
+    public IReadOnlyList<TextCharacter> Characters => Mesh.Characters;
+
+    /// <summary>The box around the drawn vertices, in the label's local space.</summary>
+    public World.Bounds MeshBounds => Mesh.Bounds;
+
+    /// <summary>Lays the text out and generates its mesh now, every vertex in its unmoved place.</summary>
+    public void ForceMeshUpdate()
+    {
+        var layout = Laid();
+        _mesh ??= new TextMesh();
+        _mesh.Build(layout, TextTopLeft, new TextMeshStyle(Font, BoldFont, _fontSizeUsed, CharacterSpacing));
+        _meshKey = CurrentMeshKey;
+    }
+
+    /// <summary>Draws the mesh's changed vertices from now on, without laying the text out again.</summary>
+    public void UpdateVertexData() => Mesh.Push();
 
     public float MinWidth => 0f;
 
@@ -187,11 +237,15 @@ public sealed class Label : Graphic, ILayoutElement
 
     protected override void Draw(DrawList list, Color tint)
     {
+        if (!HavePropertiesChanged && _mesh!.IsModified)
+        {
+            DrawMesh(list, tint);
+            return;
+        }
         var layout = Laid();
         var rect = RectTransform;
-        var box = rect.Rect;
         var scale = rect.LossyScale.Y;
-        var origin = new Vector2(box.X + Margins.X, box.YMax - Margins.Y);
+        var origin = TextTopLeft;
         var runs = layout.Runs;
         for (var i = 0; i < runs.Count; i++)
         {
@@ -203,16 +257,52 @@ public sealed class Label : Graphic, ILayoutElement
                     DrawQuad(list, new RectF(topLeft.X, topLeft.Y - run.Size.Y, run.Size.X, run.Size.Y), sprite, sprite.Source, Color.White with { A = tint.A });
                 continue;
             }
-            var color = run.Color is { } own ? own with { A = (byte)(own.A * tint.A / 255) } : tint;
-            var at = rect.TransformPoint(new Vector3(topLeft, 0f));
-            var position = new Vector2(at.X, at.Y);
-            var size = FontSizeUsed * scale;
-            var font = run.Bold && BoldFont is { } bold ? bold : Font;
-            list.Text(run.Text, position, font, size, CharacterSpacing * scale, color);
-            if (run.Bold && BoldFont is null)
-                list.Text(run.Text, position + new Vector2(MathF.Max(1f, size * 0.04f), 0f), font, size, CharacterSpacing * scale, color);
+            var piece = new TextPiece(run.Text, FaceOf(run.Bold), FontSizeUsed * scale, CharacterSpacing * scale, 0f, run.Bold && BoldFont is null, GradientFor(run.Color, tint));
+            TextDrawing.Draw(list, Material, scale, piece, Flat(rect.TransformPoint(new Vector3(topLeft, 0f))), TextDrawing.ColorOf(run.Color, tint));
         }
     }
+
+    /// <summary>Each visible character on its pushed quad: a glyph turned with the quad's top edge and as high as its left edge.</summary>
+    private void DrawMesh(DrawList list, Color tint)
+    {
+        var mesh = _mesh!;
+        var vertices = mesh.DrawnVertices;
+        var rect = RectTransform;
+        foreach (var character in mesh.Characters)
+        {
+            if (!character.IsVisible)
+                continue;
+            var at = character.VertexIndex;
+            if (character.IsSprite)
+            {
+                if (SpriteAtlas?.GetSprite(character.SpriteName!) is { HasTexture: true } sprite)
+                    DrawQuad(list, vertices[at], vertices[at + 3], vertices[at + 1], sprite, sprite.Source, Color.White with { A = tint.A });
+                continue;
+            }
+            var topLeft = Flat(rect.TransformPoint(vertices[at + 1]));
+            var across = Flat(rect.TransformPoint(vertices[at + 2])) - topLeft;
+            var size = Vector2.Distance(topLeft, Flat(rect.TransformPoint(vertices[at])));
+            var rotation = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
+            var piece = new TextPiece(character.Text, FaceOf(character.Bold), size, 0f, rotation, character.Bold && BoldFont is null, GradientFor(character.Color, tint));
+            TextDrawing.Draw(list, Material, rect.LossyScale.Y, piece, topLeft, TextDrawing.ColorOf(character.Color, tint));
+        }
+    }
+
+    private VertexGradient? GradientFor(Color? own, Color tint) => TextDrawing.GradientOf(EnableVertexGradient ? ColorGradient : null, own, tint);
+
+    private FontId FaceOf(bool bold) => bold && BoldFont is { } face ? face : Font;
+
+    /// <summary>The top-left corner of the text's area in local space: the rect's inside its margins.</summary>
+    private Vector2 TextTopLeft
+    {
+        get
+        {
+            var box = RectTransform.Rect;
+            return new Vector2(box.X + Margins.X, box.YMax - Margins.Y);
+        }
+    }
+
+    private MeshKey CurrentMeshKey => new(_layoutVersion, TextTopLeft);
 
     private List<RichTextSpan> Spans
     {
@@ -242,6 +332,7 @@ public sealed class Label : Graphic, ILayoutElement
         if (key == _laidOut)
             return _layout;
         _laidOut = key;
+        _layoutVersion++;
         if (AutoSize)
         {
             _fontSizeUsed = _layout.BuildFitting(spans, settings, FontSizeMin, FontSizeMax);
@@ -259,6 +350,8 @@ public sealed class Label : Graphic, ILayoutElement
 
     private TextLayout NewLayout() =>
         new(GameHost.Current.Window.Renderer.Text, name => SpriteAtlas?.GetSprite(name)?.Aspect);
+
+    private readonly record struct MeshKey(int LayoutVersion, Vector2 TopLeft);
 
     private readonly record struct Measurement(TextLayoutSettings Settings, Vector4 Margins, Vector2 Size, bool Valid);
 

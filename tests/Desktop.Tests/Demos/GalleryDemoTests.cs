@@ -29,7 +29,10 @@ public sealed class GalleryDemoTests : IDisposable
     [Fact]
     public void Buttons_toggles_and_the_slider_answer_the_pointer()
     {
+        var reset = _canvas.GetComponentsInChildren<Button>().Single(button => button.Name == "Reset");
+        Assert.Same(UiMaterial.Grayscale, reset.TargetGraphic!.Material);
         _host.Tap(At(-330, 299));
+        Assert.Null(reset.TargetGraphic.Material);
         _host.Tap(At(-330, 299));
         _host.Tap(At(250, 474));
         _host.PointerDown(At(-60, 629));
@@ -40,6 +43,7 @@ public sealed class GalleryDemoTests : IDisposable
         _host.RunFrame();
 
         Assert.Contains(Labels(), label => label.Text == "Baked 2 pizzas");
+        Assert.Contains(_host.Host.DrawList.Sorted().ToArray(), command => command is { Kind: DrawKind.GradientText, Text: "Baked 2 pizzas" });
         Assert.Equal([true, true], _canvas.GetComponentsInChildren<Toggle>().Select(toggle => toggle.IsOn));
         Assert.Equal(1f, Assert.Single(_canvas.GetComponentsInChildren<Slider>()).Value);
         Assert.Contains(Labels(), label => label.Text == "Heat 100%");
@@ -68,6 +72,48 @@ public sealed class GalleryDemoTests : IDisposable
 
         Assert.Equal("Ada", Assert.Single(_canvas.GetComponentsInChildren<InputField>()).Text);
         Assert.InRange(list.VerticalNormalizedPosition, 0f, 0.9f);
+    }
+
+    [Fact]
+    public void The_sparks_burst_around_the_rolling_coin_above_the_canvas()
+    {
+        _host.RunFrames(30);
+
+        var coin = _canvas.GetComponentsInChildren<Image>().Single(image => image.Name == "Coin").RectTransform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        coin.GetWorldCorners(corners);
+        var coinCentre = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        var frame = _host.Host.DrawList.Sorted().ToArray();
+        var firstSpark = Array.FindIndex(frame, command => command.Color == GalleryPalette.Ember);
+        Assert.True(firstSpark >= 0, "No spark was drawn.");
+        var sparks = frame[firstSpark..];
+        // Drawn after the whole canvas, so over it.
+        Assert.All(sparks, spark => Assert.Equal((DrawKind.Sprite, GalleryPalette.Ember), (spark.Kind, spark.Color)));
+        Assert.All(sparks, spark => Assert.InRange(Vector2.Distance(spark.Rect.Center, coinCentre), 0f, 200f));
+    }
+
+    [Fact]
+    public void The_title_is_arched_letter_by_letter()
+    {
+        var letters = _host.Host.DrawList.Sorted().ToArray().Where(command => command.Kind == DrawKind.RotatedText && command.Color == GalleryPalette.Tomato).ToList();
+
+        Assert.Equal("UIGallery", string.Concat(letters.Select(letter => letter.Text)));
+        Assert.True(letters[0].Rotation > 5f && letters[^1].Rotation < -5f, "The letters do not lean with the arch.");
+        Assert.True(letters[4].Center.Y > letters[0].Center.Y, "The middle of the title does not rise.");
+    }
+
+    [Fact]
+    public void The_timer_ring_sweeps_clockwise_from_the_top()
+    {
+        _host.RunFrames(88);
+
+        var sweep = Assert.Single(_host.Host.DrawList.Sorted().ToArray(), command => command.Kind == DrawKind.TexturedPolygon);
+        Assert.Equal(GalleryPalette.Tomato, sweep.Color);
+        var fan = _host.Host.DrawList.Points.Skip(sweep.PointStart).Take(sweep.PointCount).ToList();
+        // A second and a half in, half the disc: from its top edge round the right to its bottom edge.
+        Assert.Equal(5, fan.Count);
+        Assert.True(fan[1].X - fan[0].X is > -0.5f and < 0.5f && fan[1].Y > fan[0].Y, "The sweep does not start at the top.");
+        Assert.True(fan[2].X > fan[0].X, "The sweep does not turn clockwise.");
     }
 
     private List<Label> Labels() => _canvas.GetComponentsInChildren<Label>();

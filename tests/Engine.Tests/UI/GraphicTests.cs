@@ -50,6 +50,50 @@ public sealed class GraphicTests : IDisposable
         Assert.Equal(new RectF(x * 0.4f, y * 0.4f, width * 0.4f, height * 0.4f), drawn.Source);
     }
 
+    [Theory]
+    [InlineData(RadialOrigin.Top, true, 0.25f, new[] { 50f, 50, 50, 100, 100, 100, 100, 50 })]
+    [InlineData(RadialOrigin.Bottom, false, 0.5f, new[] { 50f, 50, 50, 0, 100, 0, 100, 100, 50, 100 })]
+    [InlineData(RadialOrigin.Left, true, 0.125f, new[] { 50f, 50, 0, 50, 0, 100 })]
+    [InlineData(RadialOrigin.Right, true, 0.6f, new[] { 50f, 50, 100, 50, 100, 0, 0, 0, 0, 86.327f })]
+    [InlineData(RadialOrigin.Top, false, 1f, new[] { 50f, 50, 50, 100, 0, 100, 0, 0, 100, 0, 100, 100, 50, 100 })]
+    public void A_radial_fill_sweeps_a_fan_from_its_origin_mapping_the_sprite_across_the_rect(RadialOrigin origin, bool clockwise, float amount, float[] expected)
+    {
+        var image = Image(new Vector2(100, 100));
+        image.Sprite = new Sprite("ring", Texture, new RectF(0, 0, 40, 40));
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.RadialFillOrigin = origin;
+        image.FillClockwise = clockwise;
+        image.FillAmount = amount;
+
+        var drawn = Assert.Single(_ui.Render());
+
+        Assert.Equal((DrawKind.TexturedPolygon, Texture), (drawn.Kind, drawn.Texture));
+        var points = _ui.DrawList.Points.Skip(drawn.PointStart).Take(drawn.PointCount).ToList();
+        var texels = _ui.DrawList.Points.Skip(drawn.PointStart + drawn.PointCount).Take(drawn.PointCount);
+        Assert.Equal(expected.Chunk(2).Select(xy => new Vector2(xy[0], xy[1])), points.Select(Round));
+        Assert.Equal(points.Select(point => Round(point * 0.4f)), texels.Select(Round));
+    }
+
+    [Fact]
+    public void A_plain_radial_fill_is_a_coloured_fan_and_an_empty_one_draws_nothing()
+    {
+        var plain = Image(new Vector2(100, 100));
+        plain.Type = ImageType.Filled;
+        plain.FillMethod = FillMethod.Radial360;
+        plain.FillAmount = 0.5f;
+        var empty = Image(new Vector2(100, 100));
+        empty.Type = ImageType.Filled;
+        empty.FillMethod = FillMethod.Radial360;
+        empty.FillAmount = 0f;
+
+        var drawn = Assert.Single(_ui.Render());
+
+        Assert.Equal((DrawKind.Polygon, 5), (drawn.Kind, drawn.PointCount));
+    }
+
+    private static Vector2 Round(Vector2 point) => new(MathF.Round(point.X, 3), MathF.Round(point.Y, 3));
+
     [Fact]
     public void Preserve_aspect_centres_the_sprite_and_a_plain_image_is_a_coloured_shape()
     {

@@ -1,22 +1,27 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Particles;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Text;
+using PizzaPuzzle.Engine.World;
 
 namespace PizzaPuzzle.Desktop.Demos.Gallery;
 
 /// <summary>
 /// Every kind of UI control on one scaled canvas: buttons, toggles, a slider, an input field, text styles
-/// with inline sprites, a masked scroll list and tweened objects. Laid out on the 1125 by 2000 reference.
+/// with inline sprites, a masked scroll list, tweened objects and a particle burst. Laid out on the 1125 by 2000
+/// reference. The canvas sorts among world renderers, so the sparks, drawn through the camera, show above it.
 /// </summary>
 public static class GalleryDemo
 {
     public const string SceneName = "gallery";
     public const string Title = "UI Gallery";
+    private const float CameraSize = 10f;
 
     private static readonly string[] Toppings =
     [
@@ -32,15 +37,21 @@ public static class GalleryDemo
         events.AddComponent<EventSystem>();
         events.AddComponent<StandaloneInputModule>();
 
+        var camera = new GameObject("Camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().OrthographicSize = CameraSize;
+
         var canvasObject = GameObject.CreateWithRect("Canvas");
-        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<GraphicRaycaster>();
         var root = canvasObject.RectTransform!;
         var ui = new GalleryWidgets(GalleryArt.Create(GameHost.Current.Window.Renderer), fonts);
         GalleryWidgets.Fill(root, "Page").GameObject.AddComponent<Image>().Color = GalleryPalette.Page;
 
-        ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center);
+        var title = ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center);
+        title.Material = new UiMaterial("TitleFont") { UnderlayColor = GalleryPalette.Crust with { A = 140 }, UnderlayOffset = new Vector2(4f, -6f) };
+        title.GameObject.AddComponent<ArcedLabel>();
         AddButtons(ui, root);
         AddToggles(ui, root);
         AddSlider(ui, root);
@@ -54,11 +65,23 @@ public static class GalleryDemo
     {
         var card = ui.Card(root, "Buttons", 210f, new Vector2(1000f, 170f));
         var bakes = 0;
-        var counter = ui.Label(GalleryWidgets.Place(card, "Count", 250f, 25f, new Vector2(420f, 120f)), "Baked 0 pizzas", 46f, GalleryPalette.Ink, horizontal: HorizontalAlignment.Center);
-        ui.Button(card, "Bake", -330f, 25f, new Vector2(260f, 120f), GalleryPalette.Tomato)
-            .OnClick.AddListener(() => counter.Text = $"Baked {++bakes} pizza{(bakes == 1 ? "" : "s")}");
+        var counter = ui.Label(GalleryWidgets.Place(card, "Count", 250f, 25f, new Vector2(420f, 120f)), "Baked 0 pizzas", 46f, GalleryPalette.White, horizontal: HorizontalAlignment.Center);
+        // Letters glow from oven red at the top to crust brown at the foot.
+        counter.EnableVertexGradient = true;
+        counter.ColorGradient = new VertexGradient(GalleryPalette.Tomato, GalleryPalette.Tomato, GalleryPalette.Ink, GalleryPalette.Ink);
         var reset = ui.Button(card, "Reset", -50f, 25f, new Vector2(260f, 120f), GalleryPalette.Basil);
-        reset.OnClick.AddListener(() => counter.Text = $"Baked {bakes = 0} pizzas");
+        // Reset stays grey while there is nothing to reset.
+        reset.TargetGraphic!.Material = UiMaterial.Grayscale;
+        ui.Button(card, "Bake", -330f, 25f, new Vector2(260f, 120f), GalleryPalette.Tomato).OnClick.AddListener(() =>
+        {
+            counter.Text = $"Baked {++bakes} pizza{(bakes == 1 ? "" : "s")}";
+            reset.TargetGraphic.Material = null;
+        });
+        reset.OnClick.AddListener(() =>
+        {
+            counter.Text = $"Baked {bakes = 0} pizzas";
+            reset.TargetGraphic.Material = UiMaterial.Grayscale;
+        });
     }
 
     private static void AddToggles(GalleryWidgets ui, RectTransform root)
@@ -100,7 +123,7 @@ public static class GalleryDemo
     private static void AddTweened(GalleryWidgets ui, RectTransform root)
     {
         var card = ui.Card(root, "Tweens", 1676f, new Vector2(1000f, 260f));
-        var track = GalleryWidgets.Place(card, "Oven", 0f, 180f, new Vector2(880f, 46f));
+        var track = GalleryWidgets.Place(card, "Oven", -60f, 180f, new Vector2(760f, 46f));
         ui.Panel(track, GalleryPalette.Track);
         var bar = GalleryWidgets.Fill(track, "Bar", 8f);
         var fill = bar.GameObject.AddComponent<Image>();
@@ -109,7 +132,9 @@ public static class GalleryDemo
         fill.FillAmount = 0f;
         fill.TweenFillAmount(1f, 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        ui.Label(GalleryWidgets.Place(card, "Caption", 0f, 110f, new Vector2(880f, 50f)), "A rolling coin and an oven bar, both tweened", 36f, GalleryPalette.SoftInk, horizontal: HorizontalAlignment.Center);
+        AddTimer(ui, GalleryWidgets.Place(card, "Timer", 410f, 155f, new Vector2(96f, 96f)));
+
+        ui.Label(GalleryWidgets.Place(card, "Caption", 0f, 110f, new Vector2(880f, 50f)), "A coin throwing sparks, an oven bar and a timer", 36f, GalleryPalette.SoftInk, horizontal: HorizontalAlignment.Center);
         var coin = GalleryWidgets.Place(card, "Coin", -380f, 20f, new Vector2(90f, 90f));
         // Spin about the coin's middle.
         coin.Pivot = new Vector2(0.5f);
@@ -118,5 +143,47 @@ public static class GalleryDemo
         image.Sprite = ui.Art.Coin;
         coin.TweenAnchoredPositionX(380f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         coin.TweenRotationZ(-360f, 1.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        AddSparks(ui, coin);
+    }
+
+    /// <summary>A timer ring: a disc swept clockwise from the top over three seconds, again and again, with a hole in its middle.</summary>
+    private static void AddTimer(GalleryWidgets ui, RectTransform timer)
+    {
+        Disc(ui, timer, GalleryPalette.Track);
+        var sweep = Disc(ui, GalleryWidgets.Fill(timer, "Sweep"), GalleryPalette.Tomato);
+        sweep.Type = ImageType.Filled;
+        sweep.FillMethod = FillMethod.Radial360;
+        sweep.RadialFillOrigin = RadialOrigin.Top;
+        sweep.FillAmount = 0f;
+        sweep.TweenFillAmount(1f, 3f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        Disc(ui, GalleryWidgets.Fill(timer, "Hole", 22f), GalleryPalette.Card);
+    }
+
+    private static Image Disc(GalleryWidgets ui, RectTransform rect, Color color)
+    {
+        var disc = rect.GameObject.AddComponent<Image>();
+        disc.Sprite = ui.Art.Knob;
+        disc.Color = color;
+        return disc;
+    }
+
+    /// <summary>Bursts of embers around the coin, over and over, drawn by the world's particle system.</summary>
+    private static void AddSparks(GalleryWidgets ui, RectTransform coin)
+    {
+        var sparks = new GameObject("Sparks");
+        sparks.SetActive(false);
+        sparks.AddComponent<ScreenPin>().Target = coin;
+        var emitter = sparks.AddComponent<ParticleSystem>();
+        emitter.Sprite = ui.Art.Knob;
+        emitter.StartColor = GalleryPalette.Ember;
+        emitter.StartSpeed = new FloatRange(0.5f, 1.3f);
+        emitter.StartSize = new FloatRange(0.1f, 0.2f);
+        emitter.StartLifetime = new FloatRange(0.7f, 1.1f);
+        emitter.ShapeRadius = 0.3f;
+        emitter.RateOverTime = 0f;
+        emitter.Duration = 0.8f;
+        emitter.Bursts.Add(new ParticleBurst(0f, 24));
+        emitter.SortingLayerName = "PizzaUI";
+        sparks.SetActive(true);
     }
 }

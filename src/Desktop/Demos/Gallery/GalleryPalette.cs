@@ -11,6 +11,7 @@ public static class GalleryPalette
     public static readonly Color Tomato = new(214, 69, 50);
     public static readonly Color Basil = new(72, 145, 84);
     public static readonly Color Crust = new(222, 160, 78);
+    public static readonly Color Ember = new(255, 120, 20);
     public static readonly Color Ink = new(70, 46, 34);
     public static readonly Color SoftInk = new(150, 120, 100);
     public static readonly Color Track = new(235, 220, 198);

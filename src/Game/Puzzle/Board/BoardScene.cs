@@ -70,28 +70,28 @@ public sealed class BoardScene
         var progress = _progress();
         if (_startsOwnServices)
             AddOwnOutsideServices(progress, _wallet);
-        var atlas = BoardArt.CreateAtlas(GameHost.Current.Window.Renderer, PizzaSpriteService.WorldAtlasName);
+        var art = BoardSprites.Create(GameHost.Current.Window.Renderer);
         var camera = BuildCamera();
         var services = new GameObject("BoardServices");
-        services.AddComponent<SpriteAtlasService>().AddAtlas(atlas);
+        services.AddComponent<SpriteAtlasService>().AddAtlas(art.World);
         services.AddComponent<CameraService>().Camera = camera;
-        AddNeighbourServices(services, atlas);
+        AddNeighbourServices(services, art.Props);
 
-        AddSprite(new GameObject("Table"), atlas, BoardArt.TableSprite, SortingLayers.Default, -10);
+        AddSprite(new GameObject("Table"), art.Props, BoardArt.TableSprite, SortingLayers.Default, -10);
         PizzaTrayService? tray = null;
         var parts = new PuzzleSceneBuilder(new PuzzleSceneNeighbours
         {
             Progress = progress,
             Wallet = _wallet,
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
-            AddPlate = index => BuildPlate(index, atlas),
+            AddPlate = index => BuildPlate(index, art),
         }).Build();
-        var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, atlas, camera);
+        var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         foreach (var plate in parts.Plates.Plates)
             plate.DurationCountdownText = durationItem.Transform;
-        BuildTray(tray!, atlas);
+        BuildTray(tray!, art);
         foreach (var x in BoardLayout.TargetItemX)
-            parts.Targets.TargetItems.Add(BuildTargetItem(x, atlas));
+            parts.Targets.TargetItems.Add(BuildTargetItem(x));
         var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
         endButton.Canvas = parts.Canvas;
         endButton.Level = parts.Level;
@@ -122,7 +122,7 @@ public sealed class BoardScene
         return camera;
     }
 
-    private static void AddNeighbourServices(GameObject services, SpriteAtlas atlas)
+    private static void AddNeighbourServices(GameObject services, SpriteAtlas props)
     {
         services.AddComponent<SoundService>();
         services.AddComponent<HapticService>();
@@ -131,11 +131,11 @@ public sealed class BoardScene
         services.AddComponent<TutorialCanvas>();
         services.AddComponent<TextBoxService>();
         services.AddComponent<PizzaSpriteService>();
-        services.AddComponent<PuzzleTweenService>().DurationItemSprite = atlas.GetSprite(BoardArt.TimeItemSprite);
+        services.AddComponent<PuzzleTweenService>().DurationItemSprite = props.GetSprite(BoardArt.TimeItemSprite);
     }
 
     /// <summary>Puts the level's timer item beside the target bar, with its clock icon and the bar's panel.</summary>
-    private static LevelDurationItem BuildTimer(LevelDurationItem item, SpriteAtlas atlas, Camera camera)
+    private static LevelDurationItem BuildTimer(LevelDurationItem item, SpriteAtlas props, Camera camera)
     {
         item.Transform.Position = BoardLayout.Timer + new Vector3(0.2f, 0f, 0f);
         item.TextColor = Color.White;
@@ -143,14 +143,14 @@ public sealed class BoardScene
         item.TextSize = TimerTextSize * camera.PixelsPerUnit;
         var icon = new GameObject("Icon", item.Transform);
         icon.Transform.LocalPosition = new Vector3(-0.75f, 0f, 0f);
-        AddSprite(icon, atlas, BoardArt.TimeItemSprite, SortingLayers.IndexOf("PizzaUI"), 1);
+        AddSprite(icon, props, BoardArt.TimeItemSprite, SortingLayers.IndexOf("PizzaUI"), 1);
         var panel = new GameObject("Panel");
         panel.Transform.Position = BoardLayout.TargetBar;
-        AddSprite(panel, atlas, BoardArt.PanelSprite, SortingLayers.IndexOf("PizzaUI"), 0);
+        AddSprite(panel, props, BoardArt.PanelSprite, SortingLayers.IndexOf("PizzaUI"), 0);
         return item;
     }
 
-    private static PizzaPlate BuildPlate(int index, SpriteAtlas atlas)
+    private static PizzaPlate BuildPlate(int index, BoardSprites art)
     {
         var root = new GameObject($"Plate{index}");
         root.Transform.Position = BoardLayout.Plates[index];
@@ -158,22 +158,26 @@ public sealed class BoardScene
         var group = root.AddComponent<PuzzleWorldObject>();
         var shadow = new GameObject("Shadow", root.Transform);
         shadow.Transform.LocalPosition = new Vector3(0.06f, -0.1f, 0f);
-        group.Renderers.Add(AddSprite(shadow, atlas, BoardArt.PlateShadowSprite, Layer(PuzzleWorldObject.BoardLayer), -1));
+        shadow.Transform.LocalScale = new Vector3(BoardSprites.PlateScale);
+        group.Renderers.Add(AddSprite(shadow, art.World, "Plate_Shadow", Layer(PuzzleWorldObject.BoardLayer), -1));
 
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
-        group.Renderers.Add(AddSprite(new GameObject("Base", model.Transform), atlas, BoardArt.PlateSprite, Layer(PuzzleWorldObject.BoardLayer), 0));
+        var plateBase = new GameObject("Base", model.Transform);
+        plateBase.Transform.LocalScale = new Vector3(BoardSprites.PlateScale);
+        group.Renderers.Add(AddSprite(plateBase, art.World, "Plate", Layer(PuzzleWorldObject.BoardLayer), 0));
         var pizza = new GameObject(BoardAnimations.PizzaName, model.Transform);
         var plate = root.AddComponent<PizzaPlate>();
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
-            var slice = AddSprite(new GameObject($"Slice{cell}", pizza.Transform), atlas, null, Layer(PuzzleWorldObject.BoardLayer), 2);
+            var slice = AddSprite(new GameObject($"Slice{cell}", pizza.Transform), art.World, null, Layer(PuzzleWorldObject.BoardLayer), 2);
+            BoardSprites.FitSlice(slice.Transform);
             slice.GameObject.SetActive(false);
             plate.SliceRenderers.Add(slice);
             group.Renderers.Add(slice);
         }
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
-            var tint = AddSprite(new GameObject($"Tint{cell}", pizza.Transform), atlas, BoardArt.TintSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 1);
+            var tint = AddSprite(new GameObject($"Tint{cell}", pizza.Transform), art.Props, BoardArt.TintSpriteName(cell), Layer(PuzzleWorldObject.BoardLayer), 1);
             tint.Alpha = 0f;
             plate.TintObjects.Add(tint);
             group.Renderers.Add(tint);
@@ -182,56 +186,57 @@ public sealed class BoardScene
         var unicorn = new GameObject(BoardAnimations.UnicornPath, root.Transform);
         var horn = new GameObject("Horn", unicorn.Transform);
         horn.Transform.LocalPosition = new Vector3(0f, PlateRadius + 0.1f, 0f);
-        group.Renderers.Add(AddSprite(horn, atlas, BoardArt.UnicornHornSprite, Layer(PuzzleWorldObject.BoardLayer), 4));
+        group.Renderers.Add(AddSprite(horn, art.Props, BoardArt.UnicornHornSprite, Layer(PuzzleWorldObject.BoardLayer), 4));
         unicorn.SetActive(false);
         plate.UnicornParent = unicorn.Transform;
 
         plate.PlateAnimancerComponent = AddAnimancer(root, BoardAnimations.Plate());
-        plate.LockModelPrefab = parent => BuildLock(parent, atlas);
-        plate.StoneModelPrefab = parent => BuildStones(parent, atlas);
+        plate.LockModelPrefab = parent => BuildLock(parent, art.World);
+        plate.StoneModelPrefab = parent => BuildStones(parent, art.Props);
         return plate;
     }
 
-    private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas atlas)
+    private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas world)
     {
         var root = new GameObject("Lock", plate);
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
         var board = Layer(PuzzleWorldObject.BoardLayer);
-        AddSprite(new GameObject("Body", model.Transform), atlas, BoardArt.LockSprite, board, 5);
+        AddSprite(new GameObject("Body", model.Transform), world, "Padlock", board, 5);
         var picture = new GameObject("Picture", model.Transform);
-        picture.Transform.LocalPosition = new Vector3(0f, -0.25f, 0f);
-        picture.Transform.LocalScale = new Vector3(0.3f);
+        picture.Transform.LocalPosition = new Vector3(0f, -0.24f, 0f);
+        picture.Transform.LocalScale = new Vector3(0.55f);
         var count = AddText(new GameObject("HitCount", model.Transform), 0.3f, 7);
         count.SortingLayerIndex = board;
-        count.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        count.Transform.LocalPosition = new Vector3(0f, 0.72f, 0f);
         count.Color = new Color(70, 40, 10);
         var lockModel = root.AddComponent<PizzaLockModel>();
-        lockModel.LockSpriteRenderer = AddSprite(picture, atlas, null, board, 6);
+        lockModel.LockSpriteRenderer = AddSprite(picture, world, null, board, 6);
         lockModel.HitCountText = count;
         lockModel.AnimancerComponent = AddAnimancer(root, BoardAnimations.Lock());
         return lockModel;
     }
 
-    private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas atlas)
+    private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas props)
     {
         var root = new GameObject("Stones", plate);
         var stones = root.AddComponent<PizzaStoneModel>();
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
             var stone = new GameObject($"Stone{cell}", root.Transform);
-            AddSprite(stone, atlas, null, Layer(PuzzleWorldObject.BoardLayer), 3);
+            AddSprite(stone, props, null, Layer(PuzzleWorldObject.BoardLayer), 3);
+            BoardSprites.FitSlice(stone.Transform);
             stones.Slices.Add(stone);
             var chips = new GameObject($"Chips{cell}", root.Transform);
             chips.Transform.LocalPosition = PointInCellWorld(cell, 0.55f);
-            stones.HitParticles.Add(AddChips(chips, atlas));
+            stones.HitParticles.Add(AddChips(chips, props));
         }
         return stones;
     }
 
-    private static ParticleSystem AddChips(GameObject target, SpriteAtlas atlas)
+    private static ParticleSystem AddChips(GameObject target, SpriteAtlas props)
     {
         var chips = target.AddComponent<ParticleSystem>();
-        chips.Sprite = atlas.GetSprite(BoardArt.ChipSprite);
+        chips.Sprite = props.GetSprite(BoardArt.ChipSprite);
         chips.PlayOnEnable = false;
         chips.Loop = false;
         chips.Duration = 0.5f;
@@ -246,12 +251,12 @@ public sealed class BoardScene
         return chips;
     }
 
-    private static void BuildTray(PizzaTrayService tray, SpriteAtlas atlas)
+    private static void BuildTray(PizzaTrayService tray, BoardSprites art)
     {
         var root = new GameObject("Tray");
         root.Transform.Position = BoardLayout.Tray;
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
-        AddSprite(model, atlas, BoardArt.TraySprite, SortingLayers.Default, 0);
+        AddSprite(model, art.Props, BoardArt.TraySprite, SortingLayers.Default, 0);
         tray.TrayAnimancer = AddAnimancer(root, [BoardAnimations.TrayOutOfMoves()]);
         var top = new GameObject("TopPoint", root.Transform);
         top.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
@@ -264,11 +269,11 @@ public sealed class BoardScene
             var position = new GameObject($"Slot{slot}", root.Transform);
             position.Transform.Position = BoardLayout.Slots[slot];
             tray.PiecePositions.Add(position.Transform);
-            tray.AllPieces.Add(BuildPiece(slot, atlas));
+            tray.AllPieces.Add(BuildPiece(slot, art.World));
         }
     }
 
-    private static GeneratedPizzaPiece BuildPiece(int slot, SpriteAtlas atlas)
+    private static GeneratedPizzaPiece BuildPiece(int slot, SpriteAtlas world)
     {
         var root = new GameObject($"Piece{slot}");
         root.Transform.Position = BoardLayout.Slots[slot];
@@ -281,9 +286,10 @@ public sealed class BoardScene
         var board = Layer(PuzzleWorldObject.BoardLayer);
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
-            var slice = AddSprite(new GameObject($"Slice{cell}", model.Transform), atlas, null, board, 1);
+            var slice = AddSprite(new GameObject($"Slice{cell}", model.Transform), world, null, board, 1);
+            BoardSprites.FitSlice(slice.Transform);
             var cover = new GameObject("Cover", slice.Transform);
-            group.Renderers.Add(AddSprite(cover, atlas, BoardArt.MysteryCoverSpriteName(cell), board, 2));
+            group.Renderers.Add(AddSprite(cover, world, PizzaSpriteService.SliceSpriteName(cell, (int)SpecialType.Mystery), board, 2));
             cover.SetActive(false);
             piece.SliceRenderers.Add(slice);
             group.Renderers.Add(slice);
@@ -309,21 +315,21 @@ public sealed class BoardScene
         return probes;
     }
 
-    private static PizzaTargetItem BuildTargetItem(float x, SpriteAtlas atlas)
+    private static PizzaTargetItem BuildTargetItem(float x)
     {
         var ui = SortingLayers.IndexOf("PizzaUI");
         var root = new GameObject("TargetItem");
         root.Transform.Position = BoardLayout.TargetBar with { X = x };
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
         var image = new GameObject("Image", model.Transform);
-        image.Transform.LocalScale = new Vector3(0.36f);
+        image.Transform.LocalScale = new Vector3(0.7f);
         var done = new GameObject("Completed", model.Transform);
-        done.Transform.LocalScale = new Vector3(0.36f);
+        done.Transform.LocalScale = new Vector3(0.7f);
         var count = AddText(new GameObject("Amount", model.Transform), 0.42f, 3);
         count.Transform.LocalPosition = new Vector3(0.55f, 0f, 0f);
         var item = root.AddComponent<PizzaTargetItem>();
-        item.TargetImage = AddSprite(image, atlas, null, ui, 1);
-        item.TargetCompletedImage = AddSprite(done, atlas, null, ui, 2);
+        item.TargetImage = AddSprite(image, null, null, ui, 1);
+        item.TargetCompletedImage = AddSprite(done, null, null, ui, 2);
         item.TargetAmountText = count;
         item.Animancer = AddAnimancer(root, BoardAnimations.TargetItem());
         return item;
@@ -337,10 +343,11 @@ public sealed class BoardScene
         return animancer;
     }
 
-    private static SpriteRenderer AddSprite(GameObject target, SpriteAtlas atlas, string? spriteName, int layer, int order)
+    /// <summary>A sprite renderer showing a sprite of the atlas, or none yet; the view that owns it sets it.</summary>
+    private static SpriteRenderer AddSprite(GameObject target, SpriteAtlas? atlas, string? spriteName, int layer, int order)
     {
         var renderer = target.AddComponent<SpriteRenderer>();
-        renderer.Sprite = spriteName is null ? null : atlas.GetSprite(spriteName);
+        renderer.Sprite = spriteName is null ? null : atlas?.GetSprite(spriteName);
         renderer.SortingLayerIndex = layer;
         renderer.SortingOrder = order;
         return renderer;
@@ -349,7 +356,7 @@ public sealed class BoardScene
     private static WorldText AddText(GameObject target, float size, int order)
     {
         var text = target.AddComponent<WorldText>();
-        text.Size = size;
+        text.FontSize = size;
         text.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
         text.SortingOrder = order;
         return text;

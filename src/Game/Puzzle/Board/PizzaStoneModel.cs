@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Puzzle.Board.Art;
+using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
@@ -21,7 +21,7 @@ public sealed class PizzaStoneModel : Component
     private SoundService? _soundService;
     private PizzaSpriteService? _spriteService;
 
-    /// <summary>One stone graphic per cell; set by the template. Its sprite shows the hits left.</summary>
+    /// <summary>One stone graphic per cell; set by the template. Its sprite cracks as the hits left fall.</summary>
     public List<GameObject> Slices { get; } = [];
 
     /// <summary>One hit effect per cell; set by the template.</summary>
@@ -46,7 +46,7 @@ public sealed class PizzaStoneModel : Component
             var stone = obstacles.Find(obstacle => obstacle is StoneObstacle stone && stone.Cell == cell);
             Slices[cell].SetActive(stone is not null);
             if (stone is not null && Slices[cell].GetComponent<SpriteRenderer>() is { } renderer)
-                renderer.Sprite = _spriteService?.GetObstacleSprite(cell, ObstacleType.Stone, Math.Clamp(stone.Data.HitCount, 1, BoardArt.StoneSteps));
+                renderer.Sprite = _spriteService?.GetObstacleSprite(cell, ObstacleType.Stone, CrackStep(stone.Data.HitCount));
         }
     }
 
@@ -69,6 +69,9 @@ public sealed class PizzaStoneModel : Component
         UpdateStoneModels();
         _notShownHits.Clear();
     }
+
+    /// <summary>The picture's crack step: one crack more for every hit fewer left.</summary>
+    public static int CrackStep(int hitsLeft) => Math.Clamp(PizzaWorldArt.ObstacleSteps + 1 - hitsLeft, 1, PizzaWorldArt.ObstacleSteps);
 
     protected override void OnStarted() => FetchServices();
 

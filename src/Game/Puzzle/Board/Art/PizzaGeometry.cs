@@ -26,14 +26,6 @@ public static class PizzaGeometry
     public static Vector2 PointInCell(int cell, float radiusFraction, float degreesFromCentre = 0f) =>
         Direction(CellCentreDegrees(cell) + degreesFromCentre) * (radiusFraction * PizzaRadius);
 
-    /// <summary>The cell whose wedge holds the point's direction.</summary>
-    public static int CellOf(Vector2 point)
-    {
-        var degrees = MathF.Atan2(point.Y, point.X) * 180f / MathF.PI;
-        var steps = (int)MathF.Round((60f - degrees) / 60f);
-        return ((steps % 6) + 6) % 6;
-    }
-
     /// <summary>
     /// Whether a point lies in the cell's wedge, at least <paramref name="inset"/> world units inside its
     /// straight edges and within <paramref name="radiusFraction"/> of the pizza radius.
