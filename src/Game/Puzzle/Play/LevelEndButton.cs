@@ -9,6 +9,7 @@ namespace PizzaPuzzle.Game.Puzzle.Play;
 /// <summary>
 /// The button under the level canvas's banner: after a win it plays the next level, after a fail it plays
 /// the level again. A click is a press and a release on the button, so a drag that ends on it does nothing.
+/// A level that asks for it goes on by itself once its win has shown for a moment.
 /// </summary>
 public sealed class LevelEndButton : Component, IDrawable
 {
@@ -20,7 +21,11 @@ public sealed class LevelEndButton : Component, IDrawable
 
     public static readonly Vector2 Size = new(520f, 140f);
 
+    /// <summary>How long the win shows before a level that goes on by itself loads the next one.</summary>
+    public const float InstantNextSeconds = 1.5f;
+
     private bool _isPressed;
+    private float _winShownSeconds;
 
     public LevelCanvas? Canvas { get; set; }
 
@@ -35,7 +40,7 @@ public sealed class LevelEndButton : Component, IDrawable
     /// <summary>What the button says now; null while it is hidden.</summary>
     public string? Text => Canvas switch
     {
-        { IsLevelCompleteShown: true } => NextLevelText,
+        { IsLevelCompleteShown: true } when Level?.ShouldLoadNextLevelInstantly != true => NextLevelText,
         { FailBannerKey: not null } => RetryText,
         _ => null,
     };
@@ -60,6 +65,7 @@ public sealed class LevelEndButton : Component, IDrawable
 
     protected override void OnUpdate()
     {
+        GoOnByItself();
         var input = GameHost.Current.Input;
         if (Text is null)
         {
@@ -78,5 +84,18 @@ public sealed class LevelEndButton : Component, IDrawable
             if (isClick)
                 Level?.LoadLevel(true);
         }
+    }
+
+    private void GoOnByItself()
+    {
+        if (Canvas is not { IsLevelCompleteShown: true } || Level is not { ShouldLoadNextLevelInstantly: true } level)
+        {
+            _winShownSeconds = 0f;
+            return;
+        }
+
+        _winShownSeconds += GameHost.Current.Time.DeltaTime;
+        if (_winShownSeconds >= InstantNextSeconds)
+            level.LoadLevel(true);
     }
 }

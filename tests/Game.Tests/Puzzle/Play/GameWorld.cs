@@ -76,6 +76,42 @@ public sealed class GameWorld : IDisposable
         Host.RunUntil(() => Tray.CurrentPieces.TrueForAll(p => !p.IsPlacing) && Tray.SelectedPiece is null, 300);
     }
 
+    /// <summary>Plays moves until the level is won or lost; returns the number of pieces placed.</summary>
+    public int PlayUntilTheLevelEnds(int maxMoves = 80)
+    {
+        var moves = 0;
+        while (moves < maxMoves && LevelService is { LevelState: LevelState.Playing } && PlayOneMove())
+            moves++;
+        return moves;
+    }
+
+    /// <summary>
+    /// Places one tray piece the way a simple player would: on the plate where it adds most to a pizza of
+    /// its own type, else on an empty plate, else anywhere it fits. A piece the tray does not let go yet,
+    /// or a plate that turns it away, is passed over.
+    /// </summary>
+    public bool PlayOneMove()
+    {
+        foreach (var piece in Tray.CurrentPieces.OrderBy(p => p.IndexOnTray).ToList())
+        {
+            foreach (var plate in Plates.Where(p => p.PizzaPlateData.CanFitThisPizza(piece.SliceIndexes)).OrderByDescending(p => Fit(piece, p)).ToList())
+            {
+                Drop(piece, plate);
+                if (!Tray.CurrentPieces.Contains(piece))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static int Fit(GeneratedPizzaPiece piece, PizzaPlate plate)
+    {
+        var slices = plate.PizzaPlateData.Slices;
+        if (slices.Count == 0)
+            return 0;
+        return slices.TrueForAll(slice => slice.Type == piece.CurrentType) ? slices.Count + 1 : -1;
+    }
+
     /// <summary>Clicks the button under the level's banner once it shows.</summary>
     public void ClickEndButton()
     {
