@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Benchmarks.Puzzle;

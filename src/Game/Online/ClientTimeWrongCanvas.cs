@@ -44,6 +44,7 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
     {
         var window = GameHost.Current.Window;
         var surface = window.Surface;
+        var layer = list.SortingLayer;
         list.SortingLayer = SortingLayers.All.Count - 1;
         list.SortingOrder = short.MaxValue;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Backdrop);
@@ -56,6 +57,8 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
             list.Text(line, new Vector2((surface.Width - size.X) / 2f, top), FontId.Default, MessageSize, 0f, Color.White);
             top += lineHeight;
         }
+        // The drawables after this one keep the layer they were given.
+        list.SortingLayer = layer;
     }
 
     protected override void OnStarted() => _timeService = ServiceProvider.Instance?.Get<TimeService>();

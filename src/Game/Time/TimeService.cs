@@ -184,8 +184,16 @@ public sealed class TimeService : Service<TimeService>, IDrawable
 
     public void Draw(DrawList list)
     {
+        // The overlay's layer is its own: the drawables after it keep the layer they were given.
+        var layer = list.SortingLayer;
         list.SortingLayer = SortingLayers.All.Count - 1;
         list.SortingOrder = OverlaySortingOrder;
+        DrawCheatLabels(list);
+        list.SortingLayer = layer;
+    }
+
+    private void DrawCheatLabels(DrawList list)
+    {
         var window = GameHost.Current.Window;
         var surface = window.Surface;
         var position = 0;

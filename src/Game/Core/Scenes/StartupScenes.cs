@@ -8,7 +8,10 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
@@ -43,11 +46,15 @@ public sealed class StartupScenes(bool isTestBuild)
 
     public Color RestartBackground { get; init; } = new(196, 48, 36);
 
+    // Lives and coins of this run, shared by every level played in it.
+    private readonly SessionLevelWallet _wallet = new();
+
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
 
     public void Register(SceneManager scenes)
     {
+        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
@@ -80,7 +87,7 @@ public sealed class StartupScenes(bool isTestBuild)
         AddNeighbourServices(services);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
-        sceneServices.AddRange(AddTimeServices(services));
+        sceneServices.AddRange(TimeServices.AddTo(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
         AddLoadingScreen();
@@ -115,33 +122,13 @@ public sealed class StartupScenes(bool isTestBuild)
         AddLevelServices(services);
     }
 
-    private static void AddLevelServices(GameObject services)
+    private void AddLevelServices(GameObject services)
     {
-        services.AddComponent<PuzzleLevelLoadedEvent>();
-        services.AddComponent<PuzzleLevelChangedEvent>();
         var levels = PackagedPuzzleLevels.ReadFolderForStart(PackagedPuzzleLevels.DefaultFolder);
         var levelData = services.AddComponent<PuzzleLevelDataService>();
         levelData.LevelMapData = levels.LevelMap;
         levelData.Assets = levels;
-    }
-
-    private static Service[] AddTimeServices(GameObject services)
-    {
-        services.AddComponent<ServerTimeUpdateEvent>();
-        services.AddComponent<TimerStartEvent>();
-        services.AddComponent<TimerCompleteEvent>();
-        services.AddComponent<TimerCanceledEvent>();
-        services.AddComponent<DurationStartEvent>();
-        services.AddComponent<DurationCompletedEvent>();
-        services.AddComponent<DurationCanceledEvent>();
-        services.AddComponent<DurationPauseStatusChangedEvent>();
-        return
-        [
-            services.AddComponent<TimeService>(),
-            services.AddComponent<TimeEventService>(),
-            services.AddComponent<DurationService>(),
-            services.AddComponent<TimeTextService>(),
-        ];
+        PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
     }
 
     private void BuildUIScene(Scene scene)
@@ -154,6 +141,8 @@ public sealed class StartupScenes(bool isTestBuild)
         header.Color = HomeHeader;
         header.EdgeColor = HomeHeaderEdge;
         header.Title = SplashTitle;
+        // Until the menu exists, the home screen goes straight on into the current level.
+        home.AddComponent<PuzzleAutoStart>();
     }
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);

@@ -9,13 +9,18 @@ using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
@@ -24,39 +29,88 @@ using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
 namespace PizzaPuzzle.Game.Puzzle.Board;
 
 /// <summary>
-/// Builds the play scene's board: its services, the camera, six plates, the tray with its three pieces,
-/// the target bar and the timer, all drawn with the board's own art. On its own (with no service
-/// provider running yet) it brings a provider and starts the services; then it plays the given level.
+/// Builds the play scene's board: the level's services through the puzzle scene's builder, the camera, six
+/// plates, the tray with its three pieces, the target bar and the timer, all drawn with the content's art.
+/// Inside the game the services around the level already run and the scene loader starts the scene's own;
+/// on its own it brings a provider, the clocks and those services, and starts them itself.
 /// </summary>
-public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
+public sealed class BoardScene
 {
     public const string SceneName = "board";
 
+    /// <summary>The timer's text height in world units, as tall as the target counts.</summary>
+    private const float TimerTextSize = 0.42f;
+
+    private readonly Func<IPuzzleLevelProgress> _progress;
+    private readonly ILevelWallet _wallet;
+    private readonly bool _startsOwnServices;
+
+    /// <summary>The board on its own, on the built-in test level.</summary>
     public BoardScene() : this(BoardTestLevel.Create) { }
 
-    public static void Register(SceneManager scenes, Func<PuzzleLevelData>? levelSource = null) =>
-        scenes.Register(SceneName, new BoardScene(levelSource ?? BoardTestLevel.Create).Build);
+    /// <summary>The board on its own: every level number plays <paramref name="ownLevel"/>.</summary>
+    public BoardScene(Func<PuzzleLevelData> ownLevel)
+    {
+        var progress = new SingleLevelProgress(ownLevel);
+        _progress = () => progress;
+        _wallet = new SessionLevelWallet();
+        _startsOwnServices = true;
+    }
+
+    /// <summary>The board inside the game, playing the player's levels; <paramref name="progress"/> is asked when the scene is built.</summary>
+    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet)
+    {
+        _progress = progress;
+        _wallet = wallet;
+    }
 
     public void Build(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        var progress = _progress();
+        if (_startsOwnServices)
+            AddOwnOutsideServices(progress, _wallet);
         var art = BoardSprites.Create(GameHost.Current.Window.Renderer);
         var camera = BuildCamera();
         var services = new GameObject("BoardServices");
         services.AddComponent<SpriteAtlasService>().AddAtlas(art.World);
         services.AddComponent<CameraService>().Camera = camera;
         AddNeighbourServices(services, art.Props);
-        var level = AddBoardServices(services, out var plates, out var targets, out var tray);
 
         AddSprite(new GameObject("Table"), art.Props, BoardArt.TableSprite, SortingLayers.Default, -10);
-        var durationItem = BuildTimer(art.Props);
-        for (var i = 0; i < BoardLayout.Plates.Count; i++)
-            plates.Plates.Add(BuildPlate(i, art, durationItem));
-        BuildTray(tray, art);
+        PizzaTrayService? tray = null;
+        var parts = new PuzzleSceneBuilder(new PuzzleSceneNeighbours
+        {
+            Progress = progress,
+            Wallet = _wallet,
+            AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
+            AddPlate = index => BuildPlate(index, art),
+        }).Build();
+        var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
+        foreach (var plate in parts.Plates.Plates)
+            plate.DurationCountdownText = durationItem.Transform;
+        BuildTray(tray!, art);
         foreach (var x in BoardLayout.TargetItemX)
-            targets.TargetItems.Add(BuildTargetItem(x));
+            parts.Targets.TargetItems.Add(BuildTargetItem(x));
+        var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
+        endButton.Canvas = parts.Canvas;
+        endButton.Level = parts.Level;
 
-        new GameObject("BoardStarter").AddComponent<BoardStarter>().Start(provider, level, levelSource);
+        if (_startsOwnServices)
+            new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;
+    }
+
+    /// <summary>The services around the level that the game keeps outside the play scene, with the clocks and what they ask of the rest of the game.</summary>
+    private static void AddOwnOutsideServices(IPuzzleLevelProgress progress, ILevelWallet wallet)
+    {
+        var outside = new GameObject("OutsideServices");
+        outside.AddComponent<ConnectionService>();
+        outside.AddComponent<CheatService>();
+        outside.AddComponent<BackendRequestService>();
+        outside.AddComponent<ApplicationService>();
+        outside.AddComponent<TranslationService>();
+        TimeServices.AddTo(outside);
+        PuzzleLevelOutsideServices.AddTo(outside, progress, wallet);
     }
 
     private static Camera BuildCamera()
@@ -70,10 +124,8 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
 
     private static void AddNeighbourServices(GameObject services, SpriteAtlas props)
     {
-        services.AddComponent<PuzzleLevelLoadedEvent>();
         services.AddComponent<SoundService>();
         services.AddComponent<HapticService>();
-        services.AddComponent<PuzzleAnalyticsService>();
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>();
         services.AddComponent<TutorialCanvas>();
@@ -82,38 +134,23 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
         services.AddComponent<PuzzleTweenService>().DurationItemSprite = props.GetSprite(BoardArt.TimeItemSprite);
     }
 
-    private static PuzzleLevelService AddBoardServices(GameObject services, out PizzaPlatesService plates, out PuzzleLevelTargetService targets, out PizzaTrayService tray)
+    /// <summary>Puts the level's timer item beside the target bar, with its clock icon and the bar's panel.</summary>
+    private static LevelDurationItem BuildTimer(LevelDurationItem item, SpriteAtlas props, Camera camera)
     {
-        plates = services.AddComponent<PizzaPlatesService>();
-        var level = services.AddComponent<PuzzleLevelService>();
-        targets = services.AddComponent<PuzzleLevelTargetService>();
-        targets.LevelState = level;
-        var generation = services.AddComponent<PizzaPieceGenerationService>();
-        generation.LevelState = level;
-        services.AddComponent<PuzzleCheatService>();
-        tray = services.AddComponent<PizzaTrayService>();
-        generation.Tray = tray;
-        return level;
-    }
-
-    private static LevelDurationItem BuildTimer(SpriteAtlas props)
-    {
-        var timer = new GameObject("LevelDurationItem");
-        timer.Transform.Position = BoardLayout.Timer;
-        var icon = new GameObject("Icon", timer.Transform);
-        icon.Transform.LocalPosition = new Vector3(-0.55f, 0f, 0f);
+        item.Transform.Position = BoardLayout.Timer + new Vector3(0.2f, 0f, 0f);
+        item.TextColor = Color.White;
+        item.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
+        item.TextSize = TimerTextSize * camera.PixelsPerUnit;
+        var icon = new GameObject("Icon", item.Transform);
+        icon.Transform.LocalPosition = new Vector3(-0.75f, 0f, 0f);
         AddSprite(icon, props, BoardArt.TimeItemSprite, SortingLayers.IndexOf("PizzaUI"), 1);
-        var text = AddText(new GameObject("Countdown", timer.Transform), 0.42f, 2);
-        text.Transform.LocalPosition = new Vector3(0.2f, 0f, 0f);
-        var item = timer.AddComponent<LevelDurationItem>();
-        item.DurationCountdownText = text;
         var panel = new GameObject("Panel");
-        panel.Transform.Position = BoardLayout.TargetBar with { Y = BoardLayout.TargetBar.Y };
+        panel.Transform.Position = BoardLayout.TargetBar;
         AddSprite(panel, props, BoardArt.PanelSprite, SortingLayers.IndexOf("PizzaUI"), 0);
         return item;
     }
 
-    private static PizzaPlate BuildPlate(int index, BoardSprites art, LevelDurationItem durationItem)
+    private static PizzaPlate BuildPlate(int index, BoardSprites art)
     {
         var root = new GameObject($"Plate{index}");
         root.Transform.Position = BoardLayout.Plates[index];
@@ -156,7 +193,6 @@ public sealed class BoardScene(Func<PuzzleLevelData> levelSource)
         plate.PlateAnimancerComponent = AddAnimancer(root, BoardAnimations.Plate());
         plate.LockModelPrefab = parent => BuildLock(parent, art.World);
         plate.StoneModelPrefab = parent => BuildStones(parent, art.Props);
-        plate.DurationCountdownText = durationItem.DurationCountdownText?.Transform;
         return plate;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
@@ -7,11 +6,13 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Flow;
-using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
+using System.Numerics;
 
 namespace PizzaPuzzle.Game.Puzzle.Board;
 

@@ -50,8 +50,10 @@ public sealed class ColdStartTests : IDisposable
 
         // The initializing scene was ready while the splash was still loaded; the UI scene came all the same.
         Assert.Equal([2], _sceneCountsAtInitializingReady);
-        Assert.Equal(SceneConstants.UIScene, _host.Scenes.ActiveScene?.Name);
-        Assert.Equal(2, _host.Scenes.SceneCount);
+        // Until the menu exists, the home screen goes straight on into the play scene above it.
+        Assert.NotNull(_host.Scenes.GetSceneByName(SceneConstants.UIScene));
+        Assert.Equal(SceneConstants.PuzzleScene, _host.Scenes.ActiveScene?.Name);
+        Assert.Equal(3, _host.Scenes.SceneCount);
         Assert.True(ServiceProvider.Instance!.IsAllServicesReady());
         Assert.True(ServiceProvider.Instance.Get<SceneLoadService>(SceneConstants.UIScene)!.IsReady());
         Assert.Equal(60, _host.Window.TargetFrameRate);

@@ -1,17 +1,18 @@
-using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
-using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.UI.Audio;
+using System.Numerics;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Board;
 

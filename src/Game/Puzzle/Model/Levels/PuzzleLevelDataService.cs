@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Progress;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
@@ -14,7 +15,7 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
 /// keeps the history of tries, answers level requirements, and patches the loaded levels and
 /// configurations from the remote texts at start and whenever the game comes back to the foreground.
 /// </summary>
-public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>
+public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IPuzzleLevelProgress
 {
     public const int MaxHistoryCount = 50;
     public const string ChangedLevelsKey = "changed_levels";

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Tweens;
@@ -7,12 +5,15 @@ using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Simulation;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using System.Collections;
+using System.Numerics;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Plates;
 

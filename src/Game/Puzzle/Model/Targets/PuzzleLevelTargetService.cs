@@ -2,6 +2,7 @@ using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
@@ -14,7 +15,7 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Targets;
 /// Counts the level's completed pizzas against its targets: a single-type pizza that a target still needs
 /// counts, any other completed pizza earns the time bonus instead. It answers what is still needed.
 /// </summary>
-public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>, IPuzzleTargetProgress
+public sealed class PuzzleLevelTargetService : Service<PuzzleLevelTargetService>, IPuzzleTargetProgress, IPuzzleTargetBar
 {
     private readonly LevelTargetProgress _progress;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;

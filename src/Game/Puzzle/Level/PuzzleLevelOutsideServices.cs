@@ -1,0 +1,22 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Puzzle.Model;
+
+namespace PizzaPuzzle.Game.Puzzle.Level;
+
+/// <summary>The level's services that live outside the play scene: its events, the scene loader and the success service.</summary>
+public static class PuzzleLevelOutsideServices
+{
+    /// <returns><paramref name="services"/>, now holding them.</returns>
+    public static GameObject AddTo(GameObject services, IPuzzleLevelProgress progress, ILevelWallet wallet)
+    {
+        services.AddComponent<PuzzleLevelLoadedEvent>();
+        services.AddComponent<PuzzleLevelChangedEvent>();
+        services.AddComponent<PuzzleLevelPauseStatusChangedEvent>();
+        services.AddComponent<PuzzleLevelUnloadStartEvent>();
+        services.AddComponent<PuzzleSceneLoadService>();
+        var success = services.AddComponent<PuzzleLevelSuccessService>();
+        success.Progress = progress;
+        success.Wallet = wallet;
+        return services;
+    }
+}

@@ -1,0 +1,56 @@
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Model;
+
+namespace PizzaPuzzle.Game.Puzzle.Level;
+
+/// <summary>
+/// The reward of a won level: the win creates it, the player claims it later. It outlives the play scene
+/// so that the reward waits for the claim. For now the reward is held in memory.
+/// </summary>
+public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessService>
+{
+    public const string TransactionNamePrefix = "PuzzleWin_Puzzle_";
+
+    /// <summary>The player's level progress; connected by the scene's builder before the services start.</summary>
+    public IPuzzleLevelProgress? Progress { get; set; }
+
+    /// <summary>The player's currencies; connected by the scene's builder before the services start.</summary>
+    public ILevelWallet? Wallet { get; set; }
+
+    /// <summary>The reward waiting for its claim, or null.</summary>
+    public LevelWinReward? PendingReward { get; private set; }
+
+    public override void Init()
+    {
+        _ = Progress ?? throw new InvalidOperationException($"{nameof(PuzzleLevelSuccessService)} needs its {nameof(Progress)} connected before it starts.");
+        _ = Wallet ?? throw new InvalidOperationException($"{nameof(PuzzleLevelSuccessService)} needs its {nameof(Wallet)} connected before it starts.");
+    }
+
+    public override void Begin() => SetReady();
+
+    public static int GetRewardAmount(LevelType levelType) => levelType switch
+    {
+        LevelType.Hard => 60,
+        LevelType.SuperHard => 100,
+        _ => 20,
+    };
+
+    public int GetRewardAmountForCurrentLevel() => GetRewardAmount(Progress!.GetCurrentLevelDifficulty());
+
+    /// <summary>Holds the reward of the level just won, named after the try's GUID.</summary>
+    public void CreateTransaction()
+    {
+        // Nothing persists it yet, so an unclaimed earlier reward is paid now rather than lost.
+        FinishTransaction();
+        PendingReward = new LevelWinReward(TransactionNamePrefix + PuzzleLevelService.GameGuidStatic, GetRewardAmountForCurrentLevel());
+    }
+
+    /// <summary>The player claims the held reward: its coins are given under its name.</summary>
+    public void FinishTransaction()
+    {
+        if (PendingReward is not { } reward)
+            return;
+        PendingReward = null;
+        Wallet!.GiveCoins(reward.Coins, reward.Name);
+    }
+}

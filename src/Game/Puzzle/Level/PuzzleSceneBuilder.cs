@@ -1,0 +1,51 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Model.Generation;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Model.Targets;
+
+namespace PizzaPuzzle.Game.Puzzle.Level;
+
+/// <summary>
+/// Builds the play scene: the plates, the targets, the generator and the level service with its canvas,
+/// connected to each other and to the neighbours outside the scene. The level events, the scene loader
+/// and the success service live outside it.
+/// </summary>
+public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
+{
+    public const int PlateCount = 6;
+
+    public void Register(SceneManager scenes) => scenes.Register(SceneConstants.PuzzleScene, _ => Build());
+
+    /// <summary>Adds the play scene's objects to the scene being built (or the active one).</summary>
+    public PuzzleSceneParts Build()
+    {
+        var services = new GameObject("PuzzleServices");
+        services.AddComponent<PuzzleAnalyticsService>();
+        var plates = services.AddComponent<PizzaPlatesService>();
+        for (var i = 0; i < PlateCount; i++)
+            plates.Plates.Add(neighbours.AddPlate?.Invoke(i) ?? new GameObject($"Plate{i}").AddComponent<PizzaPlate>());
+
+        var canvas = new GameObject(nameof(LevelCanvas)).AddComponent<LevelCanvas>();
+        canvas.LevelDurationItem = new GameObject(nameof(LevelDurationItem)).AddComponent<LevelDurationItem>();
+
+        var generation = services.AddComponent<PizzaPieceGenerationService>();
+        var targets = services.AddComponent<PuzzleLevelTargetService>();
+        services.AddComponent<PuzzleCheatService>();
+        var level = services.AddComponent<PuzzleLevelService>();
+        generation.LevelState = level;
+        generation.Tray = neighbours.AddTray(services);
+        targets.LevelState = level;
+        level.Progress = neighbours.Progress;
+        level.Wallet = neighbours.Wallet;
+        level.TargetBar = neighbours.TargetBar ?? targets;
+        level.Audio = neighbours.Audio;
+        level.Boosters = neighbours.Boosters;
+        level.Guidance = neighbours.Guidance;
+        level.Analytics = neighbours.Analytics;
+        return new PuzzleSceneParts(services, plates, targets, canvas, level);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Puzzle.Level;
+
+namespace PizzaPuzzle.Game.Puzzle.Play;
+
+/// <summary>
+/// The button under the level canvas's banner: after a win it plays the next level, after a fail it plays
+/// the level again. A click is a press and a release on the button, so a drag that ends on it does nothing.
+/// A level that asks for it goes on by itself once its win has shown for a moment.
+/// </summary>
+public sealed class LevelEndButton : Component, IDrawable
+{
+    public const string NextLevelText = "Next level";
+    public const string RetryText = "Try again";
+
+    /// <summary>The button's middle as shares of the screen's width and height from the bottom left, just under the banner.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.32f);
+
+    public static readonly Vector2 Size = new(520f, 140f);
+
+    /// <summary>How long the win shows before a level that goes on by itself loads the next one.</summary>
+    public const float InstantNextSeconds = 1.5f;
+
+    private bool _isPressed;
+    private float _winShownSeconds;
+
+    public LevelCanvas? Canvas { get; set; }
+
+    public PuzzleLevelService? Level { get; set; }
+
+    public Color Face { get; set; } = new(76, 160, 72);
+
+    public Color Edge { get; set; } = new(46, 112, 44);
+
+    public int SortingOrder { get; set; } = 210;
+
+    /// <summary>What the button says now; null while it is hidden.</summary>
+    public string? Text => Canvas switch
+    {
+        { IsLevelCompleteShown: true } when Level?.ShouldLoadNextLevelInstantly != true => NextLevelText,
+        { FailBannerKey: not null } => RetryText,
+        _ => null,
+    };
+
+    /// <summary>The button's rectangle on the screen.</summary>
+    public static RectF Bounds(Vector2 screen) =>
+        new((screen.X * Centre.X) - (Size.X / 2f), (screen.Y * Centre.Y) - (Size.Y / 2f), Size.X, Size.Y);
+
+    public void Draw(DrawList list)
+    {
+        if (Text is not { } text)
+            return;
+        var window = GameHost.Current.Window;
+        var bounds = Bounds(new Vector2(window.Surface.Width, window.Surface.Height));
+        list.SortingOrder = SortingOrder;
+        list.RoundedRectangle(bounds with { Y = bounds.Y - 10f }, 36f, Edge);
+        list.RoundedRectangle(bounds, 36f, _isPressed ? Edge : Face);
+        const float textSize = 60f;
+        var size = window.Renderer.Text.Measure(FontId.Default, text, textSize, 0f);
+        list.Text(text, new Vector2(bounds.X + ((bounds.Width - size.X) / 2f), bounds.Y + ((bounds.Height + size.Y) / 2f)), FontId.Default, textSize, 0f, Color.White);
+    }
+
+    protected override void OnUpdate()
+    {
+        GoOnByItself();
+        var input = GameHost.Current.Input;
+        if (Text is null)
+        {
+            _isPressed = false;
+            return;
+        }
+
+        var surface = GameHost.Current.Window.Surface;
+        var isOver = Bounds(new Vector2(surface.Width, surface.Height)).Contains(input.MousePosition);
+        if (input.GetMouseButtonDown(0))
+            _isPressed = isOver;
+        else if (input.GetMouseButtonUp(0))
+        {
+            var isClick = _isPressed && isOver;
+            _isPressed = false;
+            if (isClick)
+                Level?.LoadLevel(true);
+        }
+    }
+
+    private void GoOnByItself()
+    {
+        if (Canvas is not { IsLevelCompleteShown: true } || Level is not { ShouldLoadNextLevelInstantly: true } level)
+        {
+            _winShownSeconds = 0f;
+            return;
+        }
+
+        _winShownSeconds += GameHost.Current.Time.DeltaTime;
+        if (_winShownSeconds >= InstantNextSeconds)
+            level.LoadLevel(true);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using PizzaPuzzle.Desktop.CommandLine;
+using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Desktop.Tests.Display;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
+
+namespace PizzaPuzzle.Desktop.Tests;
+
+/// <summary>
+/// Level 1 played in a real window on the virtual display: the game runs frame by frame on a fake clock,
+/// and the pointer is moved and clicked through the X server, so every drag takes the real input path.
+/// Screenshots are taken at the start and in the middle of play.
+/// </summary>
+public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+{
+    private const float FrameSeconds = 1f / DesktopGame.FrameRate;
+    private static readonly Color PlateFace = new(240, 236, 230);
+
+    [Fact]
+    public void LevelOneShowsItsBoardAtTheStartAndItsPizzaGrowingInPlay()
+    {
+        using var folder = new TemporaryFolder();
+        using var session = new WindowSession(shared.Display);
+        var clock = new FakeRealClock();
+        using var host = new GameHost(session.Window, clock, new FakeWallClock());
+        DesktopFonts.Load(session.Window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.Path), DataFolder.At(folder.Path));
+        var play = new WindowPlay(session, host, clock);
+        try
+        {
+            play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
+            play.RunFrames(30);
+            var start = play.Shoot(Path.Combine(folder.Path, "level1-start.png"));
+            Assert.All(BoardLayout.Plates, plate => Colours.AssertClose(PlateFace, start.At(BoardPoint(start, plate + new Vector3(0.4f, 0f, 0f))), "an empty plate at the start"));
+
+            play.DropFirstPieceThatFits();
+            play.DropFirstPieceThatFits();
+            var middle = play.Shoot(Path.Combine(folder.Path, "level1-middle.png"));
+            var filled = Plates.Select((plate, index) => (plate, index)).First(each => each.plate.PizzaPlateData.Slices.Count > 0);
+            Assert.False(Colours.Close(PlateFace, middle.At(BoardPoint(middle, BoardLayout.Plates[filled.index] + new Vector3(0.4f, 0f, 0f)))), "The slices on the played plate do not show.");
+        }
+        finally
+        {
+            host.Quit();
+            preferences.Save();
+        }
+    }
+
+    private static PuzzleLevelService? Level => ServiceProvider.Instance?.Get<PuzzleLevelService>();
+
+    private static List<PizzaPlate> Plates => ServiceProvider.Instance!.Get<PizzaPlatesService>()!.Plates;
+
+    /// <summary>A world point of the board on a screenshot: the camera shows ten units of height, centred.</summary>
+    private static Vector2 BoardPoint(Screenshot shot, Vector3 world)
+    {
+        var pixelsPerUnit = shot.Height / (2f * BoardLayout.CameraSize);
+        return new Vector2((shot.Width / 2f) + (world.X * pixelsPerUnit), (shot.Height / 2f) + (world.Y * pixelsPerUnit));
+    }
+
+    /// <summary>The player's hand on the real window: X pointer events between fixed frames of the game.</summary>
+    private sealed class WindowPlay(WindowSession session, GameHost host, FakeRealClock clock)
+    {
+        private const int FrameLimit = 3000;
+
+        public void RunFrames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                clock.Advance(FrameSeconds);
+                host.RunFrame();
+            }
+        }
+
+        public void RunUntil(Func<bool> condition, string waitingFor)
+        {
+            for (var frame = 0; frame < FrameLimit; frame++)
+            {
+                if (condition())
+                    return;
+                RunFrames(1);
+            }
+            Assert.Fail($"The game never got to {waitingFor}.");
+        }
+
+        public Screenshot Shoot(string path)
+        {
+            Assert.True(session.Window.RaylibRenderer.SaveScreenshot(path), $"Could not write {path}.");
+            return Screenshot.Load(path);
+        }
+
+        /// <summary>Drags the first tray piece that some plate can take onto that plate, and waits until it has landed.</summary>
+        public void DropFirstPieceThatFits()
+        {
+            var tray = ServiceProvider.Instance!.Get<PizzaTrayService>()!;
+            var camera = ServiceProvider.Instance.Get<CameraService>()!.Camera;
+            var (piece, plate) = tray.CurrentPieces.OrderBy(each => each.IndexOnTray)
+                .SelectMany(each => Plates.Where(p => p.PizzaPlateData.CanFitThisPizza(each.SliceIndexes)).Select(p => (each, p)))
+                .First();
+            var from = Surface(camera, piece.Transform.Position);
+            MoveTo(from);
+            Press(true);
+            RunFrames(10);
+            var travel = (plate.Transform.Position - piece.ModelParent!.Position) / PuzzleConstants.DragDistanceMultiplier;
+            var to = from + (new Vector2(travel.X, travel.Y) * camera.PixelsPerUnit);
+            for (var step = 1; step <= 4; step++)
+                MoveTo(Vector2.Lerp(from, to, step / 4f));
+            RunFrames(3);
+            Press(false);
+            RunUntil(() => !tray.CurrentPieces.Contains(piece) || Level!.LevelState != LevelState.Playing, "the piece to land");
+            RunUntil(() => tray.CurrentPieces.TrueForAll(each => !each.IsPlacing), "the pieces to settle");
+        }
+
+        private static Vector2 Surface(Engine.World.Camera camera, Vector3 world)
+        {
+            var screen = camera.WorldToScreenPoint(world);
+            return new Vector2(screen.X, screen.Y);
+        }
+
+        private void MoveTo(Vector2 surfacePoint)
+        {
+            var window = session.Window.Layout.SurfaceToWindow(surfacePoint);
+            session.X.MovePointer(session.XWindow, (int)MathF.Round(window.X), (int)MathF.Round(window.Y));
+            RunUntil(() => Vector2.Distance(host.Input.MousePosition, surfacePoint) < 2f / session.Window.Layout.Scale, $"the pointer to reach {surfacePoint}");
+        }
+
+        private void Press(bool pressed)
+        {
+            session.X.LeftButton(session.XWindow, pressed);
+            RunUntil(() => host.Input.GetMouseButton(0) == pressed, pressed ? "the button to be held" : "the button to be released");
+        }
+    }
+}

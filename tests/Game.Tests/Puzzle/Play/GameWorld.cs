@@ -1,0 +1,143 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Tests.Data.Files;
+
+namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
+
+/// <summary>
+/// The whole game on a headless host at 60 frames a second, from the splash to the level in play, with
+/// its data in a fresh folder. The player's hand works through the pointer: it picks a tray piece up,
+/// drags it over a plate and lets go, or clicks the button under the level's banner.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    private readonly TempFolder _dataFolder = new();
+
+    public GameWorld()
+    {
+        GamePreferences.Current = new InMemoryPreferences();
+        new StartupScenes(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(Host.Scenes);
+        Host.Scenes.LoadScene(SceneConstants.SplashScene);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    private static ServiceProvider Provider => ServiceProvider.Instance ?? throw new InvalidOperationException("The game has no service provider yet.");
+
+    public PuzzleLevelService? LevelService => ServiceProvider.Instance?.Get<PuzzleLevelService>();
+
+    public PuzzleLevelDataService LevelData => Get<PuzzleLevelDataService>();
+
+    public PizzaTrayService Tray => Get<PizzaTrayService>();
+
+    public IReadOnlyList<PizzaPlate> Plates => Get<PizzaPlatesService>().Plates;
+
+    public PuzzleLevelTargetService Targets => Get<PuzzleLevelTargetService>();
+
+    public LevelCanvas Canvas => Get<LevelCanvas>();
+
+    private Camera Camera => Get<CameraService>().Camera;
+
+    public static T Get<T>() where T : Service => Provider.Get<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not registered.");
+
+    /// <summary>Runs until the play scene is in and the player's current level is being played.</summary>
+    public void RunUntilPlaying() => Host.RunUntil(() => LevelService is { LevelState: LevelState.Playing }, 1200);
+
+    /// <summary>Picks the slot's piece up, drags it so that its model's centre travels over the plate, and lets go.</summary>
+    public void Drop(GeneratedPizzaPiece piece, PizzaPlate plate)
+    {
+        Host.PointerDown(ScreenOf(piece.Transform.Position));
+        Host.RunSeconds(GeneratedPizzaPiece.PickUpSeconds + 0.05);
+        var travel = (plate.Transform.Position - piece.ModelParent!.Position) / PuzzleConstants.DragDistanceMultiplier;
+        var pixels = new Vector2(travel.X, travel.Y) * Camera.PixelsPerUnit;
+        var start = Host.Window.Devices.PointerPosition;
+        const int steps = 4;
+        for (var step = 1; step <= steps; step++)
+        {
+            Host.PointerMove(start + (pixels * step / steps));
+            Host.RunFrame();
+        }
+        Host.RunFrames(3);
+        Host.PointerUp();
+        Host.RunFrame();
+        Host.RunUntil(() => Tray.CurrentPieces.TrueForAll(p => !p.IsPlacing) && Tray.SelectedPiece is null, 300);
+    }
+
+    /// <summary>Plays moves until the level is won or lost; returns the number of pieces placed.</summary>
+    public int PlayUntilTheLevelEnds(int maxMoves = 80)
+    {
+        var moves = 0;
+        while (moves < maxMoves && LevelService is { LevelState: LevelState.Playing } && PlayOneMove())
+            moves++;
+        return moves;
+    }
+
+    /// <summary>
+    /// Places one tray piece the way a simple player would: on the plate where it adds most to a pizza of
+    /// its own type, else on an empty plate, else anywhere it fits. A piece the tray does not let go yet,
+    /// or a plate that turns it away, is passed over.
+    /// </summary>
+    public bool PlayOneMove()
+    {
+        foreach (var piece in Tray.CurrentPieces.OrderBy(p => p.IndexOnTray).ToList())
+        {
+            foreach (var plate in Plates.Where(p => p.PizzaPlateData.CanFitThisPizza(piece.SliceIndexes)).OrderByDescending(p => Fit(piece, p)).ToList())
+            {
+                Drop(piece, plate);
+                if (!Tray.CurrentPieces.Contains(piece))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static int Fit(GeneratedPizzaPiece piece, PizzaPlate plate)
+    {
+        var slices = plate.PizzaPlateData.Slices;
+        if (slices.Count == 0)
+            return 0;
+        return slices.TrueForAll(slice => slice.Type == piece.CurrentType) ? slices.Count + 1 : -1;
+    }
+
+    /// <summary>Clicks the button under the level's banner once it shows.</summary>
+    public void ClickEndButton()
+    {
+        var button = Canvas.GameObject.GetComponent<LevelEndButton>()!;
+        Host.RunUntil(() => button.Text is not null, 600);
+        var surface = Host.Window.Surface;
+        Host.Tap(LevelEndButton.Bounds(new Vector2(surface.Width, surface.Height)).Center);
+        Host.RunFrames(2);
+    }
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = Camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            GamePreferences.Current = new InMemoryPreferences();
+            _dataFolder.Dispose();
+        }
+    }
+}
