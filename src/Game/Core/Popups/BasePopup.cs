@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Animation;
 
 namespace PizzaPuzzle.Game.Core.Popups;
 
@@ -79,7 +79,7 @@ public abstract class BasePopup : Component, IDisposable
     {
         IsBegin = true;
         CatchTouches(true);
-        LayeredAnimancer?.Graph.GetLayer(0).Stop();
+        LayeredAnimancer?.Stop();
         Begin();
     }
 

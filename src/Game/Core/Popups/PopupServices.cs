@@ -1,5 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.Core.Popups;
 

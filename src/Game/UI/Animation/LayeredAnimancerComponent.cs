@@ -36,6 +36,8 @@ public sealed class LayeredAnimancerComponent : Component
 
     public AnimationClip GetClipForState(string state) => _states[state].Clip;
 
+    public void Stop() => _graph.Stop();
+
     protected override void OnUpdate()
     {
         _playingBeforeUpdate.Clear();

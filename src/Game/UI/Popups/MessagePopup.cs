@@ -6,6 +6,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.UI.Animation;
 
 namespace PizzaPuzzle.Game.UI.Popups;
 
@@ -48,8 +49,8 @@ public sealed class MessagePopup : BasePopup<MessagePopup.Data>
         Stretch(root.RectTransform!);
         root.AddComponent<CanvasGroup>();
         var animancer = root.AddComponent<LayeredAnimancerComponent>();
-        animancer.RegisterState(ShowState, new AnimationClip(ShowState, AnimationSeconds));
-        animancer.RegisterState(HideState, new AnimationClip(HideState, AnimationSeconds));
+        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
+        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
 
         var card = GameObject.CreateWithRect("Card", root.Transform).RectTransform!;
         card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);

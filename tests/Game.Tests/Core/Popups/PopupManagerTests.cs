@@ -2,6 +2,8 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.Tests.Core.Popups;
 

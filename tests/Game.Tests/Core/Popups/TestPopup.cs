@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Animation;
 
 namespace PizzaPuzzle.Game.Tests.Core.Popups;
 
@@ -24,8 +25,8 @@ public class TestPopup : BasePopup<DefaultPopupData>
         var root = GameObject.CreateWithRect("Template", parent);
         root.AddComponent<CanvasGroup>();
         var animancer = root.AddComponent<LayeredAnimancerComponent>();
-        animancer.RegisterState(ShowState, new AnimationClip(ShowState, AnimationSeconds));
-        animancer.RegisterState(HideState, new AnimationClip(HideState, AnimationSeconds));
+        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
+        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
         root.AddComponent<T>().Journal = journal;
         return root;
     };

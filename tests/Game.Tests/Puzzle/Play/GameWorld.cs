@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
@@ -25,6 +26,9 @@ namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 public sealed class GameWorld : IDisposable
 {
     private readonly TempFolder _dataFolder = new();
+
+    // The pieces come from the process-wide generator: a fixed seed makes every run deal the same hands.
+    private readonly IDisposable _seededRandom = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
 
     public GameWorld()
     {
@@ -137,6 +141,7 @@ public sealed class GameWorld : IDisposable
         finally
         {
             GamePreferences.Current = new InMemoryPreferences();
+            _seededRandom.Dispose();
             _dataFolder.Dispose();
         }
     }
