@@ -18,7 +18,7 @@ namespace PizzaPuzzle.Desktop.Tests;
 /// <summary>
 /// Level 1 played in a real window on the virtual display: the game runs frame by frame on a fake clock,
 /// and the pointer is moved and clicked through the X server, so every drag takes the real input path.
-/// Screenshots are taken at the start and in the middle of play.
+/// Screenshots are taken at the start, in the middle of play and as the level is won.
 /// </summary>
 public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
@@ -26,7 +26,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     private static readonly Color PlateFace = new(240, 236, 230);
 
     [Fact]
-    public void LevelOneShowsItsBoardAtTheStartAndItsPizzaGrowingInPlay()
+    public void LevelOneShowsItsBoardAtTheStartItsPizzaGrowingInPlayAndItsWin()
     {
         using var folder = new TemporaryFolder();
         using var session = new WindowSession(shared.Display);
@@ -47,6 +47,13 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             var middle = play.Shoot(Path.Combine(folder.Path, "level1-middle.png"));
             var filled = Plates.Select((plate, index) => (plate, index)).First(each => each.plate.PizzaPlateData.Slices.Count > 0);
             Assert.False(Colours.Close(PlateFace, middle.At(BoardPoint(middle, BoardLayout.Plates[filled.index] + new Vector3(0.4f, 0f, 0f)))), "The slices on the played plate do not show.");
+
+            while (Level!.LevelState == LevelState.Playing)
+                play.DropFirstPieceThatFits();
+            Assert.Equal(LevelState.Completed, Level.LevelState);
+            // The win shows for a moment before level 1 goes on by itself.
+            play.RunFrames(45);
+            play.Shoot(Path.Combine(folder.Path, "level1-won.png"));
         }
         finally
         {
@@ -97,26 +104,48 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             return Screenshot.Load(path);
         }
 
-        /// <summary>Drags the first tray piece that some plate can take onto that plate, and waits until it has landed.</summary>
+        /// <summary>
+        /// Drags the first tray piece that some plate takes onto the plate a simple player would choose, passing over a piece the tray does not
+        /// let go yet or a plate that turns it away, and waits until the pieces have settled.
+        /// </summary>
         public void DropFirstPieceThatFits()
         {
             var tray = ServiceProvider.Instance!.Get<PizzaTrayService>()!;
-            var camera = ServiceProvider.Instance.Get<CameraService>()!.Camera;
-            var (piece, plate) = tray.CurrentPieces.OrderBy(each => each.IndexOnTray)
-                .SelectMany(each => Plates.Where(p => p.PizzaPlateData.CanFitThisPizza(each.SliceIndexes)).Select(p => (each, p)))
-                .First();
+            foreach (var piece in tray.CurrentPieces.OrderBy(each => each.IndexOnTray).ToList())
+            {
+                foreach (var plate in Plates.Where(p => p.PizzaPlateData.CanFitThisPizza(piece.SliceIndexes)).OrderByDescending(p => Fit(piece, p)).ToList())
+                {
+                    Drag(tray, piece, plate);
+                    if (!tray.CurrentPieces.Contains(piece) || Level!.LevelState != LevelState.Playing)
+                        return;
+                }
+            }
+            Assert.Fail("No tray piece could be placed on any plate.");
+        }
+
+        /// <summary>A simple player's preference: a pizza of the piece's own type, then an empty plate, then anywhere.</summary>
+        private static int Fit(GeneratedPizzaPiece piece, PizzaPlate plate)
+        {
+            var slices = plate.PizzaPlateData.Slices;
+            if (slices.Count == 0)
+                return 0;
+            return slices.TrueForAll(slice => slice.Type == piece.CurrentType) ? slices.Count + 1 : -1;
+        }
+
+        private void Drag(PizzaTrayService tray, GeneratedPizzaPiece piece, PizzaPlate plate)
+        {
+            var camera = ServiceProvider.Instance!.Get<CameraService>()!.Camera;
             var from = Surface(camera, piece.Transform.Position);
             MoveTo(from);
             Press(true);
-            RunFrames(10);
+            RunFrames((int)MathF.Ceiling((GeneratedPizzaPiece.PickUpSeconds + 0.05f) / FrameSeconds));
             var travel = (plate.Transform.Position - piece.ModelParent!.Position) / PuzzleConstants.DragDistanceMultiplier;
             var to = from + (new Vector2(travel.X, travel.Y) * camera.PixelsPerUnit);
             for (var step = 1; step <= 4; step++)
                 MoveTo(Vector2.Lerp(from, to, step / 4f));
             RunFrames(3);
             Press(false);
-            RunUntil(() => !tray.CurrentPieces.Contains(piece) || Level!.LevelState != LevelState.Playing, "the piece to land");
-            RunUntil(() => tray.CurrentPieces.TrueForAll(each => !each.IsPlacing), "the pieces to settle");
+            RunUntil(() => tray.CurrentPieces.TrueForAll(each => !each.IsPlacing) && tray.SelectedPiece is null, "the pieces to settle");
         }
 
         private static Vector2 Surface(Engine.World.Camera camera, Vector3 world)
