@@ -15,7 +15,7 @@ public interface IDeviceFacts
     /// <summary>The screen's refresh rate as a fraction (59.94 Hz is 60000/1001); 60/1 when unknown.</summary>
     (int Numerator, int Denominator) RefreshRate { get; }
 
-    /// <summary>The part of the surface the game may put controls in, in surface pixels.</summary>
+    /// <summary>The region of the surface the game may put controls in, in surface pixels.</summary>
     RectF SafeArea { get; }
 
     /// <summary>A screen diagonal of seven inches or more.</summary>

@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Rendering;
 namespace PizzaPuzzle.Engine.UI;
 
 /// <summary>
-/// The part of a rect a radial fill covers, as a fan around the rect's centre: the centre, the point where
+/// The share of a rect a radial fill covers, as a fan around the rect's centre: the centre, the point where
 /// the sweep leaves the rect's edge, every corner it passes, and the point where it stops.
 /// </summary>
 internal static class RadialFill

@@ -6,9 +6,9 @@ public enum MaskInteraction
     /// <summary>The mask is ignored.</summary>
     None,
 
-    /// <summary>Only the part inside the mask shows; with no mask nothing shows.</summary>
+    /// <summary>Only what lies inside the mask shows; with no mask nothing shows.</summary>
     VisibleInsideMask,
 
-    /// <summary>Only the part outside the mask shows; with no mask all of it shows.</summary>
+    /// <summary>Only what lies outside the mask shows; with no mask all of it shows.</summary>
     VisibleOutsideMask,
 }
