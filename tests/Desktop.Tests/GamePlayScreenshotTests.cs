@@ -4,6 +4,7 @@ using PizzaPuzzle.Desktop.Demos;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.App;
@@ -28,6 +29,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     [Fact]
     public void LevelOneShowsItsBoardAtTheStartItsPizzaGrowingInPlayAndItsWin()
     {
+        // A fixed seed deals the same hands every run, so the hand below always finds its way to the win.
+        using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
         using var folder = new TemporaryFolder();
         using var session = new WindowSession(shared.Display);
         var clock = new FakeRealClock();
