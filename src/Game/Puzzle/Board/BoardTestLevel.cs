@@ -41,7 +41,8 @@ public static class BoardTestLevel
 
     private static ObstacleData Stone(int cell, int hitCount) => new() { Type = ObstacleType.Stone, Id = cell, HitCount = hitCount };
 
-    private static PieceGenerationConfig Config(int id) => new()
+    /// <summary>An even generation configuration: every technique and placement type may play.</summary>
+    public static PieceGenerationConfig Config(int id) => new()
     {
         ConfigId = id,
         ExtraCompleteProbabilityPerPizza = [0.1f, 0.2f, 0.3f, 0.4f, 0.5f],
@@ -54,6 +55,7 @@ public static class BoardTestLevel
         PieceWeights = new(Enum.GetValues<PiecePlacementType>().Select(type => KeyValuePair.Create(type, 10))),
     };
 
-    private static TechnicToFloatDictionary Table(float weight) =>
+    /// <summary>The same weight for every technique.</summary>
+    public static TechnicToFloatDictionary Table(float weight) =>
         new(Enum.GetValues<ShapeGenerationTechnic>().Select(technique => KeyValuePair.Create(technique, weight)));
 }

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 
@@ -21,19 +22,7 @@ public static class TestLevels
         return level;
     }
 
-    public static PieceGenerationConfig Config(int id = 10) => new()
-    {
-        ConfigId = id,
-        ExtraCompleteProbabilityPerPizza = [0.1f, 0.2f, 0.3f, 0.4f, 0.5f],
-        SameTypeProbabilities = Table(0.6f),
-        SameTypeProbabilitiesForProtector = Table(0.9f),
-        TechnicProbabilities = Table(1f),
-        TechnicProbabilitiesAfterRevive = Table(1f),
-        TechnicProbabilitiesForStart = Table(1f),
-        TechnicProbabilitiesForTimeEnd = Table(1f),
-        PieceWeights = new(Enum.GetValues<PiecePlacementType>().Select(type => KeyValuePair.Create(type, 10))),
-    };
+    public static PieceGenerationConfig Config(int id = 10) => BoardTestLevel.Config(id);
 
-    public static TechnicToFloatDictionary Table(float weight) =>
-        new(Enum.GetValues<ShapeGenerationTechnic>().Select(technique => KeyValuePair.Create(technique, weight)));
+    public static TechnicToFloatDictionary Table(float weight) => BoardTestLevel.Table(weight);
 }
