@@ -8,6 +8,8 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Data.Files;
 
 namespace PizzaPuzzle.Game.Tests.Data;
@@ -163,6 +165,7 @@ public sealed class SaveDataStartTests : IDisposable
         Data.SetDirty(incrementOperations: false);
         var id = InstallId;
         Quit();
+        File.Delete(Path.Combine(_folder.Path, id));
         File.WriteAllBytes(DataFilePath(id), [0x92, 0x01]);
 
         Start(expect: host =>
@@ -177,7 +180,10 @@ public sealed class SaveDataStartTests : IDisposable
         Assert.Equal([0x92, 0x01], File.ReadAllBytes(keptAside));
     }
 
-    /// <summary>A run of the game: the preferences are read from disk afresh and the splash leads to the home screen.</summary>
+    /// <summary>
+    /// A run of the game: the preferences are read from disk afresh and the splash leads through the home screen
+    /// into the level, whose try is saved before the test goes on.
+    /// </summary>
     private void Start(Action<HeadlessHost>? expect = null)
     {
         _preferences = PreferencesStore.Open(Folder);
@@ -186,8 +192,8 @@ public sealed class SaveDataStartTests : IDisposable
         expect?.Invoke(_host);
         new StartupScenes(isTestBuild: false) { PersistentDataFolder = Folder }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
-        _host.RunUntil(() => _host.Scenes.GetSceneByName(SceneConstants.UIScene) is not null);
-        _host.RunFrame();
+        _host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing }, 1200);
+        Pause();
         Assert.True(Data.IsReady());
     }
 

@@ -23,6 +23,7 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     private const string MissingAssets = $"{nameof(PuzzleLevelDataService)} needs its {nameof(Assets)} connected before it starts.";
 
     private DataService? _dataService;
+    private UserPuzzleData? _userPuzzleData;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private PuzzleLevelChangedEvent? _puzzleLevelChangedEvent;
 
@@ -35,11 +36,8 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     /// <summary>The remote texts that patch levels; without them nothing is patched.</summary>
     public IRemoteLevelTexts? RemoteTexts { get; set; }
 
-    /// <summary>
-    /// The player's puzzle progress. It lives here in memory until the data service holds the saved tree;
-    /// then it becomes that tree's record, shared and never copied.
-    /// </summary>
-    public UserPuzzleData UserPuzzleData { get; private set; } = new();
+    /// <summary>The player's puzzle progress: the saved tree's own record, taken at start, shared and never copied.</summary>
+    public UserPuzzleData UserPuzzleData => _userPuzzleData ?? throw new InvalidOperationException($"{nameof(PuzzleLevelDataService)} is used before it has begun.");
 
     /// <summary>Winning replays the same level instead of moving on; switched from the debug menus.</summary>
     public bool WillReloadLevelOnWin { get; set; }
@@ -61,6 +59,7 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
 
     public override void Begin()
     {
+        _userPuzzleData = Data.GetRootData().GameData!.PuzzleData;
         UpdateFromRemoteConfig();
         _puzzleLevelLoadedEvent!.Subscribe(OnPuzzleLevelLoaded, EventPriority.Default);
         SetReady();
@@ -100,16 +99,20 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     {
         UserPuzzleData.History.Add(new PuzzleTry { LevelId = GetCurrentLevel(), IsFailed = true, FailReason = FailReason.Quit });
         UserPuzzleData.History.RemoveRangeFromStartUntilCountLimit(MaxHistoryCount);
+        Data.SetDirty(false);
     }
 
     public PuzzleTry? GetLastTry() => UserPuzzleData.History.Count == 0 ? null : UserPuzzleData.History[^1];
 
+    /// <summary>Settles the newest try when its level ends; the backup follows the save that keeps it.</summary>
     public void UpdateLevelTryHistory(bool isFailed, FailReason failReason)
     {
         if (GetLastTry() is not { } lastTry)
             return;
         lastTry.IsFailed = isFailed;
         lastTry.FailReason = failReason;
+        Data.SetDirty(false);
+        Data.BackUpAfterNextSave();
     }
 
     public bool IsLevelUsedInLevelMapData(int levelId) => LevelMapData.IsLevelUsed(levelId);
