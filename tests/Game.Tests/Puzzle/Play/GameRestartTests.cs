@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
@@ -51,6 +52,18 @@ public sealed class GameRestartTests : IDisposable
 
         Assert.Equal(1, _game.LevelData.GetCurrentLevel());
         Assert.Equal((1, true, FailReason.TimeOut), Outcome(_game.LevelData.UserPuzzleData.History[0]));
+    }
+
+    [Fact]
+    public void A_preference_switched_through_its_service_is_there_after_a_restart()
+    {
+        _game.RunUntilPlaying();
+        ServiceProvider.TogglePersistentServiceLogging();
+
+        _game.Restart();
+        _game.RunUntilPlaying();
+
+        Assert.True(ServiceProvider.IsServiceLogCheatEnabled());
     }
 
     [Fact]
