@@ -37,6 +37,8 @@ public sealed class GameWorld : IDisposable
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
 
+    public bool IsRunning => _host is not null;
+
     /// <summary>The folder that holds the player's files and the preferences; it outlives restarts.</summary>
     public string DataFolderPath => _dataFolder.Path;
 
