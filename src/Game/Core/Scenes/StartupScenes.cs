@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -88,6 +89,7 @@ public sealed class StartupScenes(bool isTestBuild)
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
         sceneServices.AddRange(TimeServices.AddTo(services));
+        sceneServices.AddRange(EconomyServices.AddTo(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
         AddLoadingScreen();
