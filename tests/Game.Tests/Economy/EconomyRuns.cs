@@ -1,9 +1,7 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
@@ -12,7 +10,7 @@ using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Tests.Data.Files;
+using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 
@@ -25,13 +23,13 @@ namespace PizzaPuzzle.Game.Tests.Economy;
 /// </summary>
 internal sealed class EconomyRuns : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private HeadlessHost? _host;
-    private PreferencesStore? _preferences;
+    private readonly DataRuns _runs = new();
 
-    public HeadlessHost Host => _host ?? throw NotRunning();
+    public HeadlessHost Host => _runs.Host;
 
-    public ServiceProvider Provider => ServiceProvider.Instance ?? throw NotRunning();
+    public DataService Data => _runs.Data;
+
+    public ServiceProvider Provider => ServiceProvider.Instance ?? throw new InvalidOperationException("The economy is not running.");
 
     public TradeService Trades => Get<TradeService>();
 
@@ -41,41 +39,16 @@ internal sealed class EconomyRuns : IDisposable
 
     public TestCoins Coins => Get<TestCoins>();
 
-    public DataService Data => Get<DataService>();
-
     /// <param name="expect">Declares the log lines the run may write.</param>
-    /// <param name="setUp">Changes the run's services before they start.</param>
+    /// <param name="setUp">Changes the test coins before the services start.</param>
     public void Start(Action<HeadlessHost>? expect = null, Action<TestCoins>? setUp = null)
     {
-        _preferences = PreferencesStore.Open(DataFolder.At(_folder.Path));
-        GamePreferences.Current = _preferences;
-        _host = new HeadlessHost();
-        expect?.Invoke(_host);
-        _host.Scenes.CreateScene("Main");
-        var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
-        var services = new GameObject("Services");
-        services.AddComponent<ConnectionService>();
-        services.AddComponent<CheatService>();
-        services.AddComponent<BackendRequestService>();
-        DataServices.AddTo(services, DataFolder.At(_folder.Path));
-        services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
-        TimeServices.AddTo(services);
-        EconomyServices.AddTo(services);
-        services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Currency);
-        var coins = services.AddComponent<TestCoins>();
-        setUp?.Invoke(coins);
-        services.AddComponent<TestLevelRequirement>();
-        provider.Resolve();
-        try
+        _runs.Start(expect, services => AddEconomy(services, setUp));
+        if (!Provider.IsAllServicesReady())
         {
-            _host.RunUntil(provider.IsAllServicesReady, 60);
-        }
-        catch (TimeoutException)
-        {
-            var waiting = string.Join(", ", provider.GetNotReadyServiceKeys().Concat(provider.GetUnstartableServiceKeys()));
+            var waiting = string.Join(", ", Provider.GetNotReadyServiceKeys().Concat(Provider.GetUnstartableServiceKeys()));
             Quit();
-            throw new TimeoutException($"The economy did not start; not ready: {waiting}.");
+            throw new InvalidOperationException($"The economy did not start; not ready: {waiting}.");
         }
     }
 
@@ -85,34 +58,24 @@ internal sealed class EconomyRuns : IDisposable
         Start(expect, setUp);
     }
 
-    public void Quit()
-    {
-        var host = _host;
-        _host = null;
-        try
-        {
-            host?.Dispose();
-        }
-        finally
-        {
-            _preferences?.Save();
-        }
-    }
+    public void Quit() => _runs.Quit();
 
-    public void Dispose()
+    public void Dispose() => _runs.Dispose();
+
+    private static void AddEconomy(GameObject services, Action<TestCoins>? setUp)
     {
-        try
-        {
-            Quit();
-        }
-        finally
-        {
-            GamePreferences.Current = new InMemoryPreferences();
-            _folder.Dispose();
-        }
+        services.AddComponent<ConnectionService>();
+        services.AddComponent<CheatService>();
+        services.AddComponent<BackendRequestService>();
+        services.AddComponent<ApplicationService>();
+        services.AddComponent<TranslationService>();
+        TimeServices.AddTo(services);
+        EconomyServices.AddTo(services);
+        services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Currency);
+        var coins = services.AddComponent<TestCoins>();
+        setUp?.Invoke(coins);
+        services.AddComponent<TestLevelRequirement>();
     }
 
     private T Get<T>() where T : Service => Provider.Get<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not registered.");
-
-    private static InvalidOperationException NotRunning() => new("The economy is not running.");
 }

@@ -5,8 +5,8 @@ using PizzaPuzzle.Game.Data.Records;
 namespace PizzaPuzzle.Game.Economy.Trades;
 
 /// <summary>
-/// What holds one kind of the player's goods and moves it. <paramref name="source"/> labels a change for the
-/// controller's events and analytics; <paramref name="additionalInfo"/> carries extra analytics parameters.
+/// What holds one kind of the player's goods and moves it. The source labels a change for the controller's
+/// events and analytics; the additional information carries extra analytics parameters and may be null.
 /// An operation a kind does not support throws <see cref="NotSupportedException"/>.
 /// </summary>
 public interface ITradeController
