@@ -30,7 +30,7 @@ public sealed class TransactionServiceTests : IDisposable
 
         var failure = Assert.Throws<ArgumentException>(() => Transactions.Create("Booster", [Coin(50)], [new TradeInfo(TradeType.Booster, 1, 1)], TransactionResolveType.Refund));
 
-        Assert.StartsWith("Can't remove transaction cost. Transaction name:Booster", failure.Message);
+        Assert.Equal("Can't remove transaction cost. Transaction name:Booster", failure.Message);
         Assert.Equal(40, _runs.Coins.Held[1]);
         Assert.Empty(Transactions.Data.Transactions);
         Assert.Equal(before, OperationCount);

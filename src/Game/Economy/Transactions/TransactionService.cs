@@ -59,7 +59,7 @@ public sealed class TransactionService : Service<TransactionService>
 
         if (!Trades.CanRemove(cost))
         {
-            throw new ArgumentException(CostNotRemovableMessage + name, nameof(cost));
+            throw new ArgumentException(CostNotRemovableMessage + name);
         }
 
         Trades.Remove(cost, name, null);
