@@ -1,5 +1,5 @@
 using System.Numerics;
-using PizzaPuzzle.Desktop.Demos.Gallery;
+using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;

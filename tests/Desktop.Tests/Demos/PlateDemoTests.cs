@@ -1,6 +1,6 @@
 using System.Numerics;
-using PizzaPuzzle.Desktop.Demos;
-using PizzaPuzzle.Desktop.Demos.Plate;
+using PizzaPuzzle.Demos;
+using PizzaPuzzle.Demos.Plate;
 
 namespace PizzaPuzzle.Desktop.Tests.Demos;
 

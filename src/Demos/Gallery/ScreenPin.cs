@@ -2,7 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
 
-namespace PizzaPuzzle.Desktop.Demos.Gallery;
+namespace PizzaPuzzle.Demos.Gallery;
 
 /// <summary>Keeps a world object on the surface point where a UI rect's centre is drawn, seen through the main camera.</summary>
 public sealed class ScreenPin : Component

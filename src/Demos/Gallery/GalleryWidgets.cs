@@ -6,7 +6,7 @@ using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
 
-namespace PizzaPuzzle.Desktop.Demos.Gallery;
+namespace PizzaPuzzle.Demos.Gallery;
 
 /// <summary>Builds the gallery's controls from its art and fonts, the way a template would set them up.</summary>
 public sealed class GalleryWidgets(GalleryArt art, DesktopFonts fonts)

@@ -2,7 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 
-namespace PizzaPuzzle.Desktop.Demos.Gallery;
+namespace PizzaPuzzle.Demos.Gallery;
 
 /// <summary>
 /// Bends its label's letters along an arch: the middle letters rise by <see cref="Rise"/> UI units and each

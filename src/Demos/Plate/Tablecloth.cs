@@ -2,7 +2,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Desktop.Demos.Plate;
+namespace PizzaPuzzle.Demos.Plate;
 
 /// <summary>A gingham cloth over the whole surface: translucent stripes both ways, darker where they cross.</summary>
 public sealed class Tablecloth : Component, IDrawable

@@ -1,10 +1,10 @@
-using PizzaPuzzle.Desktop.Demos.Board;
-using PizzaPuzzle.Desktop.Demos.Gallery;
-using PizzaPuzzle.Desktop.Demos.Plate;
-using PizzaPuzzle.Desktop.Demos.Popup;
-using PizzaPuzzle.Desktop.Demos.Showcase;
+using PizzaPuzzle.Demos.Board;
+using PizzaPuzzle.Demos.Gallery;
+using PizzaPuzzle.Demos.Plate;
+using PizzaPuzzle.Demos.Popup;
+using PizzaPuzzle.Demos.Showcase;
 
-namespace PizzaPuzzle.Desktop.Demos;
+namespace PizzaPuzzle.Demos;
 
 /// <summary>Every demo scene <c>--scene</c> can start besides the game. A new demo adds its entry to <see cref="All"/>.</summary>
 public static class DemoScenes

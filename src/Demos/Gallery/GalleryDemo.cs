@@ -11,7 +11,7 @@ using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Engine.World;
 
-namespace PizzaPuzzle.Desktop.Demos.Gallery;
+namespace PizzaPuzzle.Demos.Gallery;
 
 /// <summary>
 /// Every kind of UI control on one scaled canvas: buttons, toggles, a slider, an input field, text styles

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PizzaPuzzle.Desktop.Demos.Plate;
+namespace PizzaPuzzle.Demos.Plate;
 
 /// <summary>Where the plate demo puts things on a surface of a given size, in surface pixels (origin bottom-left).</summary>
 public readonly record struct PlateLayout(Vector2 PlateCenter, float PlateRadius, float PizzaRadius, float TitleCenterY, float HintTopY)

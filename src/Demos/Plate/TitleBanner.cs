@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Desktop.Demos.Plate;
+namespace PizzaPuzzle.Demos.Plate;
 
 /// <summary>The game's name on a banner above the plate, and below it a card saying how many slices are left and what to do.</summary>
 public sealed class TitleBanner : Component, IDrawable

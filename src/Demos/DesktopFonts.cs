@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Desktop.Demos;
+namespace PizzaPuzzle.Demos;
 
 /// <summary>The fonts the program loads at start: the regular face is the renderer's default font.</summary>
 public sealed record DesktopFonts(FontId Regular, FontId Bold)

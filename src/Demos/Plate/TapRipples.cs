@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Desktop.Demos.Plate;
+namespace PizzaPuzzle.Demos.Plate;
 
 /// <summary>A ring that spreads and fades where each tap landed, so a player sees that the tap arrived.</summary>
 public sealed class TapRipples : Component, IDrawable

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Desktop.Demos.Gallery;
+namespace PizzaPuzzle.Demos.Gallery;
 
 /// <summary>
 /// The gallery's sprites, drawn once into small textures: a white rounded panel to slice and tint, a round

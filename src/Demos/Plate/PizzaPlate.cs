@@ -6,7 +6,7 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Desktop.Demos.Plate;
+namespace PizzaPuzzle.Demos.Plate;
 
 /// <summary>
 /// A plate with six pepperoni slices. Tapping a slice lifts it off the plate and tapping it again puts it back;

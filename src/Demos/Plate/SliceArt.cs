@@ -1,7 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Desktop.Demos.Plate;
+namespace PizzaPuzzle.Demos.Plate;
 
 /// <summary>Draws one pepperoni slice: crust, a line of sauce, cheese, pepperoni and basil.</summary>
 public static class SliceArt

@@ -1,4 +1,4 @@
-using PizzaPuzzle.Desktop.Demos.Plate;
+using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
@@ -16,7 +16,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Popups;
 
-namespace PizzaPuzzle.Desktop.Demos.Popup;
+namespace PizzaPuzzle.Demos.Popup;
 
 /// <summary>
 /// A message popup over its blocker, in front of the plate scene: the popup manager and the services it

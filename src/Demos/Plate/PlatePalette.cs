@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Desktop.Demos.Plate;
+namespace PizzaPuzzle.Demos.Plate;
 
 /// <summary>The plate demo's colours, in one place so that its look stays consistent.</summary>
 public static class PlatePalette

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Puzzle.Board;
 
-namespace PizzaPuzzle.Desktop.Demos.Board;
+namespace PizzaPuzzle.Demos.Board;
 
 /// <summary>The board in play on its built-in test level: drag pieces from the tray onto the plates with the mouse.</summary>
 public static class BoardDemo

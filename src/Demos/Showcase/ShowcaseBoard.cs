@@ -5,7 +5,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Puzzle.Model;
 
-namespace PizzaPuzzle.Desktop.Demos.Showcase;
+namespace PizzaPuzzle.Demos.Showcase;
 
 /// <summary>
 /// Lays the atlases' sprites out on a 1080-wide portrait board, scaled to the surface's width: the icons

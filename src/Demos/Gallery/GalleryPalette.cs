@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Desktop.Demos.Gallery;
+namespace PizzaPuzzle.Demos.Gallery;
 
 /// <summary>The gallery's colours: warm oven tones on a cream page.</summary>
 public static class GalleryPalette

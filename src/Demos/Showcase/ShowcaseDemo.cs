@@ -6,7 +6,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content.Art;
 
-namespace PizzaPuzzle.Desktop.Demos.Showcase;
+namespace PizzaPuzzle.Demos.Showcase;
 
 /// <summary>The drawn art at a glance: a board of six plates, a stone, a lock, a tray of three pieces and the icon set.</summary>
 public static class ShowcaseDemo
