@@ -15,7 +15,7 @@ public static class PlateDemo
         new GameObject("Tablecloth").AddComponent<Tablecloth>();
 
         var plateObject = new GameObject("Plate");
-        var plate = plateObject.AddComponent<PizzaPlate>();
+        var plate = plateObject.AddComponent<TapPlate>();
         var ripples = plateObject.AddComponent<TapRipples>();
         plate.Tapped += ripples.Add;
 

@@ -25,7 +25,7 @@ public sealed class TitleBanner : Component, IDrawable
 
     public DesktopFonts Fonts { get; set; } = new(FontId.Default, FontId.Default);
 
-    public PizzaPlate? Plate { get; set; }
+    public TapPlate? Plate { get; set; }
 
     public void Draw(DrawList list)
     {

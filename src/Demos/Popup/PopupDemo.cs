@@ -34,7 +34,7 @@ public static class PopupDemo
     private static void Build(Scene scene, DemoContext context)
     {
         new GameObject("Tablecloth").AddComponent<Tablecloth>();
-        new GameObject("Plate").AddComponent<PizzaPlate>();
+        new GameObject("Plate").AddComponent<TapPlate>();
 
         var events = new GameObject("EventSystem");
         events.AddComponent<EventSystem>();

@@ -12,7 +12,7 @@ namespace PizzaPuzzle.Demos.Plate;
 /// A plate with six pepperoni slices. Tapping a slice lifts it off the plate and tapping it again puts it back;
 /// the slice under the pointer rises a little. Each tap's start and end are logged with the surface points they landed on.
 /// </summary>
-public sealed class PizzaPlate : Component, IDrawable
+public sealed class TapPlate : Component, IDrawable
 {
     public const float LiftedDistance = 80f;
     public const float HoverDistance = 14f;
@@ -31,7 +31,7 @@ public sealed class PizzaPlate : Component, IDrawable
     private readonly Comparison<int> _byHeight;
     private int _hovered = -1;
 
-    public PizzaPlate() => _byHeight = (a, b) => _height[a].CompareTo(_height[b]);
+    public TapPlate() => _byHeight = (a, b) => _height[a].CompareTo(_height[b]);
 
     public event Action<Vector2>? Tapped;
 
