@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game;
 using PizzaPuzzle.Platform.CrashReporting;
 
 namespace PizzaPuzzle.Desktop;

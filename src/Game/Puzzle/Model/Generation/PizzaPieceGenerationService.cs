@@ -1,6 +1,7 @@
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;

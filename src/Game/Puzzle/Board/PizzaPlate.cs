@@ -7,15 +7,17 @@ using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Simulation;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using System.Collections;
 using System.Numerics;
 
-namespace PizzaPuzzle.Game.Puzzle.Model.Plates;
+namespace PizzaPuzzle.Game.Puzzle.Board;
 
 /// <summary>
 /// One plate of the board in play. It owns the plate's state, takes the slices of a dropped piece (deciding

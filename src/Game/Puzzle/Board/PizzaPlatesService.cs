@@ -3,8 +3,10 @@ using System.Numerics;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Model;
 
-namespace PizzaPuzzle.Game.Puzzle.Model.Plates;
+namespace PizzaPuzzle.Game.Puzzle.Board;
 
 /// <summary>
 /// The six plates of the play scene in their fixed order: it sets them up for a level, lays the board out

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Model;
 
-namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
+namespace PizzaPuzzle.Game.Puzzle.Board;
 
 /// <summary>The play field's renderer groups by name, in their stored order.</summary>
 public sealed class TypeToWorldObjectDictionary : OrderedDictionary<WorldObjectType, PuzzleWorldObject>

@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
@@ -17,7 +18,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game;
 
 /// <summary>
 /// Builds the scenes the game starts with: the splash, the initializing scene with the provider and the

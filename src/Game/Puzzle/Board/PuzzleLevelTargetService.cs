@@ -6,10 +6,12 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 
-namespace PizzaPuzzle.Game.Puzzle.Model.Targets;
+namespace PizzaPuzzle.Game.Puzzle.Board;
 
 /// <summary>
 /// Counts the level's completed pizzas against its targets: a single-type pizza that a target still needs
