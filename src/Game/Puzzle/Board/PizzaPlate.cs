@@ -100,7 +100,7 @@ public sealed class PizzaPlate : Component
         LastPieceReceivedRound = _generationService!.CurrentRound;
         if (addedPiece.SpecialType == SpecialType.Unicorn)
         {
-            addedPiece.CurrentType = DecideUnicornType();
+            addedPiece.CurrentType = PizzaPlateData.ChooseUnicornType(_targetService!);
             foreach (var slice in PizzaPlateData.Slices)
                 slice.Type = addedPiece.CurrentType;
         }
@@ -282,44 +282,14 @@ public sealed class PizzaPlate : Component
 
     private void DecideMysteryType(GeneratedPizzaPiece piece)
     {
-        if (_levelService!.LevelData.ShouldDisableMysteryDecision(_generationService!.CurrentRound))
-            return;
-        var type = PizzaPlateData.GetPizzaType();
-        if (type is not (PizzaType.Mixed or PizzaType.Empty) && Engine.Randomness.GameRandom.Range(0f, 1f) <= PuzzleConstants.MysteryPieceSameColorProbability)
-            piece.CurrentType = type;
-    }
-
-    private PizzaType DecideUnicornType()
-    {
-        var dominant = PizzaPlateData.GetPizzaDominantTypes();
-        var needed = _targetService!.GetMostNeededPizzaType();
-        if (dominant.Count > 1)
-        {
-            if (dominant.Contains(needed))
-                return needed;
-            var notCompleted = _targetService.GetNotCompletedPizzaTypes();
-            var wanted = dominant.FindAll(notCompleted.Contains);
-            if (wanted.Count == 0)
-                return needed;
-            var picked = wanted[Engine.Randomness.GameRandom.Range(0, wanted.Count)];
-            return picked == PizzaType.Empty ? needed : picked;
-        }
-        var first = dominant[0];
-        return first == PizzaType.Empty ? needed : first;
+        if (!_levelService!.LevelData.ShouldDisableMysteryDecision(_generationService!.CurrentRound))
+            piece.CurrentType = PizzaPlateData.ChooseMysteryType(piece.CurrentType);
     }
 
     private void HitStones(GeneratedPizzaPiece piece)
     {
-        var simulated = new GeneratedSimulationPiece { Slices = piece.SliceIndexes, CanHitStoneObstacle = true };
-        var obstacles = PizzaPlateData.Obstacles;
-        for (var i = obstacles.Count - 1; i >= 0; i--)
-        {
-            if (obstacles[i] is not StoneObstacle stone)
-                continue;
-            var cell = stone.Cell;
-            if (stone.TryHitWithPiece(simulated, PizzaPlateData))
-                StoneModel?.HitToStoneObstacle(cell);
-        }
+        foreach (var cell in PizzaPlateData.HitStonesWith(piece.SliceIndexes))
+            StoneModel?.HitToStoneObstacle(cell);
     }
 
     private void CompletePizza()

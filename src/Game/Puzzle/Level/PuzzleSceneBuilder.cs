@@ -39,6 +39,8 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         var level = services.AddComponent<PuzzleLevelService>();
         generation.LevelState = level;
         generation.Tray = neighbours.AddTray(services);
+        generation.Targets = targets;
+        generation.Plates = plates;
         targets.LevelState = level;
         level.Progress = neighbours.Progress;
         level.Wallet = neighbours.Wallet;

@@ -31,6 +31,8 @@ public sealed class PuzzleBoardWorld : IDisposable
         Generation.Tray = Level;
         Targets = World.Add<PuzzleLevelTargetService>();
         Targets.LevelState = Level;
+        Generation.Targets = Targets;
+        Generation.Plates = PlatesService;
         Cheats = World.Add<PuzzleCheatService>();
     }
 

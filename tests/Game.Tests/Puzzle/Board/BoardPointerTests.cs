@@ -2,16 +2,17 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model;
 
-namespace PizzaPuzzle.Game.Tests.Puzzle.Model;
+namespace PizzaPuzzle.Game.Tests.Puzzle.Board;
 
-public sealed class PuzzleRayTests : IDisposable
+public sealed class BoardPointerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly Transform _target;
 
-    public PuzzleRayTests()
+    public BoardPointerTests()
     {
         _host.Scenes.CreateScene("Main");
         _target = new GameObject("Target").Transform;
@@ -38,18 +39,18 @@ public sealed class PuzzleRayTests : IDisposable
         Box("Far", new Vector3(0, 0, 4)).AddComponent<SpriteRenderer>();
         var near = Box("Near", new Vector3(0.4f, 0, 1)).AddComponent<SpriteRenderer>();
 
-        Assert.True(PuzzleExtensions.TryGetObjectUnderTransform<SpriteRenderer>(_target, out var found));
+        Assert.True(BoardPointer.TryGetObjectUnderTransform<SpriteRenderer>(_target, out var found));
         Assert.Same(near, found);
     }
 
     [Fact]
     public void AHitWithoutTheComponentOrNoHitGivesNone()
     {
-        Assert.False(PuzzleExtensions.TryGetObjectUnderTransform<SpriteRenderer>(_target, out var nothing));
+        Assert.False(BoardPointer.TryGetObjectUnderTransform<SpriteRenderer>(_target, out var nothing));
         Assert.Null(nothing);
 
         Box("Plain", new Vector3(0, 0, 1));
-        Assert.False(PuzzleExtensions.TryGetObjectUnderTransform<SpriteRenderer>(_target, out var missing));
+        Assert.False(BoardPointer.TryGetObjectUnderTransform<SpriteRenderer>(_target, out var missing));
         Assert.Null(missing);
     }
 }
