@@ -117,7 +117,7 @@ public sealed class StartupScenes(bool isTestBuild)
         services.AddComponent<ConnectionService>();
         services.AddComponent<BackendRequestService>();
         services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
-        DataServices.AddTo(services, PersistentDataFolder);
+        DataServices.AddTo(services, PersistentDataFolder).DataLoaded += data => SplashScene.RememberLogoSound(data.Sound);
         services.AddComponent<ApplicationService>();
         services.AddComponent<TranslationService>();
         AddLevelServices(services);
