@@ -184,7 +184,7 @@ public sealed class SaveDataStartTests : IDisposable
         GamePreferences.Current = _preferences;
         _host = new HeadlessHost();
         expect?.Invoke(_host);
-        new StartupScenes(isTestBuild: false) { PersistentDataFolder = Folder }.Register(_host.Scenes);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = Folder }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
         _host.RunUntil(() => _host.Scenes.GetSceneByName(SceneConstants.UIScene) is not null);
         _host.RunFrame();

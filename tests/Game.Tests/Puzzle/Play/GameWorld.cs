@@ -33,7 +33,7 @@ public sealed class GameWorld : IDisposable
     public GameWorld()
     {
         GamePreferences.Current = new InMemoryPreferences();
-        new StartupScenes(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(Host.Scenes);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(Host.Scenes);
         Host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
 

@@ -21,10 +21,10 @@ using PizzaPuzzle.Game.UI;
 namespace PizzaPuzzle.Game;
 
 /// <summary>
-/// Builds the scenes the game starts with: the splash, the initializing scene with the provider and the
+/// The game's composition root. It builds the scenes the game starts with: the splash, the initializing scene with the provider and the
 /// services that live for the whole run (the game's clocks among them), the UI scene and the restart scene. Their look is set here.
 /// </summary>
-public sealed class StartupScenes(bool isTestBuild)
+public sealed class GameComposition(bool isTestBuild)
 {
     /// <summary>The loading screen's sorting order: below everything the later scenes draw.</summary>
     public const int LoadingSortingOrder = -1000;
