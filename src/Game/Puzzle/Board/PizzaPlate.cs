@@ -2,7 +2,6 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -37,7 +36,6 @@ public sealed class PizzaPlate : Component
     /// <summary>The largest single-precision value below 1: the end of a state.</summary>
     public const float EndOfState = 0.99999994f;
 
-    private bool _isStarted;
     private bool _isPlayingCompleteAnim;
     private bool _isHighlighted;
     private bool _shouldCreateTweenItem;
@@ -91,12 +89,37 @@ public sealed class PizzaPlate : Component
     /// <summary>The plate's index in the plates service's list.</summary>
     public int PlateId => Services.Plates.IndexOf(this);
 
-    private PizzaPlatesService Services => _platesService ?? ServiceProvider.Instance!.Get<PizzaPlatesService>()!;
+    private PizzaPlatesService Services => _platesService ?? throw new InvalidOperationException("The plate is not connected to its board.");
+
+    /// <summary>
+    /// Hands the plate the services it plays and shows its pizzas with; the play scene's builder calls it once.
+    /// Those around the level may be missing where a scene runs without them.
+    /// </summary>
+    public void Connect(
+        PizzaPlatesService plates,
+        PuzzleLevelTargetService targets,
+        PizzaPieceGenerationService generation,
+        PuzzleLevelService? level,
+        PizzaSpriteService? sprites,
+        PuzzleTweenService? tweens,
+        PuzzleFeedbackService? feedback,
+        HapticService? haptics,
+        SoundService? sounds)
+    {
+        _platesService = plates;
+        _targetService = targets;
+        _generationService = generation;
+        _levelService = level;
+        _spriteService = sprites;
+        _tweenService = tweens;
+        _feedbackService = feedback;
+        _hapticService = haptics;
+        _soundService = sounds;
+    }
 
     /// <summary>Takes a dropped piece: the plate's data is final when this returns.</summary>
     public void AddPieceToPlate(GeneratedPizzaPiece addedPiece)
     {
-        FetchServices();
         LastPieceReceivedRound = _generationService!.CurrentRound;
         if (addedPiece.SpecialType == SpecialType.Unicorn)
         {
@@ -118,7 +141,6 @@ public sealed class PizzaPlate : Component
 
     public void PlayAnimationOnSettle()
     {
-        FetchServices();
         _hapticService!.PlayHaptic(HapticSources.Light, HapticContext.None);
         if (!_isPlayingCompleteAnim)
             PlayAnimationOnPlate(SettleState, true, null, 1f);
@@ -127,7 +149,6 @@ public sealed class PizzaPlate : Component
 
     public void PlayCompleteAnimationOnSettle()
     {
-        FetchServices();
         _hapticService!.PlayHaptic(HapticSources.OnTapDefault, HapticContext.None);
         var completed = LastCompletedData ?? throw new InvalidOperationException("No completed pizza waits for its animation.");
         var pizzaType = completed.GetPizzaType();
@@ -231,7 +252,6 @@ public sealed class PizzaPlate : Component
     /// <summary>Empties the cells and removes the stones; locks stay.</summary>
     public void ClearPizza(bool willUpdateModels)
     {
-        FetchServices();
         LastPieceReceivedRound = _generationService!.CurrentRound;
         PizzaPlateData.Slices.Clear();
         PizzaPlateData.Obstacles.RemoveAll(obstacle => obstacle is StoneObstacle);
@@ -241,7 +261,6 @@ public sealed class PizzaPlate : Component
 
     public void UpdatePlateModels()
     {
-        FetchServices();
         for (var cell = 0; cell < SliceRenderers.Count; cell++)
         {
             var slice = PizzaPlateData.Slices.Find(candidate => candidate.Index == cell);
@@ -259,25 +278,6 @@ public sealed class PizzaPlate : Component
     {
         if (LockModel == model)
             LockModel = null;
-    }
-
-    protected override void OnStarted() => FetchServices();
-
-    private void FetchServices()
-    {
-        if (_isStarted)
-            return;
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The plate needs the service provider.");
-        _targetService = provider.Get<PuzzleLevelTargetService>();
-        _levelService = provider.Get<PuzzleLevelService>();
-        _spriteService = provider.Get<PizzaSpriteService>();
-        _tweenService = provider.Get<PuzzleTweenService>();
-        _generationService = provider.Get<PizzaPieceGenerationService>();
-        _platesService = provider.Get<PizzaPlatesService>();
-        _feedbackService = provider.Get<PuzzleFeedbackService>();
-        _hapticService = provider.Get<HapticService>();
-        _soundService = provider.Get<SoundService>();
-        _isStarted = true;
     }
 
     private void DecideMysteryType(GeneratedPizzaPiece piece)
