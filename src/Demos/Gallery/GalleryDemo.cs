@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
 using PizzaPuzzle.Engine.Rendering;
@@ -48,7 +47,7 @@ public static class GalleryDemo
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<GraphicRaycaster>();
         var root = canvasObject.RectTransform!;
-        var ui = new GalleryWidgets(GalleryArt.Create(GameHost.Current.Window.Renderer), context.Fonts);
+        var ui = new GalleryWidgets(GalleryArt.Create(context.Host.Window.Renderer), context.Fonts);
         GalleryWidgets.Fill(root, "Page").GameObject.AddComponent<Image>().Color = GalleryPalette.Page;
 
         var title = ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center);

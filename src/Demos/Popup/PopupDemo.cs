@@ -1,6 +1,5 @@
 using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Engine.Assets;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
@@ -51,8 +50,8 @@ public static class PopupDemo
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        var catalogue = GameContent.CreateCatalogue(contentRoot, GameHost.Current.Window.Renderer);
-        var assetSystem = new AssetSystem(catalogue, GameContent.Settings(contentRoot, context.Data, layoutVersion: 0), GameHost.Current.Scenes);
+        var catalogue = GameContent.CreateCatalogue(contentRoot, context.Host.Window.Renderer);
+        var assetSystem = new AssetSystem(catalogue, GameContent.Settings(contentRoot, context.Data, layoutVersion: 0), context.Host.Scenes);
         var card = assetSystem.LoadAssetAsync<Sprite>(new AssetReference(UiArt.AtlasName, UiArt.PanelName)).WaitForCompletion();
         MessagePopup.RegisterTemplate(catalogue, card, GameContent.DefaultLabel);
         assets.AssetSystem = assetSystem;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
@@ -18,7 +17,7 @@ public static class ShowcaseDemo
     private static void Build(Scene scene, DemoContext context)
     {
         var watch = Stopwatch.StartNew();
-        var atlases = GameAtlases.Build(GameHost.Current.Window.Renderer).ToDictionary(atlas => atlas.Name);
+        var atlases = GameAtlases.Build(context.Host.Window.Renderer).ToDictionary(atlas => atlas.Name);
         Log.Info($"Drew {atlases.Count} atlases of {atlases.Values.Sum(atlas => atlas.Count)} sprites in {watch.Elapsed.TotalMilliseconds:0} ms");
         var board = new GameObject("Showcase").AddComponent<ShowcaseBoard>();
         board.World = atlases[PizzaWorldArt.AtlasName];
