@@ -1,6 +1,6 @@
 using System.Globalization;
 using PizzaPuzzle.Desktop.CommandLine;
-using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Demos;
 using PizzaPuzzle.Engine.Text;
 
 namespace PizzaPuzzle.Desktop;

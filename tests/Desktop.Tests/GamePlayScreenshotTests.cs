@@ -1,6 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Desktop.CommandLine;
-using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Demos;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;

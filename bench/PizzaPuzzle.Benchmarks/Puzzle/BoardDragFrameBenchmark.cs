@@ -52,7 +52,7 @@ public class BoardDragFrameBenchmark
         _overRightPlate = slot + travel + sideways;
         _host.PointerMove(_overLeftPlate);
         _host.RunFrames(5);
-        if (tray.SelectedPiece is null || !provider.Get<PizzaPuzzle.Game.Puzzle.Model.Plates.PizzaPlatesService>()!.Plates[0].IsHighlighted)
+        if (tray.SelectedPiece is null || !provider.Get<PizzaPuzzle.Game.Puzzle.Board.PizzaPlatesService>()!.Plates[0].IsHighlighted)
             throw new InvalidOperationException("The benchmark's piece is not held over a plate.");
     }
 

@@ -32,6 +32,9 @@ public sealed class SplashScene : Component
         Run(PlayLogoSound());
     }
 
+    /// <summary>Remembers the player's sound setting for the next start, whose splash plays before the data is read.</summary>
+    public static void RememberLogoSound(bool isSoundOn) => GamePreferences.Current.SetInt(LogoSoundKey, isSoundOn ? 1 : 0);
+
     private static async void Run(Task step)
     {
         try

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;

@@ -88,7 +88,7 @@ public sealed class GameWorld : IDisposable
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
         _host = new HeadlessHost();
-        new StartupScenes(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(_host.Scenes);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
 
