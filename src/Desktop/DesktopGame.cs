@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.Raylib.Audio;
 using PizzaPuzzle.Engine.Raylib.Windowing;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
+using PizzaPuzzle.Game.Core.Loading;
 
 namespace PizzaPuzzle.Desktop;
 
@@ -20,7 +21,7 @@ public static class DesktopGame
     public const int FrameRate = 60;
 
     /// <summary>Runs the game, or the demo scene when one is given, until the window closes or the frame limit is reached.</summary>
-    /// <exception cref="InvalidOperationException">No window could be opened.</exception>
+    /// <exception cref="InvalidOperationException">No window could be opened, or the game's start stopped on a failure.</exception>
     /// <exception cref="IOException">A font, the data folder or the screenshot could not be read or written.</exception>
     public static void Run(DesktopOptions options, DemoScene? demo)
     {
@@ -46,6 +47,8 @@ public static class DesktopGame
             }
             if (options.ScreenshotPath is { } screenshot && !window.RaylibRenderer.SaveScreenshot(screenshot))
                 throw new IOException($"Could not write the screenshot to {screenshot}.");
+            if (demo is null && StartupWatch.Failure is { } failure)
+                throw new InvalidOperationException($"{StartupFailure.Title}: {failure.Message}");
         }
         finally
         {

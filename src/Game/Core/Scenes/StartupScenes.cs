@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -90,6 +91,7 @@ public sealed class StartupScenes(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
+        new GameObject(nameof(StartupWatch)).AddComponent<StartupWatch>();
         AddLoadingScreen();
     }
 
