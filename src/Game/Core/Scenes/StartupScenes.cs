@@ -53,6 +53,9 @@ public sealed class StartupScenes(bool isTestBuild)
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
 
+    /// <summary>The folder the packaged levels are read from at every start.</summary>
+    public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
+
     public void Register(SceneManager scenes)
     {
         scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build);
@@ -126,7 +129,8 @@ public sealed class StartupScenes(bool isTestBuild)
 
     private void AddLevelServices(GameObject services)
     {
-        var levels = PackagedPuzzleLevels.ReadFolderForStart(PackagedPuzzleLevels.DefaultFolder);
+        var levels = PackagedPuzzleLevels.ReadFolderForStart(LevelsFolder);
+        services.AddComponent<PuzzleLevelContentCheck>().LevelMap = levels.LevelMap;
         var levelData = services.AddComponent<PuzzleLevelDataService>();
         levelData.LevelMapData = levels.LevelMap;
         levelData.Assets = levels;

@@ -91,7 +91,8 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         list.SortingOrder = SortingOrder;
         list.Rectangle(band, new Color(40, 24, 16, 220));
         var size = window.Renderer.Text.Measure(FontId.Default, title, textSize, 0f);
-        list.Text(title, new Vector2((surface.Width - size.X) / 2f, band.Y + ((band.Height - size.Y) / 2f)), FontId.Default, textSize, 0f, Color.White);
+        // The surface's y grows upwards: the text's top lies half its height above the band's middle.
+        list.Text(title, new Vector2((surface.Width - size.X) / 2f, band.Y + ((band.Height + size.Y) / 2f)), FontId.Default, textSize, 0f, Color.White);
         list.SortingLayer = layer;
     }
 

@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -30,10 +31,15 @@ public sealed class GameWorld : IDisposable
     // The pieces come from the process-wide generator: a fixed seed makes every run deal the same hands.
     private readonly IDisposable _seededRandom = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
 
-    public GameWorld()
+    /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
+    public GameWorld(string? levelsFolder = null)
     {
         GamePreferences.Current = new InMemoryPreferences();
-        new StartupScenes(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(Host.Scenes);
+        new StartupScenes(isTestBuild: false)
+        {
+            PersistentDataFolder = DataFolder.At(_dataFolder.Path),
+            LevelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder,
+        }.Register(Host.Scenes);
         Host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
 
