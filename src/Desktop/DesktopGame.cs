@@ -13,7 +13,7 @@ namespace PizzaPuzzle.Desktop;
 
 /// <summary>
 /// The composition root: opens the window, loads the fonts, starts the frame loop on the game or on the chosen
-/// demo scene and runs it until the window closes or the frame limit is reached.
+/// demo scene and runs it until the window closes, a quit signal arrives or the frame limit is reached.
 /// </summary>
 public static class DesktopGame
 {
@@ -38,10 +38,13 @@ public static class DesktopGame
         Log.Info($"Started the '{demo?.Name ?? GameStart.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
             + $"{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");
 
+        using var signals = new QuitSignals();
         try
         {
             for (var frame = 0; !host.HasQuit && (options.FrameLimit is not { } limit || frame < limit); frame++)
             {
+                if (signals.IsRequested)
+                    host.Application.Quit();
                 host.RunFrame();
                 preferences?.OnFrameEnd();
             }

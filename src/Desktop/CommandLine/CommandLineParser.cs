@@ -29,7 +29,7 @@ public static class CommandLineParser
             var option = args[i];
             options = option switch
             {
-                "--data-dir" => options with { DataDirectory = ValueOf(args, ref i) },
+                "--data-dir" => options with { DataDirectory = FolderPath(option, ValueOf(args, ref i)) },
                 "--test-build" => options with { IsTestBuild = true },
                 "--frames" => options with { FrameLimit = FrameCount(ValueOf(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = ValueOf(args, ref i) },
@@ -60,6 +60,12 @@ public static class CommandLineParser
         index++;
         return args[index];
     }
+
+    /// <summary>A folder's path as given; blank text names no folder.</summary>
+    private static string FolderPath(string option, string text) =>
+        string.IsNullOrWhiteSpace(text)
+            ? throw new CommandLineException($"{option} needs a folder, not '{text}'.")
+            : text;
 
     private static int FrameCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

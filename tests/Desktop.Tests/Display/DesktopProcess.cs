@@ -82,6 +82,9 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
+    /// <summary>Sends the program a Unix signal.</summary>
+    public void Signal(int signal) => Assert.Equal(0, Signals.Send(_process.Id, signal));
+
     /// <summary>True when the program has ended or ends within <paramref name="wait"/>.</summary>
     public bool EndsWithin(TimeSpan wait) => _process.WaitForExit(wait);
 
