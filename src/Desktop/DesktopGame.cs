@@ -27,6 +27,7 @@ public static class DesktopGame
     {
         var dataFolder = options.DataDirectory is { } path ? DataFolder.At(path) : DataFolder.ForCurrentUser();
         var title = options.IsTestBuild ? WindowTitle + " (test build)" : WindowTitle;
+        NativeLibraryLogs.Route();
         using var window = new RaylibWindow(new RaylibWindowOptions(title, dataFolder.PathOf(WindowPlacementFile.FileName)));
         var fonts = DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
 

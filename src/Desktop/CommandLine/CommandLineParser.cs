@@ -6,6 +6,7 @@ namespace PizzaPuzzle.Desktop.CommandLine;
 public static class CommandLineParser
 {
     public const string TestBuildVariable = "PIZZAPUZZLE_TEST_BUILD";
+    public const string DebugLogVariable = "PIZZAPUZZLE_DEBUG_LOG";
 
     private static readonly (string Option, string Argument, string Meaning)[] Options =
     [
@@ -47,6 +48,8 @@ public static class CommandLineParser
         var lines = new List<string> { "Usage: dotnet run --project src/Desktop -- [options]", "", "Options:" };
         foreach (var (option, argument, meaning) in Options)
             lines.Add($"  {(option + " " + argument).TrimEnd(),-20}{meaning}");
+        lines.Add("");
+        lines.Add($"{DebugLogVariable}=1 also prints the debug lines, such as the native libraries' own messages.");
         lines.Add("");
         lines.Add("Scenes: " + string.Join(", ", sceneNames));
         return string.Join(Environment.NewLine, lines);
