@@ -2,7 +2,10 @@ using PizzaPuzzle.Engine.Logging;
 
 namespace PizzaPuzzle.Desktop;
 
-/// <summary>Writes the engine log to the console while attached: information to standard output, the rest to standard error.</summary>
+/// <summary>
+/// Writes the engine log to the console while attached: information to standard output, the rest to standard error,
+/// debug lines only when asked for.
+/// </summary>
 public sealed class ConsoleLog : IDisposable
 {
     private readonly TextWriter _output;
@@ -17,8 +20,13 @@ public sealed class ConsoleLog : IDisposable
 
     public void Dispose() => Log.MessageLogged -= Write;
 
+    /// <summary>Debug lines are written too; otherwise they are left out.</summary>
+    public bool WritesDebug { get; init; }
+
     private void Write(LogEntry entry)
     {
+        if (entry.Channel == LogChannel.Debug && !WritesDebug)
+            return;
         var text = ColorTags.Strip(entry.Text);
         if (entry.Channel == LogChannel.Info)
         {

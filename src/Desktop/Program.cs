@@ -41,7 +41,7 @@ public static class Program
             return BadCommandLine;
         }
 
-        using var log = new ConsoleLog(Console.Out, Console.Error);
+        using var log = new ConsoleLog(Console.Out, Console.Error) { WritesDebug = Environment.GetEnvironmentVariable(CommandLineParser.DebugLogVariable) == "1" };
         try
         {
             DesktopGame.Run(options, demo);

@@ -29,7 +29,7 @@ public sealed class RaylibWindow : IPlatformWindow
 
     public RaylibWindow(RaylibWindowOptions options)
     {
-        DisplayCheck.EnsureAvailable();
+        using var display = DisplayCheck.Connect();
         if (Interlocked.Exchange(ref _openWindows, 1) == 1)
             throw new InvalidOperationException("A Raylib window is already open in this process.");
 

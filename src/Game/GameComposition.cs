@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -54,6 +55,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
 
+    /// <summary>The folder the packaged levels are read from at every start.</summary>
+    public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
+
     public void Register(SceneManager scenes)
     {
         scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build);
@@ -93,6 +97,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(EconomyServices.AddTo(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
+        new GameObject(nameof(StartupWatch)).AddComponent<StartupWatch>();
         AddLoadingScreen();
     }
 
@@ -127,7 +132,8 @@ public sealed class GameComposition(bool isTestBuild)
 
     private void AddLevelServices(GameObject services)
     {
-        var levels = PackagedPuzzleLevels.ReadFolderForStart(PackagedPuzzleLevels.DefaultFolder);
+        var levels = PackagedPuzzleLevels.ReadFolderForStart(LevelsFolder);
+        services.AddComponent<PuzzleLevelContentCheck>().LevelMap = levels.LevelMap;
         var levelData = services.AddComponent<PuzzleLevelDataService>();
         levelData.LevelMapData = levels.LevelMap;
         levelData.Assets = levels;

@@ -139,6 +139,9 @@ public sealed class AssetSystem
 
     public IReadOnlyList<string> GetCacheRootFolders() => _bundles.Cache.RootFolders;
 
+    /// <summary>Stops every running download: their handles fail with a cancelled download, and later requests start afresh.</summary>
+    public void CancelDownloads() => _bundles.CancelAll();
+
     /// <summary>Drops a bundle's data from memory; the objects made from it stay loaded.</summary>
     public void UnloadBundle(string bundleName) => _bundles.Unload(bundleName);
 

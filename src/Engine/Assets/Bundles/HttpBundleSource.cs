@@ -4,12 +4,14 @@ namespace PizzaPuzzle.Engine.Assets.Bundles;
 
 /// <summary>
 /// Fetches bundles over HTTP as base address + name_hash.bundle. A fetch fails when the server cannot be
-/// reached, answers with an error, sends more bytes than the catalogue lists, or goes
-/// <see cref="SilenceLimit"/> without sending anything, so a dead or stalled server never hangs a download.
+/// reached, answers with an error, sends more bytes than the catalogue lists, goes <see cref="SilenceLimit"/>
+/// without sending anything or has not finished within <see cref="TimeLimit"/>, so a dead, stalled or dripping
+/// server never hangs a download.
 /// </summary>
 public sealed class HttpBundleSource : IBundleSource, IDisposable
 {
     public static readonly TimeSpan DefaultSilenceLimit = TimeSpan.FromSeconds(15);
+    public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromMinutes(5);
 
     private readonly HttpClient _http;
 
@@ -25,10 +27,15 @@ public sealed class HttpBundleSource : IBundleSource, IDisposable
     /// <summary>The longest wait for the answer or for the next bytes of it.</summary>
     public TimeSpan SilenceLimit { get; init; } = DefaultSilenceLimit;
 
+    /// <summary>The longest a whole download may take, however steadily its bytes come.</summary>
+    public TimeSpan TimeLimit { get; init; } = DefaultTimeLimit;
+
     public async Task<byte[]> FetchAsync(RemoteBundle bundle, Action<long> onBytes, CancellationToken cancellation)
     {
         var address = new Uri(BaseAddress, bundle.FileName);
-        using var silence = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        deadline.CancelAfter(TimeLimit);
+        using var silence = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
         silence.CancelAfter(SilenceLimit);
         try
         {
@@ -38,10 +45,13 @@ public sealed class HttpBundleSource : IBundleSource, IDisposable
             await using var body = await response.Content.ReadAsStreamAsync(silence.Token).ConfigureAwait(false);
             return await ReadLimitedAsync(bundle, body, onBytes, silence).ConfigureAwait(false);
         }
+        catch (OperationCanceledException failure) when (deadline.IsCancellationRequested && !cancellation.IsCancellationRequested)
+        {
+            throw new BundleDownloadException($"Downloading bundle '{bundle.Name}' failed: it did not finish within {Seconds(TimeLimit)} s.", failure);
+        }
         catch (OperationCanceledException failure) when (silence.IsCancellationRequested && !cancellation.IsCancellationRequested)
         {
-            throw new BundleDownloadException(
-                $"Downloading bundle '{bundle.Name}' failed: the server sent nothing for {SilenceLimit.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)} s.", failure);
+            throw new BundleDownloadException($"Downloading bundle '{bundle.Name}' failed: the server sent nothing for {Seconds(SilenceLimit)} s.", failure);
         }
         catch (HttpRequestException failure)
         {
@@ -54,6 +64,8 @@ public sealed class HttpBundleSource : IBundleSource, IDisposable
     }
 
     public void Dispose() => _http.Dispose();
+
+    private static string Seconds(TimeSpan span) => span.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
 
     private async Task<byte[]> ReadLimitedAsync(RemoteBundle bundle, Stream body, Action<long> onBytes, CancellationTokenSource silence)
     {

@@ -53,6 +53,7 @@ public sealed class AssetCatalogue
         if (!AddressRules.IsSha256Hex(bundle.Hash))
             throw new ArgumentException($"Bundle '{bundle.Name}' needs a lower-case hex SHA-256, not '{AddressRules.Printable(bundle.Hash)}'.", nameof(bundle));
         ArgumentOutOfRangeException.ThrowIfNegative(bundle.Size);
+        ArgumentOutOfRangeException.ThrowIfNegative(bundle.UnpackedLimit);
         if (!_bundles.TryAdd(bundle.Name, bundle))
             throw new ArgumentException($"The catalogue lists bundle '{bundle.Name}' twice.", nameof(bundle));
     }

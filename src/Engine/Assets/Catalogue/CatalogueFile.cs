@@ -4,11 +4,12 @@ using PizzaPuzzle.Engine.Assets.Bundles;
 namespace PizzaPuzzle.Engine.Assets.Catalogue;
 
 /// <summary>
-/// Reads a catalogue file into a catalogue: its remote bundles (name, SHA-256, size) and its file entries
+/// Reads a catalogue file into a catalogue: its remote bundles (name, SHA-256, size, the optional most their
+/// files may unpack to) and its file entries
 /// (address, kind, file, bundle, labels). The whole file is checked before anything is added, so a bad
 /// file changes nothing.
 /// <code>
-/// { "bundles": [ { "name": "season_1", "hash": "…64 hex…", "size": 1234 } ],
+/// { "bundles": [ { "name": "season_1", "hash": "…64 hex…", "size": 1234, "unpackedSize": 20000 } ],
 ///   "assets":  [ { "address": "Level1", "kind": "Text", "file": "levels/Level1.csv", "labels": [ "default" ] } ] }
 /// </code>
 /// </summary>
@@ -32,7 +33,7 @@ public static class CatalogueFile
         try
         {
             foreach (var bundle in document.Bundles)
-                staged.AddBundle(new RemoteBundle(bundle.Name ?? string.Empty, bundle.Hash ?? string.Empty, bundle.Size));
+                staged.AddBundle(new RemoteBundle(bundle.Name ?? string.Empty, bundle.Hash ?? string.Empty, bundle.Size, bundle.UnpackedSize));
             foreach (var asset in document.Assets)
                 staged.AddFile(asset.Address ?? string.Empty, asset.Kind, asset.File ?? string.Empty, asset.Bundle, asset.Labels);
             foreach (var bundle in staged.Bundles)
@@ -72,6 +73,10 @@ public static class CatalogueFile
 
         [JsonProperty("size", Required = Required.Always)]
         public long Size { get; set; }
+
+        /// <summary>The most the bundle's files may unpack to; absent for the default from its size.</summary>
+        [JsonProperty("unpackedSize")]
+        public long UnpackedSize { get; set; }
     }
 
     private sealed class AssetRecord

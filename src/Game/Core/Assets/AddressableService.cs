@@ -64,6 +64,9 @@ public sealed class AddressableService : Service<AddressableService>
 
     public override void Begin() => StartUp();
 
+    /// <summary>A service that goes away takes its running downloads with it.</summary>
+    public override void Dispose() => AssetSystem?.CancelDownloads();
+
     public bool HasStartupDownload() => _startupDownload;
 
     public void StartupDownloadCompleted() => _startupDownload = false;
