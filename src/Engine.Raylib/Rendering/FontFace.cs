@@ -39,9 +39,9 @@ internal sealed class FontFace(string path) : IDisposable
     {
         if (_codepointsChanged)
             Rebuild();
-        var slot = Array.FindIndex(AtlasSizes, atlasSize => atlasSize >= size);
-        if (slot < 0)
-            slot = AtlasSizes.Length - 1;
+        var slot = 0;
+        while (slot < AtlasSizes.Length - 1 && AtlasSizes[slot] < size)
+            slot++;
         return _atlases[slot] ??= FontAtlas.Load(Path, AtlasSizes[slot], _codepointList);
     }
 

@@ -104,7 +104,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             RaylibApi.ImageFlipVertical(ref image);
             RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            RaylibApi.ImageResize(ref image, Layout.Width, Layout.Height);
+            RaylibApi.ImageResizeNN(ref image, Layout.Width, Layout.Height);
             return RaylibApi.ExportImage(image, path);
         }
         finally
