@@ -12,6 +12,7 @@ internal static class BareScene
 {
     private const int SpriteCount = 80;
 
+    /// <summary>Opens the window, draws <paramref name="frames"/> uncapped frames of the scene and closes it.</summary>
     public static FrameTimes Run(int width, int height, int frames)
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -23,8 +24,10 @@ internal static class BareScene
         var times = new FrameTimes("bare Raylib scene", frames);
         try
         {
-            for (var frame = 0; frame < frames; frame++)
-                times.Time(() => Draw(atlas, width, height, frame));
+            var frame = 0;
+            Action draw = () => Draw(atlas, width, height, frame++);
+            for (var i = 0; i < frames; i++)
+                times.Time(draw);
         }
         finally
         {

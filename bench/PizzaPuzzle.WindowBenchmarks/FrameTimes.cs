@@ -7,14 +7,18 @@ internal sealed class FrameTimes(string name, int capacity)
 {
     private readonly double[] _milliseconds = new double[capacity];
     private int _count;
+    private long _allocatedBytes;
 
     public string Name { get; } = name;
 
+    /// <summary>Times one frame; pass the same delegate every time, so making it allocates nothing.</summary>
     public void Time(Action frame)
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         frame();
         _milliseconds[_count++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     public double Median => Percentile(0.5);
@@ -27,5 +31,5 @@ internal sealed class FrameTimes(string name, int capacity)
     }
 
     public override string ToString() =>
-        $"{Name,-22} {_count,5} frames  median {Median,7:0.00} ms  p10 {Percentile(0.1),7:0.00}  p90 {Percentile(0.9),7:0.00}";
+        $"{Name,-22} {_count,5} frames  median {Median,7:0.00} ms  p10 {Percentile(0.1),7:0.00}  p90 {Percentile(0.9),7:0.00}  {_allocatedBytes / Math.Max(1, _count),6} B allocated a frame";
 }

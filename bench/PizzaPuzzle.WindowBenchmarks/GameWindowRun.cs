@@ -6,6 +6,7 @@ using PizzaPuzzle.Desktop.Demos;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Raylib;
+using PizzaPuzzle.Engine.Raylib.Audio;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Game.Core.App;
@@ -19,7 +20,8 @@ namespace PizzaPuzzle.WindowBenchmarks;
 /// <summary>
 /// The game in its real window, started as the program starts it in a fresh data folder, timed frame by frame
 /// once level 1 is playing: first idle, then with a piece held and moved back and forth through X pointer events.
-/// Frames are uncapped so each time is what the frame costs.
+/// Frames are uncapped so each time is what the frame costs. With no frames to time, it stops as soon as level 1
+/// is playable, which is the start-up benchmark.
 /// </summary>
 internal sealed class GameWindowRun(string display, int frames)
 {
@@ -33,6 +35,9 @@ internal sealed class GameWindowRun(string display, int frames)
 
     public long IdleResidentBytes { get; private set; }
 
+    /// <summary>Process start to a playable level 1, splash included; set when level 1 is playable.</summary>
+    public TimeSpan StartUp { get; private set; }
+
     public void Run()
     {
         var folder = Directory.CreateTempSubdirectory("pizza-window-bench-");
@@ -41,17 +46,23 @@ internal sealed class GameWindowRun(string display, int frames)
         {
             using var window = new RaylibWindow(new RaylibWindowOptions(title, PlacementFile: null));
             DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
-            using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock());
+            using var audio = RaylibAudioDevice.OpenOrSilent();
+            using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
+            host.Time.TargetFrameRate = DesktopGame.FrameRate;
             var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.FullName), DataFolder.At(folder.FullName));
             using var x = X11Client.Connect(display);
             try
             {
                 RunUntil(host, () => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
+                StartUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                if (frames == 0)
+                    return;
                 host.Time.TargetFrameRate = 0;
                 RunUntil(host, () => host.Time.FrameCount % 60 == 0, "the first frames to pass");
                 WindowPixels = (window.Layout.Viewport.Width, window.Layout.Viewport.Height);
+                Action frame = host.RunFrame;
                 for (var i = 0; i < frames; i++)
-                    Idle.Time(host.RunFrame);
+                    Idle.Time(frame);
                 IdleResidentBytes = Process.GetCurrentProcess().WorkingSet64;
                 RunDrag(host, window, x, x.FindWindow(title));
             }
@@ -82,10 +93,11 @@ internal sealed class GameWindowRun(string display, int frames)
         MovePointer(window, x, xWindow, from);
         x.LeftButton(xWindow, pressed: true);
         RunUntil(host, () => tray.SelectedPiece is not null, "the piece to be picked up");
+        Action frame = host.RunFrame;
         for (var i = 0; i < frames; i++)
         {
             MovePointer(window, x, xWindow, from + reach + (i % 2 == 0 ? sideways : -sideways));
-            Drag.Time(host.RunFrame);
+            Drag.Time(frame);
         }
         MovePointer(window, x, xWindow, from);
         x.LeftButton(xWindow, pressed: false);

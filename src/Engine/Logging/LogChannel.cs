@@ -7,4 +7,7 @@ public enum LogChannel
     Error,
     Assert,
     Exception,
+
+    /// <summary>Details for whoever looks into the game's workings, such as the start-up's timeline.</summary>
+    Debug,
 }

@@ -64,6 +64,7 @@ public sealed class SplashScene : Component
             await Wait.NextFrame();
         }
 
+        StartupTimeline.Mark("the splash's first wait and loading the initializing scene");
         if (_sceneLoadOperation.Scene is { } initializingScene)
         {
             host.Scenes.ActiveScene = initializingScene;
@@ -74,6 +75,7 @@ public sealed class SplashScene : Component
             await Wait.NextFrame();
         }
 
+        StartupTimeline.Mark("the splash's last wait");
         _ = host.Scenes.UnloadSceneAsync(GameObject.Scene);
     }
 

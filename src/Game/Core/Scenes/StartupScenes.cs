@@ -9,6 +9,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -90,6 +91,8 @@ public sealed class StartupScenes(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
+        // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
+        new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddLoadingScreen();
     }
 
