@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.Raylib.Audio;
 using PizzaPuzzle.Engine.Raylib.Windowing;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
+using PizzaPuzzle.Game.Data.SaveFormat;
 
 namespace PizzaPuzzle.Desktop;
 
@@ -26,6 +27,8 @@ public static class DesktopGame
     {
         var dataFolder = options.DataDirectory is { } path ? DataFolder.At(path) : DataFolder.ForCurrentUser();
         var title = options.IsTestBuild ? WindowTitle + " (test build)" : WindowTitle;
+        // The save format's serializer takes a while to set up and needs no window: it is set up while the window opens.
+        var saveFormat = Task.Run(MessagePackInitializer.Initialize);
         using var window = new RaylibWindow(new RaylibWindowOptions(title, dataFolder.PathOf(WindowPlacementFile.FileName)));
         StartupTimeline.Mark("opening the window");
         var fonts = DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
@@ -35,6 +38,7 @@ public static class DesktopGame
         StartupTimeline.Mark("opening the audio device");
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
+        saveFormat.GetAwaiter().GetResult();
         var preferences = demo is null ? GameStart.Begin(host, options, dataFolder) : StartDemo(host, demo, new DemoContext(fonts, dataFolder));
         StartupTimeline.Mark("opening the preferences and registering the scenes");
         var surface = window.Surface;

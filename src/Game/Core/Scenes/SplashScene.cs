@@ -51,6 +51,7 @@ public sealed class SplashScene : Component
     private async Task WaitInitSceneAfterDelay()
     {
         await Wait.Seconds(InitSceneDelaySeconds);
+        StartupTimeline.Mark("the splash's first wait");
         await WaitInitScene();
     }
 
@@ -64,7 +65,7 @@ public sealed class SplashScene : Component
             await Wait.NextFrame();
         }
 
-        StartupTimeline.Mark("the splash's first wait and loading the initializing scene");
+        StartupTimeline.Mark("loading the initializing scene");
         if (_sceneLoadOperation.Scene is { } initializingScene)
         {
             host.Scenes.ActiveScene = initializingScene;
