@@ -10,22 +10,21 @@ public sealed class ConsoleLog : IDisposable
 {
     private readonly TextWriter _output;
     private readonly TextWriter _errors;
+    private readonly bool _showDebug;
 
-    public ConsoleLog(TextWriter output, TextWriter errors)
+    public ConsoleLog(TextWriter output, TextWriter errors, bool showDebug = false)
     {
         _output = output;
         _errors = errors;
+        _showDebug = showDebug;
         Log.MessageLogged += Write;
     }
 
     public void Dispose() => Log.MessageLogged -= Write;
 
-    /// <summary>Debug lines are written too; otherwise they are left out.</summary>
-    public bool WritesDebug { get; init; }
-
     private void Write(LogEntry entry)
     {
-        if (entry.Channel == LogChannel.Debug && !WritesDebug)
+        if (entry.Channel == LogChannel.Debug && !_showDebug)
             return;
         var text = ColorTags.Strip(entry.Text);
         if (entry.Channel == LogChannel.Info)

@@ -8,6 +8,7 @@ using PizzaPuzzle.Engine.Raylib.Windowing;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Data.SaveFormat;
 
 namespace PizzaPuzzle.Desktop;
 
@@ -28,13 +29,20 @@ public static class DesktopGame
         var dataFolder = options.DataDirectory is { } path ? DataFolder.At(path) : DataFolder.ForCurrentUser();
         var title = options.IsTestBuild ? WindowTitle + " (test build)" : WindowTitle;
         NativeLibraryLogs.Route();
+        // The save format's serializer takes a while to set up and needs no window: it is set up while the window opens.
+        var saveFormat = Task.Run(MessagePackInitializer.Initialize);
         using var window = new RaylibWindow(new RaylibWindowOptions(title, dataFolder.PathOf(WindowPlacementFile.FileName)));
+        StartupTimeline.Mark("opening the window");
         var fonts = DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        StartupTimeline.Mark("loading the fonts");
 
         using var audio = RaylibAudioDevice.OpenOrSilent();
+        StartupTimeline.Mark("opening the audio device");
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
+        saveFormat.GetAwaiter().GetResult();
         var preferences = demo is null ? GameStart.Begin(host, options, dataFolder) : StartDemo(host, demo, new DemoContext(host, fonts, dataFolder));
+        StartupTimeline.Mark("opening the preferences and registering the scenes");
         var surface = window.Surface;
         Log.Info($"Started the '{demo?.Name ?? GameStart.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
             + $"{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");
@@ -48,6 +56,8 @@ public static class DesktopGame
                     host.Application.Quit();
                 host.RunFrame();
                 preferences?.OnFrameEnd();
+                if (frame == 0)
+                    StartupTimeline.Mark("the first frame");
             }
             if (options.ScreenshotPath is { } screenshot && !window.RaylibRenderer.SaveScreenshot(screenshot))
                 throw new IOException($"Could not write the screenshot to {screenshot}.");

@@ -12,6 +12,7 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -98,6 +99,8 @@ public sealed class GameComposition(bool isTestBuild)
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
         new GameObject(nameof(StartupWatch)).AddComponent<StartupWatch>();
+        // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
+        new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddLoadingScreen();
     }
 

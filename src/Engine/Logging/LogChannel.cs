@@ -8,6 +8,6 @@ public enum LogChannel
     Assert,
     Exception,
 
-    /// <summary>What only someone tracking a problem down needs, such as a native library's own messages.</summary>
+    /// <summary>What only someone tracking a problem down needs, such as a native library's own messages or the start-up's timeline.</summary>
     Debug,
 }

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Desktop.Tests.Display;
+using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 
 namespace PizzaPuzzle.Desktop.Tests.Logging;
@@ -10,9 +11,12 @@ public sealed class ConsoleLogTests(SharedDisplay shared) : IClassFixture<Shared
     [InlineData(true, "started\n", "debug: probing\nerror: broken\n")]
     public void InformationGoesToTheOutputTheRestToTheErrorsAndDebugLinesOnlyWhenAskedFor(bool writesDebug, string output, string errors)
     {
+        // The error below is the line under test; the recorder tells the run it was expected.
+        using var recorder = new LogRecorder();
+        recorder.Expect(LogChannel.Error, "broken");
         using var written = new StringWriter { NewLine = "\n" };
         using var failures = new StringWriter { NewLine = "\n" };
-        using (new ConsoleLog(written, failures) { WritesDebug = writesDebug })
+        using (new ConsoleLog(written, failures, showDebug: writesDebug))
         {
             Log.Debug("probing");
             Log.Info("started");

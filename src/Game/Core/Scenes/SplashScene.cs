@@ -54,6 +54,7 @@ public sealed class SplashScene : Component
     private async Task WaitInitSceneAfterDelay()
     {
         await Wait.Seconds(InitSceneDelaySeconds);
+        StartupTimeline.Mark("the splash's first wait");
         await WaitInitScene();
     }
 
@@ -67,6 +68,7 @@ public sealed class SplashScene : Component
             await Wait.NextFrame();
         }
 
+        StartupTimeline.Mark("loading the initializing scene");
         if (_sceneLoadOperation.Scene is { } initializingScene)
         {
             host.Scenes.ActiveScene = initializingScene;
@@ -77,6 +79,7 @@ public sealed class SplashScene : Component
             await Wait.NextFrame();
         }
 
+        StartupTimeline.Mark("the splash's last wait");
         _ = host.Scenes.UnloadSceneAsync(GameObject.Scene);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
 using PizzaPuzzle.Engine.Rendering;
@@ -71,7 +72,7 @@ public sealed class BoardScene
         var progress = _progress();
         if (_startsOwnServices)
             AddOwnOutsideServices(progress, _wallet);
-        var art = BoardSprites.Create(GameHost.Current.Window.Renderer);
+        var art = BoardSprites.For(GameHost.Current.Window.Renderer);
         var camera = BuildCamera();
         var services = new GameObject("BoardServices");
         services.AddComponent<SpriteAtlasService>().AddAtlas(art.World);
@@ -103,6 +104,7 @@ public sealed class BoardScene
 
         if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;
+        StartupTimeline.Mark("building the board");
     }
 
     /// <summary>The services around the level that the game keeps outside the play scene, with the clocks and what they ask of the rest of the game.</summary>

@@ -17,6 +17,7 @@ public sealed class LevelDurationItem : Component, IDrawable
 {
     private PuzzleLevelService? _levelService;
     private int _heldBackSeconds;
+    private int _shownSeconds = -1;
 
     /// <summary>The timer text as shown.</summary>
     public string DurationCountdownText { get; private set; } = string.Empty;
@@ -35,6 +36,10 @@ public sealed class LevelDurationItem : Component, IDrawable
         if (_levelService is not { LevelState: not LevelState.NotLoaded })
             return;
         var seconds = Math.Max(0, (int)MathF.Ceiling(_levelService.LevelDuration.Duration) - _heldBackSeconds);
+        // The text changes once a second; it is made again only then.
+        if (seconds == _shownSeconds && DurationCountdownText.Length > 0)
+            return;
+        _shownSeconds = seconds;
         DurationCountdownText = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
     }
 
