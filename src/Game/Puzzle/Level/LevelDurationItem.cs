@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
@@ -30,9 +29,11 @@ public sealed class LevelDurationItem : Component, IDrawable
 
     public int SortingOrder { get; set; } = 100;
 
+    /// <summary>Hands the timer the level it shows; the play scene's builder calls it once.</summary>
+    public void Connect(PuzzleLevelService level) => _levelService = level;
+
     public void UpdateDurationText()
     {
-        _levelService ??= ServiceProvider.Instance?.Get<PuzzleLevelService>();
         if (_levelService is not { LevelState: not LevelState.NotLoaded })
             return;
         var seconds = Math.Max(0, (int)MathF.Ceiling(_levelService.LevelDuration.Duration) - _heldBackSeconds);

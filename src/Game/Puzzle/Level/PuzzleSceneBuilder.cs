@@ -53,6 +53,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         level.Boosters = neighbours.Boosters;
         level.Guidance = neighbours.Guidance;
         level.Analytics = neighbours.Analytics;
+        canvas.LevelDurationItem.Connect(level);
         ConnectPlates(plates, targets, generation, level);
         return new PuzzleSceneParts(services, plates, targets, canvas, level);
     }

@@ -1,4 +1,4 @@
-namespace PizzaPuzzle.Engine.UI.Layout;
+namespace PizzaPuzzle.Engine.UI.Layout.Grid;
 
 public enum GridConstraint
 {

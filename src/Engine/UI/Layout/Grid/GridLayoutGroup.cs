@@ -1,7 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 
-namespace PizzaPuzzle.Engine.UI.Layout;
+namespace PizzaPuzzle.Engine.UI.Layout.Grid;
 
 /// <summary>Children in equal cells, row by row or column by column, from a chosen corner.</summary>
 public sealed class GridLayoutGroup : LayoutGroup

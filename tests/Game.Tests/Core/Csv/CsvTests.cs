@@ -1,7 +1,8 @@
 using System.Globalization;
+using PizzaPuzzle.Game.Core.Csv;
 using PizzaPuzzle.Game.Core.Utilities;
 
-namespace PizzaPuzzle.Game.Tests.Core.Utilities;
+namespace PizzaPuzzle.Game.Tests.Core.Csv;
 
 public class CsvTests
 {

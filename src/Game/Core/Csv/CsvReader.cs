@@ -1,4 +1,4 @@
-namespace PizzaPuzzle.Game.Core.Utilities;
+namespace PizzaPuzzle.Game.Core.Csv;
 
 /// <summary>
 /// Reads CSV text with a header line into records whose public fields and properties the header names.

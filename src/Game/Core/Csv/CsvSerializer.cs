@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PizzaPuzzle.Game.Core.Utilities;
+namespace PizzaPuzzle.Game.Core.Csv;
 
 /// <summary>Writes records as CSV lines through one builder that the whole program shares.</summary>
 public static class CsvSerializer

@@ -4,8 +4,9 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using static PizzaPuzzle.Game.Tests.Puzzle.Model.TestBoard;
+using PizzaPuzzle.Game.Tests.Puzzle.Model;
 
-namespace PizzaPuzzle.Game.Tests.Puzzle.Model;
+namespace PizzaPuzzle.Game.Tests.Puzzle.Board;
 
 public sealed class PuzzleLevelTargetServiceTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace PizzaPuzzle.Game.Core.Utilities;
+namespace PizzaPuzzle.Game.Core.Csv;
 
 /// <summary>A record that knows its own CSV line.</summary>
 public interface ICsvSerializable

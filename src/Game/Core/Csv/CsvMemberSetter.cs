@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
-namespace PizzaPuzzle.Game.Core.Utilities;
+namespace PizzaPuzzle.Game.Core.Csv;
 
 /// <summary>Sets one public field or property of a record from a CSV value.</summary>
 internal sealed class CsvMemberSetter
