@@ -12,6 +12,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
 
@@ -20,7 +21,7 @@ namespace PizzaPuzzle.Desktop.Tests;
 /// <summary>
 /// Level 1 played in a real window on the virtual display: the game runs frame by frame on a fake clock,
 /// and the pointer is moved and clicked through the X server, so every drag takes the real input path.
-/// Screenshots are taken at the start, in the middle of play and as the level is won.
+/// Screenshots are taken at the start, in the middle of play, as the level is won and after a restart.
 /// </summary>
 public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
@@ -29,18 +30,12 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     private static readonly Color ButtonFace = new(76, 160, 72);
 
     [Fact]
-    public void LevelOneShowsItsBoardAtTheStartItsPizzaGrowingInPlayAndItsWin()
+    public void LevelOneShowsItsBoardAtTheStartItsPizzaGrowingInPlayAndItsWinAndTheNextStartOpensLevelTwo()
     {
         // A fixed seed deals the same hands every run, so the hand below always finds its way to the win.
         using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
         using var folder = new TemporaryFolder();
-        using var session = new WindowSession(shared.Display);
-        var clock = new FakeRealClock();
-        using var host = new GameHost(session.Window, clock, new FakeWallClock());
-        DesktopFonts.Load(session.Window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
-        var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.Path), DataFolder.At(folder.Path));
-        var play = new WindowPlay(session, host, clock);
-        try
+        RunGame(folder, play =>
         {
             play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
             play.RunFrames(30);
@@ -59,9 +54,18 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             // The win shows for a moment before level 1 goes on by itself.
             play.RunFrames(45);
             play.Shoot(Path.Combine(folder.Path, "level1-won.png"));
+        });
+
+        // The window is closed as a player closes it, and the game is started again on the same data folder.
+        RunGame(folder, play =>
+        {
+            play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "the next level to be played");
+            Assert.Equal(2, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
+            Assert.Equal(Level!.LevelData.LevelId, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevelData()!.LevelId);
+            play.RunFrames(30);
+            play.Shoot(Path.Combine(folder.Path, "level2-after-restart.png"));
 
             // Level 2 left alone runs out of time; its banner and button lie over the plates.
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing, Progress: { } progress } && progress.GetCurrentLevel() == 2, "level 2 to be played");
             var canvas = ServiceProvider.Instance!.Get<LevelCanvas>()!;
             // A quarter of a second a frame, so the level's time runs out in a few hundred frames.
             play.RunUntil(() => canvas.FailBannerKey is not null, "the time-out banner", frameSeconds: 0.25f);
@@ -69,6 +73,20 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             var timeOut = play.Shoot(Path.Combine(folder.Path, "level2-out-of-time.png"));
             var button = LevelEndButton.Bounds(new Vector2(timeOut.Width, timeOut.Height));
             Colours.AssertClose(ButtonFace, timeOut.At(button.Center + new Vector2(-button.Width * 0.4f, 0f)), "the Try again button over the board");
+        });
+    }
+
+    /// <summary>One run of the game in a window of its own, from its start until it is closed, saving on the way out.</summary>
+    private void RunGame(TemporaryFolder folder, Action<WindowPlay> play)
+    {
+        using var session = new WindowSession(shared.Display);
+        var clock = new FakeRealClock();
+        using var host = new GameHost(session.Window, clock, new FakeWallClock());
+        DesktopFonts.Load(session.Window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.Path), DataFolder.At(folder.Path));
+        try
+        {
+            play(new WindowPlay(session, host, clock));
         }
         finally
         {

@@ -18,17 +18,19 @@ namespace PizzaPuzzle.Game.Data;
 /// The owner of the player's one data tree. At start it reads the tree from the data file, falls back to
 /// the encrypted backup when the file is unusable, or makes a new tree from the defaults. Services change
 /// their records in place and call <see cref="SetDirty"/>; a dirty tree is written every
-/// <see cref="SavePeriodInSeconds"/> × 60 frames, when the game is paused and when it quits.
+/// <see cref="SavePeriodInSeconds"/> × 60 frames, when the game is paused and when it quits. The backup is
+/// written once start-up has finished and after the save that follows a <see cref="BackUpAfterNextSave"/>.
 /// </summary>
 public sealed class DataService : Service<DataService>
 {
     private const string InvalidDataMessage = "Default data is not valid, trying to restore from backup.";
 
+    // Saved zeros, falses and lists come back as they were saved; only nulls and absent members keep the defaults.
     private static readonly JsonSerializerSettings BackupMergeSettings = new()
     {
         NullValueHandling = NullValueHandling.Ignore,
-        DefaultValueHandling = DefaultValueHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Reuse,
+        ContractResolver = BackupMergeContractResolver.Instance,
         TypeNameHandling = TypeNameHandling.None,
         MaxDepth = SaveDataOptions.MaximumDepth,
     };
@@ -40,6 +42,8 @@ public sealed class DataService : Service<DataService>
     private TimeService? _timeService;
     private UserRootData? _userData;
     private string _prefUserDataKey = DataFileService.DataFilePrefix;
+    private bool _isStartupBackedUp;
+    private bool _isBackupAfterNextSave;
 
     public int SavePeriodInSeconds { get; set; } = 5;
 
@@ -76,7 +80,9 @@ public sealed class DataService : Service<DataService>
     {
         _prefUserDataKey = DataFileService.GetDataFileName(User.GetUserUniqueId());
         Files.DeleteLeftovers(_prefUserDataKey);
-        _userData = Files.IsFileExist(_prefUserDataKey) ? LoadUserData() : CreateUserData();
+        _userData = Files.IsFileExist(_prefUserDataKey) ? LoadUserData()
+            : Backups.HasBackup() ? RestoreLostFile()
+            : CreateUserData();
         GamePreferences.Current.SetInt(SplashScene.LogoSoundKey, _userData.Sound ? 1 : 0);
         GameHost.Current.Application.PauseChanged += OnPauseChanged;
         SetReady();
@@ -107,8 +113,15 @@ public sealed class DataService : Service<DataService>
         IsDirty = true;
     }
 
+    /// <summary>Writes the backup of the live tree now; a failed write is logged by the backup service.</summary>
+    public void BackUp() => Backups.Backup(GetRootData());
+
+    /// <summary>The next save that writes the data file also writes the backup, so the backup holds what was just saved.</summary>
+    public void BackUpAfterNextSave() => _isBackupAfterNextSave = true;
+
     protected override void OnLateUpdate()
     {
+        BackUpOnceStartupHasFinished();
         var period = SavePeriodInSeconds * 60;
         if (period > 0 && GameHost.Current.Time.FrameCount % period == 0)
         {
@@ -142,6 +155,11 @@ public sealed class DataService : Service<DataService>
         {
             Save();
             _reportedSaveFailures.Clear();
+            if (_isBackupAfterNextSave && !IsDirty)
+            {
+                _isBackupAfterNextSave = false;
+                BackUp();
+            }
         }
         catch (Exception failure) when (failure is DataFileException or InvalidOperationException)
         {
@@ -179,6 +197,18 @@ public sealed class DataService : Service<DataService>
         IsDirty = false;
     }
 
+    // Until a loading screen announces the end of loading, start-up has finished once every service is ready.
+    private void BackUpOnceStartupHasFinished()
+    {
+        if (_isStartupBackedUp || !IsReady() || !Provider.IsAllServicesReady())
+        {
+            return;
+        }
+
+        _isStartupBackedUp = true;
+        BackUp();
+    }
+
     private UserRootData LoadUserData()
     {
         UserRootData userData;
@@ -204,7 +234,29 @@ public sealed class DataService : Service<DataService>
             throw new DataDeserializeException($"User data is not valid. (Data version is {userData.DataVersion})");
         }
 
-        return Migrate(userData);
+        return Migrate(Repair(userData));
+    }
+
+    /// <summary>A data file that is gone while its backup is still there is restored like an unusable one.</summary>
+    private UserRootData RestoreLostFile()
+    {
+        Log.Warning("The data file is missing; restoring the player's data from the backup.", this);
+        var userData = RestoreFromBackup();
+        PreviousSessionTime = userData.ResettableFurthestTime;
+        return userData;
+    }
+
+    /// <summary>A damaged file can decode with records or lists missing; they take their defaults so no owner meets a null.</summary>
+    private UserRootData Repair(UserRootData userData)
+    {
+        var filled = UserDataRepair.FillMissing(userData, Defaults.GetCopy());
+        if (filled.Count > 0)
+        {
+            Log.Warning($"The player's data lacked {string.Join(", ", filled)}; they start from their defaults.", this);
+            IsDirty = true;
+        }
+
+        return userData;
     }
 
     /// <summary>
@@ -222,12 +274,16 @@ public sealed class DataService : Service<DataService>
         {
             var userData = DeserializeUserDataFromJson(Backups.Restore());
             Log.Info("Data restored from backup.", this);
+            // The next save point puts a sound data file back.
+            IsDirty = true;
             return userData;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException
                                             or System.Security.Cryptography.CryptographicException or JsonException or DataDeserializeException)
         {
-            return StartAfresh($"The backup could not be read: {failure.GetType().Name}: {failure.Message}");
+            // The next backup would overwrite it, so it is kept aside too.
+            var keptAs = Backups.SetAside();
+            return StartAfresh($"The backup could not be read: {failure.GetType().Name}: {failure.Message}; {UnreadableFiles.Describe(Backups.FilePath, "unusable", keptAs)}.");
         }
     }
 
@@ -240,7 +296,7 @@ public sealed class DataService : Service<DataService>
             throw new DataDeserializeException($"User data is not valid. (Data version is {userData.DataVersion})");
         }
 
-        return Migrate(userData);
+        return Migrate(Repair(userData));
     }
 
     /// <summary>No migration step exists yet: an older tree only takes this build's data version and is saved at the next save point.</summary>

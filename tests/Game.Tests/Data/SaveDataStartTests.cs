@@ -1,50 +1,36 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Tests.Data.Files;
+using PizzaPuzzle.Game.Tests.Puzzle.Play;
 
 namespace PizzaPuzzle.Game.Tests.Data;
 
 /// <summary>
 /// The player's data across runs of the game: each run starts at the splash through the real frame loop with
-/// the preferences file and the data folder on disk, reaches the home screen, and quits.
+/// the preferences file and the data folder on disk, reaches the level, and quits.
 /// </summary>
 public sealed class SaveDataStartTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private HeadlessHost? _host;
-    private PreferencesStore? _preferences;
+    private readonly GameWorld _game = new();
 
-    private DataFolder Folder => DataFolder.At(_folder.Path);
-
-    private HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
+    private HeadlessHost Host => _game.Host;
 
     private static DataService Data => ServiceProvider.Instance!.Get<DataService>()!;
 
     private static string InstallId => ServiceProvider.Instance!.Get<UserService>()!.GetUserUniqueId();
 
-    private string DataFilePath(string installId) =>
-        Path.Combine(_folder.Path, DataFileService.DataFolderName, DataFileService.GetDataFileName(installId));
+    private string DataFolderPath => _game.DataFolderPath;
 
-    public void Dispose()
-    {
-        try
-        {
-            Quit();
-        }
-        finally
-        {
-            GamePreferences.Current = new InMemoryPreferences();
-            _folder.Dispose();
-        }
-    }
+    private string DataFilePath(string installId) =>
+        Path.Combine(DataFolderPath, DataFileService.DataFolderName, DataFileService.GetDataFileName(installId));
+
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_install_id_and_a_changed_value_survive_a_restart_and_what_a_hard_kill_left_behind_is_cleaned()
@@ -55,12 +41,12 @@ public sealed class SaveDataStartTests : IDisposable
         Data.SetDirty(incrementOperations: true);
         Quit();
 
-        var dataFolder = Path.Combine(_folder.Path, DataFileService.DataFolderName);
+        var dataFolder = Path.Combine(DataFolderPath, DataFileService.DataFolderName);
         string[] leftovers =
         [
             Path.Combine(dataFolder, $".{DataFileService.GetDataFileName(firstId)}.0123abcd.tmp"),
-            Path.Combine(_folder.Path, $".{firstId}.4567cdef.tmp"),
-            Path.Combine(_folder.Path, $".{PreferencesStore.FileName}.89ab0123.tmp"),
+            Path.Combine(DataFolderPath, $".{firstId}.4567cdef.tmp"),
+            Path.Combine(DataFolderPath, $".{PreferencesStore.FileName}.89ab0123.tmp"),
         ];
         foreach (var leftover in leftovers)
         {
@@ -163,6 +149,7 @@ public sealed class SaveDataStartTests : IDisposable
         Data.SetDirty(incrementOperations: false);
         var id = InstallId;
         Quit();
+        File.Delete(Path.Combine(DataFolderPath, id));
         File.WriteAllBytes(DataFilePath(id), [0x92, 0x01]);
 
         Start(expect: host =>
@@ -188,7 +175,7 @@ public sealed class SaveDataStartTests : IDisposable
         Data.SetDirty(incrementOperations: true);
         Data.SetDirty(incrementOperations: true);
         Quit();
-        var path = Path.Combine(_folder.Path, PreferencesStore.FileName);
+        var path = Path.Combine(DataFolderPath, PreferencesStore.FileName);
         Damage(path, damage);
 
         Start(expect: host => host.ExpectLog(LogChannel.Warning, "the id the data folder's files are named after is taken again"));
@@ -196,7 +183,7 @@ public sealed class SaveDataStartTests : IDisposable
         Assert.Equal(id, InstallId);
         Assert.Equal(2, Data.GetRootData().OperationIncrement);
         Assert.True(File.Exists(path), "The preferences were not written afresh.");
-        Assert.Single(Directory.GetFileSystemEntries(_folder.Path, PreferencesStore.FileName + ".unreadable-*"));
+        Assert.Single(Directory.GetFileSystemEntries(DataFolderPath, PreferencesStore.FileName + ".unreadable-*"));
         Quit();
         Start();
         Assert.Equal(id, InstallId);
@@ -209,7 +196,7 @@ public sealed class SaveDataStartTests : IDisposable
         var first = InstallId;
         Quit();
         var second = Guid.NewGuid().ToString("D");
-        var preferences = PreferencesStore.Open(Folder);
+        var preferences = PreferencesStore.Open(DataFolder.At(DataFolderPath));
         preferences.SetString(UserService.UserUniqueIdKey, second);
         preferences.Save();
         Start();
@@ -237,34 +224,21 @@ public sealed class SaveDataStartTests : IDisposable
         }
     }
 
-    /// <summary>A run of the game: the preferences are read from disk afresh and the splash leads to the home screen.</summary>
+    /// <summary>
+    /// A run of the game, from the splash through the home screen into the level, whose try is saved before
+    /// the test goes on. The game that the world starts at its making is that first run.
+    /// </summary>
     private void Start(Action<HeadlessHost>? expect = null)
     {
-        _preferences = PreferencesStore.Open(Folder);
-        GamePreferences.Current = _preferences;
-        _host = new HeadlessHost();
-        expect?.Invoke(_host);
-        new StartupScenes(isTestBuild: false) { PersistentDataFolder = Folder }.Register(_host.Scenes);
-        _host.Scenes.LoadScene(SceneConstants.SplashScene);
-        _host.RunUntil(() => _host.Scenes.GetSceneByName(SceneConstants.UIScene) is not null);
-        _host.RunFrame();
+        if (!_game.IsRunning)
+            _game.Start();
+        expect?.Invoke(Host);
+        _game.RunUntilPlaying();
+        Pause();
         Assert.True(Data.IsReady());
     }
 
-    /// <summary>Closing the game: every destroy step runs, then the preferences are written, as the program does.</summary>
-    private void Quit()
-    {
-        var host = _host;
-        _host = null;
-        try
-        {
-            host?.Dispose();
-        }
-        finally
-        {
-            _preferences?.Save();
-        }
-    }
+    private void Quit() => _game.Quit();
 
     private void Pause()
     {

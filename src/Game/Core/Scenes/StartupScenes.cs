@@ -8,6 +8,7 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -92,6 +93,7 @@ public sealed class StartupScenes(bool isTestBuild)
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
         sceneServices.AddRange(TimeServices.AddTo(services));
+        sceneServices.AddRange(EconomyServices.AddTo(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
         new GameObject(nameof(StartupWatch)).AddComponent<StartupWatch>();

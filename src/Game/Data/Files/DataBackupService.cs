@@ -72,6 +72,10 @@ public sealed class DataBackupService : Service<DataBackupService>
 
     public bool HasBackup() => DataFiles.Exists(FilePath);
 
+    /// <summary>Moves an unreadable backup aside, where it can still be rescued.</summary>
+    /// <returns>Where it went, or null when it could not be moved.</returns>
+    public string? SetAside() => UnreadableFiles.SetAside(FilePath);
+
     /// <summary>The backed-up tree's JSON text. It is outside input: check it whole before use.</summary>
     public string Restore() => Encryption.Decrypt(Encoding.ASCII.GetString(DataFiles.ReadAllBytes(FilePath)));
 

@@ -1,4 +1,3 @@
-using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
@@ -18,7 +17,9 @@ public sealed class SingleLevelProgress(Func<PuzzleLevelData> level) : IPuzzleLe
 
     public PuzzleLevelData? GetCurrentLevelData() => level();
 
-    public PuzzleTry? GetLastTry() => null;
+    public void UpdateLevelTryHistory(bool isFailed, FailReason failReason)
+    {
+    }
 
     public void IncreaseLevel() => _currentLevel++;
 }

@@ -180,7 +180,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
             return;
         LevelState = LevelState.Completed;
         Analytics?.LogPuzzleEnd();
-        UpdateLastTry(isFailed: false, FailReason.Quit);
+        LevelProgress.UpdateLevelTryHistory(isFailed: false, FailReason.Quit);
         Boosters?.CancelBooster();
         Boosters?.TryStopFreezeBooster();
         Guidance?.HideTutorialHands();
@@ -217,7 +217,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         Guidance?.HideTutorialHands();
         LevelState = LevelState.Failed;
         LevelFailReason = reason;
-        UpdateLastTry(isFailed: true, reason);
+        LevelProgress.UpdateLevelTryHistory(isFailed: true, reason);
         PauseLevelDuration();
         Boosters?.CancelBooster();
         Boosters?.TryStopFreezeBooster();
@@ -244,7 +244,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         }
 
         ExtraGivenTime += extraTime;
-        UpdateLastTry(isFailed: true, FailReason.Quit);
+        LevelProgress.UpdateLevelTryHistory(isFailed: true, FailReason.Quit);
         _generationService!.SetTechnicsAfterRevive();
         _generationService.GenerateNextSlices();
         Audio?.PlayPuzzleMusic();
@@ -362,14 +362,6 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     {
         if (!IsFreezerActive)
             ContinueLevelDuration();
-    }
-
-    private void UpdateLastTry(bool isFailed, FailReason failReason)
-    {
-        if (LevelProgress.GetLastTry() is not { } lastTry)
-            return;
-        lastTry.IsFailed = isFailed;
-        lastTry.FailReason = failReason;
     }
 
     private void CancelWinSequence()

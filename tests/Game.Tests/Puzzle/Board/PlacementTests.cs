@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model;
 using static PizzaPuzzle.Game.Tests.Puzzle.Model.TestBoard;
 
@@ -182,5 +183,20 @@ public sealed class PlacementTests : IDisposable
 
         Assert.True(piece.IsOnTray);
         Assert.Equal("......L1x1", Describe(_board.Plate(3).PizzaPlateData));
+    }
+
+    [Fact]
+    public void TrayPiecesAnswerTheCompletionAndObstacleRulesWithTheirOwnCells()
+    {
+        SetBoard("111...", ".c...b", "......L1x1", "......", "......", "......");
+        _board.Deal([3, 4, 5], [0], [2, 3]);
+        var pieces = _board.Tray.CurrentPieces.OrderBy(piece => piece.IndexOnTray).ToList();
+        var completing = _board.Plate(0).PizzaPlateData;
+        var stones = _board.Plate(1).PizzaPlateData.Obstacles.OrderBy(stone => stone.Data.Id).ToList();
+        var theLock = _board.Plate(2).PizzaPlateData.Obstacles.Single();
+
+        Assert.Equal([true, false, false], pieces.Select(completing.CanCompleteThisPizza));
+        Assert.Equal([(false, false), (true, true), (true, false)], pieces.Select(piece => (stones[0].CanHitWithPiece(piece), stones[1].CanHitWithPiece(piece))));
+        Assert.All(pieces, piece => Assert.False(theLock.CanHitWithPiece(piece) || theLock.TryHitWithPiece(piece, _board.Plate(2).PizzaPlateData)));
     }
 }

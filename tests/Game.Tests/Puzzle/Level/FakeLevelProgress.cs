@@ -24,6 +24,14 @@ public sealed class FakeLevelProgress : IPuzzleLevelProgress
 
     public PuzzleTry? GetLastTry() => History.Count == 0 ? null : History[^1];
 
+    public void UpdateLevelTryHistory(bool isFailed, FailReason failReason)
+    {
+        if (GetLastTry() is not { } lastTry)
+            return;
+        lastTry.IsFailed = isFailed;
+        lastTry.FailReason = failReason;
+    }
+
     public void IncreaseLevel() => Level++;
 
     /// <summary>What the level data service does when a level is loaded.</summary>

@@ -31,19 +31,23 @@ public sealed class GameWorld : IDisposable
     // The pieces come from the process-wide generator: a fixed seed makes every run deal the same hands.
     private readonly IDisposable _seededRandom = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
 
+    private readonly string _levelsFolder;
+    private PreferencesStore? _preferences;
+    private HeadlessHost? _host;
+
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     public GameWorld(string? levelsFolder = null)
     {
-        GamePreferences.Current = new InMemoryPreferences();
-        new StartupScenes(isTestBuild: false)
-        {
-            PersistentDataFolder = DataFolder.At(_dataFolder.Path),
-            LevelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder,
-        }.Register(Host.Scenes);
-        Host.Scenes.LoadScene(SceneConstants.SplashScene);
+        _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
+        Start();
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
+
+    public bool IsRunning => _host is not null;
+
+    /// <summary>The folder that holds the player's files and the preferences; it outlives restarts.</summary>
+    public string DataFolderPath => _dataFolder.Path;
 
     private static ServiceProvider Provider => ServiceProvider.Instance ?? throw new InvalidOperationException("The game has no service provider yet.");
 
@@ -62,6 +66,38 @@ public sealed class GameWorld : IDisposable
     private Camera Camera => Get<CameraService>().Camera;
 
     public static T Get<T>() where T : Service => Provider.Get<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not registered.");
+
+    /// <summary>Closes the game as the program does, saving on the way out, and starts it again on the same folder.</summary>
+    public void Restart()
+    {
+        Quit();
+        Start();
+    }
+
+    /// <summary>Closing the game: every destroy step runs, then the preferences are written.</summary>
+    public void Quit()
+    {
+        var host = _host;
+        _host = null;
+        try
+        {
+            host?.Dispose();
+        }
+        finally
+        {
+            _preferences?.Save();
+        }
+    }
+
+    /// <summary>A run of the game from its splash, with the preferences and the player's files read from disk afresh.</summary>
+    public void Start()
+    {
+        _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
+        GamePreferences.Current = _preferences;
+        _host = new HeadlessHost();
+        new StartupScenes(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path), LevelsFolder = _levelsFolder }.Register(_host.Scenes);
+        _host.Scenes.LoadScene(SceneConstants.SplashScene);
+    }
 
     /// <summary>Runs until the play scene is in and the player's current level is being played.</summary>
     public void RunUntilPlaying() => Host.RunUntil(() => LevelService is { LevelState: LevelState.Playing }, 1200);
@@ -142,7 +178,7 @@ public sealed class GameWorld : IDisposable
     {
         try
         {
-            Host.Dispose();
+            Quit();
         }
         finally
         {

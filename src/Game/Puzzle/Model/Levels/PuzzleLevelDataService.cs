@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Progress;
+using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;
 
@@ -15,7 +16,7 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
 /// keeps the history of tries, answers level requirements, and patches the loaded levels and
 /// configurations from the remote texts at start and whenever the game comes back to the foreground.
 /// </summary>
-public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IPuzzleLevelProgress
+public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IPuzzleLevelProgress, IRequirementController
 {
     public const int MaxHistoryCount = 50;
     public const string ChangedLevelsKey = "changed_levels";
@@ -23,6 +24,8 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     private const string MissingAssets = $"{nameof(PuzzleLevelDataService)} needs its {nameof(Assets)} connected before it starts.";
 
     private DataService? _dataService;
+    private RequirementService? _requirementService;
+    private UserPuzzleData? _userPuzzleData;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private PuzzleLevelChangedEvent? _puzzleLevelChangedEvent;
 
@@ -35,11 +38,8 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     /// <summary>The remote texts that patch levels; without them nothing is patched.</summary>
     public IRemoteLevelTexts? RemoteTexts { get; set; }
 
-    /// <summary>
-    /// The player's puzzle progress. It lives here in memory until the data service holds the saved tree;
-    /// then it becomes that tree's record, shared and never copied.
-    /// </summary>
-    public UserPuzzleData UserPuzzleData { get; private set; } = new();
+    /// <summary>The player's puzzle progress: the saved tree's own record, taken at start, shared and never copied.</summary>
+    public UserPuzzleData UserPuzzleData => _userPuzzleData ?? throw new InvalidOperationException($"{nameof(PuzzleLevelDataService)} is used before it has begun.");
 
     /// <summary>Winning replays the same level instead of moving on; switched from the debug menus.</summary>
     public bool WillReloadLevelOnWin { get; set; }
@@ -55,14 +55,17 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
         _dataService = DependOn<DataService>();
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         _puzzleLevelChangedEvent = Require<PuzzleLevelChangedEvent>();
+        _requirementService = Provider.Get<RequirementService>();
         if (Assets is null)
             throw new InvalidOperationException(MissingAssets);
     }
 
     public override void Begin()
     {
+        _userPuzzleData = Data.GetRootData().GameData!.PuzzleData;
         UpdateFromRemoteConfig();
         _puzzleLevelLoadedEvent!.Subscribe(OnPuzzleLevelLoaded, EventPriority.Default);
+        _requirementService?.RegisterRequirementController(RequirementType.Level, this);
         SetReady();
     }
 
@@ -100,16 +103,20 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     {
         UserPuzzleData.History.Add(new PuzzleTry { LevelId = GetCurrentLevel(), IsFailed = true, FailReason = FailReason.Quit });
         UserPuzzleData.History.RemoveRangeFromStartUntilCountLimit(MaxHistoryCount);
+        Data.SetDirty(false);
     }
 
     public PuzzleTry? GetLastTry() => UserPuzzleData.History.Count == 0 ? null : UserPuzzleData.History[^1];
 
+    /// <summary>Settles the newest try when its level ends; the backup follows the save that keeps it.</summary>
     public void UpdateLevelTryHistory(bool isFailed, FailReason failReason)
     {
         if (GetLastTry() is not { } lastTry)
             return;
         lastTry.IsFailed = isFailed;
         lastTry.FailReason = failReason;
+        Data.SetDirty(false);
+        Data.BackUpAfterNextSave();
     }
 
     public bool IsLevelUsedInLevelMapData(int levelId) => LevelMapData.IsLevelUsed(levelId);

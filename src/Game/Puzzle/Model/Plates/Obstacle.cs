@@ -9,9 +9,15 @@ public abstract class Obstacle(ObstacleData data)
 
     public abstract bool CanHitWithPiece(GeneratedSimulationPiece simulationPiece);
 
+    /// <summary>Whether a piece with these cells, put on the plate, hits this obstacle.</summary>
+    public abstract bool CanHitWithCells(IReadOnlyList<int> cells);
+
     public abstract bool CanHitWithCompletedPizza(PizzaPlateData completedPizza);
 
     public abstract bool TryHitWithPiece(GeneratedSimulationPiece simulationPiece, PizzaPlateData pizzaData);
+
+    /// <summary>Hits this obstacle with a piece of these cells put on <paramref name="pizzaData"/>, if it can.</summary>
+    public abstract bool TryHitWithCells(IReadOnlyList<int> cells, PizzaPlateData pizzaData);
 
     public abstract bool TryHitWithCompletedPizza(PizzaPlateData completedPizza, PizzaPlateData pizzaData);
 

@@ -7,7 +7,6 @@ using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
-using PizzaPuzzle.Game.Puzzle.Model.Simulation;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
@@ -308,14 +307,13 @@ public sealed class PizzaPlate : Component
 
     private void HitStones(GeneratedPizzaPiece piece)
     {
-        var simulated = new GeneratedSimulationPiece { Slices = piece.SliceIndexes, CanHitStoneObstacle = true };
         var obstacles = PizzaPlateData.Obstacles;
         for (var i = obstacles.Count - 1; i >= 0; i--)
         {
             if (obstacles[i] is not StoneObstacle stone)
                 continue;
             var cell = stone.Cell;
-            if (stone.TryHitWithPiece(simulated, PizzaPlateData))
+            if (stone.TryHitWithPiece(piece, PizzaPlateData))
                 StoneModel?.HitToStoneObstacle(cell);
         }
     }

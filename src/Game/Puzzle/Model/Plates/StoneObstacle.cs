@@ -11,7 +11,7 @@ public sealed class StoneObstacle(ObstacleData data) : Obstacle(data)
         simulationPiece.CanHitStoneObstacle && CanHitWithCells(simulationPiece.Slices);
 
     /// <summary>A piece hits the stone when it does not cover the stone's cell and has a cell next to it.</summary>
-    public bool CanHitWithCells(IReadOnlyList<int> cells) =>
+    public override bool CanHitWithCells(IReadOnlyList<int> cells) =>
         !cells.Contains(Cell) && PuzzleExtensions.HasAdjacentSlice(cells, Cell);
 
     public override bool CanHitWithCompletedPizza(PizzaPlateData completedPizza) => false;
@@ -22,6 +22,14 @@ public sealed class StoneObstacle(ObstacleData data) : Obstacle(data)
             return false;
         if (!simulationPiece.HitStoneSliceIndexes.Contains(Cell))
             simulationPiece.HitStoneSliceIndexes.Add(Cell);
+        TakeHit(pizzaData);
+        return true;
+    }
+
+    public override bool TryHitWithCells(IReadOnlyList<int> cells, PizzaPlateData pizzaData)
+    {
+        if (!CanHitWithCells(cells))
+            return false;
         TakeHit(pizzaData);
         return true;
     }
