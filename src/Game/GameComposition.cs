@@ -56,6 +56,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
 
+    /// <summary>What the game's sounds and vibrations play on.</summary>
+    public FeedbackDevices Feedback { get; init; } = FeedbackDevices.Desktop();
+
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
 
@@ -130,6 +133,7 @@ public sealed class GameComposition(bool isTestBuild)
         DataServices.AddTo(services, PersistentDataFolder).DataLoaded += data => SplashScene.RememberLogoSound(data.Sound);
         services.AddComponent<ApplicationService>();
         services.AddComponent<TranslationService>();
+        FeedbackServices.AddTo(services, Feedback);
         AddLevelServices(services);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
@@ -22,6 +23,7 @@ public class BoardFrameBenchmarks
 {
     private HeadlessHost _host = null!;
     private IDisposable _random = null!;
+    private DirectoryInfo _dataFolder = null!;
     private Vector2 _overLeftPlate;
     private Vector2 _overRightPlate;
     private Vector2 _wiggle;
@@ -50,6 +52,7 @@ public class BoardFrameBenchmarks
     {
         _host.Dispose();
         _random.Dispose();
+        _dataFolder.Delete(recursive: true);
     }
 
     [Benchmark]
@@ -86,7 +89,8 @@ public class BoardFrameBenchmarks
         GamePreferences.Current = new InMemoryPreferences();
         // One physics step per frame, so every measured frame runs the probes.
         _host = new HeadlessHost(frameDelta: 1f / 50f);
-        new BoardScene().Build(_host.Scenes.CreateScene("Board"));
+        _dataFolder = Directory.CreateTempSubdirectory("pizza-bench-board-");
+        new BoardScene(DataFolder.At(_dataFolder.FullName)).Build(_host.Scenes.CreateScene("Board"));
         _level = ServiceProvider.Instance!.Get<PuzzleLevelService>()!;
         _host.RunUntil(() => _level.LevelState == LevelState.Playing);
         _levelSeconds = _level.LevelDuration.Duration;

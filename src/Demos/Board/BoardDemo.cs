@@ -6,5 +6,5 @@ namespace PizzaPuzzle.Demos.Board;
 public static class BoardDemo
 {
     public static DemoScene Scene { get; } = new(BoardScene.SceneName, "the board on a built-in test level, played with the mouse",
-        (scene, _) => new BoardScene().Build(scene));
+        (scene, context) => new BoardScene(context.Data).Build(scene));
 }

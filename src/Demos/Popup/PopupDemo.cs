@@ -12,7 +12,9 @@ using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Demos.Popup;
@@ -45,6 +47,8 @@ public static class PopupDemo
         services.AddComponent<NetworkService>();
         services.AddComponent<CheatService>();
         services.AddComponent<GameStateManager>();
+        DataServices.AddTo(services, context.Data);
+        FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
         PopupServices.AddTo(services);
         var assets = services.AddComponent<AddressableService>();
         assets.AllLabels.Add(GameContent.DefaultLabel);

@@ -5,11 +5,13 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -46,17 +48,19 @@ public sealed class BoardScene
     private readonly Func<IPuzzleLevelProgress> _progress;
     private readonly ILevelWallet _wallet;
     private readonly bool _startsOwnServices;
+    private readonly DataFolder? _ownDataFolder;
 
-    /// <summary>The board on its own, on the built-in test level.</summary>
-    public BoardScene() : this(BoardTestLevel.Create) { }
+    /// <summary>The board on its own, on the built-in test level, keeping the player's switches in <paramref name="ownDataFolder"/>.</summary>
+    public BoardScene(DataFolder ownDataFolder) : this(BoardTestLevel.Create, ownDataFolder) { }
 
     /// <summary>The board on its own: every level number plays <paramref name="ownLevel"/>.</summary>
-    public BoardScene(Func<PuzzleLevelData> ownLevel)
+    public BoardScene(Func<PuzzleLevelData> ownLevel, DataFolder ownDataFolder)
     {
         var progress = new SingleLevelProgress(ownLevel);
         _progress = () => progress;
         _wallet = new SessionLevelWallet();
         _startsOwnServices = true;
+        _ownDataFolder = ownDataFolder;
     }
 
     /// <summary>The board inside the game, playing the player's levels; <paramref name="progress"/> is asked when the scene is built.</summary>
@@ -71,7 +75,7 @@ public sealed class BoardScene
         var provider = ServiceProvider.Instance ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var progress = _progress();
         if (_startsOwnServices)
-            AddOwnOutsideServices(progress, _wallet);
+            AddOwnOutsideServices(progress, _wallet, _ownDataFolder);
         var art = BoardSprites.For(GameHost.Current.Window.Renderer);
         var camera = BuildCamera();
         var services = new GameObject("BoardServices");
@@ -90,6 +94,7 @@ public sealed class BoardScene
             Wallet = _wallet,
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
             AddPlate = index => BuildPlate(index, art, sprites, sounds),
+            Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         foreach (var plate in parts.Plates.Plates)
@@ -108,9 +113,11 @@ public sealed class BoardScene
     }
 
     /// <summary>The services around the level that the game keeps outside the play scene, with the clocks and what they ask of the rest of the game.</summary>
-    private static void AddOwnOutsideServices(IPuzzleLevelProgress progress, ILevelWallet wallet)
+    private static void AddOwnOutsideServices(IPuzzleLevelProgress progress, ILevelWallet wallet, DataFolder? dataFolder)
     {
         var outside = new GameObject("OutsideServices");
+        DataServices.AddTo(outside, dataFolder);
+        FeedbackServices.AddTo(outside, FeedbackDevices.Desktop());
         outside.AddComponent<ConnectionService>();
         outside.AddComponent<CheatService>();
         outside.AddComponent<BackendRequestService>();
@@ -131,8 +138,6 @@ public sealed class BoardScene
 
     private static void AddNeighbourServices(GameObject services, SpriteAtlas props)
     {
-        services.AddComponent<SoundService>();
-        services.AddComponent<HapticService>();
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>();
         services.AddComponent<TutorialCanvas>();

@@ -1,28 +1,230 @@
+using System.Collections;
+using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Data.Tree;
 
 namespace PizzaPuzzle.Game.UI.Audio;
 
 /// <summary>
-/// Plays the game's sound effects by key. Until the sound library is delivered by address, a key names
-/// no clip and playing it is silent: the service keeps what it was asked to play, most recent last, and
-/// callers already pass what the full service needs.
+/// Plays the game's sound effects by address on a fixed pool of sources, plus one ambient loop, and owns the
+/// player's sound switch. A sound asked for while every source is busy is dropped; with the switch off
+/// sounds still start, silently, so they keep their sources as they would when heard.
 /// </summary>
 public sealed class SoundService : Service<SoundService>
 {
-    private readonly List<string> _played = [];
+    public const string LogoSoundKey = "LogoSound";
 
-    public IReadOnlyList<string> PlayedSounds => _played;
+    public const string SwitchKey = "sound";
 
-    /// <summary>The key of the last effect asked for.</summary>
-    public string? LastPlayedSound => _played.Count == 0 ? null : _played[^1];
+    /// <summary>Every volume this service sets carries this factor.</summary>
+    public const float GlobalDefaultVolume = 0.5f;
 
-    public override void Begin() => SetReady();
+    public const float AmbientFadeSeconds = 0.5f;
+
+    private readonly HashSet<string> _keysAlreadyPlayedThisFrame = new(StringComparer.Ordinal);
+    private readonly FeedbackFailureLog _failures = new(nameof(SoundService));
+    private DataService? _dataService;
+    private AudioChangeEvent? _audioChangeEvent;
+
+    /// <summary>The pool, in order of preference; set by the builder and never grown.</summary>
+    public IReadOnlyList<AudioSource> Sources { get; set; } = [];
+
+    /// <summary>Reserved for the ambient loop.</summary>
+    public AudioSource? AmbientSource { get; set; }
+
+    /// <summary>Address to volume multiplier; an address without an entry has 1.</summary>
+    public IReadOnlyDictionary<string, float> SoundVolumes { get; set; } = new Dictionary<string, float>();
+
+    public IAudioClipLoader? Clips { get; set; }
+
+    public float TargetVolume => GetValue() ? 1f : 0f;
+
+    public override void Init()
+    {
+        _dataService = DependOn<DataService>();
+        _audioChangeEvent = Require<AudioChangeEvent>();
+    }
+
+    public override void Begin()
+    {
+        RefreshVolumes();
+        SetReady();
+    }
+
+    public bool GetValue() => RootData.Sound;
+
+    public void SetValue(bool value, string source)
+    {
+        SetValueInternal(value);
+        _audioChangeEvent!.Fire(AudioChangeEvent.Data.Of(value, SwitchKey, source));
+    }
+
+    public void SetValueInternal(bool value)
+    {
+        RootData.Sound = value;
+        _dataService!.SetDirty(false);
+        GamePreferences.Current.SetInt(LogoSoundKey, value ? 1 : 0);
+        RefreshVolumes();
+    }
+
+    public void ToggleValue(string source) => SetValue(!GetValue(), source);
 
     public void PlaySound(string key, float volume = 1f, float pitch = 1f, bool loop = false)
     {
-        if (!string.IsNullOrEmpty(key))
+        if (GetAudioClip(key) is { } clip)
+            PlayOnPool(clip, volume * MultiplierOf(key), pitch, loop);
+    }
+
+    public bool TryPlaySound(string key, float volume = 1f, float pitch = 1f, bool loop = false)
+    {
+        if (GetAudioClip(key) is not { } clip)
+            return false;
+        PlayOnPool(clip, volume * MultiplierOf(key), pitch, loop);
+        return true;
+    }
+
+    /// <summary>Plays <paramref name="key"/> unless it was asked for already this frame or is still playing.</summary>
+    public void PlaySoundOnce(string key, float volume = 1f, float pitch = 1f, bool loop = false)
+    {
+        if (!_keysAlreadyPlayedThisFrame.Add(key) || GetAudioClip(key) is not { } clip)
+            return;
+        foreach (var source in Sources)
         {
-            _played.Add(key);
+            if (source.IsPlaying && source.ClipName == clip.Name)
+                return;
         }
+        PlayOnPool(clip, volume * MultiplierOf(key), pitch, loop);
+    }
+
+    /// <summary>Waits <paramref name="delay"/> seconds of game time, then plays; it can not be called off.</summary>
+    public void PlaySoundDelayed(string key, float delay, float volume = 1f, float pitch = 1f, bool loop = false) =>
+        _ = PlayAfter(key, delay, volume, pitch, loop);
+
+    /// <summary>Plays <paramref name="repeat"/> sounds picked at random from <paramref name="keys"/>, <paramref name="delay"/> seconds apart.</summary>
+    public IEnumerator PlaySoundsRandomly(IReadOnlyList<string> keys, int repeat, float delay, Action? onStepComplete = null, float volume = 1f, float pitch = 1f, bool loop = false)
+    {
+        for (var step = 0; step < repeat; step++)
+        {
+            PlaySound(keys[GameRandom.Range(0, keys.Count)], volume, pitch, loop);
+            onStepComplete?.Invoke();
+            yield return new WaitForSeconds(delay);
+        }
+    }
+
+    public void StopSound(string key, bool allInstances = false)
+    {
+        foreach (var source in Sources)
+        {
+            if (!source.IsPlaying || source.ClipName != key)
+                continue;
+            source.Stop();
+            if (!allInstances)
+                return;
+        }
+    }
+
+    /// <summary>Stops every busy source of the pool; the ambient loop plays on.</summary>
+    public void StopAllSounds()
+    {
+        foreach (var source in Sources)
+        {
+            if (source.IsPlaying)
+                source.Stop();
+        }
+    }
+
+    public void SetAudioVolumeForPlayingClip(string key, float volume)
+    {
+        foreach (var source in Sources)
+        {
+            if (source.IsPlaying && source.ClipName == key)
+            {
+                source.Volume = volume * TargetVolume * GlobalDefaultVolume * MultiplierOf(key);
+                return;
+            }
+        }
+    }
+
+    public void PlayAmbientSound(string key, float volume = 1f, float pitch = 1f, bool loop = false)
+    {
+        if (AmbientSource is not { } ambient || GetAudioClip(key) is not { } clip)
+            return;
+        Tweening.Kill(ambient);
+        ambient.Clip = clip;
+        ambient.Pitch = pitch;
+        ambient.Volume = TargetVolume * volume * MultiplierOf(key) * GlobalDefaultVolume;
+        ambient.Loop = loop;
+        ambient.Play();
+    }
+
+    public void StopAmbientSound()
+    {
+        if (AmbientSource is not { } ambient)
+            return;
+        Tweening.Kill(ambient);
+        ambient.TweenVolume(0f, AmbientFadeSeconds).OnComplete(ambient.Stop);
+    }
+
+    /// <summary>The clip of <paramref name="key"/>, or null when it can not be loaded now (the failure is logged once per key).</summary>
+    public AudioClip? GetAudioClip(string key)
+    {
+        AudioClip? clip;
+        try
+        {
+            clip = Clips?.LoadClip(key);
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or IOException)
+        {
+            _failures.Skip(key, exception.Message);
+            return null;
+        }
+        if (clip is null)
+            _failures.Skip(key, "no clip has this address.");
+        return clip;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_keysAlreadyPlayedThisFrame.Count > 0)
+            _keysAlreadyPlayedThisFrame.Clear();
+    }
+
+    private UserRootData RootData => _dataService!.GetRootData();
+
+    private float MultiplierOf(string key) => SoundVolumes.TryGetValue(key, out var multiplier) ? multiplier : 1f;
+
+    private void PlayOnPool(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        foreach (var source in Sources)
+        {
+            if (source.IsPlaying)
+                continue;
+            source.Clip = clip;
+            source.Pitch = pitch;
+            source.Volume = TargetVolume * volume * GlobalDefaultVolume;
+            source.Loop = loop;
+            source.Play();
+            return;
+        }
+    }
+
+    private void RefreshVolumes()
+    {
+        var volume = TargetVolume * GlobalDefaultVolume;
+        foreach (var source in Sources)
+            source.Volume = volume;
+        if (AmbientSource is { } ambient)
+            ambient.Volume = volume;
+    }
+
+    private async Task PlayAfter(string key, float delay, float volume, float pitch, bool loop)
+    {
+        await Wait.Seconds(delay);
+        PlaySound(key, volume, pitch, loop);
     }
 }

@@ -29,7 +29,7 @@ public sealed class FlowWorld : IDisposable
         Services = services;
         addServices?.Invoke(this, services);
         World.Provider.Resolve();
-        Assert.True(World.Provider.IsAllServicesReady());
+        World.Host.RunUntil(World.Provider.IsAllServicesReady);
     }
 
     public ServiceWorld World { get; } = new();

@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Tests.UI.Audio;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 
@@ -19,6 +20,7 @@ public sealed class PopupManagerTests : IDisposable
     public void A_shown_popup_is_set_up_in_order_holds_the_game_busy_and_plays_its_sound_and_events()
     {
         var events = new List<string>();
+        var sounds = _world.Flow.World.Host.Host.RecordStartedClips();
         _world.Flow.Get<PopupBeforeShowEvent>().Subscribe(data => events.Add("before " + data.Name));
         _world.Flow.Get<PopupShowEvent>().Subscribe(popup => events.Add("shown " + popup.Name + (popup.IsBegin ? " begun" : string.Empty)));
         var data = new DefaultPopupData("TestPopup");
@@ -40,7 +42,7 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Equal(["init TestPopup", "begin TestPopup"], _world.Journal);
         Assert.True(popup.CanvasGroupRoot.BlocksRaycasts);
         Assert.Equal(["before TestPopup", "shown TestPopup"], events);
-        Assert.Equal([BasePopupData.DefaultShowSoundName], _world.Flow.Get<SoundService>().PlayedSounds);
+        Assert.Equal([BasePopupData.DefaultShowSoundName], sounds);
         Assert.InRange(popup.Lifetime, TestPopup.AnimationSeconds, TestPopup.AnimationSeconds + 2 / 60f);
     }
 

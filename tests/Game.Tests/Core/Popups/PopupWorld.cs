@@ -1,14 +1,17 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Core.Popups;
@@ -33,6 +36,8 @@ public sealed class PopupWorld : IDisposable
         {
             services.AddComponent<NetworkService>();
             services.AddComponent<CheatService>();
+            DataServices.AddTo(services, DataFolder.At(Path.Combine(_folder, "data")));
+            FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
             PopupServices.AddTo(services);
             var assets = services.AddComponent<AddressableService>();
             assets.AllLabels.Add("default");

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Services;
@@ -11,6 +12,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Core;
+using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.UI.Audio;
 using System.Numerics;
 
@@ -22,10 +24,12 @@ namespace PizzaPuzzle.Game.Tests.Puzzle.Board;
 /// </summary>
 public sealed class BoardWorld : IDisposable
 {
+    private readonly TempFolder _dataFolder = new();
+
     public BoardWorld(PuzzleLevelData? level = null)
     {
         Level = level ?? BoardTestLevel.Create();
-        new BoardScene(() => Level).Build(World.Scene);
+        new BoardScene(() => Level, DataFolder.At(_dataFolder.Path)).Build(World.Scene);
         Host.RunUntil(() => LevelService.LevelState == LevelState.Playing);
         Host.RunFrame();
     }
@@ -120,5 +124,9 @@ public sealed class BoardWorld : IDisposable
     /// <summary>Runs until no piece is flying or placing.</summary>
     public void Settle() => Host.RunUntil(() => Tray.CurrentPieces.TrueForAll(piece => !piece.IsPlacing) && Tray.SelectedPiece is null, 300);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        _dataFolder.Dispose();
+    }
 }

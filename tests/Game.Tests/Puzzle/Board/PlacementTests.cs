@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Tests.UI.Audio;
 using static PizzaPuzzle.Game.Tests.Puzzle.Model.TestBoard;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Board;
@@ -103,7 +104,7 @@ public sealed class PlacementTests : IDisposable
         _board.Host.RunUntil(() => item.Count == 2, 180);
         Assert.True(_board.Plate(4).SliceRenderers.TrueForAll(renderer => !renderer.GameObject.ActiveSelf));
         Assert.Null(_board.Plate(3).LockModel);
-        Assert.Equal("sfx_target_tween_hit", _board.Sound.LastPlayedSound);
+        Assert.Contains("sfx_target_tween_hit", _board.Sound.PlayingSounds());
     }
 
     [Fact]

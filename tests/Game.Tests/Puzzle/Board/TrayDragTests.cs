@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Tests.UI.Audio;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using static PizzaPuzzle.Game.Tests.Puzzle.Model.TestBoard;
 
@@ -24,7 +25,7 @@ public sealed class TrayDragTests : IDisposable
         Assert.Equal("11....", Describe(_board.Plate(4).PizzaPlateData));
         Assert.False(piece.IsOnTray);
         Assert.Equal((1, 2), (_board.LevelService.PlacedPieceCount, _board.Tray.CurrentPieces.Count));
-        Assert.Equal("sfx_slice_place", _board.Sound.LastPlayedSound);
+        Assert.Contains("sfx_slice_place", _board.Sound.PlayingSounds());
         // The testers' undo holds the play as it was before the drop.
         var saved = Assert.Single(_board.Cheats.GameStates);
         Assert.Equal(("......", 3, 0), (Describe(saved.PizzaStates[4]), saved.PiecesOnTray.Count, saved.MoveIndex));
