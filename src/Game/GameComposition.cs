@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
@@ -82,7 +83,10 @@ public sealed class GameComposition(bool isTestBuild)
         var soundObject = new GameObject("SplashSound");
         var splashScene = splash.AddComponent<SplashScene>();
         splashScene.SplashSoundObject = soundObject;
-        splashScene.AudioSource = soundObject.AddComponent<LogoSound>();
+        var logoSound = soundObject.AddComponent<LogoSound>();
+        logoSound.Source = soundObject.AddComponent<AudioSource>();
+        logoSound.Clips = Feedback.Clips;
+        splashScene.AudioSource = logoSound;
     }
 
     private void BuildInitializingScene(Scene scene)

@@ -14,12 +14,12 @@ public sealed class NullAudioDevice : IAudioDevice
 
     public int PlayingCount => _voices.Count;
 
-    /// <summary>Raised with each clip a voice starts, so a test can hear what would have sounded.</summary>
-    public event Action<AudioClip>? Started;
+    /// <summary>Raised with each clip a voice starts and its volume, so a test can hear what would have sounded.</summary>
+    public event Action<AudioClip, float>? Started;
 
     public VoiceId Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        Started?.Invoke(clip);
+        Started?.Invoke(clip, volume);
         var id = ++_nextVoice;
         _voices[id] = new Voice(clip) { Pitch = pitch, Loop = loop };
         return new VoiceId(id);

@@ -1,20 +1,29 @@
+using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Content.Audio;
+using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Core.Scenes;
 
 /// <summary>
-/// The splash's logo sound player. The engine has no audio yet, so it only keeps what it was asked to
-/// play; the engine's sound player with the logo clip takes its place.
+/// The splash's logo sound. It plays before any service has started, so it loads its clip itself and plays it
+/// on its own source, which lives as long as the splash keeps its object.
 /// </summary>
 public sealed class LogoSound : Component
 {
-    public int PlayCount { get; private set; }
+    /// <summary>Set by the builder.</summary>
+    public AudioSource? Source { get; set; }
 
-    public float LastVolume { get; private set; }
+    public IAudioClipLoader? Clips { get; set; }
 
     public void PlayOneShot(float volume)
     {
-        PlayCount++;
-        LastVolume = volume;
+        if (Source is not { } source || Clips?.LoadClip(GameSounds.LogoClip) is not { } clip)
+        {
+            Log.Warning($"The logo sound '{GameSounds.LogoClip}' has no clip or source; the splash stays silent.", this);
+            return;
+        }
+        source.PlayOneShot(clip, volume);
     }
 }

@@ -1,7 +1,9 @@
+using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -71,17 +73,19 @@ public sealed class ColdStartTests : IDisposable
             _preferences.SetInt(SplashScene.LogoSoundKey, value);
         }
 
+        var played = new List<(string Clip, float Volume)>();
+        ((NullAudioDevice)_host.Host.Audio).Started += (clip, volume) => played.Add((clip.Name, volume));
         Start();
         var logo = _host.Scenes.FindComponent<LogoSound>()!;
         _host.RunFrames(2);
 
-        Assert.Equal(expectedPlays, logo.PlayCount);
+        Assert.Equal(expectedPlays, played.Count);
         if (expectedPlays == 0)
         {
             return;
         }
 
-        Assert.Equal(SplashScene.LogoSoundVolume, logo.LastVolume);
+        Assert.Equal((GameSounds.LogoClip, SplashScene.LogoSoundVolume), played[0]);
         RunUntilUISceneIsLoaded();
         Assert.False(logo.IsDestroyed);
         _host.RunSeconds(3);

@@ -14,7 +14,7 @@ internal static class SoundPlaying
     public static List<string> RecordStartedClips(this GameHost host)
     {
         var started = new List<string>();
-        ((NullAudioDevice)host.Audio).Started += clip => started.Add(clip.Name);
+        ((NullAudioDevice)host.Audio).Started += (clip, _) => started.Add(clip.Name);
         return started;
     }
 }
