@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
@@ -9,7 +10,7 @@ namespace PizzaPuzzle.Game.Core.Loading;
 /// the game is busy. It also tells the screens that lead to it which start-up background it shows. The screen
 /// itself, its downloads and its progress bar come with the loading canvas.
 /// </summary>
-public sealed class LoadingService : Service<LoadingService>, IStateUser
+public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapticContextBlocker
 {
     private GameStateManager? _gameStateManager;
     private int _loadingCounter;
@@ -22,10 +23,18 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser
     public override void Begin()
     {
         _gameStateManager!.RegisterStateUser(this);
+        Provider.Get<HapticService>()?.RegisterHapticContextBlocker(this);
         SetReady();
     }
 
-    public override void Dispose() => _gameStateManager?.UnregisterStateUser(this);
+    public override void Dispose()
+    {
+        _gameStateManager?.UnregisterStateUser(this);
+        Provider.Get<HapticService>()?.UnRegisterHapticContextBlocker(this);
+    }
+
+    /// <summary>Nothing vibrates behind the loading screen.</summary>
+    public HapticContext BlockedHapticContexts => IsActive() ? HapticContext.All : HapticContext.None;
 
     public bool IsLoading() => _loadingCounter > 0;
 

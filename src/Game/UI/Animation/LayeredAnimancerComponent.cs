@@ -15,6 +15,9 @@ public sealed class LayeredAnimancerComponent : Component
     private readonly AnimationGraph _graph = new();
     private readonly Dictionary<string, (AnimationClip Clip, int Layer)> _states = new(StringComparer.Ordinal);
     private readonly List<AnimationState> _playingBeforeUpdate = [];
+    private readonly List<IAnimationEventReceiver> _eventReceivers = [];
+
+    public LayeredAnimancerComponent() => _graph.ClipEvent = DeliverClipEvent;
 
     /// <summary>Registers a state under its clip's name; set by the scene.</summary>
     public void AddState(AnimationClip clip, int layer = 0) => _states[clip.Name] = (clip, layer);
@@ -37,6 +40,15 @@ public sealed class LayeredAnimancerComponent : Component
     public AnimationClip GetClipForState(string state) => _states[state].Clip;
 
     public void Stop() => _graph.Stop();
+
+    /// <summary>A clip's event goes to every receiver on this object, such as the sound and haptic players.</summary>
+    private void DeliverClipEvent(AnimationState state, AnimationEvent clipEvent)
+    {
+        _eventReceivers.Clear();
+        GameObject.GetComponents(_eventReceivers);
+        foreach (var receiver in _eventReceivers)
+            receiver.OnAnimationEvent(clipEvent.Function, clipEvent.Argument);
+    }
 
     protected override void OnUpdate()
     {

@@ -31,7 +31,7 @@ public sealed class SoundService : Service<SoundService>
     private DataService? _dataService;
     private AudioChangeEvent? _audioChangeEvent;
 
-    /// <summary>The pool, in order of preference; set by the builder and never grown.</summary>
+    /// <summary>The pool, in order of preference; set by the builder and never grown. Walked by index, so a play allocates nothing.</summary>
     public IReadOnlyList<AudioSource> Sources { get; set; } = [];
 
     /// <summary>Reserved for the ambient loop.</summary>
@@ -93,9 +93,9 @@ public sealed class SoundService : Service<SoundService>
     {
         if (!_keysAlreadyPlayedThisFrame.Add(key) || GetAudioClip(key) is not { } clip)
             return;
-        foreach (var source in Sources)
+        for (var i = 0; i < Sources.Count; i++)
         {
-            if (source.IsPlaying && source.ClipName == clip.Name)
+            if (Sources[i].IsPlaying && Sources[i].ClipName == clip.Name)
                 return;
         }
         PlayOnPool(clip, volume * MultiplierOf(key), pitch, loop);
@@ -118,8 +118,9 @@ public sealed class SoundService : Service<SoundService>
 
     public void StopSound(string key, bool allInstances = false)
     {
-        foreach (var source in Sources)
+        for (var i = 0; i < Sources.Count; i++)
         {
+            var source = Sources[i];
             if (!source.IsPlaying || source.ClipName != key)
                 continue;
             source.Stop();
@@ -131,17 +132,18 @@ public sealed class SoundService : Service<SoundService>
     /// <summary>Stops every busy source of the pool; the ambient loop plays on.</summary>
     public void StopAllSounds()
     {
-        foreach (var source in Sources)
+        for (var i = 0; i < Sources.Count; i++)
         {
-            if (source.IsPlaying)
-                source.Stop();
+            if (Sources[i].IsPlaying)
+                Sources[i].Stop();
         }
     }
 
     public void SetAudioVolumeForPlayingClip(string key, float volume)
     {
-        foreach (var source in Sources)
+        for (var i = 0; i < Sources.Count; i++)
         {
+            var source = Sources[i];
             if (source.IsPlaying && source.ClipName == key)
             {
                 source.Volume = volume * TargetVolume * GlobalDefaultVolume * MultiplierOf(key);
@@ -200,8 +202,9 @@ public sealed class SoundService : Service<SoundService>
 
     private void PlayOnPool(AudioClip clip, float volume, float pitch, bool loop)
     {
-        foreach (var source in Sources)
+        for (var i = 0; i < Sources.Count; i++)
         {
+            var source = Sources[i];
             if (source.IsPlaying)
                 continue;
             source.Clip = clip;
@@ -216,8 +219,8 @@ public sealed class SoundService : Service<SoundService>
     private void RefreshVolumes()
     {
         var volume = TargetVolume * GlobalDefaultVolume;
-        foreach (var source in Sources)
-            source.Volume = volume;
+        for (var i = 0; i < Sources.Count; i++)
+            Sources[i].Volume = volume;
         if (AmbientSource is { } ambient)
             ambient.Volume = volume;
     }
