@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
@@ -11,6 +14,8 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Text;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Content.Audio;
+using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Tests.Content;
 
@@ -122,6 +127,45 @@ public sealed class GameContentTests : IDisposable
                 Assert.True(clip.Length <= 1.5f, $"{key} lasts {clip.Length} s");
             Assert.True(fingerprints.Add(Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(clip.Samples.AsSpan())))), $"{key} sounds like another clip");
         }
+    }
+
+    [Fact]
+    public void Every_sound_address_the_code_names_resolves_in_the_catalogue_and_in_the_game_s_clips_to_a_clip_of_that_name()
+    {
+        var clips = new GameAudioClips();
+        var named = SoundAddressesInCode();
+        Assert.Contains("sfx_duration_tween", named);
+
+        foreach (var address in named)
+        {
+            if (address.EndsWith('_') || address.EndsWith('-'))
+            {
+                // A prefix the code numbers: its first steps exist.
+                Assert.Contains(GameSounds.Keys, key => key.StartsWith(address, StringComparison.Ordinal));
+                continue;
+            }
+            Assert.True(_assets.LoadAssetAsync<AudioClip>(address).WaitForCompletion()?.Name == address, address);
+            Assert.True(clips.LoadClip(address)?.Name == address, address);
+        }
+        Assert.All(GameSoundMix.SoundVolumes.Keys, address => Assert.Contains(address, GameSounds.Keys));
+    }
+
+    /// <summary>The two tracks and every text literal of the game's code that reads as a sound address.</summary>
+    private static SortedSet<string> SoundAddressesInCode()
+    {
+        using var file = File.OpenRead(typeof(GameSounds).Assembly.Location);
+        using var pe = new PEReader(file);
+        var metadata = pe.GetMetadataReader();
+        var addresses = new SortedSet<string>(StringComparer.Ordinal) { MusicService.MenuMusic, MusicService.PuzzleMusic };
+        var handle = MetadataTokens.UserStringHandle(1);
+        while (!handle.IsNil)
+        {
+            var text = metadata.GetUserString(handle);
+            if (text.StartsWith("sfx_", StringComparison.Ordinal))
+                addresses.Add(text);
+            handle = metadata.GetNextHandle(handle);
+        }
+        return addresses;
     }
 
     [Fact]

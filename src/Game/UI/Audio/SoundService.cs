@@ -172,9 +172,12 @@ public sealed class SoundService : Service<SoundService>
         ambient.TweenVolume(0f, AmbientFadeSeconds).OnComplete(ambient.Stop);
     }
 
-    /// <summary>The clip of <paramref name="key"/>, or null when it can not be loaded now (the failure is logged once per key).</summary>
+    /// <summary>The clip of <paramref name="key"/>, or null when there is none or it can not be loaded now (logged once per key).</summary>
     public AudioClip? GetAudioClip(string key)
     {
+        // Popups and buttons without a sound pass an empty address.
+        if (string.IsNullOrEmpty(key))
+            return null;
         AudioClip? clip;
         try
         {
