@@ -1,8 +1,12 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace PizzaPuzzle.Engine.Audio;
 
 /// <summary>
 /// A silent device that keeps time like a real one: a voice plays for its clip's length divided by its
 /// pitch, and a loop plays until stopped, so sources report playing and free up as they would with sound.
+/// Voices are values in one table, so playing allocates nothing once the table has grown.
 /// </summary>
 public sealed class NullAudioDevice : IAudioDevice
 {
@@ -37,13 +41,15 @@ public sealed class NullAudioDevice : IAudioDevice
 
     public void SetPitch(VoiceId voice, float pitch)
     {
-        if (_voices.TryGetValue(voice.Value, out var playing))
+        ref var playing = ref Find(voice);
+        if (!Unsafe.IsNullRef(ref playing))
             playing.Pitch = pitch;
     }
 
     public void SetLoop(VoiceId voice, bool loop)
     {
-        if (_voices.TryGetValue(voice.Value, out var playing))
+        ref var playing = ref Find(voice);
+        if (!Unsafe.IsNullRef(ref playing))
             playing.Loop = loop;
     }
 
@@ -57,8 +63,9 @@ public sealed class NullAudioDevice : IAudioDevice
 
     public void Update(float unscaledDeltaTime)
     {
-        foreach (var (id, voice) in _voices)
+        foreach (var id in _voices.Keys)
         {
+            ref var voice = ref CollectionsMarshal.GetValueRefOrNullRef(_voices, id);
             if (voice.Paused)
                 continue;
             voice.Played += unscaledDeltaTime * MathF.Max(0f, voice.Pitch);
@@ -72,9 +79,12 @@ public sealed class NullAudioDevice : IAudioDevice
 
     private void SetPaused(VoiceId voice, bool paused)
     {
-        if (_voices.TryGetValue(voice.Value, out var playing))
+        ref var playing = ref Find(voice);
+        if (!Unsafe.IsNullRef(ref playing))
             playing.Paused = paused;
     }
+
+    private ref Voice Find(VoiceId voice) => ref CollectionsMarshal.GetValueRefOrNullRef(_voices, voice.Value);
 
     private void RemoveFinished()
     {
@@ -83,9 +93,9 @@ public sealed class NullAudioDevice : IAudioDevice
         _finished.Clear();
     }
 
-    private sealed class Voice(AudioClip clip)
+    private struct Voice(AudioClip clip)
     {
-        public AudioClip Clip { get; } = clip;
+        public readonly AudioClip Clip = clip;
         public float Pitch;
         public bool Loop;
         public bool Paused;
