@@ -27,7 +27,7 @@ public sealed class MusicService : Service<MusicService>
 
     // Clips by address in the order first asked for; a miss stays remembered until the next start.
     private readonly Dictionary<string, AudioClip?> _loadedClips = new(StringComparer.Ordinal);
-    private readonly FeedbackFailureLog _failures = new(nameof(MusicService));
+    private readonly FeedbackClipLoader _clips = new(nameof(MusicService));
     private DataService? _dataService;
     private AudioChangeEvent? _audioChangeEvent;
     private MusicChangeEvent? _musicChangeEvent;
@@ -39,7 +39,7 @@ public sealed class MusicService : Service<MusicService>
     /// <summary>Set by the builder.</summary>
     public AudioSource? Source { get; set; }
 
-    public IAudioClipLoader? Clips { get; set; }
+    public IAudioClipLoader? Clips { get => _clips.Loader; set => _clips.Loader = value; }
 
     /// <summary>The track last asked for; null before the first.</summary>
     public string? CurrentMusic { get; set; }
@@ -182,19 +182,10 @@ public sealed class MusicService : Service<MusicService>
     {
         if (_loadedClips.TryGetValue(address, out var known))
             return known;
-        AudioClip? clip;
-        try
-        {
-            clip = Clips?.LoadClip(address);
-        }
-        catch (Exception exception) when (exception is InvalidOperationException or IOException)
-        {
-            // A load refused now (a scene is loading) is not remembered, so the next change tries again.
-            _failures.Skip(address, exception.Message);
+        var clip = _clips.Load(address, out var isRefused);
+        // A load refused now is not remembered, so the next change tries again.
+        if (isRefused)
             return null;
-        }
-        if (clip is null)
-            _failures.Skip(address, "no clip has this address.");
         _loadedClips[address] = clip;
         return clip;
     }

@@ -27,7 +27,7 @@ public sealed class SoundService : Service<SoundService>
     public const float AmbientFadeSeconds = 0.5f;
 
     private readonly HashSet<string> _keysAlreadyPlayedThisFrame = new(StringComparer.Ordinal);
-    private readonly FeedbackFailureLog _failures = new(nameof(SoundService));
+    private readonly FeedbackClipLoader _clips = new(nameof(SoundService));
     private DataService? _dataService;
     private AudioChangeEvent? _audioChangeEvent;
 
@@ -40,7 +40,7 @@ public sealed class SoundService : Service<SoundService>
     /// <summary>Address to volume multiplier; an address without an entry has 1.</summary>
     public IReadOnlyDictionary<string, float> SoundVolumes { get; set; } = new Dictionary<string, float>();
 
-    public IAudioClipLoader? Clips { get; set; }
+    public IAudioClipLoader? Clips { get => _clips.Loader; set => _clips.Loader = value; }
 
     public float TargetVolume => GetValue() ? 1f : 0f;
 
@@ -178,19 +178,7 @@ public sealed class SoundService : Service<SoundService>
         // Popups and buttons without a sound pass an empty address.
         if (string.IsNullOrEmpty(key))
             return null;
-        AudioClip? clip;
-        try
-        {
-            clip = Clips?.LoadClip(key);
-        }
-        catch (Exception exception) when (exception is InvalidOperationException or IOException)
-        {
-            _failures.Skip(key, exception.Message);
-            return null;
-        }
-        if (clip is null)
-            _failures.Skip(key, "no clip has this address.");
-        return clip;
+        return _clips.Load(key, out _);
     }
 
     protected override void OnUpdate()

@@ -8,6 +8,7 @@ using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Tests.Data.Files;
+using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Tests.Core.Scenes;
 
@@ -90,6 +91,22 @@ public sealed class ColdStartTests : IDisposable
         Assert.False(logo.IsDestroyed);
         _host.RunSeconds(3);
         Assert.True(logo.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_music_follows_the_scenes_and_plays_the_puzzle_music_once_the_level_has_loaded()
+    {
+        var started = new List<string>();
+        ((NullAudioDevice)_host.Host.Audio).Started += (clip, _) => started.Add(clip.Name);
+        Start();
+        RunUntilUISceneIsLoaded();
+        _host.RunUntil(() => _host.Scenes.ActiveScene?.Name == SceneConstants.PuzzleScene);
+        _host.RunSeconds(2);
+
+        var music = ServiceProvider.Instance!.Get<MusicService>()!;
+        Assert.True(music.IsPlaying(out var track));
+        Assert.Equal(MusicService.PuzzleMusic, track);
+        Assert.Equal(MusicService.PuzzleMusic, started.Last(clip => clip.StartsWith("Music", StringComparison.Ordinal)));
     }
 
     private void Start()
