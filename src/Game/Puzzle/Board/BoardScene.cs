@@ -106,6 +106,8 @@ public sealed class BoardScene
         var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
         endButton.Canvas = parts.Canvas;
         endButton.Level = parts.Level;
+        endButton.Sounds = sounds;
+        endButton.Haptics = provider.Get<HapticService>();
 
         if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;

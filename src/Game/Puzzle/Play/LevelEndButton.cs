@@ -4,6 +4,8 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
 
@@ -16,6 +18,7 @@ public sealed class LevelEndButton : Component, IDrawable
 {
     public const string NextLevelText = "Next level";
     public const string RetryText = "Try again";
+    public const string ClickSound = "sfx_button_click";
 
     /// <summary>The button's middle as shares of the screen's width and height from the bottom left, just under the banner.</summary>
     public static readonly Vector2 Centre = new(0.5f, 0.32f);
@@ -31,6 +34,11 @@ public sealed class LevelEndButton : Component, IDrawable
     public LevelCanvas? Canvas { get; set; }
 
     public PuzzleLevelService? Level { get; set; }
+
+    /// <summary>The press feedback; set by the builder.</summary>
+    public SoundService? Sounds { get; set; }
+
+    public HapticService? Haptics { get; set; }
 
     public int SortingOrder { get; set; } = 210;
 
@@ -69,8 +77,11 @@ public sealed class LevelEndButton : Component, IDrawable
         }
 
         var surface = GameHost.Current.Window.Surface;
-        if (_button.TakeClick(GameHost.Current.Input, Bounds(new Vector2(surface.Width, surface.Height))))
-            Level?.LoadLevel(true);
+        if (!_button.TakeClick(GameHost.Current.Input, Bounds(new Vector2(surface.Width, surface.Height))))
+            return;
+        Sounds?.PlaySound(ClickSound);
+        Haptics?.PlayHaptic(HapticSources.Light, HapticContext.None);
+        Level?.LoadLevel(true);
     }
 
     private void GoOnByItself()

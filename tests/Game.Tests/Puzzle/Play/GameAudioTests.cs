@@ -1,0 +1,71 @@
+using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
+
+namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
+
+/// <summary>The game heard from its start: the level's sounds and music, and the player's switches across a restart.</summary>
+public sealed class GameAudioTests : IDisposable
+{
+    private const string LevelEndButtonClick = LevelEndButton.ClickSound;
+
+    private readonly GameWorld _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_time_out_plays_its_sound_and_stops_the_music_at_once_and_try_again_clicks_and_brings_the_puzzle_music_back()
+    {
+        _game.RunUntilPlaying();
+        var level = _game.LevelService!;
+        Assert.True(_game.PlayOneMove());
+        _game.Host.RunSeconds(level.LevelData.LevelTimeDuration - 0.5);
+        var music = GameWorld.Get<MusicService>();
+        Assert.True(music.IsPlaying(out var track));
+        Assert.Equal(MusicService.PuzzleMusic, track);
+        var started = Record();
+
+        _game.Host.RunSeconds(1);
+        Assert.Equal(LevelState.Failed, level.LevelState);
+        Assert.Contains(PuzzleLevelService.FailTimeSound, started);
+        Assert.False(music.IsPlaying(out _));
+
+        _game.ClickEndButton();
+        _game.Host.RunSeconds(1);
+        Assert.Contains(LevelEndButtonClick, started);
+        Assert.True(music.IsPlaying(out track));
+        Assert.Equal(MusicService.PuzzleMusic, track);
+    }
+
+    [Fact]
+    public void The_switches_turned_off_in_the_game_are_remembered_after_a_restart_and_the_splash_then_stays_silent()
+    {
+        _game.RunUntilPlaying();
+        GameWorld.Get<SoundService>().SetValue(false, "map");
+        GameWorld.Get<MusicService>().SetValue(false, "map");
+        GameWorld.Get<HapticService>().SetValue(false);
+
+        _game.Quit();
+        _game.Start();
+        var started = Record();
+        _game.RunUntilPlaying();
+
+        Assert.False(GameWorld.Get<SoundService>().GetValue());
+        Assert.False(GameWorld.Get<MusicService>().GetValue());
+        Assert.False(GameWorld.Get<HapticService>().GetValue());
+        Assert.Equal(0, GamePreferences.Current.GetInt(SoundService.LogoSoundKey, 1));
+        Assert.DoesNotContain("sfx_logo", started);
+        Assert.Equal(0f, GameWorld.Get<MusicService>().GetSource().Volume);
+    }
+
+    private List<string> Record()
+    {
+        var started = new List<string>();
+        ((NullAudioDevice)_game.Host.Host.Audio).Started += (clip, _) => started.Add(clip.Name);
+        return started;
+    }
+}
