@@ -62,7 +62,7 @@ internal sealed class FeedbackWorld : IDisposable
         Start(expect);
     }
 
-    public int LogoSoundPreference => GamePreferences.Current.GetInt(SoundService.LogoSoundKey, -1);
+    public int LogoSoundPreference => GamePreferences.Current.GetInt(SplashScene.LogoSoundKey, -1);
 
     public void Dispose() => _runs.Dispose();
 

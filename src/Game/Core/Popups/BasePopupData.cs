@@ -1,12 +1,13 @@
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Core.Popups;
 
 /// <summary>What opens a popup: which template, the HUD it wants, its sounds, its blocker and its sorting order.</summary>
 public abstract class BasePopupData
 {
-    public const string DefaultShowSoundName = "sfx_popup_show";
-    public const string DefaultHideSoundName = "sfx_popup_hide";
+    public const string DefaultShowSoundName = SoundConstants.PopupShow;
+    public const string DefaultHideSoundName = SoundConstants.PopupHide;
 
     private bool _canceled;
 

@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Tweens;
-using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree;
@@ -17,8 +17,6 @@ namespace PizzaPuzzle.Game.UI.Audio;
 /// </summary>
 public sealed class SoundService : Service<SoundService>
 {
-    public const string LogoSoundKey = "LogoSound";
-
     public const string SwitchKey = "sound";
 
     /// <summary>Every volume this service sets carries this factor.</summary>
@@ -68,7 +66,7 @@ public sealed class SoundService : Service<SoundService>
     {
         RootData.Sound = value;
         _dataService!.SetDirty(false);
-        GamePreferences.Current.SetInt(LogoSoundKey, value ? 1 : 0);
+        SplashScene.RememberLogoSound(value);
         RefreshVolumes();
     }
 

@@ -1,10 +1,10 @@
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.UI.Audio;
-using EngineApplication = PizzaPuzzle.Engine.Hosting.GameHost;
 
 namespace PizzaPuzzle.Game.UI.Haptics;
 
@@ -78,13 +78,13 @@ public sealed class HapticService : Service<HapticService>
         Haptics.Initialize();
         _rootData = _dataService!.GetRootData();
         TrySetHaptic();
-        Tweening.DelayedCall(HapticStatusDelay, LogHapticStatusAnalytics);
+        Tweening.DelayedCall(HapticStatusDelay, LogHapticStatusAnalytics).SetLink(GameObject);
         _hapticTriggeredEvent!.Subscribe(OnHapticTriggered);
-        EngineApplication.Current.Application.FocusChanged += OnApplicationFocus;
+        GameHost.Current.Application.FocusChanged += OnApplicationFocus;
         SetReady();
     }
 
-    public override void Dispose() => EngineApplication.Current.Application.FocusChanged -= OnApplicationFocus;
+    public override void Dispose() => GameHost.Current.Application.FocusChanged -= OnApplicationFocus;
 
     public bool GetValue() => RootData.Haptic;
 
@@ -154,15 +154,6 @@ public sealed class HapticService : Service<HapticService>
     }
 
     public void KillHapticSequence() => _hapticSequence.Kill();
-
-    /// <summary>For the debug menu: a preset through the usual checks, or an emphasis straight to the device.</summary>
-    public void PlayHapticCheat(bool presetMode, Presets preset, float amplitude, float frequency)
-    {
-        if (presetMode)
-            TriggerPreset(preset, HapticContext.None);
-        else
-            Haptics.PlayEmphasis(amplitude, frequency);
-    }
 
     public HapticSettings GetHapticSettings(HapticSource source) => AllSettings.GetSettings(source.Key);
 
@@ -243,7 +234,7 @@ public sealed class HapticService : Service<HapticService>
         if (IsVersionSupported() && IsAdvancedSupported())
             SetValue(true);
         RootData.HapticSet = true;
-        Tweening.DelayedCall(DeviceDetailDelay, LogDeviceDetail);
+        Tweening.DelayedCall(DeviceDetailDelay, LogDeviceDetail).SetLink(GameObject);
     }
 
     private void LogDeviceDetail()

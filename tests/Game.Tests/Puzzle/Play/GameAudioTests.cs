@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -57,7 +58,7 @@ public sealed class GameAudioTests : IDisposable
         Assert.False(GameWorld.Get<SoundService>().GetValue());
         Assert.False(GameWorld.Get<MusicService>().GetValue());
         Assert.False(GameWorld.Get<HapticService>().GetValue());
-        Assert.Equal(0, GamePreferences.Current.GetInt(SoundService.LogoSoundKey, 1));
+        Assert.Equal(0, GamePreferences.Current.GetInt(SplashScene.LogoSoundKey, 1));
         Assert.DoesNotContain("sfx_logo", started);
         Assert.Equal(0f, GameWorld.Get<MusicService>().GetSource().Volume);
     }
