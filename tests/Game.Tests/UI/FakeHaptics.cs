@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.SystemServices;
 namespace PizzaPuzzle.Game.Tests.UI;
 
 /// <summary>A haptics device with both capability flags on, keeping every pattern it was asked to play.</summary>
-internal sealed class FakeHaptics : IHaptics
+public sealed class FakeHaptics : IHaptics
 {
     public bool IsVersionSupported { get; set; } = true;
 

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI;
@@ -44,6 +45,22 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Equal(["before TestPopup", "shown TestPopup"], events);
         Assert.Equal([BasePopupData.DefaultShowSoundName], sounds);
         Assert.InRange(popup.Lifetime, TestPopup.AnimationSeconds, TestPopup.AnimationSeconds + 2 / 60f);
+    }
+
+    [Fact]
+    public void While_a_popup_shows_haptics_of_no_context_play_and_the_loading_screen_holds_back_every_haptic()
+    {
+        var haptics = _world.Flow.Get<HapticService>();
+        _ = Manager.Show(new DefaultPopupData("TestPopup"));
+        _world.RunUntil(() => Manager.IsOpen("TestPopup"));
+        _world.Haptics.Played.Clear();
+
+        haptics.TriggerPreset(HapticService.Presets.Heavy, HapticContext.None);
+        haptics.TriggerPreset(HapticService.Presets.Success, HapticContext.Map);
+        _world.Flow.Loading.ShowLoading();
+        haptics.TriggerPreset(HapticService.Presets.Heavy, HapticContext.None);
+
+        Assert.Equal([nameof(HapticPreset.HeavyImpact)], _world.Haptics.Played);
     }
 
     [Fact]

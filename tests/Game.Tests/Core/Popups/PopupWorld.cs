@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
+using PizzaPuzzle.Game.Tests.UI;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Popups;
 
@@ -37,7 +38,7 @@ public sealed class PopupWorld : IDisposable
             services.AddComponent<NetworkService>();
             services.AddComponent<CheatService>();
             DataServices.AddTo(services, DataFolder.At(Path.Combine(_folder, "data")));
-            FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
+            FeedbackServices.AddTo(services, FeedbackDevices.Desktop() with { Haptics = Haptics });
             PopupServices.AddTo(services);
             var assets = services.AddComponent<AddressableService>();
             assets.AllLabels.Add("default");
@@ -56,6 +57,8 @@ public sealed class PopupWorld : IDisposable
     }
 
     public List<string> Journal { get; } = [];
+
+    public FakeHaptics Haptics { get; } = new();
 
     public List<BasePopupData> Hidden { get; } = [];
 
