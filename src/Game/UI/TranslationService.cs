@@ -19,6 +19,7 @@ public sealed class TranslationService : Service<TranslationService>
         ["ui_time_d"] = "d",
         ["ui_time_days"] = "days",
         ["ui_common_timer_end"] = "Ended",
+        ["ui_common_level"] = "Level [[level]]",
         ["ui_banner_fail_title_timeout"] = "Out of time!",
         ["ui_banner_fail_title_noplaceleft"] = "No place left!",
     };

@@ -47,6 +47,7 @@ public static class PopupDemo
         services.AddComponent<CheatService>();
         services.AddComponent<GameStateManager>();
         PopupServices.AddTo(services);
+        services.AddComponent<AddressableRemoteResourceCachedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;

@@ -1,0 +1,103 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Level;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
+
+namespace PizzaPuzzle.Game.Puzzle.Play;
+
+/// <summary>
+/// The home screen's play button: a click (a press and a release on it) takes the player into the current
+/// level. It does nothing while touches are blocked or a level is already in.
+/// </summary>
+public sealed class PlayButton : Component, IDrawable
+{
+    public const string Label = "Play";
+
+    /// <summary>Drawn above everything, the blocker included, while a guide points at it.</summary>
+    public const int FrontSortingOrder = 32701;
+
+    /// <summary>The button's middle as shares of the screen's width and height from the bottom left.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.24f);
+
+    /// <summary>In units of the 1125 by 2000 reference screen.</summary>
+    public static readonly Vector2 Size = new(600f, 180f);
+
+    private static readonly Color Face = new(76, 160, 72);
+    private static readonly Color Edge = new(46, 112, 44);
+
+    private bool _isPressed;
+
+    public PuzzleSceneLoadService? PuzzleSceneLoader { get; set; }
+
+    public BlockerCanvas? Blocker { get; set; }
+
+    /// <summary>Its place among the home screen's drawings when it is not brought to the front.</summary>
+    public int BackSortingOrder { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>The button's rectangle on the screen.</summary>
+    public static RectF Bounds(SurfaceMetrics surface)
+    {
+        var scale = MathF.Min(surface.Width / 1125f, surface.Height / 2000f);
+        var size = Size * scale;
+        return new RectF((surface.Width * Centre.X) - (size.X / 2f), (surface.Height * Centre.Y) - (size.Y / 2f), size.X, size.Y);
+    }
+
+    public void SendToBack() => SortingOrder = BackSortingOrder;
+
+    public void Draw(DrawList list)
+    {
+        var window = GameHost.Current.Window;
+        var bounds = Bounds(window.Surface);
+        list.SortingOrder = SortingOrder;
+        var radius = bounds.Height * 0.3f;
+        list.RoundedRectangle(bounds with { Y = bounds.Y - (bounds.Height * 0.08f) }, radius, Edge);
+        list.RoundedRectangle(bounds, radius, _isPressed ? Edge : Face);
+        var textSize = bounds.Height * 0.45f;
+        var size = window.Renderer.Text.Measure(FontId.Default, Label, textSize, 0f);
+        list.Text(Label, new Vector2(bounds.X + ((bounds.Width - size.X) / 2f), bounds.Y + ((bounds.Height + size.Y) / 2f)), FontId.Default, textSize, 0f, Color.White);
+    }
+
+    protected override void OnStarted() => SortingOrder = BackSortingOrder;
+
+    protected override void OnUpdate()
+    {
+        var input = GameHost.Current.Input;
+        if (Blocker?.IsActive() == true || PuzzleSceneLoader is not { IsPuzzleSceneLoaded: false } loader)
+        {
+            _isPressed = false;
+            return;
+        }
+
+        var isOver = Bounds(GameHost.Current.Window.Surface).Contains(input.MousePosition);
+        if (input.GetMouseButtonDown(0))
+            _isPressed = isOver;
+        else if (input.GetMouseButtonUp(0))
+        {
+            var isClick = _isPressed && isOver;
+            _isPressed = false;
+            if (isClick)
+                EnterPuzzle(loader);
+        }
+    }
+
+    private async void EnterPuzzle(PuzzleSceneLoadService loader)
+    {
+        try
+        {
+            await loader.LoadPuzzleScene();
+        }
+        catch (OperationCanceledException)
+        {
+            // The game was left while the play scene was loading.
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure, this);
+        }
+    }
+}
