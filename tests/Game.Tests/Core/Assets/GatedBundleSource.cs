@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
-using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Bundles;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;
 
