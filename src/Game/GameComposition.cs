@@ -1,15 +1,22 @@
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
@@ -20,6 +27,9 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game;
 
@@ -29,8 +39,13 @@ namespace PizzaPuzzle.Game;
 /// </summary>
 public sealed class GameComposition(bool isTestBuild)
 {
-    /// <summary>The loading screen's sorting order: below everything the later scenes draw.</summary>
-    public const int LoadingSortingOrder = -1000;
+    /// <summary>The loading screen draws over the home screen and the board, under the blocker and the failure screens.</summary>
+    public const int LoadingSortingOrder = 30000;
+
+    /// <summary>The home screen draws under the board, which covers it while a level is played.</summary>
+    public const int HomeSortingOrder = -500;
+
+    public static readonly int LoadingSortingLayer = SortingLayers.IndexOf("PizzaUI");
 
     public Color SplashBackground { get; init; } = new(196, 48, 36);
 
@@ -41,6 +56,8 @@ public sealed class GameComposition(bool isTestBuild)
     public Color LoadingAccent { get; init; } = new(196, 48, 36);
 
     public string LoadingTitle { get; init; } = "Loading";
+
+    public string DownloadingTitle { get; init; } = "Downloading [[Current]] of [[Total]]";
 
     public Color HomeBackground { get; init; } = new(250, 236, 210);
 
@@ -56,6 +73,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
 
+    /// <summary>The folder of the content that ships with the game: fonts and the catalogue's files.</summary>
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
 
@@ -65,6 +85,7 @@ public sealed class GameComposition(bool isTestBuild)
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
+        scenes.Register(SceneConstants.GameScene, BuildGameScene);
         scenes.Register(SceneConstants.RestartScene, BuildRestartScene);
     }
 
@@ -97,29 +118,94 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
 
+        AddFlowServices(services);
+
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
         new GameObject(nameof(StartupWatch)).AddComponent<StartupWatch>();
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
-        AddLoadingScreen();
     }
 
-    /// <summary>Shown from the splash's end until the UI scene covers it; it stays under every later screen.</summary>
-    private void AddLoadingScreen()
+    /// <summary>The services of the way to the game scene: the loading screen, the action queue and the greetings on arrival.</summary>
+    private void AddFlowServices(GameObject services)
+    {
+        services.AddComponent<GameStateManager>();
+        services.AddComponent<NetworkService>();
+        services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        AddAssetService(services);
+        services.AddComponent<LoadingFinishedEvent>();
+        AddLoadingScreen(services.AddComponent<LoadingService>());
+        services.AddComponent<PrivacyPolicyService>();
+        services.AddComponent<DataOperationInformUserService>();
+        services.AddComponent<GameActionTriggerEvent>();
+        services.AddComponent<Hud>();
+        services.AddComponent<BlockerCanvas>();
+        services.AddComponent<GameActionQueueManager>();
+        services.AddComponent<SoundService>();
+        services.AddComponent<HapticService>();
+        services.AddComponent<GameSceneLoadService>();
+        services.AddComponent<SceneChangeEventListener>().Sources.AddRange(
+        [
+            services.AddComponent<MessageService>(),
+            services.AddComponent<NotificationPermissionCheckService>(),
+            services.AddComponent<RateService>(),
+            services.AddComponent<DailyRewardService>(),
+            services.AddComponent<WelcomeBackService>(),
+        ]);
+    }
+
+    private void AddAssetService(GameObject services)
+    {
+        var assets = services.AddComponent<AddressableService>();
+        assets.AllLabels.Add(GameContent.DefaultLabel);
+        assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
+        var catalogue = GameContent.CreateCatalogue(ContentRoot, GameHost.Current.Window.Renderer);
+        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(ContentRoot, PersistentDataFolder ?? DataFolder.ForCurrentUser(), assets.LayoutVersion), GameHost.Current.Scenes);
+    }
+
+    /// <summary>Up from the splash's end until the game scene may be shown, and whenever the game asks for it.</summary>
+    private void AddLoadingScreen(LoadingService service)
     {
         var loading = new GameObject("LoadingCanvas");
-        var backdrop = AddBackdrop(loading, LoadingBackground, LoadingTitle);
-        backdrop.TitleColor = LoadingAccent;
-        backdrop.TitleCenterY = 0.62f;
+        var backdrop = AddBackdrop(loading, LoadingBackground, string.Empty);
+        backdrop.SortingLayer = LoadingSortingLayer;
         backdrop.SortingOrder = LoadingSortingOrder;
         var emblem = loading.AddComponent<PizzaEmblem>();
         emblem.CenterY = 0.42f;
         emblem.Radius = 200f;
+        emblem.SortingLayer = LoadingSortingLayer;
         emblem.SortingOrder = LoadingSortingOrder;
-        var dots = loading.AddComponent<LoadingDots>();
+        service.LoadingCanvas = loading.AddComponent<LoadingCanvas>();
+        service.LoadingText = AddCaption(loading, LoadingTitle, 90f);
+        service.DownloadingText = AddCaption(loading, DownloadingTitle, 52f);
+        service.DownloadingText.GameObject.SetActive(false);
+        var dots = new GameObject("Dots", loading.Transform).AddComponent<LoadingDots>();
         dots.Color = LoadingAccent;
         dots.CenterY = 0.68f;
+        dots.SortingLayer = LoadingSortingLayer;
         dots.SortingOrder = LoadingSortingOrder;
+        var bar = new GameObject("LoadingSlider", loading.Transform).AddComponent<LoadingBar>();
+        bar.Fill = LoadingAccent;
+        bar.SortingLayer = LoadingSortingLayer;
+        bar.SortingOrder = LoadingSortingOrder;
+        var slider = bar.GameObject.AddComponent<LoadingSlider>();
+        slider.Slider = bar;
+        slider.LoadingService = service;
+        service.LoadingSlider = slider;
+        // Hidden until the loading service shows it.
+        loading.SetActive(false);
+    }
+
+    private LoadingCaption AddCaption(GameObject loading, string text, float size)
+    {
+        var caption = new GameObject("Caption", loading.Transform).AddComponent<LoadingCaption>();
+        caption.Text = text;
+        caption.Size = size;
+        caption.CenterY = 0.62f;
+        caption.Color = LoadingAccent;
+        caption.SortingLayer = LoadingSortingLayer;
+        caption.SortingOrder = LoadingSortingOrder;
+        return caption;
     }
 
     private void AddNeighbourServices(GameObject services)
@@ -143,18 +229,41 @@ public sealed class GameComposition(bool isTestBuild)
         PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
     }
 
-    private void BuildUIScene(Scene scene)
+    private static void BuildUIScene(Scene scene) => new GameObject("UIServices").AddComponent<SceneLoadService>();
+
+    /// <summary>The home screen: the game's backdrop, the pizza box with the player's level, and the play button.</summary>
+    private void BuildGameScene(Scene scene)
     {
-        new GameObject("UIServices").AddComponent<SceneLoadService>();
+        var provider = ServiceProvider.Instance!;
         var home = new GameObject("Home");
-        AddBackdrop(home, HomeBackground, string.Empty);
-        home.AddComponent<GinghamPattern>();
+        AddBackdrop(home, HomeBackground, string.Empty).SortingOrder = HomeSortingOrder;
+        home.AddComponent<GinghamPattern>().SortingOrder = HomeSortingOrder;
         var header = home.AddComponent<HeaderBand>();
         header.Color = HomeHeader;
         header.EdgeColor = HomeHeaderEdge;
         header.Title = SplashTitle;
-        // Until the menu exists, the home screen goes straight on into the current level.
-        home.AddComponent<PuzzleAutoStart>();
+        header.SortingOrder = HomeSortingOrder;
+
+        var box = new GameObject("PizzaBox", home.Transform).AddComponent<PizzaBoxView>();
+        box.SortingOrder = HomeSortingOrder;
+        var animator = box.GameObject.AddComponent<LayeredAnimancerComponent>();
+        foreach (var clip in PizzaBoxAnimations.Box())
+            animator.AddState(clip);
+        var playButton = new GameObject("PlayButton", home.Transform).AddComponent<PlayButton>();
+        playButton.BackSortingOrder = HomeSortingOrder;
+        playButton.PuzzleSceneLoader = provider.Get<PuzzleSceneLoadService>();
+        playButton.Blocker = provider.Get<BlockerCanvas>();
+
+        var services = new GameObject("GameServices");
+        var pizzaBox = services.AddComponent<PizzaBoxService>();
+        pizzaBox.Animator = animator;
+        pizzaBox.Box = box;
+        pizzaBox.PlayButton = playButton;
+        services.AddComponent<SceneLoadService>().SceneServices.Add(pizzaBox);
+        var partial = services.AddComponent<PartialGameScene>();
+        partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
+        partial.LoadingService = provider.Get<LoadingService>();
+        partial.Hud = provider.Get<Hud>();
     }
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);

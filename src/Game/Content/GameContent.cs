@@ -9,7 +9,7 @@ using PizzaPuzzle.Game.Content.Audio;
 namespace PizzaPuzzle.Game.Content;
 
 /// <summary>
-/// The game's catalogue: the atlases drawn in code (rendered here, once), the synthesised sounds (rendered
+/// The game's catalogue: the atlases drawn in code (rendered once, when first loaded), the synthesised sounds (rendered
 /// on first load), the fonts, and whatever content/catalogue.json lists. Everything local sits under the
 /// label "default".
 /// </summary>
@@ -38,8 +38,9 @@ public static class GameContent
     public static AssetCatalogue CreateCatalogue(string contentRoot, IRenderer renderer)
     {
         var catalogue = new AssetCatalogue();
-        foreach (var atlas in GameAtlases.Build(renderer))
-            catalogue.AddGenerated(atlas.Name, () => atlas, DefaultLabel);
+        // Each atlas is drawn when first loaded, so a start that needs none of them draws none.
+        foreach (var atlas in GameAtlases.Describe())
+            catalogue.AddGenerated(atlas.AtlasName, () => atlas.Build(renderer), DefaultLabel);
         foreach (var key in GameSounds.Keys)
             catalogue.AddGenerated(key, () => GameSounds.Render(key), DefaultLabel);
         catalogue.AddFile(FontAddress, AssetKind.Font, "fonts/DejaVuSans.ttf", null, DefaultLabel);

@@ -35,8 +35,12 @@ public sealed class SpriteAtlasService : Service<SpriteAtlasService>
         SetDependencies(_addressableService is null ? [] : [_addressableService]);
     }
 
-    /// <summary>The early requests are answered at the next frame's update, and the service is ready after that.</summary>
-    public override void Begin() => _beginFrame = GameHost.Current.Time.FrameCount;
+    /// <summary>Usable at once; the requests made before now are answered at the next frame's update, in the order they came.</summary>
+    public override void Begin()
+    {
+        _beginFrame = GameHost.Current.Time.FrameCount;
+        SetReady();
+    }
 
     /// <summary>An atlas drawn at start: every later request for its name gets it.</summary>
     public void AddAtlas(SpriteAtlas atlas) => _atlasCache[atlas.Name] = atlas;
@@ -103,7 +107,7 @@ public sealed class SpriteAtlasService : Service<SpriteAtlasService>
 
     private void OnAtlasRequested(string atlasName, Action<SpriteAtlas> callback)
     {
-        if (IsReady() || _isAnsweringRequests)
+        if ((IsReady() && _beginFrame is null) || _isAnsweringRequests)
         {
             callback(GetAtlas(atlasName));
             return;
@@ -138,6 +142,5 @@ public sealed class SpriteAtlasService : Service<SpriteAtlasService>
 
         _earlyRequests.Clear();
         _isAnsweringRequests = false;
-        SetReady();
     }
 }

@@ -116,6 +116,8 @@ public sealed class BoardScene
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();
         outside.AddComponent<TranslationService>();
+        outside.AddComponent<SoundService>();
+        outside.AddComponent<HapticService>();
         TimeServices.AddTo(outside);
         PuzzleLevelOutsideServices.AddTo(outside, progress, wallet);
     }
@@ -131,8 +133,6 @@ public sealed class BoardScene
 
     private static void AddNeighbourServices(GameObject services, SpriteAtlas props)
     {
-        services.AddComponent<SoundService>();
-        services.AddComponent<HapticService>();
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>();
         services.AddComponent<TutorialCanvas>();

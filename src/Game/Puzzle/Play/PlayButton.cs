@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
@@ -25,10 +26,7 @@ public sealed class PlayButton : Component, IDrawable
     /// <summary>In units of the 1125 by 2000 reference screen.</summary>
     public static readonly Vector2 Size = new(600f, 180f);
 
-    private static readonly Color Face = new(76, 160, 72);
-    private static readonly Color Edge = new(46, 112, 44);
-
-    private bool _isPressed;
+    private readonly DrawnButton _button = new() { TextSize = 80f };
 
     public PuzzleSceneLoadService? PuzzleSceneLoader { get; set; }
 
@@ -52,37 +50,22 @@ public sealed class PlayButton : Component, IDrawable
     public void Draw(DrawList list)
     {
         var window = GameHost.Current.Window;
-        var bounds = Bounds(window.Surface);
         list.SortingOrder = SortingOrder;
-        var radius = bounds.Height * 0.3f;
-        list.RoundedRectangle(bounds with { Y = bounds.Y - (bounds.Height * 0.08f) }, radius, Edge);
-        list.RoundedRectangle(bounds, radius, _isPressed ? Edge : Face);
-        var textSize = bounds.Height * 0.45f;
-        var size = window.Renderer.Text.Measure(FontId.Default, Label, textSize, 0f);
-        list.Text(Label, new Vector2(bounds.X + ((bounds.Width - size.X) / 2f), bounds.Y + ((bounds.Height + size.Y) / 2f)), FontId.Default, textSize, 0f, Color.White);
+        _button.Draw(list, window.Renderer.Text, Bounds(window.Surface), Label);
     }
 
     protected override void OnStarted() => SortingOrder = BackSortingOrder;
 
     protected override void OnUpdate()
     {
-        var input = GameHost.Current.Input;
         if (Blocker?.IsActive() == true || PuzzleSceneLoader is not { IsPuzzleSceneLoaded: false } loader)
         {
-            _isPressed = false;
+            _button.Release();
             return;
         }
 
-        var isOver = Bounds(GameHost.Current.Window.Surface).Contains(input.MousePosition);
-        if (input.GetMouseButtonDown(0))
-            _isPressed = isOver;
-        else if (input.GetMouseButtonUp(0))
-        {
-            var isClick = _isPressed && isOver;
-            _isPressed = false;
-            if (isClick)
-                EnterPuzzle(loader);
-        }
+        if (_button.TakeClick(GameHost.Current.Input, Bounds(GameHost.Current.Window.Surface)))
+            EnterPuzzle(loader);
     }
 
     private async void EnterPuzzle(PuzzleSceneLoadService loader)

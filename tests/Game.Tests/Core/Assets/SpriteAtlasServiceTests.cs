@@ -22,22 +22,20 @@ public sealed class SpriteAtlasServiceTests : IDisposable
     public void Dispose() => _assets.Dispose();
 
     [Fact]
-    public void Every_request_made_before_the_start_is_answered_a_frame_after_it_and_later_ones_at_once()
+    public void Every_request_made_before_the_first_frame_after_the_start_is_answered_then_in_order_and_later_ones_at_once()
     {
         var answers = new List<(int Request, SpriteAtlas Atlas)>();
         SpriteAtlasRequests.Request(AtlasName, atlas => answers.Add((1, atlas)));
         SpriteAtlasRequests.Request(AtlasName, atlas => answers.Add((2, atlas)));
 
         Start();
+        SpriteAtlasRequests.Request(AtlasName, atlas => answers.Add((3, atlas)));
         Assert.Empty(answers);
-        Assert.False(_service.IsReady());
 
         _assets.World.Host.RunFrame();
-        Assert.Equal([(1, _atlas), (2, _atlas)], answers);
-        Assert.True(_service.IsReady());
-
-        SpriteAtlasRequests.Request(AtlasName, atlas => answers.Add((3, atlas)));
-        Assert.Equal((3, _atlas), answers[^1]);
+        Assert.Equal([(1, _atlas), (2, _atlas), (3, _atlas)], answers);
+        SpriteAtlasRequests.Request(AtlasName, atlas => answers.Add((4, atlas)));
+        Assert.Equal((4, _atlas), answers[^1]);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
@@ -21,6 +24,8 @@ public sealed class FlowWorld : IDisposable
         services.AddComponent<LogService>().IsTestBuild = true;
         GameState = services.AddComponent<GameStateManager>();
         Cheats = services.AddComponent<SRCheatManager>();
+        AddAssetService(services);
+        services.AddComponent<LoadingFinishedEvent>();
         Loading = services.AddComponent<LoadingService>();
         Blocker = services.AddComponent<BlockerCanvas>();
         Hud = services.AddComponent<Hud>();
@@ -30,7 +35,11 @@ public sealed class FlowWorld : IDisposable
         addServices?.Invoke(this, services);
         World.Provider.Resolve();
         Assert.True(World.Provider.IsAllServicesReady());
+        // The loading screen goes up as it begins; these worlds start where the loading at start has ended.
+        Loading.HideLoading();
     }
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("pizza-flow-").FullName;
 
     public ServiceWorld World { get; } = new();
 
@@ -41,6 +50,9 @@ public sealed class FlowWorld : IDisposable
     public SRCheatManager Cheats { get; }
 
     public LoadingService Loading { get; }
+
+    /// <summary>The asset service over a catalogue with nothing to download; a test may give it another before the start.</summary>
+    public AddressableService Assets { get; private set; } = null!;
 
     public BlockerCanvas Blocker { get; }
 
@@ -59,5 +71,31 @@ public sealed class FlowWorld : IDisposable
 
     public void RunFrames(int count) => World.Host.RunFrames(count);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            World.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    /// <summary>The catalogue behind the loading screen: one local asset under the start-up label, nothing to download.</summary>
+    private void AddAssetService(GameObject services)
+    {
+        services.AddComponent<NetworkService>();
+        services.AddComponent<CheatService>();
+        services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        var assets = Assets = services.AddComponent<AddressableService>();
+        assets.CheckStartupDownloadAssetLabel = "default";
+        var catalogue = new AssetCatalogue();
+        catalogue.AddGenerated("Settings", () => "settings", "default");
+        assets.AssetSystem = new AssetSystem(
+            catalogue,
+            new AssetSystemSettings { ContentRoot = Path.Combine(_folder, "content"), CacheRoot = Path.Combine(_folder, "cache") },
+            World.Host.Scenes);
+    }
 }

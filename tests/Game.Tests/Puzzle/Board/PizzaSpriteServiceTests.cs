@@ -17,8 +17,6 @@ public sealed class PizzaSpriteServiceTests : IDisposable
         _world.Add<SpriteAtlasService>().AddAtlas(_atlas);
         _sprites = _world.Add<PizzaSpriteService>();
         _world.Provider.Resolve();
-        // The atlases are ready a frame after they begin.
-        _world.Host.RunFrame();
     }
 
     public void Dispose() => _world.Dispose();

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -106,7 +107,26 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>Runs until the play scene is in and the player's current level is being played.</summary>
-    public void RunUntilPlaying() => Host.RunUntil(() => LevelService is { LevelState: LevelState.Playing }, 1200);
+    public void RunUntilPlaying()
+    {
+        Host.RunUntil(() => IsPlaying || IsHomeShown, 1200);
+        if (!IsPlaying)
+            ClickPlay();
+        Host.RunUntil(() => IsPlaying, 600);
+    }
+
+    /// <summary>The loading screen has gone and the home screen waits for the player.</summary>
+    public bool IsHomeShown => ServiceProvider.Instance?.Get<LoadingService>() is { } loading && !loading.IsActive() && !loading.IsInitialLoading()
+        && Host.Scenes.FindComponent<PlayButton>() is not null && Host.Scenes.GetSceneByName(SceneConstants.PuzzleScene) is null;
+
+    /// <summary>Clicks the home screen's play button.</summary>
+    public void ClickPlay()
+    {
+        Host.Tap(PlayButton.Bounds(Host.Window.Surface).Center);
+        Host.RunFrames(2);
+    }
+
+    private bool IsPlaying => LevelService is { LevelState: LevelState.Playing };
 
     /// <summary>Picks the slot's piece up, drags it so that its model's centre travels over the plate, and lets go.</summary>
     public void Drop(GeneratedPizzaPiece piece, PizzaPlate plate)
