@@ -1,8 +1,7 @@
-using PizzaPuzzle.Engine.Assets;
-using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
@@ -24,7 +23,7 @@ public sealed class FlowWorld : IDisposable
         services.AddComponent<LogService>().IsTestBuild = true;
         GameState = services.AddComponent<GameStateManager>();
         Cheats = services.AddComponent<SRCheatManager>();
-        AddAssetService(services);
+        Assets = QuietAssets.AddTo(services, World, _folder);
         services.AddComponent<LoadingFinishedEvent>();
         Loading = services.AddComponent<LoadingService>();
         Blocker = services.AddComponent<BlockerCanvas>();
@@ -52,7 +51,7 @@ public sealed class FlowWorld : IDisposable
     public LoadingService Loading { get; }
 
     /// <summary>The asset service over a catalogue with nothing to download; a test may give it another before the start.</summary>
-    public AddressableService Assets { get; private set; } = null!;
+    public AddressableService Assets { get; }
 
     public BlockerCanvas Blocker { get; }
 
@@ -81,21 +80,5 @@ public sealed class FlowWorld : IDisposable
         {
             Directory.Delete(_folder, recursive: true);
         }
-    }
-
-    /// <summary>The catalogue behind the loading screen: one local asset under the start-up label, nothing to download.</summary>
-    private void AddAssetService(GameObject services)
-    {
-        services.AddComponent<NetworkService>();
-        services.AddComponent<CheatService>();
-        services.AddComponent<AddressableRemoteResourceCachedEvent>();
-        var assets = Assets = services.AddComponent<AddressableService>();
-        assets.CheckStartupDownloadAssetLabel = "default";
-        var catalogue = new AssetCatalogue();
-        catalogue.AddGenerated("Settings", () => "settings", "default");
-        assets.AssetSystem = new AssetSystem(
-            catalogue,
-            new AssetSystemSettings { ContentRoot = Path.Combine(_folder, "content"), CacheRoot = Path.Combine(_folder, "cache") },
-            World.Host.Scenes);
     }
 }
