@@ -8,6 +8,7 @@ using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -37,7 +38,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         using var folder = new TemporaryFolder();
         RunGame(folder, play =>
         {
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
+            play.RunUntil(() => Level is { LevelState: LevelState.Playing } && IsLoadingGone, "level 1 to be played");
             play.RunFrames(30);
             var start = play.Shoot(Path.Combine(folder.Path, "level1-start.png"));
             Assert.All(BoardLayout.Plates, plate => Colours.AssertClose(PlateFace, start.At(BoardPoint(start, plate + new Vector3(0.4f, 0f, 0f))), "an empty plate at the start"));
@@ -69,7 +70,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         // The window is closed as a player closes it, and the game is started again on the same data folder.
         RunGame(folder, play =>
         {
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "the next level to be played");
+            play.RunUntil(() => Level is { LevelState: LevelState.Playing } && IsLoadingGone, "the next level to be played");
             Assert.Equal(2, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
             Assert.Equal(Level!.LevelData.LevelId, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevelData()!.LevelId);
             play.RunFrames(30);
@@ -97,6 +98,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     }
 
     private static PuzzleLevelService? Level => ServiceProvider.Instance?.Get<PuzzleLevelService>();
+
+    private static bool IsLoadingGone => ServiceProvider.Instance?.Get<LoadingService>() is { } loading && !loading.IsActive();
 
     private static List<PizzaPlate> Plates => ServiceProvider.Instance!.Get<PizzaPlatesService>()!.Plates;
 
