@@ -192,6 +192,11 @@ public sealed class GameComposition(bool isTestBuild)
         slider.Slider = bar;
         slider.LoadingService = service;
         service.LoadingSlider = slider;
+        var help = new GameObject(nameof(LoadingHelpPanel), loading.Transform).AddComponent<LoadingHelpPanel>();
+        help.Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty;
+        help.IsTestBuild = isTestBuild;
+        help.SortingLayer = LoadingSortingLayer;
+        help.SortingOrder = LoadingSortingOrder;
         // Hidden until the loading service shows it.
         loading.SetActive(false);
     }
