@@ -1,0 +1,45 @@
+using PizzaPuzzle.Server.Auth;
+using PizzaPuzzle.Server.Backend;
+using PizzaPuzzle.Server.Cloud;
+using PizzaPuzzle.Server.Documents;
+using PizzaPuzzle.Server.Storage;
+
+namespace PizzaPuzzle.Server.Hosting;
+
+/// <summary>Builds the server: its settings, store, token issuer, middleware and endpoints.</summary>
+public static class ServerApp
+{
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        builder.Configuration.AddEnvironmentVariables(ServerSettings.EnvironmentPrefix);
+        adjust?.Invoke(builder);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = JsonBody.UserDataLimit;
+        });
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+
+        var settings = ServerSettings.From(builder.Configuration);
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<IServerStore>(services => ServerStores.Open(settings.Database, services.GetRequiredService<TimeProvider>()));
+        builder.Services.AddSingleton(services =>
+            new TokenIssuer(SigningKey.Resolve(settings), settings.TokenLifetime, services.GetRequiredService<TimeProvider>()));
+        builder.Services.AddSingleton<DocumentService>();
+        builder.Services.AddSingleton<ChangeListener>();
+        builder.Services.AddSingleton<CallerFilter>();
+        builder.Services.AddSingleton<ClientGate>();
+        builder.Services.AddHostedService<StoreStart>();
+
+        var app = builder.Build();
+        app.UseMiddleware<AnswerHeaders>();
+        app.UseMiddleware<RefusalMiddleware>();
+        BackendEndpoints.Map(app);
+        AuthEndpoints.Map(app);
+        DocumentEndpoints.Map(app);
+        CloudEndpoints.Map(app);
+        return app;
+    }
+}
