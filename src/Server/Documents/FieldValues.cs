@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using PizzaPuzzle.Server.Hosting;
 
@@ -34,8 +36,15 @@ public static class FieldValues
     }
 
     /// <summary>The value as a whole number, or null when it is not one.</summary>
-    public static long? WholeNumber(JsonNode? node) =>
-        node is JsonValue value && value.TryGetValue<long>(out var number) ? number
-        : node is JsonValue other && other.TryGetValue<double>(out var real) && real == Math.Floor(real) && Math.Abs(real) < 9e15 ? (long)real
-        : null;
+    public static long? WholeNumber(JsonNode? node)
+    {
+        if (node is not JsonValue value || value.GetValueKind() != JsonValueKind.Number)
+            return null;
+        var text = value.ToJsonString();
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole))
+            return whole;
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && real == Math.Floor(real) && Math.Abs(real) < 9e15
+            ? (long)real
+            : null;
+    }
 }

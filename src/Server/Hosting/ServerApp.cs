@@ -21,12 +21,16 @@ public static class ServerApp
         });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
-        var settings = ServerSettings.From(builder.Configuration);
-        builder.Services.AddSingleton(settings);
+        // Read from the services, so settings a test host adds after this point still count.
+        builder.Services.AddSingleton(services => ServerSettings.From(services.GetRequiredService<IConfiguration>()));
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton<IServerStore>(services => ServerStores.Open(settings.Database, services.GetRequiredService<TimeProvider>()));
+        builder.Services.AddSingleton<IServerStore>(services =>
+            ServerStores.Open(services.GetRequiredService<ServerSettings>().Database, services.GetRequiredService<TimeProvider>()));
         builder.Services.AddSingleton(services =>
-            new TokenIssuer(SigningKey.Resolve(settings), settings.TokenLifetime, services.GetRequiredService<TimeProvider>()));
+        {
+            var settings = services.GetRequiredService<ServerSettings>();
+            return new TokenIssuer(SigningKey.Resolve(settings), settings.TokenLifetime, services.GetRequiredService<TimeProvider>());
+        });
         builder.Services.AddSingleton<DocumentService>();
         builder.Services.AddSingleton<ChangeListener>();
         builder.Services.AddSingleton<CallerFilter>();
