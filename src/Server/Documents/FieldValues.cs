@@ -32,7 +32,14 @@ public static class FieldValues
             return value.DeepClone();
         var added = WholeNumber(increment) ?? throw Refusal.BadRequest();
         var kept = current is null ? 0 : WholeNumber(current) ?? throw Refusal.BadRequest();
-        return JsonValue.Create(checked(kept + added));
+        try
+        {
+            return JsonValue.Create(checked(kept + added));
+        }
+        catch (OverflowException)
+        {
+            throw Refusal.BadRequest();
+        }
     }
 
     /// <summary>The value as a whole number, or null when it is not one.</summary>

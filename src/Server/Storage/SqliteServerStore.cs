@@ -51,9 +51,11 @@ public sealed class SqliteServerStore : SqlServerStore
     private static Task<DbTransaction> BeginImmediate(DbConnection connection) =>
         Task.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
 
+    /// <summary>Closes this file's pooled connections, so the file can be moved or removed; other files' pools stay.</summary>
     public override ValueTask DisposeAsync()
     {
-        SqliteConnection.ClearAllPools();
+        using var connection = new SqliteConnection(_connectionString);
+        SqliteConnection.ClearPool(connection);
         return ValueTask.CompletedTask;
     }
 }
