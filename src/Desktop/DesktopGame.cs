@@ -1,5 +1,6 @@
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Desktop.Online;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Raylib;
@@ -33,6 +34,7 @@ public static class DesktopGame
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
         var preferences = demo is null ? GameStart.Begin(host, options, dataFolder) : StartDemo(host, demo, new DemoContext(fonts, dataFolder));
+        using var cloud = demo is null ? CloudStart.Begin(options, dataFolder) : null;
         var surface = window.Surface;
         Log.Info($"Started the '{demo?.Name ?? GameStart.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
             + $"{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");
