@@ -18,10 +18,12 @@ public sealed class EmbeddedServer : IAsyncDisposable
 
     public Uri Address { get; }
 
+    /// <param name="database">A PostgreSQL connection string; null for the SQLite file in <paramref name="dataFolder"/>.</param>
     /// <exception cref="IOException">The data folder or the database could not be opened.</exception>
-    public static async Task<EmbeddedServer> StartAsync(string dataFolder)
+    public static async Task<EmbeddedServer> StartAsync(string dataFolder, string? database = null)
     {
-        var app = ServerApp.Build(["--urls", "http://127.0.0.1:0", "--data-dir", dataFolder, "--database", Path.Combine(dataFolder, ServerSettings.DatabaseFileName)],
+        var app = ServerApp.Build(
+            ["--urls", "http://127.0.0.1:0", "--data-dir", dataFolder, "--database", database ?? Path.Combine(dataFolder, ServerSettings.DatabaseFileName)],
             builder => builder.Logging.SetMinimumLevel(LogLevel.Warning));
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

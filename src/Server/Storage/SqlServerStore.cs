@@ -29,12 +29,19 @@ public abstract class SqlServerStore : IServerStore
     /// <summary>Begins the transaction that creates the tables; only one instance at a time may run it.</summary>
     protected abstract Task<DbTransaction> BeginSchemaWriteAsync(DbConnection connection, CancellationToken cancellation);
 
+    /// <summary>
+    /// Waits until this process may write, when the engine lets only one writer in at a time; the turn ends
+    /// when the returned object is disposed. Null when writers need no turns.
+    /// </summary>
+    protected virtual Task<IDisposable?> WriterTurnAsync(CancellationToken cancellation) => Task.FromResult<IDisposable?>(null);
+
     public abstract ValueTask DisposeAsync();
 
     private long NowMs => _time.GetUtcNow().ToUnixTimeMilliseconds();
 
     public async Task InitializeAsync(CancellationToken cancellation)
     {
+        using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         await using var transaction = await BeginSchemaWriteAsync(connection, cancellation);
         string[] tables =
@@ -55,6 +62,7 @@ public abstract class SqlServerStore : IServerStore
 
     public async Task AddUserAsync(string userId, CancellationToken cancellation)
     {
+        using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         await ExecuteAsync(connection, null, "INSERT INTO users (user_id, created_ms, banned) VALUES (@user, @now, 0)",
             [("user", userId), ("now", NowMs)], cancellation);
@@ -70,6 +78,7 @@ public abstract class SqlServerStore : IServerStore
 
     public async Task<bool> SetUserBannedAsync(string userId, bool banned, CancellationToken cancellation)
     {
+        using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         var changed = await ExecuteAsync(connection, null, "UPDATE users SET banned = @banned WHERE user_id = @user",
             [("user", userId), ("banned", banned ? 1L : 0L)], cancellation);
@@ -78,6 +87,7 @@ public abstract class SqlServerStore : IServerStore
 
     public async Task<BackendBinding> BindBackendIdAsync(string backendId, string userId, string? deviceId, CancellationToken cancellation)
     {
+        using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         var holders = await QueryAsync(connection, null,
             "INSERT INTO backend_users (backend_id, user_id, device_id, user_data, operation_increment, updated_ms) "
@@ -90,6 +100,7 @@ public abstract class SqlServerStore : IServerStore
 
     public async Task<BackendBinding> SyncUserDataAsync(string backendId, string userId, string userData, long operationIncrement, CancellationToken cancellation)
     {
+        using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         // One statement: the row is bound if new, and its tree replaced only for its own user and a counter not behind.
         var holders = await QueryAsync(connection, null,
@@ -143,6 +154,7 @@ public abstract class SqlServerStore : IServerStore
 
     public async Task<T> WriteDocumentsAsync<T>(IReadOnlyCollection<string> paths, Func<IDocumentWriter, Task<T>> body, CancellationToken cancellation)
     {
+        using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         await using var transaction = await BeginDocumentWriteAsync(connection, paths, cancellation);
         var result = await body(new TransactionWriter(this, connection, transaction, cancellation));
@@ -152,6 +164,7 @@ public abstract class SqlServerStore : IServerStore
 
     public async Task SetRemoteValueAsync(string key, string? value, CancellationToken cancellation)
     {
+        using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         if (value is null)
             await ExecuteAsync(connection, null, "DELETE FROM remote_values WHERE name = @name", [("name", key)], cancellation);
@@ -171,6 +184,7 @@ public abstract class SqlServerStore : IServerStore
 
     public async Task<long> AddPushAsync(string? userId, string message, CancellationToken cancellation)
     {
+        using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         await using var transaction = await BeginPushWriteAsync(connection, cancellation);
         var ids = await QueryAsync(connection, transaction,
@@ -192,6 +206,7 @@ public abstract class SqlServerStore : IServerStore
 
     public async Task AddAnalyticsEventsAsync(string userId, IReadOnlyList<string> events, CancellationToken cancellation)
     {
+        using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         await using var transaction = await connection.BeginTransactionAsync(cancellation);
         var now = NowMs;

@@ -11,6 +11,9 @@ public sealed class SqliteServerStore : SqlServerStore
 {
     private readonly string _connectionString;
 
+    // SQLite lets one writer in at a time; writers of this process queue here instead of retrying on a busy file.
+    private readonly SemaphoreSlim _writerTurn = new(1, 1);
+
     public SqliteServerStore(string filePath, TimeProvider time) : base(time)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
@@ -27,6 +30,12 @@ public sealed class SqliteServerStore : SqlServerStore
         // Readers never wait for the writer in write-ahead logging.
         command.CommandText = "PRAGMA journal_mode = WAL";
         command.ExecuteNonQuery();
+    }
+
+    protected override async Task<IDisposable?> WriterTurnAsync(CancellationToken cancellation)
+    {
+        await _writerTurn.WaitAsync(cancellation);
+        return new Turn(_writerTurn);
     }
 
     protected override string IdentityColumn => "INTEGER PRIMARY KEY AUTOINCREMENT";
@@ -52,6 +61,11 @@ public sealed class SqliteServerStore : SqlServerStore
         Task.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
 
     /// <summary>Closes this file's pooled connections, so the file can be moved or removed; other files' pools stay.</summary>
+    private sealed class Turn(SemaphoreSlim gate) : IDisposable
+    {
+        public void Dispose() => gate.Release();
+    }
+
     public override ValueTask DisposeAsync()
     {
         using var connection = new SqliteConnection(_connectionString);
