@@ -3,28 +3,14 @@ using System.Net;
 
 namespace PizzaPuzzle.Server.Tests;
 
-public sealed class BackendTests : IAsyncLifetime
+public sealed class BackendTests : ServerTest
 {
-    private TestDatabase _database = null!;
-    private ServerHost _server = null!;
-
-    public Task InitializeAsync()
-    {
-        _database = TestDatabase.Sqlite();
-        _server = new ServerHost(_database, new Dictionary<string, string> { ["country"] = "DE" });
-        return Task.CompletedTask;
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        await _database.DisposeAsync();
-    }
+    protected override IReadOnlyDictionary<string, string> Settings => new Dictionary<string, string> { ["country"] = "DE" };
 
     [Fact]
-    public async Task Server_info_needs_no_token_and_answers_with_the_server_time_country_and_date()
+    public async Task Server_info_needs_no_token_and_answers_with_theServer_time_country_and_date()
     {
-        var response = await _server.NewClient().GetAsync("/api/v1/server-info");
+        var response = await Server.NewClient().GetAsync("/api/v1/server-info");
 
         var answer = await Player.ReadObjectAsync(response);
         Assert.True(answer.ContainsKey("serverTime"));
@@ -37,8 +23,8 @@ public sealed class BackendTests : IAsyncLifetime
     [Fact]
     public async Task Sign_up_is_idempotent_and_a_backend_id_of_another_user_is_refused_for_sign_up_and_sync()
     {
-        var owner = await _server.SignInAsync();
-        var other = await _server.SignInAsync();
+        var owner = await Server.SignInAsync();
+        var other = await Server.SignInAsync();
         var backendId = Guid.NewGuid().ToString("D");
 
         Assert.Equal("{}", await (await owner.SignUpAsync(backendId)).Content.ReadAsStringAsync());
@@ -54,7 +40,7 @@ public sealed class BackendTests : IAsyncLifetime
     [Fact]
     public async Task A_sync_binds_an_unknown_backend_id_and_the_highest_increment_is_kept_across_a_restart()
     {
-        var player = await _server.SignInAsync();
+        var player = await Server.SignInAsync();
         var backendId = Guid.NewGuid().ToString("D");
 
         foreach (var (increment, tree) in new[] { (5L, """{"coins":5}"""), (3L, """{"coins":3}"""), (5L, """{"coins":6}""") })
@@ -62,11 +48,11 @@ public sealed class BackendTests : IAsyncLifetime
             var answer = await player.SyncAsync(backendId, increment, tree);
             Assert.Equal("true", await answer.Content.ReadAsStringAsync());
         }
-        Assert.Equal(HttpStatusCode.Forbidden, (await (await _server.SignInAsync()).SignUpAsync(backendId)).StatusCode);
+        Assert.Equal(HttpStatusCode.Forbidden, (await (await Server.SignInAsync()).SignUpAsync(backendId)).StatusCode);
 
-        await _server.DisposeAsync();
-        _server = new ServerHost(_database);
-        var kept = await _server.Store.ReadUserDataAsync(backendId, CancellationToken.None);
+        await Server.DisposeAsync();
+        Server = new ServerHost(Database);
+        var kept = await Server.Store.ReadUserDataAsync(backendId, CancellationToken.None);
         Assert.Equal((5L, """{"coins":6}""", player.UserId), (kept!.OperationIncrement, kept.UserData, kept.UserId));
     }
 
@@ -77,7 +63,7 @@ public sealed class BackendTests : IAsyncLifetime
     [InlineData("""not json""", HttpStatusCode.BadRequest)]
     public async Task A_malformed_sync_is_refused(string body, HttpStatusCode expected)
     {
-        var player = await _server.SignInAsync();
+        var player = await Server.SignInAsync();
         var request = new HttpRequestMessage(HttpMethod.Post, "/api/v1/users/data-sync") { Content = new StringContent(body) };
         request.Headers.Authorization = new("Bearer", player.IdToken);
 
@@ -87,7 +73,7 @@ public sealed class BackendTests : IAsyncLifetime
     [Fact]
     public async Task A_tree_over_the_size_cap_is_refused()
     {
-        var player = await _server.SignInAsync();
+        var player = await Server.SignInAsync();
         var tree = "{\"x\":\"" + new string('a', 1100 * 1024) + "\"}";
 
         var answer = await player.SyncAsync(Guid.NewGuid().ToString("D"), 1, tree);
@@ -100,7 +86,7 @@ public sealed class BackendTests : IAsyncLifetime
     [InlineData("min-build-number", "50", "client-version-old")]
     public async Task The_backend_answers_with_the_error_key_the_game_shows(string setting, string value, string key)
     {
-        await using var server = new ServerHost(_database, new Dictionary<string, string> { [setting] = value });
+        await using var server = new ServerHost(Database, new Dictionary<string, string> { [setting] = value });
         var player = await server.SignInAsync();
         var request = new HttpRequestMessage(HttpMethod.Get, "/api/v1/server-info");
         request.Headers.Add("x-qf-build-no", "49");
@@ -115,8 +101,8 @@ public sealed class BackendTests : IAsyncLifetime
     [Fact]
     public async Task A_banned_player_is_turned_away_with_its_key()
     {
-        var player = await _server.SignInAsync();
-        await Admin.RunAsync(_database, "ban", player.UserId);
+        var player = await Server.SignInAsync();
+        await Admin.RunAsync(Database, "ban", player.UserId);
 
         var answer = await player.SyncAsync(Guid.NewGuid().ToString("D"), 1);
 

@@ -2,31 +2,22 @@ using System.Net;
 
 namespace PizzaPuzzle.Server.Tests;
 
-public sealed class CloudTests : IAsyncLifetime
+public sealed class CloudTests : ServerTest
 {
-    private TestDatabase _database = null!;
-    private ServerHost _server = null!;
     private Player _player = null!;
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        _database = TestDatabase.Sqlite();
-        _server = new ServerHost(_database);
-        _player = await _server.SignInAsync();
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        await _database.DisposeAsync();
+        await base.InitializeAsync();
+        _player = await Server.SignInAsync();
     }
 
     [Fact]
     public async Task Remote_values_set_by_the_admin_reach_players_and_can_be_removed()
     {
-        await Admin.RunAsync(_database, "remote-config", "set", "pricing", "B");
-        await Admin.RunAsync(_database, "remote-config", "set", "pricing_id", "7");
-        await Admin.RunAsync(_database, "remote-config", "unset", "pricing_id");
+        await Admin.RunAsync(Database, "remote-config", "set", "pricing", "B");
+        await Admin.RunAsync(Database, "remote-config", "set", "pricing_id", "7");
+        await Admin.RunAsync(Database, "remote-config", "unset", "pricing_id");
 
         var values = (await Player.ReadObjectAsync(await _player.GetAsync("/v1/remote-config")))["values"]!.AsObject();
 
@@ -37,11 +28,11 @@ public sealed class CloudTests : IAsyncLifetime
     [Fact]
     public async Task A_waiting_player_gets_the_pushes_for_it_and_for_everyone_but_not_those_for_others()
     {
-        var other = await _server.SignInAsync();
+        var other = await Server.SignInAsync();
         var waiting = _player.GetAsync("/v1/messaging/pushes?after=0&wait=10");
-        await Admin.RunAsync(_database, "push", other.UserId, """{"kind":"not yours"}""");
-        await Admin.RunAsync(_database, "push", _player.UserId, """{"kind":"yours"}""", "--from", "support");
-        await Admin.RunAsync(_database, "push", "all", """{"kind":"everyone's"}""");
+        await Admin.RunAsync(Database, "push", other.UserId, """{"kind":"not yours"}""");
+        await Admin.RunAsync(Database, "push", _player.UserId, """{"kind":"yours"}""", "--from", "support");
+        await Admin.RunAsync(Database, "push", "all", """{"kind":"everyone's"}""");
 
         var first = (await Player.ReadObjectAsync(await waiting))["pushes"]!.AsArray();
         var all = (await Player.ReadObjectAsync(await _player.GetAsync("/v1/messaging/pushes?after=0")))["pushes"]!.AsArray();
@@ -65,6 +56,6 @@ public sealed class CloudTests : IAsyncLifetime
 
         var bad = new object[] { new { name = "fine" }, new { name = "no spaces allowed" } };
         Assert.Equal(HttpStatusCode.BadRequest, (await _player.PostAsync("/v1/analytics/events", new { events = bad })).StatusCode);
-        Assert.Equal(2, await _server.Store.CountAnalyticsEventsAsync(_player.UserId, CancellationToken.None));
+        Assert.Equal(2, await Server.Store.CountAnalyticsEventsAsync(_player.UserId, CancellationToken.None));
     }
 }

@@ -3,23 +3,14 @@ using System.Text.Json.Nodes;
 
 namespace PizzaPuzzle.Server.Tests;
 
-public sealed class DocumentTests : IAsyncLifetime
+public sealed class DocumentTests : ServerTest
 {
-    private TestDatabase _database = null!;
-    private ServerHost _server = null!;
     private Player _player = null!;
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        _database = TestDatabase.Sqlite();
-        _server = new ServerHost(_database);
-        _player = await _server.SignInAsync();
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        await _database.DisposeAsync();
+        await base.InitializeAsync();
+        _player = await Server.SignInAsync();
     }
 
     [Theory]
@@ -57,7 +48,7 @@ public sealed class DocumentTests : IAsyncLifetime
     [MemberData(nameof(ForbiddenWrites))]
     public async Task A_client_cannot_write_grants_inboxes_app_info_staff_or_another_players_data(string kind, string[] path, string fields)
     {
-        var other = await _server.SignInAsync();
+        var other = await Server.SignInAsync();
         var resolved = path.Select(id => id.Replace("{me}", _player.UserId).Replace("{other}", other.UserId).Replace("{device}", Guid.NewGuid().ToString("D")))
             .ToArray();
 
@@ -69,7 +60,7 @@ public sealed class DocumentTests : IAsyncLifetime
     [Fact]
     public async Task A_player_reads_only_its_own_data_and_messages()
     {
-        var other = await _server.SignInAsync();
+        var other = await Server.SignInAsync();
 
         foreach (var path in new[] { new[] { "UserData", other.UserId }, ["UserMessages", other.UserId, "Inbox"], ["CheatSave"] })
             Assert.Equal(HttpStatusCode.Forbidden, (await _player.PostAsync("/v1/documents/read", new { path })).StatusCode);
@@ -79,12 +70,12 @@ public sealed class DocumentTests : IAsyncLifetime
     public async Task The_summary_merge_keeps_the_grants_and_a_grant_written_between_the_read_and_the_reset_survives()
     {
         var userData = new[] { "UserData", _player.UserId };
-        await Admin.RunAsync(_database, "grant", _player.UserId, "--coin", "50", "--booster1", "-2", "--no-ad");
+        await Admin.RunAsync(Database, "grant", _player.UserId, "--coin", "50", "--booster1", "-2", "--no-ad");
         Assert.Equal(HttpStatusCode.OK, (await _player.WriteAsync("merge", userData, new { Level = 7, Coin = 120, NoAd = false })).StatusCode);
 
         var read = (await _player.ReadAsync(userData))["fields"]!;
         Assert.Equal((50, -2, true, 7), ((int)read["DeltaCoin"]!, (int)read["Booster1Delta"]!, (bool)read["GiveNoAd"]!, (int)read["Level"]!));
-        await Admin.RunAsync(_database, "grant", _player.UserId, "--coin", "20");
+        await Admin.RunAsync(Database, "grant", _player.UserId, "--coin", "20");
 
         var reset = new JsonObject
         {
@@ -129,7 +120,7 @@ public sealed class DocumentTests : IAsyncLifetime
     public async Task Inbox_messages_are_added_by_the_admin_and_moved_to_the_trash_by_their_player()
     {
         var inbox = new[] { "UserMessages", _player.UserId, "Inbox" };
-        await Admin.RunAsync(_database, "message", _player.UserId, "1", """{"coins":5}""", "--from", "support");
+        await Admin.RunAsync(Database, "message", _player.UserId, "1", """{"coins":5}""", "--from", "support");
         var message = (await _player.ReadAsync(inbox))["documents"]!.AsArray().Single()!;
         Assert.Equal("support", (string)message["fields"]!["From"]!);
         Assert.NotNull(message["fields"]!["CreatedAt"]!["$timestamp"]);

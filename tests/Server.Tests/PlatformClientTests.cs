@@ -8,27 +8,17 @@ using PizzaPuzzle.Platform.RemoteConfig;
 namespace PizzaPuzzle.Server.Tests;
 
 /// <summary>The game's cloud clients against the server in-process, and their offline twins.</summary>
-public sealed class PlatformClientTests : IAsyncLifetime
+public sealed class PlatformClientTests : ServerTest
 {
-    private TestDatabase _database = null!;
-    private ServerHost _server = null!;
     private DataFolder _gameData = null!;
 
-    public Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        _database = TestDatabase.Sqlite();
-        _server = new ServerHost(_database);
-        _gameData = DataFolder.At(Path.Combine(_database.Folder, "game"));
-        return Task.CompletedTask;
+        await base.InitializeAsync();
+        _gameData = DataFolder.At(Path.Combine(Database.Folder, "game"));
     }
 
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        await _database.DisposeAsync();
-    }
-
-    private CloudServices Connect() => CloudServices.Of(new Uri("http://localhost/"), _server.NewClient(), _gameData, TimeProvider.System);
+    private CloudServices Connect() => CloudServices.Of(new Uri("http://localhost/"), Server.NewClient(), _gameData, TimeProvider.System);
 
     public sealed record Summary(string DeviceId, int Level, int Coin, bool NoAd);
 
@@ -48,12 +38,12 @@ public sealed class PlatformClientTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Documents_are_written_merged_read_as_records_and_refused_where_the_server_refuses()
+    public async Task Documents_are_written_merged_read_as_records_and_refused_where_theServer_refuses()
     {
         var cloud = Connect();
         var user = await cloud.Auth.SignInAnonymouslyAsync();
         var userData = DocumentPath.Of("UserData", user.UserId);
-        await Admin.RunAsync(_database, "grant", user.UserId, "--coin", "40");
+        await Admin.RunAsync(Database, "grant", user.UserId, "--coin", "40");
 
         await cloud.Documents.SetAsync(userData, new Summary(Guid.NewGuid().ToString("D"), 3, 90, true), merge: true);
         var read = await cloud.Documents.GetAsync(userData);
@@ -119,7 +109,7 @@ public sealed class PlatformClientTests : IAsyncLifetime
     {
         var cloud = Connect();
         await cloud.Auth.SignInAnonymouslyAsync();
-        await Admin.RunAsync(_database, "remote-config", "set", "banner_startlevel", "4");
+        await Admin.RunAsync(Database, "remote-config", "set", "banner_startlevel", "4");
 
         await cloud.RemoteConfig.FetchAsync(TimeSpan.Zero);
         Assert.Equal(RemoteValueSource.Static, cloud.RemoteConfig.GetValue("banner_startlevel").Source);
@@ -142,8 +132,8 @@ public sealed class PlatformClientTests : IAsyncLifetime
         cloud.Messaging.Subscribe("news");
 
         cloud.Messaging.Start();
-        await Admin.RunAsync(_database, "push", user.UserId, """{"topic":"sales"}""");
-        await Admin.RunAsync(_database, "push", user.UserId, """{"topic":"news","text":"hello"}""", "--from", "team");
+        await Admin.RunAsync(Database, "push", user.UserId, """{"topic":"sales"}""");
+        await Admin.RunAsync(Database, "push", user.UserId, """{"topic":"news","text":"hello"}""", "--from", "team");
 
         var message = Next(messages);
         cloud.Messaging.Stop();
@@ -153,7 +143,7 @@ public sealed class PlatformClientTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Analytics_reach_the_server_only_while_collection_is_on()
+    public async Task Analytics_reach_theServer_only_while_collection_is_on()
     {
         var cloud = Connect();
         var user = await cloud.Auth.SignInAnonymouslyAsync();
@@ -164,11 +154,11 @@ public sealed class PlatformClientTests : IAsyncLifetime
         cloud.Analytics.LogEvent("coins", [AnalyticsParameter.Of("amount", 2.5)]);
         await cloud.Analytics.FlushAsync();
 
-        Assert.Equal(2, await _server.Store.CountAnalyticsEventsAsync(user.UserId, CancellationToken.None));
+        Assert.Equal(2, await Server.Store.CountAnalyticsEventsAsync(user.UserId, CancellationToken.None));
     }
 
     [Fact]
-    public async Task Offline_clients_fail_as_offline_and_a_server_client_put_offline_does_too()
+    public async Task Offline_clients_fail_as_offline_and_aServer_client_put_offline_does_too()
     {
         var offline = CloudServices.Offline(_gameData);
         var connected = Connect();

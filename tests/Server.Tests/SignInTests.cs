@@ -6,24 +6,11 @@ using PizzaPuzzle.Server.Auth;
 
 namespace PizzaPuzzle.Server.Tests;
 
-public sealed class SignInTests : IAsyncLifetime
+public sealed class SignInTests : ServerTest
 {
     private readonly ManualTime _time = new();
-    private TestDatabase _database = null!;
-    private ServerHost _server = null!;
 
-    public Task InitializeAsync()
-    {
-        _database = TestDatabase.Sqlite();
-        _server = new ServerHost(_database, time: _time);
-        return Task.CompletedTask;
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        await _database.DisposeAsync();
-    }
+    protected override TimeProvider Time => _time;
 
     public static TheoryData<string> RefusedTokens => ["absent", "forged", "expired", "refresh", "garbage"];
 
@@ -31,7 +18,7 @@ public sealed class SignInTests : IAsyncLifetime
     [MemberData(nameof(RefusedTokens))]
     public async Task A_call_without_a_valid_id_token_is_unauthorized(string kind)
     {
-        var player = await _server.SignInAsync();
+        var player = await Server.SignInAsync();
         var token = kind switch
         {
             "forged" => new TokenIssuer(RandomNumberGenerator.GetBytes(32), TimeSpan.FromHours(1), TimeProvider.System).Issue(player.UserId, TokenKind.Id).Token,
@@ -56,7 +43,7 @@ public sealed class SignInTests : IAsyncLifetime
     [Fact]
     public async Task An_expired_token_is_refreshed_for_the_same_user()
     {
-        var player = await _server.SignInAsync();
+        var player = await Server.SignInAsync();
         _time.Advance(TimeSpan.FromHours(2));
 
         var refreshed = await Player.ReadObjectAsync(await player.Client.PostAsJsonAsync("/v1/auth/refresh", new { token = player.RefreshToken }));
@@ -69,11 +56,11 @@ public sealed class SignInTests : IAsyncLifetime
     [Fact]
     public async Task Every_anonymous_sign_in_is_a_new_user_and_a_custom_token_signs_in_as_its_user()
     {
-        var first = await _server.SignInAsync();
-        var second = await _server.SignInAsync();
+        var first = await Server.SignInAsync();
+        var second = await Server.SignInAsync();
         Assert.NotEqual(first.UserId, second.UserId);
 
-        var custom = _server.Services.GetRequiredService<TokenIssuer>().Issue(first.UserId, TokenKind.Custom).Token;
+        var custom = Server.Services.GetRequiredService<TokenIssuer>().Issue(first.UserId, TokenKind.Custom).Token;
         var answer = await Player.ReadObjectAsync(await first.Client.PostAsJsonAsync("/v1/auth/custom", new { token = custom }));
         Assert.Equal(first.UserId, (string)answer["userId"]!);
 
@@ -82,7 +69,7 @@ public sealed class SignInTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Without_a_key_setting_the_server_makes_one_in_its_data_folder_and_keeps_it()
+    public async Task Without_a_key_setting_theServer_makes_one_in_its_data_folder_and_keeps_it()
     {
         var database = TestDatabase.Sqlite();
         await using var _ = database;
