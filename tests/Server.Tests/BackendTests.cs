@@ -58,7 +58,8 @@ public sealed class BackendTests : ServerTest
 
     [Theory]
     [InlineData("""{"backendId":"not-a-guid","userData":"{}","operationIncrement":1}""", HttpStatusCode.BadRequest)]
-    [InlineData("""{"backendId":"6f1c2f4e-9d7a-4f35-8a51-0c1b2d3e4f50","userData":"[1]","operationIncrement":1}""", HttpStatusCode.BadRequest)]
+    [InlineData("""{"backendId":"6f1c2f4e-9d7a-4f35-8a51-0c1b2d3e4f50","userData":"{not json","operationIncrement":1}""", HttpStatusCode.BadRequest)]
+    [InlineData("""{"backendId":"6f1c2f4e-9d7a-4f35-8a51-0c1b2d3e4f50","operationIncrement":1}""", HttpStatusCode.BadRequest)]
     [InlineData("""{"backendId":"6f1c2f4e-9d7a-4f35-8a51-0c1b2d3e4f50","userData":"{}","operationIncrement":-1}""", HttpStatusCode.BadRequest)]
     [InlineData("""not json""", HttpStatusCode.BadRequest)]
     public async Task A_malformed_sync_is_refused(string body, HttpStatusCode expected)

@@ -140,6 +140,13 @@ public sealed class PlatformClientTests : ServerTest
         Assert.Equal(("hello", "team"), (message.Data["text"], message.From));
         Assert.Single(tokens);
         Assert.Equal(tokens[0], MessagingToken.LoadOrCreate(_gameData.PathOf(MessagingToken.FileName)));
+
+        var afterRestart = Connect();
+        afterRestart.Messaging.MessageReceived += messages.Add;
+        afterRestart.Messaging.Start();
+        await Admin.RunAsync(Database, "push", user.UserId, """{"text":"new"}""");
+        Assert.Equal("new", Next(messages).Data["text"]);
+        afterRestart.Messaging.Stop();
     }
 
     [Fact]

@@ -60,7 +60,9 @@ public sealed class HttpAnalyticsSink(CloudHttp http, ICloudAuth auth, TimeProvi
                 // Kept for the next flush; analytics never stop the game.
                 return;
             }
-            _waiting.RemoveRange(0, Math.Min(batch.Length, _waiting.Count));
+            // Events may have been dropped from the front meanwhile, so the sent ones are removed by identity.
+            foreach (var sent in batch)
+                _waiting.Remove(sent);
         }
     }
 }

@@ -30,6 +30,6 @@ public sealed record CloudServices(
         var http = new CloudHttp(client, server, shared);
         var auth = new HttpCloudAuth(http, dataFolder.PathOf(CloudSession.FileName), time);
         return new CloudServices(auth, new HttpDocumentStore(http, auth), new HttpRemoteConfig(http, auth, time),
-            new HttpCloudMessaging(http, auth, dataFolder.PathOf(MessagingToken.FileName)), new HttpAnalyticsSink(http, auth, time), shared);
+            new HttpCloudMessaging(http, auth, dataFolder.PathOf(MessagingToken.FileName), dataFolder.PathOf(MessagingCursor.FileName)), new HttpAnalyticsSink(http, auth, time), shared);
     }
 }

@@ -6,9 +6,10 @@ namespace PizzaPuzzle.Platform.Messaging;
 
 /// <summary>
 /// Messaging from the game's server: a held-open call waits for pushes to the signed-in player and delivers
-/// each once, on the thread that started it. A push with a "topic" data pair reaches only its subscribers.
+/// each once, on the thread that started it, also across restarts. A push with a "topic" data pair reaches
+/// only its subscribers.
 /// </summary>
-public sealed class HttpCloudMessaging(CloudHttp http, ICloudAuth auth, string tokenPath) : ICloudMessaging
+public sealed class HttpCloudMessaging(CloudHttp http, ICloudAuth auth, string tokenPath, string cursorPath) : ICloudMessaging
 {
     public const string TopicKey = "topic";
     private const int WaitSeconds = 25;
@@ -17,7 +18,7 @@ public sealed class HttpCloudMessaging(CloudHttp http, ICloudAuth auth, string t
     private readonly HashSet<string> _topics = new(StringComparer.Ordinal);
     private CancellationTokenSource? _running;
     private bool _isTokenRaised;
-    private long _lastPushId;
+    private long _lastPushId = MessagingCursor.Load(cursorPath);
 
     public event Action<string>? TokenReceived;
 
@@ -53,20 +54,23 @@ public sealed class HttpCloudMessaging(CloudHttp http, ICloudAuth auth, string t
             try
             {
                 var answer = await http.GetAsync($"/v1/messaging/pushes?after={_lastPushId}&wait={WaitSeconds}", await auth.GetIdTokenAsync(), stopping);
-                foreach (var push in answer["pushes"] as JArray ?? [])
+                var pushes = answer["pushes"] as JArray ?? [];
+                foreach (var push in pushes)
                 {
                     _lastPushId = Math.Max(_lastPushId, push.Value<long>("pushId"));
                     if (!stopping.IsCancellationRequested && MessageOf(push["message"]) is { } message && IsForThisPlayer(message))
                         MessageReceived?.Invoke(message);
                 }
+                if (pushes.Count > 0)
+                    MessagingCursor.Save(cursorPath, _lastPushId);
             }
             catch (OperationCanceledException) when (stopping.IsCancellationRequested)
             {
                 return;
             }
-            catch (CloudException)
+            catch (Exception failure) when (failure is CloudException or IOException)
             {
-                // Offline or signed out for now: try again later, as a phone's messaging does.
+                // Offline, signed out or the cursor not written for now: try again later, as a phone's messaging does.
                 try
                 {
                     await Task.Delay(RetryDelay, stopping);

@@ -37,7 +37,7 @@ public static class BackendEndpoints
         var caller = Caller.Of(context);
         var request = await JsonBody.ReadAsync<DataSyncRequest>(context.Request, JsonBody.UserDataLimit);
         var backendId = Ids.RequireGuid(request.BackendId);
-        if (request.OperationIncrement is not (>= 0 and var increment) || request.UserData is null || !IsJsonObject(request.UserData))
+        if (request.OperationIncrement is not (>= 0 and var increment) || request.UserData is null || !IsJson(request.UserData))
             throw Refusal.BadRequest();
         RequireOwn(await store.SyncUserDataAsync(backendId, caller.UserId, request.UserData, increment, context.RequestAborted));
         // The game counts an object answer as a failed upload; a single value is a success.
@@ -50,12 +50,12 @@ public static class BackendEndpoints
             throw Refusal.Forbidden(ErrorKeys.ForeignBackendId);
     }
 
-    private static bool IsJsonObject(string text)
+    private static bool IsJson(string text)
     {
         try
         {
             using var document = JsonDocument.Parse(text);
-            return document.RootElement.ValueKind == JsonValueKind.Object;
+            return true;
         }
         catch (JsonException)
         {

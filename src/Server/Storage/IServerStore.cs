@@ -48,7 +48,7 @@ public interface IServerStore : IAsyncDisposable
     /// <summary>Queues a push for one user, or for every user when <paramref name="userId"/> is null.</summary>
     Task<long> AddPushAsync(string? userId, string message, CancellationToken cancellation);
 
-    /// <summary>The pushes for a user (and for everyone) after the given push id, oldest first.</summary>
+    /// <summary>The pushes for a user (and for everyone) since it was created and after the given push id, oldest first.</summary>
     Task<IReadOnlyList<StoredPush>> ReadPushesAsync(string userId, long afterPushId, int limit, CancellationToken cancellation);
 
     Task AddAnalyticsEventsAsync(string userId, IReadOnlyList<string> events, CancellationToken cancellation);

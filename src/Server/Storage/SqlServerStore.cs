@@ -199,6 +199,8 @@ public abstract class SqlServerStore : IServerStore
         await using var connection = await OpenAsync(cancellation);
         return await QueryAsync(connection, null,
             "SELECT push_id, user_id, message, created_ms FROM pushes WHERE push_id > @after AND (user_id IS NULL OR user_id = @user) "
+            // A new player does not get the broadcasts sent before it existed.
+            + "AND created_ms >= (SELECT created_ms FROM users WHERE user_id = @user) "
             + "ORDER BY push_id LIMIT @limit",
             [("after", afterPushId), ("user", userId), ("limit", (long)limit)],
             row => new StoredPush(row.GetInt64(0), NullableText(row, 1), row.GetString(2), row.GetInt64(3)), cancellation);
