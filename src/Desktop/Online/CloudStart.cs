@@ -29,11 +29,8 @@ public sealed class CloudStart : IDisposable
         Services = CloudServices.Offline(dataFolder);
     }
 
-    /// <summary>The services of the moment; they change once, when the embedded server is up.</summary>
+    /// <summary>The services of the moment; they change once, on the main thread, when the embedded server is up.</summary>
     public CloudServices Services { get; private set; }
-
-    /// <summary>Raised on the main thread when <see cref="Services"/> changed.</summary>
-    public event Action<CloudServices>? ServicesChanged;
 
     public static CloudStart Begin(DesktopOptions options, DataFolder dataFolder)
     {
@@ -51,7 +48,6 @@ public sealed class CloudStart : IDisposable
     {
         Services = CloudServices.Of(server, _client, _dataFolder, TimeProvider.System);
         Log.Info($"Game server: {server}");
-        ServicesChanged?.Invoke(Services);
     }
 
     private async Task StartEmbeddedServerAsync()
