@@ -37,7 +37,11 @@ public static class Program
 
     private static async Task RunEngineAsync(string engine, string folder, string? database, LoadOptions options)
     {
+        var memoryBefore = Environment.WorkingSet;
+        var starting = System.Diagnostics.Stopwatch.StartNew();
         await using var server = await EmbeddedServer.StartAsync(folder, database);
+        // What the game pays for its server inside: the first start includes loading the web stack.
+        Console.WriteLine($"{engine} server started in {starting.Elapsed.TotalMilliseconds:0} ms, working set +{(Environment.WorkingSet - memoryBefore) / (1024 * 1024)} MiB");
         if (server.Address.Host != "127.0.0.1")
             throw new InvalidOperationException("The load goes to loopback only.");
         using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = options.Clients }) { BaseAddress = server.Address };

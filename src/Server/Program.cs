@@ -13,7 +13,15 @@ public sealed class Program
     {
         if (args is [AdminCommand.Verb, .. var rest])
             return await AdminCommand.RunAsync(rest, Console.Out, Console.Error);
-        await ServerApp.Build(args).RunAsync();
-        return 0;
+        try
+        {
+            await ServerApp.Build(args).RunAsync();
+            return 0;
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            await Console.Error.WriteLineAsync($"The Pizza Puzzle server stopped: {failure.Message}");
+            return 1;
+        }
     }
 }

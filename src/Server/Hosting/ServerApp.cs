@@ -9,6 +9,8 @@ namespace PizzaPuzzle.Server.Hosting;
 /// <summary>Builds the server: its settings, store, token issuer, middleware and endpoints.</summary>
 public static class ServerApp
 {
+    /// <exception cref="InvalidOperationException">The signing key setting or the kept key is not a key.</exception>
+    /// <exception cref="IOException">The data folder cannot be written.</exception>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
         var builder = WebApplication.CreateSlimBuilder(args);
@@ -35,9 +37,11 @@ public static class ServerApp
         builder.Services.AddSingleton<ChangeListener>();
         builder.Services.AddSingleton<CallerFilter>();
         builder.Services.AddSingleton<ClientGate>();
-        builder.Services.AddHostedService<StoreStart>();
+        builder.Services.AddHostedService<ServerStart>();
 
         var app = builder.Build();
+        // The signing key is taken now, so a bad one stops the start with its reason instead of failing every sign-in.
+        app.Services.GetRequiredService<TokenIssuer>();
         app.UseMiddleware<AnswerHeaders>();
         app.UseMiddleware<RefusalMiddleware>();
         BackendEndpoints.Map(app);
