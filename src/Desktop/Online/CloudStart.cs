@@ -70,7 +70,7 @@ public sealed class CloudStart : IDisposable
         {
             // The game quit before its first frame ended.
         }
-        catch (Exception failure) when (failure is IOException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is IOException or InvalidOperationException or UnauthorizedAccessException or System.Data.Common.DbException)
         {
             Log.Warning($"The game's own server did not start, so the game plays offline: {failure.Message}");
         }
