@@ -57,16 +57,6 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             // The win shows for a moment before level 1 goes on by itself.
             play.RunFrames(45);
             play.Shoot(Path.Combine(folder.Path, "level1-won.png"));
-
-            // Level 2 left alone runs out of time; its banner and button lie over the plates.
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing, Progress: { } progress } && progress.GetCurrentLevel() == 2, "level 2 to be played");
-            var canvas = ServiceProvider.Instance!.Get<LevelCanvas>()!;
-            // A quarter of a second a frame, so the level's time runs out in a few hundred frames.
-            play.RunUntil(() => canvas.FailBannerKey is not null, "the time-out banner", frameSeconds: 0.25f);
-            play.RunFrames(5);
-            var timeOut = play.Shoot(Path.Combine(folder.Path, "level2-out-of-time.png"));
-            var button = LevelEndButton.Bounds(new Vector2(timeOut.Width, timeOut.Height));
-            Colours.AssertClose(ButtonFace, timeOut.At(button.Center + new Vector2(-button.Width * 0.4f, 0f)), "the Try again button over the board");
         });
 
         // The window is closed as a player closes it, and the game is started again on the same data folder.
@@ -77,6 +67,15 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             Assert.Equal(Level!.LevelData.LevelId, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevelData()!.LevelId);
             play.RunFrames(30);
             play.Shoot(Path.Combine(folder.Path, "level2-after-restart.png"));
+
+            // Level 2 left alone runs out of time; its banner and button lie over the plates.
+            var canvas = ServiceProvider.Instance!.Get<LevelCanvas>()!;
+            // A quarter of a second a frame, so the level's time runs out in a few hundred frames.
+            play.RunUntil(() => canvas.FailBannerKey is not null, "the time-out banner", frameSeconds: 0.25f);
+            play.RunFrames(5);
+            var timeOut = play.Shoot(Path.Combine(folder.Path, "level2-out-of-time.png"));
+            var button = LevelEndButton.Bounds(new Vector2(timeOut.Width, timeOut.Height));
+            Colours.AssertClose(ButtonFace, timeOut.At(button.Center + new Vector2(-button.Width * 0.4f, 0f)), "the Try again button over the board");
         });
     }
 
