@@ -11,7 +11,7 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Tests.UI.Localization;
 
 namespace PizzaPuzzle.Game.Tests.Time;
 
@@ -43,7 +43,11 @@ public sealed class TimeWorld : IDisposable
         }
 
         services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
+        if (withDataService)
+        {
+            TextServices.AddTo(services, _world.DataFolderPath!);
+        }
+
         ServerTimeUpdates = services.AddComponent<ServerTimeUpdateEvent>();
         TimerStarts = services.AddComponent<TimerStartEvent>();
         TimerCompletes = services.AddComponent<TimerCompleteEvent>();

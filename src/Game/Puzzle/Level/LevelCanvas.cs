@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Localization;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
@@ -18,7 +18,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     public const int FailBannerDelayMilliseconds = 750;
     public const string TimeOutBannerKey = "ui_banner_fail_title_timeout";
     public const string NoPlaceLeftBannerKey = "ui_banner_fail_title_noplaceleft";
-    public const string LevelCompleteText = "Level complete!";
+    public const string LevelCompleteKey = "ui_level_complete_title";
 
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private TranslationService? _translationService;
@@ -76,7 +76,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 
     public void Draw(DrawList list)
     {
-        var title = IsLevelCompleteShown ? LevelCompleteText : FailBannerKey is { } key ? Translate(key) : null;
+        var title = IsLevelCompleteShown ? Translate(LevelCompleteKey) : FailBannerKey is { } key ? Translate(key) : null;
         if (title is null)
             return;
         var window = GameHost.Current.Window;
@@ -107,8 +107,8 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         }
     }
 
-    private string Translate(string key) =>
-        _translationService is not null && _translationService.TryGetTranslation(key, out var text) ? text : key;
+    /// <summary>The text of <paramref name="key"/> in the player's language; the key itself while no texts are there.</summary>
+    public string Translate(string key) => _translationService?.GetTranslation(key) ?? key;
 
     private void OnLevelLoaded(bool isLoaded)
     {
