@@ -15,12 +15,12 @@ internal static class TextServices
 {
     /// <summary>Adds them; the data services and the cheat service must be there too.</summary>
     /// <param name="cacheFolder">Where the asset service may keep downloads.</param>
-    public static TranslationService AddTo(GameObject services, string cacheFolder, AssetCatalogue? catalogue = null)
+    public static TranslationService AddTo(GameObject services, string cacheFolder, AssetCatalogue? catalogue = null, IBundleSource? bundleSource = null)
     {
         services.AddComponent<LogService>();
         services.AddComponent<NetworkService>();
         var assets = services.AddComponent<AddressableService>();
-        assets.AssetSystem = new AssetSystem(catalogue ?? GameContent.CreateStartupCatalogue(), GameContent.Settings(ContentFolder.Root, DataFolder.At(cacheFolder), layoutVersion: 0));
+        assets.AssetSystem = new AssetSystem(catalogue ?? GameContent.CreateStartupCatalogue(), GameContent.Settings(ContentFolder.Root, DataFolder.At(cacheFolder), layoutVersion: 0, bundleSource));
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         return LanguageServices.AddTo(services);
