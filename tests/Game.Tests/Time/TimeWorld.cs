@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data;
@@ -45,6 +46,8 @@ public sealed class TimeWorld : IDisposable
         services.AddComponent<ApplicationService>();
         if (withDataService)
         {
+            services.AddComponent<LogService>();
+            services.AddComponent<NetworkService>();
             TextServices.AddTo(services, _world.DataFolderPath!);
         }
 

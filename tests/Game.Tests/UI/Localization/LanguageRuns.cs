@@ -5,10 +5,12 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.UI.Localization;
 
@@ -53,6 +55,8 @@ internal sealed class LanguageRuns : IDisposable
         _provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
         services.AddComponent<CheatService>();
+        services.AddComponent<LogService>();
+        services.AddComponent<NetworkService>();
         DataServices.AddTo(services, DataFolder.At(_folder));
         var translations = TextServices.AddTo(services, _folder, catalogue, bundleSource);
         Changes.Clear();

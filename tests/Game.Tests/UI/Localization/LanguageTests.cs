@@ -144,7 +144,7 @@ public sealed class LanguageTests : IDisposable
         RunUntil(() => spanish.IsCompleted);
         var french = _runs.Translations.SetLanguage("fr", burnFirstInstallLanguageCache: false);
 
-        Assert.True(spanish.IsFaulted);
+        Assert.IsType<BundleDownloadException>(spanish.Exception!.InnerException);
         Assert.IsType<ArgumentException>(french.Exception!.InnerException);
         Assert.Equal("en", _runs.Languages.CurrentLanguage);
         Assert.Equal("en", _runs.Preferences.GetString(LanguageService.LanguagePreferenceKey));
