@@ -27,7 +27,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
     public const float SelectSeconds = 0.15f;
 
     // In the popup canvas's reference units (1125 by 2000).
-    private static readonly Vector2 CardSize = new(860f, 1040f);
+    private static readonly Vector2 CardSize = new(860f, 960f);
     private static readonly Vector2 ItemSize = new(660f, 150f);
     private const float Padding = 60f;
     private const float TitleHeight = 110f;
@@ -53,9 +53,15 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
     /// <summary>The buttons, one per language, in list order.</summary>
     public IReadOnlyList<SettingsLanguageItem> Items => _items;
 
-    /// <summary>Adds the popup's template to the catalogue under its address.</summary>
-    public static void RegisterTemplate(AssetCatalogue catalogue, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, BuildTemplate, labels);
+    public const string CardSprite = "Panel";
+    public const string CloseSprite = "Icon_Close";
+
+    /// <summary>
+    /// Adds the popup's template to the catalogue under its address. With <paramref name="art"/>, the game's UI atlas,
+    /// the card is its sliced panel and the close button its round icon; without, both are plain colours.
+    /// </summary>
+    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
     public override void Init()
     {
@@ -128,7 +134,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         }
     }
 
-    private static GameObject BuildTemplate(Transform? parent)
+    private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
         var root = GameObject.CreateWithRect(TemplateAddress, parent);
         Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -139,15 +145,24 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
 
         var card = GameObject.CreateWithRect("Card", root.Transform).RectTransform!;
         Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-        card.GameObject.AddComponent<Image>().Color = MessagePopup.CardColor;
+        var cardImage = card.GameObject.AddComponent<Image>();
+        if (art?.GetSprite(CardSprite) is { } panel)
+        {
+            cardImage.Sprite = panel;
+            cardImage.Type = ImageType.Sliced;
+        }
+        else
+        {
+            cardImage.Color = MessagePopup.CardColor;
+        }
 
         var title = AddLabel(card, "Title", 68f, MessagePopup.TitleColor);
         Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + CloseSize), TitleHeight));
         title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
 
-        var panel = GameObject.CreateWithRect("ScrollViewPanel", card).RectTransform!;
-        Place(panel, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
-        var list = panel.GameObject.AddComponent<VerticalLayoutGroup>();
+        var items = GameObject.CreateWithRect("ScrollViewPanel", card).RectTransform!;
+        Place(items, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
+        var list = items.GameObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = ItemSpacing;
         list.ChildAlignment = TextAnchor.UpperCenter;
         list.ChildForceExpandWidth = false;
@@ -155,20 +170,29 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
 
         var popup = root.AddComponent<LanguageSelectPopup>();
         popup.LayeredAnimancer = animancer;
-        popup.CloseButton = BuildCloseButton(card);
-        popup.ScrollViewPanel = panel;
+        popup.CloseButton = BuildCloseButton(card, art?.GetSprite(CloseSprite));
+        popup.ScrollViewPanel = items;
         popup.ItemTemplate = BuildItem;
         return root;
     }
 
-    private static Button BuildCloseButton(RectTransform card)
+    private static Button BuildCloseButton(RectTransform card, Sprite? icon)
     {
         var close = GameObject.CreateWithRect("CloseButton", card).RectTransform!;
         Place(close, Vector2.One, Vector2.One, new Vector2(-Padding / 2f - (CloseSize / 2f), -Padding / 2f - (CloseSize / 2f)), new Vector2(CloseSize));
-        close.GameObject.AddComponent<Image>().Color = CloseColor;
-        var cross = AddLabel(close, "Cross", 64f, Color.White);
-        cross.Text = "X";
-        Place(cross.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var image = close.GameObject.AddComponent<Image>();
+        if (icon is not null)
+        {
+            image.Sprite = icon;
+        }
+        else
+        {
+            image.Color = CloseColor;
+            var cross = AddLabel(close, "Cross", 64f, Color.White);
+            cross.Text = "X";
+            Place(cross.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        }
+
         return close.GameObject.AddComponent<Button>();
     }
 
