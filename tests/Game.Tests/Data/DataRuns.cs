@@ -35,7 +35,11 @@ internal sealed class DataRuns : IDisposable
 
     public string BackupPath => Path.Combine(_folder.Path, InstallId);
 
-    public void Start(Action<HeadlessHost>? expect = null)
+    /// <summary>The folder the runs share: the preferences, the player's files and any cache.</summary>
+    public string FolderPath => _folder.Path;
+
+    /// <param name="addServices">Adds further services beside the data services, before they start.</param>
+    public void Start(Action<HeadlessHost>? expect = null, Action<GameObject>? addServices = null)
     {
         _preferences = PreferencesStore.Open(DataFolder.At(_folder.Path));
         GamePreferences.Current = _preferences;
@@ -43,8 +47,10 @@ internal sealed class DataRuns : IDisposable
         expect?.Invoke(_host);
         _host.Scenes.CreateScene("Main");
         var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
-        _data = DataServices.AddTo(new GameObject("Data"), DataFolder.At(_folder.Path));
+        var services = new GameObject("Data");
+        _data = DataServices.AddTo(services, DataFolder.At(_folder.Path));
         _data.Defaults = Defaults;
+        addServices?.Invoke(services);
         provider.Resolve();
         _host.RunUntil(_data.IsReady);
         _host.RunFrame();

@@ -5,7 +5,6 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
-using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
@@ -156,7 +155,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
             cardImage.Color = MessagePopup.CardColor;
         }
 
-        var title = AddLabel(card, "Title", 68f, MessagePopup.TitleColor);
+        var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
         Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + CloseSize), TitleHeight));
         title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
 
@@ -188,7 +187,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         else
         {
             image.Color = CloseColor;
-            var cross = AddLabel(close, "Cross", 64f, Color.White);
+            var cross = PopupLabel.Add(close, "Cross", 64f, Color.White);
             cross.Text = "X";
             Place(cross.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         }
@@ -213,7 +212,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         tick.RaycastTarget = false;
         selected.GameObject.SetActive(false);
 
-        var label = AddLabel(root.RectTransform!, "Label", 56f, MessagePopup.TitleColor);
+        var label = PopupLabel.Add(root.RectTransform!, "Label", 56f, MessagePopup.TitleColor);
         Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var labelImage = GameObject.CreateWithRect("LabelImage", root.Transform).AddComponent<Image>();
         Place(labelImage.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 72f));
@@ -242,16 +241,6 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
     private static AnimationCurve Swell(bool on) => on
         ? new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(SelectSeconds / 2f, 1.06f), new Keyframe(SelectSeconds, 1f))
         : AnimationCurve.Constant(1f);
-
-    private static Label AddLabel(RectTransform parent, string name, float size, Color color)
-    {
-        var label = GameObject.CreateWithRect(name, parent).AddComponent<Label>();
-        label.FontSize = size;
-        label.Color = color;
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
-        return label;
-    }
 
     private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
     {

@@ -7,11 +7,10 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Tests.Core;
+using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Tests.UI.Localization;
@@ -22,49 +21,38 @@ namespace PizzaPuzzle.Game.Tests.UI.Localization;
 /// </summary>
 internal sealed class LanguageRuns : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("pizza-language-").FullName;
+    private readonly DataRuns _runs = new();
     private readonly SystemLanguage _deviceLanguageBefore = LanguageService.DeviceLanguage;
-    private HeadlessHost? _host;
-    private PreferencesStore? _preferences;
-    private ServiceProvider? _provider;
 
-    public HeadlessHost Host => _host ?? throw new InvalidOperationException("No run is going on.");
+    public HeadlessHost Host => _runs.Host;
 
-    public IPreferences Preferences => _preferences ?? throw new InvalidOperationException("No run is going on.");
+    public IPreferences Preferences => GamePreferences.Current;
 
     public TranslationService Translations => Get<TranslationService>();
 
     public LanguageService Languages => Get<LanguageService>();
 
-    public DataService Data => Get<DataService>();
-
-    public RecordingCrashReporter CrashReports { get; } = new();
+    public DataService Data => _runs.Data;
 
     /// <summary>The language codes announced in this run.</summary>
     public List<string> Changes { get; } = [];
 
-    /// <summary>Starts the services; <paramref name="beforeStart"/> runs once they are made and before they start, to name expected logs and make early labels.</summary>
-    public void Start(SystemLanguage device = SystemLanguage.English, AssetCatalogue? catalogue = null, IBundleSource? bundleSource = null, Action<HeadlessHost>? beforeStart = null, bool untilReady = true)
+    /// <summary>Starts the services; <paramref name="expect"/> names the logs the run expects.</summary>
+    /// <param name="untilReady">Wait until the first texts are in place; else only until the player's data is.</param>
+    public void Start(SystemLanguage device = SystemLanguage.English, AssetCatalogue? catalogue = null, IBundleSource? bundleSource = null, Action<HeadlessHost>? expect = null, bool untilReady = true)
     {
         LanguageService.DeviceLanguage = device;
-        _preferences = PreferencesStore.Open(DataFolder.At(_folder));
-        GamePreferences.Current = _preferences;
-        FirebaseCrashlyticsService.Reporter = CrashReports;
-        _host = new HeadlessHost();
-        _host.Scenes.CreateScene("Main");
-        _provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
-        var services = new GameObject("Services");
-        services.AddComponent<CheatService>();
-        services.AddComponent<LogService>();
-        services.AddComponent<NetworkService>();
-        DataServices.AddTo(services, DataFolder.At(_folder));
-        var translations = TextServices.AddTo(services, _folder, catalogue, bundleSource);
+        _runs.Start(expect, services =>
+        {
+            services.AddComponent<CheatService>();
+            services.AddComponent<LogService>();
+            services.AddComponent<NetworkService>();
+            TextServices.AddTo(services, _runs.FolderPath, catalogue, bundleSource);
+        });
         Changes.Clear();
         Get<LanguageChangeEvent>().Subscribe(Changes.Add);
-        beforeStart?.Invoke(_host);
-        _provider.Resolve();
         if (untilReady)
-            _host.RunUntil(translations.IsReady);
+            Host.RunUntil(Translations.IsReady);
     }
 
     /// <summary>A label that shows the text of <paramref name="key"/>; started at the next frame.</summary>
@@ -75,37 +63,21 @@ internal sealed class LanguageRuns : IDisposable
         return label;
     }
 
-    public void Quit()
-    {
-        var host = _host;
-        _host = null;
-        _provider = null;
-        try
-        {
-            host?.Dispose();
-        }
-        finally
-        {
-            _preferences?.Save();
-        }
-    }
+    public void Quit() => _runs.Quit();
 
     public void Dispose()
     {
         try
         {
-            Quit();
+            _runs.Dispose();
         }
         finally
         {
             LanguageService.DeviceLanguage = _deviceLanguageBefore;
-            GamePreferences.Current = new InMemoryPreferences();
-            FirebaseCrashlyticsService.Reporter = null;
-            Directory.Delete(_folder, recursive: true);
         }
     }
 
-    private T Get<T>()
+    private static T Get<T>()
         where T : Service =>
-        (_provider ?? throw new InvalidOperationException("No run is going on.")).Get<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not there.");
+        ServiceProvider.Instance?.Get<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not running.");
 }

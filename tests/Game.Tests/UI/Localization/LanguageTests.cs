@@ -84,7 +84,7 @@ public sealed class LanguageTests : IDisposable
         _runs.Languages.SetLanguageData("xx");
         _runs.Quit();
 
-        _runs.Start(beforeStart: host => host.ExpectLog(LogChannel.Warning, "'xx' is not one the game has"));
+        _runs.Start(expect: host => host.ExpectLog(LogChannel.Warning, "'xx' is not one the game has"));
 
         Assert.Equal("en", _runs.Languages.CurrentLanguage);
         Assert.Equal("en", _runs.Data.GetRootData().Language);
@@ -95,14 +95,14 @@ public sealed class LanguageTests : IDisposable
     public void Texts_that_do_not_load_at_start_fall_back_to_english_and_then_to_the_keys_with_an_error_each()
     {
         var withoutSpanish = Catalogue(("es", "translations/missing_es.json"));
-        _runs.Start(SystemLanguage.Spanish, withoutSpanish, beforeStart: host => host.ExpectLog(LogChannel.Error, "The texts of 'es' did not load"));
+        _runs.Start(SystemLanguage.Spanish, withoutSpanish, expect: host => host.ExpectLog(LogChannel.Error, "The texts of 'es' did not load"));
 
         Assert.Equal("Try again", _runs.Translations.GetTranslation(RetryKey));
         Assert.Equal("es", _runs.Languages.CurrentLanguage);
 
         _runs.Quit();
         var withoutAny = Catalogue(("es", "translations/missing_es.json"), ("en", "translations/missing_en.json"));
-        _runs.Start(SystemLanguage.Spanish, withoutAny, beforeStart: host =>
+        _runs.Start(SystemLanguage.Spanish, withoutAny, expect: host =>
         {
             host.ExpectLog(LogChannel.Error, "The texts of 'es' did not load");
             host.ExpectLog(LogChannel.Error, "The en texts did not load");
