@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Widgets;

@@ -1,5 +1,5 @@
 using PizzaPuzzle.Desktop.CommandLine;
-using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Demos;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Raylib;
@@ -7,12 +7,14 @@ using PizzaPuzzle.Engine.Raylib.Audio;
 using PizzaPuzzle.Engine.Raylib.Windowing;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
+using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Data.SaveFormat;
 
 namespace PizzaPuzzle.Desktop;
 
 /// <summary>
 /// The composition root: opens the window, loads the fonts, starts the frame loop on the game or on the chosen
-/// demo scene and runs it until the window closes or the frame limit is reached.
+/// demo scene and runs it until the window closes, a quit signal arrives or the frame limit is reached.
 /// </summary>
 public static class DesktopGame
 {
@@ -20,32 +22,47 @@ public static class DesktopGame
     public const int FrameRate = 60;
 
     /// <summary>Runs the game, or the demo scene when one is given, until the window closes or the frame limit is reached.</summary>
-    /// <exception cref="InvalidOperationException">No window could be opened.</exception>
+    /// <exception cref="InvalidOperationException">No window could be opened, or the game's start stopped on a failure.</exception>
     /// <exception cref="IOException">A font, the data folder or the screenshot could not be read or written.</exception>
     public static void Run(DesktopOptions options, DemoScene? demo)
     {
         var dataFolder = options.DataDirectory is { } path ? DataFolder.At(path) : DataFolder.ForCurrentUser();
         var title = options.IsTestBuild ? WindowTitle + " (test build)" : WindowTitle;
+        NativeLibraryLogs.Route();
+        // The save format's serializer takes a while to set up and needs no window: it is set up while the window opens.
+        var saveFormat = Task.Run(MessagePackInitializer.Initialize);
         using var window = new RaylibWindow(new RaylibWindowOptions(title, dataFolder.PathOf(WindowPlacementFile.FileName)));
+        StartupTimeline.Mark("opening the window");
         var fonts = DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        StartupTimeline.Mark("loading the fonts");
 
         using var audio = RaylibAudioDevice.OpenOrSilent();
+        StartupTimeline.Mark("opening the audio device");
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
-        var preferences = demo is null ? GameStart.Begin(host, options, dataFolder) : StartDemo(host, demo, new DemoContext(fonts, dataFolder));
+        saveFormat.GetAwaiter().GetResult();
+        var preferences = demo is null ? GameStart.Begin(host, options, dataFolder) : StartDemo(host, demo, new DemoContext(host, fonts, dataFolder));
+        StartupTimeline.Mark("opening the preferences and registering the scenes");
         var surface = window.Surface;
         Log.Info($"Started the '{demo?.Name ?? GameStart.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
             + $"{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");
 
+        using var signals = new QuitSignals();
         try
         {
             for (var frame = 0; !host.HasQuit && (options.FrameLimit is not { } limit || frame < limit); frame++)
             {
+                if (signals.IsRequested)
+                    host.Application.Quit();
                 host.RunFrame();
                 preferences?.OnFrameEnd();
+                if (frame == 0)
+                    StartupTimeline.Mark("the first frame");
             }
             if (options.ScreenshotPath is { } screenshot && !window.RaylibRenderer.SaveScreenshot(screenshot))
                 throw new IOException($"Could not write the screenshot to {screenshot}.");
+            if (demo is null && StartupWatch.Failure is { } failure)
+                throw new InvalidOperationException($"{StartupFailure.Title}: {failure.Message}");
         }
         finally
         {

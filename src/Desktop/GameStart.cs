@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game;
 using PizzaPuzzle.Platform.CrashReporting;
 
 namespace PizzaPuzzle.Desktop;
@@ -28,7 +29,7 @@ public static class GameStart
         UnobservedTaskExceptionHandler.Register();
         var preferences = PreferencesStore.Open(dataFolder);
         GamePreferences.Current = preferences;
-        new StartupScenes(options.IsTestBuild) { PersistentDataFolder = dataFolder }.Register(host.Scenes);
+        new GameComposition(options.IsTestBuild) { PersistentDataFolder = dataFolder }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         // The tween runner lives in a scene, so its hook goes in once the first scene is there.
         DOTweenSafeModeExceptionHandler.RegisterCallback();

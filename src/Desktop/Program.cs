@@ -1,5 +1,6 @@
 using PizzaPuzzle.Desktop.CommandLine;
-using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Demos;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Text;
 using PizzaPuzzle.Game.UI.Localization;
 
@@ -38,7 +39,10 @@ public static class Program
             return BadCommandLine;
         }
 
-        using var log = new ConsoleLog(Console.Out, Console.Error);
+        // Tester builds log in detail, the start-up's timeline among it.
+        var showDebug = options.IsTestBuild || Environment.GetEnvironmentVariable(CommandLineParser.DebugLogVariable) == "1";
+        using var log = new ConsoleLog(Console.Out, Console.Error, showDebug);
+        StartupTimeline.Mark("the runtime's start and the command line");
         try
         {
             DesktopGame.Run(options, demo);

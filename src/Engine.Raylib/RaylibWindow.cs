@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Raylib.Input;
@@ -25,11 +26,15 @@ public sealed class RaylibWindow : IPlatformWindow
     private readonly WindowPlacementFile? _placementFile;
     private readonly PixelRect _openedAt;
     private PixelRect _placement;
+    private SurfaceMetrics _surface;
+    private int _renderWidth;
+    private int _renderHeight;
+    private float _dpiScale;
     private bool _disposed;
 
     public RaylibWindow(RaylibWindowOptions options)
     {
-        DisplayCheck.EnsureAvailable();
+        using var display = DisplayCheck.Connect();
         if (Interlocked.Exchange(ref _openWindows, 1) == 1)
             throw new InvalidOperationException("A Raylib window is already open in this process.");
 
@@ -55,21 +60,15 @@ public sealed class RaylibWindow : IPlatformWindow
         RaylibApi.SetWindowPosition(_openedAt.X, _openedAt.Y);
         RaylibApi.ClearWindowState(ConfigFlags.HiddenWindow);
 
-        Layout = CurrentLayout();
+        ReadWindowFacts();
         _renderer = new RaylibRenderer(Layout);
     }
 
     /// <summary>Where the surface sits in the window as of the last poll.</summary>
     public SurfaceLayout Layout { get; private set; }
 
-    public SurfaceMetrics Surface
-    {
-        get
-        {
-            var refreshRate = RaylibApi.GetMonitorRefreshRate(RaylibApi.GetCurrentMonitor());
-            return new SurfaceMetrics(Layout.Width, Layout.Height, BaseDpi * Layout.DpiScale, refreshRate > 0 ? refreshRate : FallbackRefreshRate, 1);
-        }
-    }
+    /// <summary>As of the last poll: the monitor and its refresh rate are asked of the OS only when the window changes.</summary>
+    public SurfaceMetrics Surface => _surface;
 
     public IRenderer Renderer => _renderer;
 
@@ -87,9 +86,9 @@ public sealed class RaylibWindow : IPlatformWindow
         if (!_renderer.PresentedSinceLastPoll)
             RaylibApi.PollInputEvents();
         _renderer.PresentedSinceLastPoll = false;
-        Layout = CurrentLayout();
+        if (RaylibApi.IsWindowResized() || LayoutChanged())
+            ReadWindowFacts();
         _renderer.Layout = Layout;
-        RememberPlacement();
         RaylibInputReader.Read(input, Layout);
     }
 
@@ -107,8 +106,25 @@ public sealed class RaylibWindow : IPlatformWindow
         _openWindows = 0;
     }
 
-    private static SurfaceLayout CurrentLayout() =>
-        SurfaceLayout.Fit(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight(), RaylibApi.GetWindowScaleDPI().X);
+    /// <summary>
+    /// Asking for the monitor, its refresh rate and the window's position each waits for the X server, so they are
+    /// read when the window opens, changes size or closes, never per frame.
+    /// </summary>
+    [MemberNotNull(nameof(Layout))]
+    private void ReadWindowFacts()
+    {
+        _renderWidth = RaylibApi.GetRenderWidth();
+        _renderHeight = RaylibApi.GetRenderHeight();
+        _dpiScale = RaylibApi.GetWindowScaleDPI().X;
+        Layout = SurfaceLayout.Fit(_renderWidth, _renderHeight, _dpiScale);
+        RememberPlacement();
+        var refreshRate = RaylibApi.GetMonitorRefreshRate(RaylibApi.GetCurrentMonitor());
+        _surface = new SurfaceMetrics(Layout.Width, Layout.Height, BaseDpi * Layout.DpiScale, refreshRate > 0 ? refreshRate : FallbackRefreshRate, 1);
+    }
+
+    /// <summary>The framebuffer's size and scale are kept by Raylib, so comparing them costs no trip to the X server.</summary>
+    private bool LayoutChanged() =>
+        RaylibApi.GetRenderWidth() != _renderWidth || RaylibApi.GetRenderHeight() != _renderHeight || RaylibApi.GetWindowScaleDPI().X != _dpiScale;
 
     private static List<PixelRect> Monitors()
     {

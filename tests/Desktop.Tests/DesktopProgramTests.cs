@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using PizzaPuzzle.Desktop.Demos.Plate;
+using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Rendering;
 

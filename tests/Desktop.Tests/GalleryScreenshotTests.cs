@@ -1,5 +1,5 @@
 using System.Numerics;
-using PizzaPuzzle.Desktop.Demos.Gallery;
+using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Desktop.CommandLine;
-using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Demos;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
@@ -14,6 +14,7 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Play;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -26,6 +27,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
 {
     private const float FrameSeconds = 1f / DesktopGame.FrameRate;
     private static readonly Color PlateFace = new(240, 236, 230);
+    private static readonly Color ButtonFace = new(76, 160, 72);
 
     [Fact]
     public void LevelOneShowsItsBoardAtTheStartItsPizzaGrowingInPlayAndItsWinAndTheNextStartOpensLevelTwo()
@@ -62,6 +64,15 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             Assert.Equal(Level!.LevelData.LevelId, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevelData()!.LevelId);
             play.RunFrames(30);
             play.Shoot(Path.Combine(folder.Path, "level2-after-restart.png"));
+
+            // Level 2 left alone runs out of time; its banner and button lie over the plates.
+            var canvas = ServiceProvider.Instance!.Get<LevelCanvas>()!;
+            // A quarter of a second a frame, so the level's time runs out in a few hundred frames.
+            play.RunUntil(() => canvas.FailBannerKey is not null, "the time-out banner", frameSeconds: 0.25f);
+            play.RunFrames(5);
+            var timeOut = play.Shoot(Path.Combine(folder.Path, "level2-out-of-time.png"));
+            var button = LevelEndButton.Bounds(new Vector2(timeOut.Width, timeOut.Height));
+            Colours.AssertClose(ButtonFace, timeOut.At(button.Center + new Vector2(-button.Width * 0.4f, 0f)), "the Try again button over the board");
         });
     }
 
@@ -100,22 +111,22 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     {
         private const int FrameLimit = 3000;
 
-        public void RunFrames(int count)
+        public void RunFrames(int count, float frameSeconds = FrameSeconds)
         {
             for (var i = 0; i < count; i++)
             {
-                clock.Advance(FrameSeconds);
+                clock.Advance(frameSeconds);
                 host.RunFrame();
             }
         }
 
-        public void RunUntil(Func<bool> condition, string waitingFor)
+        public void RunUntil(Func<bool> condition, string waitingFor, float frameSeconds = FrameSeconds)
         {
             for (var frame = 0; frame < FrameLimit; frame++)
             {
                 if (condition())
                     return;
-                RunFrames(1);
+                RunFrames(1, frameSeconds);
             }
             Assert.Fail($"The game never got to {waitingFor}.");
         }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PizzaPuzzle.Desktop.Demos.Popup;
+using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Desktop.Tests.Display;
 
 namespace PizzaPuzzle.Desktop.Tests;

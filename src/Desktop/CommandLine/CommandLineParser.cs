@@ -6,6 +6,7 @@ namespace PizzaPuzzle.Desktop.CommandLine;
 public static class CommandLineParser
 {
     public const string TestBuildVariable = "PIZZAPUZZLE_TEST_BUILD";
+    public const string DebugLogVariable = "PIZZAPUZZLE_DEBUG_LOG";
 
     private static readonly (string Option, string Argument, string Meaning)[] Options =
     [
@@ -29,7 +30,7 @@ public static class CommandLineParser
             var option = args[i];
             options = option switch
             {
-                "--data-dir" => options with { DataDirectory = ValueOf(args, ref i) },
+                "--data-dir" => options with { DataDirectory = FolderPath(option, ValueOf(args, ref i)) },
                 "--test-build" => options with { IsTestBuild = true },
                 "--frames" => options with { FrameLimit = FrameCount(ValueOf(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = ValueOf(args, ref i) },
@@ -48,6 +49,8 @@ public static class CommandLineParser
         foreach (var (option, argument, meaning) in Options)
             lines.Add($"  {(option + " " + argument).TrimEnd(),-20}{meaning}");
         lines.Add("");
+        lines.Add($"{DebugLogVariable}=1 also prints the debug lines, such as the native libraries' own messages.");
+        lines.Add("");
         lines.Add("Scenes: " + string.Join(", ", sceneNames));
         return string.Join(Environment.NewLine, lines);
     }
@@ -60,6 +63,12 @@ public static class CommandLineParser
         index++;
         return args[index];
     }
+
+    /// <summary>A folder's path as given; blank text names no folder.</summary>
+    private static string FolderPath(string option, string text) =>
+        string.IsNullOrWhiteSpace(text)
+            ? throw new CommandLineException($"{option} needs a folder, not '{text}'.")
+            : text;
 
     private static int FrameCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

@@ -25,10 +25,11 @@ internal static class RaylibInputReader
         input.ScrollDelta += RaylibApi.GetMouseWheelMoveV();
 
         input.KeysHeld.Clear();
-        foreach (var (key, code) in KeyMap.All)
+        var keys = KeyMap.All;
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (RaylibApi.IsKeyDown(code))
-                input.KeysHeld.Add(key);
+            if (RaylibApi.IsKeyDown(keys[i].Code))
+                input.KeysHeld.Add(keys[i].Key);
         }
 
         Span<char> utf16 = stackalloc char[2];

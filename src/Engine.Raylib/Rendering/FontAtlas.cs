@@ -22,19 +22,8 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int BaseSize => Font.BaseSize;
 
-    /// <summary>Rasterises <paramref name="path"/>; throws when the file is missing or is no font Raylib can read.</summary>
-    public static FontAtlas Load(string path, int baseSize, int[] codepoints)
-    {
-        if (!File.Exists(path))
-            throw new FileNotFoundException($"Font file not found: {path}", path);
-        var font = RaylibApi.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == RaylibApi.GetFontDefault().Texture.Id)
-            throw new InvalidDataException($"Not a readable TTF font: {path}");
-        // Mipmaps keep text smooth when it is drawn smaller than the atlas size.
-        RaylibApi.GenTextureMipmaps(ref font.Texture);
-        RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new FontAtlas(font);
-    }
+    /// <summary>Uploads a rasterised font; main thread only.</summary>
+    public static FontAtlas Upload(FontRaster raster) => new(raster.TakeAsFont());
 
     /// <summary>How far the pen moves after <paramref name="codepoint"/>, in atlas pixels, as Raylib draws it.</summary>
     public float Advance(int codepoint)

@@ -11,7 +11,10 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     public FontId Load(string path)
     {
         var face = new FontFace(Path.GetFullPath(path));
-        face.AtlasFor(0); // fail now, with the file's name, rather than at the first text
+        // Reading the font's metrics fails now, with the file's name, rather than at the first text; the atlases
+        // are rasterised meanwhile and uploaded when text of their size is first drawn.
+        _ = face.AscentShare;
+        face.StartRasterising();
         _faces.Add(face);
         return new FontId(_faces.Count);
     }

@@ -7,7 +7,7 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace PizzaPuzzle.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Carries out the draw list's masks with two textures the size of the target per open mask: the shape is
+/// Carries out the draw list's masks with two textures of the target's pixel size per open mask: the shape is
 /// drawn into one, the masked content into the other, and closing the mask draws the content into the target
 /// below, each pixel weighed by the shape's alpha there (or by one less it, for a cut-out). Content textures
 /// hold colour times alpha, so the weighed content blends in as it would have been drawn straight.
@@ -37,7 +37,7 @@ internal sealed unsafe class MaskLayers : IDisposable
 
     private readonly List<Layer> _pool = [];
     private readonly List<Open> _open = [];
-    private RenderTexture2D _base;
+    private SurfaceTarget _base;
     private Shader? _composite;
     private int _shapeLocation;
     private int _outsideLocation;
@@ -62,7 +62,7 @@ internal sealed unsafe class MaskLayers : IDisposable
     }
 
     /// <summary>Starts a frame drawn into <paramref name="target"/>, which is the current target.</summary>
-    public void Begin(RenderTexture2D target)
+    public void Begin(SurfaceTarget target)
     {
         _base = target;
         _open.Clear();
@@ -75,9 +75,9 @@ internal sealed unsafe class MaskLayers : IDisposable
         if (_pool.Count == depth)
             _pool.Add(new Layer());
         var layer = _pool[depth];
-        layer.Fit(_base.Texture.Width, _base.Texture.Height);
+        layer.Fit(_base.Texture.Texture.Width, _base.Texture.Texture.Height);
         _open.Add(new Open(layer, MaskMode.Inside, DrawingContent: false));
-        Target(layer.Shape);
+        Target(OnBase(layer.Shape));
     }
 
     /// <summary>Switches the open mask to its content; ignored when no mask waits for its content.</summary>
@@ -87,7 +87,7 @@ internal sealed unsafe class MaskLayers : IDisposable
             return;
         var open = _open[^1];
         _open[^1] = open with { Mode = mode, DrawingContent = true };
-        Target(open.Layer.Content);
+        Target(OnBase(open.Layer.Content));
     }
 
     /// <summary>Closes the innermost mask, drawing its content into the target below; ignored when none is open.</summary>
@@ -97,8 +97,8 @@ internal sealed unsafe class MaskLayers : IDisposable
             return;
         var open = _open[^1];
         _open.RemoveAt(_open.Count - 1);
-        var below = _open.Count > 0 ? _open[^1].Layer.Current(_open[^1].DrawingContent) : _base;
-        RaylibApi.BeginTextureMode(below);
+        var below = _open.Count > 0 ? OnBase(_open[^1].Layer.Current(_open[^1].DrawingContent)) : _base;
+        below.Begin();
         if (open.DrawingContent)
             Composite(open.Layer, open.Mode);
     }
@@ -119,9 +119,12 @@ internal sealed unsafe class MaskLayers : IDisposable
         _composite = null;
     }
 
-    private static void Target(RenderTexture2D texture)
+    /// <summary>A layer's texture has the base's pixels and takes the same surface coordinates.</summary>
+    private SurfaceTarget OnBase(RenderTexture2D texture) => _base with { Texture = texture };
+
+    private static void Target(SurfaceTarget target)
     {
-        RaylibApi.BeginTextureMode(texture);
+        target.Begin();
         RaylibApi.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
     }
 
@@ -136,7 +139,7 @@ internal sealed unsafe class MaskLayers : IDisposable
         var texture = layer.Content.Texture;
         // Render textures hold their rows bottom first; a negative source height draws them upright.
         RaylibApi.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(0, 0, texture.Width, texture.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            new Rectangle(0, 0, _base.Width, _base.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         RaylibApi.EndShaderMode();
     }
 

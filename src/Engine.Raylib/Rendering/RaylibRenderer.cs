@@ -9,8 +9,9 @@ using RaylibColor = Raylib_cs.Color;
 namespace PizzaPuzzle.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a frame's draw list into a texture the size of the surface, then shows that texture letterboxed in the
-/// window. Drawing at surface size keeps the game's pixels the same whatever the window's size.
+/// Draws a frame's draw list into a texture with the pixels of the window's viewport, then shows that texture
+/// letterboxed in the window. The game keeps drawing in surface pixels; only the texture follows the window, so a
+/// small window costs little to fill and the frame is shown pixel for pixel.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -29,7 +30,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly EffectShaders _effects = new();
     private readonly MaskLayers _masks = new();
     private RenderTexture2D _surface;
-    private bool _surfaceMipmapped;
 
     internal RaylibRenderer(SurfaceLayout layout)
     {
@@ -58,7 +58,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var target = RaylibApi.LoadRenderTexture(width, height);
         try
         {
-            DrawInto(target, list, commands, EngineColor.Clear);
+            DrawInto(new SurfaceTarget(target, width, height), list, commands, EngineColor.Clear);
             // Read back and re-upload so the texture's rows run top first, like every other texture.
             var image = RaylibApi.LoadImageFromTexture(target.Texture);
             RaylibApi.ImageFlipVertical(ref image);
@@ -81,13 +81,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var commands = list.Sorted();
         PrepareFonts(commands);
-        EnsureSurfaceTexture(Layout.Width, Layout.Height);
-        DrawInto(_surface, list, commands, background with { A = 255 });
+        var layout = Layout;
+        EnsureSurfaceTexture(Math.Max(1, layout.Viewport.Width), Math.Max(1, layout.Viewport.Height));
+        DrawInto(new SurfaceTarget(_surface, layout.Width, layout.Height), list, commands, background with { A = 255 });
         Present();
         PresentedSinceLastPoll = true;
     }
 
-    /// <summary>Writes the last rendered surface as an image (PNG for a .png path); false when nothing was rendered yet or the write failed.</summary>
+    /// <summary>
+    /// Writes the last rendered frame as an image in surface pixels (PNG for a .png path); false when nothing was
+    /// rendered yet or the write failed.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         if (_surface.Id == 0)
@@ -100,6 +104,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             RaylibApi.ImageFlipVertical(ref image);
             RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            RaylibApi.ImageResizeNN(ref image, Layout.Width, Layout.Height);
             return RaylibApi.ExportImage(image, path);
         }
         finally
@@ -136,15 +141,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_surface.Id != 0)
             RaylibApi.UnloadRenderTexture(_surface);
         _surface = RaylibApi.LoadRenderTexture(width, height);
-        _surfaceMipmapped = false;
-        RaylibApi.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
     }
 
-    private void DrawInto(RenderTexture2D target, DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background)
+    private void DrawInto(SurfaceTarget target, DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background)
     {
-        var height = target.Texture.Height;
-        _painter.SurfaceHeight = height;
-        RaylibApi.BeginTextureMode(target);
+        _painter.SurfaceHeight = target.Height;
+        target.Begin();
         RaylibApi.ClearBackground(CommandPainter.ToRaylib(background));
         UseSurfaceBlend();
         // Shapes may come in either winding; none of them should be culled.
@@ -173,7 +175,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 clip = command.Clip;
                 clipped = true;
-                ApplyClip(clip, height);
+                ApplyClip(clip, target);
             }
             _effects.Apply(command.Effect);
             _painter.Paint(command, list.Points);
@@ -212,36 +214,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         UseSurfaceBlend();
     }
 
-    /// <summary>A scissor box in surface pixels; the surface's y-up rectangle is already in OpenGL's orientation.</summary>
-    private static void ApplyClip(RectF? clip, int height)
+    /// <summary>A scissor box in the target's pixels; the surface's y-up rectangle is already in OpenGL's orientation.</summary>
+    private static void ApplyClip(RectF? clip, SurfaceTarget target)
     {
         if (clip is not { } rect)
         {
             RaylibApi.EndScissorMode();
             return;
         }
-        var left = (int)MathF.Floor(rect.X);
-        var right = (int)MathF.Ceiling(rect.XMax);
-        var bottom = (int)MathF.Floor(rect.Y);
-        var top = (int)MathF.Ceiling(rect.YMax);
-        RaylibApi.BeginScissorMode(left, height - top, Math.Max(0, right - left), Math.Max(0, top - bottom));
+        var scale = target.PixelScale;
+        var left = (int)MathF.Floor(rect.X * scale);
+        var right = (int)MathF.Ceiling(rect.XMax * scale);
+        var bottom = (int)MathF.Floor(rect.Y * scale);
+        var top = (int)MathF.Ceiling(rect.YMax * scale);
+        RaylibApi.BeginScissorMode(left, target.PixelHeight - top, Math.Max(0, right - left), Math.Max(0, top - bottom));
     }
 
     private void Present()
     {
         var layout = Layout;
-        var shrinking = layout.Scale < 0.75f;
-        if (shrinking)
-        {
-            // Averaging mipmaps keep edges smooth when the window is much smaller than the surface.
-            RaylibApi.GenTextureMipmaps(ref _surface.Texture);
-        }
-        if (shrinking != _surfaceMipmapped)
-        {
-            RaylibApi.SetTextureFilter(_surface.Texture, shrinking ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            _surfaceMipmapped = shrinking;
-        }
-
         RaylibApi.BeginDrawing();
         RaylibApi.ClearBackground(BarColor);
         UseWindowPixels();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PizzaPuzzle.Engine.Storage;
 
 namespace PizzaPuzzle.Engine.Raylib.Windowing;
 
@@ -26,16 +27,6 @@ public sealed class WindowPlacementFile(string path)
         }
     }
 
-    /// <summary>Writes through a temporary file renamed over the old one, so a crash mid-write keeps the previous placement.</summary>
-    public void Save(PixelRect placement)
-    {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-        var temporary = Path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(stream, placement);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, Path, overwrite: true);
-    }
+    /// <summary>Replaces the file atomically, so a crash mid-write keeps the previous placement and a link in its place is replaced, not followed.</summary>
+    public void Save(PixelRect placement) => AtomicFileWriter.Default.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(placement));
 }

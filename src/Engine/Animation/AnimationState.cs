@@ -110,9 +110,10 @@ public sealed class AnimationState
     /// <summary>Fires what lies in (from, to], and at from too when the state has just (re)started.</summary>
     private void FireSpan(float from, float to, int version)
     {
-        foreach (var clipEvent in Clip.Events)
-            if (version == _timeVersion && InSpan(clipEvent.NormalizedTime, from, to))
-                Layer.Graph.RaiseClipEvent(this, clipEvent);
+        var clipEvents = Clip.Events;
+        for (var i = 0; i < clipEvents.Count; i++)
+            if (version == _timeVersion && InSpan(clipEvents[i].NormalizedTime, from, to))
+                Layer.Graph.RaiseClipEvent(this, clipEvents[i]);
         for (var i = 0; i < _events.Count && version == _timeVersion; i++)
             if (InSpan(_events[i].NormalizedTime, from, to))
                 _events[i].Callback();

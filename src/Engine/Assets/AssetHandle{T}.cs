@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using PizzaPuzzle.Engine.Assets.Bundles;
 
 namespace PizzaPuzzle.Engine.Assets;
 

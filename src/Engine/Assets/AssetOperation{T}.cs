@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Assets.Bundles;
+
 namespace PizzaPuzzle.Engine.Assets;
 
 internal sealed class AssetOperation<T> : AssetOperation

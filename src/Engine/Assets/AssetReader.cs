@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Audio;
 
 namespace PizzaPuzzle.Engine.Assets;

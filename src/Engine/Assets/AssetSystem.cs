@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
@@ -136,6 +138,9 @@ public sealed class AssetSystem
     public IReadOnlyList<string> GetCachedVersions(string bundleName) => _bundles.Cache.CachedVersions(bundleName);
 
     public IReadOnlyList<string> GetCacheRootFolders() => _bundles.Cache.RootFolders;
+
+    /// <summary>Stops every running download: their handles fail with a cancelled download, and later requests start afresh.</summary>
+    public void CancelDownloads() => _bundles.CancelAll();
 
     /// <summary>Drops a bundle's data from memory; the objects made from it stay loaded.</summary>
     public void UnloadBundle(string bundleName) => _bundles.Unload(bundleName);

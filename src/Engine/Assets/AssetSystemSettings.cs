@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Assets.Bundles;
+
 namespace PizzaPuzzle.Engine.Assets;
 
 /// <summary>Where the asset system reads local content, caches bundles and downloads them from.</summary>

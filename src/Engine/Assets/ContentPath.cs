@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Assets.Catalogue;
+
 namespace PizzaPuzzle.Engine.Assets;
 
 /// <summary>

@@ -5,8 +5,9 @@ namespace PizzaPuzzle.Engine.Input;
 /// <summary>
 /// The devices as the game reads them in one frame, made from the backend's <see cref="RawInputFrame"/>.
 /// The left mouse button is also touch 0 (Began on press, Moved or Stationary while held, Ended on
-/// release, Canceled when focus is lost), so the two report one press in the same frame. A press that
-/// begins off the surface is ignored until it is released. While <see cref="Disabled"/>, buttons and
+/// release, Canceled when focus is lost), so the two report one press in the same frame. A press that was let go
+/// before the frame started is held for that one frame and released in the next, so a quick click is a tap. A
+/// press that begins off the surface is ignored until it is released. While <see cref="Disabled"/>, buttons and
 /// touches read as absent.
 /// </summary>
 public sealed class InputSystem
@@ -85,7 +86,7 @@ public sealed class InputSystem
         Array.Copy(_buttons, _previousButtons, ButtonCount);
         for (var i = 0; i < ButtonCount; i++)
         {
-            var held = raw.MouseButtons[i];
+            var held = raw.MouseButtons[i] || (raw.MouseButtonsPressed[i] && !_rawButtons[i]);
             if (held && !_rawButtons[i] && !raw.PointerOnSurface)
                 _ignoredButtons[i] = true;
             if (!held)

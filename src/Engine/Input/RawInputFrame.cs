@@ -19,6 +19,12 @@ public sealed class RawInputFrame
     /// <summary>Held state of the left, right and middle buttons.</summary>
     public readonly bool[] MouseButtons = new bool[3];
 
+    /// <summary>
+    /// Buttons that went down at some moment since the last frame, even when they were let go again before this
+    /// one: a click shorter than a frame still counts as a press.
+    /// </summary>
+    public readonly bool[] MouseButtonsPressed = new bool[3];
+
     public Vector2 ScrollDelta;
 
     /// <summary>Keys held down at the frame's start.</summary>
@@ -34,6 +40,7 @@ public sealed class RawInputFrame
         PointerOnSurface = source.PointerOnSurface;
         MousePresent = source.MousePresent;
         source.MouseButtons.CopyTo(MouseButtons, 0);
+        source.MouseButtonsPressed.CopyTo(MouseButtonsPressed, 0);
         ScrollDelta = source.ScrollDelta;
         KeysHeld.Clear();
         foreach (var key in source.KeysHeld)
@@ -42,9 +49,10 @@ public sealed class RawInputFrame
         TypedCharacters.AddRange(source.TypedCharacters);
     }
 
-    /// <summary>Clears what only lasts one frame (scroll and typed characters); held states persist.</summary>
+    /// <summary>Clears what only lasts one frame (presses, scroll and typed characters); held states persist.</summary>
     public void EndFrame()
     {
+        Array.Clear(MouseButtonsPressed);
         ScrollDelta = Vector2.Zero;
         TypedCharacters.Clear();
     }

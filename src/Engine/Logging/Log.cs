@@ -19,6 +19,8 @@ public static class Log
         remove { lock (Gate) _listeners -= value; }
     }
 
+    public static void Debug(string text, object? context = null) => Write(LogChannel.Debug, text, context, null, string.Empty);
+
     public static void Info(string text, object? context = null) => Write(LogChannel.Info, text, context, null, string.Empty);
 
     public static void Warning(string text, object? context = null) => Write(LogChannel.Warning, text, context, null, CallerStack());

@@ -40,10 +40,13 @@ public class Transform
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>The first direct child with this name, or null.</summary>
-    public Transform? FindChild(string name)
+    public Transform? FindChild(string name) => FindChild(name.AsSpan());
+
+    /// <summary>For a name cut out of a longer path, without making a string of it.</summary>
+    public Transform? FindChild(ReadOnlySpan<char> name)
     {
         foreach (var child in _children)
-            if (child.GameObject.Name == name)
+            if (name.SequenceEqual(child.GameObject.Name))
                 return child;
         return null;
     }

@@ -107,7 +107,8 @@ public sealed class PreferencesStore : IPreferences
 
     private static Dictionary<string, PreferenceValue> Load(string path)
     {
-        if (!File.Exists(path))
+        // A folder or a dangling link in the file's place is as unreadable as garbage, and is set aside the same way.
+        if (!Path.Exists(path) && new FileInfo(path).LinkTarget is null)
             return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         try
         {

@@ -5,7 +5,7 @@ namespace PizzaPuzzle.Engine.SystemServices;
 
 /// <summary>
 /// Haptics on a machine without a vibration motor: both capability flags are false, so the game hides its
-/// haptics switch and never asks to play; any call that still arrives does nothing and leaves a log line.
+/// haptics switch and never asks to play; any call that still arrives does nothing and leaves a debug log line.
 /// </summary>
 public sealed class UnsupportedHaptics : IHaptics
 {
@@ -28,5 +28,5 @@ public sealed class UnsupportedHaptics : IHaptics
 
     public void OnFocusChanged(bool hasFocus) => Ignore($"{nameof(OnFocusChanged)}({hasFocus})");
 
-    private static void Ignore(string call) => Log.Info($"[Haptics] {call} ignored: this device has no haptics.");
+    private static void Ignore(string call) => Log.Debug($"[Haptics] {call} ignored: this device has no haptics.");
 }

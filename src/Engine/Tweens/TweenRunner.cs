@@ -24,9 +24,19 @@ public sealed class TweenRunner
     private bool _hasDead;
     private bool _warnedCapacity;
 
+    // Made once: killing a target's tweens happens whenever a new tween replaces them.
+    private readonly Action<TweenInstance> _kill;
+    private readonly Action<TweenInstance> _completeAndKill;
+
     public TweenRunner(int tweenCapacity = DefaultTweenCapacity, int sequenceCapacity = DefaultSequenceCapacity)
     {
         SetCapacity(tweenCapacity, sequenceCapacity);
+        _kill = Kill;
+        _completeAndKill = tween =>
+        {
+            tween.Complete(fireCallbacks: true);
+            Kill(tween);
+        };
     }
 
     public int TweenCapacity { get; private set; }
@@ -256,12 +266,7 @@ public sealed class TweenRunner
     }
 
     private int KillWhere(Func<TweenInstance, object?, bool> match, object? key, bool complete) =>
-        ForEachWhere(match, key, tween =>
-        {
-            if (complete)
-                tween.Complete(fireCallbacks: true);
-            Kill(tween);
-        });
+        ForEachWhere(match, key, complete ? _completeAndKill : _kill);
 
     private int ForEachWhere(Func<TweenInstance, object?, bool> match, object? key, Action<TweenInstance> action)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Images;
 
 namespace PizzaPuzzle.Engine.UI;
 

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Engine.UI.Images;
 
 namespace PizzaPuzzle.Engine.UI;
 

@@ -68,8 +68,10 @@ public sealed class WorldText : Renderer
         var rotation = Transform.EulerAngles.Z - camera.Transform.EulerAngles.Z;
         var turn = Matrix3x2.CreateRotation(rotation * MathF.PI / 180f);
         var boxTopLeft = new Vector2(-Pivot.X * box.X, (1f - Pivot.Y) * box.Y);
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             if (run.IsSprite)
                 continue;
             var at = new Vector2(screen.X, screen.Y) + Vector2.Transform(boxTopLeft + new Vector2(run.Offset.X, -run.Offset.Y), turn);

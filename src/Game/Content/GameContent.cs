@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;

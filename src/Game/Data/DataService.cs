@@ -3,8 +3,6 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
@@ -40,6 +38,9 @@ public sealed class DataService : Service<DataService>
     private DataFileService? _dataFileService;
     private DataBackupService? _dataBackupService;
     private TimeService? _timeService;
+
+    /// <summary>Raised once the player's data is read or made at start, before the service reports ready.</summary>
+    public event Action<UserRootData>? DataLoaded;
     private UserRootData? _userData;
     private string _prefUserDataKey = DataFileService.DataFilePrefix;
     private bool _isStartupBackedUp;
@@ -83,7 +84,7 @@ public sealed class DataService : Service<DataService>
         _userData = Files.IsFileExist(_prefUserDataKey) ? LoadUserData()
             : Backups.HasBackup() ? RestoreLostFile()
             : CreateUserData();
-        GamePreferences.Current.SetInt(SplashScene.LogoSoundKey, _userData.Sound ? 1 : 0);
+        DataLoaded?.Invoke(_userData);
         GameHost.Current.Application.PauseChanged += OnPauseChanged;
         SetReady();
     }

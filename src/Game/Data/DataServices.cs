@@ -12,7 +12,7 @@ public static class DataServices
     /// <param name="persistentDataFolder">The player's writable folder, where the data file and its backup live.</param>
     public static DataService AddTo(GameObject services, DataFolder? persistentDataFolder)
     {
-        services.AddComponent<UserService>();
+        services.AddComponent<UserService>().PersistentDataFolder = persistentDataFolder;
         services.AddComponent<DataFileService>().PersistentDataFolder = persistentDataFolder;
         services.AddComponent<DataEncryptionService>();
         services.AddComponent<DataBackupService>().PersistentDataFolder = persistentDataFolder;

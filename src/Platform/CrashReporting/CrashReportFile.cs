@@ -8,7 +8,8 @@ namespace PizzaPuzzle.Platform.CrashReporting;
 /// stack) appended to "crash-reports.jsonl" in its folder. A full file is moved aside as ".1", ".2" …, so
 /// the folder never holds more than <see cref="MaxFiles"/> files. Every text passes the log's redaction,
 /// and a custom key named like a secret keeps its name only. Custom keys stay set for later reports, as a
-/// crash reporter's do. Safe to call from any thread; a failing write is logged once and never thrown.
+/// crash reporter's do. A link in the file's place is replaced, never followed. Safe to call from any thread; a
+/// failing write is logged once and never thrown.
 /// </summary>
 public sealed class CrashReportFile : ICrashReporter
 {
@@ -56,6 +57,7 @@ public sealed class CrashReportFile : ICrashReporter
             try
             {
                 Directory.CreateDirectory(_folder);
+                ReplaceLink(CurrentFilePath);
                 RotateIfFull(line.Length);
                 using var stream = new FileStream(CurrentFilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
                 stream.Write(line);
@@ -103,6 +105,13 @@ public sealed class CrashReportFile : ICrashReporter
             if (File.Exists(FilePath(age)))
                 File.Move(FilePath(age), FilePath(age + 1));
         }
+    }
+
+    /// <summary>A link in the file's place is removed, so the report is appended to a file of the folder's own, not wherever the link points.</summary>
+    private static void ReplaceLink(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not null)
+            File.Delete(path);
     }
 
     private static string Cut(string text) =>

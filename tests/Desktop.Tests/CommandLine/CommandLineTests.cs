@@ -48,7 +48,9 @@ public class CommandLineTests
     [Theory]
     [InlineData(new[] { "--scene", "nowhere" }, "There is no scene 'nowhere'.")]
     [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'.")]
-    public void AnUnknownSceneOrOptionStopsTheProgramBeforeAWindowOpens(string[] args, string message)
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not ''.")]
+    [InlineData(new[] { "--data-dir", "   " }, "--data-dir needs a folder, not '   '.")]
+    public void AnUnknownSceneOrOptionOrABlankFolderStopsTheProgramBeforeAWindowOpens(string[] args, string message)
     {
         var (exitCode, output, errors) = RunMain(args);
 

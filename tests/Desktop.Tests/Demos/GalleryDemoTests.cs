@@ -1,9 +1,10 @@
 using System.Numerics;
-using PizzaPuzzle.Desktop.Demos.Gallery;
+using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 

@@ -1,4 +1,4 @@
-using PizzaPuzzle.Desktop.Demos;
+using PizzaPuzzle.Demos;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
@@ -13,7 +13,7 @@ public sealed class HeadlessDemo : IDisposable
 
     public HeadlessDemo(DemoScene demo)
     {
-        var context = new DemoContext(new DesktopFonts(FontId.Default, FontId.Default), DataFolder.At(_folder.Path));
+        var context = new DemoContext(Host.Host, new DesktopFonts(FontId.Default, FontId.Default), DataFolder.At(_folder.Path));
         Host.Scenes.Register(demo.Name, scene => demo.Build(scene, context));
         Scene = Host.Scenes.LoadScene(demo.Name);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using PizzaPuzzle.Desktop.Demos;
-using PizzaPuzzle.Desktop.Demos.Plate;
+using PizzaPuzzle.Demos;
+using PizzaPuzzle.Demos.Plate;
 
 namespace PizzaPuzzle.Desktop.Tests.Demos;
 
@@ -12,7 +12,7 @@ public class PlateDemoTests
         using var demo = new HeadlessDemo(DemoScenes.Find(PlateDemo.SceneName)!);
         var headless = demo.Host;
         headless.RunFrame();
-        var plate = headless.Scenes.FindComponent<PizzaPlate>()!;
+        var plate = headless.Scenes.FindComponent<TapPlate>()!;
         var layout = PlateLayout.For(headless.Window.Surface.Width, headless.Window.Surface.Height);
         var onSliceThree = layout.PlateCenter + PlateLayout.SliceDirection(2) * layout.PizzaRadius * 0.5f;
 
@@ -22,7 +22,7 @@ public class PlateDemoTests
 
         // The lifted slice has moved outwards; a tap where it now lies puts it back.
         headless.RunSeconds(1);
-        headless.Tap(onSliceThree + PlateLayout.SliceDirection(2) * PizzaPlate.LiftedDistance);
+        headless.Tap(onSliceThree + PlateLayout.SliceDirection(2) * TapPlate.LiftedDistance);
         Assert.False(plate.IsLifted(2));
 
         headless.Tap(new Vector2(20, 20));

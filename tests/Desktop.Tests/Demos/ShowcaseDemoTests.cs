@@ -1,5 +1,5 @@
 using System.Numerics;
-using PizzaPuzzle.Desktop.Demos.Showcase;
+using PizzaPuzzle.Demos.Showcase;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Rendering;
 

@@ -70,6 +70,24 @@ public sealed class DesktopProcess : IDisposable
         return string.Empty;
     }
 
+    /// <summary>Waits until the program's standard error holds <paramref name="fragment"/>.</summary>
+    public void WaitForError(string fragment)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!ErrorOutput.Contains(fragment, StringComparison.Ordinal))
+        {
+            if (clock.Elapsed > WaitLimit || _process.HasExited)
+                Assert.Fail($"The program never reported '{fragment}'. Its errors: {ErrorOutput}");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Sends the program a Unix signal.</summary>
+    public void Signal(int signal) => Assert.Equal(0, Signals.Send(_process.Id, signal));
+
+    /// <summary>True when the program has ended or ends within <paramref name="wait"/>.</summary>
+    public bool EndsWithin(TimeSpan wait) => _process.WaitForExit(wait);
+
     /// <summary>Waits for the program to end and returns its exit code.</summary>
     public int WaitForExit()
     {

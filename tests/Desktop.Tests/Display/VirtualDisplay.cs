@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace PizzaPuzzle.Desktop.Tests.Display;
@@ -12,8 +11,6 @@ public sealed class VirtualDisplay : IDisposable
 {
     public const int ScreenWidth = 1920;
     public const int ScreenHeight = 1200;
-
-    private const int SignalTerminate = 15;
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
 
@@ -50,18 +47,13 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         // Asked to stop, Xvfb removes its lock and socket; killed outright, it leaves them and uses up display numbers.
-        if (!_server.HasExited && (Terminate(_server.Id) != 0 || !_server.WaitForExit(5000)))
+        if (!_server.HasExited && (Signals.Send(_server.Id, Signals.Terminate) != 0 || !_server.WaitForExit(5000)))
         {
             _server.Kill();
             _server.WaitForExit(5000);
         }
         _server.Dispose();
     }
-
-    private static int Terminate(int processId) => SendSignal(processId, SignalTerminate);
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int SendSignal(int processId, int signal);
 
     private static VirtualDisplay? TryStart(string xvfb, int number)
     {

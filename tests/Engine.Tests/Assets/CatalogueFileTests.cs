@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
 
 namespace PizzaPuzzle.Engine.Tests.Assets;
@@ -12,12 +14,12 @@ public sealed class CatalogueFileTests
         var catalogue = new AssetCatalogue();
 
         CatalogueFile.Read($$"""
-            { "bundles": [ { "name": "season_1", "hash": "{{Hash}}", "size": 10 } ],
+            { "bundles": [ { "name": "season_1", "hash": "{{Hash}}", "size": 10, "unpackedSize": 4096 } ],
               "assets": [ { "address": "Level1", "kind": "Text", "file": "levels/Level1.csv", "labels": [ "default" ] },
                           { "address": "SeasonIntro", "kind": "Audio", "file": "intro.wav", "bundle": "season_1", "labels": [ "seasonal_asset_group1" ] } ] }
             """, catalogue);
 
-        Assert.Equal(new RemoteBundle("season_1", Hash, 10), catalogue.FindBundle("season_1"));
+        Assert.Equal(new RemoteBundle("season_1", Hash, 10, 4096), catalogue.FindBundle("season_1"));
         Assert.Equal("season_1_" + Hash + ".bundle", catalogue.FindBundle("season_1")!.FileName);
         Assert.True(catalogue.FindEntry("SeasonIntro")!.IsRemote);
         Assert.Equal(["default", "seasonal_asset_group1"], catalogue.Labels);
@@ -31,6 +33,7 @@ public sealed class CatalogueFileTests
     [InlineData("""{ "assets": [ { "address": "A", "kind": "Template", "file": "a.txt" } ] }""", "holds text, audio or a font")]
     [InlineData("""{ "assets": [ { "address": "Known", "kind": "Text", "file": "a.txt" } ] }""", "already in the catalogue")]
     [InlineData("""{ "bundles": [ { "name": "b", "hash": "ABC", "size": 1 } ] }""", "lower-case hex SHA-256")]
+    [InlineData("""{ "bundles": [ { "name": "b", "hash": "0000000000000000000000000000000000000000000000000000000000000000", "size": 1, "unpackedSize": -1 } ] }""", "UnpackedLimit")]
     [InlineData("""{ "assets": [ { "address": "A", "kind": "Text" } ] }""", "file")]
     [InlineData("""{ "extra": 1 }""", "extra")]
     public void An_invalid_file_is_refused_whole(string json, string message)

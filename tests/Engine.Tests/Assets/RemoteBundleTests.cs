@@ -4,6 +4,8 @@ using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Tests.Storage;
@@ -247,15 +249,71 @@ public sealed class RemoteBundleTests : IDisposable
         Assert.Empty(assets.GetCachedVersions("season_1"));
     }
 
+    [Fact]
+    public void A_server_that_drips_its_bytes_fails_at_the_time_limit_and_a_cancelled_download_fails_at_once()
+    {
+        var drip = Serve(async response =>
+        {
+            response.ContentLength64 = SeasonBytes.Length;
+            foreach (var value in SeasonBytes)
+            {
+                await response.OutputStream.WriteAsync(new[] { value });
+                await response.OutputStream.FlushAsync();
+                await Task.Delay(100);
+            }
+        });
+
+        var timed = System(drip.BaseAddress, silenceLimit: TimeSpan.FromSeconds(10), timeLimit: TimeSpan.FromSeconds(1)).DownloadDependenciesAsync("SeasonIntro");
+        var watch = Stopwatch.StartNew();
+        timed.WaitForCompletion();
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The dripping download outlived its time limit.");
+        Assert.Equal(AsyncOperationStatus.Failed, timed.Status);
+        Assert.Contains("it did not finish within 1 s", Assert.IsType<BundleDownloadException>(timed.OperationException).Message);
+
+        var assets = System(drip.BaseAddress);
+        var cancelled = assets.DownloadDependenciesAsync("SeasonIntro");
+        Thread.Sleep(300);
+        assets.CancelDownloads();
+        cancelled.WaitForCompletion();
+        Assert.Contains("was cancelled", Assert.IsType<BundleDownloadException>(cancelled.OperationException).Message);
+        Assert.Empty(assets.GetCachedVersions("season_1"));
+    }
+
+    [Theory]
+    [InlineData(0, RemoteBundle.MinimumUnpackedLimit)]
+    [InlineData(2 * 1024 * 1024, 2 * 1024 * 1024)]
+    public void A_bundle_that_unpacks_past_its_limit_fails_and_is_not_cached(long unpackedLimit, long allowed)
+    {
+        // Four megabytes of zeros pack to a few kilobytes: a small zip bomb.
+        var bomb = Zip(("intro.txt", new string('\0', 4 * 1024 * 1024)));
+        var bundle = new RemoteBundle("season_1", Sha256(bomb), bomb.Length, unpackedLimit);
+        var source = new PendingSource();
+        source.Bytes.SetResult(bomb);
+        var catalogue = new AssetCatalogue();
+        catalogue.AddBundle(bundle);
+        catalogue.AddFile("SeasonIntro", AssetKind.Text, "intro.txt", "season_1");
+        var assets = new AssetSystem(catalogue, new AssetSystemSettings { ContentRoot = _folder.PathOf("content"), CacheRoot = _folder.PathOf("cache"), BundleSource = source });
+
+        var load = assets.LoadAssetAsync<TextAsset>("SeasonIntro");
+        load.WaitForCompletion();
+
+        Assert.Contains($"unpacks to more than the {allowed} bytes allowed for it", Assert.IsType<BundleIntegrityException>(load.OperationException).Message);
+        Assert.Empty(assets.GetCachedVersions("season_1"));
+    }
+
     // Generous, so a busy machine never trips it; the test of a silent server sets a short one.
     private static readonly TimeSpan DefaultSilenceLimit = TimeSpan.FromSeconds(10);
 
-    private AssetSystem System(Uri? baseAddress, int layoutVersion = 1, TimeSpan? silenceLimit = null)
+    private AssetSystem System(Uri? baseAddress, int layoutVersion = 1, TimeSpan? silenceLimit = null, TimeSpan? timeLimit = null)
     {
         HttpBundleSource? source = null;
         if (baseAddress is not null)
         {
-            source = new HttpBundleSource(new Uri(baseAddress, "content/")) { SilenceLimit = silenceLimit ?? DefaultSilenceLimit };
+            source = new HttpBundleSource(new Uri(baseAddress, "content/"))
+            {
+                SilenceLimit = silenceLimit ?? DefaultSilenceLimit,
+                TimeLimit = timeLimit ?? HttpBundleSource.DefaultTimeLimit,
+            };
             _disposables.Add(source);
         }
         return System(source, layoutVersion);

@@ -29,6 +29,21 @@ public sealed class DataFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_write_replaces_a_link_in_the_file_s_place_and_leaves_what_it_pointed_at_alone()
+    {
+        var outside = _folder.PathOf("outside.txt");
+        File.WriteAllText(outside, "someone else's");
+        var path = _folder.PathOf(PreferencesStore.FileName);
+        File.CreateSymbolicLink(path, outside);
+
+        DataFiles.WriteAllText(path, "the game's");
+
+        Assert.Equal("someone else's", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal("the game's", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void The_user_data_folder_follows_xdg_data_home()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())

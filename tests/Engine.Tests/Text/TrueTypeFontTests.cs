@@ -16,32 +16,45 @@ public sealed class TrueTypeFontTests
         Assert.False(font.HasGlyph(0x4E2D));
     }
 
-    public static TheoryData<string, byte[]> DamagedFonts()
-    {
-        var real = File.ReadAllBytes(TestFonts.DejaVuSans);
-        var wrongMagic = (byte[])real.Clone();
-        wrongMagic[0] = 0x42;
-        var noTables = (byte[])real[..12].Clone();
-        noTables[4] = 0;
-        noTables[5] = 0;
-        return new()
-        {
-            { "empty", [] },
-            { "text", "not a font at all"u8.ToArray() },
-            { "wrong signature", wrongMagic },
-            { "cut after the header", real[..64] },
-            { "cut in half", real[..(real.Length / 2)] },
-            { "no tables", noTables },
-        };
-    }
+    // Rows carry only the damage's name: the font itself is too large for a test case, so each test builds its bytes.
+    public static TheoryData<string> DamagedFonts() =>
+        ["empty", "text", "wrong signature", "cut after the header", "cut in half", "no tables"];
 
     [Theory]
     [MemberData(nameof(DamagedFonts))]
-    public void A_damaged_file_gives_a_clear_error_naming_it(string name, byte[] data)
+    public void A_damaged_file_gives_a_clear_error_naming_it(string name)
     {
+        var data = DamagedFont(name);
+
         var failure = Assert.Throws<FontFormatException>(() => TrueTypeFont.Parse(data, name + ".ttf"));
 
         Assert.StartsWith($"{name}.ttf is not a usable TrueType font: ", failure.Message);
+    }
+
+    private static byte[] DamagedFont(string name)
+    {
+        var real = File.ReadAllBytes(TestFonts.DejaVuSans);
+        switch (name)
+        {
+            case "empty":
+                return [];
+            case "text":
+                return "not a font at all"u8.ToArray();
+            case "wrong signature":
+                real[0] = 0x42;
+                return real;
+            case "cut after the header":
+                return real[..64];
+            case "cut in half":
+                return real[..(real.Length / 2)];
+            case "no tables":
+                var noTables = real[..12];
+                noTables[4] = 0;
+                noTables[5] = 0;
+                return noTables;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(name), name, "No such damage.");
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 
 namespace PizzaPuzzle.Engine.Tests.UI;

@@ -11,7 +11,6 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Text;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -162,7 +161,7 @@ public sealed class GameContentTests : IDisposable
             .Where(path => Path.GetExtension(path) is ".json" or ".csv" or ".txt" && !path.Contains("LICENSE", StringComparison.Ordinal))
             .Select(path => (Source: Path.GetRelativePath(ContentFolder.Root, path), Text: File.ReadAllText(path)))
             .Concat(UiArt.Languages.Select(language => (Source: "language picture " + language.Code, Text: language.Name)))
-            .Concat(new StartupScenes(isTestBuild: false).LoadingTitles.Select(title => (Source: "loading title " + title.Key, Text: title.Value)));
+            .Concat(new GameComposition(isTestBuild: false).LoadingTitles.Select(title => (Source: "loading title " + title.Key, Text: title.Value)));
 
         var missing = new List<string>();
         foreach (var (source, text) in texts)

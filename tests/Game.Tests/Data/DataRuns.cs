@@ -38,7 +38,8 @@ internal sealed class DataRuns : IDisposable
     /// <summary>The folder the runs share: the preferences, the player's files and any cache.</summary>
     public string FolderPath => _folder.Path;
 
-    /// <param name="addServices">Adds further services beside the data services, before they start.</param>
+    /// <param name="expect">Declares the log lines the run may write.</param>
+    /// <param name="addServices">Adds more services beside the data services, before they start.</param>
     public void Start(Action<HeadlessHost>? expect = null, Action<GameObject>? addServices = null)
     {
         _preferences = PreferencesStore.Open(DataFolder.At(_folder.Path));

@@ -164,6 +164,70 @@ public sealed class SaveDataStartTests : IDisposable
         Assert.Equal([0x92, 0x01], File.ReadAllBytes(keptAside));
     }
 
+    public static TheoryData<string> DamagedPreferences => ["garbage", "cut", "empty", "folder", "dangling link", "link to a folder"];
+
+    [Theory]
+    [MemberData(nameof(DamagedPreferences))]
+    public void Damaged_preferences_are_kept_aside_and_the_install_id_is_taken_again_from_the_player_s_data(string damage)
+    {
+        Start();
+        var id = InstallId;
+        Data.SetDirty(incrementOperations: true);
+        Data.SetDirty(incrementOperations: true);
+        Quit();
+        var path = Path.Combine(DataFolderPath, PreferencesStore.FileName);
+        Damage(path, damage);
+
+        Start(expect: host =>
+        {
+            host.ExpectLog(LogChannel.Error, "could not be read");
+            host.ExpectLog(LogChannel.Warning, "the id the data folder's files are named after is taken again");
+        });
+
+        Assert.Equal(id, InstallId);
+        Assert.Equal(2, Data.GetRootData().OperationIncrement);
+        Assert.True(File.Exists(path), "The preferences were not written afresh.");
+        Assert.Single(Directory.GetFileSystemEntries(DataFolderPath, PreferencesStore.FileName + ".unreadable-*"));
+        Quit();
+        Start();
+        Assert.Equal(id, InstallId);
+    }
+
+    [Fact]
+    public void With_the_data_of_two_ids_and_no_id_in_the_preferences_a_new_id_is_made_and_both_files_stay()
+    {
+        Start();
+        var first = InstallId;
+        Quit();
+        var second = Guid.NewGuid().ToString("D");
+        var preferences = PreferencesStore.Open(DataFolder.At(DataFolderPath));
+        preferences.SetString(UserService.UserUniqueIdKey, second);
+        preferences.Save();
+        Start();
+        Quit();
+        File.Delete(preferences.FilePath);
+
+        Start(expect: host => host.ExpectLog(LogChannel.Warning, "the data of 2 ids"));
+
+        Assert.DoesNotContain(InstallId, new[] { first, second });
+        Assert.True(File.Exists(DataFilePath(first)) && File.Exists(DataFilePath(second)));
+    }
+
+    private static void Damage(string path, string damage)
+    {
+        var saved = File.ReadAllBytes(path);
+        File.Delete(path);
+        switch (damage)
+        {
+            case "garbage": File.WriteAllBytes(path, [0x7b, 0x00, 0xff, 0x22]); break;
+            case "cut": File.WriteAllBytes(path, saved[..(saved.Length / 2)]); break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "dangling link": File.CreateSymbolicLink(path, path + ".gone"); break;
+            case "link to a folder": File.CreateSymbolicLink(path, Directory.CreateDirectory(path + ".elsewhere").FullName); break;
+        }
+    }
+
     /// <summary>
     /// A run of the game, from the splash through the home screen into the level, whose try is saved before
     /// the test goes on. The game that the world starts at its making is that first run.

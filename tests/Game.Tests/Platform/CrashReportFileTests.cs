@@ -34,6 +34,23 @@ public class CrashReportFileTests
     }
 
     [Fact]
+    public void A_link_in_the_report_file_s_place_is_replaced_and_what_it_pointed_at_is_left_alone()
+    {
+        using var folder = new TempFolder();
+        var reports = new CrashReportFile(Path.Combine(folder.Path, CrashReportFile.FolderName));
+        var outside = Path.Combine(folder.Path, "outside.txt");
+        File.WriteAllText(outside, "not a report");
+        Directory.CreateDirectory(Path.GetDirectoryName(reports.CurrentFilePath)!);
+        File.CreateSymbolicLink(reports.CurrentFilePath, outside);
+
+        reports.RecordException(new TimeoutException("download failed"));
+
+        Assert.Equal("not a report", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(reports.CurrentFilePath).LinkTarget);
+        Assert.Contains("download failed", File.ReadAllText(reports.CurrentFilePath));
+    }
+
+    [Fact]
     public void Secrets_in_messages_stacks_and_keys_never_reach_the_file()
     {
         using var folder = new TempFolder();

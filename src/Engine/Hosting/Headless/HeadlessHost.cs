@@ -96,6 +96,7 @@ public sealed class HeadlessHost : IDisposable
     {
         PointerMove(position);
         Window.Devices.MouseButtons[0] = true;
+        Window.Devices.MouseButtonsPressed[0] = true;
     }
 
     public void PointerMove(Vector2 position)
@@ -114,6 +115,15 @@ public sealed class HeadlessHost : IDisposable
         PointerDown(position);
         RunFrame();
         PointerUp();
+        RunFrame();
+    }
+
+    /// <summary>Press and release between two frames, as a click shorter than a frame is; then two frames.</summary>
+    public void QuickTap(Vector2 position)
+    {
+        PointerDown(position);
+        PointerUp();
+        RunFrame();
         RunFrame();
     }
 

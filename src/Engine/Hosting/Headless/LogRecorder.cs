@@ -6,13 +6,23 @@ namespace PizzaPuzzle.Engine.Hosting.Headless;
 /// <summary>
 /// Records every log entry while it lives. Error, assert and exception entries count as unexpected
 /// unless a test declared them with <see cref="Expect"/>; <see cref="ThrowIfUnexpected"/> fails on them.
+/// While any recorder lives, the entries are its owner's to judge (<see cref="AnyRecording"/>).
 /// </summary>
 public sealed class LogRecorder : IDisposable
 {
     private readonly ConcurrentQueue<LogEntry> _entries = new();
     private readonly List<(LogChannel Channel, string Fragment)> _expected = [];
+    private static int _live;
+    private bool _disposed;
 
-    public LogRecorder() => Log.MessageLogged += Record;
+    public LogRecorder()
+    {
+        Interlocked.Increment(ref _live);
+        Log.MessageLogged += Record;
+    }
+
+    /// <summary>True while some recorder lives, so a watcher of the whole run leaves the judging to it.</summary>
+    public static bool AnyRecording => Volatile.Read(ref _live) > 0;
 
     public IReadOnlyCollection<LogEntry> Entries => _entries;
 
@@ -37,11 +47,23 @@ public sealed class LogRecorder : IDisposable
         var unexpected = Unexpected();
         if (unexpected.Count == 0)
             return;
-        var lines = unexpected.Select(entry => $"[{entry.Channel}] {entry.Text}{(entry.Exception is null ? "" : Environment.NewLine + entry.Exception)}");
-        throw new UnexpectedLogException($"Unexpected log entries:{Environment.NewLine}{string.Join(Environment.NewLine, lines)}");
+        throw new UnexpectedLogException(Describe("Unexpected log entries:", unexpected));
     }
 
-    public void Dispose() => Log.MessageLogged -= Record;
+    internal static string Describe(string heading, IEnumerable<LogEntry> entries)
+    {
+        var lines = entries.Select(entry => $"[{entry.Channel}] {entry.Text}{(entry.Exception is null ? "" : Environment.NewLine + entry.Exception)}");
+        return $"{heading}{Environment.NewLine}{string.Join(Environment.NewLine, lines)}";
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Log.MessageLogged -= Record;
+        Interlocked.Decrement(ref _live);
+    }
 
     private bool IsExpected(LogEntry entry) =>
         _expected.Any(expected => expected.Channel == entry.Channel && entry.Text.Contains(expected.Fragment, StringComparison.Ordinal));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI.Events.Handlers;
 
 namespace PizzaPuzzle.Engine.UI.Events;
 

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI.Events.Handlers;
 
 namespace PizzaPuzzle.Engine.UI.Events;
 

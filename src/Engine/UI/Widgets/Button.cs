@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.UI.Events.Handlers;
 using PizzaPuzzle.Engine.UI.Events;
 
 namespace PizzaPuzzle.Engine.UI.Widgets;

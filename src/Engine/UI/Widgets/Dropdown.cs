@@ -1,7 +1,9 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Events.Handlers;
 using PizzaPuzzle.Engine.UI.Events;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Layout;
 
 namespace PizzaPuzzle.Engine.UI.Widgets;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Events.Handlers;
 using PizzaPuzzle.Engine.UI.Events;
 
 namespace PizzaPuzzle.Engine.UI.Widgets;

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI.Events.Handlers;
 using PizzaPuzzle.Engine.UI.Events;
 
 namespace PizzaPuzzle.Engine.UI.Widgets;

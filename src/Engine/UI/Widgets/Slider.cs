@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI.Events.Handlers;
 using PizzaPuzzle.Engine.UI.Events;
 
 namespace PizzaPuzzle.Engine.UI.Widgets;

@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
@@ -61,6 +63,9 @@ public sealed class AddressableService : Service<AddressableService>
     }
 
     public override void Begin() => StartUp();
+
+    /// <summary>A service that goes away takes its running downloads with it.</summary>
+    public override void Dispose() => AssetSystem?.CancelDownloads();
 
     public bool HasStartupDownload() => _startupDownload;
 

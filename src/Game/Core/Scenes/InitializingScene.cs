@@ -122,6 +122,7 @@ public sealed class InitializingScene : Component
             {
                 scenes.ActiveScene = uiScene;
             }
+            StartupTimeline.Mark("loading the UI scene");
 
             _serviceProvider?.Resolve();
         }

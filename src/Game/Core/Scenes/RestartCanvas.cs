@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Game.Core.Loading;

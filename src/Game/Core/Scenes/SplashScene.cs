@@ -32,6 +32,9 @@ public sealed class SplashScene : Component
         Run(PlayLogoSound());
     }
 
+    /// <summary>Remembers the player's sound setting for the next start, whose splash plays before the data is read.</summary>
+    public static void RememberLogoSound(bool isSoundOn) => GamePreferences.Current.SetInt(LogoSoundKey, isSoundOn ? 1 : 0);
+
     private static async void Run(Task step)
     {
         try
@@ -51,6 +54,7 @@ public sealed class SplashScene : Component
     private async Task WaitInitSceneAfterDelay()
     {
         await Wait.Seconds(InitSceneDelaySeconds);
+        StartupTimeline.Mark("the splash's first wait");
         await WaitInitScene();
     }
 
@@ -64,6 +68,7 @@ public sealed class SplashScene : Component
             await Wait.NextFrame();
         }
 
+        StartupTimeline.Mark("loading the initializing scene");
         if (_sceneLoadOperation.Scene is { } initializingScene)
         {
             host.Scenes.ActiveScene = initializingScene;
@@ -74,6 +79,7 @@ public sealed class SplashScene : Component
             await Wait.NextFrame();
         }
 
+        StartupTimeline.Mark("the splash's last wait");
         _ = host.Scenes.UnloadSceneAsync(GameObject.Scene);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Game.Puzzle.Board.Art;

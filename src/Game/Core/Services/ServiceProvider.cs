@@ -223,6 +223,21 @@ public sealed class ServiceProvider : Component
         return keys;
     }
 
+    /// <summary>Services whose Init or Begin failed: the first causes of a start that cannot finish.</summary>
+    public List<string> GetFailedServiceKeys()
+    {
+        var keys = new List<string>();
+        foreach (var (key, service) in _services)
+        {
+            if (service.HasFailed)
+            {
+                keys.Add(key);
+            }
+        }
+
+        return keys;
+    }
+
     /// <summary>
     /// Services that can never become ready: those whose Init or Begin failed, and those waiting on one of
     /// them or on a service that is no longer registered. The loading screen names them.

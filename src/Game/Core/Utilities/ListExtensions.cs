@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.Csv;
 
 namespace PizzaPuzzle.Game.Core.Utilities;
 

@@ -7,7 +7,8 @@ namespace PizzaPuzzle.Game.Data.Identity;
 
 /// <summary>
 /// The install's own stable id, kept in the preferences: made once, then read back at every start.
-/// It names the data file and the backup, so only a well-formed lower-case GUID is ever accepted.
+/// It names the data file and the backup, so only a well-formed lower-case GUID is ever accepted. When the
+/// preferences lost it, the one id the player's data is still named after is taken again.
 /// </summary>
 public sealed class UserService : Service<UserService>
 {
@@ -15,9 +16,12 @@ public sealed class UserService : Service<UserService>
 
     private string? _userUniqueId;
 
+    /// <summary>The player's writable folder, searched for the data an earlier id named when the preferences lack one.</summary>
+    public DataFolder? PersistentDataFolder { get; set; }
+
     public override void Begin()
     {
-        _userUniqueId = FindOrMakeId(GamePreferences.Current);
+        _userUniqueId = FindOrMakeId(GamePreferences.Current, PersistentDataFolder);
         SetReady();
     }
 
@@ -27,7 +31,7 @@ public sealed class UserService : Service<UserService>
 
     public Guid GetUserUniqueIdAsGuid() => Guid.ParseExact(GetUserUniqueId(), "D");
 
-    private static string FindOrMakeId(IPreferences preferences)
+    private static string FindOrMakeId(IPreferences preferences, DataFolder? folder)
     {
         if (preferences.HasKey(UserUniqueIdKey))
         {
@@ -40,12 +44,27 @@ public sealed class UserService : Service<UserService>
             Log.Warning("The stored install id is not a well-formed id; a new one replaces it.");
         }
 
-        var made = Guid.NewGuid().ToString("D");
-        preferences.SetString(UserUniqueIdKey, made);
+        var id = FoundInFolder(folder) ?? Guid.NewGuid().ToString("D");
+        preferences.SetString(UserUniqueIdKey, id);
         preferences.Save();
-        return made;
+        return id;
     }
 
-    private static bool IsWellFormed(string id) =>
+    private static string? FoundInFolder(DataFolder? folder)
+    {
+        if (folder is null)
+            return null;
+        var ids = LeftInstallIds.In(folder);
+        if (ids.Count != 1)
+        {
+            if (ids.Count > 1)
+                Log.Warning($"The preferences hold no install id and the data folder holds the data of {ids.Count} ids; a new id is made and their files are left as they are.");
+            return null;
+        }
+        Log.Warning("The preferences hold no install id; the id the data folder's files are named after is taken again.");
+        return ids.Single();
+    }
+
+    internal static bool IsWellFormed(string id) =>
         Guid.TryParseExact(id, "D", out _) && string.Equals(id, id.ToLowerInvariant(), StringComparison.Ordinal);
 }

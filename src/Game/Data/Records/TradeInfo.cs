@@ -1,5 +1,6 @@
 using System.Globalization;
 using MessagePack;
+using PizzaPuzzle.Game.Core.Csv;
 using PizzaPuzzle.Game.Core.Utilities;
 
 namespace PizzaPuzzle.Game.Data.Records;

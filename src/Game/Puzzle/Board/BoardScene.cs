@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
 using PizzaPuzzle.Engine.Rendering;
@@ -12,6 +13,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
@@ -70,12 +72,15 @@ public sealed class BoardScene
         var progress = _progress();
         if (_startsOwnServices)
             AddOwnOutsideServices(progress, _wallet);
-        var art = BoardSprites.Create(GameHost.Current.Window.Renderer);
+        var art = BoardSprites.For(GameHost.Current.Window.Renderer);
         var camera = BuildCamera();
         var services = new GameObject("BoardServices");
         services.AddComponent<SpriteAtlasService>().AddAtlas(art.World);
         services.AddComponent<CameraService>().Camera = camera;
         AddNeighbourServices(services, art.Props);
+        // The views get what they use from here, as the provider holds it (inside the game some come from outside the scene).
+        var sprites = provider.Get<PizzaSpriteService>();
+        var sounds = provider.Get<SoundService>();
 
         AddSprite(new GameObject("Table"), art.Props, BoardArt.TableSprite, SortingLayers.Default, -10);
         PizzaTrayService? tray = null;
@@ -84,20 +89,22 @@ public sealed class BoardScene
             Progress = progress,
             Wallet = _wallet,
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
-            AddPlate = index => BuildPlate(index, art),
+            AddPlate = index => BuildPlate(index, art, sprites, sounds),
         }).Build();
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         foreach (var plate in parts.Plates.Plates)
             plate.DurationCountdownText = durationItem.Transform;
-        BuildTray(tray!, art);
+        foreach (var piece in BuildTray(tray!, art))
+            piece.Connect(tray!, parts.Plates, parts.Level, sprites, Need(sounds), Need(provider.Get<HapticService>()));
         foreach (var x in BoardLayout.TargetItemX)
-            parts.Targets.TargetItems.Add(BuildTargetItem(x));
+            parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
         var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
         endButton.Canvas = parts.Canvas;
         endButton.Level = parts.Level;
 
         if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;
+        StartupTimeline.Mark("building the board");
     }
 
     /// <summary>The services around the level that the game keeps outside the play scene, with the clocks and what they ask of the rest of the game.</summary>
@@ -149,7 +156,11 @@ public sealed class BoardScene
         return item;
     }
 
-    private static PizzaPlate BuildPlate(int index, BoardSprites art)
+    private static T Need<T>(T? service)
+        where T : Service =>
+        service ?? throw new InvalidOperationException($"The board needs the {typeof(T).Name}.");
+
+    private static PizzaPlate BuildPlate(int index, BoardSprites art, PizzaSpriteService? sprites, SoundService? sounds)
     {
         var root = new GameObject($"Plate{index}");
         root.Transform.Position = BoardLayout.Plates[index];
@@ -190,12 +201,12 @@ public sealed class BoardScene
         plate.UnicornParent = unicorn.Transform;
 
         plate.PlateAnimancerComponent = AddAnimancer(root, BoardAnimations.Plate());
-        plate.LockModelPrefab = parent => BuildLock(parent, art.World);
-        plate.StoneModelPrefab = parent => BuildStones(parent, art.Props);
+        plate.LockModelPrefab = parent => BuildLock(parent, art.World, sprites, sounds);
+        plate.StoneModelPrefab = parent => BuildStones(parent, art.Props, sprites, sounds);
         return plate;
     }
 
-    private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas world)
+    private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas world, PizzaSpriteService? sprites, SoundService? sounds)
     {
         var root = new GameObject("Lock", plate);
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
@@ -209,16 +220,18 @@ public sealed class BoardScene
         count.Transform.LocalPosition = new Vector3(0f, 0.72f, 0f);
         count.Color = new Color(70, 40, 10);
         var lockModel = root.AddComponent<PizzaLockModel>();
+        lockModel.Connect(sprites, sounds);
         lockModel.LockSpriteRenderer = AddSprite(picture, world, null, board, 6);
         lockModel.HitCountText = count;
         lockModel.AnimancerComponent = AddAnimancer(root, BoardAnimations.Lock());
         return lockModel;
     }
 
-    private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas props)
+    private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas props, PizzaSpriteService? sprites, SoundService? sounds)
     {
         var root = new GameObject("Stones", plate);
         var stones = root.AddComponent<PizzaStoneModel>();
+        stones.Connect(sprites, sounds);
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
             var stone = new GameObject($"Stone{cell}", root.Transform);
@@ -250,7 +263,7 @@ public sealed class BoardScene
         return chips;
     }
 
-    private static void BuildTray(PizzaTrayService tray, BoardSprites art)
+    private static List<GeneratedPizzaPiece> BuildTray(PizzaTrayService tray, BoardSprites art)
     {
         var root = new GameObject("Tray");
         root.Transform.Position = BoardLayout.Tray;
@@ -270,6 +283,7 @@ public sealed class BoardScene
             tray.PiecePositions.Add(position.Transform);
             tray.AllPieces.Add(BuildPiece(slot, art.World));
         }
+        return tray.AllPieces;
     }
 
     private static GeneratedPizzaPiece BuildPiece(int slot, SpriteAtlas world)
@@ -314,7 +328,7 @@ public sealed class BoardScene
         return probes;
     }
 
-    private static PizzaTargetItem BuildTargetItem(float x)
+    private static PizzaTargetItem BuildTargetItem(float x, PizzaSpriteService? sprites, SoundService? sounds)
     {
         var ui = SortingLayers.IndexOf("PizzaUI");
         var root = new GameObject("TargetItem");
@@ -327,6 +341,7 @@ public sealed class BoardScene
         var count = AddText(new GameObject("Amount", model.Transform), 0.42f, 3);
         count.Transform.LocalPosition = new Vector3(0.55f, 0f, 0f);
         var item = root.AddComponent<PizzaTargetItem>();
+        item.Connect(sprites, sounds);
         item.TargetImage = AddSprite(image, null, null, ui, 1);
         item.TargetCompletedImage = AddSprite(done, null, null, ui, 2);
         item.TargetAmountText = count;

@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -79,6 +78,17 @@ public sealed class GeneratedPizzaPiece : Component
     /// <summary>The share of the piece's probes over each plate, by plate id, as last measured.</summary>
     public ReadOnlySpan<float> PlacementShares => _placementPercentagesForPlates;
 
+    /// <summary>Hands the piece the services it plays with; its builder calls it once.</summary>
+    public void Connect(PizzaTrayService tray, PizzaPlatesService plates, PuzzleLevelService level, PizzaSpriteService? sprites, SoundService sounds, HapticService haptics)
+    {
+        _trayService = tray;
+        _platesService = plates;
+        _levelService = level;
+        _spriteService = sprites;
+        _soundService = sounds;
+        _hapticService = haptics;
+    }
+
     public void SetPiece(List<int> sliceIndexes, int indexOnTray, PizzaType type, SpecialType specialType)
     {
         IndexOnTray = indexOnTray;
@@ -86,7 +96,7 @@ public sealed class GeneratedPizzaPiece : Component
         SliceIndexes = sliceIndexes;
         SpecialType = specialType;
         ResetToSlot();
-        FetchServices();
+        _isStarted = true;
         UpdateModels();
         SetPlaceablePlates();
     }
@@ -186,7 +196,7 @@ public sealed class GeneratedPizzaPiece : Component
         }
     }
 
-    protected override void OnStarted() => FetchServices();
+    protected override void OnStarted() => _isStarted = true;
 
     protected override void OnFixedStep()
     {
@@ -353,18 +363,4 @@ public sealed class GeneratedPizzaPiece : Component
     }
 
     private void ClearShares() => Array.Clear(_placementPercentagesForPlates);
-
-    private void FetchServices()
-    {
-        if (_isStarted)
-            return;
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The piece needs the service provider.");
-        _trayService = provider.Get<PizzaTrayService>();
-        _spriteService = provider.Get<PizzaSpriteService>();
-        _platesService = provider.Get<PizzaPlatesService>();
-        _levelService = provider.Get<PuzzleLevelService>();
-        _soundService = provider.Get<SoundService>();
-        _hapticService = provider.Get<HapticService>();
-        _isStarted = true;
-    }
 }

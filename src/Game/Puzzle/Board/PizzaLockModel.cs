@@ -1,7 +1,6 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
@@ -21,12 +20,18 @@ public sealed class PizzaLockModel : Component
 
     private PizzaPlate? _plate;
     private LockObstacle? _obstacle;
-    private bool _isStarted;
     private bool _hasNotShownAnim;
     private PizzaSpriteService? _spriteService;
     private SoundService? _soundService;
 
     public LayeredAnimancerComponent? AnimancerComponent { get; set; }
+
+    /// <summary>Hands the lock the services it draws and sounds with; its builder calls it once.</summary>
+    public void Connect(PizzaSpriteService? sprites, SoundService? sounds)
+    {
+        _spriteService = sprites;
+        _soundService = sounds;
+    }
 
     public WorldText? HitCountText { get; set; }
 
@@ -38,7 +43,6 @@ public sealed class PizzaLockModel : Component
     public void SetLockModel(PizzaPlate plate)
     {
         _plate = plate;
-        FetchServices();
         var hasStone = plate.PizzaPlateData.Obstacles.Exists(obstacle => obstacle is StoneObstacle);
         foreach (var shadow in Shadows)
             shadow.SetActive(!hasStone);
@@ -74,8 +78,6 @@ public sealed class PizzaLockModel : Component
             Pop();
     }
 
-    protected override void OnStarted() => FetchServices();
-
     private void Pop()
     {
         _plate?.OnLockModelRemoved(this);
@@ -96,14 +98,5 @@ public sealed class PizzaLockModel : Component
         var playing = AnimancerComponent.SetState(state);
         playing.NormalizedTime = 0f;
         return playing;
-    }
-
-    private void FetchServices()
-    {
-        if (_isStarted)
-            return;
-        _spriteService = ServiceProvider.Instance?.Get<PizzaSpriteService>();
-        _soundService = ServiceProvider.Instance?.Get<SoundService>();
-        _isStarted = true;
     }
 }

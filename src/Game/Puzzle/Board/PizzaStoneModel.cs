@@ -3,7 +3,6 @@ using PizzaPuzzle.Engine.Particles;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.UI.Audio;
 
@@ -17,7 +16,6 @@ public sealed class PizzaStoneModel : Component
 {
     private readonly List<int> _notShownHits = [];
     private PizzaPlate? _plate;
-    private bool _isStarted;
     private SoundService? _soundService;
     private PizzaSpriteService? _spriteService;
 
@@ -29,10 +27,16 @@ public sealed class PizzaStoneModel : Component
 
     public IReadOnlyList<int> NotShownHits => _notShownHits;
 
+    /// <summary>Hands the stones the services they draw and sound with; their builder calls it once.</summary>
+    public void Connect(PizzaSpriteService? sprites, SoundService? sounds)
+    {
+        _spriteService = sprites;
+        _soundService = sounds;
+    }
+
     public void SetStoneModel(PizzaPlate plate)
     {
         _plate = plate;
-        FetchServices();
         UpdateStoneModels();
     }
 
@@ -72,15 +76,4 @@ public sealed class PizzaStoneModel : Component
 
     /// <summary>The picture's crack step: one crack more for every hit fewer left.</summary>
     public static int CrackStep(int hitsLeft) => Math.Clamp(PizzaWorldArt.ObstacleSteps + 1 - hitsLeft, 1, PizzaWorldArt.ObstacleSteps);
-
-    protected override void OnStarted() => FetchServices();
-
-    private void FetchServices()
-    {
-        if (_isStarted)
-            return;
-        _soundService = ServiceProvider.Instance?.Get<SoundService>();
-        _spriteService = ServiceProvider.Instance?.Get<PizzaSpriteService>();
-        _isStarted = true;
-    }
 }

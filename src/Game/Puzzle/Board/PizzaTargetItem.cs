@@ -1,7 +1,6 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.UI.Animation;
@@ -39,13 +38,19 @@ public sealed class PizzaTargetItem : Component
     /// <summary>A hidden item counts as completed.</summary>
     public bool IsCompleted => _lastState.Count <= 0;
 
+    /// <summary>Hands the item the services it draws and sounds with; its builder calls it once.</summary>
+    public void Connect(PizzaSpriteService? sprites, SoundService? sounds)
+    {
+        _pizzaSpriteService = sprites;
+        _soundService = sounds;
+    }
+
     public void SetTargetItem(PizzaType type, int count, bool isCompleted)
     {
         if (type == _lastState.Type && count == _lastState.Count)
             return;
         _lastState = new PizzaTarget { Type = type, Count = count };
         GameObject.SetActive(true);
-        FetchServices();
         if (TargetImage is not null)
             TargetImage.Sprite = _pizzaSpriteService?.GetTargetSprite(type);
         if (TargetCompletedImage is not null)
@@ -60,7 +65,6 @@ public sealed class PizzaTargetItem : Component
     public void DecreaseTargetItem()
     {
         _lastState.Count--;
-        FetchServices();
         var isCompleted = _lastState.Count <= 0;
         ShowCount(isCompleted);
         if (isCompleted)
@@ -80,7 +84,6 @@ public sealed class PizzaTargetItem : Component
         GameObject.SetActive(false);
     }
 
-    protected override void OnStarted() => FetchServices();
 
     private void ShowCount(bool isCompleted)
     {
@@ -96,9 +99,4 @@ public sealed class PizzaTargetItem : Component
         Animancer.SetState(state).NormalizedTime = normalizedTime;
     }
 
-    private void FetchServices()
-    {
-        _pizzaSpriteService ??= ServiceProvider.Instance?.Get<PizzaSpriteService>();
-        _soundService ??= ServiceProvider.Instance?.Get<SoundService>();
-    }
 }

@@ -168,15 +168,15 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
     private void TryPickUp()
     {
         var input = GameHost.Current.Input;
-        if (!(input.GetMouseButtonDown(0) || PuzzleExtensions.IsFirstTouchBegan()) || SelectedPiece is not null)
+        if (!(input.GetMouseButtonDown(0) || BoardPointer.IsFirstTouchBegan()) || SelectedPiece is not null)
             return;
-        if (!PuzzleExtensions.TryGetObjectUnderMouse<GeneratedPizzaPiece>(_camera!, out var piece) || piece is null)
+        if (!BoardPointer.TryGetObjectUnderMouse<GeneratedPizzaPiece>(_camera!, out var piece) || piece is null)
             return;
         if (ShouldWaitOtherPieces(piece.IndexOnTray) || ShouldWaitFirstPiecePlaced(piece.IndexOnTray))
             return;
         SelectedPiece = piece;
         _lastHighlightedPizza = null;
-        var position = PuzzleExtensions.GetPrimaryInputPosition();
+        var position = BoardPointer.GetPrimaryInputPosition();
         var world = _camera!.ScreenToWorldPoint(position);
         piece.SelectPiece(new Vector3(world.X, world.Y + piece.GetYOffsetFromCenter() + PuzzleConstants.DragOffset, 1f));
         _previousInputPosition = position;
@@ -186,9 +186,9 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
     private void Drag()
     {
         var input = GameHost.Current.Input;
-        if (!(input.GetMouseButton(0) || PuzzleExtensions.IsFirstTouchMoving()) || SelectedPiece is not { } piece)
+        if (!(input.GetMouseButton(0) || BoardPointer.IsFirstTouchMoving()) || SelectedPiece is not { } piece)
             return;
-        var position = PuzzleExtensions.GetPrimaryInputPosition();
+        var position = BoardPointer.GetPrimaryInputPosition();
         _inputPosDelta = (position - _previousInputPosition) * PuzzleConstants.DragDistanceMultiplier;
         _previousInputPosition = position;
         _tutorialCanvas!.SetHoldHandImage(false);
@@ -211,7 +211,7 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
     private void Release()
     {
         var input = GameHost.Current.Input;
-        if (!(input.GetMouseButtonUp(0) || PuzzleExtensions.IsFirstTouchEnded()) || SelectedPiece is not { } piece)
+        if (!(input.GetMouseButtonUp(0) || BoardPointer.IsFirstTouchEnded()) || SelectedPiece is not { } piece)
             return;
         ClearHighlight();
         _tutorialCanvas!.SetHoldHandImage(true);

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Localization;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -19,6 +20,9 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     public const string TimeOutBannerKey = "ui_banner_fail_title_timeout";
     public const string NoPlaceLeftBannerKey = "ui_banner_fail_title_noplaceleft";
     public const string LevelCompleteKey = "ui_level_complete_title";
+
+    /// <summary>The banner and its button draw on the last sorting layer, above the board's plates and pieces.</summary>
+    public static readonly int SortingLayerIndex = SortingLayers.All.Count - 1;
 
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private TranslationService? _translationService;
@@ -83,10 +87,14 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         var surface = window.Surface;
         const float textSize = 64f;
         var band = new RectF(0f, surface.Height * 0.4f, surface.Width, surface.Height * 0.12f);
+        var layer = list.SortingLayer;
+        list.SortingLayer = SortingLayerIndex;
         list.SortingOrder = SortingOrder;
         list.Rectangle(band, new Color(40, 24, 16, 220));
         var size = window.Renderer.Text.Measure(FontId.Default, title, textSize, 0f);
-        list.Text(title, new Vector2((surface.Width - size.X) / 2f, band.Y + ((band.Height - size.Y) / 2f)), FontId.Default, textSize, 0f, Color.White);
+        // The surface's y grows upwards: the text's top lies half its height above the band's middle.
+        list.Text(title, new Vector2((surface.Width - size.X) / 2f, band.Y + ((band.Height + size.Y) / 2f)), FontId.Default, textSize, 0f, Color.White);
+        list.SortingLayer = layer;
     }
 
     private async void ShowFailBannerLater(string bannerKey)

@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
@@ -17,6 +16,7 @@ public sealed class LevelDurationItem : Component, IDrawable
 {
     private PuzzleLevelService? _levelService;
     private int _heldBackSeconds;
+    private int _shownSeconds = -1;
 
     /// <summary>The timer text as shown.</summary>
     public string DurationCountdownText { get; private set; } = string.Empty;
@@ -29,12 +29,18 @@ public sealed class LevelDurationItem : Component, IDrawable
 
     public int SortingOrder { get; set; } = 100;
 
+    /// <summary>Hands the timer the level it shows; the play scene's builder calls it once.</summary>
+    public void Connect(PuzzleLevelService level) => _levelService = level;
+
     public void UpdateDurationText()
     {
-        _levelService ??= ServiceProvider.Instance?.Get<PuzzleLevelService>();
         if (_levelService is not { LevelState: not LevelState.NotLoaded })
             return;
         var seconds = Math.Max(0, (int)MathF.Ceiling(_levelService.LevelDuration.Duration) - _heldBackSeconds);
+        // The text changes once a second; it is made again only then.
+        if (seconds == _shownSeconds && DurationCountdownText.Length > 0)
+            return;
+        _shownSeconds = seconds;
         DurationCountdownText = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
     }
 

@@ -3,11 +3,14 @@ using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Engine.Logging;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
@@ -160,6 +163,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         LevelFailReason = FailReason.Quit;
         PlacedPieceCount = PlacedMysteryPieceCount = PlacedUnicornPieceCount = ReviveCount = 0;
         LevelState = LevelState.Playing;
+        StartupTimeline.Finish("starting the level");
         GameGuid = GameGuidStatic = Guid.NewGuid().ToString("D");
         ExtraGivenTime = 0;
         _puzzleLevelLoadedEvent!.Fire(true);

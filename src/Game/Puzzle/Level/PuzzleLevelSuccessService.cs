@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;

@@ -2,10 +2,15 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
@@ -38,6 +43,8 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         var level = services.AddComponent<PuzzleLevelService>();
         generation.LevelState = level;
         generation.Tray = neighbours.AddTray(services);
+        generation.Targets = targets;
+        generation.Plates = plates;
         targets.LevelState = level;
         level.Progress = neighbours.Progress;
         level.Wallet = neighbours.Wallet;
@@ -46,6 +53,19 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         level.Boosters = neighbours.Boosters;
         level.Guidance = neighbours.Guidance;
         level.Analytics = neighbours.Analytics;
+        canvas.LevelDurationItem.Connect(level);
+        ConnectPlates(plates, targets, generation, level);
         return new PuzzleSceneParts(services, plates, targets, canvas, level);
+    }
+
+    /// <summary>Hands every plate its services: the scene's own, and those around it that the provider holds.</summary>
+    public static void ConnectPlates(PizzaPlatesService plates, PuzzleLevelTargetService targets, PizzaPieceGenerationService generation, PuzzleLevelService? level)
+    {
+        var provider = ServiceProvider.Instance;
+        foreach (var plate in plates.Plates)
+        {
+            plate.Connect(plates, targets, generation, level, provider?.Get<PizzaSpriteService>(), provider?.Get<PuzzleTweenService>(),
+                provider?.Get<PuzzleFeedbackService>(), provider?.Get<HapticService>(), provider?.Get<SoundService>());
+        }
     }
 }

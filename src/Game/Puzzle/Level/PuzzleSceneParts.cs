@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 

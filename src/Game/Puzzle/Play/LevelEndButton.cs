@@ -3,12 +3,13 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
 
 /// <summary>
-/// The button under the level canvas's banner: after a win it plays the next level, after a fail it plays
-/// the level again. A click is a press and a release on the button, so a drag that ends on it does nothing.
+/// The button under the level canvas's banner, drawn above the board: after a win it plays the next level, after a
+/// fail it plays the level again.
 /// A level that asks for it goes on by itself once its win has shown for a moment.
 /// </summary>
 public sealed class LevelEndButton : Component, IDrawable
@@ -24,16 +25,12 @@ public sealed class LevelEndButton : Component, IDrawable
     /// <summary>How long the win shows before a level that goes on by itself loads the next one.</summary>
     public const float InstantNextSeconds = 1.5f;
 
-    private bool _isPressed;
+    private readonly DrawnButton _button = new();
     private float _winShownSeconds;
 
     public LevelCanvas? Canvas { get; set; }
 
     public PuzzleLevelService? Level { get; set; }
-
-    public Color Face { get; set; } = new(76, 160, 72);
-
-    public Color Edge { get; set; } = new(46, 112, 44);
 
     public int SortingOrder { get; set; } = 210;
 
@@ -57,35 +54,25 @@ public sealed class LevelEndButton : Component, IDrawable
             return;
         var window = GameHost.Current.Window;
         var bounds = Bounds(new Vector2(window.Surface.Width, window.Surface.Height));
+        var layer = list.SortingLayer;
+        list.SortingLayer = LevelCanvas.SortingLayerIndex;
         list.SortingOrder = SortingOrder;
-        list.RoundedRectangle(bounds with { Y = bounds.Y - 10f }, 36f, Edge);
-        list.RoundedRectangle(bounds, 36f, _isPressed ? Edge : Face);
-        const float textSize = 60f;
-        var size = window.Renderer.Text.Measure(FontId.Default, text, textSize, 0f);
-        list.Text(text, new Vector2(bounds.X + ((bounds.Width - size.X) / 2f), bounds.Y + ((bounds.Height + size.Y) / 2f)), FontId.Default, textSize, 0f, Color.White);
+        _button.Draw(list, window.Renderer.Text, bounds, text);
+        list.SortingLayer = layer;
     }
 
     protected override void OnUpdate()
     {
         GoOnByItself();
-        var input = GameHost.Current.Input;
         if (TextKey is null)
         {
-            _isPressed = false;
+            _button.Release();
             return;
         }
 
         var surface = GameHost.Current.Window.Surface;
-        var isOver = Bounds(new Vector2(surface.Width, surface.Height)).Contains(input.MousePosition);
-        if (input.GetMouseButtonDown(0))
-            _isPressed = isOver;
-        else if (input.GetMouseButtonUp(0))
-        {
-            var isClick = _isPressed && isOver;
-            _isPressed = false;
-            if (isClick)
-                Level?.LoadLevel(true);
-        }
+        if (_button.TakeClick(GameHost.Current.Input, Bounds(new Vector2(surface.Width, surface.Height))))
+            Level?.LoadLevel(true);
     }
 
     private void GoOnByItself()

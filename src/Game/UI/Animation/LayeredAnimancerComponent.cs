@@ -164,8 +164,9 @@ public sealed class LayeredAnimancerComponent : Component
     /// <summary>Writes what plays now to the object at once, instead of at the next update.</summary>
     public void ForceEvaluate()
     {
-        foreach (var layer in _graph.Layers)
-            if (layer.CurrentState is { IsPlaying: true } state)
+        var layers = _graph.Layers;
+        for (var i = 0; i < layers.Count; i++)
+            if (layers[i].CurrentState is { IsPlaying: true } state)
                 Apply(state);
     }
 
@@ -199,10 +200,12 @@ public sealed class LayeredAnimancerComponent : Component
 
     protected override void OnUpdate()
     {
+        // Index loops: the graph's lists are read through their interfaces, whose enumerators would be boxed every frame.
+        var layers = _graph.Layers;
         _playingBeforeUpdate.Clear();
-        foreach (var layer in _graph.Layers)
+        for (var i = 0; i < layers.Count; i++)
         {
-            if (layer.CurrentState is { IsPlaying: true } playing)
+            if (layers[i].CurrentState is { IsPlaying: true } playing)
                 _playingBeforeUpdate.Add(playing);
         }
         _graph.Update(GameHost.Current.Time.DeltaTime);
@@ -271,21 +274,24 @@ public sealed class LayeredAnimancerComponent : Component
     private void Apply(AnimationState state)
     {
         var time = state.SampleTime;
-        foreach (var track in state.Clip.Tracks)
+        var tracks = state.Clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (Find(track.Path) is { } target)
                 Write(target, track.Property, track.Curve.Evaluate(time));
         }
     }
 
+    /// <summary>The object at a slash-separated path of child names below this one, walked without making strings.</summary>
     private Transform? Find(string path)
     {
         var current = Transform;
         if (path.Length == 0)
             return current;
-        foreach (var name in path.Split('/'))
+        foreach (var name in path.AsSpan().Split('/'))
         {
-            current = current.FindChild(name);
+            current = current.FindChild(path.AsSpan(name));
             if (current is null)
                 return null;
         }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;

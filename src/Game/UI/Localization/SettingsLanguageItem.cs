@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Animation;

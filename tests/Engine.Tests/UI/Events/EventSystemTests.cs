@@ -1,7 +1,9 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Events.Handlers;
 using PizzaPuzzle.Engine.UI.Events;
 
 namespace PizzaPuzzle.Engine.Tests.UI.Events;
@@ -24,15 +26,36 @@ public sealed class EventSystemTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    [Fact]
-    public void A_tap_presses_releases_and_clicks_the_topmost_target_only()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_presses_releases_and_clicks_the_topmost_target_only_even_when_shorter_than_a_frame(bool withinOneFrame)
     {
         Target("under", new RectF(0, 0, 200, 200));
         Target("over", new RectF(50, 50, 100, 100));
 
-        _host.Tap(new Vector2(100, 100));
+        if (withinOneFrame)
+            _host.QuickTap(new Vector2(100, 100));
+        else
+            _host.Tap(new Vector2(100, 100));
 
         Assert.Equal(["over:enter", "over:down", "over:up", "over:click", "over:exit"], _journal);
+    }
+
+    [Fact]
+    public void A_click_shorter_than_a_frame_is_held_for_one_frame_then_released()
+    {
+        var phases = new List<(bool Down, bool Held, bool Up, TouchPhase Touch)>();
+        _host.PointerDown(new Vector2(10, 10));
+        _host.PointerUp();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _host.RunFrame();
+            var input = _host.Input;
+            phases.Add((input.GetMouseButtonDown(0), input.GetMouseButton(0), input.GetMouseButtonUp(0), input.TouchCount > 0 ? input.GetTouch(0).Phase : (TouchPhase)(-1)));
+        }
+
+        Assert.Equal([(true, true, false, TouchPhase.Began), (false, false, true, TouchPhase.Ended), (false, false, false, (TouchPhase)(-1))], phases);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Game.Core.Csv;
 using PizzaPuzzle.Game.Core.Utilities;
 
 namespace PizzaPuzzle.Game.Tests.Core.Utilities;

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Level;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Level;

@@ -1,6 +1,8 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
@@ -30,6 +32,9 @@ public sealed class PuzzleBoardWorld : IDisposable
         Generation.Tray = Level;
         Targets = World.Add<PuzzleLevelTargetService>();
         Targets.LevelState = Level;
+        Generation.Targets = Targets;
+        Generation.Plates = PlatesService;
+        PuzzleSceneBuilder.ConnectPlates(PlatesService, Targets, Generation, level: null);
         Cheats = World.Add<PuzzleCheatService>();
     }
 

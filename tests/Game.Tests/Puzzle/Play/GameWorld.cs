@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -33,7 +34,14 @@ public sealed class GameWorld : IDisposable
     private PreferencesStore? _preferences;
     private HeadlessHost? _host;
 
-    public GameWorld() => Start();
+    private readonly string _levelsFolder;
+
+    /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
+    public GameWorld(string? levelsFolder = null)
+    {
+        _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
+        Start();
+    }
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -85,10 +93,15 @@ public sealed class GameWorld : IDisposable
     /// <summary>A run of the game from its splash, with the preferences and the player's files read from disk afresh.</summary>
     public void Start()
     {
+        // The host comes first, so that its log recorder judges what reading the preferences logs.
+        _host = new HeadlessHost();
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
-        _host = new HeadlessHost();
-        new StartupScenes(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(_host.Scenes);
+        new GameComposition(isTestBuild: false)
+        {
+            PersistentDataFolder = DataFolder.At(_dataFolder.Path),
+            LevelsFolder = _levelsFolder,
+        }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
 

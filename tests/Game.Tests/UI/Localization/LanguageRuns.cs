@@ -1,4 +1,6 @@
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;

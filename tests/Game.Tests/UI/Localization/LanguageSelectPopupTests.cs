@@ -1,5 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;

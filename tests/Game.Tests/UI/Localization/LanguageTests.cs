@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Content;

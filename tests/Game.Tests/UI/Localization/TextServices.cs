@@ -1,4 +1,6 @@
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Content;

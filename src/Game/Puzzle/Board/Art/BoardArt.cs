@@ -22,19 +22,13 @@ public static class BoardArt
     private const float PixelsPerUnit = 72f;
     private static readonly Color Transparent = Color.Clear;
 
-    // The pictures are the same every time, so they are painted once per run.
-    private static readonly Lazy<IReadOnlyList<PaintedImage>> Images = new(PaintAll);
+    // The pictures are the same every time, so they are painted and packed once per run.
+    private static readonly Lazy<PaintedSheet> Sheet = new(() => PaintedSheet.Pack(PaintAll()));
 
     public static string TintSpriteName(int cell) => $"PlateTint_{cell}";
 
-    /// <summary>Makes the props into textures of the renderer, as one atlas.</summary>
-    public static SpriteAtlas CreateAtlas(IRenderer renderer)
-    {
-        var atlas = new SpriteAtlas(AtlasName);
-        foreach (var image in Images.Value)
-            atlas.Add(image.ToSprite(renderer));
-        return atlas;
-    }
+    /// <summary>Makes the props into one texture of the renderer, as one atlas.</summary>
+    public static SpriteAtlas CreateAtlas(IRenderer renderer) => Sheet.Value.ToAtlas(AtlasName, renderer);
 
     private static IReadOnlyList<PaintedImage> PaintAll()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Content.Art;
@@ -16,6 +17,8 @@ public sealed class BoardSprites
 
     /// <summary>The content's plate picture has this radius, in its pixels.</summary>
     private const float ContentPlateRadiusPixels = 114f;
+
+    private static readonly ConditionalWeakTable<IRenderer, BoardSprites> Drawn = [];
 
     private BoardSprites(SpriteAtlas world, SpriteAtlas props)
     {
@@ -35,8 +38,12 @@ public sealed class BoardSprites
     /// <summary>The content counts its cells from the top; the board's cell 0 is half a cell clockwise of that.</summary>
     public static float SliceTurnDegrees => PizzaGeometry.CellCentreDegrees(0) - SliceGeometry.MiddleAngle(0);
 
-    public static BoardSprites Create(IRenderer renderer) =>
-        new(PizzaWorldArt.Describe().Build(renderer, WorldPixelsPerUnit), BoardArt.CreateAtlas(renderer));
+    /// <summary>
+    /// The board's atlases on <paramref name="renderer"/>, drawn the first time they are asked for and kept for every
+    /// later board, so each level neither waits for them nor leaves another pair of textures behind.
+    /// </summary>
+    public static BoardSprites For(IRenderer renderer) =>
+        Drawn.GetValue(renderer, static each => new BoardSprites(PizzaWorldArt.Describe().Build(each, WorldPixelsPerUnit), BoardArt.CreateAtlas(each)));
 
     /// <summary>Places a renderer of content slices (plain, special or stone) on the board's cell layout.</summary>
     public static void FitSlice(Transform slice)

@@ -24,6 +24,12 @@ public sealed class PizzaPieceGenerationService : Service<PizzaPieceGenerationSe
     /// <summary>The tray that receives each set; connected by the puzzle scene's builder.</summary>
     public IPieceTray? Tray { get; set; }
 
+    /// <summary>The level's target progress, which steers the types dealt; connected by the puzzle scene's builder.</summary>
+    public IPuzzleTargetProgress? Targets { get; set; }
+
+    /// <summary>The plates the sets are dealt for; connected by the puzzle scene's builder.</summary>
+    public IPizzaPlatesBoard? Plates { get; set; }
+
     public List<GeneratedSimulationPiece> SelectedPieces => Generator.SelectedPieces;
 
     /// <summary>0 for the first set of a level; the tray adds 1 before asking for each further set.</summary>
@@ -44,8 +50,8 @@ public sealed class PizzaPieceGenerationService : Service<PizzaPieceGenerationSe
     {
         _generator = new PieceSetGenerator(
             Connected(LevelState, nameof(LevelState)),
-            Require<PuzzleLevelTargetService>(),
-            Require<PizzaPlatesService>(),
+            Connected(Targets, nameof(Targets)),
+            Connected(Plates, nameof(Plates)),
             Connected(Tray, nameof(Tray)),
             Require<PuzzleAnalyticsService>(),
             logsGenerationDetails: Provider.Get<LogService>()?.IsTestBuild == true);

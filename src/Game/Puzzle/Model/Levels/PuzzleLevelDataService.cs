@@ -5,6 +5,8 @@ using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Progress;
+using PizzaPuzzle.Game.Economy.Requirements;
+using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;
 
@@ -15,7 +17,7 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
 /// keeps the history of tries, answers level requirements, and patches the loaded levels and
 /// configurations from the remote texts at start and whenever the game comes back to the foreground.
 /// </summary>
-public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IPuzzleLevelProgress
+public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IPuzzleLevelProgress, IRequirementController
 {
     public const int MaxHistoryCount = 50;
     public const string ChangedLevelsKey = "changed_levels";
@@ -23,6 +25,7 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     private const string MissingAssets = $"{nameof(PuzzleLevelDataService)} needs its {nameof(Assets)} connected before it starts.";
 
     private DataService? _dataService;
+    private RequirementService? _requirementService;
     private UserPuzzleData? _userPuzzleData;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private PuzzleLevelChangedEvent? _puzzleLevelChangedEvent;
@@ -53,6 +56,7 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
         _dataService = DependOn<DataService>();
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         _puzzleLevelChangedEvent = Require<PuzzleLevelChangedEvent>();
+        _requirementService = Provider.Get<RequirementService>();
         if (Assets is null)
             throw new InvalidOperationException(MissingAssets);
     }
@@ -62,6 +66,7 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
         _userPuzzleData = Data.GetRootData().GameData!.PuzzleData;
         UpdateFromRemoteConfig();
         _puzzleLevelLoadedEvent!.Subscribe(OnPuzzleLevelLoaded, EventPriority.Default);
+        _requirementService?.RegisterRequirementController(RequirementType.Level, this);
         SetReady();
     }
 

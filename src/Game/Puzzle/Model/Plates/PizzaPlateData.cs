@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Simulation;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Plates;
@@ -80,6 +82,38 @@ public sealed class PizzaPlateData
             }
         }
         return hit;
+    }
+
+    /// <summary>
+    /// The type a unicorn piece turns the plate into: its dominant type; on a tie the type the targets need
+    /// most when it is among them, else a random tied type a target still wants; never empty.
+    /// </summary>
+    public PizzaType ChooseUnicornType(IPuzzleTargetProgress targets)
+    {
+        var dominant = GetPizzaDominantTypes();
+        var needed = targets.GetMostNeededPizzaType();
+        if (dominant.Count > 1)
+        {
+            if (dominant.Contains(needed))
+                return needed;
+            var notCompleted = targets.GetNotCompletedPizzaTypes();
+            var wanted = dominant.FindAll(notCompleted.Contains);
+            if (wanted.Count == 0)
+                return needed;
+            var picked = wanted[GameRandom.Range(0, wanted.Count)];
+            return picked == PizzaType.Empty ? needed : picked;
+        }
+        var first = dominant[0];
+        return first == PizzaType.Empty ? needed : first;
+    }
+
+    /// <summary>The type a mystery piece takes here: the plate's own single type, by chance, else the type it was dealt.</summary>
+    public PizzaType ChooseMysteryType(PizzaType dealt)
+    {
+        var type = GetPizzaType();
+        return type is not (PizzaType.Mixed or PizzaType.Empty) && GameRandom.Range(0f, 1f) <= PuzzleConstants.MysteryPieceSameColorProbability
+            ? type
+            : dealt;
     }
 
     /// <summary><see cref="PizzaType.Empty"/>, the one type of every slice, or <see cref="PizzaType.Mixed"/>.</summary>

@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;
@@ -47,9 +49,13 @@ public sealed class GenerationConfigLineTests
     [InlineData(50, "Infinity", "not a decimal number")]
     public void AMalformedLineIsRejectedWithItsReason(int column, string? value, string reason)
     {
+        // The id column is read leniently, and logs what it could not read.
+        using var log = new LogRecorder();
+        log.Expect(LogChannel.Error, "Failed to parse Level ID");
         Assert.False(GenerationConfigLine.TryRead(TestLines.Edited(TestLines.ConfigFields(), column, value), out var config, out var rejection));
         Assert.Null(config);
         Assert.Contains(reason, rejection);
+        log.ThrowIfUnexpected();
     }
 
     private static void AssertTable(int firstColumn, TechnicToFloatDictionary table) =>

@@ -27,7 +27,8 @@ public sealed class PackagedPuzzleLevelsTests : IDisposable
         Assert.Equal([0, 1], piece.Slices);
         Assert.Equal((PizzaType.Mushroom, SpecialType.Mystery), (piece.Type, piece.SpecialType));
         Assert.Null(content.LoadLevel(PuzzleAssetAddress.Level(6)));
-        Assert.Equal(2, content.LevelMap.MaxLevelCount);
+        Assert.Equal(1, content.LevelMap.MaxLevelCount);
+        Assert.Equal(5, content.LevelMap.LevelToIdMap[1].LevelId);
         Assert.Equal(2, _log.Errors.Count());
         Assert.Contains(_log.Errors, error => error.StartsWith("Level number 2 plays level 6, which is not packaged"));
     }
@@ -36,8 +37,19 @@ public sealed class PackagedPuzzleLevelsTests : IDisposable
     [InlineData("""{ "5": { "TutorialName": "Level1" } }""")]
     [InlineData("""{ "5": { "PieceSets": [ { "Pieces": [ { "Cells": [0] } ] } ] } }""")]
     [InlineData("""{ "five": {} }""")]
-    public void AMisspeltTutorialIsAnError(string tutorials) =>
-        Assert.ThrowsAny<JsonException>(() => PackagedPuzzleLevels.Read("1,5,0", Configs(), TestLines.Level(), tutorials));
+    [InlineData("""{ "5": { "PieceSets": [ { "Pieces": [ { "Slices": [99, -1] } ] } ] } }""")]
+    [InlineData("""{ "5": { "PieceSets": [ { "Pieces": [ { "Slices": [2, 2] } ] } ] } }""")]
+    public void AMisspeltTutorialOrOneWithSlicesOffThePlateIsLeftOutAndItsLevelLoadsWithoutIt(string tutorials)
+    {
+        var content = PackagedPuzzleLevels.Read("1,5,0", Configs(), TestLines.Level(), tutorials);
+
+        Assert.Null(content.LoadLevel(PuzzleAssetAddress.Level(5))!.LevelTutorialData);
+        Assert.Single(_log.Errors, error => error.StartsWith("Tutorial entry"));
+    }
+
+    [Fact]
+    public void TutorialsThatAreNoObjectAreAnError() =>
+        Assert.ThrowsAny<JsonException>(() => PackagedPuzzleLevels.Read("1,5,0", Configs(), TestLines.Level(), "[1]"));
 
     [Theory]
     [InlineData("1,5,0\n3,5,0")]

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -7,7 +8,8 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 /// <summary>
 /// The levels shipped with the game, read from their text files through the same line readers and checks
 /// as remote lines, and held by address so that every load of one address gives the same record. A bad
-/// line is logged and left out; the rest of the content still loads.
+/// line is logged and left out, and the level map skips the numbers whose level did not load; the rest of
+/// the content still loads.
 /// </summary>
 public sealed class PackagedPuzzleLevels : IPuzzleLevelAssets
 {
@@ -15,6 +17,8 @@ public sealed class PackagedPuzzleLevels : IPuzzleLevelAssets
     public const string LevelsFile = "levels.csv";
     public const string ConfigsFile = "configs.csv";
     public const string TutorialsFile = "tutorials.json";
+
+    private const string NoTutorials = "{}";
 
     /// <summary>Where the program finds its level files: content/levels next to it.</summary>
     public static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
@@ -24,7 +28,8 @@ public sealed class PackagedPuzzleLevels : IPuzzleLevelAssets
 
     private PackagedPuzzleLevels(LevelMapData levelMap) => LevelMap = levelMap;
 
-    public LevelMapData LevelMap { get; }
+    /// <summary>The level numbers, each playing a level that loaded.</summary>
+    public LevelMapData LevelMap { get; private set; }
 
     public IReadOnlyCollection<PuzzleLevelData> Levels => _levels.Values;
 
@@ -36,31 +41,49 @@ public sealed class PackagedPuzzleLevels : IPuzzleLevelAssets
         var content = new PackagedPuzzleLevels(LevelMapLines.Read(levelMap));
         content.AddConfigs(configLines);
         content.AddLevels(levelLines, LevelTutorialFile.Read(tutorials));
-        content.CheckLevelMap();
+        content.LevelMap = content.PlayableLevelMap();
         return content;
     }
 
     /// <summary>Reads the four files of a content folder.</summary>
-    public static PackagedPuzzleLevels ReadFolder(string folder) => Read(
-        File.ReadAllText(Path.Combine(folder, LevelMapFile)),
-        File.ReadAllText(Path.Combine(folder, ConfigsFile)),
-        File.ReadAllText(Path.Combine(folder, LevelsFile)),
-        File.ReadAllText(Path.Combine(folder, TutorialsFile)));
+    public static PackagedPuzzleLevels ReadFolder(string folder) => ReadFolder(folder, File.ReadAllText);
 
     /// <summary>
-    /// The content of a folder for the game's start: content that cannot be read is logged and the game goes on
-    /// with no levels, so start-up still completes and the failure is visible.
+    /// The content of a folder for the game's start: the levels play without their tutorials when the tutorials
+    /// cannot be read, and content that cannot be read at all is logged and the game goes on with no levels, so
+    /// start-up still completes and the failure is visible.
     /// </summary>
     public static PackagedPuzzleLevels ReadFolderForStart(string folder)
     {
         try
         {
-            return ReadFolder(folder);
+            return ReadFolder(folder, TutorialsOrNone);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or PuzzleLineException)
         {
             EngineLog.Error($"The packaged levels in '{folder}' cannot be read; the game has no levels: {failure.Message}");
             return new PackagedPuzzleLevels(new LevelMapData());
+        }
+    }
+
+    private static PackagedPuzzleLevels ReadFolder(string folder, Func<string, string> readTutorials) => Read(
+        File.ReadAllText(Path.Combine(folder, LevelMapFile)),
+        File.ReadAllText(Path.Combine(folder, ConfigsFile)),
+        File.ReadAllText(Path.Combine(folder, LevelsFile)),
+        readTutorials(Path.Combine(folder, TutorialsFile)));
+
+    private static string TutorialsOrNone(string path)
+    {
+        try
+        {
+            var text = File.ReadAllText(path);
+            JObject.Parse(text);
+            return text;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+        {
+            EngineLog.Error($"The tutorials in '{path}' cannot be read; the levels play without them: {failure.Message}");
+            return NoTutorials;
         }
     }
 
@@ -96,13 +119,19 @@ public sealed class PackagedPuzzleLevels : IPuzzleLevelAssets
             EngineLog.Error($"The tutorials name level {levelId}, which is not packaged.");
     }
 
-    private void CheckLevelMap()
+    /// <summary>The level map without the numbers whose level did not load, renumbered from 1 in the same order.</summary>
+    private LevelMapData PlayableLevelMap()
     {
+        var playable = new LevelMapData();
         foreach (var (number, entry) in LevelMap.LevelToIdMap)
         {
-            if (!_levels.ContainsKey(PuzzleAssetAddress.Level(entry.LevelId)))
-                EngineLog.Error($"Level number {number} plays level {entry.LevelId}, which is not packaged.");
+            if (_levels.ContainsKey(PuzzleAssetAddress.Level(entry.LevelId)))
+                playable.LevelToIdMap.Add(playable.LevelToIdMap.Count + 1, entry);
+            else
+                EngineLog.Error($"Level number {number} plays level {entry.LevelId}, which is not packaged; the number is skipped.");
         }
+        playable.MaxLevelCount = playable.LevelToIdMap.Count;
+        return playable;
     }
 
     private static void AddOnce<T>(Dictionary<string, T> records, string address, T record)

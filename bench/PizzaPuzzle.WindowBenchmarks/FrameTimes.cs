@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace PizzaPuzzle.WindowBenchmarks;
+
+/// <summary>The times of a run of frames, in milliseconds, for the summary's median and spread.</summary>
+internal sealed class FrameTimes(string name, int capacity)
+{
+    private readonly double[] _milliseconds = new double[capacity];
+    private int _count;
+    private long _allocatedBytes;
+
+    public string Name { get; } = name;
+
+    /// <summary>Times one frame; pass the same delegate every time, so making it allocates nothing.</summary>
+    public void Time(Action frame)
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        _milliseconds[_count++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+    }
+
+    public double Median => Percentile(0.5);
+
+    public double Percentile(double share)
+    {
+        var sorted = _milliseconds[.._count];
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Round(share * (_count - 1)), 0, _count - 1)];
+    }
+
+    public override string ToString() =>
+        $"{Name,-22} {_count,5} frames  median {Median,7:0.00} ms  p10 {Percentile(0.1),7:0.00}  p90 {Percentile(0.9),7:0.00}  {_allocatedBytes / Math.Max(1, _count),6} B allocated a frame";
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace PizzaPuzzle.WindowBenchmarks;
+
+/// <summary>
+/// Times frames of the game in its real window against a bare Raylib window of the same size drawing a
+/// comparable scene, in one run on the same display. Run it on a display, for example under Xvfb:
+/// <c>xvfb-run -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/PizzaPuzzle.WindowBenchmarks</c>.
+/// <c>start</c> instead starts the game and quits once level 1 is playable, and <c>start-bare</c> opens a bare
+/// window, draws one frame and quits: timed as whole processes, the two compare the game's start-up with Raylib's own.
+/// </summary>
+public static class Program
+{
+    private const int DefaultFrames = 600;
+
+    // The size the game's window opens at on a 1920 × 1200 screen.
+    private const int BareStartWidth = 567;
+    private const int BareStartHeight = 1008;
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } display)
+        {
+            Console.Error.WriteLine("No DISPLAY is set: run the window benchmark on a display, for example under xvfb-run.");
+            return 2;
+        }
+        switch (args.FirstOrDefault())
+        {
+            case "start":
+                var start = new GameWindowRun(display, frames: 0);
+                start.Run();
+                Console.WriteLine($"Level 1 playable {start.StartUp.TotalSeconds:0.000} s after the process started");
+                return 0;
+            case "start-bare":
+                BareScene.Run(BareStartWidth, BareStartHeight, frames: 1);
+                return 0;
+        }
+        var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : DefaultFrames;
+
+        var game = new GameWindowRun(display, frames);
+        game.Run();
+        var bare = BareScene.Run(game.WindowPixels.Width, game.WindowPixels.Height, frames);
+
+        Console.WriteLine($"Window {game.WindowPixels.Width}×{game.WindowPixels.Height} pixels, {frames} frames each, uncapped");
+        Console.WriteLine(game.Idle);
+        Console.WriteLine(game.Drag);
+        Console.WriteLine(bare);
+        Console.WriteLine($"level 1 / bare scene:   {game.Idle.Median / bare.Median:0.00}×");
+        Console.WriteLine($"dragging / bare scene:  {game.Drag.Median / bare.Median:0.00}×");
+        Console.WriteLine($"resident memory after the idle frames: {game.IdleResidentBytes / (1024.0 * 1024.0):0} MiB");
+        return 0;
+    }
+}

@@ -1,0 +1,23 @@
+using PizzaPuzzle.Demos.Board;
+using PizzaPuzzle.Demos.Gallery;
+using PizzaPuzzle.Demos.Plate;
+using PizzaPuzzle.Demos.Popup;
+using PizzaPuzzle.Demos.Showcase;
+
+namespace PizzaPuzzle.Demos;
+
+/// <summary>Every demo scene <c>--scene</c> can start besides the game. A new demo adds its entry to <see cref="All"/>.</summary>
+public static class DemoScenes
+{
+    public static IReadOnlyList<DemoScene> All { get; } =
+    [
+        PlateDemo.Scene,
+        GalleryDemo.Scene,
+        ShowcaseDemo.Scene,
+        BoardDemo.Scene,
+        PopupDemo.Scene,
+        LanguagePopupDemo.Scene,
+    ];
+
+    public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);
+}

@@ -1,4 +1,0 @@
-namespace PizzaPuzzle.Engine.Assets;
-
-/// <summary>The data of a bundle's location: its version hash, its name and its size.</summary>
-public sealed record BundleRequestOptions(string Hash, string BundleName, long BundleSize);

@@ -1,0 +1,86 @@
+using System.Globalization;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Storage;
+
+namespace PizzaPuzzle.Engine.Assets.Bundles;
+
+/// <summary>
+/// Downloaded bundles on disk, laid out as root/layout-N/bundle name/hash/name_hash.bundle. Each hash of a
+/// bundle is one cached version. Opening the cache with a layout version removes the folders of every other
+/// layout, so raising the version starts an empty cache. Names come from the catalogue, never from outside.
+/// </summary>
+public sealed class BundleCache
+{
+    private const string LayoutPrefix = "layout-";
+
+    private readonly ConfinedFolder _root;
+
+    public BundleCache(string root, int layoutVersion)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(layoutVersion);
+        Directory.CreateDirectory(root);
+        _root = new ConfinedFolder(root);
+        LayoutVersion = layoutVersion;
+        Folder = Path.Combine(_root.Root, LayoutPrefix + layoutVersion.ToString(CultureInfo.InvariantCulture));
+        foreach (var folder in _root.ListFolders())
+            if (folder != Folder && Path.GetFileName(folder).StartsWith(LayoutPrefix, StringComparison.Ordinal))
+                _root.Delete(folder);
+        Directory.CreateDirectory(Folder);
+    }
+
+    public int LayoutVersion { get; }
+
+    /// <summary>The folder of the current layout, which holds every cached bundle.</summary>
+    public string Folder { get; }
+
+    public IReadOnlyList<string> RootFolders => [Folder];
+
+    public bool Contains(RemoteBundle bundle) => File.Exists(PathOf(bundle));
+
+    public byte[]? TryRead(RemoteBundle bundle)
+    {
+        try
+        {
+            return File.ReadAllBytes(PathOf(bundle));
+        }
+        catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    public void Store(RemoteBundle bundle, ReadOnlySpan<byte> bytes) => AtomicFileWriter.Default.Replace(PathOf(bundle), bytes);
+
+    /// <summary>The hashes of the bundle's cached versions, in ordinal order.</summary>
+    public IReadOnlyList<string> CachedVersions(string bundleName) =>
+        _root.ListFolders(Path.Combine(Path.GetFileName(Folder), AddressRules.Require(bundleName)))
+            .Select(Path.GetFileName)
+            .Where(AddressRules.IsSha256Hex)
+            .ToList()!;
+
+    /// <summary>Deletes every cached version of the bundle.</summary>
+    public void Clear(string bundleName) => _root.Delete(BundleFolder(bundleName));
+
+    public void Remove(RemoteBundle bundle) => _root.Delete(Path.GetDirectoryName(PathOf(bundle))!);
+
+    /// <summary>Deletes every cached bundle and version that <paramref name="current"/> does not list.</summary>
+    public void KeepOnly(IEnumerable<RemoteBundle> current)
+    {
+        var hashesByName = current.ToDictionary(bundle => bundle.Name, bundle => bundle.Hash, StringComparer.Ordinal);
+        foreach (var bundleFolder in _root.ListFolders(Path.GetFileName(Folder)))
+        {
+            if (!hashesByName.TryGetValue(Path.GetFileName(bundleFolder), out var hash))
+            {
+                _root.Delete(bundleFolder);
+                continue;
+            }
+            foreach (var version in _root.ListFolders(Path.GetRelativePath(_root.Root, bundleFolder)))
+                if (Path.GetFileName(version) != hash)
+                    _root.Delete(version);
+        }
+    }
+
+    private string BundleFolder(string bundleName) => Path.Combine(Folder, AddressRules.Require(bundleName));
+
+    private string PathOf(RemoteBundle bundle) => Path.Combine(BundleFolder(bundle.Name), bundle.Hash, bundle.FileName);
+}

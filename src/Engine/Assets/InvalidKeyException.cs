@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Engine.Assets;
-
-/// <summary>A key that the catalogue does not list, or that is not even shaped like an address.</summary>
-public sealed class InvalidKeyException(string key, string message) : Exception(message)
-{
-    public string Key { get; } = key;
-}

@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Events;
-
-/// <summary>The cancel key went down while the object is the selection.</summary>
-public interface ICancelHandler : IEventSystemHandler
-{
-    void OnCancel(BaseEventData eventData);
-}

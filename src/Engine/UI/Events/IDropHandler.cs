@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Events;
-
-/// <summary>A drag ended over the object.</summary>
-public interface IDropHandler : IEventSystemHandler
-{
-    void OnDrop(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Events;
-
-/// <summary>A drag ended: released, or its press cancelled.</summary>
-public interface IEndDragHandler : IEventSystemHandler
-{
-    void OnEndDrag(PointerEventData eventData);
-}

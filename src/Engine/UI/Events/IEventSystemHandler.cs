@@ -1,4 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Events;
-
-/// <summary>Marks a component that receives UI events; <see cref="ExecuteEvents"/> finds handlers by their interfaces.</summary>
-public interface IEventSystemHandler;

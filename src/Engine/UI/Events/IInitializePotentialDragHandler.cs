@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Events;
-
-/// <summary>A press began on a draggable object; a drag may follow.</summary>
-public interface IInitializePotentialDragHandler : IEventSystemHandler
-{
-    void OnInitializePotentialDrag(PointerEventData eventData);
-}

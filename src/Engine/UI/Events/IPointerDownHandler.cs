@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Events;
-
-/// <summary>A press began on the object.</summary>
-public interface IPointerDownHandler : IEventSystemHandler
-{
-    void OnPointerDown(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Events;
-
-/// <summary>The object became the selection.</summary>
-public interface ISelectHandler : IEventSystemHandler
-{
-    void OnSelect(BaseEventData eventData);
-}

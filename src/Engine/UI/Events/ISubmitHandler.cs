@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Events;
-
-/// <summary>The submit key went down while the object is the selection.</summary>
-public interface ISubmitHandler : IEventSystemHandler
-{
-    void OnSubmit(BaseEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Events;
-
-/// <summary>Once per frame while the object is the selection.</summary>
-public interface IUpdateSelectedHandler : IEventSystemHandler
-{
-    void OnUpdateSelected(BaseEventData eventData);
-}

@@ -1,8 +1,0 @@
-namespace PizzaPuzzle.Engine.UI;
-
-/// <summary>The edge a fill grows from: left or bottom (the start) or right or top (the end).</summary>
-public enum FillOrigin
-{
-    Start,
-    End,
-}

@@ -1,0 +1,9 @@
+namespace PizzaPuzzle.Engine.UI.Layout.Grid;
+
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}

@@ -1,9 +1,0 @@
-namespace PizzaPuzzle.Engine.UI.Layout;
-
-public enum GridCorner
-{
-    UpperLeft,
-    UpperRight,
-    LowerLeft,
-    LowerRight,
-}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.World;
+
+namespace PizzaPuzzle.Game.Puzzle.Board;
+
+/// <summary>The board's pointer questions: the first touch, where the pointer is, and what the camera's ray hits.</summary>
+public static class BoardPointer
+{
+    public static bool IsFirstTouchBegan() => FirstTouchPhase() == TouchPhase.Began;
+
+    public static bool IsFirstTouchMoving() => FirstTouchPhase() == TouchPhase.Moved;
+
+    public static bool IsFirstTouchEnded() => FirstTouchPhase() == TouchPhase.Ended;
+
+    /// <summary>The first touch's screen position (depth 0) while there is a touch, else the mouse position.</summary>
+    public static Vector3 GetPrimaryInputPosition()
+    {
+        var input = GameHost.Current.Input;
+        return new Vector3(input.TouchCount > 0 ? input.GetTouch(0).Position : input.MousePosition, 0f);
+    }
+
+    /// <summary>The <typeparamref name="T"/> on the collider that the camera's ray through the mouse hits first.</summary>
+    public static bool TryGetObjectUnderMouse<T>(Camera camera, out T? objectUnderMouse)
+        where T : class =>
+        TryGetObjectOnRay(camera.ScreenPointToRay(GameHost.Current.Input.MousePosition), out objectUnderMouse);
+
+    /// <summary>The <typeparamref name="T"/> on the collider that a ray from <paramref name="target"/> along the world's forward axis hits first.</summary>
+    public static bool TryGetObjectUnderTransform<T>(Transform target, out T? objectUnderMouse)
+        where T : class =>
+        TryGetObjectOnRay(new Ray(target.Position, Vector3.UnitZ), out objectUnderMouse);
+
+    private static bool TryGetObjectOnRay<T>(Ray ray, out T? objectOnRay)
+        where T : class
+    {
+        objectOnRay = Physics.Raycast(ray, out var hit) ? hit.Collider.GetComponent<T>() : null;
+        return objectOnRay is not null;
+    }
+
+    private static TouchPhase? FirstTouchPhase()
+    {
+        var input = GameHost.Current.Input;
+        return input.TouchCount > 0 ? input.GetTouch(0).Phase : null;
+    }
+}

@@ -1,9 +1,0 @@
-namespace PizzaPuzzle.Game.Puzzle.Level;
-
-/// <summary>The player's guides on the board: combo feedback and the tutorial's hands, which a level's end clears.</summary>
-public interface ILevelGuidance
-{
-    void ResetFeedbacks();
-
-    void HideTutorialHands();
-}

@@ -1,7 +1,0 @@
-namespace PizzaPuzzle.Game.Puzzle.Level;
-
-/// <summary>The popups that the level's run opens.</summary>
-public interface ILevelPopups
-{
-    void ShowLevelCompletePopup();
-}

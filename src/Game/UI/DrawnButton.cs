@@ -1,0 +1,51 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.Rendering;
+
+namespace PizzaPuzzle.Game.UI;
+
+/// <summary>
+/// A button drawn straight into the frame: a rounded face on a darker edge with its label in the middle. A click is a
+/// press and a release on it, so a drag that ends on it does nothing.
+/// </summary>
+public sealed class DrawnButton
+{
+    private const float CornerRadius = 36f;
+    private const float EdgeDepth = 10f;
+
+    public Color Face { get; set; } = new(76, 160, 72);
+
+    public Color Edge { get; set; } = new(46, 112, 44);
+
+    public float TextSize { get; set; } = 60f;
+
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Follows the pointer for this frame.</summary>
+    /// <returns>True when a click on <paramref name="bounds"/> ended in this frame.</returns>
+    public bool TakeClick(InputSystem input, RectF bounds)
+    {
+        var isOver = bounds.Contains(input.MousePosition);
+        if (input.GetMouseButtonDown(0))
+            IsPressed = isOver;
+        else if (input.GetMouseButtonUp(0))
+        {
+            var isClick = IsPressed && isOver;
+            IsPressed = false;
+            return isClick;
+        }
+        return false;
+    }
+
+    /// <summary>Forgets a press, for a button that is hidden.</summary>
+    public void Release() => IsPressed = false;
+
+    /// <summary>Draws the button at the list's current sorting layer and order; the surface's y grows upwards.</summary>
+    public void Draw(DrawList list, ITextMeasurer text, RectF bounds, string label)
+    {
+        list.RoundedRectangle(bounds with { Y = bounds.Y - EdgeDepth }, CornerRadius, Edge);
+        list.RoundedRectangle(bounds, CornerRadius, IsPressed ? Edge : Face);
+        var size = text.Measure(FontId.Default, label, TextSize, 0f);
+        list.Text(label, new Vector2(bounds.X + ((bounds.Width - size.X) / 2f), bounds.Y + ((bounds.Height + size.Y) / 2f)), FontId.Default, TextSize, 0f, Color.White);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Reflection;
+using PizzaPuzzle.Demos;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Raylib.Windowing;
+using PizzaPuzzle.Game;
+using PizzaPuzzle.Platform.CrashReporting;
+
+namespace PizzaPuzzle.Desktop.Tests.Architecture;
+
+/// <summary>The walls between the solution's rooms: a namespace uses nothing from a room it must not reach.</summary>
+public sealed class NamespaceWallTests
+{
+    private static readonly Assembly[] Shipped =
+    [
+        typeof(GameHost).Assembly,
+        typeof(SurfaceLayout).Assembly,
+        typeof(ICrashReporter).Assembly,
+        typeof(GameComposition).Assembly,
+        typeof(DemoScenes).Assembly,
+        typeof(DesktopGame).Assembly,
+    ];
+
+    public static TheoryData<string, string> Walls => new()
+    {
+        { "PizzaPuzzle.Game.Puzzle.Model", "PizzaPuzzle.Game.Puzzle.Board" },
+        { "PizzaPuzzle.Game.Puzzle.Model", "PizzaPuzzle.Engine.Rendering" },
+        { "PizzaPuzzle.Game.Puzzle.Model", "PizzaPuzzle.Engine.UI" },
+        { "PizzaPuzzle.Game.Puzzle.Model", "PizzaPuzzle.Engine.Input" },
+        { "PizzaPuzzle.Game.Puzzle.Model", "PizzaPuzzle.Engine.World" },
+        { "PizzaPuzzle.Game.Puzzle.Model", "PizzaPuzzle.Engine.Tweens" },
+        { "PizzaPuzzle.Game.Puzzle.Model", "PizzaPuzzle.Engine.Animation" },
+        { "PizzaPuzzle.Engine", "PizzaPuzzle.Game" },
+        { "PizzaPuzzle.Platform", "PizzaPuzzle.Game" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void A_room_uses_nothing_behind_its_wall(string room, string forbidden)
+    {
+        var crossings = Crossings(type => IsIn(type.Namespace, room), used => IsIn(used.Namespace, forbidden));
+
+        Assert.Empty(crossings);
+    }
+
+    [Fact]
+    public void Only_the_raylib_layer_and_the_program_use_raylib()
+    {
+        var crossings = Crossings(
+            type => !IsIn(type.Namespace, "PizzaPuzzle.Engine.Raylib") && !IsIn(type.Namespace, "PizzaPuzzle.Desktop"),
+            used => IsIn(used.Namespace, "Raylib_cs"));
+
+        Assert.Empty(crossings);
+    }
+
+    private static List<string> Crossings(Func<Type, bool> inRoom, Func<Type, bool> isForbidden) =>
+        Shipped.SelectMany(assembly => assembly.GetTypes())
+            .Where(inRoom)
+            .SelectMany(type => TypeReferences.Of(type).Where(isForbidden).Select(used => $"{type.FullName} uses {used.FullName}"))
+            .Order()
+            .ToList();
+
+    private static bool IsIn(string? name, string room) =>
+        name is not null && (name == room || name.StartsWith(room + ".", StringComparison.Ordinal));
+}

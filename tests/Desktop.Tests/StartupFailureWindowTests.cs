@@ -1,0 +1,39 @@
+using PizzaPuzzle.Desktop.Tests.Display;
+using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Data.Files;
+
+namespace PizzaPuzzle.Desktop.Tests;
+
+/// <summary>A start that cannot finish, in the real window: the failure screen, and its quit button.</summary>
+public sealed class StartupFailureWindowTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+{
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+
+    [Fact]
+    public void WithAFileWhereTheDataFolderBelongsTheFailureScreenShowsAndItsQuitEndsTheProgramAsAFailedStart()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(Path.Combine(folder.Path, DataFileService.DataFolderName), "not a folder");
+        using var program = DesktopProcess.Start(shared.Display, "--frames", "100000", "--data-dir", folder.Path);
+        program.WaitForError("The start of the game stopped: Your saved game could not be opened.");
+
+        using var x = X11Client.Connect(shared.Display.Name);
+        var window = x.FindWindow("Pizza Puzzle");
+        x.Resize(window, WindowWidth, WindowHeight);
+        // The surface's y grows upwards, the window's downwards.
+        var quitX = (int)(WindowWidth * StartupFailureScreen.QuitCentre.X);
+        var quitY = (int)(WindowHeight * (1f - StartupFailureScreen.QuitCentre.Y));
+        // Clicked again until it ends, since the resize reaches the game a few frames later.
+        for (var attempt = 0; attempt < 20 && !program.EndsWithin(TimeSpan.FromMilliseconds(250)); attempt++)
+        {
+            x.MovePointer(window, quitX, quitY);
+            x.LeftButton(window, pressed: true);
+            Thread.Sleep(50);
+            x.LeftButton(window, pressed: false);
+        }
+
+        Assert.Equal(Program.StartFailed, program.WaitForExit());
+        Assert.Contains("Pizza Puzzle stopped: The game could not start: Your saved game could not be opened.", program.ErrorOutput);
+    }
+}
