@@ -1,8 +1,12 @@
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
@@ -19,7 +23,7 @@ using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game;
 
@@ -40,7 +44,8 @@ public sealed class GameComposition(bool isTestBuild)
 
     public Color LoadingAccent { get; init; } = new(196, 48, 36);
 
-    public string LoadingTitle { get; init; } = "Loading";
+    /// <summary>The loading screen's title in every language; it shows before the texts of any language are loaded.</summary>
+    public StringStringDictionary LoadingTitles { get; init; } = new() { ["en"] = "Loading", ["es"] = "Cargando", ["tr"] = "Yükleniyor", ["pt"] = "Carregando" };
 
     public Color HomeBackground { get; init; } = new(250, 236, 210);
 
@@ -108,7 +113,7 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddLoadingScreen()
     {
         var loading = new GameObject("LoadingCanvas");
-        var backdrop = AddBackdrop(loading, LoadingBackground, LoadingTitle);
+        var backdrop = AddBackdrop(loading, LoadingBackground, OfflineTranslatedText.Translate(LoadingTitles));
         backdrop.TitleColor = LoadingAccent;
         backdrop.TitleCenterY = 0.62f;
         backdrop.SortingOrder = LoadingSortingOrder;
@@ -129,8 +134,19 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
         DataServices.AddTo(services, PersistentDataFolder).DataLoaded += data => SplashScene.RememberLogoSound(data.Sound);
         services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
+        AddAssetService(services);
+        LanguageServices.AddTo(services);
         AddLevelServices(services);
+    }
+
+    private void AddAssetService(GameObject services)
+    {
+        services.AddComponent<NetworkService>();
+        var assets = services.AddComponent<AddressableService>();
+        var dataFolder = PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
+        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, dataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        assets.AllLabels.Add(GameContent.DefaultLabel);
+        assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
     }
 
     private void AddLevelServices(GameObject services)

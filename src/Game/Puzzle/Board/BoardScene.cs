@@ -115,7 +115,6 @@ public sealed class BoardScene
         outside.AddComponent<CheatService>();
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();
-        outside.AddComponent<TranslationService>();
         TimeServices.AddTo(outside);
         PuzzleLevelOutsideServices.AddTo(outside, progress, wallet);
     }
