@@ -159,12 +159,7 @@ public sealed class SingleStandaloneInputModuleTests : IDisposable
 
     private void Control(string name, Vector2 min)
     {
-        var rect = GameObject.CreateWithRect(name, _canvas).RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(200, 200);
-        rect.AnchoredPosition = min;
+        var rect = TestRects.At(name, _canvas, min, new Vector2(200, 200));
         rect.GameObject.AddComponent<Image>();
         rect.GameObject.AddComponent<PointerJournal>().Journal = _journal;
     }

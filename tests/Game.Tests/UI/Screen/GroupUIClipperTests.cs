@@ -14,7 +14,7 @@ public sealed class GroupUIClipperTests : IDisposable
     public GroupUIClipperTests()
     {
         _host.Scenes.CreateScene("Test");
-        var viewport = Rect("Viewport", null, new Vector2(100, 100), new Vector2(200, 200));
+        var viewport = TestRects.At("Viewport", null, new Vector2(100, 100), new Vector2(200, 200));
         _clipper = viewport.GameObject.AddComponent<GroupUIClipper>();
         _clipper.RectTransform = viewport;
     }
@@ -54,22 +54,10 @@ public sealed class GroupUIClipperTests : IDisposable
 
     private CanvasGroup Group(Vector2 min)
     {
-        var rect = Rect("Group", _clipper.Transform, min - new Vector2(100, 100), new Vector2(100, 100));
+        var rect = TestRects.At("Group", _clipper.Transform, min - new Vector2(100, 100), new Vector2(100, 100));
         var group = rect.GameObject.AddComponent<ClippingGroup>();
         group.RectTransform = rect;
         group.CanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
         return group.CanvasGroup;
-    }
-
-    /// <summary>A rectangle whose lower-left corner sits at <paramref name="min"/> from its parent's lower-left corner.</summary>
-    private static RectTransform Rect(string name, Transform? parent, Vector2 min, Vector2 size)
-    {
-        var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = min;
-        return rect;
     }
 }
