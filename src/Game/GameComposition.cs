@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.Assets;
@@ -14,6 +15,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
@@ -24,6 +26,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game;
 
@@ -107,6 +110,15 @@ public sealed class GameComposition(bool isTestBuild)
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddLoadingScreen();
+        AddEventSystem();
+    }
+
+    /// <summary>Turns the pointer and the navigation keys into UI events for every screen, one finger at a time.</summary>
+    private static void AddEventSystem()
+    {
+        var events = new GameObject(nameof(EventSystem));
+        events.AddComponent<EventSystem>();
+        events.AddComponent<SingleStandaloneInputModule>();
     }
 
     /// <summary>Shown from the splash's end until the UI scene covers it; it stays under every later screen.</summary>
@@ -136,6 +148,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<ApplicationService>();
         AddAssetService(services);
         LanguageServices.AddTo(services);
+        services.AddComponent<AdService>();
         AddLevelServices(services);
     }
 

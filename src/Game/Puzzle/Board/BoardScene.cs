@@ -124,7 +124,8 @@ public sealed class BoardScene
         var cameraObject = new GameObject("BoardCamera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -BoardLayout.CameraDistance);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = BoardLayout.CameraSize;
+        camera.OrthographicSize = BoardCameraFit.OrthographicSizeFor(camera.Aspect);
+        cameraObject.AddComponent<BoardCameraFit>().Camera = camera;
         return camera;
     }
 
