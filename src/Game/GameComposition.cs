@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
@@ -17,6 +18,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
@@ -30,6 +32,8 @@ using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game;
 
@@ -55,7 +59,8 @@ public sealed class GameComposition(bool isTestBuild)
 
     public Color LoadingAccent { get; init; } = new(196, 48, 36);
 
-    public string LoadingTitle { get; init; } = "Loading";
+    /// <summary>The loading screen's title in every language; it shows before the texts of any language are loaded.</summary>
+    public StringStringDictionary LoadingTitles { get; init; } = new() { ["en"] = "Loading", ["es"] = "Cargando", ["tr"] = "Yükleniyor", ["pt"] = "Carregando" };
 
     public string DownloadingTitle { get; init; } = "Downloading [[Current]] of [[Total]]";
 
@@ -72,9 +77,6 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
-
-    /// <summary>The folder of the content that ships with the game: fonts and the catalogue's files.</summary>
-    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
@@ -124,15 +126,21 @@ public sealed class GameComposition(bool isTestBuild)
         new GameObject(nameof(StartupWatch)).AddComponent<StartupWatch>();
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
+        AddEventSystem();
+    }
+
+    /// <summary>Turns the pointer and the navigation keys into UI events for every screen, one finger at a time.</summary>
+    private static void AddEventSystem()
+    {
+        var events = new GameObject(nameof(EventSystem));
+        events.AddComponent<EventSystem>();
+        events.AddComponent<SingleStandaloneInputModule>();
     }
 
     /// <summary>The services of the way to the game scene: the loading screen, the action queue and the greetings on arrival.</summary>
     private void AddFlowServices(GameObject services)
     {
         services.AddComponent<GameStateManager>();
-        services.AddComponent<NetworkService>();
-        services.AddComponent<AddressableRemoteResourceCachedEvent>();
-        AddAssetService(services);
         services.AddComponent<LoadingFinishedEvent>();
         AddLoadingScreen(services.AddComponent<LoadingService>());
         services.AddComponent<PrivacyPolicyService>();
@@ -156,11 +164,13 @@ public sealed class GameComposition(bool isTestBuild)
 
     private void AddAssetService(GameObject services)
     {
+        services.AddComponent<NetworkService>();
+        services.AddComponent<AddressableRemoteResourceCachedEvent>();
         var assets = services.AddComponent<AddressableService>();
+        var dataFolder = PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
+        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, dataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
-        var catalogue = GameContent.CreateCatalogue(ContentRoot, GameHost.Current.Window.Renderer);
-        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(ContentRoot, PersistentDataFolder ?? DataFolder.ForCurrentUser(), assets.LayoutVersion), GameHost.Current.Scenes);
     }
 
     /// <summary>Up from the splash's end until the game scene may be shown, and whenever the game asks for it.</summary>
@@ -176,7 +186,7 @@ public sealed class GameComposition(bool isTestBuild)
         emblem.SortingLayer = LoadingSortingLayer;
         emblem.SortingOrder = LoadingSortingOrder;
         service.LoadingCanvas = loading.AddComponent<LoadingCanvas>();
-        service.LoadingText = AddCaption(loading, LoadingTitle, 90f);
+        service.LoadingText = AddCaption(loading, OfflineTranslatedText.Translate(LoadingTitles), 90f);
         service.DownloadingText = AddCaption(loading, DownloadingTitle, 52f);
         service.DownloadingText.GameObject.SetActive(false);
         var dots = new GameObject("Dots", loading.Transform).AddComponent<LoadingDots>();
@@ -220,7 +230,9 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
         DataServices.AddTo(services, PersistentDataFolder).DataLoaded += data => SplashScene.RememberLogoSound(data.Sound);
         services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
+        AddAssetService(services);
+        LanguageServices.AddTo(services);
+        services.AddComponent<AdService>();
         AddLevelServices(services);
     }
 

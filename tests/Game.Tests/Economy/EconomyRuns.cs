@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
@@ -11,6 +12,7 @@ using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Data;
+using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 
@@ -62,13 +64,15 @@ internal sealed class EconomyRuns : IDisposable
 
     public void Dispose() => _runs.Dispose();
 
-    private static void AddEconomy(GameObject services, Action<TestCoins>? setUp)
+    private void AddEconomy(GameObject services, Action<TestCoins>? setUp)
     {
         services.AddComponent<ConnectionService>();
         services.AddComponent<CheatService>();
         services.AddComponent<BackendRequestService>();
         services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
+        services.AddComponent<LogService>();
+        services.AddComponent<NetworkService>();
+        TextServices.AddTo(services, _runs.FolderPath);
         TimeServices.AddTo(services);
         EconomyServices.AddTo(services);
         services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Currency);

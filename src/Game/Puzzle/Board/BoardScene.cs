@@ -115,7 +115,6 @@ public sealed class BoardScene
         outside.AddComponent<CheatService>();
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();
-        outside.AddComponent<TranslationService>();
         outside.AddComponent<SoundService>();
         outside.AddComponent<HapticService>();
         TimeServices.AddTo(outside);
@@ -127,7 +126,8 @@ public sealed class BoardScene
         var cameraObject = new GameObject("BoardCamera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -BoardLayout.CameraDistance);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = BoardLayout.CameraSize;
+        camera.OrthographicSize = BoardCameraFit.OrthographicSizeFor(camera.Aspect);
+        cameraObject.AddComponent<BoardCameraFit>().Camera = camera;
         return camera;
     }
 

@@ -5,7 +5,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -24,7 +24,7 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
     public const string OutState = "PizzaOut";
     public const string InState = "PizzaIn";
     public const string LevelTextKey = "ui_common_level";
-    public const string LevelReplacement = "[[level]]";
+    public const string LevelReplacement = "level";
     public const string BoxSound = "sfx_pizza_box";
 
     private PuzzleLevelDataService? _puzzleLevelDataService;
@@ -33,6 +33,7 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
     private SoundService? _soundService;
     private GameActionTriggerEvent? _gameActionTriggerEvent;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
+    private LanguageChangeEvent? _languageChangeEvent;
 
     /// <summary>Plays the box's states; set by the scene's builder.</summary>
     public LayeredAnimancerComponent? Animator { get; set; }
@@ -51,6 +52,7 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
         _soundService = DependOn<SoundService>();
         _gameActionTriggerEvent = Require<GameActionTriggerEvent>();
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
+        _languageChangeEvent = Require<LanguageChangeEvent>();
         Animator?.SetState(IdleState);
     }
 
@@ -58,16 +60,20 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
     {
         UpdateLevelText(Levels.GetCurrentLevel());
         _puzzleLevelLoadedEvent!.Subscribe(OnPuzzleLevelLoaded);
+        _languageChangeEvent!.Subscribe(OnLanguageChanged);
         SetReady();
     }
 
-    public override void Dispose() => _puzzleLevelLoadedEvent?.UnSubscribe(OnPuzzleLevelLoaded);
+    public override void Dispose()
+    {
+        _puzzleLevelLoadedEvent?.UnSubscribe(OnPuzzleLevelLoaded);
+        _languageChangeEvent?.UnSubscribe(OnLanguageChanged);
+    }
 
     public void UpdateLevelText(int level)
     {
-        var replacements = new Dictionary<string, string> { [LevelReplacement] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
-        _translationService!.TryGetTranslation(LevelTextKey, out var text, replacements);
-        Box?.SetText(text);
+        var replacements = new StringStringDictionary { [LevelReplacement] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        Box?.SetText(_translationService!.GetTranslation(LevelTextKey, replacements));
     }
 
     /// <summary>Nothing after a failed level; otherwise the box's animation, once a level has been played.</summary>
@@ -125,6 +131,8 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
         UpdateLevelText(Levels.GetLastTry() is { IsFailed: false } ? current - 1 : current);
     }
 
+    private void OnLanguageChanged(string language) => UpdateLevelText(Levels.GetCurrentLevel());
+
     private async Task PlayToEnd(string state) => await Wait.Seconds(Play(state));
 
     /// <returns>The state's length in seconds; 0 without an animator.</returns>
@@ -136,6 +144,6 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
         }
 
         Animator.SetState(state);
-        return Animator.GetClipForState(state).Length;
+        return Animator.GetClipForState(state)?.Length ?? 0f;
     }
 }

@@ -16,9 +16,13 @@ public static class QuietAssets
     /// <summary>Adds the services; <paramref name="folder"/> holds the content and the cache.</summary>
     public static AddressableService AddTo(GameObject services, ServiceWorld world, string folder, AssetCatalogue? catalogue = null, IBundleSource? bundleSource = null)
     {
-        services.AddComponent<NetworkService>();
-        services.AddComponent<CheatService>();
-        services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        var provider = world.Provider;
+        if (provider.Get<NetworkService>() is null)
+            services.AddComponent<NetworkService>();
+        if (provider.Get<CheatService>() is null)
+            services.AddComponent<CheatService>();
+        if (provider.Get<AddressableRemoteResourceCachedEvent>() is null)
+            services.AddComponent<AddressableRemoteResourceCachedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.CheckStartupDownloadAssetLabel = StartupLabel;
         catalogue ??= new AssetCatalogue();

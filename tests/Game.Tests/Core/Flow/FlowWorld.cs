@@ -23,7 +23,6 @@ public sealed class FlowWorld : IDisposable
         services.AddComponent<LogService>().IsTestBuild = true;
         GameState = services.AddComponent<GameStateManager>();
         Cheats = services.AddComponent<SRCheatManager>();
-        Assets = QuietAssets.AddTo(services, World, _folder);
         services.AddComponent<LoadingFinishedEvent>();
         Loading = services.AddComponent<LoadingService>();
         Blocker = services.AddComponent<BlockerCanvas>();
@@ -32,6 +31,8 @@ public sealed class FlowWorld : IDisposable
         Queue = services.AddComponent<GameActionQueueManager>();
         Services = services;
         addServices?.Invoke(this, services);
+        // The loading screen needs an asset service; a test that brings its own keeps it.
+        Assets = World.Provider.Get<AddressableService>() ?? QuietAssets.AddTo(services, World, _folder);
         World.Provider.Resolve();
         Assert.True(World.Provider.IsAllServicesReady());
         // The loading screen goes up as it begins; these worlds start where the loading at start has ended.
@@ -50,7 +51,7 @@ public sealed class FlowWorld : IDisposable
 
     public LoadingService Loading { get; }
 
-    /// <summary>The asset service over a catalogue with nothing to download; a test may give it another before the start.</summary>
+    /// <summary>The test's own asset service, or one over a catalogue with nothing to download.</summary>
     public AddressableService Assets { get; }
 
     public BlockerCanvas Blocker { get; }

@@ -31,9 +31,14 @@ public sealed class PopupWorld : IDisposable
         MessagePopup.RegisterTemplate(catalogue, card: null);
         Flow = new FlowWorld((flow, services) =>
         {
+            services.AddComponent<NetworkService>();
+            services.AddComponent<CheatService>();
             PopupServices.AddTo(services);
-            flow.Assets.AllLabels.Add("default");
-            flow.Assets.AssetSystem = new AssetSystem(
+            services.AddComponent<AddressableRemoteResourceCachedEvent>();
+            var assets = services.AddComponent<AddressableService>();
+            assets.AllLabels.Add("default");
+            assets.CheckStartupDownloadAssetLabel = "default";
+            assets.AssetSystem = new AssetSystem(
                 catalogue,
                 new AssetSystemSettings { ContentRoot = Path.Combine(_folder, "content"), CacheRoot = Path.Combine(_folder, "cache") },
                 flow.World.Host.Scenes);

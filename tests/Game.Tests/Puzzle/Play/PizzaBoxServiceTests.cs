@@ -1,4 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
@@ -6,7 +8,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.Tests.Puzzle.Model.Levels;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 
@@ -23,10 +25,12 @@ public sealed class PizzaBoxServiceTests : IDisposable
     {
         _flow = new FlowWorld((flow, services) =>
         {
+            services.AddComponent<NetworkService>();
+            services.AddComponent<CheatService>();
             flow.World.AddDataServices();
             services.AddComponent<PuzzleLevelLoadedEvent>();
             services.AddComponent<PuzzleLevelChangedEvent>();
-            services.AddComponent<TranslationService>();
+            TextServices.AddTo(services, flow.World.DataFolderPath!);
             services.AddComponent<SoundService>();
             var content = PackagedPuzzleLevels.ReadFolder(ContentLevels.Folder);
             _levels = services.AddComponent<PuzzleLevelDataService>();
