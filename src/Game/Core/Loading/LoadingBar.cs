@@ -1,15 +1,13 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Scenes;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
 /// <summary>The loading screen's progress bar drawn in code: a rounded track filled from the left by <see cref="Value"/>.</summary>
 public sealed class LoadingBar : Component, IDrawable
 {
-    private const float ReferenceWidth = 1125f;
-    private const float ReferenceHeight = 2000f;
-
     private float _value;
 
     /// <summary>From 0 (empty) to 1 (full).</summary>
@@ -38,7 +36,7 @@ public sealed class LoadingBar : Component, IDrawable
     public void Draw(DrawList list)
     {
         var surface = GameHost.Current.Window.Surface;
-        var scale = MathF.Min(surface.Width / ReferenceWidth, surface.Height / ReferenceHeight);
+        var scale = ScreenArt.Scale(surface);
         var width = Width * scale;
         var height = Height * scale;
         var track = new RectF((surface.Width - width) / 2f, (surface.Height * (1f - CenterY)) - (height / 2f), width, height);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Scenes;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
@@ -11,9 +12,6 @@ namespace PizzaPuzzle.Game.Core.Loading;
 /// </summary>
 public sealed class LoadingCaption : Component, IDrawable
 {
-    private const float ReferenceWidth = 1125f;
-    private const float ReferenceHeight = 2000f;
-
     private readonly Dictionary<string, string> _replacements = new(StringComparer.Ordinal);
 
     public string Text { get; set; } = string.Empty;
@@ -48,7 +46,7 @@ public sealed class LoadingCaption : Component, IDrawable
     {
         var host = GameHost.Current;
         var surface = host.Window.Surface;
-        var size = Size * MathF.Min(surface.Width / ReferenceWidth, surface.Height / ReferenceHeight);
+        var size = Size * ScreenArt.Scale(surface);
         var text = ShownText;
         var measured = host.Window.Renderer.Text.Measure(FontId.Default, text, size, 0f);
         var listLayer = list.SortingLayer;

@@ -62,7 +62,7 @@ public sealed class LoadingHelpPanel : Component, IDrawable
 
     public static RectF Bounds(Vector2 centre, SurfaceMetrics surface)
     {
-        var scale = MathF.Min(surface.Width / 1125f, surface.Height / 2000f);
+        var scale = ScreenArt.Scale(surface);
         var size = ButtonSize * scale;
         return new RectF((surface.Width * centre.X) - (size.X / 2f), (surface.Height * centre.Y) - (size.Y / 2f), size.X, size.Y);
     }
@@ -73,7 +73,7 @@ public sealed class LoadingHelpPanel : Component, IDrawable
             return;
         var window = GameHost.Current.Window;
         var surface = window.Surface;
-        var scale = MathF.Min(surface.Width / 1125f, surface.Height / 2000f);
+        var scale = ScreenArt.Scale(surface);
         var listLayer = list.SortingLayer;
         list.SortingLayer = SortingLayer;
         list.SortingOrder = SortingOrder;

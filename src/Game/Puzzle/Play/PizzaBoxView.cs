@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Scenes;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
 
@@ -11,9 +12,6 @@ namespace PizzaPuzzle.Game.Puzzle.Play;
 /// </summary>
 public sealed class PizzaBoxView : Component, IDrawable
 {
-    private const float ReferenceWidth = 1125f;
-    private const float ReferenceHeight = 2000f;
-
     private static readonly Color Shadow = new(0, 0, 0, 60);
     private static readonly Color Cardboard = new(214, 168, 108);
     private static readonly Color CardboardEdge = new(170, 124, 72);
@@ -42,7 +40,7 @@ public sealed class PizzaBoxView : Component, IDrawable
     public void Draw(DrawList list)
     {
         var surface = GameHost.Current.Window.Surface;
-        var scale = MathF.Min(surface.Width / ReferenceWidth, surface.Height / ReferenceHeight);
+        var scale = ScreenArt.Scale(surface);
         var offset = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y) * scale;
         var centre = new Vector2(surface.Width / 2f, surface.Height * (1f - CenterY)) + offset;
         var side = Side * scale * Transform.LocalScale.X;

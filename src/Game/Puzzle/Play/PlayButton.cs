@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
@@ -40,7 +41,7 @@ public sealed class PlayButton : Component, IDrawable
     /// <summary>The button's rectangle on the screen.</summary>
     public static RectF Bounds(SurfaceMetrics surface)
     {
-        var scale = MathF.Min(surface.Width / 1125f, surface.Height / 2000f);
+        var scale = ScreenArt.Scale(surface);
         var size = Size * scale;
         return new RectF((surface.Width * Centre.X) - (size.X / 2f), (surface.Height * Centre.Y) - (size.Y / 2f), size.X, size.Y);
     }

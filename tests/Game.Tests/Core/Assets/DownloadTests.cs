@@ -143,14 +143,5 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal([[UiLabel]], _cached);
     }
 
-    private void RunUntil(Func<bool> condition)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The download did not move on.");
-            _assets.World.Host.RunFrame();
-            Thread.Yield();
-        }
-    }
+    private void RunUntil(Func<bool> condition) => _assets.World.Host.RunFramesUntil(condition);
 }

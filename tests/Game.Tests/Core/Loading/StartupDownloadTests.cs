@@ -60,14 +60,5 @@ public sealed class StartupDownloadTests : IDisposable
         Assert.False(_loading.World.Provider.Get<PizzaPuzzle.Game.Core.Assets.AddressableService>()!.IsDownloadRequired(MenuLabel));
     }
 
-    private void RunUntil(Func<bool> condition)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The start-up download did not move on.");
-            _loading.World.Host.RunFrame();
-            Thread.Yield();
-        }
-    }
+    private void RunUntil(Func<bool> condition) => _loading.World.Host.RunFramesUntil(condition);
 }
