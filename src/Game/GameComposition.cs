@@ -29,7 +29,6 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
-using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
@@ -39,18 +38,10 @@ namespace PizzaPuzzle.Game;
 
 /// <summary>
 /// The game's composition root. It builds the scenes the game starts with: the splash, the initializing scene with the provider and the
-/// services that live for the whole run (the game's clocks among them), the UI scene and the restart scene. Their look is set here.
+/// services that live for the whole run (the game's clocks among them), the UI scene, the game scene with the home screen, and the restart scene. Their look is set here.
 /// </summary>
 public sealed class GameComposition(bool isTestBuild)
 {
-    /// <summary>The loading screen draws over the home screen and the board, under the blocker and the failure screens.</summary>
-    public const int LoadingSortingOrder = 30000;
-
-    /// <summary>The home screen draws under the board, which covers it while a level is played.</summary>
-    public const int HomeSortingOrder = -500;
-
-    public static readonly int LoadingSortingLayer = SortingLayers.IndexOf("PizzaUI");
-
     public Color SplashBackground { get; init; } = new(196, 48, 36);
 
     public string SplashTitle { get; init; } = "Pizza Puzzle";
@@ -61,8 +52,6 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The loading screen's title in every language; it shows before the texts of any language are loaded.</summary>
     public StringStringDictionary LoadingTitles { get; init; } = new() { ["en"] = "Loading", ["es"] = "Cargando", ["tr"] = "Yükleniyor", ["pt"] = "Carregando" };
-
-    public string DownloadingTitle { get; init; } = "Downloading [[Current]] of [[Total]]";
 
     public Color HomeBackground { get; init; } = new(250, 236, 210);
 
@@ -87,7 +76,7 @@ public sealed class GameComposition(bool isTestBuild)
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
-        scenes.Register(SceneConstants.GameScene, BuildGameScene);
+        scenes.Register(SceneConstants.GameScene, new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build);
         scenes.Register(SceneConstants.RestartScene, BuildRestartScene);
     }
 
@@ -142,7 +131,14 @@ public sealed class GameComposition(bool isTestBuild)
     {
         services.AddComponent<GameStateManager>();
         services.AddComponent<LoadingFinishedEvent>();
-        AddLoadingScreen(services.AddComponent<LoadingService>());
+        new LoadingScreenBuilder
+        {
+            Background = LoadingBackground,
+            Accent = LoadingAccent,
+            Title = OfflineTranslatedText.Translate(LoadingTitles),
+            Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
+            IsTestBuild = isTestBuild,
+        }.Build(services.AddComponent<LoadingService>());
         services.AddComponent<PrivacyPolicyService>();
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
@@ -173,56 +169,6 @@ public sealed class GameComposition(bool isTestBuild)
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
     }
 
-    /// <summary>Up from the splash's end until the game scene may be shown, and whenever the game asks for it.</summary>
-    private void AddLoadingScreen(LoadingService service)
-    {
-        var loading = new GameObject("LoadingCanvas");
-        var backdrop = AddBackdrop(loading, LoadingBackground, string.Empty);
-        backdrop.SortingLayer = LoadingSortingLayer;
-        backdrop.SortingOrder = LoadingSortingOrder;
-        var emblem = loading.AddComponent<PizzaEmblem>();
-        emblem.CenterY = 0.42f;
-        emblem.Radius = 200f;
-        emblem.SortingLayer = LoadingSortingLayer;
-        emblem.SortingOrder = LoadingSortingOrder;
-        service.LoadingCanvas = loading.AddComponent<LoadingCanvas>();
-        service.LoadingText = AddCaption(loading, OfflineTranslatedText.Translate(LoadingTitles), 90f);
-        service.DownloadingText = AddCaption(loading, DownloadingTitle, 52f);
-        service.DownloadingText.GameObject.SetActive(false);
-        var dots = new GameObject("Dots", loading.Transform).AddComponent<LoadingDots>();
-        dots.Color = LoadingAccent;
-        dots.CenterY = 0.68f;
-        dots.SortingLayer = LoadingSortingLayer;
-        dots.SortingOrder = LoadingSortingOrder;
-        var bar = new GameObject("LoadingSlider", loading.Transform).AddComponent<LoadingBar>();
-        bar.Fill = LoadingAccent;
-        bar.SortingLayer = LoadingSortingLayer;
-        bar.SortingOrder = LoadingSortingOrder;
-        var slider = bar.GameObject.AddComponent<LoadingSlider>();
-        slider.Slider = bar;
-        slider.LoadingService = service;
-        service.LoadingSlider = slider;
-        var help = new GameObject(nameof(LoadingHelpPanel), loading.Transform).AddComponent<LoadingHelpPanel>();
-        help.Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty;
-        help.IsTestBuild = isTestBuild;
-        help.SortingLayer = LoadingSortingLayer;
-        help.SortingOrder = LoadingSortingOrder;
-        // Hidden until the loading service shows it.
-        loading.SetActive(false);
-    }
-
-    private LoadingCaption AddCaption(GameObject loading, string text, float size)
-    {
-        var caption = new GameObject("Caption", loading.Transform).AddComponent<LoadingCaption>();
-        caption.Text = text;
-        caption.Size = size;
-        caption.CenterY = 0.62f;
-        caption.Color = LoadingAccent;
-        caption.SortingLayer = LoadingSortingLayer;
-        caption.SortingOrder = LoadingSortingOrder;
-        return caption;
-    }
-
     private void AddNeighbourServices(GameObject services)
     {
         services.AddComponent<ConnectionService>();
@@ -247,41 +193,6 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     private static void BuildUIScene(Scene scene) => new GameObject("UIServices").AddComponent<SceneLoadService>();
-
-    /// <summary>The home screen: the game's backdrop, the pizza box with the player's level, and the play button.</summary>
-    private void BuildGameScene(Scene scene)
-    {
-        var provider = ServiceProvider.Instance!;
-        var home = new GameObject("Home");
-        AddBackdrop(home, HomeBackground, string.Empty).SortingOrder = HomeSortingOrder;
-        home.AddComponent<GinghamPattern>().SortingOrder = HomeSortingOrder;
-        var header = home.AddComponent<HeaderBand>();
-        header.Color = HomeHeader;
-        header.EdgeColor = HomeHeaderEdge;
-        header.Title = SplashTitle;
-        header.SortingOrder = HomeSortingOrder;
-
-        var box = new GameObject("PizzaBox", home.Transform).AddComponent<PizzaBoxView>();
-        box.SortingOrder = HomeSortingOrder;
-        var animator = box.GameObject.AddComponent<LayeredAnimancerComponent>();
-        foreach (var clip in PizzaBoxAnimations.Box())
-            animator.AddState(clip);
-        var playButton = new GameObject("PlayButton", home.Transform).AddComponent<PlayButton>();
-        playButton.BackSortingOrder = HomeSortingOrder;
-        playButton.PuzzleSceneLoader = provider.Get<PuzzleSceneLoadService>();
-        playButton.Blocker = provider.Get<BlockerCanvas>();
-
-        var services = new GameObject("GameServices");
-        var pizzaBox = services.AddComponent<PizzaBoxService>();
-        pizzaBox.Animator = animator;
-        pizzaBox.Box = box;
-        pizzaBox.PlayButton = playButton;
-        services.AddComponent<SceneLoadService>().SceneServices.Add(pizzaBox);
-        var partial = services.AddComponent<PartialGameScene>();
-        partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
-        partial.LoadingService = provider.Get<LoadingService>();
-        partial.Hud = provider.Get<Hud>();
-    }
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 
