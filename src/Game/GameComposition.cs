@@ -10,6 +10,11 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.RewardPacks;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
@@ -50,8 +55,10 @@ public sealed class GameComposition(bool isTestBuild)
 
     public Color RestartBackground { get; init; } = new(196, 48, 36);
 
-    // Lives and coins of this run, shared by every level played in it.
-    private readonly SessionLevelWallet _wallet = new();
+    // The player's lives, coins and boosters as every level played in this run sees them.
+    private readonly CurrencyLevelWallet _wallet = new();
+    private readonly InventoryLevelBoosters _boosters = new();
+    private CurrencyService? _currencies;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -59,9 +66,12 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
 
+    /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
+    public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
+
     public void Register(SceneManager scenes)
     {
-        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build);
+        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
@@ -96,12 +106,26 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.Add(logService);
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
+        sceneServices.AddRange(AddWallet(services));
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
         new GameObject(nameof(StartupWatch)).AddComponent<StartupWatch>();
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddLoadingScreen();
+    }
+
+    /// <summary>The player's goods beside the economy's core, read from the packaged collections, and the level's view of them.</summary>
+    private Service[] AddWallet(GameObject services)
+    {
+        var added = WalletServices.AddTo(
+            services,
+            CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
+            CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
+        _currencies = services.GetComponent<CurrencyService>()!;
+        _wallet.Connect(_currencies, services.GetComponent<UnlimitedService>()!);
+        _boosters.Connect(services.GetComponent<TradeService>()!);
+        return added;
     }
 
     /// <summary>Shown from the splash's end until the UI scene covers it; it stays under every later screen.</summary>
@@ -153,8 +177,18 @@ public sealed class GameComposition(bool isTestBuild)
         header.Color = HomeHeader;
         header.EdgeColor = HomeHeaderEdge;
         header.Title = SplashTitle;
+        AddCurrencyPanel(home, Currency.Coin, 0.25f);
+        AddCurrencyPanel(home, Currency.Life, 0.75f);
         // Until the menu exists, the home screen goes straight on into the current level.
         home.AddComponent<PuzzleAutoStart>();
+    }
+
+    private void AddCurrencyPanel(GameObject home, Currency currency, float centreX)
+    {
+        var panel = new GameObject(currency + "Panel", home.Transform).AddComponent<HudCurrencyPanel>();
+        panel.Currencies = _currencies;
+        panel.Currency = currency;
+        panel.Centre = panel.Centre with { X = centreX };
     }
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
