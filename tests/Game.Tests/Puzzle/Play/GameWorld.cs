@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -35,11 +36,14 @@ public sealed class GameWorld : IDisposable
     private HeadlessHost? _host;
 
     private readonly string _levelsFolder;
+    private readonly string _collectionsFolder;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
-    public GameWorld(string? levelsFolder = null)
+    /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
+    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
+        _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
         Start();
     }
 
@@ -101,6 +105,7 @@ public sealed class GameWorld : IDisposable
         {
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
             LevelsFolder = _levelsFolder,
+            CollectionsFolder = _collectionsFolder,
         }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
