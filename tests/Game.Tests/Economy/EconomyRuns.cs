@@ -44,12 +44,32 @@ internal sealed class EconomyRuns : IDisposable
     public void Start(Action<HeadlessHost>? expect = null, Action<TestCoins>? setUp = null)
     {
         _runs.Start(expect, services => AddEconomy(services, setUp));
-        if (!Provider.IsAllServicesReady())
+        ThrowUnlessStarted(Provider, Quit, "economy");
+    }
+
+    /// <summary>The economy's core with the data, time and online services it stands on.</summary>
+    public static void AddCore(GameObject services)
+    {
+        services.AddComponent<ConnectionService>();
+        services.AddComponent<CheatService>();
+        services.AddComponent<BackendRequestService>();
+        services.AddComponent<ApplicationService>();
+        services.AddComponent<TranslationService>();
+        TimeServices.AddTo(services);
+        EconomyServices.AddTo(services);
+    }
+
+    /// <exception cref="InvalidOperationException">A service is not ready after the start; the run has been quit.</exception>
+    public static void ThrowUnlessStarted(ServiceProvider provider, Action quit, string what)
+    {
+        if (provider.IsAllServicesReady())
         {
-            var waiting = string.Join(", ", Provider.GetNotReadyServiceKeys().Concat(Provider.GetUnstartableServiceKeys()));
-            Quit();
-            throw new InvalidOperationException($"The economy did not start; not ready: {waiting}.");
+            return;
         }
+
+        var waiting = string.Join(", ", provider.GetNotReadyServiceKeys().Concat(provider.GetUnstartableServiceKeys()));
+        quit();
+        throw new InvalidOperationException($"The {what} did not start; not ready: {waiting}.");
     }
 
     public void Restart(Action<HeadlessHost>? expect = null, Action<TestCoins>? setUp = null)
@@ -64,13 +84,7 @@ internal sealed class EconomyRuns : IDisposable
 
     private static void AddEconomy(GameObject services, Action<TestCoins>? setUp)
     {
-        services.AddComponent<ConnectionService>();
-        services.AddComponent<CheatService>();
-        services.AddComponent<BackendRequestService>();
-        services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
-        TimeServices.AddTo(services);
-        EconomyServices.AddTo(services);
+        AddCore(services);
         services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Currency);
         var coins = services.AddComponent<TestCoins>();
         setUp?.Invoke(coins);

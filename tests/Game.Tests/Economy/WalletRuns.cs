@@ -1,7 +1,5 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Cheats;
-using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
@@ -10,10 +8,8 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Unlimited;
-using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Tests.Data;
 
 namespace PizzaPuzzle.Game.Tests.Economy;
 
@@ -92,12 +88,7 @@ public sealed class WalletRuns : IDisposable
                 expect?.Invoke(host);
             },
             AddWallet);
-        if (!Provider.IsAllServicesReady())
-        {
-            var waiting = string.Join(", ", Provider.GetNotReadyServiceKeys().Concat(Provider.GetUnstartableServiceKeys()));
-            Quit();
-            throw new InvalidOperationException($"The wallet did not start; not ready: {waiting}.");
-        }
+        EconomyRuns.ThrowUnlessStarted(Provider, Quit, "wallet");
     }
 
     public void Restart(TimeSpan closedFor = default, Action<HeadlessHost>? expect = null)
@@ -125,13 +116,7 @@ public sealed class WalletRuns : IDisposable
 
     private void AddWallet(GameObject services)
     {
-        services.AddComponent<ConnectionService>();
-        services.AddComponent<CheatService>();
-        services.AddComponent<BackendRequestService>();
-        services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
-        TimeServices.AddTo(services);
-        EconomyServices.AddTo(services);
+        EconomyRuns.AddCore(services);
         WalletServices.AddTo(services, Currencies, RewardPacks);
         services.GetComponent<EconomyAnalyticsEvent>()!.Subscribe(Analytics.Add);
         services.GetComponent<CurrencyChangeEvent>()!.Subscribe(Changes.Add, Game.Core.Events.EventPriority.Early);
