@@ -1,4 +1,6 @@
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 
 namespace PizzaPuzzle.Game.Tests.Economy;
@@ -93,5 +95,27 @@ public sealed class LifeRefillTests : IDisposable
 
         Assert.Equal(5, _runs.Lives);
         Assert.Equal(TimeData.State.Completed, _runs.LifeTimer.Status);
+    }
+
+    [Fact]
+    public void A_tree_from_a_version_without_the_refill_or_with_another_currency_starts_and_keeps_what_it_holds()
+    {
+        var olderVersion = new UserRootDataDefaults();
+        olderVersion.Data.GameData!.Currencies.Currencies!.Add(new UserCurrencyData("Gem", 7));
+        olderVersion.Data.GameData.Currencies.Timers!.Clear();
+        var life = _runs.Currencies.Get(Currency.Life.Id)!;
+        life.ReplenishDuration = 0;
+        _runs.Defaults = olderVersion;
+        _runs.Restart();
+        _runs.Wallet.SetCurrency(Currency.Life, 3, "test");
+
+        _runs.Defaults = new UserRootDataDefaults();
+        life.ReplenishDuration = WalletRuns.RefillSeconds;
+        _runs.Restart();
+
+        Assert.Equal(3, _runs.Lives);
+        Assert.Equal((TimeData.State.Active, WalletRuns.RefillSeconds), (_runs.LifeTimer.Status, _runs.LifeTimer.Duration));
+        Assert.True(_runs.Host.LogRecorder.Contains(Engine.Logging.LogChannel.Warning, "The saved balance of the unknown currency 'Gem' is kept"));
+        Assert.Contains(_runs.Get<DataService>().GetRootData().GameData!.Currencies.Currencies!, record => record is { Name: "Gem", Value: 7 });
     }
 }

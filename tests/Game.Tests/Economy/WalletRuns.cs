@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Boosters;
@@ -45,6 +46,13 @@ public sealed class WalletRuns : IDisposable
             new RewardPackInfo { Name = "loop", UnityId = 3, Rewards = [new TradeInfo(TradeType.RewardPack, 3, 1)] },
         ],
     };
+
+    /// <summary>The default tree that the next run starts from.</summary>
+    public UserRootDataDefaults Defaults
+    {
+        get => _runs.Defaults;
+        set => _runs.Defaults = value;
+    }
 
     /// <summary>Every analytics event of the current run, in order.</summary>
     public List<EconomyAnalyticsEvent.Data> Analytics { get; } = [];

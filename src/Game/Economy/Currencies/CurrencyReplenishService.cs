@@ -43,9 +43,11 @@ public sealed class CurrencyReplenishService : Service<CurrencyReplenishService>
     {
         _timerCompleteEvent!.Subscribe(OnTimerComplete);
         _currencyChangeEvent!.Subscribe(OnCurrencyChange);
-        foreach (var record in _dataService!.GetRootData().GameData!.Currencies.Currencies ?? [])
+        AddMissingTimers();
+        var known = Currency.GetNameCurrencyDictionary();
+        foreach (var record in (_dataService!.GetRootData().GameData!.Currencies.Currencies ?? []).Where(record => known.ContainsKey(record.Name ?? string.Empty)))
         {
-            Gain(record.Name ?? string.Empty);
+            Gain(record.Name!);
         }
 
         SetReady();
@@ -61,6 +63,20 @@ public sealed class CurrencyReplenishService : Service<CurrencyReplenishService>
     public TimeData GetTimer(string name) =>
         _dataService!.GetRootData().GameData!.Currencies.Timers?.FirstOrDefault(timer => timer.Name == name)
         ?? throw new KeyNotFoundException(TimerNotFoundMessage + name);
+
+    // A tree saved before a currency refilled gets the default's waiting timer for it.
+    private void AddMissingTimers()
+    {
+        var currencies = _dataService!.GetRootData().GameData!.Currencies;
+        var timers = currencies.Timers ??= [];
+        foreach (var timer in _dataService.GetDefaultData().GameData!.Currencies.Timers ?? [])
+        {
+            if (!timers.Exists(own => own.Name == timer.Name))
+            {
+                timers.Add(timer);
+            }
+        }
+    }
 
     private void OnTimerComplete(TimerCompleteEvent.Data data)
     {

@@ -58,7 +58,13 @@ public sealed class CurrencyService : Service<CurrencyService>
 
         foreach (var record in stored)
         {
-            var currency = Currency.FromName(record.Name ?? string.Empty);
+            // A currency this version does not know stays in the tree, untouched, for the version that does.
+            if (!Currency.GetNameCurrencyDictionary().TryGetValue(record.Name ?? string.Empty, out var currency))
+            {
+                EngineLog.Warning($"The saved balance of the unknown currency '{record.Name}' is kept but not used.", this);
+                continue;
+            }
+
             _currencyValues[currency] = record;
             _currencySessionValues[currency] = new CurrencySessionData();
         }
