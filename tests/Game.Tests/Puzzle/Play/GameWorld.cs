@@ -143,6 +143,21 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>
+    /// Plays until the level ends, waiting a moment whenever no piece fits: a plate that is clearing a finished
+    /// pizza takes none until it is clear. Gives up after twenty waits in a row.
+    /// </summary>
+    public void PlayWaitingForClearedPlates()
+    {
+        for (var waits = 0; waits < 20 && LevelService is { LevelState: LevelState.Playing }; waits++)
+        {
+            if (PlayOneMove())
+                waits = 0;
+            else
+                Host.RunFrames(30);
+        }
+    }
+
+    /// <summary>
     /// Places one tray piece the way a simple player would: on the plate where it adds most to a pizza of
     /// its own type, else on an empty plate, else anywhere it fits. A piece the tray does not let go yet,
     /// or a plate that turns it away, is passed over.

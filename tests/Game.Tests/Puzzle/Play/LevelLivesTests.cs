@@ -52,14 +52,7 @@ public sealed class LevelLivesTests : IDisposable
         RestartUntilPlaying();
         var coins = Wallet.GetCurrency(Currency.Coin);
 
-        // A plate that is clearing a finished pizza takes no piece for a moment: wait and try again.
-        for (var idle = 0; idle < 20 && _game.LevelService is { LevelState: LevelState.Playing }; idle++)
-        {
-            if (_game.PlayOneMove())
-                idle = 0;
-            else
-                _game.Host.RunFrames(30);
-        }
+        _game.PlayWaitingForClearedPlates();
 
         Assert.Equal(LevelState.Completed, _game.LevelService!.LevelState);
         Assert.Equal(5, Lives);
