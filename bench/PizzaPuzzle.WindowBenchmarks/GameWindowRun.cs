@@ -14,6 +14,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
 
 namespace PizzaPuzzle.WindowBenchmarks;
 
@@ -86,9 +87,12 @@ internal sealed class GameWindowRun(string display, int frames)
         var tray = provider.Get<PizzaTrayService>()!;
         var camera = provider.Get<CameraService>()!.Camera;
         var piece = tray.CurrentPieces.OrderBy(each => each.IndexOnTray).First();
+        var plate = provider.Get<PizzaPlatesService>()!.Plates[0];
         var from = SurfaceOf(camera, piece.Transform.Position);
-        var reach = new Vector2(0f, 2.5f) / PuzzleConstants.DragDistanceMultiplier * camera.PixelsPerUnit;
-        var sideways = new Vector2(1.2f, 0f) / PuzzleConstants.DragDistanceMultiplier * camera.PixelsPerUnit;
+        // Held over the first plate and moved a little each frame, so the plate's highlight stays on.
+        var travel = (plate.Transform.Position - piece.ModelParent!.Position) / PuzzleConstants.DragDistanceMultiplier;
+        var reach = new Vector2(travel.X, travel.Y) * camera.PixelsPerUnit;
+        var sideways = new Vector2(0.1f, 0f) * camera.PixelsPerUnit;
 
         MovePointer(window, x, xWindow, from);
         x.LeftButton(xWindow, pressed: true);

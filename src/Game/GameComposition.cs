@@ -1,8 +1,13 @@
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
@@ -14,6 +19,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -25,6 +31,8 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game;
 
@@ -45,7 +53,8 @@ public sealed class GameComposition(bool isTestBuild)
 
     public Color LoadingAccent { get; init; } = new(196, 48, 36);
 
-    public string LoadingTitle { get; init; } = "Loading";
+    /// <summary>The loading screen's title in every language; it shows before the texts of any language are loaded.</summary>
+    public StringStringDictionary LoadingTitles { get; init; } = new() { ["en"] = "Loading", ["es"] = "Cargando", ["tr"] = "Yükleniyor", ["pt"] = "Carregando" };
 
     public Color HomeBackground { get; init; } = new(250, 236, 210);
 
@@ -113,6 +122,15 @@ public sealed class GameComposition(bool isTestBuild)
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddLoadingScreen();
+        AddEventSystem();
+    }
+
+    /// <summary>Turns the pointer and the navigation keys into UI events for every screen, one finger at a time.</summary>
+    private static void AddEventSystem()
+    {
+        var events = new GameObject(nameof(EventSystem));
+        events.AddComponent<EventSystem>();
+        events.AddComponent<SingleStandaloneInputModule>();
     }
 
     /// <summary>The player's goods beside the economy's core, read from the packaged collections, and the level's view of them.</summary>
@@ -132,7 +150,7 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddLoadingScreen()
     {
         var loading = new GameObject("LoadingCanvas");
-        var backdrop = AddBackdrop(loading, LoadingBackground, LoadingTitle);
+        var backdrop = AddBackdrop(loading, LoadingBackground, OfflineTranslatedText.Translate(LoadingTitles));
         backdrop.TitleColor = LoadingAccent;
         backdrop.TitleCenterY = 0.62f;
         backdrop.SortingOrder = LoadingSortingOrder;
@@ -153,8 +171,20 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
         DataServices.AddTo(services, PersistentDataFolder).DataLoaded += data => SplashScene.RememberLogoSound(data.Sound);
         services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
+        AddAssetService(services);
+        LanguageServices.AddTo(services);
+        services.AddComponent<AdService>();
         AddLevelServices(services);
+    }
+
+    private void AddAssetService(GameObject services)
+    {
+        services.AddComponent<NetworkService>();
+        var assets = services.AddComponent<AddressableService>();
+        var dataFolder = PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
+        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, dataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        assets.AllLabels.Add(GameContent.DefaultLabel);
+        assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
     }
 
     private void AddLevelServices(GameObject services)

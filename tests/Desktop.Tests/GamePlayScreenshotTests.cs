@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Demos;
+using PizzaPuzzle.Desktop.Online;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
@@ -29,13 +30,15 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     private static readonly Color PlateFace = new(240, 236, 230);
     private static readonly Color ButtonFace = new(76, 160, 72);
 
-    [Fact]
-    public void LevelOneShowsItsBoardAtTheStartItsPizzaGrowingInPlayAndItsWinAndTheNextStartOpensLevelTwo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LevelOneShowsItsBoardAtTheStartItsPizzaGrowingInPlayAndItsWinAndTheNextStartOpensLevelTwo(bool offline)
     {
         // A fixed seed deals the same hands every run, so the hand below always finds its way to the win.
         using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
         using var folder = new TemporaryFolder();
-        RunGame(folder, play =>
+        RunGame(folder, offline, play =>
         {
             play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
             play.RunFrames(30);
@@ -54,9 +57,18 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             // The win shows for a moment before level 1 goes on by itself.
             play.RunFrames(45);
             play.Shoot(Path.Combine(folder.Path, "level1-won.png"));
+        });
+
+        // The window is closed as a player closes it, and the game is started again on the same data folder.
+        RunGame(folder, offline, play =>
+        {
+            play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "the next level to be played");
+            Assert.Equal(2, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
+            Assert.Equal(Level!.LevelData.LevelId, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevelData()!.LevelId);
+            play.RunFrames(30);
+            play.Shoot(Path.Combine(folder.Path, "level2-after-restart.png"));
 
             // Level 2 left alone runs out of time; its banner and button lie over the plates.
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing, Progress: { } progress } && progress.GetCurrentLevel() == 2, "level 2 to be played");
             var canvas = ServiceProvider.Instance!.Get<LevelCanvas>()!;
             // A quarter of a second a frame, so the level's time runs out in a few hundred frames.
             play.RunUntil(() => canvas.FailBannerKey is not null, "the time-out banner", frameSeconds: 0.25f);
@@ -65,29 +77,26 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             var button = LevelEndButton.Bounds(new Vector2(timeOut.Width, timeOut.Height));
             Colours.AssertClose(ButtonFace, timeOut.At(button.Center + new Vector2(-button.Width * 0.4f, 0f)), "the Try again button over the board");
         });
-
-        // The window is closed as a player closes it, and the game is started again on the same data folder.
-        RunGame(folder, play =>
-        {
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "the next level to be played");
-            Assert.Equal(2, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
-            Assert.Equal(Level!.LevelData.LevelId, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevelData()!.LevelId);
-            play.RunFrames(30);
-            play.Shoot(Path.Combine(folder.Path, "level2-after-restart.png"));
-        });
     }
 
-    /// <summary>One run of the game in a window of its own, from its start until it is closed, saving on the way out.</summary>
-    private void RunGame(TemporaryFolder folder, Action<WindowPlay> play)
+    /// <summary>
+    /// One run of the game in a window of its own, from its start until it is closed, saving on the way out;
+    /// with its own server inside unless <paramref name="offline"/>, and then that server has answered by the end.
+    /// </summary>
+    private void RunGame(TemporaryFolder folder, bool offline, Action<WindowPlay> play)
     {
         using var session = new WindowSession(shared.Display);
         var clock = new FakeRealClock();
         using var host = new GameHost(session.Window, clock, new FakeWallClock());
         DesktopFonts.Load(session.Window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
-        var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.Path), DataFolder.At(folder.Path));
+        var options = new DesktopOptions(DataDirectory: folder.Path, IsOffline: offline);
+        var preferences = GameStart.Begin(host, options, DataFolder.At(folder.Path));
+        using var cloud = CloudStart.Begin(options, DataFolder.At(folder.Path));
         try
         {
-            play(new WindowPlay(session, host, clock));
+            var window = new WindowPlay(session, host, clock);
+            play(window);
+            window.RunUntil(() => cloud.Services.Conditions.IsOffline == offline, offline ? "play offline" : "its own server's answer");
         }
         finally
         {

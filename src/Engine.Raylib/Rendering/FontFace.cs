@@ -47,14 +47,15 @@ internal sealed class FontFace(string path) : IDisposable
         return _atlases[slot] ??= FontAtlas.Upload(TakeRaster(slot));
     }
 
-    /// <summary>Starts rasterising every atlas size with the current glyph set.</summary>
+    /// <summary>Starts rasterising, with the current glyph set, every atlas size that is neither uploaded nor on its way.</summary>
     public void StartRasterising()
     {
         var codepoints = _codepointList;
         for (var slot = 0; slot < AtlasSizes.Length; slot++)
         {
             var size = AtlasSizes[slot];
-            _rasters[slot] ??= Task.Run(() => FontRaster.Rasterise(Path, size, codepoints));
+            if (_atlases[slot] is null)
+                _rasters[slot] ??= Task.Run(() => FontRaster.Rasterise(Path, size, codepoints));
         }
     }
 

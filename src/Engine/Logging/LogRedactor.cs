@@ -4,7 +4,8 @@ namespace PizzaPuzzle.Engine.Logging;
 
 /// <summary>
 /// Masks secrets in log text: bearer tokens, and the values of members whose names contain token, auth,
-/// password, secret or key (JSON members, headers and key=value pairs alike) become "[redacted]".
+/// password, secret or key (JSON members, headers and key=value pairs alike) become "[redacted]"; a failure's
+/// type name followed by its message is not such a member.
 /// </summary>
 public static partial class LogRedactor
 {
@@ -36,7 +37,8 @@ public static partial class LogRedactor
         return match.Groups["name"].Value + masked;
     }
 
-    [GeneratedRegex("""(?<name>"?[\w\-]*(?:token|auth|password|secret|key)[\w\-]*"?\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|(?:(?:Bearer|Basic)\s+)?[^\s,;&}\]"]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    // A failure's type name ("UnauthorizedAccessException: …") names no secret, so its message stays readable.
+    [GeneratedRegex("""(?<name>"?[\w\-]*(?:token|auth|password|secret|key)[\w\-]*(?<!Exception)"?\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|(?:(?:Bearer|Basic)\s+)?[^\s,;&}\]"]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretMember();
 
     [GeneratedRegex("token|auth|password|secret|key", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]

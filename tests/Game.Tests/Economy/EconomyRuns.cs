@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
@@ -11,8 +12,8 @@ using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Data;
+using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Tests.Economy;
 
@@ -47,14 +48,17 @@ internal sealed class EconomyRuns : IDisposable
         ThrowUnlessStarted(Provider, Quit, "economy");
     }
 
-    /// <summary>The economy's core with the data, time and online services it stands on.</summary>
-    public static void AddCore(GameObject services)
+    /// <summary>The economy's core with the time, text and online services it stands on, beside the data services.</summary>
+    /// <param name="dataFolderPath">The runs' folder, where the texts look for their remote packs.</param>
+    public static void AddCore(GameObject services, string dataFolderPath)
     {
         services.AddComponent<ConnectionService>();
         services.AddComponent<CheatService>();
         services.AddComponent<BackendRequestService>();
         services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
+        services.AddComponent<LogService>();
+        services.AddComponent<NetworkService>();
+        TextServices.AddTo(services, dataFolderPath);
         TimeServices.AddTo(services);
         EconomyServices.AddTo(services);
     }
@@ -82,9 +86,9 @@ internal sealed class EconomyRuns : IDisposable
 
     public void Dispose() => _runs.Dispose();
 
-    private static void AddEconomy(GameObject services, Action<TestCoins>? setUp)
+    private void AddEconomy(GameObject services, Action<TestCoins>? setUp)
     {
-        AddCore(services);
+        AddCore(services, _runs.FolderPath);
         services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Currency);
         var coins = services.AddComponent<TestCoins>();
         setUp?.Invoke(coins);

@@ -124,7 +124,7 @@ public sealed class WalletRuns : IDisposable
 
     private void AddWallet(GameObject services)
     {
-        EconomyRuns.AddCore(services);
+        EconomyRuns.AddCore(services, _runs.FolderPath);
         WalletServices.AddTo(services, Currencies, RewardPacks);
         services.GetComponent<EconomyAnalyticsEvent>()!.Subscribe(Analytics.Add);
         services.GetComponent<CurrencyChangeEvent>()!.Subscribe(Changes.Add, Game.Core.Events.EventPriority.Early);

@@ -74,8 +74,11 @@ public sealed class StartupFailureScreen : Component, IDrawable
 
     private void Retry()
     {
+        if (ServiceProvider.Instance?.Get<ApplicationService>() is not { } application)
+            return;
+        // The restart replaces this screen; until then a second click must not start another.
         Enabled = false;
-        ServiceProvider.Instance?.Get<ApplicationService>()?.Restart(RestartSource);
+        application.Restart(RestartSource);
     }
 
     /// <summary>One line centred across the screen, its middle at <paramref name="middleY"/>; the surface's y grows upwards.</summary>

@@ -118,7 +118,6 @@ public sealed class BoardScene
         outside.AddComponent<CheatService>();
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();
-        outside.AddComponent<TranslationService>();
         TimeServices.AddTo(outside);
         PuzzleLevelOutsideServices.AddTo(outside, progress, wallet);
     }
@@ -128,7 +127,8 @@ public sealed class BoardScene
         var cameraObject = new GameObject("BoardCamera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -BoardLayout.CameraDistance);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = BoardLayout.CameraSize;
+        camera.OrthographicSize = BoardCameraFit.OrthographicSizeFor(camera.Aspect);
+        cameraObject.AddComponent<BoardCameraFit>().Camera = camera;
         return camera;
     }
 
