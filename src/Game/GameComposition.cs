@@ -17,8 +17,13 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.RewardPacks;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
@@ -61,8 +66,10 @@ public sealed class GameComposition(bool isTestBuild)
 
     public Color RestartBackground { get; init; } = new(196, 48, 36);
 
-    // Lives and coins of this run, shared by every level played in it.
-    private readonly SessionLevelWallet _wallet = new();
+    // The player's lives, coins and boosters as every level played in this run sees them.
+    private readonly CurrencyLevelWallet _wallet = new();
+    private readonly InventoryLevelBoosters _boosters = new();
+    private CurrencyService? _currencies;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -70,13 +77,16 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
 
+    /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
+    public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
+
     public void Register(SceneManager scenes)
     {
-        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build);
+        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
-        scenes.Register(SceneConstants.GameScene, new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build);
+        scenes.Register(SceneConstants.GameScene, BuildGameScene);
         scenes.Register(SceneConstants.RestartScene, BuildRestartScene);
     }
 
@@ -108,6 +118,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.Add(logService);
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
+        sceneServices.AddRange(AddWallet(services));
 
         AddFlowServices(services);
 
@@ -124,6 +135,19 @@ public sealed class GameComposition(bool isTestBuild)
         var events = new GameObject(nameof(EventSystem));
         events.AddComponent<EventSystem>();
         events.AddComponent<SingleStandaloneInputModule>();
+    }
+
+    /// <summary>The player's goods beside the economy's core, read from the packaged collections, and the level's view of them.</summary>
+    private Service[] AddWallet(GameObject services)
+    {
+        var added = WalletServices.AddTo(
+            services,
+            CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
+            CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
+        _currencies = services.GetComponent<CurrencyService>()!;
+        _wallet.Connect(_currencies, services.GetComponent<UnlimitedService>()!);
+        _boosters.Connect(services.GetComponent<TradeService>()!);
+        return added;
     }
 
     /// <summary>The services of the way to the game scene: the loading screen, the action queue and the greetings on arrival.</summary>
@@ -193,6 +217,9 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     private static void BuildUIScene(Scene scene) => new GameObject("UIServices").AddComponent<SceneLoadService>();
+
+    private void BuildGameScene(Scene scene) =>
+        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle, Currencies = _currencies }.Build(scene);
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 

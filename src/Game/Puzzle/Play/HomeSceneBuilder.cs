@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
@@ -28,6 +29,9 @@ public sealed class HomeSceneBuilder
 
     public string Title { get; init; } = "Pizza Puzzle";
 
+    /// <summary>The player's coins and lives, shown in the panels at the bottom.</summary>
+    public CurrencyService? Currencies { get; init; }
+
     public void Build(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The game scene is built before the game's services.");
@@ -41,6 +45,8 @@ public sealed class HomeSceneBuilder
         header.EdgeColor = HeaderEdge;
         header.Title = Title;
         header.SortingOrder = SortingOrder;
+        AddCurrencyPanel(home, Currency.Coin, 0.25f);
+        AddCurrencyPanel(home, Currency.Life, 0.75f);
 
         var box = new GameObject("PizzaBox", home.Transform).AddComponent<PizzaBoxView>();
         box.SortingOrder = SortingOrder;
@@ -62,5 +68,14 @@ public sealed class HomeSceneBuilder
         partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
         partial.LoadingService = provider.Get<LoadingService>();
         partial.Hud = provider.Get<Hud>();
+    }
+
+    private void AddCurrencyPanel(GameObject home, Currency currency, float centreX)
+    {
+        var panel = new GameObject(currency + "Panel", home.Transform).AddComponent<HudCurrencyPanel>();
+        panel.Currencies = Currencies;
+        panel.Currency = currency;
+        panel.Centre = panel.Centre with { X = centreX };
+        panel.SortingOrder = SortingOrder;
     }
 }

@@ -22,7 +22,7 @@ public sealed class PlayButton : Component, IDrawable
     public const int FrontSortingOrder = 32701;
 
     /// <summary>The button's middle as shares of the screen's width and height from the bottom left.</summary>
-    public static readonly Vector2 Centre = new(0.5f, 0.24f);
+    public static readonly Vector2 Centre = new(0.5f, 0.3f);
 
     /// <summary>In units of the 1125 by 2000 reference screen.</summary>
     public static readonly Vector2 Size = new(600f, 180f);

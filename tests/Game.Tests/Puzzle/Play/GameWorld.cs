@@ -8,6 +8,7 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -36,11 +37,14 @@ public sealed class GameWorld : IDisposable
     private HeadlessHost? _host;
 
     private readonly string _levelsFolder;
+    private readonly string _collectionsFolder;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
-    public GameWorld(string? levelsFolder = null)
+    /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
+    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
+        _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
         Start();
     }
 
@@ -102,6 +106,7 @@ public sealed class GameWorld : IDisposable
         {
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
             LevelsFolder = _levelsFolder,
+            CollectionsFolder = _collectionsFolder,
         }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
@@ -155,6 +160,21 @@ public sealed class GameWorld : IDisposable
         while (moves < maxMoves && LevelService is { LevelState: LevelState.Playing } && PlayOneMove())
             moves++;
         return moves;
+    }
+
+    /// <summary>
+    /// Plays until the level ends, waiting a moment whenever no piece fits: a plate that is clearing a finished
+    /// pizza takes none until it is clear. Gives up after twenty waits in a row.
+    /// </summary>
+    public void PlayWaitingForClearedPlates()
+    {
+        for (var waits = 0; waits < 20 && LevelService is { LevelState: LevelState.Playing }; waits++)
+        {
+            if (PlayOneMove())
+                waits = 0;
+            else
+                Host.RunFrames(30);
+        }
     }
 
     /// <summary>
