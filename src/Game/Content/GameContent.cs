@@ -10,7 +10,7 @@ using PizzaPuzzle.Game.UI.Localization;
 namespace PizzaPuzzle.Game.Content;
 
 /// <summary>
-/// The game's catalogue: the atlases drawn in code (rendered once, when first loaded), the synthesised sounds (rendered
+/// The game's catalogue: the atlases drawn in code (rendered here, once), the synthesised sounds (rendered
 /// on first load), the fonts, the texts of every language, and whatever content/catalogue.json lists.
 /// Everything local sits under the label "default".
 /// </summary>
@@ -42,9 +42,8 @@ public static class GameContent
     public static AssetCatalogue CreateCatalogue(string contentRoot, IRenderer renderer)
     {
         var catalogue = new AssetCatalogue();
-        // Each atlas is drawn when first loaded, so a start that needs none of them draws none.
-        foreach (var atlas in GameAtlases.Describe())
-            catalogue.AddGenerated(atlas.AtlasName, () => atlas.Build(renderer), DefaultLabel);
+        foreach (var atlas in GameAtlases.Build(renderer))
+            catalogue.AddGenerated(atlas.Name, () => atlas, DefaultLabel);
         foreach (var key in GameSounds.Keys)
             catalogue.AddGenerated(key, () => GameSounds.Render(key), DefaultLabel);
         catalogue.AddFile(FontAddress, AssetKind.Font, "fonts/DejaVuSans.ttf", null, DefaultLabel);
