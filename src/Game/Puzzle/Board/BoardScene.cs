@@ -47,6 +47,7 @@ public sealed class BoardScene
 
     private readonly Func<IPuzzleLevelProgress> _progress;
     private readonly ILevelWallet _wallet;
+    private readonly ILevelBoosters? _boosters;
     private readonly bool _startsOwnServices;
     private readonly DataFolder? _ownDataFolder;
 
@@ -64,10 +65,11 @@ public sealed class BoardScene
     }
 
     /// <summary>The board inside the game, playing the player's levels; <paramref name="progress"/> is asked when the scene is built.</summary>
-    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet)
+    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet, ILevelBoosters? boosters = null)
     {
         _progress = progress;
         _wallet = wallet;
+        _boosters = boosters;
     }
 
     public void Build(Scene scene)
@@ -92,6 +94,7 @@ public sealed class BoardScene
         {
             Progress = progress,
             Wallet = _wallet,
+            Boosters = _boosters,
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
             AddPlate = index => BuildPlate(index, art, sprites, sounds),
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
@@ -124,7 +127,6 @@ public sealed class BoardScene
         outside.AddComponent<CheatService>();
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();
-        outside.AddComponent<TranslationService>();
         TimeServices.AddTo(outside);
         PuzzleLevelOutsideServices.AddTo(outside, progress, wallet);
     }
@@ -134,7 +136,8 @@ public sealed class BoardScene
         var cameraObject = new GameObject("BoardCamera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -BoardLayout.CameraDistance);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = BoardLayout.CameraSize;
+        camera.OrthographicSize = BoardCameraFit.OrthographicSizeFor(camera.Aspect);
+        cameraObject.AddComponent<BoardCameraFit>().Camera = camera;
         return camera;
     }
 

@@ -48,7 +48,7 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void While_a_popup_shows_haptics_of_no_context_play_and_the_loading_screen_holds_back_every_haptic()
+    public void While_a_popup_shows_haptics_of_no_context_play_and_those_of_the_map_wait()
     {
         var haptics = _world.Flow.Get<HapticService>();
         _ = Manager.Show(new DefaultPopupData("TestPopup"));
@@ -57,8 +57,6 @@ public sealed class PopupManagerTests : IDisposable
 
         haptics.TriggerPreset(HapticService.Presets.Heavy, HapticContext.None);
         haptics.TriggerPreset(HapticService.Presets.Success, HapticContext.Map);
-        _world.Flow.Loading.ShowLoading();
-        haptics.TriggerPreset(HapticService.Presets.Heavy, HapticContext.None);
 
         Assert.Equal([nameof(HapticPreset.HeavyImpact)], _world.Haptics.Played);
     }

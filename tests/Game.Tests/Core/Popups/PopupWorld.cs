@@ -40,6 +40,7 @@ public sealed class PopupWorld : IDisposable
             DataServices.AddTo(services, DataFolder.At(Path.Combine(_folder, "data")));
             FeedbackServices.AddTo(services, FeedbackDevices.Desktop() with { Haptics = Haptics });
             PopupServices.AddTo(services);
+            services.AddComponent<AddressableRemoteResourceCachedEvent>();
             var assets = services.AddComponent<AddressableService>();
             assets.AllLabels.Add("default");
             assets.CheckStartupDownloadAssetLabel = "default";
