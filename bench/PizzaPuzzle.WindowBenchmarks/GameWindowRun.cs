@@ -22,7 +22,7 @@ namespace PizzaPuzzle.WindowBenchmarks;
 /// The game in its real window, started as the program starts it in a fresh data folder, timed frame by frame
 /// once level 1 is playing: first idle, then with a piece held and moved back and forth through X pointer events.
 /// Frames are uncapped so each time is what the frame costs. With no frames to time, it stops as soon as level 1
-/// is playable, which is the start-up benchmark.
+/// is playable, which is the start-up benchmark; with <see cref="Idling"/> set, it leaves level 1 idle instead.
 /// </summary>
 internal sealed class GameWindowRun(string display, int frames)
 {
@@ -33,6 +33,9 @@ internal sealed class GameWindowRun(string display, int frames)
     public FrameTimes Drag { get; } = new("level 1, dragging", frames);
 
     public (int Width, int Height) WindowPixels { get; private set; }
+
+    /// <summary>When set, level 1 is left idle at the game's frame rate instead of timing frames.</summary>
+    public (IdleUsage Usage, TimeSpan Length)? Idling { get; init; }
 
     public long IdleResidentBytes { get; private set; }
 
@@ -56,6 +59,12 @@ internal sealed class GameWindowRun(string display, int frames)
             {
                 RunUntil(host, () => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
                 StartUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                if (Idling is { } idling)
+                {
+                    Action idleFrame = host.RunFrame;
+                    idling.Usage.Run(idleFrame, idling.Length);
+                    return;
+                }
                 if (frames == 0)
                     return;
                 host.Time.TargetFrameRate = 0;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PizzaPuzzle.Desktop;
 
 namespace PizzaPuzzle.WindowBenchmarks;
 
@@ -8,6 +9,8 @@ namespace PizzaPuzzle.WindowBenchmarks;
 /// <c>xvfb-run -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/PizzaPuzzle.WindowBenchmarks</c>.
 /// <c>start</c> instead starts the game and quits once level 1 is playable, and <c>start-bare</c> opens a bare
 /// window, draws one frame and quits: timed as whole processes, the two compare the game's start-up with Raylib's own.
+/// <c>idle [seconds]</c> and <c>idle-bare [seconds]</c> leave level 1, or the bare scene, idle at the game's frame rate
+/// and print the resident memory after ten seconds and at the end, and the cores kept busy.
 /// </summary>
 public static class Program
 {
@@ -35,6 +38,14 @@ public static class Program
             case "start-bare":
                 BareScene.Run(BareStartWidth, BareStartHeight, frames: 1);
                 return 0;
+            case "idle":
+                var idle = new GameWindowRun(display, frames: 0) { Idling = (new IdleUsage("level 1"), IdleLength(args)) };
+                idle.Run();
+                Console.WriteLine(idle.Idling.Value.Usage);
+                return 0;
+            case "idle-bare":
+                Console.WriteLine(BareScene.Idle(BareStartWidth, BareStartHeight, DesktopGame.FrameRate, IdleLength(args)));
+                return 0;
         }
         var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : DefaultFrames;
 
@@ -51,4 +62,8 @@ public static class Program
         Console.WriteLine($"resident memory after the idle frames: {game.IdleResidentBytes / (1024.0 * 1024.0):0} MiB");
         return 0;
     }
+
+    /// <summary>Seconds to stay idle, the argument after the mode; ten seconds to settle and two minutes after.</summary>
+    private static TimeSpan IdleLength(string[] args) =>
+        TimeSpan.FromSeconds(args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 ? seconds : 130);
 }

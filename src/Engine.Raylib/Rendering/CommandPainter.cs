@@ -24,6 +24,10 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
 
     public void Paint(in DrawCommand command, IReadOnlyList<Vector2> points)
     {
+        // A fully transparent shape changes no pixel, yet software GL would still blend every one it covers
+        // (faded-out highlights sit on the board all the time). Gradient text carries its colours per corner.
+        if (command.Color.A == 0 && command.Kind != DrawKind.GradientText)
+            return;
         var color = ToRaylib(command.Color);
         switch (command.Kind)
         {

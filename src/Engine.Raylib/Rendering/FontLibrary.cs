@@ -12,9 +12,8 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     {
         var face = new FontFace(Path.GetFullPath(path));
         // Reading the font's metrics fails now, with the file's name, rather than at the first text; the atlases
-        // are rasterised meanwhile and uploaded when text of their size is first drawn.
+        // are rasterised when text of their size is first drawn.
         _ = face.AscentShare;
-        face.StartRasterising();
         _faces.Add(face);
         return new FontId(_faces.Count);
     }
