@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly CommandPainter _painter;
     private readonly EffectShaders _effects = new();
     private readonly MaskLayers _masks = new();
+    private readonly NativeHeap _heap = new();
     private RenderTexture2D _surface;
 
     internal RaylibRenderer(SurfaceLayout layout)
@@ -86,6 +87,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawInto(new SurfaceTarget(_surface, layout.Width, layout.Height), list, commands, background with { A = 255 });
         Present();
         PresentedSinceLastPoll = true;
+        _heap.OnFrame();
     }
 
     /// <summary>
