@@ -16,11 +16,11 @@ internal static class BareScene
     public static FrameTimes Run(int width, int height, int frames)
     {
         var times = new FrameTimes("bare Raylib scene", frames);
-        InWindow(width, height, draw =>
+        InWindow(width, height, draw => times.Run(() =>
         {
             for (var i = 0; i < frames; i++)
                 times.Time(draw);
-        });
+        }));
         return times;
     }
 

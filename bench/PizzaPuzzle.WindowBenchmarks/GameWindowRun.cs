@@ -71,8 +71,11 @@ internal sealed class GameWindowRun(string display, int frames)
                 RunUntil(host, () => host.Time.FrameCount % 60 == 0, "the first frames to pass");
                 WindowPixels = (window.Layout.Viewport.Width, window.Layout.Viewport.Height);
                 Action frame = host.RunFrame;
-                for (var i = 0; i < frames; i++)
-                    Idle.Time(frame);
+                Idle.Run(() =>
+                {
+                    for (var i = 0; i < frames; i++)
+                        Idle.Time(frame);
+                });
                 IdleResidentBytes = Process.GetCurrentProcess().WorkingSet64;
                 RunDrag(host, window, x, x.FindWindow(title));
             }
@@ -107,11 +110,14 @@ internal sealed class GameWindowRun(string display, int frames)
         x.LeftButton(xWindow, pressed: true);
         RunUntil(host, () => tray.SelectedPiece is not null, "the piece to be picked up");
         Action frame = host.RunFrame;
-        for (var i = 0; i < frames; i++)
+        Drag.Run(() =>
         {
-            MovePointer(window, x, xWindow, from + reach + (i % 2 == 0 ? sideways : -sideways));
-            Drag.Time(frame);
-        }
+            for (var i = 0; i < frames; i++)
+            {
+                MovePointer(window, x, xWindow, from + reach + (i % 2 == 0 ? sideways : -sideways));
+                Drag.Time(frame);
+            }
+        });
         MovePointer(window, x, xWindow, from);
         x.LeftButton(xWindow, pressed: false);
         RunUntil(host, () => tray.SelectedPiece is null, "the piece to go back");

@@ -59,6 +59,7 @@ public static class Program
         Console.WriteLine(bare);
         Console.WriteLine($"level 1 / bare scene:   {game.Idle.Median / bare.Median:0.00}×");
         Console.WriteLine($"dragging / bare scene:  {game.Drag.Median / bare.Median:0.00}×");
+        Console.WriteLine($"processor per frame, level 1 / bare scene: {game.Idle.ProcessorPerFrame / bare.ProcessorPerFrame:0.00}×");
         Console.WriteLine($"resident memory after the idle frames: {game.IdleResidentBytes / (1024.0 * 1024.0):0} MiB");
         return 0;
     }
