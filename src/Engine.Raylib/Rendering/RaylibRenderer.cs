@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureTable _textures = new();
     private readonly FontLibrary _fonts = new();
     private readonly CommandPainter _painter;
+    private readonly FrameCover _cover;
     private readonly EffectShaders _effects = new();
     private readonly MaskLayers _masks = new();
     private readonly NativeHeap _heap = new();
@@ -36,6 +37,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Layout = layout;
         _painter = new CommandPainter(_textures, _fonts);
+        _cover = new FrameCover(_textures);
     }
 
     public ITextMeasurer Text => _fonts;
@@ -80,9 +82,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(DrawList list, EngineColor background)
     {
-        var commands = list.Sorted();
-        PrepareFonts(commands);
         var layout = Layout;
+        var commands = list.Sorted();
+        commands = commands[_cover.FirstVisible(commands, layout.Width, layout.Height)..];
+        PrepareFonts(commands);
         EnsureSurfaceTexture(Math.Max(1, layout.Viewport.Width), Math.Max(1, layout.Viewport.Height));
         DrawInto(new SurfaceTarget(_surface, layout.Width, layout.Height), list, commands, background with { A = 255 });
         Present();
