@@ -24,6 +24,19 @@ public class UiFrameBenchmark
     {
         _host = new HeadlessHost();
         _host.Scenes.CreateScene("Benchmark");
+        BuildCanvas();
+        _host.RunFrames(2);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void LayOutAndDraw() => _host.RunFrame();
+
+    /// <summary>The canvas of 500 elements, in the running host's scene.</summary>
+    public static void BuildCanvas()
+    {
         var canvasObject = GameObject.CreateWithRect("canvas");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
@@ -36,14 +49,7 @@ public class UiFrameBenchmark
         list.AddComponentTo<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         for (var row = 0; row < Rows; row++)
             AddRow(list, row);
-        _host.RunFrames(2);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
-
-    [Benchmark]
-    public void LayOutAndDraw() => _host.RunFrame();
 
     private static void AddRow(RectTransform list, int index)
     {

@@ -10,11 +10,13 @@ using PizzaPuzzle.Engine.Raylib.Audio;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Play;
 
 namespace PizzaPuzzle.WindowBenchmarks;
 
@@ -22,7 +24,8 @@ namespace PizzaPuzzle.WindowBenchmarks;
 /// The game in its real window, started as the program starts it in a fresh data folder, timed frame by frame
 /// once level 1 is playing: first idle, then with a piece held and moved back and forth through X pointer events.
 /// Frames are uncapped so each time is what the frame costs. With no frames to time, it stops as soon as level 1
-/// is playable, which is the start-up benchmark; with <see cref="Idling"/> set, it leaves level 1 idle instead.
+/// is playable, which is the start-up benchmark; or, on a data folder already past the first levels, as soon as the
+/// home screen takes touches. With <see cref="Idling"/> set, it leaves level 1 idle instead.
 /// </summary>
 internal sealed class GameWindowRun(string display, int frames)
 {
@@ -39,12 +42,18 @@ internal sealed class GameWindowRun(string display, int frames)
 
     public long IdleResidentBytes { get; private set; }
 
-    /// <summary>Process start to a playable level 1, splash included; set when level 1 is playable.</summary>
+    /// <summary>Process start to a playable level 1 (or home screen), splash included; set when it is reached.</summary>
     public TimeSpan StartUp { get; private set; }
+
+    /// <summary>The player's folder to start on; a fresh one, deleted afterwards, when null.</summary>
+    public string? PlayerFolder { get; init; }
+
+    /// <summary>Stop at the first frame of the home screen without the loading screen, instead of at a playable level 1.</summary>
+    public bool StopsAtHome { get; init; }
 
     public void Run()
     {
-        var folder = Directory.CreateTempSubdirectory("pizza-window-bench-");
+        var folder = PlayerFolder is { } given ? new DirectoryInfo(given) : Directory.CreateTempSubdirectory("pizza-window-bench-");
         var title = "Pizza Puzzle window benchmark " + Environment.ProcessId;
         try
         {
@@ -57,7 +66,10 @@ internal sealed class GameWindowRun(string display, int frames)
             using var x = X11Client.Connect(display);
             try
             {
-                RunUntil(host, () => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
+                if (StopsAtHome)
+                    RunUntil(host, IsHomeInteractive, "the home screen");
+                else
+                    RunUntil(host, () => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
                 StartUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 if (Idling is { } idling)
                 {
@@ -87,9 +99,14 @@ internal sealed class GameWindowRun(string display, int frames)
         }
         finally
         {
-            folder.Delete(recursive: true);
+            if (PlayerFolder is null)
+                folder.Delete(recursive: true);
         }
     }
+
+    private static bool IsHomeInteractive() =>
+        ServiceProvider.Instance?.Get<LoadingService>() is { } loading && !loading.IsActive() && !loading.IsInitialLoading()
+        && GameHost.Current.Scenes.FindComponents<PlayButton>().Count == 1;
 
     private static PuzzleLevelService? Level => ServiceProvider.Instance?.Get<PuzzleLevelService>();
 

@@ -9,6 +9,8 @@ namespace PizzaPuzzle.WindowBenchmarks;
 /// <c>xvfb-run -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/PizzaPuzzle.WindowBenchmarks</c>.
 /// <c>start</c> instead starts the game and quits once level 1 is playable, and <c>start-bare</c> opens a bare
 /// window, draws one frame and quits: timed as whole processes, the two compare the game's start-up with Raylib's own.
+/// <c>seed-home DIR</c> makes a player's folder past the first levels, and <c>start-home DIR</c> starts the game on it and
+/// quits at the first frame of the home screen that takes touches, to be timed against <c>start-bare</c> the same way.
 /// <c>idle [seconds]</c> and <c>idle-bare [seconds]</c> leave level 1, or the bare scene, idle at the game's frame rate
 /// and print the resident memory after ten seconds and at the end, and the cores kept busy.
 /// </summary>
@@ -34,6 +36,14 @@ public static class Program
                 var start = new GameWindowRun(display, frames: 0);
                 start.Run();
                 Console.WriteLine($"Level 1 playable {start.StartUp.TotalSeconds:0.000} s after the process started");
+                return 0;
+            case "seed-home" when args.Length > 1:
+                HomeSeed.Write(args[1]);
+                return 0;
+            case "start-home" when args.Length > 1:
+                var home = new GameWindowRun(display, frames: 0) { PlayerFolder = args[1], StopsAtHome = true };
+                home.Run();
+                Console.WriteLine($"Home screen interactive {home.StartUp.TotalSeconds:0.000} s after the process started");
                 return 0;
             case "start-bare":
                 BareScene.Run(BareStartWidth, BareStartHeight, frames: 1);

@@ -16,6 +16,7 @@ public static class DemoScenes
         ShowcaseDemo.Scene,
         BoardDemo.Scene,
         PopupDemo.Scene,
+        LanguagePopupDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

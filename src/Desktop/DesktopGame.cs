@@ -1,5 +1,6 @@
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Demos;
+using PizzaPuzzle.Desktop.Online;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Raylib;
@@ -43,6 +44,7 @@ public static class DesktopGame
         saveFormat.GetAwaiter().GetResult();
         var preferences = demo is null ? GameStart.Begin(host, options, dataFolder) : StartDemo(host, demo, new DemoContext(host, fonts, dataFolder));
         StartupTimeline.Mark("opening the preferences and registering the scenes");
+        using var cloud = demo is null ? CloudStart.Begin(options, dataFolder) : null;
         var surface = window.Surface;
         Log.Info($"Started the '{demo?.Name ?? GameStart.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
             + $"{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");

@@ -1,8 +1,8 @@
-using System.Globalization;
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Demos;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Text;
+using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Desktop;
 
@@ -15,10 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // Numbers and dates in files and logs read the same on every machine.
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        LanguageService.SetCultureInfoToDefault();
 
         string[] sceneNames = [$"{GameStart.SceneName} ({GameStart.Description})", .. DemoScenes.All.Select(scene => $"{scene.Name} ({scene.Description})")];
         if (CommandLineParser.AsksForHelp(args))

@@ -1,15 +1,29 @@
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.RewardPacks;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
@@ -20,18 +34,19 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game;
 
 /// <summary>
 /// The game's composition root. It builds the scenes the game starts with: the splash, the initializing scene with the provider and the
-/// services that live for the whole run (the game's clocks among them), the UI scene and the restart scene. Their look is set here.
+/// services that live for the whole run (the game's clocks among them), the UI scene, the game scene with the home screen, and the restart scene. Their look is set here.
 /// </summary>
 public sealed class GameComposition(bool isTestBuild)
 {
-    /// <summary>The loading screen's sorting order: below everything the later scenes draw.</summary>
-    public const int LoadingSortingOrder = -1000;
-
     public Color SplashBackground { get; init; } = new(196, 48, 36);
 
     public string SplashTitle { get; init; } = "Pizza Puzzle";
@@ -40,7 +55,8 @@ public sealed class GameComposition(bool isTestBuild)
 
     public Color LoadingAccent { get; init; } = new(196, 48, 36);
 
-    public string LoadingTitle { get; init; } = "Loading";
+    /// <summary>The loading screen's title in every language; it shows before the texts of any language are loaded.</summary>
+    public StringStringDictionary LoadingTitles { get; init; } = new() { ["en"] = "Loading", ["es"] = "Cargando", ["tr"] = "Yükleniyor", ["pt"] = "Carregando" };
 
     public Color HomeBackground { get; init; } = new(250, 236, 210);
 
@@ -50,8 +66,10 @@ public sealed class GameComposition(bool isTestBuild)
 
     public Color RestartBackground { get; init; } = new(196, 48, 36);
 
-    // Lives and coins of this run, shared by every level played in it.
-    private readonly SessionLevelWallet _wallet = new();
+    // The player's lives, coins and boosters as every level played in this run sees them.
+    private readonly CurrencyLevelWallet _wallet = new();
+    private readonly InventoryLevelBoosters _boosters = new();
+    private CurrencyService? _currencies;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -59,12 +77,16 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
 
+    /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
+    public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
+
     public void Register(SceneManager scenes)
     {
-        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build);
+        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
+        scenes.Register(SceneConstants.GameScene, BuildGameScene);
         scenes.Register(SceneConstants.RestartScene, BuildRestartScene);
     }
 
@@ -96,30 +118,79 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.Add(logService);
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
+        sceneServices.AddRange(AddWallet(services));
+
+        AddFlowServices(services);
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
         new GameObject(nameof(StartupWatch)).AddComponent<StartupWatch>();
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
-        AddLoadingScreen();
+        AddEventSystem();
     }
 
-    /// <summary>Shown from the splash's end until the UI scene covers it; it stays under every later screen.</summary>
-    private void AddLoadingScreen()
+    /// <summary>Turns the pointer and the navigation keys into UI events for every screen, one finger at a time.</summary>
+    private static void AddEventSystem()
     {
-        var loading = new GameObject("LoadingCanvas");
-        var backdrop = AddBackdrop(loading, LoadingBackground, LoadingTitle);
-        backdrop.TitleColor = LoadingAccent;
-        backdrop.TitleCenterY = 0.62f;
-        backdrop.SortingOrder = LoadingSortingOrder;
-        var emblem = loading.AddComponent<PizzaEmblem>();
-        emblem.CenterY = 0.42f;
-        emblem.Radius = 200f;
-        emblem.SortingOrder = LoadingSortingOrder;
-        var dots = loading.AddComponent<LoadingDots>();
-        dots.Color = LoadingAccent;
-        dots.CenterY = 0.68f;
-        dots.SortingOrder = LoadingSortingOrder;
+        var events = new GameObject(nameof(EventSystem));
+        events.AddComponent<EventSystem>();
+        events.AddComponent<SingleStandaloneInputModule>();
+    }
+
+    /// <summary>The player's goods beside the economy's core, read from the packaged collections, and the level's view of them.</summary>
+    private Service[] AddWallet(GameObject services)
+    {
+        var added = WalletServices.AddTo(
+            services,
+            CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
+            CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
+        _currencies = services.GetComponent<CurrencyService>()!;
+        _wallet.Connect(_currencies, services.GetComponent<UnlimitedService>()!);
+        _boosters.Connect(services.GetComponent<TradeService>()!);
+        return added;
+    }
+
+    /// <summary>The services of the way to the game scene: the loading screen, the action queue and the greetings on arrival.</summary>
+    private void AddFlowServices(GameObject services)
+    {
+        services.AddComponent<GameStateManager>();
+        services.AddComponent<LoadingFinishedEvent>();
+        new LoadingScreenBuilder
+        {
+            Background = LoadingBackground,
+            Accent = LoadingAccent,
+            Title = OfflineTranslatedText.Translate(LoadingTitles),
+            Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
+            IsTestBuild = isTestBuild,
+        }.Build(services.AddComponent<LoadingService>());
+        services.AddComponent<PrivacyPolicyService>();
+        services.AddComponent<DataOperationInformUserService>();
+        services.AddComponent<GameActionTriggerEvent>();
+        services.AddComponent<Hud>();
+        services.AddComponent<BlockerCanvas>();
+        services.AddComponent<GameActionQueueManager>();
+        services.AddComponent<SoundService>();
+        services.AddComponent<HapticService>();
+        services.AddComponent<GameSceneLoadService>();
+        services.AddComponent<SceneChangeEventListener>().Sources.AddRange(
+        [
+            services.AddComponent<MessageService>(),
+            services.AddComponent<NotificationPermissionCheckService>(),
+            services.AddComponent<RateService>(),
+            services.AddComponent<DailyRewardService>(),
+            services.AddComponent<WelcomeBackService>(),
+        ]);
+    }
+
+    private void AddAssetService(GameObject services)
+    {
+        services.AddComponent<NetworkService>();
+        services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        var assets = services.AddComponent<AddressableService>();
+        var dataFolder = PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
+        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, dataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        assets.AllLabels.Add(GameContent.DefaultLabel);
+        assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
     }
 
     private void AddNeighbourServices(GameObject services)
@@ -129,7 +200,9 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
         DataServices.AddTo(services, PersistentDataFolder).DataLoaded += data => SplashScene.RememberLogoSound(data.Sound);
         services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
+        AddAssetService(services);
+        LanguageServices.AddTo(services);
+        services.AddComponent<AdService>();
         AddLevelServices(services);
     }
 
@@ -143,19 +216,10 @@ public sealed class GameComposition(bool isTestBuild)
         PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
     }
 
-    private void BuildUIScene(Scene scene)
-    {
-        new GameObject("UIServices").AddComponent<SceneLoadService>();
-        var home = new GameObject("Home");
-        AddBackdrop(home, HomeBackground, string.Empty);
-        home.AddComponent<GinghamPattern>();
-        var header = home.AddComponent<HeaderBand>();
-        header.Color = HomeHeader;
-        header.EdgeColor = HomeHeaderEdge;
-        header.Title = SplashTitle;
-        // Until the menu exists, the home screen goes straight on into the current level.
-        home.AddComponent<PuzzleAutoStart>();
-    }
+    private static void BuildUIScene(Scene scene) => new GameObject("UIServices").AddComponent<SceneLoadService>();
+
+    private void BuildGameScene(Scene scene) =>
+        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle, Currencies = _currencies }.Build(scene);
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 

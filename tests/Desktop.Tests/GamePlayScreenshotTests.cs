@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Demos;
+using PizzaPuzzle.Desktop.Online;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
@@ -8,6 +9,7 @@ using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -29,15 +31,17 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     private static readonly Color PlateFace = new(240, 236, 230);
     private static readonly Color ButtonFace = new(76, 160, 72);
 
-    [Fact]
-    public void LevelOneShowsItsBoardAtTheStartItsPizzaGrowingInPlayAndItsWinAndTheNextStartOpensLevelTwo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LevelOneShowsItsBoardAtTheStartItsPizzaGrowingInPlayAndItsWinAndTheNextStartOpensLevelTwo(bool offline)
     {
         // A fixed seed deals the same hands every run, so the hand below always finds its way to the win.
         using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
         using var folder = new TemporaryFolder();
-        RunGame(folder, play =>
+        RunGame(folder, offline, play =>
         {
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
+            play.RunUntil(() => Level is { LevelState: LevelState.Playing } && IsLoadingGone, "level 1 to be played");
             play.RunFrames(30);
             var start = play.Shoot(Path.Combine(folder.Path, "level1-start.png"));
             Assert.All(BoardLayout.Plates, plate => Colours.AssertClose(PlateFace, start.At(BoardPoint(start, plate + new Vector3(0.4f, 0f, 0f))), "an empty plate at the start"));
@@ -57,9 +61,9 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         });
 
         // The window is closed as a player closes it, and the game is started again on the same data folder.
-        RunGame(folder, play =>
+        RunGame(folder, offline, play =>
         {
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing }, "the next level to be played");
+            play.RunUntil(() => Level is { LevelState: LevelState.Playing } && IsLoadingGone, "the next level to be played");
             Assert.Equal(2, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
             Assert.Equal(Level!.LevelData.LevelId, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevelData()!.LevelId);
             play.RunFrames(30);
@@ -76,17 +80,24 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         });
     }
 
-    /// <summary>One run of the game in a window of its own, from its start until it is closed, saving on the way out.</summary>
-    private void RunGame(TemporaryFolder folder, Action<WindowPlay> play)
+    /// <summary>
+    /// One run of the game in a window of its own, from its start until it is closed, saving on the way out;
+    /// with its own server inside unless <paramref name="offline"/>, and then that server has answered by the end.
+    /// </summary>
+    private void RunGame(TemporaryFolder folder, bool offline, Action<WindowPlay> play)
     {
         using var session = new WindowSession(shared.Display);
         var clock = new FakeRealClock();
         using var host = new GameHost(session.Window, clock, new FakeWallClock());
         DesktopFonts.Load(session.Window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
-        var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.Path), DataFolder.At(folder.Path));
+        var options = new DesktopOptions(DataDirectory: folder.Path, IsOffline: offline);
+        var preferences = GameStart.Begin(host, options, DataFolder.At(folder.Path));
+        using var cloud = CloudStart.Begin(options, DataFolder.At(folder.Path));
         try
         {
-            play(new WindowPlay(session, host, clock));
+            var window = new WindowPlay(session, host, clock);
+            play(window);
+            window.RunUntil(() => cloud.Services.Conditions.IsOffline == offline, offline ? "play offline" : "its own server's answer");
         }
         finally
         {
@@ -96,6 +107,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     }
 
     private static PuzzleLevelService? Level => ServiceProvider.Instance?.Get<PuzzleLevelService>();
+
+    private static bool IsLoadingGone => ServiceProvider.Instance?.Get<LoadingService>() is { } loading && !loading.IsActive();
 
     private static List<PizzaPlate> Plates => ServiceProvider.Instance!.Get<PizzaPlatesService>()!.Plates;
 

@@ -20,7 +20,8 @@ public sealed class GameScreenshotTests(SharedDisplay shared) : IClassFixture<Sh
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "level1.png");
 
-        using var program = DesktopProcess.Start(shared.Display, "--scene", "game", "--frames", "200", "--screenshot", path, "--data-dir", folder.Path);
+        // The loading screen stays until its bar has filled, some three seconds after the splash.
+        using var program = DesktopProcess.Start(shared.Display, "--scene", "game", "--frames", "400", "--screenshot", path, "--data-dir", folder.Path);
         Assert.Equal(0, program.WaitForExit());
 
         var shot = Screenshot.Load(path);

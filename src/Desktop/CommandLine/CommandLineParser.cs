@@ -1,4 +1,5 @@
 using System.Globalization;
+using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Desktop.CommandLine;
 
@@ -15,6 +16,8 @@ public static class CommandLineParser
         ("--frames", "N", "run N frames, then exit"),
         ("--screenshot", "FILE", "with --frames: write a PNG of the last frame to FILE"),
         ("--scene", "NAME", $"start the scene NAME (see below; the default is {GameStart.SceneName})"),
+        ("--backend", "URL", "use the game server at URL instead of starting one inside the program"),
+        ("--offline", "", "play without a game server"),
         ("--help", "", "show this help and exit"),
     ];
 
@@ -35,11 +38,15 @@ public static class CommandLineParser
                 "--frames" => options with { FrameLimit = FrameCount(ValueOf(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = ValueOf(args, ref i) },
                 "--scene" => options with { SceneName = ValueOf(args, ref i) },
+                "--backend" => options with { BackendUrl = BackendAddress(ValueOf(args, ref i)) },
+                "--offline" => options with { IsOffline = true },
                 _ => throw new CommandLineException($"Unknown option '{option}'."),
             };
         }
         if (options.ScreenshotPath is not null && options.FrameLimit is null)
             throw new CommandLineException("--screenshot needs --frames, which says after how many frames to take it.");
+        if (options.IsOffline && options.BackendUrl is not null)
+            throw new CommandLineException("--offline plays without a game server, so it cannot go with --backend.");
         return options;
     }
 
@@ -69,6 +76,18 @@ public static class CommandLineParser
         string.IsNullOrWhiteSpace(text)
             ? throw new CommandLineException($"{option} needs a folder, not '{text}'.")
             : text;
+
+    private static Uri BackendAddress(string text)
+    {
+        try
+        {
+            return ServerAddress.Parse(text);
+        }
+        catch (ArgumentException problem)
+        {
+            throw new CommandLineException($"--backend: {problem.Message}");
+        }
+    }
 
     private static int FrameCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

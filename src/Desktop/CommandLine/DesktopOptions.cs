@@ -6,9 +6,13 @@ namespace PizzaPuzzle.Desktop.CommandLine;
 /// <param name="FrameLimit">Run this many frames, then exit; null to run until the window closes.</param>
 /// <param name="ScreenshotPath">With <paramref name="FrameLimit"/>: where to write a PNG of the last frame.</param>
 /// <param name="SceneName">The scene to start: the game or a demo; null to start the default one.</param>
+/// <param name="BackendUrl">The game's server to use; null to start one inside the program.</param>
+/// <param name="IsOffline">Play without any game server.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     bool IsTestBuild = false,
     int? FrameLimit = null,
     string? ScreenshotPath = null,
-    string? SceneName = null);
+    string? SceneName = null,
+    Uri? BackendUrl = null,
+    bool IsOffline = false);

@@ -7,8 +7,9 @@ namespace PizzaPuzzle.Engine.Input;
 /// The left mouse button is also touch 0 (Began on press, Moved or Stationary while held, Ended on
 /// release, Canceled when focus is lost), so the two report one press in the same frame. A press that was let go
 /// before the frame started is held for that one frame and released in the next, so a quick click is a tap. A
-/// press that begins off the surface is ignored until it is released. While <see cref="Disabled"/>, buttons and
-/// touches read as absent.
+/// press that begins off the surface is ignored until it is released. Other fingers follow touch 0 in the order
+/// they went down; a lifted finger reads Ended for one frame, and losing focus cancels them all. While
+/// <see cref="Disabled"/>, buttons and touches read as absent.
 /// </summary>
 public sealed class InputSystem
 {
@@ -25,6 +26,9 @@ public sealed class InputSystem
     private readonly bool[] _keys = new bool[KeySlots];
     private readonly bool[] _previousKeys = new bool[KeySlots];
     private readonly List<char> _typed = [];
+    private readonly List<Touch> _touches = [];
+    private List<Touch> _fingers = [];
+    private List<Touch> _nextFingers = [];
     private Touch _touch;
     private bool _touchPresent;
     private bool _touchDown;
@@ -41,10 +45,10 @@ public sealed class InputSystem
 
     public IReadOnlyList<char> TypedCharacters => _typed;
 
-    public int TouchCount => !Disabled && _touchPresent ? 1 : 0;
+    public int TouchCount => Disabled ? 0 : _touches.Count;
 
     public Touch GetTouch(int index) =>
-        index < TouchCount ? _touch : throw new ArgumentOutOfRangeException(nameof(index), $"There are {TouchCount} touches.");
+        index >= 0 && index < TouchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index), $"There are {TouchCount} touches.");
 
     public bool GetMouseButton(int button) => !Disabled && _buttons[button];
 
@@ -71,6 +75,11 @@ public sealed class InputSystem
         UpdateKeys(raw);
         UpdateButtons(raw, hasFocus);
         UpdateTouch(raw.PointerPosition, realTime);
+        UpdateFingers(raw.Fingers, hasFocus);
+        _touches.Clear();
+        if (_touchPresent)
+            _touches.Add(_touch);
+        _touches.AddRange(_fingers);
     }
 
     private void UpdateKeys(RawInputFrame raw)
@@ -125,6 +134,49 @@ public sealed class InputSystem
         {
             _touchPresent = false;
         }
+    }
+
+    private void UpdateFingers(List<RawFinger> raw, bool hasFocus)
+    {
+        _nextFingers.Clear();
+        foreach (var previous in _fingers)
+        {
+            if (previous.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+                continue;
+            var held = IndexOf(raw, previous.FingerId);
+            if (held < 0 || !hasFocus)
+            {
+                var phase = hasFocus ? TouchPhase.Ended : TouchPhase.Canceled;
+                _nextFingers.Add(previous with { Phase = phase, DeltaPosition = Vector2.Zero, Pressure = 0f });
+                continue;
+            }
+            var delta = raw[held].Position - previous.Position;
+            var moved = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            _nextFingers.Add(previous with { Phase = moved, Position = raw[held].Position, DeltaPosition = delta });
+        }
+        if (hasFocus)
+        {
+            foreach (var finger in raw)
+                if (finger.Id > 0 && IndexOf(_nextFingers, finger.Id) < 0)
+                    _nextFingers.Add(new Touch(finger.Id, finger.Position, Vector2.Zero, TouchPhase.Began, 1, TouchType.Direct, 1f, 1f));
+        }
+        (_fingers, _nextFingers) = (_nextFingers, _fingers);
+    }
+
+    private static int IndexOf(List<RawFinger> fingers, int id)
+    {
+        for (var i = 0; i < fingers.Count; i++)
+            if (fingers[i].Id == id)
+                return i;
+        return -1;
+    }
+
+    private static int IndexOf(List<Touch> touches, int fingerId)
+    {
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == fingerId)
+                return i;
+        return -1;
     }
 
     private void SetTouch(TouchPhase phase, Vector2 position, Vector2 delta)

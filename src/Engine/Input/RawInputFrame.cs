@@ -27,6 +27,12 @@ public sealed class RawInputFrame
 
     public Vector2 ScrollDelta;
 
+    /// <summary>
+    /// Fingers other than the left button (which is finger 0) held at the frame's start, in the order they went
+    /// down. A desktop window has none; a test puts a second finger down here.
+    /// </summary>
+    public readonly List<RawFinger> Fingers = [];
+
     /// <summary>Keys held down at the frame's start.</summary>
     public readonly HashSet<Key> KeysHeld = [];
 
@@ -42,6 +48,8 @@ public sealed class RawInputFrame
         source.MouseButtons.CopyTo(MouseButtons, 0);
         source.MouseButtonsPressed.CopyTo(MouseButtonsPressed, 0);
         ScrollDelta = source.ScrollDelta;
+        Fingers.Clear();
+        Fingers.AddRange(source.Fingers);
         KeysHeld.Clear();
         foreach (var key in source.KeysHeld)
             KeysHeld.Add(key);

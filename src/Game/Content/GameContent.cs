@@ -5,13 +5,14 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Content.Audio;
+using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Content;
 
 /// <summary>
 /// The game's catalogue: the atlases drawn in code (rendered here, once), the synthesised sounds (rendered
-/// on first load), the fonts, and whatever content/catalogue.json lists. Everything local sits under the
-/// label "default".
+/// on first load), the fonts, the texts of every language, and whatever content/catalogue.json lists.
+/// Everything local sits under the label "default".
 /// </summary>
 public static class GameContent
 {
@@ -22,6 +23,9 @@ public static class GameContent
     public const string FontAddress = "Font_Default";
 
     public const string BoldFontAddress = "Font_Default_Bold";
+
+    /// <summary>The content shipped beside the program.</summary>
+    public static readonly string DefaultRoot = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The folder under the player's data folder that holds downloaded bundles.</summary>
     public const string CacheFolderName = "AssetCache";
@@ -44,9 +48,27 @@ public static class GameContent
             catalogue.AddGenerated(key, () => GameSounds.Render(key), DefaultLabel);
         catalogue.AddFile(FontAddress, AssetKind.Font, "fonts/DejaVuSans.ttf", null, DefaultLabel);
         catalogue.AddFile(BoldFontAddress, AssetKind.Font, "fonts/DejaVuSans-Bold.ttf", null, DefaultLabel);
+        AddTranslations(catalogue);
         var listed = Path.Combine(contentRoot, CatalogueFileName);
         if (File.Exists(listed))
             CatalogueFile.Read(File.ReadAllText(listed), catalogue);
         return catalogue;
+    }
+
+    /// <summary>What the services load before any screen draws the game's art: the texts of every language.</summary>
+    public static AssetCatalogue CreateStartupCatalogue()
+    {
+        var catalogue = new AssetCatalogue();
+        AddTranslations(catalogue);
+        return catalogue;
+    }
+
+    /// <summary>The file of a language's texts, under content/.</summary>
+    public static string TranslationFile(string language) => "translations/" + TranslationService.AddressPrefix + language + ".json";
+
+    private static void AddTranslations(AssetCatalogue catalogue)
+    {
+        foreach (var language in LanguageService.SupportedLanguages)
+            catalogue.AddFile(TranslationService.AddressPrefix + language, AssetKind.Text, TranslationFile(language), null, DefaultLabel);
     }
 }

@@ -17,7 +17,7 @@ namespace PizzaPuzzle.Game.Data;
 /// the encrypted backup when the file is unusable, or makes a new tree from the defaults. Services change
 /// their records in place and call <see cref="SetDirty"/>; a dirty tree is written every
 /// <see cref="SavePeriodInSeconds"/> × 60 frames, when the game is paused and when it quits. The backup is
-/// written once start-up has finished and after the save that follows a <see cref="BackUpAfterNextSave"/>.
+/// written when the loading screen goes and after the save that follows a <see cref="BackUpAfterNextSave"/>.
 /// </summary>
 public sealed class DataService : Service<DataService>
 {
@@ -43,7 +43,6 @@ public sealed class DataService : Service<DataService>
     public event Action<UserRootData>? DataLoaded;
     private UserRootData? _userData;
     private string _prefUserDataKey = DataFileService.DataFilePrefix;
-    private bool _isStartupBackedUp;
     private bool _isBackupAfterNextSave;
 
     public int SavePeriodInSeconds { get; set; } = 5;
@@ -122,7 +121,6 @@ public sealed class DataService : Service<DataService>
 
     protected override void OnLateUpdate()
     {
-        BackUpOnceStartupHasFinished();
         var period = SavePeriodInSeconds * 60;
         if (period > 0 && GameHost.Current.Time.FrameCount % period == 0)
         {
@@ -196,18 +194,6 @@ public sealed class DataService : Service<DataService>
         userData.ByteSizeOfLastSave = bytes.Length;
         Files.WriteBytes(_prefUserDataKey, bytes);
         IsDirty = false;
-    }
-
-    // Until a loading screen announces the end of loading, start-up has finished once every service is ready.
-    private void BackUpOnceStartupHasFinished()
-    {
-        if (_isStartupBackedUp || !IsReady() || !Provider.IsAllServicesReady())
-        {
-            return;
-        }
-
-        _isStartupBackedUp = true;
-        BackUp();
     }
 
     private UserRootData LoadUserData()

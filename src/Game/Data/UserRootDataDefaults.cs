@@ -1,4 +1,6 @@
+using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree;
+using PizzaPuzzle.Game.Data.Tree.Economy;
 
 namespace PizzaPuzzle.Game.Data;
 
@@ -7,13 +9,29 @@ public sealed class UserRootDataDefaults
 {
     public const int CurrentDataVersion = 1;
 
+    public const int StartCoins = 100;
+
+    public const int StartLives = 5;
+
     public UserRootData Data { get; init; } = new()
     {
         DataVersion = CurrentDataVersion,
         Sound = true,
         Music = true,
         Haptic = true,
-        GameData = new UserGameData(),
+        GameData = new UserGameData
+        {
+            Currencies = new UserCurrenciesData
+            {
+                Currencies = [new UserCurrencyData("Coin", StartCoins), new UserCurrencyData("Life", StartLives)],
+                // The lives' refill timer waits, not running, until a life is spent.
+                Timers = [new TimeData("Currency", "Life")],
+            },
+            Boosters = new UserBoostersData
+            {
+                Boosters = [new UserBoosterData(1, unlocked: false, amount: 0), new UserBoosterData(2, unlocked: false, amount: 0)],
+            },
+        },
     };
 
     /// <summary>A deep copy that shares nothing with <see cref="Data"/>.</summary>

@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Online;
 
@@ -17,12 +18,13 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
 {
     public const string Address = "ClientTimeWrongCanvas";
     public const string RestartSource = "client_time_wrong";
-    public const string Message = "Your device's clock is wrong.\nSet it to the right time to go on playing.";
+    public const string MessageKey = "ui_client_time_wrong_description";
 
     private static readonly Color Backdrop = new(20, 20, 28, 235);
     private const float MessageSize = 56f;
 
     private TimeService? _timeService;
+    private TranslationService? _translationService;
 
     /// <summary>True from <see cref="Instantiate"/> until the screen is destroyed.</summary>
     public static bool IsActive { get; private set; }
@@ -48,7 +50,7 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
         list.SortingLayer = SortingLayers.All.Count - 1;
         list.SortingOrder = short.MaxValue;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Backdrop);
-        var lines = Message.Split('\n');
+        var lines = (_translationService?.GetTranslation(MessageKey) ?? MessageKey).Split('\n');
         var lineHeight = MessageSize * 1.3f;
         var top = (surface.Height - (lineHeight * lines.Length)) / 2f;
         foreach (var line in lines)
@@ -61,7 +63,11 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
         list.SortingLayer = layer;
     }
 
-    protected override void OnStarted() => _timeService = ServiceProvider.Instance?.Get<TimeService>();
+    protected override void OnStarted()
+    {
+        _timeService = ServiceProvider.Instance?.Get<TimeService>();
+        _translationService = ServiceProvider.Instance?.Get<TranslationService>();
+    }
 
     protected override void OnUpdate()
     {

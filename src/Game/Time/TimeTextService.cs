@@ -1,6 +1,6 @@
 using System.Globalization;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Time;
 
@@ -34,7 +34,7 @@ public sealed class TimeTextService : Service<TimeTextService>
 
     public string DaysShort => Translate("ui_time_days");
 
-    public override void Init() => _translationService = Require<TranslationService>();
+    public override void Init() => _translationService = Provider.Get<TranslationService>();
 
     public override void Begin() => SetReady();
 
@@ -142,5 +142,6 @@ public sealed class TimeTextService : Service<TimeTextService>
 
     private static string Format(string format, params object[] arguments) => string.Format(CultureInfo.InvariantCulture, format, arguments);
 
-    private string Translate(string key) => _translationService!.TryGetTranslation(key, out var text) ? text : key;
+    // Without the texts (the board on its own) the keys stand in.
+    private string Translate(string key) => _translationService?.GetTranslation(key) ?? key;
 }

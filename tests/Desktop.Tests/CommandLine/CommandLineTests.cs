@@ -12,6 +12,8 @@ public class CommandLineTests
         { ["--test-build"], null, new DesktopOptions(IsTestBuild: true) },
         { [], "1", new DesktopOptions(IsTestBuild: true) },
         { [], "0", new DesktopOptions() },
+        { ["--offline"], null, new DesktopOptions(IsOffline: true) },
+        { ["--backend", "http://127.0.0.1:5000/any/path"], null, new DesktopOptions(BackendUrl: new Uri("http://127.0.0.1:5000/")) },
     };
 
     [Theory]
@@ -27,6 +29,8 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number above 0")]
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number above 0")]
     [InlineData(new[] { "--screenshot", "shot.png" }, "--screenshot needs --frames")]
+    [InlineData(new[] { "--backend", "ftp://example.org" }, "--backend: 'ftp://example.org' is not an http or https address")]
+    [InlineData(new[] { "--offline", "--backend", "http://127.0.0.1:5000" }, "--offline plays without a game server")]
     public void ABadCommandLineIsRefusedWithItsReason(string[] args, string reason)
     {
         var problem = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args, null));
@@ -39,7 +43,7 @@ public class CommandLineTests
         var (exitCode, output, _) = RunMain("--help");
 
         Assert.Equal(Program.Success, exitCode);
-        foreach (var option in new[] { "--data-dir DIR", "--test-build", "--frames N", "--screenshot FILE", "--scene NAME", "--help" })
+        foreach (var option in new[] { "--data-dir DIR", "--test-build", "--frames N", "--screenshot FILE", "--scene NAME", "--backend URL", "--offline", "--help" })
             Assert.Contains(option, output);
         Assert.Contains("game (", output);
         Assert.Contains("plate (", output);

@@ -11,6 +11,10 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Text;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Tests.Content;
 
@@ -125,13 +129,39 @@ public sealed class GameContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_language_has_a_text_for_every_key_and_the_keys_the_game_shows_are_there()
+    {
+        var collections = LanguageService.SupportedLanguages.ToDictionary(
+            language => language,
+            language => _assets.LoadAssetAsync<TranslationCollection>(TranslationService.AddressPrefix + language).WaitForCompletion()!);
+        var englishKeys = collections["en"].Translations.Select(entry => entry.Key).ToList();
+        string[] shown =
+        [
+            LevelCanvas.TimeOutBannerKey, LevelCanvas.NoPlaceLeftBannerKey, LevelCanvas.LevelCompleteKey, LevelEndButton.NextLevelKey, LevelEndButton.RetryKey,
+            ClientTimeWrongCanvas.MessageKey, LanguageSelectPopup.TitleKey, "ui_common_timer_end",
+            .. ((string[])["s", "sec", "m", "min", "h", "hrs", "d", "days"]).Select(unit => "ui_time_" + unit),
+            .. LanguageService.SupportedLanguages.Select(language => LanguageService.LanguageNameKeyPrefix + language),
+        ];
+
+        Assert.Empty(shown.Except(englishKeys));
+        Assert.Equal(englishKeys.Count, englishKeys.Distinct().Count());
+        foreach (var (language, collection) in collections)
+        {
+            Assert.Equal(language, collection.LanguageCode);
+            Assert.Equal(englishKeys, collection.Translations.Select(entry => entry.Key));
+            Assert.All(collection.Translations.Where(entry => entry.Key != "no_translation_key"), entry => Assert.False(string.IsNullOrWhiteSpace(entry.Value), $"{language}: {entry.Key} is empty."));
+        }
+    }
+
+    [Fact]
     public void Every_character_of_every_content_text_is_in_the_font()
     {
         var font = TrueTypeFont.Load(_assets.LoadAssetAsync<FontAsset>(GameContent.FontAddress).WaitForCompletion()!.FilePath);
         var texts = Directory.EnumerateFiles(ContentFolder.Root, "*", SearchOption.AllDirectories)
             .Where(path => Path.GetExtension(path) is ".json" or ".csv" or ".txt" && !path.Contains("LICENSE", StringComparison.Ordinal))
             .Select(path => (Source: Path.GetRelativePath(ContentFolder.Root, path), Text: File.ReadAllText(path)))
-            .Concat(UiArt.Languages.Select(language => (Source: "language picture " + language.Code, Text: language.Name)));
+            .Concat(UiArt.Languages.Select(language => (Source: "language picture " + language.Code, Text: language.Name)))
+            .Concat(new GameComposition(isTestBuild: false).LoadingTitles.Select(title => (Source: "loading title " + title.Key, Text: title.Value)));
 
         var missing = new List<string>();
         foreach (var (source, text) in texts)

@@ -61,6 +61,8 @@ public sealed class DataRestoreTests : IDisposable
         _runs.Data.SetDirty(incrementOperations: false);
         _runs.Quit();
         _runs.Start();
+        // The game backs the data up when its loading screen goes; these runs have only the data services.
+        _runs.Data.BackUp();
         Assert.True(File.Exists(_runs.BackupPath));
         _runs.Quit();
         var whole = File.ReadAllBytes(_runs.DataFilePath);

@@ -35,6 +35,9 @@ internal sealed class DataRuns : IDisposable
 
     public string BackupPath => Path.Combine(_folder.Path, InstallId);
 
+    /// <summary>The folder the runs share: the preferences, the player's files and any cache.</summary>
+    public string FolderPath => _folder.Path;
+
     /// <param name="expect">Declares the log lines the run may write.</param>
     /// <param name="addServices">Adds more services beside the data services, before they start.</param>
     public void Start(Action<HeadlessHost>? expect = null, Action<GameObject>? addServices = null)

@@ -57,7 +57,8 @@ public sealed class SaveDataStartTests : IDisposable
 
         Assert.Equal(firstId, InstallId);
         Assert.Equal(7, Data.GetRootData().GameData!.PuzzleData.Level);
-        Assert.Equal(1, Data.GetRootData().OperationIncrement);
+        // The operation counted before the quit, and the life that starting level 7 took.
+        Assert.Equal(2, Data.GetRootData().OperationIncrement);
         Assert.False(Data.IsDirty);
         Assert.True(Data.PreviousSessionTime > 0);
         Assert.All(leftovers, leftover => Assert.False(File.Exists(leftover), $"{leftover} is left."));

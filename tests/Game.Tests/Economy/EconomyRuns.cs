@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
@@ -11,8 +12,8 @@ using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Data;
+using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Tests.Economy;
 
@@ -44,12 +45,35 @@ internal sealed class EconomyRuns : IDisposable
     public void Start(Action<HeadlessHost>? expect = null, Action<TestCoins>? setUp = null)
     {
         _runs.Start(expect, services => AddEconomy(services, setUp));
-        if (!Provider.IsAllServicesReady())
+        ThrowUnlessStarted(Provider, Quit, "economy");
+    }
+
+    /// <summary>The economy's core with the time, text and online services it stands on, beside the data services.</summary>
+    /// <param name="dataFolderPath">The runs' folder, where the texts look for their remote packs.</param>
+    public static void AddCore(GameObject services, string dataFolderPath)
+    {
+        services.AddComponent<ConnectionService>();
+        services.AddComponent<CheatService>();
+        services.AddComponent<BackendRequestService>();
+        services.AddComponent<ApplicationService>();
+        services.AddComponent<LogService>();
+        services.AddComponent<NetworkService>();
+        TextServices.AddTo(services, dataFolderPath);
+        TimeServices.AddTo(services);
+        EconomyServices.AddTo(services);
+    }
+
+    /// <exception cref="InvalidOperationException">A service is not ready after the start; the run has been quit.</exception>
+    public static void ThrowUnlessStarted(ServiceProvider provider, Action quit, string what)
+    {
+        if (provider.IsAllServicesReady())
         {
-            var waiting = string.Join(", ", Provider.GetNotReadyServiceKeys().Concat(Provider.GetUnstartableServiceKeys()));
-            Quit();
-            throw new InvalidOperationException($"The economy did not start; not ready: {waiting}.");
+            return;
         }
+
+        var waiting = string.Join(", ", provider.GetNotReadyServiceKeys().Concat(provider.GetUnstartableServiceKeys()));
+        quit();
+        throw new InvalidOperationException($"The {what} did not start; not ready: {waiting}.");
     }
 
     public void Restart(Action<HeadlessHost>? expect = null, Action<TestCoins>? setUp = null)
@@ -62,15 +86,9 @@ internal sealed class EconomyRuns : IDisposable
 
     public void Dispose() => _runs.Dispose();
 
-    private static void AddEconomy(GameObject services, Action<TestCoins>? setUp)
+    private void AddEconomy(GameObject services, Action<TestCoins>? setUp)
     {
-        services.AddComponent<ConnectionService>();
-        services.AddComponent<CheatService>();
-        services.AddComponent<BackendRequestService>();
-        services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
-        TimeServices.AddTo(services);
-        EconomyServices.AddTo(services);
+        AddCore(services, _runs.FolderPath);
         services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Currency);
         var coins = services.AddComponent<TestCoins>();
         setUp?.Invoke(coins);

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
@@ -40,17 +41,16 @@ public sealed class EconomyStartupTests : IDisposable
     }
 
     [Fact]
-    public void A_coin_reward_waits_in_the_saved_tree_until_a_version_that_keeps_coins_delivers_it()
+    public void A_coin_reward_left_open_is_delivered_at_the_next_start()
     {
         _game.RunUntilPlaying();
+        var coins = GameWorld.Get<CurrencyService>().GetCurrency(Currency.Coin);
         Transactions.Create("PuzzleWin_Puzzle_test", [new TradeInfo(TradeType.Currency, 1, 20)]);
 
         _game.Restart();
-        _game.Host.ExpectLog(LogChannel.Warning, "Transaction 'PuzzleWin_Puzzle_test' (Finish) is kept open for a later version");
         _game.RunUntilPlaying();
 
-        var kept = Assert.Single(Transactions.Data.Transactions);
-        Assert.Equal("PuzzleWin_Puzzle_test", kept.Name);
-        Assert.Equal("1,1,20", Assert.Single(kept.Reward!).GetCsvLine());
+        Assert.Empty(Transactions.Data.Transactions);
+        Assert.Equal(coins + 20, GameWorld.Get<CurrencyService>().GetCurrency(Currency.Coin));
     }
 }

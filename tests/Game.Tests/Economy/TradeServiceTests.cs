@@ -1,7 +1,11 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core;
+using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 
@@ -16,7 +20,11 @@ public sealed class TradeServiceTests : IDisposable
     public TradeServiceTests()
     {
         var services = new GameObject("Services");
-        services.AddComponent<TranslationService>();
+        _world.AddDataServices();
+        services.AddComponent<CheatService>();
+        services.AddComponent<LogService>();
+        services.AddComponent<NetworkService>();
+        TextServices.AddTo(services, _world.DataFolderPath!);
         services.AddComponent<TimeTextService>();
         _trades = services.AddComponent<TradeService>();
         _world.Provider.Resolve();

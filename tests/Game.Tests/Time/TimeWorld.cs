@@ -5,13 +5,14 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Tests.UI.Localization;
 
 namespace PizzaPuzzle.Game.Tests.Time;
 
@@ -43,7 +44,13 @@ public sealed class TimeWorld : IDisposable
         }
 
         services.AddComponent<ApplicationService>();
-        services.AddComponent<TranslationService>();
+        if (withDataService)
+        {
+            services.AddComponent<LogService>();
+            services.AddComponent<NetworkService>();
+            TextServices.AddTo(services, _world.DataFolderPath!);
+        }
+
         ServerTimeUpdates = services.AddComponent<ServerTimeUpdateEvent>();
         TimerStarts = services.AddComponent<TimerStartEvent>();
         TimerCompletes = services.AddComponent<TimerCompleteEvent>();

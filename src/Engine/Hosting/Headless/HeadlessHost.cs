@@ -127,6 +127,26 @@ public sealed class HeadlessHost : IDisposable
         RunFrame();
     }
 
+    /// <summary>Puts another finger than the left button (an id above 0) down at a surface point; it takes effect in the next frame.</summary>
+    public void FingerDown(int fingerId, Vector2 position)
+    {
+        if (fingerId <= 0)
+            throw new ArgumentOutOfRangeException(nameof(fingerId), "Finger 0 is the left button: use PointerDown.");
+        FingerUp(fingerId);
+        Window.Devices.Fingers.Add(new RawFinger(fingerId, position));
+    }
+
+    public void FingerMove(int fingerId, Vector2 position)
+    {
+        var fingers = Window.Devices.Fingers;
+        var index = fingers.FindIndex(finger => finger.Id == fingerId);
+        if (index < 0)
+            throw new InvalidOperationException($"Finger {fingerId} is not down.");
+        fingers[index] = new RawFinger(fingerId, position);
+    }
+
+    public void FingerUp(int fingerId) => Window.Devices.Fingers.RemoveAll(finger => finger.Id == fingerId);
+
     public void KeyDown(Key key) => Window.Devices.KeysHeld.Add(key);
 
     public void KeyUp(Key key) => Window.Devices.KeysHeld.Remove(key);

@@ -68,6 +68,7 @@ public sealed class EventSystem : Component
             return;
         if (CurrentSelected is { IsDestroyed: true })
             CurrentSelected = null;
+        _modules.Clear();
         GameObject.GetComponents(_modules);
         foreach (var module in _modules)
             if (module.IsActiveAndEnabled)

@@ -203,7 +203,7 @@ public class StandaloneInputModule : PointerInputModule
         return data.Used;
     }
 
-    private void SendNavigationEvents()
+    protected virtual void SendNavigationEvents()
     {
         if (EventSystem.CurrentSelected is not { } selected)
             return;

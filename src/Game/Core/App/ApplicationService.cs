@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.UI.Input;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Core.App;
@@ -26,6 +27,7 @@ public sealed class ApplicationService : Service<ApplicationService>
 
         _restartGuard = true;
         RestartCount++;
+        InputWrapper.Disabled = false;
         EngineLog.Info($"Restarting the game ({source}).", this);
         RunRestart();
     }

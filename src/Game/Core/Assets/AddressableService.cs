@@ -26,8 +26,10 @@ public sealed class AddressableService : Service<AddressableService>
     public const string ErrorEntry = "Error";
     private const float MinimumSceneLoadDelay = 0.01f;
 
+    private readonly List<AssetDownloadProgressTracker> _downloadTrackers = [];
     private LogService? _logService;
     private CheatService? _cheatService;
+    private AddressableRemoteResourceCachedEvent? _remoteResourceCachedEvent;
     private bool _startupDownload;
     private bool _isLoadingScene;
     private bool _isDegraded;
@@ -60,6 +62,7 @@ public sealed class AddressableService : Service<AddressableService>
         _logService = DependOn<LogService>();
         DependOn<NetworkService>();
         _cheatService = DependOn<CheatService>();
+        _remoteResourceCachedEvent = Require<AddressableRemoteResourceCachedEvent>();
     }
 
     public override void Begin() => StartUp();
@@ -247,8 +250,66 @@ public sealed class AddressableService : Service<AddressableService>
     public bool DoesAssetNeedDownload_TestOnly(AssetReference reference) =>
         DoesAssetNeedDownload_TestOnly(reference.Address, reference.SubObjectName.Length > 0 ? reference.SubObjectName : reference.Address);
 
-    /// <summary>Whether another download is fetching the key right now; the download registry answers once downloads exist.</summary>
-    public bool IsCurrentlyDownloading(string key) => false;
+    /// <summary>Whether a download in progress is fetching the label.</summary>
+    public bool IsCurrentlyDownloading(string label) => GetTracker(label) is not null;
+
+    public bool IsAnythingBeingDownloaded() => _downloadTrackers.Count > 0;
+
+    /// <summary>The first download in progress that fetches the label, or null.</summary>
+    public AssetDownloadProgressTracker? GetTracker(string label) => _downloadTrackers.Find(tracker => tracker.Labels.Contains(label));
+
+    /// <summary>
+    /// Puts the tracker's labels in the cache, fetching only those that are neither cached nor being fetched,
+    /// and reports progress to the tracker. A download that may not run beside others first waits until none
+    /// runs; one that may, and finds every label already being fetched, rides on those downloads. Fails with
+    /// the fetch's failure; the registry then no longer holds it, so a later call fetches afresh.
+    /// </summary>
+    public async Task DownloadAsync(string source, AssetDownloadProgressTracker downloadTracker, bool canRunParallel)
+    {
+        var requestedLabels = new List<string>(downloadTracker.Labels);
+        if (!canRunParallel)
+        {
+            await Wait.Until(() => !IsAnythingBeingDownloaded());
+        }
+
+        // No await from here to the registration, so no other download enters the registry in between.
+        var labels = downloadTracker.Labels;
+        for (var i = labels.Count - 1; i >= 0; i--)
+        {
+            if (IsCurrentlyDownloading(labels[i]) || GetDownloadSize(labels[i]) <= 0)
+            {
+                labels.RemoveAt(i);
+            }
+        }
+
+        if (labels.Count == 0)
+        {
+            await FinishWithoutFetching(source, downloadTracker, canRunParallel, requestedLabels);
+            return;
+        }
+
+        _downloadTrackers.Add(downloadTracker);
+        var labelText = string.Join(",", labels);
+        Logs.LogInfo("(" + source + ") Downloading assets '" + labelText + "'");
+        try
+        {
+            downloadTracker.DownloadSize = await GetDownloadSizeAsync(labels);
+            var handle = Assets.DownloadDependenciesAsync(labels, MergeMode.Union, autoReleaseHandle: false);
+            downloadTracker.Handle = handle;
+            await handle.ToTask(downloadTracker);
+            handle.Release();
+            _downloadTrackers.Remove(downloadTracker);
+        }
+        catch (Exception)
+        {
+            _downloadTrackers.Remove(downloadTracker);
+            Logs.LogInfo("(" + source + ") Downloading assets failed: '" + labelText + "'");
+            throw;
+        }
+
+        Logs.LogInfo("(" + source + ") Downloading assets completed: '" + labelText + "'");
+        _remoteResourceCachedEvent?.Fire(downloadTracker.Labels);
+    }
 
     private bool DoesAssetNeedDownload_TestOnly(string key, string reportedName)
     {
@@ -259,6 +320,35 @@ public sealed class AddressableService : Service<AddressableService>
 
         FirebaseCrashlyticsService.LogException(new InvalidOperationException(reportedName + " tried to be loaded, but it is not downloaded"));
         return true;
+    }
+
+    private LogService Logs => _logService ?? throw new InvalidOperationException($"{nameof(AddressableService)} is used before Init.");
+
+    private async Task FinishWithoutFetching(string source, AssetDownloadProgressTracker downloadTracker, bool canRunParallel, List<string> requestedLabels)
+    {
+        var requestedText = string.Join(",", requestedLabels);
+        if (!canRunParallel)
+        {
+            downloadTracker.Report(1f);
+            Logs.LogInfo("(" + source + ") Assets already downloaded: " + requestedText + ".");
+            return;
+        }
+
+        var dependents = _downloadTrackers.FindAll(tracker => tracker.Labels.Exists(requestedLabels.Contains));
+        Logs.LogInfo("(" + source + ") Assets required are currently being downloaded: " + requestedText + ".");
+        foreach (var dependent in dependents)
+        {
+            downloadTracker.AddDependentTracker(dependent);
+        }
+
+        foreach (var dependent in dependents)
+        {
+            // One still measuring its size has not started its fetch and is not waited for.
+            if (dependent.Handle.IsValid)
+            {
+                await dependent.Handle.Task;
+            }
+        }
     }
 
     private async void StartUp()

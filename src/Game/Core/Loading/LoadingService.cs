@@ -1,39 +1,226 @@
+using System.Globalization;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
 /// <summary>
-/// The loading screen's show counter: the screen is up while any show is outstanding, and while it is up
-/// the game is busy. It also tells the screens that lead to it which start-up background it shows. The screen
-/// itself, its downloads and its progress bar come with the loading canvas.
+/// The loading screen. A show counter decides when it is up; while it is up the game is busy, so no queued
+/// action starts and no haptic plays. At its start it downloads the asset labels other parts registered,
+/// with the bar showing the download, and sends the player to the no-connection screen until a download
+/// they cannot play without has arrived. The last hide backs the player's data up and announces the end.
 /// </summary>
-public sealed class LoadingService : Service<LoadingService>, IStateUser
+public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapticContextBlocker
 {
+    public const string DownloadSource = "Loading";
+    public const string CurrentReplacement = "Current";
+    public const string TotalReplacement = "Total";
+    public const float HideDelaySeconds = 0.2f;
+    public const float DownloadEndPauseSeconds = 1f;
+
+    private readonly List<string> _mandatoryAssetLabels = [];
+    private readonly List<string> _optionalAssetLabels = [];
+    private LogService? _logService;
     private GameStateManager? _gameStateManager;
+    private AddressableService? _addressableService;
+    private NetworkService? _networkService;
+    private HapticService? _hapticService;
+    private DataService? _dataService;
+    private LoadingFinishedEvent? _loadingFinishedEvent;
     private int _loadingCounter;
+    private bool _initialLoadingCompleted;
+    private float? _hideTime;
 
     /// <summary>The start-up background the loading screen shows, or null until it has chosen one.</summary>
     public static Sprite? ActiveInitBackground { get; set; }
 
-    public override void Init() => _gameStateManager = DependOn<GameStateManager>();
+    /// <summary>The screen's root; set by the scene's builder, as are the parts below.</summary>
+    public LoadingCanvas? LoadingCanvas { get; set; }
 
-    public override void Begin()
+    public LoadingSlider? LoadingSlider { get; set; }
+
+    /// <summary>The "Loading" caption.</summary>
+    public LoadingCaption? LoadingText { get; set; }
+
+    /// <summary>The download's progress, with the replacements "Current" and "Total".</summary>
+    public LoadingCaption? DownloadingText { get; set; }
+
+    public HapticContext BlockedHapticContexts => IsActive() ? HapticContext.All : HapticContext.None;
+
+    public override void Init()
+    {
+        _logService = DependOn<LogService>();
+        _addressableService = DependOn<AddressableService>();
+        _networkService = DependOn<NetworkService>();
+        _gameStateManager = DependOn<GameStateManager>();
+        _hapticService = Provider.Get<HapticService>();
+        _dataService = Provider.Get<DataService>();
+        _loadingFinishedEvent = Require<LoadingFinishedEvent>();
+    }
+
+    public override async void Begin()
     {
         _gameStateManager!.RegisterStateUser(this);
+        _hapticService?.RegisterHapticContextBlocker(this);
+        _ = ShowLoading();
+        try
+        {
+            await StartDownloads();
+        }
+        catch (OperationCanceledException)
+        {
+            // The game was left during the download.
+            return;
+        }
+
         SetReady();
     }
 
-    public override void Dispose() => _gameStateManager?.UnregisterStateUser(this);
+    public override void Dispose()
+    {
+        _gameStateManager?.UnregisterStateUser(this);
+        _hapticService?.UnRegisterHapticContextBlocker(this);
+    }
 
     public bool IsLoading() => _loadingCounter > 0;
 
-    /// <summary>Until the loading canvas exists, the screen counts as shown while the counter is above zero.</summary>
-    public bool IsActive() => IsLoading();
+    /// <summary>The screen is on.</summary>
+    public bool IsActive() => LoadingCanvas is { Enabled: true, GameObject.ActiveInHierarchy: true };
 
-    public void ShowLoading() => _loadingCounter++;
+    /// <summary>Until the bar has finished, the loading at start goes on.</summary>
+    public bool IsInitialLoading() => LoadingSlider is not { Finished: true };
 
-    /// <summary>More hides than shows leave the counter at zero.</summary>
-    public void HideLoading() => _loadingCounter = Math.Max(0, _loadingCounter - 1);
+    public void SceneReadyToActivate() => LoadingSlider?.SceneReadyToActivate();
+
+    public float GetLoadingElapsedTime() => LoadingCanvas?.GetElapsedTime() ?? 0f;
+
+    /// <summary>Adds one show; the first puts the screen up.</summary>
+    public Task ShowLoading()
+    {
+        if (_loadingCounter++ == 0)
+            LoadingCanvas?.ShowInit();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Removes one show; the last backs the player's data up, announces the end and takes the screen down a moment later.</summary>
+    public void HideLoading()
+    {
+        _loadingCounter = Math.Max(0, _loadingCounter - 1);
+        if (_loadingCounter > 0)
+            return;
+        GC.Collect();
+        if (_dataService is { } data && data.IsReady())
+            data.BackUp();
+        _loadingFinishedEvent!.Fire(!_initialLoadingCompleted);
+        _hideTime = GameHost.Current.Time.Time + HideDelaySeconds;
+    }
+
+    /// <summary>The screen goes once the moment after the last hide has passed in game time, unless it was shown again.</summary>
+    protected override void OnUpdate()
+    {
+        if (_hideTime is not { } hideTime || GameHost.Current.Time.Time < hideTime)
+            return;
+        _hideTime = null;
+        _initialLoadingCompleted = true;
+        if (_loadingCounter == 0)
+            LoadingCanvas?.Hide();
+    }
+
+    /// <summary>Switches every root object of the scene on or off.</summary>
+    public void SetAllRootElementsOfScene(string sceneName, bool active)
+    {
+        if (GameHost.Current.Scenes.GetSceneByName(sceneName) is not Scene scene)
+            return;
+        for (var i = 0; i < scene.RootCount; i++)
+        {
+            var root = scene.GetRoot(i);
+            if (root.ActiveSelf != active)
+                root.SetActive(active);
+        }
+    }
+
+    public void RegisterAssetDownload(string label, bool mandatory) => (mandatory ? _mandatoryAssetLabels : _optionalAssetLabels).Add(label);
+
+    public void RegisterAssetDownload(IEnumerable<string> labels, bool mandatory) => (mandatory ? _mandatoryAssetLabels : _optionalAssetLabels).AddRange(labels);
+
+    /// <summary>
+    /// Downloads the registered labels with the bar showing the bytes. A failed download that holds a label the
+    /// game cannot play without sends the player to the no-connection screen and starts again; without one the start goes on.
+    /// </summary>
+    public async Task StartDownloads()
+    {
+        while (true)
+        {
+            var hasMandatory = _mandatoryAssetLabels.Count > 0;
+            if (!_networkService!.HasNetwork() && !hasMandatory)
+                return;
+            List<string> labels = [.. _mandatoryAssetLabels, .. _optionalAssetLabels];
+            if (labels.Count == 0)
+                return;
+            var size = await _addressableService!.GetDownloadSizeAsync(labels);
+            if (size <= 0)
+                return;
+            if (await DownloadWithProgress(labels, size) || !hasMandatory)
+                return;
+            await NoConnectionCanvas.Instantiate();
+        }
+    }
+
+    /// <summary>The bytes as the download caption shows them.</summary>
+    public static string GetKilobyteStringFromByte(double bytes) => (bytes / 1024d).ToString("N0", CultureInfo.InvariantCulture) + " KB";
+
+    /// <returns>False when the download failed.</returns>
+    private async Task<bool> DownloadWithProgress(List<string> labels, long size)
+    {
+        var bar = LoadingSlider?.Slider;
+        var barValue = bar?.Value ?? 0f;
+        SetCaption(downloading: true);
+        DownloadingText?.SetReplacement(CurrentReplacement, GetKilobyteStringFromByte(0));
+        DownloadingText?.SetReplacement(TotalReplacement, GetKilobyteStringFromByte(size));
+        if (LoadingSlider is { } slider)
+            slider.Enabled = false;
+        if (bar is not null)
+            bar.Value = 0f;
+        try
+        {
+            var tracker = new AssetDownloadProgressTracker(labels, progress =>
+            {
+                if (bar is not null)
+                    bar.Value = progress;
+                DownloadingText?.SetReplacement(CurrentReplacement, GetKilobyteStringFromByte(size * (double)progress));
+            });
+            await _addressableService!.DownloadAsync(DownloadSource, tracker, canRunParallel: false);
+            await Wait.RealSeconds(DownloadEndPauseSeconds);
+            return true;
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            _logService!.LogException(failure, LogLevel.Error, this);
+            return false;
+        }
+        finally
+        {
+            if (bar is not null)
+                bar.Value = barValue;
+            SetCaption(downloading: false);
+            if (LoadingSlider is { } sliderAgain)
+                sliderAgain.Enabled = true;
+            await Wait.NextFrame();
+        }
+    }
+
+    private void SetCaption(bool downloading)
+    {
+        LoadingText?.GameObject.SetActive(!downloading);
+        DownloadingText?.GameObject.SetActive(downloading);
+    }
 }

@@ -10,8 +10,8 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Screen;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
-
 namespace PizzaPuzzle.Game.Core.Popups;
 
 /// <summary>
@@ -63,7 +63,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         var managerObject = GameObject.CreateWithRect(nameof(PopupManager), parent);
         var canvas = managerObject.AddComponent<Canvas>();
         canvas.SortingOrder = DefaultSortOrder;
-        managerObject.AddComponent<CanvasScaler>();
+        CanvasScalerWidthMultiplier.AddScalerTo(managerObject);
         managerObject.AddComponent<GraphicRaycaster>();
         var blocker = Popups.PopupBlocker.Create(managerObject.RectTransform!);
         var manager = managerObject.AddComponent<PopupManager>();

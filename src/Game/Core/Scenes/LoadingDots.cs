@@ -21,6 +21,9 @@ public sealed class LoadingDots : Component, IDrawable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>The layer it draws on; the list's own layer is given back after drawing.</summary>
+    public int SortingLayer { get; set; }
+
     public void Draw(DrawList list)
     {
         var host = GameHost.Current;
@@ -28,6 +31,8 @@ public sealed class LoadingDots : Component, IDrawable
         var radius = DotRadius * ScreenArt.Scale(surface);
         var gap = radius * 3.2f;
         var first = new Vector2(surface.Width / 2f - gap * (DotCount - 1) / 2f, ScreenArt.FromTop(surface, CenterY));
+        var listLayer = list.SortingLayer;
+        list.SortingLayer = SortingLayer;
         list.SortingOrder = SortingOrder;
         for (var dot = 0; dot < DotCount; dot++)
         {
@@ -35,5 +40,7 @@ public sealed class LoadingDots : Component, IDrawable
             var alpha = 0.35f + 0.65f * (0.5f + 0.5f * MathF.Sin(phase));
             list.Circle(first + new Vector2(gap * dot, 0f), radius, Color.WithAlpha(alpha));
         }
+
+        list.SortingLayer = listLayer;
     }
 }

@@ -27,11 +27,16 @@ public sealed class PizzaEmblem : Component, IDrawable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>The layer it draws on; the list's own layer is given back after drawing.</summary>
+    public int SortingLayer { get; set; }
+
     public void Draw(DrawList list)
     {
         var surface = GameHost.Current.Window.Surface;
         var radius = Radius * ScreenArt.Scale(surface);
         var centre = new Vector2(surface.Width / 2f, ScreenArt.FromTop(surface, CenterY));
+        var listLayer = list.SortingLayer;
+        list.SortingLayer = SortingLayer;
         list.SortingOrder = SortingOrder;
         list.Circle(centre - new Vector2(0f, radius * 0.06f), radius * 1.02f, Shadow);
         list.Circle(centre, radius, Plate);
@@ -45,6 +50,8 @@ public sealed class PizzaEmblem : Component, IDrawable
             var middle = Direction((slice + 0.5f) * 360f / SliceCount);
             list.Circle(centre + middle * radius * 0.45f, radius * 0.1f, Pepperoni);
         }
+
+        list.SortingLayer = listLayer;
     }
 
     private static Vector2 Direction(float degrees)

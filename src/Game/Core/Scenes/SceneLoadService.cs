@@ -1,10 +1,12 @@
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Marketing;
 
 namespace PizzaPuzzle.Game.Core.Scenes;
 
 /// <summary>
-/// One per scene: waits for the scene's services, then reports ready and announces the scene through
-/// <see cref="SceneReadyEvent"/>.
+/// One per scene: waits for the scene's services, the player's consent and any data operation to tell them
+/// about, then reports ready and announces the scene through <see cref="SceneReadyEvent"/>.
 /// </summary>
 public sealed class SceneLoadService : SceneService<SceneLoadService>
 {
@@ -16,6 +18,8 @@ public sealed class SceneLoadService : SceneService<SceneLoadService>
     public override void Init()
     {
         _sceneReadyEvent = Require<SceneReadyEvent>();
+        SceneServices.Add(Require<PrivacyPolicyService>());
+        SceneServices.Add(Require<DataOperationInformUserService>());
         SetDependencies([.. SceneServices]);
     }
 

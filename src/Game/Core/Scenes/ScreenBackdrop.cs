@@ -22,9 +22,14 @@ public sealed class ScreenBackdrop : Component, IDrawable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>The layer it draws on; the list's own layer is given back after drawing.</summary>
+    public int SortingLayer { get; set; }
+
     public void Draw(DrawList list)
     {
         var surface = GameHost.Current.Window.Surface;
+        var listLayer = list.SortingLayer;
+        list.SortingLayer = SortingLayer;
         list.SortingOrder = SortingOrder;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Background);
         if (Title.Length > 0)
@@ -32,5 +37,7 @@ public sealed class ScreenBackdrop : Component, IDrawable
             var centre = new Vector2(surface.Width / 2f, ScreenArt.FromTop(surface, TitleCenterY));
             ScreenArt.CentredText(list, Title, centre, TitleSize * ScreenArt.Scale(surface), TitleColor);
         }
+
+        list.SortingLayer = listLayer;
     }
 }

@@ -7,7 +7,7 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.UI.Animation;
-
+using PizzaPuzzle.Game.UI.Screen;
 namespace PizzaPuzzle.Game.Core.Scenes;
 
 /// <summary>The UI canvases of the start-up scenes: the splash's curtain and the restart screen's picture.</summary>
@@ -55,7 +55,7 @@ public static class StartupCanvases
     {
         var canvas = GameObject.CreateWithRect(name);
         canvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.AddComponent<CanvasScaler>();
+        CanvasScalerWidthMultiplier.AddScalerTo(canvas);
         return canvas;
     }
 

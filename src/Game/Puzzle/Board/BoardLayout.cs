@@ -8,6 +8,12 @@ public static class BoardLayout
     public const float CameraSize = 5f;
     public const float CameraDistance = 10f;
 
+    /// <summary>Width over height of the view the board is laid out in (9:16); a narrower screen widens the view to keep it.</summary>
+    public const float DesignAspect = 9f / 16f;
+
+    /// <summary>The table under the board, as large as the view of a tablet (3:4) or of a tall phone (9:19.5).</summary>
+    public static readonly Vector2 TableSize = new(7.5f, 12.25f);
+
     /// <summary>The six plates in board order: left and right in three rows, top row first.</summary>
     public static readonly IReadOnlyList<Vector3> Plates =
     [

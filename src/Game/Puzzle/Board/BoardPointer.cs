@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Puzzle.Board;
 
@@ -16,11 +17,8 @@ public static class BoardPointer
     public static bool IsFirstTouchEnded() => FirstTouchPhase() == TouchPhase.Ended;
 
     /// <summary>The first touch's screen position (depth 0) while there is a touch, else the mouse position.</summary>
-    public static Vector3 GetPrimaryInputPosition()
-    {
-        var input = GameHost.Current.Input;
-        return new Vector3(input.TouchCount > 0 ? input.GetTouch(0).Position : input.MousePosition, 0f);
-    }
+    public static Vector3 GetPrimaryInputPosition() =>
+        new(TouchInputSimulator.touchCount > 0 ? TouchInputSimulator.touch0Position : GameHost.Current.Input.MousePosition, 0f);
 
     /// <summary>The <typeparamref name="T"/> on the collider that the camera's ray through the mouse hits first.</summary>
     public static bool TryGetObjectUnderMouse<T>(Camera camera, out T? objectUnderMouse)
@@ -39,9 +37,5 @@ public static class BoardPointer
         return objectOnRay is not null;
     }
 
-    private static TouchPhase? FirstTouchPhase()
-    {
-        var input = GameHost.Current.Input;
-        return input.TouchCount > 0 ? input.GetTouch(0).Phase : null;
-    }
+    private static TouchPhase? FirstTouchPhase() => InputWrapper.GetTouch(0)?.Phase;
 }

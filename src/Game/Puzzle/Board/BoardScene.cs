@@ -45,6 +45,7 @@ public sealed class BoardScene
 
     private readonly Func<IPuzzleLevelProgress> _progress;
     private readonly ILevelWallet _wallet;
+    private readonly ILevelBoosters? _boosters;
     private readonly bool _startsOwnServices;
 
     /// <summary>The board on its own, on the built-in test level.</summary>
@@ -60,10 +61,11 @@ public sealed class BoardScene
     }
 
     /// <summary>The board inside the game, playing the player's levels; <paramref name="progress"/> is asked when the scene is built.</summary>
-    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet)
+    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet, ILevelBoosters? boosters = null)
     {
         _progress = progress;
         _wallet = wallet;
+        _boosters = boosters;
     }
 
     public void Build(Scene scene)
@@ -88,6 +90,7 @@ public sealed class BoardScene
         {
             Progress = progress,
             Wallet = _wallet,
+            Boosters = _boosters,
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
             AddPlate = index => BuildPlate(index, art, sprites, sounds),
         }).Build();
@@ -115,7 +118,8 @@ public sealed class BoardScene
         outside.AddComponent<CheatService>();
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();
-        outside.AddComponent<TranslationService>();
+        outside.AddComponent<SoundService>();
+        outside.AddComponent<HapticService>();
         TimeServices.AddTo(outside);
         PuzzleLevelOutsideServices.AddTo(outside, progress, wallet);
     }
@@ -125,14 +129,13 @@ public sealed class BoardScene
         var cameraObject = new GameObject("BoardCamera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -BoardLayout.CameraDistance);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = BoardLayout.CameraSize;
+        camera.OrthographicSize = BoardCameraFit.OrthographicSizeFor(camera.Aspect);
+        cameraObject.AddComponent<BoardCameraFit>().Camera = camera;
         return camera;
     }
 
     private static void AddNeighbourServices(GameObject services, SpriteAtlas props)
     {
-        services.AddComponent<SoundService>();
-        services.AddComponent<HapticService>();
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>();
         services.AddComponent<TutorialCanvas>();

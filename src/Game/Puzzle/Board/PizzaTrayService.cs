@@ -1,4 +1,3 @@
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
@@ -12,6 +11,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Input;
 using System.Numerics;
 
 namespace PizzaPuzzle.Game.Puzzle.Board;
@@ -167,8 +167,7 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
 
     private void TryPickUp()
     {
-        var input = GameHost.Current.Input;
-        if (!(input.GetMouseButtonDown(0) || BoardPointer.IsFirstTouchBegan()) || SelectedPiece is not null)
+        if (!(InputWrapper.GetMouseButtonDown(0) || BoardPointer.IsFirstTouchBegan()) || SelectedPiece is not null)
             return;
         if (!BoardPointer.TryGetObjectUnderMouse<GeneratedPizzaPiece>(_camera!, out var piece) || piece is null)
             return;
@@ -185,8 +184,7 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
 
     private void Drag()
     {
-        var input = GameHost.Current.Input;
-        if (!(input.GetMouseButton(0) || BoardPointer.IsFirstTouchMoving()) || SelectedPiece is not { } piece)
+        if (!(InputWrapper.GetMouseButton(0) || BoardPointer.IsFirstTouchMoving()) || SelectedPiece is not { } piece)
             return;
         var position = BoardPointer.GetPrimaryInputPosition();
         _inputPosDelta = (position - _previousInputPosition) * PuzzleConstants.DragDistanceMultiplier;
@@ -210,8 +208,7 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
 
     private void Release()
     {
-        var input = GameHost.Current.Input;
-        if (!(input.GetMouseButtonUp(0) || BoardPointer.IsFirstTouchEnded()) || SelectedPiece is not { } piece)
+        if (!(InputWrapper.GetMouseButtonUp(0) || BoardPointer.IsFirstTouchEnded()) || SelectedPiece is not { } piece)
             return;
         ClearHighlight();
         _tutorialCanvas!.SetHoldHandImage(true);

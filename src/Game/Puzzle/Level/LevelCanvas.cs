@@ -5,7 +5,7 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Localization;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
@@ -19,7 +19,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     public const int FailBannerDelayMilliseconds = 750;
     public const string TimeOutBannerKey = "ui_banner_fail_title_timeout";
     public const string NoPlaceLeftBannerKey = "ui_banner_fail_title_noplaceleft";
-    public const string LevelCompleteText = "Level complete!";
+    public const string LevelCompleteKey = "ui_level_complete_title";
 
     /// <summary>The banner and its button draw on the last sorting layer, above the board's plates and pieces.</summary>
     public static readonly int SortingLayerIndex = SortingLayers.All.Count - 1;
@@ -80,7 +80,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 
     public void Draw(DrawList list)
     {
-        var title = IsLevelCompleteShown ? LevelCompleteText : FailBannerKey is { } key ? Translate(key) : null;
+        var title = IsLevelCompleteShown ? Translate(LevelCompleteKey) : FailBannerKey is { } key ? Translate(key) : null;
         if (title is null)
             return;
         var window = GameHost.Current.Window;
@@ -115,8 +115,8 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         }
     }
 
-    private string Translate(string key) =>
-        _translationService is not null && _translationService.TryGetTranslation(key, out var text) ? text : key;
+    /// <summary>The text of <paramref name="key"/> in the player's language; the key itself while no texts are there.</summary>
+    public string Translate(string key) => _translationService?.GetTranslation(key) ?? key;
 
     private void OnLevelLoaded(bool isLoaded)
     {

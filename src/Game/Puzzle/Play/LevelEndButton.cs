@@ -14,8 +14,8 @@ namespace PizzaPuzzle.Game.Puzzle.Play;
 /// </summary>
 public sealed class LevelEndButton : Component, IDrawable
 {
-    public const string NextLevelText = "Next level";
-    public const string RetryText = "Try again";
+    public const string NextLevelKey = "ui_button_next_level";
+    public const string RetryKey = "ui_button_try_again";
 
     /// <summary>The button's middle as shares of the screen's width and height from the bottom left, just under the banner.</summary>
     public static readonly Vector2 Centre = new(0.5f, 0.32f);
@@ -34,11 +34,13 @@ public sealed class LevelEndButton : Component, IDrawable
 
     public int SortingOrder { get; set; } = 210;
 
-    /// <summary>What the button says now; null while it is hidden.</summary>
-    public string? Text => Canvas switch
+    /// <summary>What the button says now, in the player's language; null while it is hidden.</summary>
+    public string? Text => TextKey is { } key ? Canvas!.Translate(key) : null;
+
+    private string? TextKey => Canvas switch
     {
-        { IsLevelCompleteShown: true } when Level?.ShouldLoadNextLevelInstantly != true => NextLevelText,
-        { FailBannerKey: not null } => RetryText,
+        { IsLevelCompleteShown: true } when Level?.ShouldLoadNextLevelInstantly != true => NextLevelKey,
+        { FailBannerKey: not null } => RetryKey,
         _ => null,
     };
 
@@ -62,7 +64,7 @@ public sealed class LevelEndButton : Component, IDrawable
     protected override void OnUpdate()
     {
         GoOnByItself();
-        if (Text is null)
+        if (TextKey is null)
         {
             _button.Release();
             return;

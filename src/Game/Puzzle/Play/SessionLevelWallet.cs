@@ -3,7 +3,7 @@ using PizzaPuzzle.Game.Puzzle.Level;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
 
-/// <summary>The player's lives and coins for this run, kept in memory until the currency service keeps them in the save data.</summary>
+/// <summary>Lives and coins in memory for the board played on its own, which has no saved currencies; the game uses <see cref="CurrencyLevelWallet"/>.</summary>
 public sealed class SessionLevelWallet : ILevelWallet
 {
     public const int StartLives = 5;

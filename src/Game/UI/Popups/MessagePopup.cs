@@ -6,7 +6,6 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Animation;
 
@@ -78,13 +77,8 @@ public sealed class MessagePopup : BasePopup<MessagePopup.Data>
     /// <summary>A centred label across the card between <paramref name="top"/> and <paramref name="bottom"/> units from its edges.</summary>
     private static Label Text(RectTransform card, string name, float size, Color color, float top, float bottom)
     {
-        var rect = GameObject.CreateWithRect(name, card).RectTransform!;
-        Stretch(rect, Padding, top, bottom);
-        var label = rect.GameObject.AddComponent<Label>();
-        label.FontSize = size;
-        label.Color = color;
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
+        var label = PopupLabel.Add(card, name, size, color);
+        Stretch(label.RectTransform!, Padding, top, bottom);
         return label;
     }
 

@@ -162,12 +162,30 @@ public sealed class EventSystemTests : IDisposable
         Assert.Contains("button:click", _journal);
     }
 
+    [Fact]
+    public void Each_module_is_updated_once_a_frame_however_long_the_event_system_runs()
+    {
+        var counting = _module.GameObject.AddComponent<CountingModule>();
+        _host.RunFrames(5);
+
+        Assert.Equal(5, counting.Updates);
+    }
+
     private GameObject Target(string name, RectF box)
     {
         var target = new GameObject(name);
         target.AddComponent<EventRecorder>().Journal = _journal;
         _raycaster.Add(target, box);
         return target;
+    }
+
+    private sealed class CountingModule : BaseInputModule
+    {
+        public int Updates { get; private set; }
+
+        public override void UpdateModule() => Updates++;
+
+        public override void Process() { }
     }
 
     private sealed class ThrowingClickHandler : Component, IPointerClickHandler

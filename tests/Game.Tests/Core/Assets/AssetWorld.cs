@@ -38,6 +38,7 @@ public sealed class AssetWorld : IDisposable
         services.AddComponent<LogService>();
         services.AddComponent<NetworkService>();
         services.AddComponent<CheatService>().IsTestBuild = testBuild;
+        CachedEvent = services.AddComponent<AddressableRemoteResourceCachedEvent>();
         Service = services.AddComponent<AddressableService>();
         Service.CheckStartupDownloadAssetLabel = StartupLabel;
         Service.LayoutVersion = LayoutVersion;
@@ -50,16 +51,18 @@ public sealed class AssetWorld : IDisposable
 
     public AddressableService Service { get; }
 
+    public AddressableRemoteResourceCachedEvent CachedEvent { get; }
+
     private string CacheRoot => Path.Combine(_folder, "cache");
 
     public void SeedStaleCache() => new BundleCache(CacheRoot, 0).Store(StaleBundle, [1]);
 
     /// <summary>Makes the asset system over the catalogue as set up by then, and starts the services.</summary>
-    public void Start()
+    public void Start(IBundleSource? bundleSource = null)
     {
         Service.AssetSystem = new AssetSystem(
             Catalogue,
-            new AssetSystemSettings { ContentRoot = Path.Combine(_folder, "content"), CacheRoot = CacheRoot },
+            new AssetSystemSettings { ContentRoot = Path.Combine(_folder, "content"), CacheRoot = CacheRoot, BundleSource = bundleSource },
             World.Host.Scenes);
         World.Provider.Resolve();
         Assert.True(Service.IsReady());

@@ -1,5 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
@@ -21,6 +23,7 @@ public sealed class FlowWorld : IDisposable
         services.AddComponent<LogService>().IsTestBuild = true;
         GameState = services.AddComponent<GameStateManager>();
         Cheats = services.AddComponent<SRCheatManager>();
+        services.AddComponent<LoadingFinishedEvent>();
         Loading = services.AddComponent<LoadingService>();
         Blocker = services.AddComponent<BlockerCanvas>();
         Hud = services.AddComponent<Hud>();
@@ -28,9 +31,15 @@ public sealed class FlowWorld : IDisposable
         Queue = services.AddComponent<GameActionQueueManager>();
         Services = services;
         addServices?.Invoke(this, services);
+        // The loading screen needs an asset service; a test that brings its own keeps it.
+        Assets = World.Provider.Get<AddressableService>() ?? QuietAssets.AddTo(services, World, _folder);
         World.Provider.Resolve();
         Assert.True(World.Provider.IsAllServicesReady());
+        // The loading screen goes up as it begins; these worlds start where the loading at start has ended.
+        Loading.HideLoading();
     }
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("pizza-flow-").FullName;
 
     public ServiceWorld World { get; } = new();
 
@@ -41,6 +50,9 @@ public sealed class FlowWorld : IDisposable
     public SRCheatManager Cheats { get; }
 
     public LoadingService Loading { get; }
+
+    /// <summary>The test's own asset service, or one over a catalogue with nothing to download.</summary>
+    public AddressableService Assets { get; }
 
     public BlockerCanvas Blocker { get; }
 
@@ -59,5 +71,15 @@ public sealed class FlowWorld : IDisposable
 
     public void RunFrames(int count) => World.Host.RunFrames(count);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            World.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
 }

@@ -40,6 +40,9 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Contains("DataFileService", screen.Failure.Detail);
         Assert.Contains("DataService", screen.Failure.Detail);
         Assert.Null(host.Scenes.GetSceneByName(SceneConstants.PuzzleScene));
+        // The loading screen never pretends the start is over: it stays under the failure screen.
+        host.RunSeconds(5);
+        Assert.True(ServiceProvider.Instance!.Get<LoadingService>()!.IsInitialLoading());
 
         var restarts = ApplicationService.RestartCount;
         Tap(host, StartupFailureScreen.RetryCentre);

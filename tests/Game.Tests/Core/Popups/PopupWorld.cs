@@ -34,6 +34,7 @@ public sealed class PopupWorld : IDisposable
             services.AddComponent<NetworkService>();
             services.AddComponent<CheatService>();
             PopupServices.AddTo(services);
+            services.AddComponent<AddressableRemoteResourceCachedEvent>();
             var assets = services.AddComponent<AddressableService>();
             assets.AllLabels.Add("default");
             assets.CheckStartupDownloadAssetLabel = "default";

@@ -50,10 +50,11 @@ public sealed class ColdStartTests : IDisposable
 
         // The initializing scene was ready while the splash was still loaded; the UI scene came all the same.
         Assert.Equal([2], _sceneCountsAtInitializingReady);
-        // Until the menu exists, the home screen goes straight on into the play scene above it.
+        // A first player's level 1 goes on from the game scene into the play scene above it.
         Assert.NotNull(_host.Scenes.GetSceneByName(SceneConstants.UIScene));
+        Assert.NotNull(_host.Scenes.GetSceneByName(SceneConstants.GameScene));
         Assert.Equal(SceneConstants.PuzzleScene, _host.Scenes.ActiveScene?.Name);
-        Assert.Equal(3, _host.Scenes.SceneCount);
+        Assert.Equal(4, _host.Scenes.SceneCount);
         Assert.True(ServiceProvider.Instance!.IsAllServicesReady());
         Assert.True(ServiceProvider.Instance.Get<SceneLoadService>(SceneConstants.UIScene)!.IsReady());
         Assert.Equal(60, _host.Window.TargetFrameRate);

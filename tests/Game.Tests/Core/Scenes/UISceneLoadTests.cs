@@ -2,6 +2,8 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Tests.Core.Scenes;
@@ -69,6 +71,8 @@ public sealed class UISceneLoadTests : IDisposable
         new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
         services.AddComponent<SceneReadyEvent>();
+        services.AddComponent<PrivacyPolicyService>();
+        services.AddComponent<DataOperationInformUserService>();
         _gate = services.AddComponent<GateService>();
         services.AddComponent<SceneLoadService>().SceneServices.Add(_gate);
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();

@@ -4,9 +4,11 @@ using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -35,11 +37,14 @@ public sealed class GameWorld : IDisposable
     private HeadlessHost? _host;
 
     private readonly string _levelsFolder;
+    private readonly string _collectionsFolder;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
-    public GameWorld(string? levelsFolder = null)
+    /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
+    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
+        _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
         Start();
     }
 
@@ -101,12 +106,32 @@ public sealed class GameWorld : IDisposable
         {
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
             LevelsFolder = _levelsFolder,
+            CollectionsFolder = _collectionsFolder,
         }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
 
     /// <summary>Runs until the play scene is in and the player's current level is being played.</summary>
-    public void RunUntilPlaying() => Host.RunUntil(() => LevelService is { LevelState: LevelState.Playing }, 1200);
+    public void RunUntilPlaying()
+    {
+        Host.RunUntil(() => IsPlaying || IsHomeShown, 1200);
+        if (!IsPlaying)
+            ClickPlay();
+        Host.RunUntil(() => IsPlaying, 600);
+    }
+
+    /// <summary>The loading screen has gone and the home screen waits for the player.</summary>
+    public bool IsHomeShown => ServiceProvider.Instance?.Get<LoadingService>() is { } loading && !loading.IsActive() && !loading.IsInitialLoading()
+        && Host.Scenes.FindComponent<PlayButton>() is not null && Host.Scenes.GetSceneByName(SceneConstants.PuzzleScene) is null;
+
+    /// <summary>Clicks the home screen's play button.</summary>
+    public void ClickPlay()
+    {
+        Host.Tap(PlayButton.Bounds(Host.Window.Surface).Center);
+        Host.RunFrames(2);
+    }
+
+    private bool IsPlaying => LevelService is { LevelState: LevelState.Playing };
 
     /// <summary>Picks the slot's piece up, drags it so that its model's centre travels over the plate, and lets go.</summary>
     public void Drop(GeneratedPizzaPiece piece, PizzaPlate plate)
@@ -135,6 +160,21 @@ public sealed class GameWorld : IDisposable
         while (moves < maxMoves && LevelService is { LevelState: LevelState.Playing } && PlayOneMove())
             moves++;
         return moves;
+    }
+
+    /// <summary>
+    /// Plays until the level ends, waiting a moment whenever no piece fits: a plate that is clearing a finished
+    /// pizza takes none until it is clear. Gives up after twenty waits in a row.
+    /// </summary>
+    public void PlayWaitingForClearedPlates()
+    {
+        for (var waits = 0; waits < 20 && LevelService is { LevelState: LevelState.Playing }; waits++)
+        {
+            if (PlayOneMove())
+                waits = 0;
+            else
+                Host.RunFrames(30);
+        }
     }
 
     /// <summary>

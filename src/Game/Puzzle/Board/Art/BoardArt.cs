@@ -45,7 +45,7 @@ public static class BoardArt
         }
         images.Add(painter.Paint(TraySprite, new Vector2(5.4f, 1.9f), p => RoundedBox(p, new Vector2(2.65f, 0.9f), 0.35f, new Color(120, 72, 40), new Color(150, 96, 56))));
         images.Add(painter.Paint(PanelSprite, new Vector2(5.4f, 1.5f), p => RoundedBox(p, new Vector2(2.65f, 0.7f), 0.3f, new Color(120, 40, 30), new Color(170, 62, 46))));
-        images.Add(new SpritePainter(24f).Paint(TableSprite, new Vector2(6.5f, 11f), Table));
+        images.Add(new SpritePainter(24f).Paint(TableSprite, BoardLayout.TableSize, Table));
         images.Add(painter.Paint(TimeItemSprite, new Vector2(0.7f), Clock));
         images.Add(painter.Paint(ChipSprite, new Vector2(0.14f), _ => new Color(120, 118, 122)));
         images.Add(painter.Paint(UnicornHornSprite, new Vector2(0.5f, 0.8f), Horn));

@@ -1,0 +1,71 @@
+using PizzaPuzzle.Demos.Plate;
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI.Events;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online;
+
+namespace PizzaPuzzle.Demos.Popup;
+
+/// <summary>
+/// What the popup demos stand on: the plate scene behind, the pointer's event system, and the popup manager
+/// with the services it calls, loading templates through the asset service from the game's catalogue.
+/// </summary>
+internal static class PopupDemoServices
+{
+    /// <summary>Builds it all; <paramref name="addServices"/> adds a demo's own services and templates before they start.</summary>
+    public static void Build(DemoContext context, Action<GameObject, AssetCatalogue, AssetSystem> addServices, Func<BasePopupData> popup)
+    {
+        new GameObject("Tablecloth").AddComponent<Tablecloth>();
+        new GameObject("Plate").AddComponent<TapPlate>();
+
+        var events = new GameObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<StandaloneInputModule>();
+
+        new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        var services = new GameObject("Services");
+        services.AddComponent<LogService>();
+        services.AddComponent<NetworkService>();
+        services.AddComponent<CheatService>();
+        services.AddComponent<GameStateManager>();
+        PopupServices.AddTo(services);
+        services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        var assets = services.AddComponent<AddressableService>();
+        assets.AllLabels.Add(GameContent.DefaultLabel);
+        assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
+        var catalogue = GameContent.CreateCatalogue(GameContent.DefaultRoot, context.Host.Window.Renderer);
+        var assetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, context.Data, layoutVersion: 0), context.Host.Scenes);
+        addServices(services, catalogue, assetSystem);
+        assets.AssetSystem = assetSystem;
+
+        PopupManager.Create();
+        new GameObject("Opener").AddComponent<PopupOpener>().Popup = popup;
+    }
+
+    /// <summary>Starts the services, then shows the popup once they are all ready.</summary>
+    private sealed class PopupOpener : Component
+    {
+        private bool _shown;
+
+        public Func<BasePopupData>? Popup { get; set; }
+
+        protected override void OnStarted() => ServiceProvider.Instance?.Resolve();
+
+        protected override void OnUpdate()
+        {
+            if (_shown || ServiceProvider.Instance is not { } provider || !provider.IsAllServicesReady())
+                return;
+            _shown = true;
+            _ = provider.Get<PopupManager>()!.Show(Popup!());
+        }
+    }
+}

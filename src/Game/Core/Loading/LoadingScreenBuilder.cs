@@ -1,0 +1,79 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Scenes;
+
+namespace PizzaPuzzle.Game.Core.Loading;
+
+/// <summary>
+/// Builds the loading screen: the game's emblem on its backdrop, the caption and the download's caption, the pulsing dots,
+/// the bar with its slider and the help panel, all over the home screen and the board. It starts hidden.
+/// </summary>
+public sealed class LoadingScreenBuilder
+{
+    /// <summary>Over the home screen and the board, under the blocker and the failure screens.</summary>
+    public const int SortingOrder = 30000;
+
+    public static readonly int SortingLayer = SortingLayers.IndexOf("PizzaUI");
+
+    public Color Background { get; init; } = new(250, 236, 210);
+
+    public Color Accent { get; init; } = new(196, 48, 36);
+
+    public string Title { get; init; } = "Loading";
+
+    public string DownloadingTitle { get; init; } = "Downloading [[Current]] of [[Total]]";
+
+    public string Version { get; init; } = string.Empty;
+
+    public bool IsTestBuild { get; init; }
+
+    public void Build(LoadingService service)
+    {
+        var loading = new GameObject("LoadingCanvas");
+        var backdrop = loading.AddComponent<ScreenBackdrop>();
+        backdrop.Background = Background;
+        backdrop.SortingLayer = SortingLayer;
+        backdrop.SortingOrder = SortingOrder;
+        var emblem = loading.AddComponent<PizzaEmblem>();
+        emblem.CenterY = 0.42f;
+        emblem.Radius = 200f;
+        emblem.SortingLayer = SortingLayer;
+        emblem.SortingOrder = SortingOrder;
+        service.LoadingCanvas = loading.AddComponent<LoadingCanvas>();
+        service.LoadingText = AddCaption(loading, Title, 90f);
+        service.DownloadingText = AddCaption(loading, DownloadingTitle, 52f);
+        service.DownloadingText.GameObject.SetActive(false);
+        var dots = new GameObject("Dots", loading.Transform).AddComponent<LoadingDots>();
+        dots.Color = Accent;
+        dots.CenterY = 0.68f;
+        dots.SortingLayer = SortingLayer;
+        dots.SortingOrder = SortingOrder;
+        var bar = new GameObject("LoadingSlider", loading.Transform).AddComponent<LoadingBar>();
+        bar.Fill = Accent;
+        bar.SortingLayer = SortingLayer;
+        bar.SortingOrder = SortingOrder;
+        var slider = bar.GameObject.AddComponent<LoadingSlider>();
+        slider.Slider = bar;
+        slider.LoadingService = service;
+        service.LoadingSlider = slider;
+        var help = new GameObject(nameof(LoadingHelpPanel), loading.Transform).AddComponent<LoadingHelpPanel>();
+        help.Version = Version;
+        help.IsTestBuild = IsTestBuild;
+        help.SortingLayer = SortingLayer;
+        help.SortingOrder = SortingOrder;
+        // Hidden until the loading service shows it.
+        loading.SetActive(false);
+    }
+
+    private LoadingCaption AddCaption(GameObject loading, string text, float size)
+    {
+        var caption = new GameObject("Caption", loading.Transform).AddComponent<LoadingCaption>();
+        caption.Text = text;
+        caption.Size = size;
+        caption.CenterY = 0.62f;
+        caption.Color = Accent;
+        caption.SortingLayer = SortingLayer;
+        caption.SortingOrder = SortingOrder;
+        return caption;
+    }
+}

@@ -1,0 +1,81 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Animation;
+
+namespace PizzaPuzzle.Game.Puzzle.Play;
+
+/// <summary>
+/// Builds the game scene: the home screen with the game's backdrop, the pizza box carrying the player's level and the
+/// play button, drawn under the board, and the scene's services, which tell the loading screen when it may go.
+/// </summary>
+public sealed class HomeSceneBuilder
+{
+    /// <summary>The home screen draws under the board, which covers it while a level is played.</summary>
+    public const int SortingOrder = -500;
+
+    public Color Background { get; init; } = new(250, 236, 210);
+
+    public Color Header { get; init; } = new(196, 48, 36);
+
+    public Color HeaderEdge { get; init; } = new(150, 34, 26);
+
+    public string Title { get; init; } = "Pizza Puzzle";
+
+    /// <summary>The player's coins and lives, shown in the panels at the bottom.</summary>
+    public CurrencyService? Currencies { get; init; }
+
+    public void Build(Scene scene)
+    {
+        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The game scene is built before the game's services.");
+        var home = new GameObject("Home");
+        var backdrop = home.AddComponent<ScreenBackdrop>();
+        backdrop.Background = Background;
+        backdrop.SortingOrder = SortingOrder;
+        home.AddComponent<GinghamPattern>().SortingOrder = SortingOrder;
+        var header = home.AddComponent<HeaderBand>();
+        header.Color = Header;
+        header.EdgeColor = HeaderEdge;
+        header.Title = Title;
+        header.SortingOrder = SortingOrder;
+        AddCurrencyPanel(home, Currency.Coin, 0.25f);
+        AddCurrencyPanel(home, Currency.Life, 0.75f);
+
+        var box = new GameObject("PizzaBox", home.Transform).AddComponent<PizzaBoxView>();
+        box.SortingOrder = SortingOrder;
+        var animator = box.GameObject.AddComponent<LayeredAnimancerComponent>();
+        foreach (var clip in PizzaBoxAnimations.Box())
+            animator.AddState(clip);
+        var playButton = new GameObject("PlayButton", home.Transform).AddComponent<PlayButton>();
+        playButton.BackSortingOrder = SortingOrder;
+        playButton.PuzzleSceneLoader = provider.Get<PuzzleSceneLoadService>();
+        playButton.Blocker = provider.Get<BlockerCanvas>();
+
+        var services = new GameObject("GameServices");
+        var pizzaBox = services.AddComponent<PizzaBoxService>();
+        pizzaBox.Animator = animator;
+        pizzaBox.Box = box;
+        pizzaBox.PlayButton = playButton;
+        services.AddComponent<SceneLoadService>().SceneServices.Add(pizzaBox);
+        var partial = services.AddComponent<PartialGameScene>();
+        partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
+        partial.LoadingService = provider.Get<LoadingService>();
+        partial.Hud = provider.Get<Hud>();
+    }
+
+    private void AddCurrencyPanel(GameObject home, Currency currency, float centreX)
+    {
+        var panel = new GameObject(currency + "Panel", home.Transform).AddComponent<HudCurrencyPanel>();
+        panel.Currencies = Currencies;
+        panel.Currency = currency;
+        panel.Centre = panel.Centre with { X = centreX };
+        panel.SortingOrder = SortingOrder;
+    }
+}

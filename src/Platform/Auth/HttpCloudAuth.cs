@@ -1,0 +1,67 @@
+using Newtonsoft.Json.Linq;
+using PizzaPuzzle.Platform.Cloud;
+
+namespace PizzaPuzzle.Platform.Auth;
+
+/// <summary>Sign-in with the game's server; the session is kept in a file so the user survives restarts.</summary>
+public sealed class HttpCloudAuth : ICloudAuth
+{
+    // A token this close to its expiry is renewed first, so it does not run out on its way.
+    private static readonly TimeSpan RenewalMargin = TimeSpan.FromMinutes(1);
+
+    private readonly CloudHttp _http;
+    private readonly string _sessionPath;
+    private readonly TimeProvider _time;
+    private CloudSession? _session;
+    private (string Token, DateTimeOffset ExpiresAt)? _idToken;
+
+    public HttpCloudAuth(CloudHttp http, string sessionPath, TimeProvider time)
+    {
+        _http = http;
+        _sessionPath = sessionPath;
+        _time = time;
+        _session = CloudSession.Load(sessionPath);
+    }
+
+    public CloudUser? CurrentUser => _session is { } session ? new CloudUser(session.UserId) : null;
+
+    public Task<CloudUser> SignInAnonymouslyAsync() => SignInAsync("/v1/auth/anonymous", null);
+
+    public Task<CloudUser> SignInWithCustomTokenAsync(string customToken) => SignInAsync("/v1/auth/custom", new { token = customToken });
+
+    public async Task<string> GetIdTokenAsync(bool forceRefresh = false)
+    {
+        if (!forceRefresh && _idToken is { } cached && cached.ExpiresAt - RenewalMargin > _time.GetUtcNow())
+            return cached.Token;
+        var session = _session ?? throw new CloudException(CloudFailure.NotSignedIn, "No user is signed in.");
+        var answer = await _http.PostAsync("/v1/auth/refresh", new { token = session.RefreshToken }, null);
+        Accept(answer);
+        return _idToken!.Value.Token;
+    }
+
+    public void SignOut()
+    {
+        _session = null;
+        _idToken = null;
+        CloudSession.Forget(_sessionPath);
+    }
+
+    private async Task<CloudUser> SignInAsync(string path, object? body)
+    {
+        Accept(await _http.PostAsync(path, body, null));
+        return CurrentUser!;
+    }
+
+    private void Accept(JToken? answer)
+    {
+        var userId = answer?.Value<string>("userId");
+        var idToken = answer?.Value<string>("idToken");
+        var refreshToken = answer?.Value<string>("refreshToken");
+        var expiresAt = answer?.Value<long?>("expiresAt");
+        if (userId is null || idToken is null || refreshToken is null || expiresAt is null)
+            throw new CloudException(CloudFailure.ServerError, "The sign-in answer lacks the user or its tokens.");
+        _session = new CloudSession(userId, refreshToken);
+        _idToken = (idToken, DateTimeOffset.FromUnixTimeMilliseconds(expiresAt.Value));
+        _session.Save(_sessionPath);
+    }
+}

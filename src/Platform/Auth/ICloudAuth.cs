@@ -1,0 +1,20 @@
+namespace PizzaPuzzle.Platform.Auth;
+
+/// <summary>
+/// Sign-in with the game's server. The current user survives restarts; signing out forgets it, and the next
+/// anonymous sign-in makes a new user. Failures are <see cref="Cloud.CloudException"/>s.
+/// </summary>
+public interface ICloudAuth
+{
+    CloudUser? CurrentUser { get; }
+
+    Task<CloudUser> SignInAnonymouslyAsync();
+
+    /// <summary>Signs in as the user a custom token from the server's admin command names.</summary>
+    Task<CloudUser> SignInWithCustomTokenAsync(string customToken);
+
+    /// <summary>The current user's ID token, kept until it expires or <paramref name="forceRefresh"/> asks for a new one.</summary>
+    Task<string> GetIdTokenAsync(bool forceRefresh = false);
+
+    void SignOut();
+}

@@ -1,0 +1,3 @@
+namespace PizzaPuzzle.Server.Auth;
+
+public sealed record IssuedToken(string Token, DateTimeOffset ExpiresAt);

@@ -1,0 +1,72 @@
+using System.Security.Claims;
+using Microsoft.IdentityModel.JsonWebTokens;
+using Microsoft.IdentityModel.Tokens;
+
+namespace PizzaPuzzle.Server.Auth;
+
+/// <summary>Makes and checks the server's HMAC-signed tokens.</summary>
+public sealed class TokenIssuer
+{
+    public const string Issuer = "pizzapuzzle-server";
+    public const string Audience = "pizzapuzzle";
+    private const string KindClaim = "kind";
+
+    private static readonly TimeSpan RefreshLifetime = TimeSpan.FromDays(90);
+    private static readonly TimeSpan CustomLifetime = TimeSpan.FromHours(1);
+
+    private readonly SymmetricSecurityKey _key;
+    private readonly TimeProvider _time;
+    private readonly TimeSpan _idLifetime;
+    private readonly JsonWebTokenHandler _handler = new();
+
+    public TokenIssuer(byte[] key, TimeSpan idLifetime, TimeProvider time)
+    {
+        _key = new SymmetricSecurityKey(key);
+        _idLifetime = idLifetime;
+        _time = time;
+    }
+
+    public IssuedToken Issue(string userId, TokenKind kind)
+    {
+        var now = _time.GetUtcNow().UtcDateTime;
+        var expires = now + kind switch { TokenKind.Id => _idLifetime, TokenKind.Refresh => RefreshLifetime, _ => CustomLifetime };
+        var token = _handler.CreateToken(new SecurityTokenDescriptor
+        {
+            Issuer = Issuer,
+            Audience = Audience,
+            Subject = new ClaimsIdentity([new Claim(JwtRegisteredClaimNames.Sub, userId), new Claim(KindClaim, kind.ToString())]),
+            IssuedAt = now,
+            NotBefore = now,
+            Expires = expires,
+            SigningCredentials = new SigningCredentials(_key, SecurityAlgorithms.HmacSha256),
+        });
+        return new IssuedToken(token, new DateTimeOffset(expires));
+    }
+
+    /// <summary>The user a valid, unexpired token of <paramref name="kind"/> names; null for any other text.</summary>
+    public async Task<string?> ValidateAsync(string? token, TokenKind kind)
+    {
+        if (string.IsNullOrEmpty(token) || token.Length > 4096)
+            return null;
+        var result = await _handler.ValidateTokenAsync(token, new TokenValidationParameters
+        {
+            ValidIssuer = Issuer,
+            ValidAudience = Audience,
+            IssuerSigningKey = _key,
+            ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
+            LifetimeValidator = (notBefore, expires, _, _) => IsWithin(notBefore, expires),
+        });
+        if (!result.IsValid || !result.Claims.TryGetValue(KindClaim, out var claimed) || claimed as string != kind.ToString())
+            return null;
+        return result.Claims.TryGetValue(JwtRegisteredClaimNames.Sub, out var subject) && subject is string user && Guid.TryParseExact(user, "D", out _)
+            ? user
+            : null;
+    }
+
+    private bool IsWithin(DateTime? notBefore, DateTime? expires)
+    {
+        var now = _time.GetUtcNow().UtcDateTime;
+        var skew = TimeSpan.FromSeconds(30);
+        return expires is { } end && now < end + skew && (notBefore is not { } start || now + skew >= start);
+    }
+}

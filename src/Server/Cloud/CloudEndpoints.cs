@@ -1,0 +1,55 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using PizzaPuzzle.Server.Auth;
+using PizzaPuzzle.Server.Hosting;
+using PizzaPuzzle.Server.Storage;
+
+namespace PizzaPuzzle.Server.Cloud;
+
+/// <summary>Remote values, pushes and analytics intake for a signed-in game client. Only the admin command writes values and pushes.</summary>
+public static partial class CloudEndpoints
+{
+    public const int MaxEventsPerBatch = 100;
+    public const int MaxPushesPerAnswer = 50;
+    private const int MaxWaitSeconds = 25;
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(200);
+
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        var cloud = routes.MapGroup("/v1").AddEndpointFilter<CallerFilter>();
+        cloud.MapGet("/remote-config", async (IServerStore store, HttpContext context) =>
+            Results.Json(new { values = await store.ReadRemoteValuesAsync(context.RequestAborted) }));
+        cloud.MapGet("/messaging/pushes", ReadPushesAsync);
+        cloud.MapPost("/analytics/events", AddEventsAsync);
+    }
+
+    /// <summary>Pushes after <paramref name="after"/>; with <paramref name="wait"/>, holds the call open until one comes.</summary>
+    private static async Task<IResult> ReadPushesAsync(HttpContext context, IServerStore store, long after = 0, int wait = 0)
+    {
+        var userId = Caller.Of(context).UserId;
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(Math.Clamp(wait, 0, MaxWaitSeconds));
+        while (true)
+        {
+            var pushes = await store.ReadPushesAsync(userId, after, MaxPushesPerAnswer, context.RequestAborted);
+            if (pushes.Count > 0 || DateTime.UtcNow >= deadline)
+                return Results.Json(new { pushes = pushes.Select(push => new { push.PushId, Message = System.Text.Json.Nodes.JsonNode.Parse(push.Message) }) });
+            await Task.Delay(PollInterval, context.RequestAborted);
+        }
+    }
+
+    private static async Task<IResult> AddEventsAsync(HttpContext context, IServerStore store)
+    {
+        var request = await JsonBody.ReadAsync<AnalyticsBatch>(context.Request, JsonBody.UserDataLimit);
+        if (request.Events is not { Count: > 0 and <= MaxEventsPerBatch } events || !events.All(IsEvent))
+            throw Refusal.BadRequest();
+        await store.AddAnalyticsEventsAsync(Caller.Of(context).UserId, events.Select(each => each.GetRawText()).ToArray(), context.RequestAborted);
+        return Results.Json(new { accepted = events.Count });
+    }
+
+    private static bool IsEvent(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Object
+        && element.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String && EventNamePattern().IsMatch(name.GetString()!);
+
+    [GeneratedRegex("^[A-Za-z][A-Za-z0-9_]{0,39}\\z")]
+    private static partial Regex EventNamePattern();
+}

@@ -1,0 +1,53 @@
+using PizzaPuzzle.Server.Auth;
+using PizzaPuzzle.Server.Backend;
+using PizzaPuzzle.Server.Cloud;
+using PizzaPuzzle.Server.Documents;
+using PizzaPuzzle.Server.Storage;
+
+namespace PizzaPuzzle.Server.Hosting;
+
+/// <summary>Builds the server: its settings, store, token issuer, middleware and endpoints.</summary>
+public static class ServerApp
+{
+    /// <exception cref="InvalidOperationException">The signing key setting or the kept key is not a key.</exception>
+    /// <exception cref="IOException">The data folder cannot be written.</exception>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        builder.Configuration.AddEnvironmentVariables(ServerSettings.EnvironmentPrefix);
+        adjust?.Invoke(builder);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = JsonBody.UserDataLimit;
+        });
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+
+        // Read from the services, so settings a test host adds after this point still count.
+        builder.Services.AddSingleton(services => ServerSettings.From(services.GetRequiredService<IConfiguration>()));
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<IServerStore>(services =>
+            ServerStores.Open(services.GetRequiredService<ServerSettings>().Database, services.GetRequiredService<TimeProvider>()));
+        builder.Services.AddSingleton(services =>
+        {
+            var settings = services.GetRequiredService<ServerSettings>();
+            return new TokenIssuer(SigningKey.Resolve(settings), settings.TokenLifetime, services.GetRequiredService<TimeProvider>());
+        });
+        builder.Services.AddSingleton<DocumentService>();
+        builder.Services.AddSingleton<ChangeListener>();
+        builder.Services.AddSingleton<CallerFilter>();
+        builder.Services.AddSingleton<ClientGate>();
+        builder.Services.AddHostedService<ServerStart>();
+
+        var app = builder.Build();
+        // The signing key is taken now, so a bad one stops the start with its reason instead of failing every sign-in.
+        app.Services.GetRequiredService<TokenIssuer>();
+        app.UseMiddleware<AnswerHeaders>();
+        app.UseMiddleware<RefusalMiddleware>();
+        BackendEndpoints.Map(app);
+        AuthEndpoints.Map(app);
+        DocumentEndpoints.Map(app);
+        CloudEndpoints.Map(app);
+        return app;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace PizzaPuzzle.Server.Hosting;
+
+/// <summary>
+/// The server's settings, read from its command line (<c>--database FILE</c>), the environment
+/// (<c>PIZZAPUZZLE_SERVER_DATABASE</c>) or its configuration files.
+/// </summary>
+/// <param name="DataFolder">Where the SQLite file and a generated signing key live.</param>
+/// <param name="Database">A SQLite file path or a PostgreSQL connection string.</param>
+/// <param name="SigningKey">The base64 key that signs ID tokens; null to use the one kept in the data folder.</param>
+/// <param name="Country">The ISO country code every answer carries in "x-qf-country".</param>
+/// <param name="InMaintenance">Turns every call of the own backend away with "server-in-maintenance".</param>
+/// <param name="MinimumBuildNumber">Builds below it are turned away with "client-version-old".</param>
+/// <param name="TokenLifetime">How long an ID token is accepted after it was issued.</param>
+public sealed record ServerSettings(
+    string DataFolder,
+    string Database,
+    string? SigningKey,
+    string Country,
+    bool InMaintenance,
+    int MinimumBuildNumber,
+    TimeSpan TokenLifetime)
+{
+    public const string DatabaseFileName = "server.db";
+    public const string EnvironmentPrefix = "PIZZAPUZZLE_SERVER_";
+
+    public static ServerSettings From(IConfiguration configuration)
+    {
+        var dataFolder = configuration["data-dir"] is { Length: > 0 } folder
+            ? Path.GetFullPath(folder)
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+                "PizzaPuzzle", "server");
+        return new ServerSettings(
+            dataFolder,
+            configuration["database"] is { Length: > 0 } database ? database : Path.Combine(dataFolder, DatabaseFileName),
+            configuration["signing-key"] is { Length: > 0 } key ? key : null,
+            configuration["country"] is { Length: > 0 } country ? country : "US",
+            bool.TryParse(configuration["maintenance"], out var maintenance) && maintenance,
+            int.TryParse(configuration["min-build-number"], NumberStyles.None, CultureInfo.InvariantCulture, out var build) ? build : 0,
+            TimeSpan.FromMinutes(int.TryParse(configuration["token-minutes"], NumberStyles.None, CultureInfo.InvariantCulture, out var minutes)
+                && minutes > 0 ? minutes : 60));
+    }
+}

@@ -1,0 +1,57 @@
+namespace PizzaPuzzle.Server.Storage;
+
+/// <summary>
+/// Everything the server keeps. Every instance reads and writes through it, so any number of instances can
+/// share one database; nothing a second instance would need lives in memory.
+/// </summary>
+public interface IServerStore : IAsyncDisposable
+{
+    /// <summary>Creates the tables that are missing; safe to call from several instances at once.</summary>
+    Task InitializeAsync(CancellationToken cancellation);
+
+    Task AddUserAsync(string userId, CancellationToken cancellation);
+
+    Task<StoredUser?> FindUserAsync(string userId, CancellationToken cancellation);
+
+    Task<bool> SetUserBannedAsync(string userId, bool banned, CancellationToken cancellation);
+
+    /// <summary>Binds a backend id to a user unless another user holds it.</summary>
+    Task<BackendBinding> BindBackendIdAsync(string backendId, string userId, string? deviceId, CancellationToken cancellation);
+
+    /// <summary>
+    /// Binds the backend id as <see cref="BindBackendIdAsync"/> does and keeps the uploaded tree when its
+    /// operation increment is not lower than the one kept.
+    /// </summary>
+    Task<BackendBinding> SyncUserDataAsync(string backendId, string userId, string userData, long operationIncrement, CancellationToken cancellation);
+
+    Task<StoredUserData?> ReadUserDataAsync(string backendId, CancellationToken cancellation);
+
+    /// <summary>The document at a path, a deleted one included (its fields are then null), or null when it never existed.</summary>
+    Task<StoredDocument?> ReadDocumentAsync(string path, CancellationToken cancellation);
+
+    /// <summary>The documents of a collection that exist now, ordered by id.</summary>
+    Task<IReadOnlyList<StoredDocument>> ReadCollectionAsync(string collection, CancellationToken cancellation);
+
+    /// <summary>A number that grows with every write to the collection's documents, deletions included.</summary>
+    Task<long> ReadCollectionChangeAsync(string collection, CancellationToken cancellation);
+
+    /// <summary>
+    /// Runs <paramref name="body"/> while no other writer can change the documents at <paramref name="paths"/>,
+    /// and commits what it wrote unless it throws.
+    /// </summary>
+    Task<T> WriteDocumentsAsync<T>(IReadOnlyCollection<string> paths, Func<IDocumentWriter, Task<T>> body, CancellationToken cancellation);
+
+    Task SetRemoteValueAsync(string key, string? value, CancellationToken cancellation);
+
+    Task<IReadOnlyDictionary<string, string>> ReadRemoteValuesAsync(CancellationToken cancellation);
+
+    /// <summary>Queues a push for one user, or for every user when <paramref name="userId"/> is null.</summary>
+    Task<long> AddPushAsync(string? userId, string message, CancellationToken cancellation);
+
+    /// <summary>The pushes for a user (and for everyone) since it was created and after the given push id, oldest first.</summary>
+    Task<IReadOnlyList<StoredPush>> ReadPushesAsync(string userId, long afterPushId, int limit, CancellationToken cancellation);
+
+    Task AddAnalyticsEventsAsync(string userId, IReadOnlyList<string> events, CancellationToken cancellation);
+
+    Task<long> CountAnalyticsEventsAsync(string userId, CancellationToken cancellation);
+}

@@ -1,0 +1,3 @@
+namespace PizzaPuzzle.Server.Storage;
+
+public sealed record StoredUser(string UserId, long CreatedAtMs, bool IsBanned);

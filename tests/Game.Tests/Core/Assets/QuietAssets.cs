@@ -1,0 +1,36 @@
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Online;
+
+namespace PizzaPuzzle.Game.Tests.Core.Assets;
+
+/// <summary>The asset service and what it needs, over a catalogue with one local asset under the start-up label.</summary>
+public static class QuietAssets
+{
+    public const string StartupLabel = "default";
+
+    /// <summary>Adds the services; <paramref name="folder"/> holds the content and the cache.</summary>
+    public static AddressableService AddTo(GameObject services, ServiceWorld world, string folder, AssetCatalogue? catalogue = null, IBundleSource? bundleSource = null)
+    {
+        var provider = world.Provider;
+        if (provider.Get<NetworkService>() is null)
+            services.AddComponent<NetworkService>();
+        if (provider.Get<CheatService>() is null)
+            services.AddComponent<CheatService>();
+        if (provider.Get<AddressableRemoteResourceCachedEvent>() is null)
+            services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        var assets = services.AddComponent<AddressableService>();
+        assets.CheckStartupDownloadAssetLabel = StartupLabel;
+        catalogue ??= new AssetCatalogue();
+        catalogue.AddGenerated("Settings", () => "settings", StartupLabel);
+        assets.AssetSystem = new AssetSystem(
+            catalogue,
+            new AssetSystemSettings { ContentRoot = Path.Combine(folder, "content"), CacheRoot = Path.Combine(folder, "cache"), BundleSource = bundleSource },
+            world.Host.Scenes);
+        return assets;
+    }
+}

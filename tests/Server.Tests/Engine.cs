@@ -1,0 +1,7 @@
+namespace PizzaPuzzle.Server.Tests;
+
+public enum Engine
+{
+    Sqlite,
+    Postgres,
+}

@@ -1,0 +1,40 @@
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.Extensions.DependencyInjection;
+using PizzaPuzzle.Server.Storage;
+
+namespace PizzaPuzzle.Server.Tests;
+
+/// <summary>One instance of the server in the test's process, on the real HTTP pipeline.</summary>
+public sealed class ServerHost : IAsyncDisposable
+{
+    /// <summary>Instances of one test share a key, as the instances of a deployment do.</summary>
+    public static readonly string SharedSigningKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
+
+    private readonly WebApplicationFactory<Program> _factory;
+
+    public ServerHost(TestDatabase database, IReadOnlyDictionary<string, string>? settings = null, TimeProvider? time = null)
+    {
+        _factory = new WebApplicationFactory<Program>().WithWebHostBuilder(web =>
+        {
+            web.UseSetting("database", database.Database);
+            web.UseSetting("data-dir", database.Folder);
+            web.UseSetting("signing-key", SharedSigningKey);
+            foreach (var (name, value) in settings ?? new Dictionary<string, string>())
+                web.UseSetting(name, value);
+            if (time is not null)
+                web.ConfigureServices(services => services.AddSingleton(time));
+        });
+    }
+
+    public HttpClient NewClient() => _factory.CreateClient();
+
+    public IServiceProvider Services => _factory.Services;
+
+    public IServerStore Store => Services.GetRequiredService<IServerStore>();
+
+    public Task<Player> SignInAsync() => Player.SignInAsync(NewClient());
+
+    public ValueTask DisposeAsync() => _factory.DisposeAsync();
+}
