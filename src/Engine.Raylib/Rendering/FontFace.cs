@@ -35,13 +35,13 @@ internal sealed class FontFace(string path) : IDisposable
         }
     }
 
-    /// <summary>The atlas drawn for text of <paramref name="size"/> pixels: the smallest one at least that big.</summary>
-    public FontAtlas AtlasFor(float size)
+    /// <summary>The atlas for text that shows <paramref name="pixelSize"/> pixels tall on its target: the smallest one at least that big.</summary>
+    public FontAtlas AtlasFor(float pixelSize)
     {
         if (_codepointsChanged)
             Rebuild();
         var slot = 0;
-        while (slot < AtlasSizes.Length - 1 && AtlasSizes[slot] < size)
+        while (slot < AtlasSizes.Length - 1 && AtlasSizes[slot] < pixelSize)
             slot++;
         if (_atlases[slot] is { } atlas)
             return atlas;
@@ -49,10 +49,11 @@ internal sealed class FontFace(string path) : IDisposable
         return _atlases[slot] = FontAtlas.Upload(raster);
     }
 
-    public Vector2 Measure(string text, float size, float spacing)
+    /// <summary>The size of <paramref name="text"/> in surface pixels, with the atlas it is drawn with at <paramref name="pixelScale"/>.</summary>
+    public Vector2 Measure(string text, float size, float spacing, float pixelScale)
     {
         Require(text);
-        var atlas = AtlasFor(size);
+        var atlas = AtlasFor(size * pixelScale);
         var advance = 0f;
         var count = 0;
         foreach (var rune in text.EnumerateRunes())

@@ -43,7 +43,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public ITextMeasurer Text => _fonts;
 
     /// <summary>Set by the window each time it polls, before the frame is drawn.</summary>
-    internal SurfaceLayout Layout { get; set; }
+    internal SurfaceLayout Layout
+    {
+        get;
+        set
+        {
+            field = value;
+            // A minimised window shows nothing; text keeps being measured for the size it showed at.
+            if (value.Viewport.Width > 0)
+                _fonts.PixelScale = value.Scale;
+        }
+    }
 
     /// <summary>Presenting a frame also polls the OS; the window polls itself when no frame was presented.</summary>
     internal bool PresentedSinceLastPoll { get; set; }
@@ -151,6 +161,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawInto(SurfaceTarget target, DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background)
     {
         _painter.SurfaceHeight = target.Height;
+        _painter.PixelScale = target.PixelScale;
         target.Begin();
         RaylibApi.ClearBackground(CommandPainter.ToRaylib(background));
         UseSurfaceBlend();
