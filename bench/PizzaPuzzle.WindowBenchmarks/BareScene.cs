@@ -15,26 +15,42 @@ internal static class BareScene
     /// <summary>Opens the window, draws <paramref name="frames"/> uncapped frames of the scene and closes it.</summary>
     public static FrameTimes Run(int width, int height, int frames)
     {
+        var times = new FrameTimes("bare Raylib scene", frames);
+        InWindow(width, height, draw => times.Run(() =>
+        {
+            for (var i = 0; i < frames; i++)
+                times.Time(draw);
+        }));
+        return times;
+    }
+
+    /// <summary>Opens the window and draws the scene at <paramref name="framesPerSecond"/> for <paramref name="length"/>.</summary>
+    public static IdleUsage Idle(int width, int height, int framesPerSecond, TimeSpan length)
+    {
+        var usage = new IdleUsage("bare Raylib scene");
+        RaylibApi.SetTargetFPS(framesPerSecond);
+        InWindow(width, height, draw => usage.Run(draw, length));
+        return usage;
+    }
+
+    private static void InWindow(int width, int height, Action<Action> run)
+    {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibApi.InitWindow(width, height, "Bare Raylib scene");
         var atlasImage = RaylibApi.GenImageChecked(1024, 1024, 64, 64, Color.Orange, Color.Beige);
         var atlas = RaylibApi.LoadTextureFromImage(atlasImage);
         RaylibApi.UnloadImage(atlasImage);
         RaylibApi.SetTextureFilter(atlas, TextureFilter.Bilinear);
-        var times = new FrameTimes("bare Raylib scene", frames);
         try
         {
             var frame = 0;
-            Action draw = () => Draw(atlas, width, height, frame++);
-            for (var i = 0; i < frames; i++)
-                times.Time(draw);
+            run(() => Draw(atlas, width, height, frame++));
         }
         finally
         {
             RaylibApi.UnloadTexture(atlas);
             RaylibApi.CloseWindow();
         }
-        return times;
     }
 
     private static void Draw(Texture2D atlas, int width, int height, int frame)

@@ -9,7 +9,22 @@ internal sealed class FrameTimes(string name, int capacity)
     private int _count;
     private long _allocatedBytes;
 
+    private TimeSpan _processorTime;
+
     public string Name { get; } = name;
+
+    /// <summary>
+    /// Runs <paramref name="frames"/>, which times each frame, and adds up the processor time of the whole process
+    /// meanwhile, software GL's threads included: on a shared machine it varies less than the frames' wall times.
+    /// </summary>
+    public void Run(Action frames)
+    {
+        using var process = Process.GetCurrentProcess();
+        var start = process.TotalProcessorTime;
+        frames();
+        process.Refresh();
+        _processorTime += process.TotalProcessorTime - start;
+    }
 
     /// <summary>Times one frame; pass the same delegate every time, so making it allocates nothing.</summary>
     public void Time(Action frame)
@@ -23,6 +38,9 @@ internal sealed class FrameTimes(string name, int capacity)
 
     public double Median => Percentile(0.5);
 
+    /// <summary>Processor milliseconds of the whole process per frame, over the frames run by <see cref="Run"/>.</summary>
+    public double ProcessorPerFrame => _processorTime.TotalMilliseconds / Math.Max(1, _count);
+
     public double Percentile(double share)
     {
         var sorted = _milliseconds[.._count];
@@ -31,5 +49,5 @@ internal sealed class FrameTimes(string name, int capacity)
     }
 
     public override string ToString() =>
-        $"{Name,-22} {_count,5} frames  median {Median,7:0.00} ms  p10 {Percentile(0.1),7:0.00}  p90 {Percentile(0.9),7:0.00}  {_allocatedBytes / Math.Max(1, _count),6} B allocated a frame";
+        $"{Name,-22} {_count,5} frames  median {Median,7:0.00} ms  p10 {Percentile(0.1),7:0.00}  p90 {Percentile(0.9),7:0.00}  processor {ProcessorPerFrame,6:0.00} ms  {_allocatedBytes / Math.Max(1, _count),6} B allocated a frame";
 }

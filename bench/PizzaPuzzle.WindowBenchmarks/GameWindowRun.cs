@@ -25,7 +25,7 @@ namespace PizzaPuzzle.WindowBenchmarks;
 /// once level 1 is playing: first idle, then with a piece held and moved back and forth through X pointer events.
 /// Frames are uncapped so each time is what the frame costs. With no frames to time, it stops as soon as level 1
 /// is playable, which is the start-up benchmark; or, on a data folder already past the first levels, as soon as the
-/// home screen takes touches.
+/// home screen takes touches. With <see cref="Idling"/> set, it leaves level 1 idle instead.
 /// </summary>
 internal sealed class GameWindowRun(string display, int frames)
 {
@@ -36,6 +36,9 @@ internal sealed class GameWindowRun(string display, int frames)
     public FrameTimes Drag { get; } = new("level 1, dragging", frames);
 
     public (int Width, int Height) WindowPixels { get; private set; }
+
+    /// <summary>When set, level 1 is left idle at the game's frame rate instead of timing frames.</summary>
+    public (IdleUsage Usage, TimeSpan Length)? Idling { get; init; }
 
     public long IdleResidentBytes { get; private set; }
 
@@ -68,14 +71,23 @@ internal sealed class GameWindowRun(string display, int frames)
                 else
                     RunUntil(host, () => Level is { LevelState: LevelState.Playing }, "level 1 to be played");
                 StartUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                if (Idling is { } idling)
+                {
+                    Action idleFrame = host.RunFrame;
+                    idling.Usage.Run(idleFrame, idling.Length);
+                    return;
+                }
                 if (frames == 0)
                     return;
                 host.Time.TargetFrameRate = 0;
                 RunUntil(host, () => host.Time.FrameCount % 60 == 0, "the first frames to pass");
                 WindowPixels = (window.Layout.Viewport.Width, window.Layout.Viewport.Height);
                 Action frame = host.RunFrame;
-                for (var i = 0; i < frames; i++)
-                    Idle.Time(frame);
+                Idle.Run(() =>
+                {
+                    for (var i = 0; i < frames; i++)
+                        Idle.Time(frame);
+                });
                 IdleResidentBytes = Process.GetCurrentProcess().WorkingSet64;
                 RunDrag(host, window, x, x.FindWindow(title));
             }
@@ -115,11 +127,14 @@ internal sealed class GameWindowRun(string display, int frames)
         x.LeftButton(xWindow, pressed: true);
         RunUntil(host, () => tray.SelectedPiece is not null, "the piece to be picked up");
         Action frame = host.RunFrame;
-        for (var i = 0; i < frames; i++)
+        Drag.Run(() =>
         {
-            MovePointer(window, x, xWindow, from + reach + (i % 2 == 0 ? sideways : -sideways));
-            Drag.Time(frame);
-        }
+            for (var i = 0; i < frames; i++)
+            {
+                MovePointer(window, x, xWindow, from + reach + (i % 2 == 0 ? sideways : -sideways));
+                Drag.Time(frame);
+            }
+        });
         MovePointer(window, x, xWindow, from);
         x.LeftButton(xWindow, pressed: false);
         RunUntil(host, () => tray.SelectedPiece is null, "the piece to go back");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PizzaPuzzle.Desktop;
 
 namespace PizzaPuzzle.WindowBenchmarks;
 
@@ -10,6 +11,8 @@ namespace PizzaPuzzle.WindowBenchmarks;
 /// window, draws one frame and quits: timed as whole processes, the two compare the game's start-up with Raylib's own.
 /// <c>seed-home DIR</c> makes a player's folder past the first levels, and <c>start-home DIR</c> starts the game on it and
 /// quits at the first frame of the home screen that takes touches, to be timed against <c>start-bare</c> the same way.
+/// <c>idle [seconds]</c> and <c>idle-bare [seconds]</c> leave level 1, or the bare scene, idle at the game's frame rate
+/// and print the resident memory after ten seconds and at the end, and the cores kept busy.
 /// </summary>
 public static class Program
 {
@@ -45,6 +48,14 @@ public static class Program
             case "start-bare":
                 BareScene.Run(BareStartWidth, BareStartHeight, frames: 1);
                 return 0;
+            case "idle":
+                var idle = new GameWindowRun(display, frames: 0) { Idling = (new IdleUsage("level 1"), IdleLength(args)) };
+                idle.Run();
+                Console.WriteLine(idle.Idling.Value.Usage);
+                return 0;
+            case "idle-bare":
+                Console.WriteLine(BareScene.Idle(BareStartWidth, BareStartHeight, DesktopGame.FrameRate, IdleLength(args)));
+                return 0;
         }
         var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : DefaultFrames;
 
@@ -58,7 +69,12 @@ public static class Program
         Console.WriteLine(bare);
         Console.WriteLine($"level 1 / bare scene:   {game.Idle.Median / bare.Median:0.00}×");
         Console.WriteLine($"dragging / bare scene:  {game.Drag.Median / bare.Median:0.00}×");
+        Console.WriteLine($"processor per frame, level 1 / bare scene: {game.Idle.ProcessorPerFrame / bare.ProcessorPerFrame:0.00}×");
         Console.WriteLine($"resident memory after the idle frames: {game.IdleResidentBytes / (1024.0 * 1024.0):0} MiB");
         return 0;
     }
+
+    /// <summary>Seconds to stay idle, the argument after the mode; ten seconds to settle and two minutes after.</summary>
+    private static TimeSpan IdleLength(string[] args) =>
+        TimeSpan.FromSeconds(args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 ? seconds : 130);
 }

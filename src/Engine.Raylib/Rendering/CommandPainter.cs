@@ -22,8 +22,15 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
 
     public float SurfaceHeight { get; set; }
 
+    /// <summary>Target pixels per surface pixel; text is drawn from the atlas for the size it shows at.</summary>
+    public float PixelScale { get; set; } = 1f;
+
     public void Paint(in DrawCommand command, IReadOnlyList<Vector2> points)
     {
+        // A fully transparent shape changes no pixel, yet software GL would still blend every one it covers
+        // (faded-out highlights sit on the board all the time). Gradient text carries its colours per corner.
+        if (command.Color.A == 0 && command.Kind != DrawKind.GradientText)
+            return;
         var color = ToRaylib(command.Color);
         switch (command.Kind)
         {
@@ -193,7 +200,7 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
     {
         if (string.IsNullOrEmpty(command.Text) || fonts.Resolve(command.Font) is not { } face)
             return;
-        var atlas = face.AtlasFor(command.FontSize);
+        var atlas = face.AtlasFor(command.FontSize * PixelScale);
         var font = atlas.Font;
         var scale = command.FontSize / font.BaseSize;
         var padding = font.GlyphPadding;
@@ -244,7 +251,7 @@ internal sealed unsafe class CommandPainter(TextureTable textures, FontLibrary f
         if (string.IsNullOrEmpty(command.Text) || fonts.Resolve(command.Font) is not { } face)
             return;
         face.Require(command.Text);
-        var atlas = face.AtlasFor(command.FontSize);
+        var atlas = face.AtlasFor(command.FontSize * PixelScale);
         var count = 0;
         foreach (var rune in command.Text.EnumerateRunes())
         {

@@ -7,8 +7,8 @@ namespace PizzaPuzzle.Engine.Raylib.Rendering;
 /// <summary>
 /// One font file, rasterised on demand at a few sizes so text stays sharp from small labels to titles. Its
 /// glyph set starts with Latin-1 and common punctuation and grows with every new character a text brings;
-/// the atlases are rebuilt the next time they are asked for. The glyphs are rasterised on worker threads from
-/// the moment the face is loaded (and again after a rebuild), so drawing text of a new size only uploads its atlas.
+/// the atlases are rebuilt the next time they are asked for. A size is rasterised only when text of that size is
+/// first drawn or measured: an atlas of the largest size is megabytes, and most faces are drawn at one or two sizes.
 /// </summary>
 internal sealed class FontFace(string path) : IDisposable
 {
@@ -16,7 +16,6 @@ internal sealed class FontFace(string path) : IDisposable
 
     private readonly HashSet<int> _codepoints = [.. InitialCodepoints()];
     private readonly FontAtlas?[] _atlases = new FontAtlas?[AtlasSizes.Length];
-    private readonly Task<FontRaster>?[] _rasters = new Task<FontRaster>?[AtlasSizes.Length];
     private int[] _codepointList = [.. InitialCodepoints()];
     private bool _codepointsChanged;
     private float? _ascentShare;
@@ -36,33 +35,25 @@ internal sealed class FontFace(string path) : IDisposable
         }
     }
 
-    /// <summary>The atlas drawn for text of <paramref name="size"/> pixels: the smallest one at least that big.</summary>
-    public FontAtlas AtlasFor(float size)
+    /// <summary>The atlas for text that shows <paramref name="pixelSize"/> pixels tall on its target: the smallest one at least that big.</summary>
+    public FontAtlas AtlasFor(float pixelSize)
     {
         if (_codepointsChanged)
             Rebuild();
         var slot = 0;
-        while (slot < AtlasSizes.Length - 1 && AtlasSizes[slot] < size)
+        while (slot < AtlasSizes.Length - 1 && AtlasSizes[slot] < pixelSize)
             slot++;
-        return _atlases[slot] ??= FontAtlas.Upload(TakeRaster(slot));
+        if (_atlases[slot] is { } atlas)
+            return atlas;
+        using var raster = FontRaster.Rasterise(Path, AtlasSizes[slot], _codepointList);
+        return _atlases[slot] = FontAtlas.Upload(raster);
     }
 
-    /// <summary>Starts rasterising, with the current glyph set, every atlas size that is neither uploaded nor on its way.</summary>
-    public void StartRasterising()
-    {
-        var codepoints = _codepointList;
-        for (var slot = 0; slot < AtlasSizes.Length; slot++)
-        {
-            var size = AtlasSizes[slot];
-            if (_atlases[slot] is null)
-                _rasters[slot] ??= Task.Run(() => FontRaster.Rasterise(Path, size, codepoints));
-        }
-    }
-
-    public Vector2 Measure(string text, float size, float spacing)
+    /// <summary>The size of <paramref name="text"/> in surface pixels, with the atlas it is drawn with at <paramref name="pixelScale"/>.</summary>
+    public Vector2 Measure(string text, float size, float spacing, float pixelScale)
     {
         Require(text);
-        var atlas = AtlasFor(size);
+        var atlas = AtlasFor(size * pixelScale);
         var advance = 0f;
         var count = 0;
         foreach (var rune in text.EnumerateRunes())
@@ -80,19 +71,7 @@ internal sealed class FontFace(string path) : IDisposable
         {
             _atlases[i]?.Dispose();
             _atlases[i] = null;
-            // A raster nobody took is freed once made; one that failed has nothing to free.
-            _rasters[i]?.ContinueWith(static made => made.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
-            _rasters[i] = null;
         }
-    }
-
-    /// <summary>The raster of one size, waiting for it when it is still being made; rethrows its failure.</summary>
-    private FontRaster TakeRaster(int slot)
-    {
-        StartRasterising();
-        var pending = _rasters[slot]!;
-        _rasters[slot] = null;
-        return pending.GetAwaiter().GetResult();
     }
 
     private float ReadAscentShare()
@@ -106,7 +85,6 @@ internal sealed class FontFace(string path) : IDisposable
         _codepointList = [.. _codepoints.Order()];
         _codepointsChanged = false;
         Dispose();
-        StartRasterising();
     }
 
     private static IEnumerable<int> InitialCodepoints()

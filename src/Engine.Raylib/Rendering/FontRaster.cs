@@ -5,8 +5,8 @@ namespace PizzaPuzzle.Engine.Raylib.Rendering;
 
 /// <summary>
 /// A font file's glyphs rasterised at one pixel size and packed into an atlas image with its mipmaps: all the work
-/// of a font atlas that needs no graphics context, so it runs on a worker thread and leaves the main thread only
-/// the upload. Owns its native memory until <see cref="FontAtlas.Upload"/> takes it, or until disposed.
+/// of a font atlas that needs no graphics context, before the upload. Owns its native memory until
+/// <see cref="FontAtlas.Upload"/> takes it, or until disposed.
 /// </summary>
 internal sealed unsafe class FontRaster : IDisposable
 {

@@ -27,20 +27,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureTable _textures = new();
     private readonly FontLibrary _fonts = new();
     private readonly CommandPainter _painter;
+    private readonly FrameCover _cover;
     private readonly EffectShaders _effects = new();
     private readonly MaskLayers _masks = new();
+    private readonly NativeHeap _heap = new();
     private RenderTexture2D _surface;
 
     internal RaylibRenderer(SurfaceLayout layout)
     {
         Layout = layout;
         _painter = new CommandPainter(_textures, _fonts);
+        _cover = new FrameCover(_textures);
     }
 
     public ITextMeasurer Text => _fonts;
 
     /// <summary>Set by the window each time it polls, before the frame is drawn.</summary>
-    internal SurfaceLayout Layout { get; set; }
+    internal SurfaceLayout Layout
+    {
+        get;
+        set
+        {
+            field = value;
+            // A minimised window shows nothing; text keeps being measured for the size it showed at.
+            if (value.Viewport.Width > 0)
+                _fonts.PixelScale = value.Scale;
+        }
+    }
 
     /// <summary>Presenting a frame also polls the OS; the window polls itself when no frame was presented.</summary>
     internal bool PresentedSinceLastPoll { get; set; }
@@ -79,13 +92,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(DrawList list, EngineColor background)
     {
-        var commands = list.Sorted();
-        PrepareFonts(commands);
         var layout = Layout;
+        var commands = list.Sorted();
+        commands = commands[_cover.FirstVisible(commands, layout.Width, layout.Height)..];
+        PrepareFonts(commands);
         EnsureSurfaceTexture(Math.Max(1, layout.Viewport.Width), Math.Max(1, layout.Viewport.Height));
         DrawInto(new SurfaceTarget(_surface, layout.Width, layout.Height), list, commands, background with { A = 255 });
         Present();
         PresentedSinceLastPoll = true;
+        _heap.OnFrame();
     }
 
     /// <summary>
@@ -146,6 +161,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawInto(SurfaceTarget target, DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background)
     {
         _painter.SurfaceHeight = target.Height;
+        _painter.PixelScale = target.PixelScale;
         target.Begin();
         RaylibApi.ClearBackground(CommandPainter.ToRaylib(background));
         UseSurfaceBlend();

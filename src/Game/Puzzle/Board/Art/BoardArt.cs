@@ -22,13 +22,17 @@ public static class BoardArt
     private const float PixelsPerUnit = 72f;
     private static readonly Color Transparent = Color.Clear;
 
-    // The pictures are the same every time, so they are painted and packed once per run.
-    private static readonly Lazy<PaintedSheet> Sheet = new(() => PaintedSheet.Pack(PaintAll()));
+    // The pictures are the same every time, so they are painted and packed once per run, on a worker thread:
+    // painting needs no renderer, and takes about a tenth of a second.
+    private static readonly Lazy<Task<PaintedSheet>> Sheet = new(() => Task.Run(() => PaintedSheet.Pack(PaintAll())));
 
     public static string TintSpriteName(int cell) => $"PlateTint_{cell}";
 
-    /// <summary>Makes the props into one texture of the renderer, as one atlas.</summary>
-    public static SpriteAtlas CreateAtlas(IRenderer renderer) => Sheet.Value.ToAtlas(AtlasName, renderer);
+    /// <summary>Starts painting the props, so the first board finds them ready.</summary>
+    public static void StartPainting() => _ = Sheet.Value;
+
+    /// <summary>Makes the props into one texture of the renderer, as one atlas; waits for the painting when it is still going.</summary>
+    public static SpriteAtlas CreateAtlas(IRenderer renderer) => Sheet.Value.GetAwaiter().GetResult().ToAtlas(AtlasName, renderer);
 
     private static IReadOnlyList<PaintedImage> PaintAll()
     {
