@@ -14,6 +14,8 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.RewardPacks;
@@ -33,6 +35,7 @@ using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game;
 
@@ -71,6 +74,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
+
+    /// <summary>The cloud services of the moment, the game's own server among them; without them the game plays offline.</summary>
+    public Func<CloudServices>? Cloud { get; init; }
 
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
@@ -167,9 +173,17 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddNeighbourServices(GameObject services)
     {
         services.AddComponent<ConnectionService>();
-        services.AddComponent<BackendRequestService>();
+        services.AddComponent<BackendRequestService>().Cloud = Cloud;
         services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
-        DataServices.AddTo(services, PersistentDataFolder).DataLoaded += data => SplashScene.RememberLogoSound(data.Sound);
+        services.AddComponent<AnalyticsService>().Cloud = Cloud;
+        services.AddComponent<VersionBanEvent>();
+        services.AddComponent<UserChangeEvent>();
+        services.AddComponent<DataFetchEvent>();
+        var data = DataServices.AddTo(services, PersistentDataFolder);
+        data.IsTestBuild = isTestBuild;
+        data.DataLoaded += loaded => SplashScene.RememberLogoSound(loaded.Sound);
+        services.AddComponent<DataSyncEvent>();
+        services.AddComponent<DataSyncService>();
         services.AddComponent<ApplicationService>();
         AddAssetService(services);
         LanguageServices.AddTo(services);
