@@ -42,9 +42,9 @@ public static class DesktopGame
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
         saveFormat.GetAwaiter().GetResult();
-        var preferences = demo is null ? GameStart.Begin(host, options, dataFolder) : StartDemo(host, demo, new DemoContext(host, fonts, dataFolder));
-        StartupTimeline.Mark("opening the preferences and registering the scenes");
         using var cloud = demo is null ? CloudStart.Begin(options, dataFolder) : null;
+        var preferences = cloud is not null ? GameStart.Begin(host, options, dataFolder, () => cloud.Services) : StartDemo(host, demo!, new DemoContext(host, fonts, dataFolder));
+        StartupTimeline.Mark("opening the preferences and registering the scenes");
         var surface = window.Surface;
         Log.Info($"Started the '{demo?.Name ?? GameStart.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
             + $"{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");

@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game;
+using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.CrashReporting;
 
 namespace PizzaPuzzle.Desktop;
@@ -20,16 +21,16 @@ public static class GameStart
     public const string SceneName = "game";
     public const string Description = "the game: splash, loading and home";
 
-    /// <summary>Starts the game on <paramref name="host"/>.</summary>
+    /// <summary>Starts the game on <paramref name="host"/>, online through <paramref name="cloud"/>'s services of the moment, offline without them.</summary>
     /// <returns>The player's preferences, which the frame loop writes at the end of each frame and at quit.</returns>
-    public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder)
+    public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder, Func<CloudServices>? cloud = null)
     {
         MessagePackInitializer.Initialize();
         FirebaseCrashlyticsService.Reporter = new CrashReportFile(dataFolder.PathOf(CrashReportFile.FolderName));
         UnobservedTaskExceptionHandler.Register();
         var preferences = PreferencesStore.Open(dataFolder);
         GamePreferences.Current = preferences;
-        new GameComposition(options.IsTestBuild) { PersistentDataFolder = dataFolder }.Register(host.Scenes);
+        new GameComposition(options.IsTestBuild) { PersistentDataFolder = dataFolder, Cloud = cloud }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         // The tween runner lives in a scene, so its hook goes in once the first scene is there.
         DOTweenSafeModeExceptionHandler.RegisterCallback();

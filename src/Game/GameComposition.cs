@@ -17,6 +17,8 @@ using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.RewardPacks;
@@ -39,6 +41,7 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game;
 
@@ -77,6 +80,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>What the game's sounds and vibrations play on.</summary>
     public FeedbackDevices Feedback { get; init; } = FeedbackDevices.Desktop();
+
+    /// <summary>The cloud services of the moment, the game's own server among them; without them the game plays offline.</summary>
+    public Func<CloudServices>? Cloud { get; init; }
 
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
@@ -201,9 +207,17 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddNeighbourServices(GameObject services)
     {
         services.AddComponent<ConnectionService>();
-        services.AddComponent<BackendRequestService>();
+        services.AddComponent<BackendRequestService>().Cloud = Cloud;
         services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
-        DataServices.AddTo(services, PersistentDataFolder).DataLoaded += data => SplashScene.RememberLogoSound(data.Sound);
+        services.AddComponent<AnalyticsService>().Cloud = Cloud;
+        services.AddComponent<VersionBanEvent>();
+        services.AddComponent<UserChangeEvent>();
+        services.AddComponent<DataFetchEvent>();
+        var data = DataServices.AddTo(services, PersistentDataFolder);
+        data.IsTestBuild = isTestBuild;
+        data.DataLoaded += loaded => SplashScene.RememberLogoSound(loaded.Sound);
+        services.AddComponent<DataSyncEvent>();
+        services.AddComponent<DataSyncService>();
         services.AddComponent<ApplicationService>();
         AddAssetService(services);
         LanguageServices.AddTo(services);

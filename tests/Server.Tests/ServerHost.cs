@@ -30,6 +30,9 @@ public sealed class ServerHost : IAsyncDisposable
 
     public HttpClient NewClient() => _factory.CreateClient();
 
+    /// <summary>A client whose calls pass through <paramref name="handler"/> on their way to the server.</summary>
+    public HttpClient NewClient(DelegatingHandler handler) => _factory.CreateDefaultClient(handler);
+
     public IServiceProvider Services => _factory.Services;
 
     public IServerStore Store => Services.GetRequiredService<IServerStore>();

@@ -19,7 +19,7 @@ public abstract class ServerTest : IAsyncLifetime
         return Task.CompletedTask;
     }
 
-    public async Task DisposeAsync()
+    public virtual async Task DisposeAsync()
     {
         await Server.DisposeAsync();
         await Database.DisposeAsync();

@@ -1,13 +1,19 @@
 using Newtonsoft.Json;
+using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
+using PizzaPuzzle.Game.Data.Migration;
+using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Data.Tree;
+using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Time;
 
 namespace PizzaPuzzle.Game.Data;
@@ -38,12 +44,16 @@ public sealed class DataService : Service<DataService>
     private DataFileService? _dataFileService;
     private DataBackupService? _dataBackupService;
     private TimeService? _timeService;
+    private DataUpdater? _dataUpdater;
+    private DataSyncService? _dataSyncService;
+    private VersionBanEvent? _versionBanEvent;
 
     /// <summary>Raised once the player's data is read or made at start, before the service reports ready.</summary>
     public event Action<UserRootData>? DataLoaded;
     private UserRootData? _userData;
     private string _prefUserDataKey = DataFileService.DataFilePrefix;
     private bool _isBackupAfterNextSave;
+    private bool _dataSaveActive = true;
 
     public int SavePeriodInSeconds { get; set; } = 5;
 
@@ -51,6 +61,21 @@ public sealed class DataService : Service<DataService>
     public bool DisableSaveData { get; set; }
 
     public UserRootDataDefaults Defaults { get; set; } = new();
+
+    /// <summary>A tester's tree that replaces every loaded tree while <see cref="ForceUpdate"/> is on, in a test build only.</summary>
+    public UserRootDataDefaults? TestData { get; set; }
+
+    public bool ForceUpdate { get; set; }
+
+    /// <summary>The tester switch: only a test build lets <see cref="TestData"/> replace the player's tree.</summary>
+    public bool IsTestBuild { get; set; }
+
+    /// <summary>This device's identifier, stamped on new trees and on every save.</summary>
+    public string DeviceId { get; set; } = string.Empty;
+
+    public ApplicationFacts Facts { get; set; } = ApplicationFacts.OfThisBuild();
+
+    public SystemLanguage SystemLanguage { get; set; } = SystemLanguages.Detect();
 
     /// <summary>The tree has changes that are not in the data file yet.</summary>
     public bool IsDirty { get; private set; }
@@ -74,6 +99,9 @@ public sealed class DataService : Service<DataService>
         // Its file name is only right once it has begun, so the start waits for it too.
         _dataBackupService = DependOn<DataBackupService>();
         _timeService = Provider.Get<TimeService>();
+        _dataUpdater = Require<DataUpdater>();
+        _dataSyncService = Provider.Get<DataSyncService>();
+        _versionBanEvent = Provider.Get<VersionBanEvent>();
     }
 
     public override void Begin()
@@ -83,12 +111,18 @@ public sealed class DataService : Service<DataService>
         _userData = Files.IsFileExist(_prefUserDataKey) ? LoadUserData()
             : Backups.HasBackup() ? RestoreLostFile()
             : CreateUserData();
+        FillStaticUserDataFields(_userData);
+        _versionBanEvent?.Subscribe(OnVersionBan);
         DataLoaded?.Invoke(_userData);
         GameHost.Current.Application.PauseChanged += OnPauseChanged;
         SetReady();
     }
 
-    public override void Dispose() => GameHost.Current.Application.PauseChanged -= OnPauseChanged;
+    public override void Dispose()
+    {
+        GameHost.Current.Application.PauseChanged -= OnPauseChanged;
+        _versionBanEvent?.UnSubscribe(OnVersionBan);
+    }
 
     /// <exception cref="InvalidOperationException">The service is not ready yet.</exception>
     public UserRootData GetRootData() =>
@@ -108,9 +142,34 @@ public sealed class DataService : Service<DataService>
         if (incrementOperations)
         {
             GetRootData().OperationIncrement++;
+            _dataSyncService?.SyncData();
         }
 
         IsDirty = true;
+    }
+
+    /// <summary>Saving stops after a version ban; this turns it on or off again.</summary>
+    public void SetDataSaveActive(bool value) => _dataSaveActive = value;
+
+    /// <summary>Makes the migrated tree the live one and writes it; a failed write leaves it dirty for the next save point.</summary>
+    public void Save(DataUpdater dataUpdater)
+    {
+        _userData = dataUpdater.UserData ?? throw new InvalidOperationException("The data updater holds no tree to save.");
+        IsDirty = true;
+        SaveIfDirty(isStarting: true);
+    }
+
+    public void DeleteUserDataFile() => Files.DeleteDataFile(_prefUserDataKey);
+
+    /// <summary>Saves <paramref name="userData"/> as the player's tree and restarts; this run writes nothing more.</summary>
+    public void SetUserDataAndRestart(UserRootData userData, string reason)
+    {
+        Provider.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = "data_change", ["reason"] = reason });
+        _userData = userData;
+        IsDirty = true;
+        SaveIfDirty();
+        DisableSaveData = true;
+        Require<ApplicationService>().Restart(reason);
     }
 
     /// <summary>Writes the backup of the live tree now; a failed write is logged by the backup service.</summary>
@@ -143,9 +202,9 @@ public sealed class DataService : Service<DataService>
     }
 
     /// <summary>A save point: a failure is logged once per kind and the next save point tries again.</summary>
-    private void SaveIfDirty()
+    private void SaveIfDirty(bool isStarting = false)
     {
-        if (!IsDirty || !IsReady())
+        if (!IsDirty || !(IsReady() || isStarting))
         {
             return;
         }
@@ -175,7 +234,7 @@ public sealed class DataService : Service<DataService>
     private void Save()
     {
         var userData = GetRootData();
-        if (DisableSaveData)
+        if (DisableSaveData || !_dataSaveActive)
         {
             return;
         }
@@ -187,6 +246,7 @@ public sealed class DataService : Service<DataService>
 
         var now = Now;
         userData.DataRandomHash = GameRandom.Range(int.MinValue, int.MaxValue);
+        userData.LastDevice = DeviceId;
         userData.Time = now;
         userData.FurthestTime = Math.Max(userData.FurthestTime, now);
         userData.ResettableFurthestTime = Math.Max(userData.ResettableFurthestTime, now);
@@ -286,17 +346,31 @@ public sealed class DataService : Service<DataService>
         return Migrate(Repair(userData));
     }
 
-    /// <summary>No migration step exists yet: an older tree only takes this build's data version and is saved at the next save point.</summary>
+    /// <summary>A tester's tree in place of the loaded one, then an older tree brought up to this build's version.</summary>
     private UserRootData Migrate(UserRootData userData)
     {
-        if (userData.DataVersion < Defaults.Data.DataVersion)
+        if (ForceUpdate && IsTestBuild && TestData is { } testData)
         {
-            userData.DataVersion = Defaults.Data.DataVersion;
-            IsDirty = true;
+            userData = testData.GetCopy();
         }
 
-        return userData;
+        return userData.DataVersion < Defaults.Data.DataVersion
+            ? (_dataUpdater ?? throw NotInitialised()).UpdateData(userData, Defaults.GetCopy())
+            : userData;
     }
+
+    /// <summary>Facts about this build, refreshed at every start without marking the tree dirty.</summary>
+    private void FillStaticUserDataFields(UserRootData userData)
+    {
+        var application = userData.Application ??= new UserApplicationData();
+        application.BuildGUID = Facts.BuildGuid;
+        application.InstallerName = Facts.InstallerName;
+        application.SystemLanguage = SystemLanguage.ToString();
+        application.Version = Facts.Version;
+    }
+
+    // Saving stays off for the rest of the run, whatever the ban says.
+    private void OnVersionBan(bool isBanned) => _dataSaveActive = false;
 
     private UserRootData StartAfresh(string reason)
     {
@@ -309,6 +383,8 @@ public sealed class DataService : Service<DataService>
     {
         var userData = Defaults.GetCopy();
         userData.CreateTime = Now;
+        userData.CreateVersion = Facts.Version;
+        userData.LastDevice = DeviceId;
         userData.BackendId = Guid.NewGuid().ToString("D");
         IsDirty = true;
         return userData;

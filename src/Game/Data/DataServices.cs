@@ -1,14 +1,16 @@
+using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
+using PizzaPuzzle.Game.Data.Migration;
 
 namespace PizzaPuzzle.Game.Data;
 
 /// <summary>The services that keep the player's data, set up together on one object.</summary>
 public static class DataServices
 {
-    /// <summary>Adds the install id, the data file, its encryption and backup, and the owner of the tree.</summary>
+    /// <summary>Adds the install id, the data file, its encryption and backup, the owner of the tree and its migrations.</summary>
     /// <param name="persistentDataFolder">The player's writable folder, where the data file and its backup live.</param>
     public static DataService AddTo(GameObject services, DataFolder? persistentDataFolder)
     {
@@ -16,6 +18,13 @@ public static class DataServices
         services.AddComponent<DataFileService>().PersistentDataFolder = persistentDataFolder;
         services.AddComponent<DataEncryptionService>();
         services.AddComponent<DataBackupService>().PersistentDataFolder = persistentDataFolder;
-        return services.AddComponent<DataService>();
+        var dataService = services.AddComponent<DataService>();
+        services.AddComponent<DataUpdater>();
+        if (persistentDataFolder is not null)
+        {
+            dataService.DeviceId = DeviceIdentifier.Resolve(persistentDataFolder);
+        }
+
+        return dataService;
     }
 }

@@ -16,6 +16,9 @@ public sealed record CloudServices(
     IAnalyticsSink Analytics,
     CloudConditions Conditions)
 {
+    /// <summary>The calls to the game's server itself; none while offline.</summary>
+    public CloudHttp? Http { get; init; }
+
     public static CloudServices Offline(DataFolder dataFolder, CloudConditions? conditions = null)
     {
         var shared = conditions ?? new CloudConditions { IsOffline = true };
@@ -30,6 +33,9 @@ public sealed record CloudServices(
         var http = new CloudHttp(client, server, shared);
         var auth = new HttpCloudAuth(http, dataFolder.PathOf(CloudSession.FileName), time);
         return new CloudServices(auth, new HttpDocumentStore(http, auth), new HttpRemoteConfig(http, auth, time),
-            new HttpCloudMessaging(http, auth, dataFolder.PathOf(MessagingToken.FileName), dataFolder.PathOf(MessagingCursor.FileName)), new HttpAnalyticsSink(http, auth, time), shared);
+            new HttpCloudMessaging(http, auth, dataFolder.PathOf(MessagingToken.FileName), dataFolder.PathOf(MessagingCursor.FileName)), new HttpAnalyticsSink(http, auth, time), shared)
+        {
+            Http = http,
+        };
     }
 }

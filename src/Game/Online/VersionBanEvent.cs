@@ -1,0 +1,8 @@
+using PizzaPuzzle.Game.Core.Events;
+
+namespace PizzaPuzzle.Game.Online;
+
+/// <summary>Raised with true when the running version of the game is banned.</summary>
+public sealed class VersionBanEvent : Event<bool, VersionBanEvent>
+{
+}
