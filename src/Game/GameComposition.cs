@@ -137,6 +137,9 @@ public sealed class GameComposition(bool isTestBuild)
 
         new GameObject(SceneConstants.InitializingScene).AddComponent<InitializingScene>();
         new GameObject(nameof(StartupWatch)).AddComponent<StartupWatch>();
+        var notice = new GameObject(nameof(UnreadableSaveNotice)).AddComponent<UnreadableSaveNotice>();
+        notice.Data = services.GetComponent<DataService>();
+        notice.GameState = services.GetComponent<GameStateManager>();
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddEventSystem();

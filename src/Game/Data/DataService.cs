@@ -80,6 +80,9 @@ public sealed class DataService : Service<DataService>
     /// <summary>The tree has changes that are not in the data file yet.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>What this start kept aside when neither the data file nor its backup could be read; null otherwise.</summary>
+    public string? SetAsideAtStart { get; private set; }
+
     /// <summary>The loaded tree's resettable furthest time (unix seconds); 0 for a new tree.</summary>
     public long PreviousSessionTime { get; private set; }
 
@@ -375,7 +378,8 @@ public sealed class DataService : Service<DataService>
     private UserRootData StartAfresh(string reason)
     {
         var keptAs = Files.SetAside(_prefUserDataKey);
-        Log.Error($"{reason} {UnreadableFiles.Describe(_prefUserDataKey, "unusable", keptAs)}; starting with new data.", this);
+        SetAsideAtStart = UnreadableFiles.Describe(_prefUserDataKey, "unusable", keptAs);
+        Log.Error($"{reason} {SetAsideAtStart}; starting with new data.", this);
         return CreateUserData();
     }
 

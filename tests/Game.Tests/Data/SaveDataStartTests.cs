@@ -1,6 +1,9 @@
+using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Files;
@@ -143,7 +146,7 @@ public sealed class SaveDataStartTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_usable_file_or_backup_the_file_is_kept_aside_and_the_player_starts_afresh()
+    public void Without_a_usable_file_or_backup_the_file_is_kept_aside_and_the_player_is_told_before_starting_afresh()
     {
         Start();
         Data.GetRootData().GameData!.PuzzleData.Level = 5;
@@ -163,6 +166,35 @@ public sealed class SaveDataStartTests : IDisposable
         Assert.True(Data.IsReady());
         var keptAside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(DataFilePath(id))!, "*.unreadable-*"));
         Assert.Equal([0x92, 0x01], File.ReadAllBytes(keptAside));
+
+        var screen = UnreadableSaveScreen();
+        Assert.Equal(StartupFailure.UnreadableSaveTitle, screen!.Failure!.Heading);
+        Assert.True(ServiceProvider.Instance!.Get<GameStateManager>()!.IsGameStateActive<UnreadableSaveNotice>());
+        var surface = new Vector2(Host.Window.Surface.Width, Host.Window.Surface.Height);
+        // Where the retry's companion would quit, nothing happens: the game can only go on.
+        Host.Tap(StartupFailureScreen.Bounds(StartupFailureScreen.QuitCentre, surface).Center);
+        Assert.False(Host.Host.HasQuit);
+        Host.Tap(StartupFailureScreen.Bounds(StartupFailureScreen.RetryCentre, surface).Center);
+        Host.RunFrame();
+
+        Assert.Null(UnreadableSaveScreen());
+        Assert.False(ServiceProvider.Instance!.Get<GameStateManager>()!.IsGameStateActive<UnreadableSaveNotice>(), ServiceProvider.Instance!.Get<GameStateManager>()!.GetBlockingUserName());
+        Assert.Equal([0x92, 0x01], File.ReadAllBytes(keptAside));
+        Quit();
+        Start();
+        Assert.Null(UnreadableSaveScreen());
+        Assert.Equal(1, Data.GetRootData().GameData!.PuzzleData.Level);
+    }
+
+    private static StartupFailureScreen? UnreadableSaveScreen()
+    {
+        var scene = ServiceProvider.Instance!.GameObject.Scene;
+        for (var i = 0; i < scene.RootCount; i++)
+        {
+            if (scene.GetRoot(i).GetComponent<StartupFailureScreen>() is { IsDestroyed: false } screen)
+                return screen;
+        }
+        return null;
     }
 
     public static TheoryData<string> DamagedPreferences => ["garbage", "cut", "empty", "folder", "dangling link", "link to a folder"];

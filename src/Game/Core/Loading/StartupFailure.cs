@@ -1,11 +1,13 @@
 namespace PizzaPuzzle.Game.Core.Loading;
 
-/// <summary>Why the start of the game cannot finish: what to tell the player, and the detail for the log.</summary>
+/// <summary>What went wrong at the start of the game: what to tell the player, and the detail for the log.</summary>
 /// <param name="Message">What failed, in the player's words.</param>
-/// <param name="Detail">The services concerned, for the log.</param>
-public sealed record StartupFailure(string Message, string Detail)
+/// <param name="Detail">The services or files concerned, for the log.</param>
+/// <param name="CanGoOn">The game can go on from here with a fresh start instead of a restart or a quit.</param>
+public sealed record StartupFailure(string Message, string Detail, bool CanGoOn = false)
 {
     public const string Title = "The game could not start";
+    public const string UnreadableSaveTitle = "The saved game could not be read";
 
     private static readonly (string KeyStart, string Words)[] PartsByService =
     [
@@ -30,6 +32,13 @@ public sealed record StartupFailure(string Message, string Detail)
     public static StartupFailure TooSlow(IReadOnlyList<string> slow, double seconds) =>
         new($"{Capitalised(PartsOf(slow))} took too long to get ready.",
             $"not ready after {seconds:0} s: {(slow.Count == 0 ? "none" : string.Join(", ", slow))}");
+
+    /// <summary>The saved game was unreadable and had no backup: the file is kept aside and a new game begins.</summary>
+    public static StartupFailure UnreadableSave(string detail) =>
+        new("Its file is kept aside; a new game can begin.", detail, CanGoOn: true);
+
+    /// <summary>The title over <see cref="Message"/>.</summary>
+    public string Heading => CanGoOn ? UnreadableSaveTitle : Title;
 
     /// <summary>The parts of the game the services stand for, each once, as a list for a sentence.</summary>
     private static string PartsOf(IEnumerable<string> serviceKeys)

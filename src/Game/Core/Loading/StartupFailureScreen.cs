@@ -10,12 +10,14 @@ namespace PizzaPuzzle.Game.Core.Loading;
 
 /// <summary>
 /// The screen over everything that tells the player the game could not start and what failed, with a button that
-/// starts the game afresh and one that quits it.
+/// starts the game afresh and one that quits it. When the game can go on, its one button puts the screen away and the
+/// game goes on with its new data.
 /// </summary>
 public sealed class StartupFailureScreen : Component, IDrawable
 {
     public const string RetryText = "Try again";
     public const string QuitText = "Quit";
+    public const string StartFreshText = "Start fresh";
     public const string LogHint = "The game's log has the details.";
     public const string RestartSource = "startup_failed";
 
@@ -54,11 +56,12 @@ public sealed class StartupFailureScreen : Component, IDrawable
         list.SortingOrder = short.MaxValue;
         list.Rectangle(new RectF(0, 0, screen.X, screen.Y), Backdrop);
         list.Rectangle(new RectF(0, screen.Y * 0.62f, screen.X, screen.Y * 0.1f), Band);
-        Centred(list, text, StartupFailure.Title, screen.Y * 0.67f, TitleSize, Color.White, screen.X);
+        Centred(list, text, failure.Heading, screen.Y * 0.67f, TitleSize, Color.White, screen.X);
         Centred(list, text, failure.Message, screen.Y * 0.55f, MessageSize, TextColor, screen.X);
         Centred(list, text, LogHint, screen.Y * 0.49f, MessageSize * 0.8f, TextColor, screen.X);
-        _retry.Draw(list, text, Bounds(RetryCentre, screen), RetryText);
-        _quit.Draw(list, text, Bounds(QuitCentre, screen), QuitText);
+        _retry.Draw(list, text, Bounds(RetryCentre, screen), failure.CanGoOn ? StartFreshText : RetryText);
+        if (!failure.CanGoOn)
+            _quit.Draw(list, text, Bounds(QuitCentre, screen), QuitText);
         list.SortingLayer = layer;
     }
 
@@ -66,9 +69,15 @@ public sealed class StartupFailureScreen : Component, IDrawable
     {
         var input = GameHost.Current.Input;
         var screen = new Vector2(GameHost.Current.Window.Surface.Width, GameHost.Current.Window.Surface.Height);
+        var canGoOn = Failure?.CanGoOn == true;
         if (_retry.TakeClick(input, Bounds(RetryCentre, screen)))
-            Retry();
-        if (_quit.TakeClick(input, Bounds(QuitCentre, screen)))
+        {
+            if (canGoOn)
+                Destroy();
+            else
+                Retry();
+        }
+        if (!canGoOn && _quit.TakeClick(input, Bounds(QuitCentre, screen)))
             GameHost.Current.Application.Quit();
     }
 
