@@ -56,7 +56,7 @@ public sealed class StartupFailureScreen : Component, IDrawable
         list.SortingOrder = short.MaxValue;
         list.Rectangle(new RectF(0, 0, screen.X, screen.Y), Backdrop);
         list.Rectangle(new RectF(0, screen.Y * 0.62f, screen.X, screen.Y * 0.1f), Band);
-        Centred(list, text, failure.Heading, screen.Y * 0.67f, TitleSize, Color.White, screen.X);
+        Centred(list, text, failure.Heading, screen.Y * 0.67f, FittedSize(text, failure.Heading, TitleSize, screen.X * 0.9f), Color.White, screen.X);
         Centred(list, text, failure.Message, screen.Y * 0.55f, MessageSize, TextColor, screen.X);
         Centred(list, text, LogHint, screen.Y * 0.49f, MessageSize * 0.8f, TextColor, screen.X);
         _retry.Draw(list, text, Bounds(RetryCentre, screen), failure.CanGoOn ? StartFreshText : RetryText);
@@ -89,6 +89,10 @@ public sealed class StartupFailureScreen : Component, IDrawable
         Enabled = false;
         application.Restart(RestartSource);
     }
+
+    /// <summary>The text size at which <paramref name="line"/> is at most <paramref name="width"/> wide, never above <paramref name="size"/>.</summary>
+    private static float FittedSize(ITextMeasurer text, string line, float size, float width) =>
+        Math.Min(size, size * width / text.Measure(FontId.Default, line, size, 0f).X);
 
     /// <summary>One line centred across the screen, its middle at <paramref name="middleY"/>; the surface's y grows upwards.</summary>
     private static void Centred(DrawList list, ITextMeasurer text, string line, float middleY, float size, Color colour, float width)
