@@ -6,6 +6,7 @@ namespace PizzaPuzzle.Desktop.Tests.Display;
 internal static partial class Signals
 {
     public const int Interrupt = 2;
+    public const int ForceKill = 9;
     public const int Terminate = 15;
 
     /// <returns>0 when the signal was sent.</returns>
