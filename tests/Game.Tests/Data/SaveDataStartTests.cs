@@ -9,6 +9,7 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -170,6 +171,7 @@ public sealed class SaveDataStartTests : IDisposable
         var screen = UnreadableSaveScreen();
         Assert.Equal(StartupFailure.UnreadableSaveTitle, screen!.Failure!.Heading);
         Assert.True(ServiceProvider.Instance!.Get<GameStateManager>()!.IsGameStateActive<UnreadableSaveNotice>());
+        Assert.True(InputWrapper.Disabled);
         var surface = new Vector2(Host.Window.Surface.Width, Host.Window.Surface.Height);
         // Where the retry's companion would quit, nothing happens: the game can only go on.
         Host.Tap(StartupFailureScreen.Bounds(StartupFailureScreen.QuitCentre, surface).Center);
@@ -178,7 +180,8 @@ public sealed class SaveDataStartTests : IDisposable
         Host.RunFrame();
 
         Assert.Null(UnreadableSaveScreen());
-        Assert.False(ServiceProvider.Instance!.Get<GameStateManager>()!.IsGameStateActive<UnreadableSaveNotice>(), ServiceProvider.Instance!.Get<GameStateManager>()!.GetBlockingUserName());
+        Assert.False(ServiceProvider.Instance!.Get<GameStateManager>()!.IsGameStateActive<UnreadableSaveNotice>());
+        Assert.False(InputWrapper.Disabled);
         Assert.Equal([0x92, 0x01], File.ReadAllBytes(keptAside));
         Quit();
         Start();

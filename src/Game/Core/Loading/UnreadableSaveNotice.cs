@@ -1,12 +1,13 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
 /// <summary>
 /// Once the player's data is loaded, tells the player when the saved game could not be read and a new one began,
-/// on the start-up failure screen; touches on the game wait until the player takes the fresh start.
+/// on the start-up failure screen; the game's pointer input waits until the player takes the fresh start.
 /// </summary>
 public sealed class UnreadableSaveNotice : Component, IStateUser
 {
@@ -20,15 +21,37 @@ public sealed class UnreadableSaveNotice : Component, IStateUser
 
     protected override void OnUpdate()
     {
+        if (_screen is not null)
+        {
+            if (!IsActive())
+                PutAway();
+            return;
+        }
+
         if (Data?.IsReady() != true)
             return;
-        Enabled = false;
         if (Data.SetAsideAtStart is not { } setAside)
+        {
+            Enabled = false;
             return;
+        }
+
         _screen = GameObject.AddComponent<StartupFailureScreen>();
         _screen.Failure = StartupFailure.UnreadableSave(setAside);
         GameState?.RegisterStateUser(this);
+        InputWrapper.Disabled = true;
     }
 
-    protected override void OnDestroyed() => GameState?.UnregisterStateUser(this);
+    protected override void OnDestroyed()
+    {
+        if (IsActive())
+            PutAway();
+    }
+
+    private void PutAway()
+    {
+        Enabled = false;
+        GameState?.UnregisterStateUser(this);
+        InputWrapper.Disabled = false;
+    }
 }
