@@ -14,7 +14,8 @@ internal sealed class AccountRuns : IDisposable
 {
     private readonly DataRuns _runs = new();
 
-    public DataRuns Runs => _runs;
+    /// <summary>Adds the services each run starts beside the data services; all the account services unless told otherwise.</summary>
+    public Action<GameObject, IDeviceFacts> AddServices { get; init; } = (services, device) => AccountServices.AddTo(services, device);
 
     public DataService Data => _runs.Data;
 
@@ -46,9 +47,6 @@ internal sealed class AccountRuns : IDisposable
         _runs.Quit();
         Start(deviceId, setUp: setUp);
     }
-
-    /// <summary>Adds the services each run starts beside the data services; all the account services unless told otherwise.</summary>
-    public Action<GameObject, IDeviceFacts> AddServices { get; init; } = (services, device) => AccountServices.AddTo(services, device);
 
     /// <summary>A save point now: the game is paused and resumed.</summary>
     public void SaveNow()
