@@ -26,7 +26,7 @@ public sealed class LoadingWorld : IDisposable
         Service.LoadingCanvas = canvas.AddComponent<LoadingCanvas>();
         Service.LoadingText = new GameObject("Caption", canvas.Transform).AddComponent<LoadingCaption>();
         Service.DownloadingText = new GameObject("Downloading", canvas.Transform).AddComponent<LoadingCaption>();
-        Service.DownloadingText.Text = "Downloading [[Current]] of [[Total]]";
+        Service.DownloadingText.Text = "Downloading [[Current]] of [[Total]] KB";
         Service.DownloadingText.GameObject.SetActive(false);
         Bar = new GameObject("LoadingSlider", canvas.Transform).AddComponent<LoadingBar>();
         Slider = Bar.GameObject.AddComponent<LoadingSlider>();

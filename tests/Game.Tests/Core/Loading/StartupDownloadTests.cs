@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Assets;
@@ -40,7 +41,7 @@ public sealed class StartupDownloadTests : IDisposable
         Assert.True(downloading.GameObject.ActiveSelf);
         Assert.False(_loading.Service.LoadingText!.GameObject.ActiveSelf);
         Assert.False(_loading.Slider.Enabled);
-        Assert.EndsWith(" of " + LoadingService.GetKilobyteStringFromByte(BundleSize), downloading.ShownText, StringComparison.Ordinal);
+        Assert.EndsWith(" of " + AssetDownloadCanvas.GetKilobyteStringFromByte(BundleSize) + " KB", downloading.ShownText, StringComparison.Ordinal);
         Assert.False(_loading.Service.IsReady(), "Nothing that waits for the loading screen begins before the download.");
 
         _server.Open("menu", succeed: false);
@@ -57,7 +58,7 @@ public sealed class StartupDownloadTests : IDisposable
 
         Assert.True(_loading.Service.LoadingText.GameObject.ActiveSelf);
         Assert.False(downloading.GameObject.ActiveSelf);
-        Assert.False(_loading.World.Provider.Get<PizzaPuzzle.Game.Core.Assets.AddressableService>()!.IsDownloadRequired(MenuLabel));
+        Assert.False(_loading.World.Provider.Get<AddressableService>()!.IsDownloadRequired(MenuLabel));
     }
 
     private void RunUntil(Func<bool> condition) => _loading.World.Host.RunFramesUntil(condition);
