@@ -30,7 +30,7 @@ public sealed class SilentDownloadTests : IDisposable
     {
         var world = OnGatedServer();
         var loading = world.Assets.DownloadAsync("Loading", new AssetDownloadProgressTracker([LevelLabel], null), canRunParallel: false);
-        world.Host.RunFramesUntil(() => world.Assets.IsCurrentlyDownloading(LevelLabel));
+        world.Host.RunFramesUntil(() => _gated.FetchCount == 1);
 
         world.Service.RegisterSilentDownload([MenuLabel, LevelLabel, AssetWorld.StartupLabel]);
         world.Service.RegisterSilentDownload(LevelLabel);
