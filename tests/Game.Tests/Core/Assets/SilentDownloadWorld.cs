@@ -3,7 +3,6 @@ using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Online;
 
@@ -44,7 +43,7 @@ public sealed class SilentDownloadWorld : IDisposable
 
     public RecordingCrashReporter CrashReports => _assets.World.CrashReports;
 
-    public Reachability Network { get; } = new();
+    public TestReachability Network { get; } = new();
 
     /// <summary>The labels each completed download put in the cache, in order.</summary>
     public List<List<string>> Cached { get; } = [];
@@ -65,9 +64,4 @@ public sealed class SilentDownloadWorld : IDisposable
     }
 
     public void Dispose() => _assets.Dispose();
-
-    public sealed class Reachability : IReachability
-    {
-        public NetworkReachability Current { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
-    }
 }

@@ -61,5 +61,30 @@ public sealed class StartupDownloadTests : IDisposable
         Assert.False(_loading.World.Provider.Get<AddressableService>()!.IsDownloadRequired(MenuLabel));
     }
 
+    [Fact]
+    public void An_optional_label_whose_download_fails_is_fetched_in_the_background_once_the_loading_screen_has_gone()
+    {
+        var host = _loading.World.Host;
+        host.ExpectLog(LogChannel.Exception, "the test server stopped");
+        _loading.World.Provider.Get<NetworkService>()!.Reachability = new TestReachability();
+        var silent = _loading.World.Provider.Get<AddressableSilentDownloadService>()!;
+        _loading.Service.RegisterAssetDownload(MenuLabel, mandatory: false);
+        _loading.Start();
+        RunUntil(() => _server.FetchCount == 1);
+        _server.Open("menu", succeed: false);
+        RunUntil(_loading.Service.IsReady);
+
+        Assert.Empty(host.Scenes.FindComponents<NoConnectionCanvas>());
+        Assert.Equal([MenuLabel], silent.GetLabelsRequested());
+        host.RunFrames(30);
+        Assert.Equal(1, _server.FetchCount);
+
+        _loading.Service.HideLoading();
+        RunUntil(() => _server.FetchCount == 2);
+        _server.Open("menu");
+        RunUntil(() => !silent.IsDownloading && silent.GetLabelsRequested().Count == 0);
+        Assert.True(host.LogRecorder.Contains(LogChannel.Info, "(Silent) Downloading assets completed: 'menu_label'"));
+    }
+
     private void RunUntil(Func<bool> condition) => _loading.World.Host.RunFramesUntil(condition);
 }
