@@ -129,17 +129,7 @@ public sealed class AssetDownloadCanvas : Component
         root.AddComponent<GraphicRaycaster>();
         Stretch(GameObject.CreateWithRect("Dim", root.Transform).RectTransform!).GameObject.AddComponent<Image>().Color = DimColor;
 
-        var card = Centred(root.RectTransform!, "Card", CardSize, Vector2.Zero);
-        var cardImage = card.GameObject.AddComponent<Image>();
-        if (cardSprite is null)
-        {
-            cardImage.Color = CardColor;
-        }
-        else
-        {
-            cardImage.Sprite = cardSprite;
-            cardImage.Type = ImageType.Sliced;
-        }
+        var card = PopupCard.Add(root.RectTransform!, CardSize, cardSprite, CardColor);
 
         var text = PopupLabel.Add(card, "ProgressText", TextSize, TextColor);
         Stretch(text.RectTransform!).SizeDelta = new Vector2(-2f * BarInset, -CardSize.Y / 2f);

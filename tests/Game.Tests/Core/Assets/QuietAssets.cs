@@ -8,7 +8,7 @@ using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;
 
-/// <summary>The asset service, what it needs and the background downloads, over a catalogue with one local asset under the start-up label.</summary>
+/// <summary>The asset service and what it needs, over a catalogue with one local asset under the start-up label.</summary>
 public static class QuietAssets
 {
     public const string StartupLabel = "default";
@@ -25,7 +25,6 @@ public static class QuietAssets
             services.AddComponent<AddressableRemoteResourceCachedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.CheckStartupDownloadAssetLabel = StartupLabel;
-        services.AddComponent<AddressableSilentDownloadService>();
         catalogue ??= new AssetCatalogue();
         catalogue.AddGenerated("Settings", () => "settings", StartupLabel);
         assets.AssetSystem = new AssetSystem(

@@ -59,12 +59,7 @@ public sealed class SilentDownloadTests : IDisposable
     [Fact]
     public void A_label_that_fails_twice_is_reported_each_time_parked_and_queued_again_after_a_minute_of_real_time_even_with_time_stopped()
     {
-        var world = OnSimulatedServer();
-        ExpectFailures(world, "the simulated server is set to fail");
-        _simulated.Source.IsFailing = true;
-        world.Service.StartDownloads();
-        world.Service.RegisterSilentDownload(MenuLabel);
-        world.RunUntilIdle();
+        var world = WithTheMenuParked();
 
         Assert.Equal([MenuLabel], world.Service.GetLabelsFailed());
         Assert.Equal(2, world.CrashReports.Reports.Count);
@@ -95,12 +90,7 @@ public sealed class SilentDownloadTests : IDisposable
     [Fact]
     public void While_the_queue_is_busy_at_a_check_the_parked_labels_wait_a_whole_interval_more()
     {
-        var world = OnSimulatedServer();
-        ExpectFailures(world, "the simulated server is set to fail");
-        _simulated.Source.IsFailing = true;
-        world.Service.StartDownloads();
-        world.Service.RegisterSilentDownload(MenuLabel);
-        world.RunUntilIdle();
+        var world = WithTheMenuParked();
 
         // No fixed step runs while time stands still, so the queued label stays queued over the check.
         world.Host.Time.TimeScale = 0f;
@@ -168,6 +158,18 @@ public sealed class SilentDownloadTests : IDisposable
         Assert.Equal(5f, world.Service.GetTimeRemainingForFailedDownloadCheck(), 3);
         world.Host.RunSeconds(2);
         Assert.Equal(3f, world.Service.GetTimeRemainingForFailedDownloadCheck(), 1);
+    }
+
+    /// <summary>The background downloads started, and the menu's label parked after two failures on a failing server.</summary>
+    private SilentDownloadWorld WithTheMenuParked()
+    {
+        var world = OnSimulatedServer();
+        ExpectFailures(world, "the simulated server is set to fail");
+        _simulated.Source.IsFailing = true;
+        world.Service.StartDownloads();
+        world.Service.RegisterSilentDownload(MenuLabel);
+        world.RunUntilIdle();
+        return world;
     }
 
     private static void ExpectFailures(SilentDownloadWorld world, string message) => world.Host.ExpectLog(LogChannel.Error, message);
