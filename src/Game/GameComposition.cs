@@ -209,6 +209,9 @@ public sealed class GameComposition(bool isTestBuild)
         assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
+        services.AddComponent<AddressableSilentDownloadService>();
+        services.AddComponent<AddressablePreloadService>();
+        services.AddComponent<AddressableRemoteResourceService>();
     }
 
     private void AddNeighbourServices(GameObject services)
