@@ -3,6 +3,7 @@ using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Showcase;
+using PizzaPuzzle.Demos.Widgets;
 
 namespace PizzaPuzzle.Demos;
 
@@ -17,6 +18,7 @@ public static class DemoScenes
         BoardDemo.Scene,
         PopupDemo.Scene,
         LanguagePopupDemo.Scene,
+        WidgetsDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Rendering;
+using static PizzaPuzzle.Desktop.Tests.Display.ReferenceLayout;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -43,20 +44,5 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
         var band = shot.At(At(shot, 410 + 37, 1883));
         Assert.True(Colours.Close(GalleryPalette.Tomato, band) || Colours.Close(GalleryPalette.Track, band), $"The timer ring's band is {band}.");
         Colours.AssertClose(GalleryPalette.Card, shot.At(At(shot, 410, 1883)), "the hole of the timer ring");
-    }
-
-    /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the screenshot.</summary>
-    private static Vector2 At(Screenshot shot, float x, float top)
-    {
-        var scale = MathF.Min(shot.Width / 1125f, shot.Height / 2000f);
-        return new Vector2(shot.Width / 2f + x * scale, shot.Height - top * scale);
-    }
-
-    private static bool Along(Screenshot shot, float fromX, float toX, float top, Color colour)
-    {
-        for (var x = fromX; x <= toX; x += 2f)
-            if (Colours.Close(colour, shot.At(At(shot, x, top))))
-                return true;
-        return false;
     }
 }

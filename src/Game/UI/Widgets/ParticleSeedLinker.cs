@@ -47,8 +47,8 @@ public sealed class ParticleSeedLinker : Component
         }
     }
 
-    /// <summary>Builds the missing shadows once, for whoever sets the effects up: dark copies beside their effects.</summary>
-    internal void CreateShadow()
+    /// <summary>Builds the missing shadows once, for the builder that sets the effects up: dark copies beside their effects.</summary>
+    public void CreateShadow()
     {
         foreach (var link in LinkedParticles ?? [])
         {
