@@ -1,4 +1,3 @@
-using System.Numerics;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Rendering;
@@ -14,17 +13,7 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
     [Fact]
     public void TheGalleryShowsItsButtonsTogglesSliderTextWithCoinsItsListSparksAndTimer()
     {
-        using var folder = new TemporaryFolder();
-        var path = Path.Combine(folder.Path, "gallery.png");
-        // Keep the pointer off the window, so that no control is tinted as hovered.
-        using (var x = X11Client.Connect(shared.Display.Name))
-            x.MovePointer(x.Root, VirtualDisplay.ScreenWidth - 1, VirtualDisplay.ScreenHeight - 1);
-
-        using var program = DesktopProcess.Start(shared.Display, "--scene", "gallery", "--frames", "120", "--screenshot", path, "--data-dir", folder.Path);
-        Assert.Equal(0, program.WaitForExit());
-
-        var shot = Screenshot.Load(path);
-        Assert.True(shot.DistinctColours() > 200, "The frame looks blank.");
+        var shot = SceneScreenshot.Take(shared, GalleryDemo.SceneName, frames: 120);
         Colours.AssertClose(GalleryPalette.Page, shot.At(At(shot, -545, 8)), "the page");
         Assert.True(Along(shot, -400, 400, 118, GalleryPalette.Tomato), "The title's letters are missing.");
         Colours.AssertClose(GalleryPalette.Tomato, shot.At(At(shot, -430, 299)), "the Bake button");

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Demos.Gallery;
+using PizzaPuzzle.Demos.Widgets;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Rendering;
 using static PizzaPuzzle.Desktop.Tests.Display.ReferenceLayout;
@@ -13,16 +14,7 @@ public sealed class WidgetsScreenshotTests(SharedDisplay shared) : IClassFixture
     [Fact]
     public void The_widgets_scene_shows_its_bent_title_centred_last_row_grey_locks_pager_reward_sparks_and_tip()
     {
-        using var folder = new TemporaryFolder();
-        var path = Path.Combine(folder.Path, "widgets.png");
-        using (var x = X11Client.Connect(shared.Display.Name))
-            x.MovePointer(x.Root, VirtualDisplay.ScreenWidth - 1, VirtualDisplay.ScreenHeight - 1);
-
-        using var program = DesktopProcess.Start(shared.Display, "--scene", "widgets", "--frames", "120", "--screenshot", path, "--data-dir", folder.Path);
-        Assert.Equal(0, program.WaitForExit());
-
-        var shot = Screenshot.Load(path);
-        Assert.True(shot.DistinctColours() > 200, "The frame looks blank.");
+        var shot = SceneScreenshot.Take(shared, WidgetsDemo.SceneName, frames: 120);
         Assert.True(Enumerable.Range(0, 12).Any(row => Along(shot, -450, 450, 80 + row * 10, GalleryPalette.Tomato)), "The title's letters are missing.");
         Colours.AssertClose(GalleryPalette.Tomato, shot.At(At(shot, -316, 338)), "the first pizza of the grid");
         Colours.AssertClose(GalleryPalette.Card, shot.At(At(shot, -316, 698)), "the card where an ordinary grid would put the seventh pizza");

@@ -7,12 +7,10 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Widgets;
 
@@ -27,7 +25,6 @@ namespace PizzaPuzzle.Demos.Widgets;
 public static class WidgetsDemo
 {
     public const string SceneName = "widgets";
-    private const float CameraSize = 10f;
 
     private static readonly string[] Pizzas = ["Margherita", "Marinara", "Funghi", "Diavola", "Capricciosa", "Quattro", "Calzone"];
     private static readonly string[][] Pages =
@@ -41,22 +38,7 @@ public static class WidgetsDemo
 
     private static void Build(Scene scene, DemoContext context)
     {
-        var events = new GameObject("EventSystem");
-        events.AddComponent<EventSystem>();
-        events.AddComponent<SingleStandaloneInputModule>();
-
-        var camera = new GameObject("Camera");
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().OrthographicSize = CameraSize;
-
-        var canvasObject = GameObject.CreateWithRect("Canvas");
-        canvasObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.RectTransform!;
-        var ui = new GalleryWidgets(GalleryArt.Create(context.Host.Window.Renderer), context.Fonts);
-        GalleryWidgets.Fill(root, "Page").GameObject.AddComponent<Image>().Color = GalleryPalette.Page;
-
+        var (root, ui) = GalleryStage.Build<SingleStandaloneInputModule>(context);
         AddTitle(ui, root);
         AddMenuGrid(ui, root);
         AddPager(ui, root);
@@ -72,10 +54,7 @@ public static class WidgetsDemo
         shadow.GameObject.AddComponent<LinkedText>().OriginalText = title;
         foreach (var label in new[] { shadow, title })
         {
-            var curve = label.GameObject.AddComponent<LegacyAnimatedCurveText>();
-            curve.Text = label;
-            curve.Curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(0.5f, 0.5f), new Keyframe(1f, 0f, -2f, 0f));
-            curve.CurveScale = -1.2f;
+            var curve = GalleryWidgets.Arch(label, 1.2f);
             curve.AnimationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.25f, 0.08f), new Keyframe(0.5f, 0f), new Keyframe(0.75f, -0.08f), new Keyframe(1f, 0f))
             {
                 PreWrapMode = CurveWrapMode.Loop,
@@ -134,15 +113,9 @@ public static class WidgetsDemo
         page.SizeDelta = new Vector2(width, 472f);
         page.AnchoredPosition = new Vector2(index * pitch, 0f);
         page.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var content = GameObject.CreateWithRect("Content", page).RectTransform!;
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        stack.Spacing = 12f;
+        var (content, stack) = GalleryWidgets.ListContent(page);
+        // The rows keep their own height; the list's height is summed from them at the end of the frame.
         stack.ChildControlHeight = false;
-        stack.ChildForceExpandHeight = false;
         var rows = Pages[index];
         for (var i = 0; i < rows.Length; i++)
         {

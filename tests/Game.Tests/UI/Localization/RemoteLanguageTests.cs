@@ -1,5 +1,3 @@
-using System.IO.Compression;
-using System.Security.Cryptography;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;
@@ -7,7 +5,6 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Tests.Content;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Tests.UI.Localization;
@@ -56,7 +53,7 @@ public sealed class RemoteLanguageTests : IDisposable
         var label = LanguageRuns.Label(RetryKey);
 
         Download();
-        RunUntil(() => _runs.Languages.CurrentLanguage == "es");
+        _runs.RunUntilDownloaded(() => _runs.Languages.CurrentLanguage == "es");
         _runs.Host.RunFrame();
 
         Assert.Equal(["language_es"], RemoteLanguageService.GetRemoteLanguageLabels());
@@ -75,7 +72,7 @@ public sealed class RemoteLanguageTests : IDisposable
         LanguageService.FirstInstallLanguage = wish;
 
         Download();
-        RunUntil(() => _pack.FontLoads > 0);
+        _runs.RunUntilDownloaded(() => _pack.FontLoads > 0);
         _runs.Host.RunFrames(3);
 
         Assert.Equal(1, _pack.FontLoads);
@@ -123,7 +120,7 @@ public sealed class RemoteLanguageTests : IDisposable
 
         _runs.Start(catalogue: _pack.Catalogue, bundleSource: _pack, untilReady: false,
             expect: host => host.ExpectLog(LogChannel.Error, "The check of the remote languages failed"));
-        RunUntil(_runs.Translations.IsReady);
+        _runs.RunUntilDownloaded(_runs.Translations.IsReady);
 
         Assert.True(ServiceProvider.Instance!.Get<RemoteLanguageService>()!.IsReady());
         Assert.Equal("es", LanguageService.FirstInstallLanguage);
@@ -152,17 +149,10 @@ public sealed class RemoteLanguageTests : IDisposable
         _ = assets.DownloadAsync("test", new AssetDownloadProgressTracker(["language_es"], null), canRunParallel: true);
     }
 
-    /// <summary>Runs frames until what a download on a pool thread brings has come back to the frame loop.</summary>
-    private void RunUntil(Func<bool> condition) => _runs.Host.RunUntil(() =>
-    {
-        Thread.Sleep(1);
-        return condition();
-    }, maxFrames: 10_000);
-
     /// <summary>The shipped texts, Spanish in a pack that arrives as soon as it is fetched, with a font that counts its loads.</summary>
     private sealed class SpanishPack : IBundleSource
     {
-        private readonly byte[] _archive = Archive();
+        private readonly byte[] _archive = SpanishPackArchive.Create();
 
         public SpanishPack() => Catalogue = Build(GameContent.TranslationFile("en"));
 
@@ -181,7 +171,7 @@ public sealed class RemoteLanguageTests : IDisposable
 
         private AssetCatalogue Build(string englishFile)
         {
-            var bundle = new RemoteBundle("language_es", Convert.ToHexStringLower(SHA256.HashData(_archive)), _archive.Length);
+            var bundle = SpanishPackArchive.Bundle(_archive);
             var catalogue = new AssetCatalogue();
             catalogue.AddBundle(bundle);
             foreach (var language in LanguageService.SupportedLanguages)
@@ -196,17 +186,6 @@ public sealed class RemoteLanguageTests : IDisposable
                 return new FontAsset("Font_es", "fonts/DejaVuSans.ttf");
             }, bundle.Name);
             return catalogue;
-        }
-
-        private static byte[] Archive()
-        {
-            using var stream = new MemoryStream();
-            using (var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
-            {
-                using var entry = zip.CreateEntry(GameContent.TranslationFile("es")).Open();
-                entry.Write(File.ReadAllBytes(Path.Combine(ContentFolder.Root, GameContent.TranslationFile("es"))));
-            }
-            return stream.ToArray();
         }
     }
 }
