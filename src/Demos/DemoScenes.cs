@@ -4,6 +4,7 @@ using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Showcase;
+using PizzaPuzzle.Demos.Widgets;
 
 namespace PizzaPuzzle.Demos;
 
@@ -19,6 +20,7 @@ public static class DemoScenes
         PopupDemo.Scene,
         LanguagePopupDemo.Scene,
         DownloadCanvasDemo.Scene,
+        WidgetsDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

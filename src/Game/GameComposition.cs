@@ -205,6 +205,7 @@ public sealed class GameComposition(bool isTestBuild)
     {
         services.AddComponent<NetworkService>();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);

@@ -54,6 +54,7 @@ internal static class PopupDemoServices
         FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
         PopupServices.AddTo(services);
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
