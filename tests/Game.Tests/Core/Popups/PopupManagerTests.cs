@@ -265,7 +265,8 @@ public sealed class PopupManagerTests : IDisposable
         _world.Flow.Queue.QueueAction(after);
 
         _world.RunUntil(() => Manager.GetActivePopup("TestPopup") is { IsBegin: true });
-        Assert.Equal([HudConfig.HideAll], _world.Flow.Hud.AppliedConfigs);
+        // Pushed twice: once by the queue, once by the popup.
+        Assert.Equal([HudConfig.HideAll, HudConfig.HideAll, HudConfig.HideAll], _world.Flow.Hud.ConfigStack);
         _world.RunFrames(3);
         Assert.False(after.Completed);
 
