@@ -47,6 +47,8 @@ public sealed class HudBuilder
         CanvasScalerWidthMultiplier.AddScalerTo(canvasObject);
         hud.Canvas = canvas;
         hud.Raycaster = canvasObject.AddComponent<GraphicRaycaster>();
+        // The HUD starts under its bottom configuration, which takes no touches.
+        hud.Raycaster.Enabled = false;
 
         var safeArea = Stretched("SafeArea", canvasObject.RectTransform!);
         var scaler = safeArea.GameObject.AddComponent<SafeAreaScaler>();
