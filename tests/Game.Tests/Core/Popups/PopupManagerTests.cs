@@ -273,6 +273,7 @@ public sealed class PopupManagerTests : IDisposable
         Manager.HideCurrent();
         _world.RunUntil(() => after.Completed);
         Assert.Equal(["init TestPopup", "begin TestPopup", "dispose TestPopup", "after"], _world.Journal);
+        Assert.Equal([HudConfig.HideAll], _world.Flow.Hud.ConfigStack);
     }
 
     [Fact]
