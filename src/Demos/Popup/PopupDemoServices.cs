@@ -12,14 +12,18 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Demos.Popup;
 
 /// <summary>
-/// What the popup demos stand on: the plate scene behind, the pointer's event system, and the popup manager
-/// with the services it calls, loading templates through the asset service from the game's catalogue.
+/// What the popup demos stand on: the plate scene behind, the HUD with the player's coins and lives over it,
+/// the pointer's event system, and the popup manager with the services it calls, loading templates through
+/// the asset service from the game's catalogue.
 /// </summary>
 internal static class PopupDemoServices
 {
@@ -42,6 +46,12 @@ internal static class PopupDemoServices
         DataServices.AddTo(services, context.Data);
         FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
         PopupServices.AddTo(services);
+        services.AddComponent<EconomyAnalyticsEvent>();
+        services.AddComponent<CurrencyChangeEvent>();
+        var currencies = services.AddComponent<CurrencyService>();
+        currencies.CurrencyInfoCollection = CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CmsCollectionFile.DefaultFolder);
+        services.AddComponent<BadgeService>();
+        new HudBuilder { Currencies = currencies }.Build();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.AllLabels.Add(GameContent.DefaultLabel);
@@ -55,7 +65,7 @@ internal static class PopupDemoServices
         new GameObject("Opener").AddComponent<PopupOpener>().Popup = popup;
     }
 
-    /// <summary>Starts the services, then shows the popup once they are all ready.</summary>
+    /// <summary>Starts the services, then shows the HUD as the home screen has it and the popup over it once they are all ready.</summary>
     private sealed class PopupOpener : Component
     {
         private bool _shown;
@@ -69,6 +79,7 @@ internal static class PopupDemoServices
             if (_shown || ServiceProvider.Instance is not { } provider || !provider.IsAllServicesReady())
                 return;
             _shown = true;
+            provider.Get<Hud>()!.ApplyConfig(HudConfig.ShowAll, instant: true);
             _ = provider.Get<PopupManager>()!.Show(Popup!());
         }
     }
