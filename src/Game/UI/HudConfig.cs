@@ -18,20 +18,11 @@ public sealed class HudConfig
 
     public static readonly HudConfig HideAll = HiddenPanels();
 
-    public static readonly HudConfig CoinOnly = CoinInFront(disableFrontInteractions: true);
+    public static readonly HudConfig CoinOnly = OneInFront(coin: HudElementPosition.TopLeftFirst, disableFrontInteractions: true);
 
-    public static readonly HudConfig LifeOnly = new()
-    {
-        LifePosition = HudElementPosition.TopLeftFirst,
-        HideLeft = true,
-        HideBottom = true,
-        HideRight = true,
-        BringFrontEnabled = true,
-        DisableInteractions = true,
-        DisableFrontHudElementInteractions = true,
-    };
+    public static readonly HudConfig LifeOnly = OneInFront(life: HudElementPosition.TopLeftFirst, disableFrontInteractions: true);
 
-    public static readonly HudConfig CoinOnlyInteractable = CoinInFront(disableFrontInteractions: false);
+    public static readonly HudConfig CoinOnlyInteractable = OneInFront(coin: HudElementPosition.TopLeftFirst, disableFrontInteractions: false);
 
     public static readonly HudConfig NoInteraction = new()
     {
@@ -72,9 +63,11 @@ public sealed class HudConfig
         DisableFrontHudElementInteractions = true,
     };
 
-    private static HudConfig CoinInFront(bool disableFrontInteractions) => new()
+    /// <summary>One panel raised in front, over whatever it serves, with the rest of the HUD away.</summary>
+    private static HudConfig OneInFront(bool disableFrontInteractions, HudElementPosition coin = HudElementPosition.Hidden, HudElementPosition life = HudElementPosition.Hidden) => new()
     {
-        CoinPosition = HudElementPosition.TopLeftFirst,
+        CoinPosition = coin,
+        LifePosition = life,
         HideLeft = true,
         HideBottom = true,
         HideRight = true,

@@ -27,7 +27,7 @@ public sealed class HudCurrencyPanel : Graphic
     protected override void Draw(DrawList list, Color tint)
     {
         var alpha = tint.A / 255f;
-        var rect = HudArt.SurfaceRect(RectTransform);
+        var rect = UiGeometry.SurfaceRect(RectTransform);
         var radius = rect.Height / 2f;
         list.RoundedRectangle(rect, radius, Panel.WithAlpha(alpha));
         list.RoundedRectangleOutline(rect, radius, rect.Height / 20f, PanelEdge.WithAlpha(alpha));

@@ -16,7 +16,7 @@ public sealed class HudSettingsIcon : Graphic
     protected override void Draw(DrawList list, Color tint)
     {
         var alpha = tint.A / 255f;
-        var rect = HudArt.SurfaceRect(RectTransform);
+        var rect = UiGeometry.SurfaceRect(RectTransform);
         var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         var radius = MathF.Min(rect.Width, rect.Height) / 2f;
         list.Circle(centre, radius, Badge.WithAlpha(alpha));

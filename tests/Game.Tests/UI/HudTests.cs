@@ -112,6 +112,10 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void A_release_below_the_top_takes_the_lowest_occurrence_quietly_and_a_double_push_needs_two_releases()
     {
+        // Equal values are not the same configuration.
+        Hud.ReleaseConfig(HudConfig.Puzzle, false);
+        Assert.Equal([HudConfig.HideAll], Hud.ConfigStack);
+
         Hud.ApplyConfig(HudConfig.ShowAll, false);
         Hud.ApplyConfig(HudConfig.NoInteraction, false);
         Hud.ApplyConfig(HudConfig.ShowAll, false);
