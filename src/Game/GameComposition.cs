@@ -187,7 +187,9 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<PrivacyPolicyService>();
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
-        services.AddComponent<Hud>();
+        services.AddComponent<BadgeService>();
+        services.AddComponent<HudTweenTargetService>();
+        services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
         services.AddComponent<GameActionQueueManager>();
         services.AddComponent<GameSceneLoadService>();
@@ -247,10 +249,19 @@ public sealed class GameComposition(bool isTestBuild)
         PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
     }
 
-    private static void BuildUIScene(Scene scene) => new GameObject("UIServices").AddComponent<SceneLoadService>();
+    /// <summary>The HUD over every screen, and the listener of the back key.</summary>
+    private void BuildUIScene(Scene scene)
+    {
+        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");
+        var hud = new HudBuilder { Currencies = _currencies }.Build();
+        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.Add(hud);
+        var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
+        backButton.GameStateManager = provider.Get<GameStateManager>();
+        backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();
+    }
 
     private void BuildGameScene(Scene scene) =>
-        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle, Currencies = _currencies }.Build(scene);
+        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build(scene);
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 

@@ -12,22 +12,30 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Demos.Popup;
 
 /// <summary>
-/// What the popup and canvas demos stand on: the plate scene behind, the pointer's event system, and the popup
-/// manager with the services it calls, loading templates through the asset service from the game's catalogue.
+/// What the popup and canvas demos stand on: the plate scene behind, the HUD with the player's coins and lives over
+/// it, the pointer's event system, and the popup manager with the services it calls, loading templates through the
+/// asset service from the game's catalogue.
 /// </summary>
 internal static class PopupDemoServices
 {
-    /// <summary>Builds it all with the popup manager, and shows the popup once the services are ready.</summary>
+    /// <summary>Builds it all with the popup manager, and shows the HUD as the home screen has it and the popup over it once the services are ready.</summary>
     /// <param name="addServices">Adds a demo's own services and templates before they start.</param>
     public static void Build(DemoContext context, Action<GameObject, AssetCatalogue, AssetSystem> addServices, Func<BasePopupData> popup)
     {
-        Build(context, addServices, provider => _ = provider.Get<PopupManager>()!.Show(popup()));
+        Build(context, addServices, provider =>
+        {
+            provider.Get<Hud>()!.ApplyConfig(HudConfig.ShowAll, instant: true);
+            _ = provider.Get<PopupManager>()!.Show(popup());
+        });
         PopupManager.Create();
     }
 
@@ -53,6 +61,12 @@ internal static class PopupDemoServices
         DataServices.AddTo(services, context.Data);
         FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
         PopupServices.AddTo(services);
+        services.AddComponent<EconomyAnalyticsEvent>();
+        services.AddComponent<CurrencyChangeEvent>();
+        var currencies = services.AddComponent<CurrencyService>();
+        currencies.CurrencyInfoCollection = CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CmsCollectionFile.DefaultFolder);
+        services.AddComponent<BadgeService>();
+        new HudBuilder { Currencies = currencies }.Build();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();

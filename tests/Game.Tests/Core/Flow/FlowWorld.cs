@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.UI;
@@ -27,7 +28,8 @@ public sealed class FlowWorld : IDisposable
         Loading = services.AddComponent<LoadingService>();
         services.AddComponent<AddressableSilentDownloadService>();
         Blocker = services.AddComponent<BlockerCanvas>();
-        Hud = services.AddComponent<Hud>();
+        services.AddComponent<BadgeService>();
+        Hud = new HudBuilder().Build();
         services.AddComponent<GameActionTriggerTracker>();
         Queue = services.AddComponent<GameActionQueueManager>();
         Services = services;
