@@ -1,4 +1,9 @@
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.SystemServices;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
@@ -75,10 +80,19 @@ public sealed class GameComposition(bool isTestBuild)
     // The player's lives, coins and boosters as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
     private readonly InventoryLevelBoosters _boosters = new();
-    private CurrencyService? _currencies;
+    private DeviceFacts? _device;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
+
+    /// <summary>Where the player's id is copied to; the window's clipboard in the desktop program.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>Opens the maker's pages; without one no page opens.</summary>
+    public IUrlOpener? Browser { get; init; }
+
+    /// <summary>The maker's privacy page, which both links of the about popup open.</summary>
+    public string PrivacyPageUrl { get; init; } = "https://www.example.com/pizza-puzzle/privacy";
 
     /// <summary>What the game's sounds and vibrations play on.</summary>
     public FeedbackDevices Feedback { get; init; } = FeedbackDevices.Desktop();
@@ -136,7 +150,8 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services));
-        sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
+        _device = DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder);
+        sceneServices.AddRange(AccountServices.AddTo(services, _device));
 
         AddFlowServices(services);
 
@@ -165,8 +180,7 @@ public sealed class GameComposition(bool isTestBuild)
             services,
             CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
             CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
-        _currencies = services.GetComponent<CurrencyService>()!;
-        _wallet.Connect(_currencies, services.GetComponent<UnlimitedService>()!);
+        _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!);
         _boosters.Connect(services.GetComponent<TradeService>()!);
         return added;
     }
@@ -184,19 +198,28 @@ public sealed class GameComposition(bool isTestBuild)
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = isTestBuild,
         }.Build(services.AddComponent<LoadingService>());
-        services.AddComponent<PrivacyPolicyService>();
+        var privacy = services.AddComponent<PrivacyPolicyService>();
+        privacy.PrivacyPageUrl = PrivacyPageUrl;
+        privacy.Browser = Browser;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
+        services.AddComponent<IconClickEvent>();
+        services.AddComponent<HelpshiftMessageEvent>();
+        services.AddComponent<HelpshiftService>();
+        services.AddComponent<ABGroupService>();
+        PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
         services.AddComponent<GameActionQueueManager>();
         services.AddComponent<GameSceneLoadService>();
+        var notifications = services.AddComponent<NotificationPermissionCheckService>();
+        notifications.Device = _device;
         services.AddComponent<SceneChangeEventListener>().Sources.AddRange(
         [
             services.AddComponent<MessageService>(),
-            services.AddComponent<NotificationPermissionCheckService>(),
+            notifications,
             services.AddComponent<RateService>(),
             services.AddComponent<DailyRewardService>(),
             services.AddComponent<WelcomeBackService>(),
@@ -209,12 +232,22 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
-        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        var catalogue = GameContent.CreateStartupCatalogue();
+        AddPopupTemplates(catalogue);
+        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         services.AddComponent<AddressableSilentDownloadService>();
         services.AddComponent<AddressablePreloadService>();
         services.AddComponent<AddressableRemoteResourceService>();
+    }
+
+    /// <summary>The popups the HUD leads to, drawn in plain colours: the game's art is not loaded before the first screen.</summary>
+    private void AddPopupTemplates(AssetCatalogue catalogue)
+    {
+        SettingsPopup.RegisterTemplate(catalogue, art: null, Clipboard, GameContent.DefaultLabel);
+        AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services)
@@ -253,8 +286,11 @@ public sealed class GameComposition(bool isTestBuild)
     private void BuildUIScene(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");
-        var hud = new HudBuilder { Currencies = _currencies }.Build();
-        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.Add(hud);
+        // The popups come first: the HUD's panels open them.
+        var popups = PopupManager.Create();
+        var hud = new HudBuilder { Services = provider }.Build();
+        var hints = TextTweenManagerBuilder.Build();
+        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints]);
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();
         backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();

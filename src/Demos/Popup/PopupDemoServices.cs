@@ -66,7 +66,7 @@ internal static class PopupDemoServices
         var currencies = services.AddComponent<CurrencyService>();
         currencies.CurrencyInfoCollection = CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CmsCollectionFile.DefaultFolder);
         services.AddComponent<BadgeService>();
-        new HudBuilder { Currencies = currencies }.Build();
+        new HudBuilder { Services = ServiceProvider.Instance }.Build();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();

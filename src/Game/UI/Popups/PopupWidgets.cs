@@ -1,0 +1,94 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Images;
+using PizzaPuzzle.Engine.UI.Layout;
+using PizzaPuzzle.Engine.UI.Text;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.UI.Localization;
+
+namespace PizzaPuzzle.Game.UI.Popups;
+
+/// <summary>The controls the popups' templates are made of: the close cross, labelled buttons and switch rows, in the popup canvas's units.</summary>
+public static class PopupWidgets
+{
+    public const float CloseSize = 110f;
+    public const float RowTextSize = 50f;
+
+    public static readonly Color CloseColor = new(196, 48, 36);
+    public static readonly Color RowColor = new(255, 226, 190);
+
+    /// <summary>The round close button in the card's top-right corner, <paramref name="inset"/> in from both edges; a red disc with a cross without an icon.</summary>
+    public static Button CloseButton(RectTransform card, float inset, Sprite? icon)
+    {
+        var close = GameObject.CreateWithRect("CloseButton", card).RectTransform!;
+        Place(close, Vector2.One, Vector2.One, new Vector2(-inset - (CloseSize / 2f), -inset - (CloseSize / 2f)), new Vector2(CloseSize));
+        var image = close.GameObject.AddComponent<Image>();
+        if (icon is not null)
+        {
+            image.Sprite = icon;
+        }
+        else
+        {
+            image.Color = CloseColor;
+            var cross = PopupLabel.Add(close, "Cross", 64f, Color.White);
+            cross.Text = "X";
+            Place(cross.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        }
+
+        return close.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A button of <paramref name="size"/> in a layout, its face <paramref name="face"/> and its label the text of <paramref name="key"/>.</summary>
+    public static Button TextButton(RectTransform parent, string name, string key, Vector2 size, Color face, Color text)
+    {
+        var root = LaidOut(parent, name, size);
+        root.GameObject.AddComponent<Image>().Color = face;
+        var label = PopupLabel.Add(root, "Label", RowTextSize, text);
+        Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        label.GameObject.AddComponent<TranslatedText>().SetKey(key);
+        return root.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A row with the text of <paramref name="key"/> on the left and a switch on the right.</summary>
+    public static Toggle ToggleRow(RectTransform parent, string name, string key, Vector2 size, Color text)
+    {
+        var row = LaidOut(parent, name, size);
+        row.GameObject.AddComponent<Image>().Color = RowColor;
+        var label = PopupLabel.Add(row, "Label", RowTextSize, text);
+        label.HorizontalAlignment = HorizontalAlignment.Left;
+        Place(label.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(-70f, 0f), new Vector2(-180f, 0f));
+        label.GameObject.AddComponent<TranslatedText>().SetKey(key);
+
+        var track = GameObject.CreateWithRect("Switch", row).RectTransform!;
+        Place(track, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(150f, 76f));
+        track.GameObject.AddComponent<ToggleSwitchFace>();
+        var on = GameObject.CreateWithRect("On", track).RectTransform!;
+        Place(on, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var onFace = on.GameObject.AddComponent<ToggleSwitchFace>();
+        onFace.IsOnFace = true;
+        var toggle = row.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = onFace;
+        return toggle;
+    }
+
+    /// <summary>An object of <paramref name="size"/> that a layout group places.</summary>
+    public static RectTransform LaidOut(RectTransform parent, string name, Vector2 size)
+    {
+        var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
+        rect.SizeDelta = size;
+        var element = rect.GameObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = size.X;
+        element.PreferredHeight = size.Y;
+        return rect;
+    }
+
+    public static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+    }
+}
