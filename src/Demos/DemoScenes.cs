@@ -19,6 +19,8 @@ public static class DemoScenes
         BoardDemo.Scene,
         PopupDemo.Scene,
         LanguagePopupDemo.Scene,
+        SettingsPopupDemo.Settings,
+        SettingsPopupDemo.About,
         DownloadCanvasDemo.Scene,
         WidgetsDemo.Scene,
     ];

@@ -91,9 +91,6 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>Opens the maker's pages; without one no page opens.</summary>
     public IUrlOpener? Browser { get; init; }
 
-    /// <summary>The maker's privacy page, which both links of the about popup open.</summary>
-    public string PrivacyPageUrl { get; init; } = "https://www.example.com/pizza-puzzle/privacy";
-
     /// <summary>What the game's sounds and vibrations play on.</summary>
     public FeedbackDevices Feedback { get; init; } = FeedbackDevices.Desktop();
 
@@ -198,9 +195,7 @@ public sealed class GameComposition(bool isTestBuild)
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = isTestBuild,
         }.Build(services.AddComponent<LoadingService>());
-        var privacy = services.AddComponent<PrivacyPolicyService>();
-        privacy.PrivacyPageUrl = PrivacyPageUrl;
-        privacy.Browser = Browser;
+        services.AddComponent<PrivacyPolicyService>().Browser = Browser;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();

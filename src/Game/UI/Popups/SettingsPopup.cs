@@ -52,7 +52,7 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     public const float AnimationSeconds = 0.2f;
 
     // In the popup canvas's reference units (1125 by 2000).
-    private static readonly Vector2 CardSize = new(900f, 1560f);
+    private static readonly Vector2 CardSize = new(900f, 1300f);
     private static readonly Vector2 RowSize = new(720f, 118f);
     private const float Padding = 60f;
     private const float TitleHeight = 110f;
