@@ -9,7 +9,18 @@ public sealed class HelpshiftService : Service<HelpshiftService>
     /// <summary>True while support last reported unread messages.</summary>
     public bool HasMessage { get; private set; }
 
+    private HelpshiftMessageEvent? _messageEvent;
+
+    public override void Init() => _messageEvent = Provider.Get<HelpshiftMessageEvent>();
+
     public override void Begin() => SetReady();
+
+    /// <summary>What the support desk says of the messages the player has not read yet.</summary>
+    public void ReportUnreadMessages(int count)
+    {
+        HasMessage = count > 0;
+        _messageEvent?.Fire(new HelpshiftMessageEvent.Data(HasMessage));
+    }
 
     public void ShowFAQs() => EngineLog.Info("The support FAQ is not available on this machine.", this);
 }

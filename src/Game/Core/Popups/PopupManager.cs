@@ -71,6 +71,8 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         manager.PopupCanvas = canvas;
         manager.PopupBlocker = blocker;
         blocker.PopupManager = manager;
+        // Until a popup shows, the screens under the popups take their own touches.
+        blocker.SetBlockerActiveStatus(false);
         return manager;
     }
 

@@ -29,11 +29,12 @@ public sealed class FlowWorld : IDisposable
         services.AddComponent<AddressableSilentDownloadService>();
         Blocker = services.AddComponent<BlockerCanvas>();
         services.AddComponent<BadgeService>();
-        Hud = new HudBuilder().Build();
         services.AddComponent<GameActionTriggerTracker>();
         Queue = services.AddComponent<GameActionQueueManager>();
         Services = services;
         addServices?.Invoke(this, services);
+        // After the test's services, so that the panels find those they use.
+        Hud = new HudBuilder { Services = World.Provider }.Build();
         // The loading screen needs an asset service; a test that brings its own keeps it.
         Assets = World.Provider.Get<AddressableService>() ?? QuietAssets.AddTo(services, World, _folder);
         World.Provider.Resolve();
