@@ -54,6 +54,7 @@ public sealed class HudBuilder
     private const string UnlimitedSymbol = "\u221E";
     private const float BodyLeft = 120f;
     private const float PlusIconSize = 64f;
+    private const float PlusIconInset = 14f;
     private const float BodyFontSize = 54f;
     private const float HeartFontSize = 46f;
     private const float UnlimitedFontSize = 60f;
@@ -147,7 +148,7 @@ public sealed class HudBuilder
         var panel = CurrencyPanel<CoinPanel>(hud, Currency.Coin);
         panel.HudParent = panel.GameObject.RectTransform;
         panel.Sounds = Get<SoundService>();
-        panel.Text = Count(panel, Vector2.Zero, new Vector2(BodyLeft, 0f), HudCurrencyPanel.Amount);
+        panel.Text = Body(panel, "Count", HudCurrencyPanel.Amount);
         return panel;
     }
 
@@ -215,7 +216,7 @@ public sealed class HudBuilder
         panel.Icon = icon;
         var plus = GameObject.CreateWithRect("PlusIcon", rect).RectTransform!;
         plus.AnchorMin = plus.AnchorMax = new Vector2(1f, 0.5f);
-        plus.AnchoredPosition = new Vector2(-4f, 0f);
+        plus.AnchoredPosition = new Vector2(-(PlusIconSize / 2f) - PlusIconInset, 0f);
         plus.SizeDelta = new Vector2(PlusIconSize);
         plus.GameObject.AddComponent<HudPlusIcon>();
         panel.PlusIconGroup = plus.GameObject.AddComponent<CanvasGroup>();
@@ -240,7 +241,7 @@ public sealed class HudBuilder
 
     /// <summary>A text on the plate right of the icon, up to the plus icon.</summary>
     private static Label Body(HudElement panel, string name, Color color) =>
-        Count(panel, new Vector2(BodyLeft, 0f), new Vector2(PlusIconSize / 2f, 0f), color, name, BodyFontSize);
+        Count(panel, new Vector2(BodyLeft, 0f), new Vector2(PlusIconSize + PlusIconInset, 0f), color, name, BodyFontSize);
 
     private static Label Count(HudElement panel, Vector2 left, Vector2 right, Color color, string name = "Count", float size = BodyFontSize)
     {

@@ -8,17 +8,17 @@ using PizzaPuzzle.Game.UI.Screen;
 
 namespace PizzaPuzzle.Game.UI.Tweens;
 
-/// <summary>Builds the hints' canvas over the popups with its pre-made texts: white on a dark shadow, each sized to its text.</summary>
+/// <summary>Builds the hints' canvas over the popups with its pre-made texts: tomato red on a white shadow, readable on the cards and the kitchen alike, each sized to its text.</summary>
 public static class TextTweenManagerBuilder
 {
     /// <summary>Over the popups, under the blocker.</summary>
     public const int SortingOrder = 32000;
 
     public const int ItemCount = 3;
-    public const float FontSize = 56f;
+    public const float FontSize = 64f;
 
-    private static readonly Color TextColor = Color.White;
-    private static readonly Color ShadowColor = new(60, 30, 20, 220);
+    private static readonly Color TextColor = new(196, 48, 36);
+    private static readonly Color ShadowColor = new(255, 255, 255, 235);
     private static readonly Vector2 ShadowOffset = new(4f, -5f);
 
     public static TextTweenManager Build(Transform? parent = null)

@@ -79,6 +79,7 @@ public sealed class HudPanelTests : IDisposable
         Assert.Equal(5, _wallet.Lives);
         Assert.Equal("5", Life.Text!.Text);
         Assert.True(Life.FullText!.GameObject.ActiveSelf);
+        Assert.Equal("Full", Life.FullText.Text);
         Assert.False(Life.CountdownText!.GameObject.ActiveSelf);
         Assert.False(Life.IsPlusIconVisible);
 
