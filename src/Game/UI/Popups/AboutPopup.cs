@@ -22,13 +22,11 @@ public sealed class AboutPopup : BasePopup<AboutPopup.Data>
     public const string TitleKey = "ui_popup_about_title";
     public const string TermsKey = "ui_popup_about_terms";
     public const string PrivacyKey = "ui_popup_about_privacy";
-    public const float AnimationSeconds = 0.2f;
 
     private static readonly Vector2 CardSize = new(860f, 640f);
     private static readonly Vector2 ButtonSize = new(660f, 130f);
     private static readonly Color ButtonColor = new(76, 140, 200);
-    private const float Padding = 60f;
-    private const float TitleHeight = 110f;
+    private const float ButtonSpacing = 40f;
 
     private PrivacyPolicyService? _privacy;
 
@@ -60,29 +58,12 @@ public sealed class AboutPopup : BasePopup<AboutPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var root = GameObject.CreateWithRect(TemplateAddress, parent);
-        PopupWidgets.Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        root.AddComponent<CanvasGroup>();
-        var animancer = root.AddComponent<LayeredAnimancerComponent>();
-        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
-        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
-        var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(LanguageSelectPopup.CardSprite), MessagePopup.CardColor);
-
-        var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
-        PopupWidgets.Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + PopupWidgets.CloseSize), TitleHeight));
-        title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
-
-        var buttons = GameObject.CreateWithRect("Buttons", card).RectTransform!;
-        PopupWidgets.Place(buttons, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
-        var list = buttons.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 40f;
-        list.ChildAlignment = TextAnchor.MiddleCenter;
-        list.ChildForceExpandWidth = false;
-        list.ChildForceExpandHeight = false;
-
+        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
+        PopupWidgets.Title(card, TitleKey);
+        var buttons = PopupWidgets.List(card, "Buttons", ButtonSpacing, TextAnchor.MiddleCenter);
         var popup = root.AddComponent<AboutPopup>();
         popup.LayeredAnimancer = animancer;
-        popup.CloseButton = PopupWidgets.CloseButton(card, Padding / 2f, art?.GetSprite(LanguageSelectPopup.CloseSprite));
+        popup.CloseButton = PopupWidgets.CloseButton(card, art);
         popup.TermsOfServiceButton = PopupWidgets.TextButton(buttons, "TermsOfServiceButton", TermsKey, ButtonSize, ButtonColor, Color.White);
         popup.PrivacyPolicyButton = PopupWidgets.TextButton(buttons, "PrivacyPolicyButton", PrivacyKey, ButtonSize, ButtonColor, Color.White);
         return root;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
@@ -6,21 +8,70 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.UI.Popups;
 
-/// <summary>The controls the popups' templates are made of: the close cross, labelled buttons and switch rows, in the popup canvas's units.</summary>
+/// <summary>
+/// What the popups' templates are made of, in the popup canvas's units: a card with its title, close cross and a
+/// list under the title, labelled buttons and switch rows.
+/// </summary>
 public static class PopupWidgets
 {
     public const float CloseSize = 110f;
     public const float RowTextSize = 50f;
+    public const float Padding = 60f;
+    public const float TitleHeight = 110f;
+    public const float AnimationSeconds = 0.2f;
+    public const string CardSprite = "Panel";
+    public const string CloseSprite = "Icon_Close";
 
     public static readonly Color CloseColor = new(196, 48, 36);
     public static readonly Color RowColor = new(255, 226, 190);
 
+    /// <summary>
+    /// A popup's root over the whole canvas with its fader and its show and hide animation, and its card of
+    /// <paramref name="cardSize"/>: the UI atlas's sliced panel with <paramref name="art"/>, a plain card without.
+    /// </summary>
+    public static (GameObject Root, LayeredAnimancerComponent Animancer, RectTransform Card) Frame(string name, Transform? parent, Vector2 cardSize, SpriteAtlas? art)
+    {
+        var root = GameObject.CreateWithRect(name, parent);
+        Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        root.AddComponent<CanvasGroup>();
+        var animancer = root.AddComponent<LayeredAnimancerComponent>();
+        animancer.AddState(new AnimationClip(BasePopup.ShowState, AnimationSeconds));
+        animancer.AddState(new AnimationClip(BasePopup.HideState, AnimationSeconds));
+        return (root, animancer, PopupCard.Add(root.RectTransform!, cardSize, art?.GetSprite(CardSprite), MessagePopup.CardColor));
+    }
+
+    /// <summary>The text of <paramref name="key"/> across the card's top, clear of the close button.</summary>
+    public static void Title(RectTransform card, string key)
+    {
+        var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
+        Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + CloseSize), TitleHeight));
+        title.GameObject.AddComponent<TranslatedText>().SetKey(key);
+    }
+
+    /// <summary>The card's room under the title, laying its children out one under the other, <paramref name="spacing"/> apart.</summary>
+    public static RectTransform List(RectTransform card, string name, float spacing, TextAnchor alignment)
+    {
+        var rect = GameObject.CreateWithRect(name, card).RectTransform!;
+        Place(rect, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
+        var list = rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = spacing;
+        list.ChildAlignment = alignment;
+        list.ChildForceExpandWidth = false;
+        list.ChildForceExpandHeight = false;
+        return rect;
+    }
+
+    /// <summary>The round close button in the card's top-right corner: the UI atlas's icon with <paramref name="art"/>, a red disc with a cross without.</summary>
+    public static Button CloseButton(RectTransform card, SpriteAtlas? art) => CloseButton(card, Padding / 2f, art?.GetSprite(CloseSprite));
+
     /// <summary>The round close button in the card's top-right corner, <paramref name="inset"/> in from both edges; a red disc with a cross without an icon.</summary>
-    public static Button CloseButton(RectTransform card, float inset, Sprite? icon)
+    private static Button CloseButton(RectTransform card, float inset, Sprite? icon)
     {
         var close = GameObject.CreateWithRect("CloseButton", card).RectTransform!;
         Place(close, Vector2.One, Vector2.One, new Vector2(-inset - (CloseSize / 2f), -inset - (CloseSize / 2f)), new Vector2(CloseSize));

@@ -49,13 +49,10 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     public const string DeleteAccountKey = "ui_popup_settings_delete_account";
     public const string VersionKey = "ui_popup_settings_version";
     public const string IdKey = "ui_popup_settings_id";
-    public const float AnimationSeconds = 0.2f;
 
     // In the popup canvas's reference units (1125 by 2000).
     private static readonly Vector2 CardSize = new(900f, 1300f);
     private static readonly Vector2 RowSize = new(720f, 118f);
-    private const float Padding = 60f;
-    private const float TitleHeight = 110f;
     private const float RowSpacing = 22f;
 
     private DataService? _dataService;
@@ -235,30 +232,14 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art, IClipboard clipboard)
     {
-        var root = GameObject.CreateWithRect(TemplateAddress, parent);
-        PopupWidgets.Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        root.AddComponent<CanvasGroup>();
-        var animancer = root.AddComponent<LayeredAnimancerComponent>();
-        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
-        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
-        var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(LanguageSelectPopup.CardSprite), MessagePopup.CardColor);
-
-        var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
-        PopupWidgets.Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + PopupWidgets.CloseSize), TitleHeight));
-        title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
-
-        var rows = GameObject.CreateWithRect("Rows", card).RectTransform!;
-        PopupWidgets.Place(rows, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
-        var list = rows.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = RowSpacing;
-        list.ChildAlignment = TextAnchor.UpperCenter;
-        list.ChildForceExpandWidth = false;
-        list.ChildForceExpandHeight = false;
+        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
+        PopupWidgets.Title(card, TitleKey);
+        var rows = PopupWidgets.List(card, "Rows", RowSpacing, TextAnchor.UpperCenter);
 
         var popup = root.AddComponent<SettingsPopup>();
         popup.LayeredAnimancer = animancer;
         popup.Clipboard = clipboard;
-        popup.CloseButton = PopupWidgets.CloseButton(card, Padding / 2f, art?.GetSprite(LanguageSelectPopup.CloseSprite));
+        popup.CloseButton = PopupWidgets.CloseButton(card, art);
         popup.SoundToggle = PopupWidgets.ToggleRow(rows, "SoundToggle", SoundKey, RowSize, MessagePopup.TitleColor);
         popup.MusicToggle = PopupWidgets.ToggleRow(rows, "MusicToggle", MusicKey, RowSize, MessagePopup.TitleColor);
         popup.HapticToggle = PopupWidgets.ToggleRow(rows, "HapticToggle", HapticKey, RowSize, MessagePopup.TitleColor);
