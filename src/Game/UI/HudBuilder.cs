@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
@@ -12,6 +13,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
@@ -58,6 +60,7 @@ public sealed class HudBuilder
     private const float BodyFontSize = 54f;
     private const float HeartFontSize = 46f;
     private const float UnlimitedFontSize = 60f;
+    private const float GlowSeconds = 0.3f;
 
     /// <summary>Where the panels' services come from; without it the panels show the HUD and nothing of the player's.</summary>
     public ServiceProvider? Services { get; init; }
@@ -220,12 +223,25 @@ public sealed class HudBuilder
         plus.SizeDelta = new Vector2(PlusIconSize);
         plus.GameObject.AddComponent<HudPlusIcon>();
         panel.PlusIconGroup = plus.GameObject.AddComponent<CanvasGroup>();
+        panel.LayeredAnimancer = panel.GameObject.AddComponent<LayeredAnimancerComponent>();
+        panel.LayeredAnimancer.AddState(Glow(icon.GameObject.Name));
         panel.Currencies = Get<CurrencyService>();
         panel.CurrencyChanges = Get<CurrencyChangeEvent>();
         panel.HudTargets = Get<HudTweenTargetService>();
         panel.Popups = Get<PopupManager>();
         panel.Haptics = Get<HapticService>();
         return panel;
+    }
+
+    /// <summary>An arrival makes the icon swell and settle.</summary>
+    private static AnimationClip Glow(string iconPath)
+    {
+        var swell = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(GlowSeconds / 3f, 1.3f), new Keyframe(GlowSeconds, 1f));
+        return new AnimationClip(CurrencyHudPanel.GlowState, GlowSeconds,
+        [
+            new AnimationTrack(iconPath, AnimatedProperty.ScaleX, swell),
+            new AnimationTrack(iconPath, AnimatedProperty.ScaleY, swell),
+        ]);
     }
 
     private static T Panel<T>(Hud hud, string name, Vector2 size)

@@ -1,17 +1,13 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
-using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing;
-using PizzaPuzzle.Game.UI.Animation;
-using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.UI.Popups;
 

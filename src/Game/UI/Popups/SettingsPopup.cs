@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
@@ -15,7 +14,6 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree.Notifications;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Marketing;
-using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;

@@ -140,4 +140,19 @@ public sealed class HudPanelTests : IDisposable
         Assert.Same(Life, targets.GetHudPositionProvider(LifePanel.LifeTrade, HudPositionContext.HudContext));
         Assert.Same(Life, targets.GetHudPositionProvider(LifePanel.UnlimitedLifeTrade, HudPositionContext.HudContext));
     }
+
+    [Fact]
+    public void Each_arrival_swells_the_icon_from_the_start_of_its_glow()
+    {
+        Coin.OnTweenReached();
+        _wallet.Host.RunSeconds(0.1);
+        Assert.True(Coin.Icon!.LocalScale.X > 1.1f);
+
+        Coin.OnTweenReached();
+        var glow = Coin.LayeredAnimancer!.GetExistingState(CurrencyHudPanel.GlowState)!;
+        Assert.True(glow.IsPlaying);
+        Assert.Equal(0f, glow.NormalizedTime);
+        _wallet.Host.RunSeconds(0.5);
+        Assert.Equal(1f, Coin.Icon.LocalScale.X, 0.01f);
+    }
 }
