@@ -24,7 +24,8 @@ namespace PizzaPuzzle.Game.UI.Popups;
 /// <summary>
 /// The settings: the sound, music, haptic and notification switches, the version and the player's id (a tap copies
 /// it), and the ways to support, the about popup and the languages. The switches show the stored values silently
-/// and only answer the player once the popup has begun.
+/// and only answer the player once the popup has begun. The popup manager hides the HUD while it is open, and its
+/// translated texts follow a change of language themselves.
 /// </summary>
 public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
 {
@@ -60,8 +61,6 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     private UserChangeEvent? _userChangeEvent;
     private HelpshiftMessageEvent? _helpshiftMessageEvent;
     private HelpshiftService? _helpshiftService;
-    private LanguageChangeEvent? _languageChangeEvent;
-    private Hud? _hud;
     private NotificationPermissionCheckService? _notificationPermission;
     private HapticService? _hapticService;
     private AudioChangeEvent? _audioChangeEvent;
@@ -124,8 +123,6 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
         _userChangeEvent = provider.Get<UserChangeEvent>();
         _helpshiftMessageEvent = provider.Get<HelpshiftMessageEvent>();
         _helpshiftService = provider.Get<HelpshiftService>();
-        _languageChangeEvent = provider.Get<LanguageChangeEvent>();
-        _hud = provider.Get<Hud>();
         _notificationPermission = provider.Get<NotificationPermissionCheckService>();
         _hapticService = provider.Get<HapticService>();
         _audioChangeEvent = provider.Get<AudioChangeEvent>();
@@ -137,7 +134,6 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
         NotificationToggle?.SetIsOnWithoutNotify(Notifications?.NotificationActive == true);
         VersionText?.SetReplacement(VersionReplacement, _dataService?.Facts.Version ?? string.Empty);
         IdText?.SetReplacement(IdReplacement, PlayerId);
-        _hud?.ApplyConfig(PopupData!.HudConfig, instant: false);
         LikeFacebookButton?.Transform.Parent?.GameObject.SetActive(false);
         FollowInstagramButton?.GameObject.SetActive(false);
         BadgeObject?.SetActive(_helpshiftService?.HasMessage == true);
@@ -157,14 +153,11 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
         AboutButton?.OnClick.AddListener(OpenAbout);
         LanguagePickerButton?.OnClick.AddListener(OpenLanguages);
         _userChangeEvent?.Subscribe(OnUserChange);
-        _languageChangeEvent?.Subscribe(OnLanguageChange);
     }
 
     public override void Dispose()
     {
-        _hud?.ReleaseConfig(PopupData!.HudConfig, instant: false);
         _userChangeEvent?.UnSubscribe(OnUserChange);
-        _languageChangeEvent?.UnSubscribe(OnLanguageChange);
         AboutButton?.OnClick.RemoveListener(OpenAbout);
     }
 
@@ -222,11 +215,6 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     private void OpenLanguages() => _ = PopupManager?.Show(new LanguageSelectPopup.Data());
 
     private void OnUserChange(UserChangeEvent.Data change) => IdText?.SetReplacement(IdReplacement, PlayerId);
-
-    private void OnLanguageChange(string language)
-    {
-        // The translated texts refresh themselves.
-    }
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art, IClipboard clipboard)
     {

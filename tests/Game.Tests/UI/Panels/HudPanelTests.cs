@@ -18,7 +18,9 @@ public sealed class HudPanelTests : IDisposable
     private readonly WalletRuns _wallet = new();
     private Hud _hud = null!;
 
-    public HudPanelTests()
+    public HudPanelTests() => Start();
+
+    private void Start(bool isAutoHudPanel = false)
     {
         _wallet.AddServices = services =>
         {
@@ -28,6 +30,7 @@ public sealed class HudPanelTests : IDisposable
             events.AddComponent<EventSystem>();
             events.AddComponent<StandaloneInputModule>();
             _hud = new HudBuilder { Services = ServiceProvider.Instance }.Build();
+            ((LifePanel)_hud.LifePanel!).IsAutoHudPanel = isAutoHudPanel;
         };
         _wallet.Start();
         _hud.ApplyConfig(HudConfig.ShowAll, instant: true);
@@ -139,6 +142,22 @@ public sealed class HudPanelTests : IDisposable
         Assert.Equal(0.36f, coin.TargetLossyScale);
         Assert.Same(Life, targets.GetHudPositionProvider(LifePanel.LifeTrade, HudPositionContext.HudContext));
         Assert.Same(Life, targets.GetHudPositionProvider(LifePanel.UnlimitedLifeTrade, HudPositionContext.HudContext));
+    }
+
+    [Fact]
+    public void A_life_panel_that_registers_while_shown_takes_its_life_target_in_and_out_with_each_show_and_hide()
+    {
+        _wallet.Quit();
+        Start(isAutoHudPanel: true);
+        var targets = _wallet.Get<HudTweenTargetService>();
+        Assert.Same(Life, targets.GetHudPositionProvider(LifePanel.LifeTrade, HudPositionContext.HudContext));
+
+        _hud.ApplyConfig(HudConfig.CoinOnly, instant: true);
+        Assert.Throws<InvalidOperationException>(() => targets.GetHudPositionProvider(LifePanel.LifeTrade, HudPositionContext.HudContext));
+        Assert.Same(Life, targets.GetHudPositionProvider(LifePanel.UnlimitedLifeTrade, HudPositionContext.HudContext));
+
+        _hud.ReleaseConfig(HudConfig.CoinOnly, instant: true);
+        Assert.Same(Life, targets.GetHudPositionProvider(LifePanel.LifeTrade, HudPositionContext.HudContext));
     }
 
     [Fact]

@@ -83,6 +83,7 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.False(popup.SoundToggle!.IsOn);
         Assert.True(popup.MusicToggle!.IsOn);
         Assert.Empty(_audioChanges);
+        Assert.Same(HudConfig.HideAll, Flow.Hud.CurrentConfig);
         Assert.False(popup.HapticToggle!.GameObject.ActiveSelf);
         Assert.False(popup.DeleteUserDataObject!.ActiveSelf);
         Assert.False(popup.FollowInstagramButton!.GameObject.ActiveSelf);
