@@ -38,6 +38,16 @@ public sealed class SettingsPopupTests : IDisposable
     /// <summary>Starts the services, lets <paramref name="arrange"/> set them up, then taps the HUD's gear and waits until the popup has begun.</summary>
     private SettingsPopup Open(Action<FlowWorld>? arrange = null)
     {
+        Start(arrange);
+        Flow.World.Host.Tap(Centre(Flow.Hud.SettingsButton!.RectTransform!));
+        Flow.World.Host.RunUntil(() => _manager.CurrentPopup is SettingsPopup { IsBegin: true });
+        Flow.RunFrames(2);
+        return (SettingsPopup)_manager.CurrentPopup!;
+    }
+
+    /// <summary>Starts the services with the HUD shown.</summary>
+    private void Start(Action<FlowWorld>? arrange = null)
+    {
         var catalogue = GameContent.CreateStartupCatalogue();
         SettingsPopup.RegisterTemplate(catalogue, art: null, _clipboard, GameContent.DefaultLabel);
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
@@ -68,11 +78,32 @@ public sealed class SettingsPopupTests : IDisposable
         arrange?.Invoke(Flow);
         Flow.Hud.ApplyConfig(HudConfig.ShowAll, instant: true);
         Flow.RunFrames(2);
+    }
 
-        Flow.World.Host.Tap(Centre(Flow.Hud.SettingsButton!.RectTransform!));
-        Flow.World.Host.RunUntil(() => _manager.CurrentPopup is SettingsPopup { IsBegin: true });
-        Flow.RunFrames(2);
-        return (SettingsPopup)_manager.CurrentPopup!;
+    [Fact]
+    public void A_tap_on_the_coins_asks_for_the_bank_and_one_on_the_lives_for_the_life_popup()
+    {
+        Start();
+        var asked = new List<BasePopupData>();
+        Flow.Get<PopupBeforeShowEvent>().Subscribe(asked.Add);
+        // Neither screen is made yet: each show finds no template.
+        foreach (var missing in new[] { BankPopup.PopupName, LifePopup.PopupName })
+        {
+            Flow.World.Host.ExpectLog(LogChannel.Error, missing);
+            Flow.World.Host.ExpectLog(LogChannel.Warning, missing);
+        }
+
+        Flow.World.Host.Tap(Centre(Flow.Hud.CoinPanel!.GameObject.RectTransform!));
+        Flow.RunFrames(3);
+        Flow.World.Host.Tap(Centre(Flow.Hud.LifePanel!.GameObject.RectTransform!));
+        Flow.RunFrames(3);
+
+        var bank = Assert.IsType<BankPopup.Data>(asked[0]);
+        Assert.Equal(("coin_panel", 0, false), (bank.Source, bank.RequiredAmount, bank.HideOtherPopups));
+        Assert.Same(HudConfig.CoinOnly, bank.HudConfig);
+        var lives = Assert.IsType<LifePopup.Data>(asked[1]);
+        Assert.Equal(("hud_life", false), (lives.Source, lives.InvisibleBlocker));
+        Assert.Equal(2, asked.Count);
     }
 
     [Fact]
