@@ -130,6 +130,18 @@ public sealed class HudPanelTests : IDisposable
         Assert.Equal(0f, plus.Alpha);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Raised_to_the_front_the_coin_panel_keeps_its_plus_only_where_it_takes_touches_there(bool interactable, bool plusShown)
+    {
+        _hud.ApplyConfig(interactable ? HudConfig.CoinOnlyInteractable : HudConfig.CoinOnly, instant: true);
+        _wallet.Host.RunSeconds(0.3);
+
+        Assert.True(Coin.IsFront);
+        Assert.Equal(plusShown, Coin.IsPlusIconVisible);
+    }
+
     [Fact]
     public void Flying_coins_land_at_the_coin_icon_across_and_the_huds_height_and_lives_and_unlimited_time_on_the_life_panel()
     {
