@@ -1,6 +1,10 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
+using PizzaPuzzle.Engine.UI.Images;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
@@ -170,6 +174,40 @@ public sealed class HudPanelTests : IDisposable
 
         _hud.ReleaseConfig(HudConfig.CoinOnly, instant: true);
         Assert.Same(Life, targets.GetHudPositionProvider(LifePanel.LifeTrade, HudPositionContext.HudContext));
+    }
+
+    [Fact]
+    public void A_custom_panel_follows_its_trade_and_takes_its_click_until_it_is_disabled()
+    {
+        var rect = GameObject.CreateWithRect("CustomPanel", _hud.DefaultHudRoot).RectTransform!;
+        rect.SizeDelta = HudBuilder.CurrencyPanelSize;
+        var panel = rect.GameObject.AddComponent<CustomHudPanel>();
+        panel.Hud = _hud;
+        panel.Trades = _wallet.Trades;
+        panel.CurrencyChanges = _wallet.Get<CurrencyChangeEvent>();
+        panel.Text = rect.GameObject.AddComponent<Label>();
+        rect.GameObject.AddComponent<Image>();
+        panel.Button = rect.GameObject.AddComponent<Button>();
+        var clicks = 0;
+        _wallet.Host.RunFrame();
+        var centre = UiGeometry.SurfaceRect(rect).Center;
+        _wallet.Host.Tap(centre);
+
+        Wallet.SetCurrency(Currency.Coin, 70, "test");
+        panel.SetTradeInfo(new TradeInfo(TradeType.Currency, Currency.Coin.Id, 0), () => clicks++, forwardIconVisible: false, overrideInteractions: false, iconScale: 1f);
+        Assert.Equal("70", panel.Text.Text);
+        Wallet.IncCurrency(Currency.Coin, 30, "test", null);
+        _wallet.Host.RunSeconds(1.1);
+        Assert.Equal("100", panel.Text.Text);
+        _wallet.Host.Tap(centre);
+        Assert.Equal(1, clicks);
+
+        panel.Disable();
+        _wallet.Host.Tap(centre);
+        Wallet.IncCurrency(Currency.Coin, 5, "test", null);
+        _wallet.Host.RunSeconds(1.1);
+        Assert.Equal(1, clicks);
+        Assert.Equal("100", panel.Text.Text);
     }
 
     [Fact]
