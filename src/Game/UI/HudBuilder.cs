@@ -5,7 +5,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
@@ -18,6 +17,7 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Panels;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Widgets;
 using PizzaPuzzle.Game.UI.Screen;
 
@@ -256,37 +256,25 @@ public sealed class HudBuilder
     }
 
     /// <summary>A text on the plate right of the icon, up to the plus icon.</summary>
-    private static Label Body(HudElement panel, string name, Color color) =>
-        Count(panel, new Vector2(BodyLeft, 0f), new Vector2(PlusIconSize + PlusIconInset, 0f), color, name, BodyFontSize);
-
-    private static Label Count(HudElement panel, Vector2 left, Vector2 right, Color color, string name = "Count", float size = BodyFontSize)
+    private static Label Body(HudElement panel, string name, Color color)
     {
-        var label = GameObject.CreateWithRect(name, panel.GameObject.RectTransform!).AddComponent<Label>();
-        var rect = label.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = left;
-        rect.OffsetMax = -right;
-        label.FontSize = size;
-        label.Color = color;
-        label.Wrap = false;
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
+        var label = OneLine(panel.GameObject.RectTransform!, name, BodyFontSize, color);
+        label.RectTransform.OffsetMin = new Vector2(BodyLeft, 0f);
+        label.RectTransform.OffsetMax = -new Vector2(PlusIconSize + PlusIconInset, 0f);
         return label;
     }
 
     /// <summary>A white text over the icon.</summary>
-    private static Label IconLabel(CurrencyHudPanel panel, string name, float size)
+    private static Label IconLabel(CurrencyHudPanel panel, string name, float size) => OneLine(panel.Icon!, name, size, Color.White);
+
+    /// <summary>A centred line over the whole of <paramref name="parent"/>.</summary>
+    private static Label OneLine(RectTransform parent, string name, float size, Color color)
     {
-        var label = GameObject.CreateWithRect(name, panel.Icon!).AddComponent<Label>();
+        var label = PopupLabel.Add(parent, name, size, color);
         label.RectTransform.AnchorMin = Vector2.Zero;
         label.RectTransform.AnchorMax = Vector2.One;
         label.RectTransform.SizeDelta = Vector2.Zero;
-        label.FontSize = size;
-        label.Color = Color.White;
         label.Wrap = false;
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
         return label;
     }
 

@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
-using PizzaPuzzle.Engine.UI.Text;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Screen;
 
 namespace PizzaPuzzle.Game.UI.Tweens;
@@ -58,12 +58,8 @@ public static class TextTweenManagerBuilder
 
     private static Label Label(RectTransform parent, string name, Color color)
     {
-        var label = GameObject.CreateWithRect(name, parent).AddComponent<Label>();
-        label.FontSize = FontSize;
-        label.Color = color;
+        var label = PopupLabel.Add(parent, name, FontSize, color);
         label.Wrap = false;
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
         return label;
     }
 }
