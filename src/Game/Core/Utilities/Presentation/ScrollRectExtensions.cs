@@ -1,0 +1,44 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI.Widgets;
+
+namespace PizzaPuzzle.Game.Core.Utilities.Presentation;
+
+/// <summary>Scrolling a scroll view to an item or to an end.</summary>
+public static class ScrollRectExtensions
+{
+    /// <summary>
+    /// The normalised position at which <paramref name="target"/> sits in the middle of the viewport, on the axes that
+    /// scroll; kept within 0..1 unless the view moves unrestricted. It is returned for the caller to set or tween.
+    /// </summary>
+    /// <exception cref="InvalidCastException"><paramref name="target"/> or the scroll view is not a UI element.</exception>
+    public static Vector2 GetScrollPositionForItem(this ScrollRect scrollRect, Transform target)
+    {
+        var view = (RectTransform)scrollRect.Transform;
+        var item = view.InverseTransformPoint(GetWidgetWorldPoint((RectTransform)target));
+        var viewport = view.InverseTransformPoint(GetWidgetWorldPoint(scrollRect.Viewport ?? view));
+        var distance = new Vector2(
+            scrollRect.Horizontal ? viewport.X - item.X : 0f,
+            scrollRect.Vertical ? viewport.Y - item.Y : 0f);
+        var content = scrollRect.Content!.Rect;
+        var position = scrollRect.NormalizedPosition - distance / (content.Size - view.Rect.Size);
+        return scrollRect.MovementType == MovementType.Unrestricted ? position : Vector2.Clamp(position, Vector2.Zero, Vector2.One);
+    }
+
+    /// <summary>The world position of the centre of the element's rect.</summary>
+    public static Vector3 GetWidgetWorldPoint(RectTransform target)
+    {
+        var rect = target.Rect;
+        var centre = target.LocalPosition + new Vector3((new Vector2(0.5f) - target.Pivot) * rect.Size, 0f);
+        return target.Parent?.TransformPoint(centre) ?? centre;
+    }
+
+    public static Vector3 GetWorldPointInWidget(RectTransform target, Vector3 worldPoint) => target.InverseTransformPoint(worldPoint);
+
+    public static void ToBottom(this ScrollRect scrollRect) => scrollRect.NormalizedPosition = Vector2.Zero;
+
+    public static void ToTop(this ScrollRect scrollRect) => scrollRect.NormalizedPosition = new Vector2(0f, 1f);
+
+    /// <summary>Adds nothing: items added to a scroll view keep their positions by themselves.</summary>
+    public static void AddElementsEnsureSamePosition(this ScrollRect scrollRect, List<Transform> elements) { }
+}
