@@ -8,8 +8,9 @@ namespace PizzaPuzzle.Game.Core.Utilities.Presentation;
 public static class ScrollRectExtensions
 {
     /// <summary>
-    /// The normalised position at which <paramref name="target"/> sits in the middle of the viewport, on the axes that
-    /// scroll; kept within 0..1 unless the view moves unrestricted. It is returned for the caller to set or tween.
+    /// The normalised position at which <paramref name="target"/> sits in the middle of the viewport, kept within 0..1
+    /// unless the view moves unrestricted. An axis that does not scroll, or whose content is no larger than the view,
+    /// keeps its position. It is returned for the caller to set or tween.
     /// </summary>
     /// <exception cref="InvalidCastException"><paramref name="target"/> or the scroll view is not a UI element.</exception>
     public static Vector2 GetScrollPositionForItem(this ScrollRect scrollRect, Transform target)
@@ -17,11 +18,12 @@ public static class ScrollRectExtensions
         var view = (RectTransform)scrollRect.Transform;
         var item = view.InverseTransformPoint(GetWidgetWorldPoint((RectTransform)target));
         var viewport = view.InverseTransformPoint(GetWidgetWorldPoint(scrollRect.Viewport ?? view));
-        var distance = new Vector2(
-            scrollRect.Horizontal ? viewport.X - item.X : 0f,
-            scrollRect.Vertical ? viewport.Y - item.Y : 0f);
-        var content = scrollRect.Content!.Rect;
-        var position = scrollRect.NormalizedPosition - distance / (content.Size - view.Rect.Size);
+        var hidden = scrollRect.Content!.Rect.Size - view.Rect.Size;
+        var position = scrollRect.NormalizedPosition;
+        if (scrollRect.Horizontal && hidden.X != 0f)
+            position.X -= (viewport.X - item.X) / hidden.X;
+        if (scrollRect.Vertical && hidden.Y != 0f)
+            position.Y -= (viewport.Y - item.Y) / hidden.Y;
         return scrollRect.MovementType == MovementType.Unrestricted ? position : Vector2.Clamp(position, Vector2.Zero, Vector2.One);
     }
 
