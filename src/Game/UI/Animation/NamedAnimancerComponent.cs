@@ -8,7 +8,7 @@ namespace PizzaPuzzle.Game.UI.Animation;
 /// </summary>
 public sealed class NamedAnimancerComponent : ClipPlayerComponent
 {
-    public IReadOnlyList<AnimationClip> Clips { get; set; } = [];
+    public AnimationClip[] Clips { get; set; } = [];
 
     /// <summary>
     /// Plays <paramref name="clip"/> on <paramref name="layer"/> at once and stops the layer's other clips; a clip already

@@ -6,7 +6,7 @@ namespace PizzaPuzzle.Game.UI.Animation;
 /// <summary>Playing a <see cref="NamedAnimancerComponent"/>'s clips by index or name, in a row, or as a step of a sequence.</summary>
 public static class NamedAnimancerExtensions
 {
-    /// <exception cref="ArgumentOutOfRangeException">No clip has the index.</exception>
+    /// <exception cref="IndexOutOfRangeException">No clip has the index.</exception>
     public static AnimationState Play(this NamedAnimancerComponent namedAnimancerComponent, int index) =>
         namedAnimancerComponent.Play(namedAnimancerComponent.Clips[index]);
 
