@@ -46,7 +46,7 @@ public sealed class BoardScene
     /// <summary>The timer's text height in world units, as tall as the target counts.</summary>
     private const float TimerTextSize = 0.42f;
 
-    /// <summary>A tap on a world object: recorded for less than half a second, ending within 3 % of the screen of where it began.</summary>
+    /// <summary>A tap on a world object ends within 3 % of the screen of where it began; touches begun again on it may add half a second.</summary>
     private const float MaxPressSeconds = 0.5f;
     private const float MaxPressViewportMove = 0.03f;
 
