@@ -7,7 +7,7 @@ namespace PizzaPuzzle.Game.Core.Utilities.Geometry;
 /// <summary>The screen's centre in pixels and its physical width.</summary>
 public static class ScreenExtensions
 {
-    /// <summary>A phone's width in centimetres, for callers that need a width when the screen reports none.</summary>
+    /// <summary>A typical phone's width in centimetres.</summary>
     public const float DefaultDeviceWidth = 7f;
 
     public const float InvalidScreenWidth = -1f;

@@ -41,6 +41,6 @@ public static class ScrollRectExtensions
 
     public static void ToTop(this ScrollRect scrollRect) => scrollRect.NormalizedPosition = new Vector2(0f, 1f);
 
-    /// <summary>Adds nothing: items added to a scroll view keep their positions by themselves.</summary>
+    /// <summary>Does nothing: the elements stay where they are.</summary>
     public static void AddElementsEnsureSamePosition(this ScrollRect scrollRect, List<Transform> elements) { }
 }
