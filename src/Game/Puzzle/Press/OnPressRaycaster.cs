@@ -33,6 +33,9 @@ public sealed class OnPressRaycaster : Service<OnPressRaycaster>
 
     private Camera Camera => _camera ?? throw new InvalidOperationException($"{nameof(OnPressRaycaster)} has not been initialised.");
 
+    /// <summary>The fingers down; none while the game's pointer input is switched off.</summary>
+    private static int TouchCount => InputWrapper.Disabled ? 0 : TouchInputSimulator.touchCount;
+
     private Ray Ray => Camera.ScreenPointToRay(new Vector3(TouchInputSimulator.touch0Position, 0f));
 
     /// <summary>Where the first finger is in the viewport; where it last was when no finger is down.</summary>
@@ -40,7 +43,7 @@ public sealed class OnPressRaycaster : Service<OnPressRaycaster>
     {
         get
         {
-            if (TouchInputSimulator.touchCount > 0)
+            if (TouchCount > 0)
                 _viewportPosition = Camera.ScreenToViewportPoint(new Vector3(TouchInputSimulator.touch0Position, 0f));
             return _viewportPosition;
         }
@@ -67,7 +70,7 @@ public sealed class OnPressRaycaster : Service<OnPressRaycaster>
     {
         if (_camera is null)
             return;
-        if (TouchInputSimulator.touchCount != 1 || TouchInputSimulator.GetTouch(0).Phase == TouchPhase.Ended)
+        if (TouchCount != 1 || TouchInputSimulator.GetTouch(0).Phase == TouchPhase.Ended)
         {
             FinishPress();
             return;

@@ -157,6 +157,17 @@ public sealed class OnPressRaycasterTests : IDisposable
     }
 
     [Fact]
+    public void No_press_starts_while_the_pointer_input_is_off()
+    {
+        InputWrapper.Disabled = true;
+        _host.Tap(OnObject);
+        InputWrapper.Disabled = false;
+        _host.RunFrame();
+
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
     public void A_collider_is_raycastable_while_nothing_lies_in_front_of_it()
     {
         var pressed = _pressable.GetComponent<BoxCollider>()!;
