@@ -48,7 +48,7 @@ public static class DOTweenExtensions
     /// <summary>
     /// Moves the element in a straight line to <paramref name="endValue"/>'s y while it bounces <paramref name="numJumps"/>
     /// times (at least once) along x. It shows at <paramref name="endValue"/>'s x at first and ends its bounces back at
-    /// its own x.
+    /// its own x. The drift runs in the sequence's update callback, which a caller must not replace.
     /// </summary>
     public static Sequence DOJumpAnchorPosX(this RectTransform target, Vector2 endValue, float jumpPower, int numJumps, float duration, bool snapping)
     {
