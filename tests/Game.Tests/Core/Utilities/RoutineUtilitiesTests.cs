@@ -50,11 +50,14 @@ public sealed class RoutineUtilitiesTests : IDisposable
     public void Only_a_task_that_has_not_completed_is_unfinished()
     {
         var pending = new TaskCompletionSource();
+        var failed = Task.FromException(new InvalidOperationException());
 
         Assert.False(AsyncUtils.IsUnfinishedTask(null));
         Assert.True(AsyncUtils.IsUnfinishedTask(pending.Task));
         Assert.False(AsyncUtils.IsUnfinishedTask(Task.CompletedTask));
-        Assert.False(AsyncUtils.IsUnfinishedTask(Task.FromException(new InvalidOperationException())));
+        Assert.False(AsyncUtils.IsUnfinishedTask(failed));
+        // Seen here, so the handler of unobserved task failures does not log it into a later test.
+        Assert.NotNull(failed.Exception);
         Assert.False(AsyncUtils.IsUnfinishedTask(Task.FromCanceled(new CancellationToken(canceled: true))));
     }
 
