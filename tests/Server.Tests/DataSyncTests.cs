@@ -5,6 +5,7 @@ using Newtonsoft.Json.Linq;
 namespace PizzaPuzzle.Server.Tests;
 
 /// <summary>The game's uploads of the player's tree to its own server, run in-process on SQLite.</summary>
+[Collection(SyncedGame.Collection)]
 public sealed class DataSyncTests : ServerTest
 {
     private SyncedGame _game = null!;
