@@ -9,36 +9,21 @@ using PizzaPuzzle.Game.Time;
 namespace PizzaPuzzle.Server.Tests;
 
 /// <summary>What the game's requests to its server carry, what it takes from the answers, and the summary each save leaves there.</summary>
-[Collection(SyncedGame.Collection)]
-public sealed class BackendRequestTests : ServerTest
+public sealed class BackendRequestTests : SyncedGameTest
 {
-    private SyncedGame _game = null!;
-
-    public override async Task InitializeAsync()
-    {
-        await base.InitializeAsync();
-        _game = new SyncedGame(Server, Path.Combine(Database.Folder, "game"));
-    }
-
-    public override async Task DisposeAsync()
-    {
-        _game.Dispose();
-        await base.DisposeAsync();
-    }
-
     [Fact]
     public void Every_upload_names_the_build_and_the_system_after_its_token_with_a_request_id_of_its_own()
     {
-        _game.Data.Facts = new ApplicationFacts("2.4.1", "build", string.Empty, 17489);
-        _game.Backend.OperatingSystemDescription = "Ubuntu 24.04.1 LTS";
+        Game.Data.Facts = new ApplicationFacts("2.4.1", "build", string.Empty, 17489);
+        Game.Backend.OperatingSystemDescription = "Ubuntu 24.04.1 LTS";
 
-        _game.Operate();
-        _game.Settle();
-        _game.RunSeconds(10.5);
-        _game.Operate();
-        _game.Settle();
+        Game.Operate();
+        Game.Settle();
+        Game.RunSeconds(10.5);
+        Game.Operate();
+        Game.Settle();
 
-        var uploads = _game.Switch.SyncHeaders.Select(headers => headers.Where(header => header.Name is "authorization" or "content-type" || header.Name.StartsWith("x-qf-", StringComparison.Ordinal)).ToList()).ToList();
+        var uploads = Game.Switch.SyncHeaders.Select(headers => headers.Where(header => header.Name is "authorization" or "content-type" || header.Name.StartsWith("x-qf-", StringComparison.Ordinal)).ToList()).ToList();
         Assert.Equal(2, uploads.Count);
         foreach (var headers in uploads)
         {
@@ -55,62 +40,62 @@ public sealed class BackendRequestTests : ServerTest
     [Fact]
     public void The_game_clock_and_the_save_stamps_follow_the_server_date_not_a_device_clock_twenty_minutes_behind()
     {
-        _game.Host.WallClock.UtcNow = DateTimeOffset.UtcNow - TimeSpan.FromMinutes(20);
+        Game.Host.WallClock.UtcNow = DateTimeOffset.UtcNow - TimeSpan.FromMinutes(20);
 
-        _game.Operate();
-        _game.Settle();
-        _game.RunUntil(() => _game.Time.IsClientTimeWrong() is not null);
-        _game.Pause();
+        Game.Operate();
+        Game.Settle();
+        Game.RunUntil(() => Game.Time.IsClientTimeWrong() is not null);
+        Game.Pause();
 
-        Assert.InRange(_game.Time.GetGameTimestamp(TimeCheatContext.Global) - DateTimeOffset.UtcNow, TimeSpan.FromSeconds(-5), TimeSpan.FromSeconds(5));
-        Assert.InRange(_game.Data.GetRootData().Time - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), -5, 5);
+        Assert.InRange(Game.Time.GetGameTimestamp(TimeCheatContext.Global) - DateTimeOffset.UtcNow, TimeSpan.FromSeconds(-5), TimeSpan.FromSeconds(5));
+        Assert.InRange(Game.Data.GetRootData().Time - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), -5, 5);
     }
 
     [Fact]
     public void An_upload_the_server_refuses_is_reported_to_analytics_and_one_that_cannot_reach_it_is_not()
     {
-        _game.Switch.SyncStatus = HttpStatusCode.InternalServerError;
-        _game.Operate();
-        _game.Settle();
+        Game.Switch.SyncStatus = HttpStatusCode.InternalServerError;
+        Game.Operate();
+        Game.Settle();
 
-        var (name, parameters) = Assert.Single(_game.Analytics.Events);
+        var (name, parameters) = Assert.Single(Game.Analytics.Events);
         Assert.Equal(BackendRequestService.BackendErrorEventName, name);
         Assert.Equal(["path", "request_id", "error_code", "source", "message"], parameters.Select(parameter => parameter.Name));
         Assert.Equal(DataSyncService.EndPoint, parameters[0].Value);
-        Assert.Equal(Assert.Single(_game.Switch.SyncHeaders).Single(header => header.Name == "x-qf-request-id").Value, parameters[1].Value);
+        Assert.Equal(Assert.Single(Game.Switch.SyncHeaders).Single(header => header.Name == "x-qf-request-id").Value, parameters[1].Value);
         Assert.Equal(("long", 9999L), (parameters[2].Type, parameters[2].Value));
         Assert.Equal(DataSyncService.Source, parameters[3].Value);
         Assert.Contains("500", (string)parameters[4].Value, StringComparison.Ordinal);
-        Assert.Single(_game.Failures);
+        Assert.Single(Game.Failures);
 
-        _game.Switch.SyncStatus = null;
-        _game.Switch.IsDown = true;
-        _game.RunSeconds(10.5);
+        Game.Switch.SyncStatus = null;
+        Game.Switch.IsDown = true;
+        Game.RunSeconds(10.5);
 
-        Assert.Equal(2, _game.Failures.Count);
-        Assert.Single(_game.Analytics.Events);
+        Assert.Equal(2, Game.Failures.Count);
+        Assert.Single(Game.Analytics.Events);
     }
 
     [Fact]
     public async Task Each_save_merges_the_summary_of_the_saved_tree_into_the_player_document_beside_its_grants()
     {
-        _game.Operate();
-        _game.Settle();
-        var userId = _game.Cloud.Auth.CurrentUser!.UserId;
+        Game.Operate();
+        Game.Settle();
+        var userId = Game.Cloud.Auth.CurrentUser!.UserId;
         await Admin.RunAsync(Database, "grant", userId, "--coin", "40");
-        var gameData = _game.Data.GetRootData().GameData!;
+        var gameData = Game.Data.GetRootData().GameData!;
         gameData.PuzzleData.Level = 7;
         gameData.Currencies.Currencies!.Single(currency => currency.Name == "Coin").Value = 250;
         gameData.Boosters.Boosters = [new UserBoosterData(1, true, 3), new UserBoosterData(2, false, 1)];
         gameData.AdData.NoAd = true;
-        _game.Data.SetDirty(incrementOperations: false);
+        Game.Data.SetDirty(incrementOperations: false);
 
-        _game.Pause();
-        _game.RunUntil(() => (int?)Summary(userId)?["Level"] == 7);
+        Game.Pause();
+        Game.RunUntil(() => (int?)Summary(userId)?["Level"] == 7);
 
         var summary = Summary(userId)!;
-        Assert.Equal(_game.Data.DeviceId, (string?)summary["DeviceId"]);
-        Assert.Equal(_game.Data.Facts.BuildNumber, (int)summary["BuildNumber"]!);
+        Assert.Equal(Game.Data.DeviceId, (string?)summary["DeviceId"]);
+        Assert.Equal(Game.Data.Facts.BuildNumber, (int)summary["BuildNumber"]!);
         Assert.Equal((250, true, 3, 1), ((int)summary["Coin"]!, (bool)summary["NoAd"]!, (int)summary["Booster1"]!, (int)summary["Booster2"]!));
         Assert.Equal(40, (int)summary["DeltaCoin"]!);
     }
