@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Input;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
@@ -65,7 +66,7 @@ public sealed class PlayButton : Component, IDrawable
             return;
         }
 
-        if (_button.TakeClick(GameHost.Current.Input, Bounds(GameHost.Current.Window.Surface)))
+        if (_button.TakeClick(InputWrapper.Pointer, Bounds(GameHost.Current.Window.Surface)))
             EnterPuzzle(loader);
     }
 
