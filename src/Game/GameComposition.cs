@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
@@ -17,6 +18,7 @@ using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Economy;
@@ -90,6 +92,8 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
 
+    private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
+
     public void Register(SceneManager scenes)
     {
         scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build);
@@ -132,6 +136,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services));
+        sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
 
         AddFlowServices(services);
 
@@ -200,11 +205,14 @@ public sealed class GameComposition(bool isTestBuild)
     {
         services.AddComponent<NetworkService>();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
-        var dataFolder = PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
-        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, dataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
+        services.AddComponent<AddressableSilentDownloadService>();
+        services.AddComponent<AddressablePreloadService>();
+        services.AddComponent<AddressableRemoteResourceService>();
     }
 
     private void AddNeighbourServices(GameObject services)

@@ -25,6 +25,7 @@ public sealed class FlowWorld : IDisposable
         Cheats = services.AddComponent<SRCheatManager>();
         services.AddComponent<LoadingFinishedEvent>();
         Loading = services.AddComponent<LoadingService>();
+        services.AddComponent<AddressableSilentDownloadService>();
         Blocker = services.AddComponent<BlockerCanvas>();
         Hud = services.AddComponent<Hud>();
         services.AddComponent<GameActionTriggerTracker>();
