@@ -231,6 +231,7 @@ public sealed class GameComposition(bool isTestBuild)
         data.DataLoaded += loaded => SplashScene.RememberLogoSound(loaded.Sound);
         services.AddComponent<DataSyncEvent>();
         services.AddComponent<DataSyncService>();
+        services.AddComponent<FirestoreService>().Cloud = Cloud;
         services.AddComponent<ApplicationService>();
         AddAssetService(services);
         LanguageServices.AddTo(services);
