@@ -1,0 +1,32 @@
+using System.Globalization;
+using System.Reflection;
+using Semver;
+
+namespace PizzaPuzzle.Game.Core.App;
+
+/// <summary>The build's version numbers, its build number and whether it is a tester's build.</summary>
+public sealed record VersionConfig(int Major, int Minor, int Patch, string PreRelease, int BuildNumber, bool TestApp)
+{
+    /// <summary>The prerelease label a tester's build carries.</summary>
+    public const string TestPreRelease = "test";
+
+    /// <summary>The metadata entry the build writes its number into: whole hours since 2025-01-01 UTC when it was built.</summary>
+    public const string BuildNumberMetadata = "BuildNumber";
+
+    /// <summary>The version text, "major.minor.patch", with "-prerelease" when there is one.</summary>
+    public string VersionText => PreRelease.Length == 0 ? $"{Major}.{Minor}.{Patch}" : $"{Major}.{Minor}.{Patch}-{PreRelease}";
+
+    /// <summary>This build's facts; <paramref name="testApp"/> is the tester switch of the command line or the environment.</summary>
+    public static VersionConfig OfThisBuild(bool testApp)
+    {
+        var version = SemVersion.Parse(ApplicationFacts.OfThisBuild().Version, SemVersionStyles.Any);
+        return new VersionConfig((int)version.Major, (int)version.Minor, (int)version.Patch, testApp ? TestPreRelease : string.Empty, BuildNumberOfThisBuild(), testApp);
+    }
+
+    private static int BuildNumberOfThisBuild()
+    {
+        var written = typeof(VersionConfig).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(entry => entry.Key == BuildNumberMetadata)?.Value;
+        return int.TryParse(written, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 0;
+    }
+}
