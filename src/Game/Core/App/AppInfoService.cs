@@ -25,6 +25,7 @@ public sealed class AppInfoService : Service<AppInfoService>
     private AppInfoChangeEvent? _appInfoChangeEvent;
     private IDocumentListener? _listener;
     private IDocumentStore? _listenedStore;
+    private string? _lastListenFailure;
 
     /// <summary>The built-in default; set by the scene that holds the service.</summary>
     public SerializableAppInfo DefaultAppInfo { get; set; } = new();
@@ -88,6 +89,7 @@ public sealed class AppInfoService : Service<AppInfoService>
 
     private void OnSnapshot(DocumentSnapshot snapshot)
     {
+        _lastListenFailure = null;
         if (snapshot.Fields is not { } fields)
             return;
         AppInfo appInfo;
@@ -108,6 +110,12 @@ public sealed class AppInfoService : Service<AppInfoService>
         _appInfoChangeEvent!.Fire(appInfo);
     }
 
-    private void OnListenFailed(Exception failure) =>
+    /// <summary>The store tries again by itself; the same failure over and over is told once.</summary>
+    private void OnListenFailed(Exception failure)
+    {
+        if (failure.Message == _lastListenFailure)
+            return;
+        _lastListenFailure = failure.Message;
         EngineLog.Info($"The application information document is not followed for now: {failure.Message}", this);
+    }
 }
