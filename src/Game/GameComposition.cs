@@ -173,10 +173,9 @@ public sealed class GameComposition(bool isTestBuild)
         return added;
     }
 
-    /// <summary>The sessions, which answer their requirement types in place of the new player's stand-in, and the memory preference.</summary>
+    /// <summary>The sessions answer their requirement types in place of the new player's stand-in; the memory preference.</summary>
     private static void AddApplicationServices(GameObject services)
     {
-        services.AddComponent<SessionService>();
         services.GetComponent<NewPlayerRequirementController>()!.Types.ExceptWith(SessionService.RequirementTypes);
         services.AddComponent<MemoryPreferenceService>();
     }
@@ -231,6 +230,8 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<VersionBanEvent>();
         services.AddComponent<UserChangeEvent>();
         services.AddComponent<DataFetchEvent>();
+        // Before the data services: when a restart takes the services down, the session's time is added before the data's last save.
+        services.AddComponent<SessionService>();
         var data = DataServices.AddTo(services, PersistentDataFolder);
         data.IsTestBuild = _version.TestApp;
         data.DataLoaded += loaded => SplashScene.RememberLogoSound(loaded.Sound);

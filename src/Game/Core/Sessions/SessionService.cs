@@ -82,19 +82,7 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
         _focusRealTime = RealTime;
         Data.Sessions.Add(new UserSessionData(now));
         Data.Sessions.RemoveRangeFromStartUntilCountLimit(MaxStoredSessions);
-
-        Application.FocusChanged += OnFocusChanged;
-        Application.PauseChanged += OnPauseChanged;
-        Application.Quitting += AddFocusedTime;
         SetReady();
-    }
-
-    public override void Dispose()
-    {
-        Application.FocusChanged -= OnFocusChanged;
-        Application.PauseChanged -= OnPauseChanged;
-        Application.Quitting -= AddFocusedTime;
-        AddFocusedTime();
     }
 
     public bool IsProvided(RequirementInfo requirement) => requirement.RequirementType switch
@@ -116,14 +104,37 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
 
     public int GetSessionCount() => Data.Sessions.Count;
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Application.FocusChanged += OnFocusChanged;
+        Application.PauseChanged += OnPauseChanged;
+        Application.Quitting += AddFocusedTime;
+    }
+
     protected override void OnUpdate()
     {
         if (IsReady())
             SessionDuration += GameHost.Current.Time.DeltaTime;
     }
 
+    /// <summary>
+    /// A restart takes the services down without disposing them, so the entry is closed here, and the data service, later on the
+    /// services' object, saves it as it goes. Quitting closes the entry before anything is destroyed.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        Application.FocusChanged -= OnFocusChanged;
+        Application.PauseChanged -= OnPauseChanged;
+        Application.Quitting -= AddFocusedTime;
+        AddFocusedTime();
+        base.OnDestroyed();
+    }
+
     private void OnFocusChanged(bool hasFocus)
     {
+        if (!IsReady())
+            return;
         if (hasFocus)
             OnFocusGained();
         else
@@ -163,7 +174,7 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
 
     private void OnPauseChanged(bool isPaused)
     {
-        if (!isPaused)
+        if (!isPaused || !IsReady())
             return;
         LogInterruption("pause");
         if (Provider.Get<PizzaTrayService>() is not null)

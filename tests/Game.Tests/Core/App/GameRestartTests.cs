@@ -22,6 +22,7 @@ public sealed class GameRestartTests : IDisposable
     public void The_wrong_clock_restart_shows_the_loading_screen_and_comes_back_through_the_initializing_scene_as_a_new_session()
     {
         _game.RunUntilPlaying();
+        _game.Host.RunSeconds(3);
         Assert.Equal(1, GameWorld.Get<SessionService>().SessionCount);
 
         var provider = ServiceProvider.Instance;
@@ -30,7 +31,10 @@ public sealed class GameRestartTests : IDisposable
         Assert.True(GameWorld.Get<LoadingService>().IsActive());
         _game.Host.RunUntil(() => ServiceProvider.Instance is { } restarted && restarted != provider, 10);
         _game.RunUntilPlaying();
-        Assert.Equal(2, GameWorld.Get<SessionService>().SessionCount);
+        var sessions = GameWorld.Get<SessionService>();
+        Assert.Equal(2, sessions.SessionCount);
+        // The first session's time played was kept when its services went.
+        Assert.InRange(sessions.Data.Sessions[^2].Duration, 3, 5);
         Assert.Contains("restart source=" + ClientTimeWrongCanvas.RestartSource, _analytics.Events);
     }
 
