@@ -52,7 +52,12 @@ public sealed class AppInfoService : Service<AppInfoService>
         SetReady();
     }
 
-    public override void Dispose() => _listener?.Stop();
+    /// <summary>Stops following the document however the service goes, a restart included.</summary>
+    protected override void OnDestroyed()
+    {
+        _listener?.Stop();
+        base.OnDestroyed();
+    }
 
     /// <summary>The cloud changes once the game's server is up; the document is then followed there.</summary>
     protected override void OnUpdate()

@@ -32,7 +32,11 @@ public sealed class BackgroundService : Service<BackgroundService>
         SetReady();
     }
 
-    public override void Dispose() => _puzzleLevelLoadedEvent?.UnSubscribe(OnPuzzleLevelLoaded);
+    protected override void OnDestroyed()
+    {
+        _puzzleLevelLoadedEvent?.UnSubscribe(OnPuzzleLevelLoaded);
+        base.OnDestroyed();
+    }
 
     public void ScaleUp()
     {

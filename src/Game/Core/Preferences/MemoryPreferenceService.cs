@@ -51,10 +51,12 @@ public sealed class MemoryPreferenceService : Service<MemoryPreferenceService>
         SetReady();
     }
 
-    public override void Dispose()
+    /// <summary>The application's notice outlives a restart, so it is left however the service goes.</summary>
+    protected override void OnDestroyed()
     {
         _appInfoChangeEvent?.UnSubscribe(OnAppInfoChange);
         GameHost.Current.Application.LowMemory -= OnLowMemory;
+        base.OnDestroyed();
     }
 
     private void OnAppInfoChange(AppInfo appInfo) => Decide();

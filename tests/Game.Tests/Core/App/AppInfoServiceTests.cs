@@ -55,6 +55,7 @@ public sealed class AppInfoServiceTests : IDisposable
         Assert.False(service.IsDefault());
         Assert.Same(service.AppInfo, Assert.Single(_changes));
         runs.Quit();
+        Assert.Equal(0, _store.LiveListenerCount);
 
         Start(new ScriptedDocumentStore());
         Assert.False(service.IsDefault());
