@@ -1,8 +1,10 @@
 using PizzaPuzzle.Demos.Board;
+using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Showcase;
+using PizzaPuzzle.Demos.Widgets;
 
 namespace PizzaPuzzle.Demos;
 
@@ -17,6 +19,8 @@ public static class DemoScenes
         BoardDemo.Scene,
         PopupDemo.Scene,
         LanguagePopupDemo.Scene,
+        DownloadCanvasDemo.Scene,
+        WidgetsDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
@@ -19,6 +20,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Economy;
@@ -96,6 +98,8 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
 
+    private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
+
     public void Register(SceneManager scenes)
     {
         scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build);
@@ -138,6 +142,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services));
+        sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
 
         AddFlowServices(services);
@@ -196,7 +201,9 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<PrivacyPolicyService>();
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
-        services.AddComponent<Hud>();
+        services.AddComponent<BadgeService>();
+        services.AddComponent<HudTweenTargetService>();
+        services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
         services.AddComponent<GameActionQueueManager>();
         services.AddComponent<GameSceneLoadService>();
@@ -214,11 +221,14 @@ public sealed class GameComposition(bool isTestBuild)
     {
         services.AddComponent<NetworkService>();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
-        var dataFolder = PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
-        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, dataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
+        services.AddComponent<AddressableSilentDownloadService>();
+        services.AddComponent<AddressablePreloadService>();
+        services.AddComponent<AddressableRemoteResourceService>();
     }
 
     private void AddNeighbourServices(GameObject services)
@@ -257,10 +267,19 @@ public sealed class GameComposition(bool isTestBuild)
         PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
     }
 
-    private static void BuildUIScene(Scene scene) => new GameObject("UIServices").AddComponent<SceneLoadService>();
+    /// <summary>The HUD over every screen, and the listener of the back key.</summary>
+    private void BuildUIScene(Scene scene)
+    {
+        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");
+        var hud = new HudBuilder { Currencies = _currencies }.Build();
+        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.Add(hud);
+        var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
+        backButton.GameStateManager = provider.Get<GameStateManager>();
+        backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();
+    }
 
     private void BuildGameScene(Scene scene) =>
-        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle, Currencies = _currencies }.Build(scene);
+        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build(scene);
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 

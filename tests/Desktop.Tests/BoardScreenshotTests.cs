@@ -15,16 +15,7 @@ public sealed class BoardScreenshotTests(SharedDisplay shared) : IClassFixture<S
     [Fact]
     public void TheBoardShowsItsPlatesTrayAndTargetBar()
     {
-        using var folder = new TemporaryFolder();
-        var path = Path.Combine(folder.Path, "board.png");
-        using (var x = X11Client.Connect(shared.Display.Name))
-            x.MovePointer(x.Root, VirtualDisplay.ScreenWidth - 1, VirtualDisplay.ScreenHeight - 1);
-
-        using var program = DesktopProcess.Start(shared.Display, "--scene", BoardScene.SceneName, "--frames", "60", "--screenshot", path, "--data-dir", folder.Path);
-        Assert.Equal(0, program.WaitForExit());
-
-        var shot = Screenshot.Load(path);
-        Assert.True(shot.DistinctColours() > 200, "The frame looks blank.");
+        var shot = SceneScreenshot.Take(shared, BoardScene.SceneName, frames: 60);
         AssertColour(PlateFace, shot.At(At(shot, BoardLayout.Plates[1])), "the empty top right plate");
         AssertColour(PlateFace, shot.At(At(shot, BoardLayout.Plates[4] + new Vector3(0.4f, 0f, 0f))), "the empty part of the bottom left plate");
         AssertColour(TrayWood, shot.At(At(shot, BoardLayout.Tray + new Vector3(0.93f, -0.6f, 0f))), "the tray between its slots");

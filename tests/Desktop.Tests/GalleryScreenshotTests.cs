@@ -1,7 +1,7 @@
-using System.Numerics;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Rendering;
+using static PizzaPuzzle.Desktop.Tests.Display.ReferenceLayout;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -13,17 +13,7 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
     [Fact]
     public void TheGalleryShowsItsButtonsTogglesSliderTextWithCoinsItsListSparksAndTimer()
     {
-        using var folder = new TemporaryFolder();
-        var path = Path.Combine(folder.Path, "gallery.png");
-        // Keep the pointer off the window, so that no control is tinted as hovered.
-        using (var x = X11Client.Connect(shared.Display.Name))
-            x.MovePointer(x.Root, VirtualDisplay.ScreenWidth - 1, VirtualDisplay.ScreenHeight - 1);
-
-        using var program = DesktopProcess.Start(shared.Display, "--scene", "gallery", "--frames", "120", "--screenshot", path, "--data-dir", folder.Path);
-        Assert.Equal(0, program.WaitForExit());
-
-        var shot = Screenshot.Load(path);
-        Assert.True(shot.DistinctColours() > 200, "The frame looks blank.");
+        var shot = SceneScreenshot.Take(shared, GalleryDemo.SceneName, frames: 120);
         Colours.AssertClose(GalleryPalette.Page, shot.At(At(shot, -545, 8)), "the page");
         Assert.True(Along(shot, -400, 400, 118, GalleryPalette.Tomato), "The title's letters are missing.");
         Colours.AssertClose(GalleryPalette.Tomato, shot.At(At(shot, -430, 299)), "the Bake button");
@@ -43,20 +33,5 @@ public sealed class GalleryScreenshotTests(SharedDisplay shared) : IClassFixture
         var band = shot.At(At(shot, 410 + 37, 1883));
         Assert.True(Colours.Close(GalleryPalette.Tomato, band) || Colours.Close(GalleryPalette.Track, band), $"The timer ring's band is {band}.");
         Colours.AssertClose(GalleryPalette.Card, shot.At(At(shot, 410, 1883)), "the hole of the timer ring");
-    }
-
-    /// <summary>A point of the 1125 by 2000 layout (x from the centre, y down from the top) on the screenshot.</summary>
-    private static Vector2 At(Screenshot shot, float x, float top)
-    {
-        var scale = MathF.Min(shot.Width / 1125f, shot.Height / 2000f);
-        return new Vector2(shot.Width / 2f + x * scale, shot.Height - top * scale);
-    }
-
-    private static bool Along(Screenshot shot, float fromX, float toX, float top, Color colour)
-    {
-        for (var x = fromX; x <= toX; x += 2f)
-            if (Colours.Close(colour, shot.At(At(shot, x, top))))
-                return true;
-        return false;
     }
 }

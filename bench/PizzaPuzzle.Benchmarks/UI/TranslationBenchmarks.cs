@@ -45,6 +45,7 @@ public class TranslationBenchmarks
         services.AddComponent<CheatService>();
         DataServices.AddTo(services, DataFolder.At(_folder));
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;

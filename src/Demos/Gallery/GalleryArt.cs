@@ -4,22 +4,24 @@ namespace PizzaPuzzle.Demos.Gallery;
 
 /// <summary>
 /// The gallery's sprites, drawn once into small textures: a white rounded panel to slice and tint, a round
-/// knob, and a gold coin for inline text. Sprite names are the ones rich text asks for.
+/// knob, and a gold coin and its dark shadow for inline text. Sprite names are the ones rich text asks for.
 /// </summary>
 public sealed class GalleryArt
 {
     public const string CoinName = "Coin";
+    public const string CoinShadowName = "CoinShadow";
     private const int PanelSize = 64;
     private const int PanelRadius = 22;
     private const int RoundSize = 96;
 
-    private GalleryArt(Sprite panel, Sprite knob, Sprite coin)
+    private GalleryArt(Sprite panel, Sprite knob, Sprite coin, Sprite coinShadow)
     {
         Panel = panel;
         Knob = knob;
         Coin = coin;
         Icons = new SpriteAtlas("GalleryIcons");
         Icons.Add(coin);
+        Icons.Add(coinShadow);
     }
 
     public Sprite Panel { get; }
@@ -41,7 +43,9 @@ public sealed class GalleryArt
             Outline = SpriteOutline.Ellipse,
         };
         var coin = new Sprite(CoinName, renderer.CreateTexture(RoundSize, RoundSize, Disc(new Color(247, 196, 60), new Color(214, 150, 30))), new RectF(0, 0, RoundSize, RoundSize));
-        return new GalleryArt(panel, knob, coin);
+        var shade = new Color(70, 46, 34, 150);
+        var coinShadow = new Sprite(CoinShadowName, renderer.CreateTexture(RoundSize, RoundSize, Disc(shade, shade)), new RectF(0, 0, RoundSize, RoundSize));
+        return new GalleryArt(panel, knob, coin, coinShadow);
     }
 
     private static byte[] RoundedSquare()

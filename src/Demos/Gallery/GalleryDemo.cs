@@ -9,7 +9,6 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Engine.World;
 
 namespace PizzaPuzzle.Demos.Gallery;
 
@@ -22,7 +21,6 @@ public static class GalleryDemo
 {
     public const string SceneName = "gallery";
     public const string Title = "UI Gallery";
-    private const float CameraSize = 10f;
 
     private static readonly string[] Toppings =
     [
@@ -34,25 +32,11 @@ public static class GalleryDemo
 
     private static void Build(Scene scene, DemoContext context)
     {
-        var events = new GameObject("EventSystem");
-        events.AddComponent<EventSystem>();
-        events.AddComponent<StandaloneInputModule>();
-
-        var camera = new GameObject("Camera");
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().OrthographicSize = CameraSize;
-
-        var canvasObject = GameObject.CreateWithRect("Canvas");
-        canvasObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.RectTransform!;
-        var ui = new GalleryWidgets(GalleryArt.Create(context.Host.Window.Renderer), context.Fonts);
-        GalleryWidgets.Fill(root, "Page").GameObject.AddComponent<Image>().Color = GalleryPalette.Page;
+        var (root, ui) = GalleryStage.Build<StandaloneInputModule>(context);
 
         var title = ui.Label(GalleryWidgets.Place(root, "Title", 0f, 50f, new Vector2(1000f, 130f)), Title, 104f, GalleryPalette.Tomato, bold: true, HorizontalAlignment.Center);
         title.Material = new UiMaterial("TitleFont") { UnderlayColor = GalleryPalette.Crust with { A = 140 }, UnderlayOffset = new Vector2(4f, -6f) };
-        title.GameObject.AddComponent<ArcedLabel>();
+        GalleryWidgets.Arch(title, 0.9f);
         AddButtons(ui, root);
         AddToggles(ui, root);
         AddSlider(ui, root);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
@@ -6,6 +7,7 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.UI.Widgets;
 
 namespace PizzaPuzzle.Demos.Gallery;
 
@@ -35,6 +37,30 @@ public sealed class GalleryWidgets(GalleryArt art, DesktopFonts fonts)
         rect.SizeDelta = new Vector2(-2f * inset);
         rect.AnchoredPosition = Vector2.Zero;
         return rect;
+    }
+
+    /// <summary>Bends the label over an arch whose middle rises <paramref name="rise"/> twentieths of the text's width.</summary>
+    public static LegacyAnimatedCurveText Arch(Label label, float rise)
+    {
+        var curve = label.GameObject.AddComponent<LegacyAnimatedCurveText>();
+        curve.Text = label;
+        curve.Curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(0.5f, 0.5f), new Keyframe(1f, 0f, -2f, 0f));
+        curve.CurveScale = rise;
+        return curve;
+    }
+
+    /// <summary>A list's content hung from the top of <paramref name="parent"/>, its rows stacked 12 units apart.</summary>
+    public static (RectTransform Content, VerticalLayoutGroup Stack) ListContent(RectTransform parent)
+    {
+        var content = GameObject.CreateWithRect("Content", parent).RectTransform!;
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 12f;
+        stack.ChildForceExpandHeight = false;
+        return (content, stack);
     }
 
     public Image Panel(RectTransform rect, Color color)
@@ -138,14 +164,7 @@ public sealed class GalleryWidgets(GalleryArt art, DesktopFonts fonts)
         var viewport = Fill(card, "Viewport", 20f);
         viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
         viewport.GameObject.AddComponent<RectMask2D>();
-        var content = GameObject.CreateWithRect("Content", viewport).RectTransform!;
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 12f;
-        list.ChildForceExpandHeight = false;
+        var (content, _) = ListContent(viewport);
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;

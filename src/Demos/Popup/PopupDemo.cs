@@ -3,14 +3,15 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Demos.Popup;
 
 /// <summary>
 /// A message popup over its blocker, in front of the plate scene: the popup manager and the services it
-/// calls, started as the game starts them, load the popup's template by address and show it. A touch on the
-/// shade outside the card closes it.
+/// calls, started as the game starts them, load the popup's template by address and show it. The popup asks
+/// the HUD for its coins alone, raised above it. A touch on the shade outside the card closes it.
 /// </summary>
 public static class PopupDemo
 {
@@ -27,5 +28,5 @@ public static class PopupDemo
             var card = assets.LoadAssetAsync<Sprite>(new AssetReference(UiArt.AtlasName, UiArt.PanelName)).WaitForCompletion();
             MessagePopup.RegisterTemplate(catalogue, card, GameContent.DefaultLabel);
         },
-        () => new MessagePopup.Data(Title, Message));
+        () => new MessagePopup.Data(Title, Message) { HudConfig = HudConfig.CoinOnly });
 }

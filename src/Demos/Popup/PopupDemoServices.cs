@@ -12,19 +12,38 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Demos.Popup;
 
 /// <summary>
-/// What the popup demos stand on: the plate scene behind, the pointer's event system, and the popup manager
-/// with the services it calls, loading templates through the asset service from the game's catalogue.
+/// What the popup and canvas demos stand on: the plate scene behind, the HUD with the player's coins and lives over
+/// it, the pointer's event system, and the popup manager with the services it calls, loading templates through the
+/// asset service from the game's catalogue.
 /// </summary>
 internal static class PopupDemoServices
 {
-    /// <summary>Builds it all; <paramref name="addServices"/> adds a demo's own services and templates before they start.</summary>
+    /// <summary>Builds it all with the popup manager, and shows the HUD as the home screen has it and the popup over it once the services are ready.</summary>
+    /// <param name="addServices">Adds a demo's own services and templates before they start.</param>
     public static void Build(DemoContext context, Action<GameObject, AssetCatalogue, AssetSystem> addServices, Func<BasePopupData> popup)
+    {
+        Build(context, addServices, provider =>
+        {
+            provider.Get<Hud>()!.ApplyConfig(HudConfig.ShowAll, instant: true);
+            _ = provider.Get<PopupManager>()!.Show(popup());
+        });
+        PopupManager.Create();
+    }
+
+    /// <summary>Builds it all but the popup manager, and hands the provider to <paramref name="whenReady"/> once the services are ready.</summary>
+    /// <param name="addServices">Adds a demo's own services and templates before they start.</param>
+    /// <param name="bundleSource">The content server the demo downloads from; none by default.</param>
+    public static void Build(
+        DemoContext context, Action<GameObject, AssetCatalogue, AssetSystem> addServices, Action<ServiceProvider> whenReady, IBundleSource? bundleSource = null)
     {
         new GameObject("Tablecloth").AddComponent<Tablecloth>();
         new GameObject("Plate").AddComponent<TapPlate>();
@@ -42,34 +61,40 @@ internal static class PopupDemoServices
         DataServices.AddTo(services, context.Data);
         FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
         PopupServices.AddTo(services);
+        services.AddComponent<EconomyAnalyticsEvent>();
+        services.AddComponent<CurrencyChangeEvent>();
+        var currencies = services.AddComponent<CurrencyService>();
+        currencies.CurrencyInfoCollection = CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CmsCollectionFile.DefaultFolder);
+        services.AddComponent<BadgeService>();
+        new HudBuilder { Currencies = currencies }.Build();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         var catalogue = GameContent.CreateCatalogue(GameContent.DefaultRoot, context.Host.Window.Renderer);
-        var assetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, context.Data, layoutVersion: 0), context.Host.Scenes);
+        var assetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, context.Data, layoutVersion: 0, bundleSource), context.Host.Scenes);
         addServices(services, catalogue, assetSystem);
         assets.AssetSystem = assetSystem;
 
-        PopupManager.Create();
-        new GameObject("Opener").AddComponent<PopupOpener>().Popup = popup;
+        new GameObject("Opener").AddComponent<ReadyWatch>().WhenReady = whenReady;
     }
 
-    /// <summary>Starts the services, then shows the popup once they are all ready.</summary>
-    private sealed class PopupOpener : Component
+    /// <summary>Starts the services, then calls the demo once they are all ready.</summary>
+    private sealed class ReadyWatch : Component
     {
-        private bool _shown;
+        private bool _called;
 
-        public Func<BasePopupData>? Popup { get; set; }
+        public Action<ServiceProvider>? WhenReady { get; set; }
 
         protected override void OnStarted() => ServiceProvider.Instance?.Resolve();
 
         protected override void OnUpdate()
         {
-            if (_shown || ServiceProvider.Instance is not { } provider || !provider.IsAllServicesReady())
+            if (_called || ServiceProvider.Instance is not { } provider || !provider.IsAllServicesReady())
                 return;
-            _shown = true;
-            _ = provider.Get<PopupManager>()!.Show(Popup!());
+            _called = true;
+            WhenReady!(provider);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.World;
@@ -112,6 +113,46 @@ public sealed class ParticleSystem : Renderer
 
     /// <summary>Removes every live particle; emission goes on if playing.</summary>
     public void Clear() => ParticleCount = 0;
+
+    /// <summary>
+    /// A copy of this effect's object beside it, under the same parent and in the same place, with this emitter's
+    /// settings and a copy of every effect below it. Live particles are not copied; the copy plays if it plays on enable.
+    /// </summary>
+    public ParticleSystem Duplicate(string name) => CopyInto(name, Transform.Parent);
+
+    private ParticleSystem CopyInto(string name, Transform? parent)
+    {
+        var owner = new GameObject(name, parent);
+        owner.SetActive(false);
+        owner.Layer = GameObject.Layer;
+        owner.Transform.LocalPosition = Transform.LocalPosition;
+        owner.Transform.LocalRotation = Transform.LocalRotation;
+        owner.Transform.LocalScale = Transform.LocalScale;
+        var copy = owner.AddComponent<ParticleSystem>();
+        copy.Sprite = Sprite;
+        copy.StartColor = StartColor;
+        copy.StartSpeed = StartSpeed;
+        copy.StartSize = StartSize;
+        copy.StartLifetime = StartLifetime;
+        copy._simulationSpeed = _simulationSpeed;
+        copy._duration = _duration;
+        copy.Loop = Loop;
+        copy.PlayOnEnable = PlayOnEnable;
+        copy.EmissionEnabled = EmissionEnabled;
+        copy.RateOverTime = RateOverTime;
+        copy.Bursts.AddRange(Bursts);
+        copy.MaxParticles = MaxParticles;
+        copy.ShapeRadius = ShapeRadius;
+        copy.UseAutoRandomSeed = UseAutoRandomSeed;
+        copy.RandomSeed = RandomSeed;
+        copy.SortingLayerIndex = SortingLayerIndex;
+        copy.SortingOrder = SortingOrder;
+        copy.MaskInteraction = MaskInteraction;
+        foreach (var child in Transform.Children)
+            child.GameObject.GetComponent<ParticleSystem>()?.CopyInto(child.GameObject.Name, owner.Transform);
+        owner.SetActive(GameObject.ActiveSelf);
+        return copy;
+    }
 
     protected internal override void OnEnabled()
     {

@@ -109,10 +109,13 @@ public sealed class Canvas : Component, IDrawable
         // Updates and clicks may have changed the tree since the frame's ray casts: lay out and collect afresh.
         _preparedFrame = -1;
         var contents = Prepare();
+        // The drawables after this one keep the layer and order they would have had without it.
+        var (layer, order) = (list.SortingLayer, list.SortingOrder);
         list.SortingLayer = EffectiveSortingLayer;
         list.SortingOrder = SortingOrder;
         contents.Draw(list);
         list.Clip = null;
+        (list.SortingLayer, list.SortingOrder) = (layer, order);
     }
 
     /// <summary>The graphics of this sorting root's tree in draw order, laid out once per frame for ray casts.</summary>

@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Content.Audio;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Content;
@@ -55,11 +56,12 @@ public static class GameContent
         return catalogue;
     }
 
-    /// <summary>What the services load before any screen draws the game's art: the texts of every language.</summary>
+    /// <summary>What the services load before any screen draws the game's art: the texts of every language, and the download canvas testers fetch labels with.</summary>
     public static AssetCatalogue CreateStartupCatalogue()
     {
         var catalogue = new AssetCatalogue();
         AddTranslations(catalogue);
+        AssetDownloadCanvas.RegisterTemplate(catalogue, card: null, DefaultLabel);
         return catalogue;
     }
 

@@ -6,6 +6,7 @@ using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.Migration;
@@ -71,7 +72,7 @@ public sealed class DataService : Service<DataService>
     public bool IsTestBuild { get; set; }
 
     /// <summary>This device's identifier, stamped on new trees and on every save.</summary>
-    public string DeviceId { get; set; } = string.Empty;
+    public string DeviceId => DeviceUniqueIdentifierProvider.Value;
 
     public ApplicationFacts Facts { get; set; } = ApplicationFacts.OfThisBuild();
 

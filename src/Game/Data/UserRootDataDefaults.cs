@@ -1,6 +1,7 @@
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Data.Tree.Economy;
+using PizzaPuzzle.Game.Data.Tree.LiveOps;
 
 namespace PizzaPuzzle.Game.Data;
 
@@ -19,6 +20,8 @@ public sealed class UserRootDataDefaults
         Sound = true,
         Music = true,
         Haptic = true,
+        SystemInfos = new UserSystemInfosData { UserSystemInfos = [] },
+        Messages = new UserMessagesData { Messages = [] },
         GameData = new UserGameData
         {
             Currencies = new UserCurrenciesData
@@ -31,6 +34,7 @@ public sealed class UserRootDataDefaults
             {
                 Boosters = [new UserBoosterData(1, unlocked: false, amount: 0), new UserBoosterData(2, unlocked: false, amount: 0)],
             },
+            UserProperties = new UserPropertiesData { UserProperties = [] },
         },
     };
 

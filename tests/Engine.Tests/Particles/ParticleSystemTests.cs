@@ -184,4 +184,37 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => fast.SimulationSpeed = -1);
         Assert.True(normal.IsPlaying);
     }
+
+    [Fact]
+    public void A_duplicate_sits_beside_its_effect_with_its_settings_and_the_effects_below_it_and_emits_the_same_particles_on_the_same_seed()
+    {
+        var parent = new GameObject("Reward");
+        var effect = AddEmitter("Glow", new Vector3(1, 0, 0), emitter =>
+        {
+            emitter.UseAutoRandomSeed = false;
+            emitter.RandomSeed = 77;
+            emitter.StartSpeed = new FloatRange(0.5f, 2f);
+            emitter.RateOverTime = 20;
+            emitter.SortingOrder = 3;
+        });
+        effect.Transform.SetParent(parent.Transform);
+        AddEmitter("Spark", Vector3.Zero, _ => { }).Transform.SetParent(effect.Transform);
+        _stage.RunFrame();
+
+        var copy = effect.Duplicate("Glow copy");
+        copy.Transform.Position += new Vector3(0, -1, 0);
+        effect.Stop(clear: true);
+        effect.Play();
+        _stage.Host.RunFrames(3);
+
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(3, copy.SortingOrder);
+        Assert.NotNull(copy.Transform.FindChild("Spark")!.GameObject.GetComponent<ParticleSystem>());
+        Assert.Equal(effect.ParticleCount, copy.ParticleCount);
+        var glow = _stage.SortedSprites().Where(command => command.SortingOrder == 3).Select(command => command.Center).ToList();
+        var half = effect.ParticleCount;
+        Assert.Equal(2 * half, glow.Count);
+        for (var i = 0; i < half; i++)
+            AssertNear(glow[i] + new Vector2(0, -480), glow[half + i]);
+    }
 }

@@ -91,6 +91,22 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_leaves_the_sorting_layer_and_order_of_the_drawables_after_it_as_they_were()
+    {
+        Fill(_ui.Canvas("overlay", sortingOrder: 100), new Color(1, 0, 0));
+        new GameObject("below").AddComponent<PlainSquare>();
+        var world = _ui.Canvas("world");
+        world.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        world.SortingLayerName = "PizzaUI";
+        Fill(world, new Color(3, 0, 0));
+
+        var drawn = _ui.Render().Select(command => command.Color.R);
+
+        // The square stays on the default layer, under the world canvas's higher one.
+        Assert.Equal([2, 3, 1], drawn);
+    }
+
+    [Fact]
     public void Canvas_group_alpha_multiplies_down_the_tree_unless_a_group_ignores_its_parents()
     {
         var canvas = _ui.Canvas("canvas");
@@ -145,5 +161,15 @@ public sealed class CanvasTests : IDisposable
     {
         var image = GameObject.CreateWithRect("fill", canvas.Transform).AddComponent<Image>();
         image.Color = color;
+    }
+
+    /// <summary>A world drawing that sets its order and leaves the layer as it finds it, as most do.</summary>
+    private sealed class PlainSquare : Component, IDrawable
+    {
+        public void Draw(DrawList list)
+        {
+            list.SortingOrder = -500;
+            list.Rectangle(new RectF(0f, 0f, 10f, 10f), new Color(2, 0, 0));
+        }
     }
 }

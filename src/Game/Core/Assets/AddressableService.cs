@@ -127,7 +127,8 @@ public sealed class AddressableService : Service<AddressableService>
         where T : class =>
         DoesAssetNeedDownload_TestOnly(reference) ? null : await Assets.LoadAssetAsync<T>(reference);
 
-    public async Task<GameObject?> InstantiateAsync(string key, Transform parent) =>
+    /// <summary>A new instance of the template at the key under <paramref name="parent"/>, or a root of the active scene without one.</summary>
+    public async Task<GameObject?> InstantiateAsync(string key, Transform? parent) =>
         DoesAssetNeedDownload_TestOnly(key) ? null : await Assets.InstantiateAsync(key, parent);
 
     /// <summary>Loads a scene additively without activating it; blocking waits are refused until it ends, however it ends.</summary>

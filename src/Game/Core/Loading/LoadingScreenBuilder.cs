@@ -21,7 +21,7 @@ public sealed class LoadingScreenBuilder
 
     public string Title { get; init; } = "Loading";
 
-    public string DownloadingTitle { get; init; } = "Downloading [[Current]] of [[Total]]";
+    public string DownloadingTitle { get; init; } = "Downloading [[Current]] of [[Total]] KB";
 
     public string Version { get; init; } = string.Empty;
 

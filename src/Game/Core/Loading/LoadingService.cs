@@ -1,4 +1,3 @@
-using System.Globalization;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
@@ -17,7 +16,8 @@ namespace PizzaPuzzle.Game.Core.Loading;
 /// The loading screen. A show counter decides when it is up; while it is up the game is busy, so no queued
 /// action starts and no haptic plays. At its start it downloads the asset labels other parts registered,
 /// with the bar showing the download, and sends the player to the no-connection screen until a download
-/// they cannot play without has arrived. The last hide backs the player's data up and announces the end.
+/// they cannot play without has arrived; optional labels whose download failed are left to the background
+/// downloads. The last hide backs the player's data up, announces the end and lets the background downloads start.
 /// </summary>
 public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapticContextBlocker
 {
@@ -32,6 +32,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
     private LogService? _logService;
     private GameStateManager? _gameStateManager;
     private AddressableService? _addressableService;
+    private AddressableSilentDownloadService? _silentDownloadService;
     private NetworkService? _networkService;
     private HapticService? _hapticService;
     private DataService? _dataService;
@@ -60,6 +61,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
     {
         _logService = DependOn<LogService>();
         _addressableService = DependOn<AddressableService>();
+        _silentDownloadService = DependOn<AddressableSilentDownloadService>();
         _networkService = DependOn<NetworkService>();
         _gameStateManager = DependOn<GameStateManager>();
         _hapticService = Provider.Get<HapticService>();
@@ -111,7 +113,10 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         return Task.CompletedTask;
     }
 
-    /// <summary>Removes one show; the last backs the player's data up, announces the end and takes the screen down a moment later.</summary>
+    /// <summary>
+    /// Removes one show; the last backs the player's data up, announces the end, lets the background downloads
+    /// start and takes the screen down a moment later.
+    /// </summary>
     public void HideLoading()
     {
         _loadingCounter = Math.Max(0, _loadingCounter - 1);
@@ -121,6 +126,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         if (_dataService is { } data && data.IsReady())
             data.BackUp();
         _loadingFinishedEvent!.Fire(!_initialLoadingCompleted);
+        _silentDownloadService!.StartDownloads();
         _hideTime = GameHost.Current.Time.Time + HideDelaySeconds;
     }
 
@@ -154,7 +160,8 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
 
     /// <summary>
     /// Downloads the registered labels with the bar showing the bytes. A failed download that holds a label the
-    /// game cannot play without sends the player to the no-connection screen and starts again; without one the start goes on.
+    /// game cannot play without sends the player to the no-connection screen and starts again; without one the start
+    /// goes on and the optional labels are fetched in the background.
     /// </summary>
     public async Task StartDownloads()
     {
@@ -169,14 +176,16 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
             var size = await _addressableService!.GetDownloadSizeAsync(labels);
             if (size <= 0)
                 return;
-            if (await DownloadWithProgress(labels, size) || !hasMandatory)
+            if (await DownloadWithProgress(labels, size))
                 return;
+            if (!hasMandatory)
+            {
+                _silentDownloadService!.RegisterSilentDownload(_optionalAssetLabels);
+                return;
+            }
             await NoConnectionCanvas.Instantiate();
         }
     }
-
-    /// <summary>The bytes as the download caption shows them.</summary>
-    public static string GetKilobyteStringFromByte(double bytes) => (bytes / 1024d).ToString("N0", CultureInfo.InvariantCulture) + " KB";
 
     /// <returns>False when the download failed.</returns>
     private async Task<bool> DownloadWithProgress(List<string> labels, long size)
@@ -184,8 +193,8 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         var bar = LoadingSlider?.Slider;
         var barValue = bar?.Value ?? 0f;
         SetCaption(downloading: true);
-        DownloadingText?.SetReplacement(CurrentReplacement, GetKilobyteStringFromByte(0));
-        DownloadingText?.SetReplacement(TotalReplacement, GetKilobyteStringFromByte(size));
+        DownloadingText?.SetReplacement(CurrentReplacement, AssetDownloadCanvas.GetKilobyteStringFromByte(0f));
+        DownloadingText?.SetReplacement(TotalReplacement, AssetDownloadCanvas.GetKilobyteStringFromByte(size));
         if (LoadingSlider is { } slider)
             slider.Enabled = false;
         if (bar is not null)
@@ -196,7 +205,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
             {
                 if (bar is not null)
                     bar.Value = progress;
-                DownloadingText?.SetReplacement(CurrentReplacement, GetKilobyteStringFromByte(size * (double)progress));
+                DownloadingText?.SetReplacement(CurrentReplacement, AssetDownloadCanvas.GetKilobyteStringFromByte(size * progress));
             });
             await _addressableService!.DownloadAsync(DownloadSource, tracker, canRunParallel: false);
             await Wait.RealSeconds(DownloadEndPauseSeconds);

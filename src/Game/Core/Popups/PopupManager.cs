@@ -35,6 +35,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     private PopupSessionCountTracker? _popupSessionCountTracker;
     private HapticService? _hapticService;
     private LogService? _logService;
+    private Hud? _hud;
     private PopupShowEvent? _popupShowEvent;
     private PopupBeforeShowEvent? _popupBeforeShowEvent;
     private PopupHideEvent? _popupHideEvent;
@@ -210,6 +211,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     {
         var data = popup.GetPopupData();
         popup.Dispose();
+        HudService()?.ReleaseConfig(data.HudConfig, instant: false);
         popup.GameObject.DestroyImmediate();
         if (_activePopups.Count > 0)
         {
@@ -253,6 +255,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         _soundService!.PlaySound(data.ShowSoundName ?? string.Empty);
         _hapticService!.PlayHaptic(HapticSources.Light, HapticContext.None);
         _popupSessionCountTracker!.IncrementSession(popup);
+        HudService()?.ApplyConfig(data.HudConfig, instant: false);
         try
         {
             popup.Init();
@@ -343,6 +346,9 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
             _blockerHideRequestFrame = GameHost.Current.Time.FrameCount + BlockerHoldFrameCount;
         }
     }
+
+    /// <summary>The HUD comes with the UI scene, after this manager; until then popups leave it as it is.</summary>
+    private Hud? HudService() => _hud ??= Provider.Get<Hud>();
 
     private void SetSortingOrder(int order)
     {

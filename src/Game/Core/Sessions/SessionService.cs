@@ -4,6 +4,7 @@ using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Progress;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -60,6 +61,7 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
     public override void Init()
     {
         _dataService = DependOn<DataService>();
+        DependOn<BadgeService>();
         _timeService = Require<TimeService>();
         _analyticsService = Require<AnalyticsService>();
         _requirementService = Require<RequirementService>();

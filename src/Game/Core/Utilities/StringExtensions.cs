@@ -77,6 +77,21 @@ public static class StringExtensions
         return new Vector3(components[0], components[1], components[2]);
     }
 
+    /// <summary>
+    /// A hash that is the same in every process and on every machine, unlike <see cref="string.GetHashCode()"/>, so a
+    /// number stored with content finds it again: h = 31 h + c over the text's UTF-16 units, wrapping.
+    /// </summary>
+    public static int GetStableHashCode(this string text)
+    {
+        var hash = 0;
+        foreach (var unit in text)
+        {
+            hash = unchecked((hash * 31) + unit);
+        }
+
+        return hash;
+    }
+
     public static string LogEngineDebug(this string text)
     {
         Log.Info(text);

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
@@ -20,6 +21,8 @@ public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private PuzzleLevelUnloadStartEvent? _puzzleLevelUnloadStartEvent;
     private Task? _loading;
+    private Hud? _hud;
+    private bool _hudHidden;
     private Scene? _sceneBeforePuzzle;
 
     public bool IsPuzzleSceneLoaded => Scenes.GetSceneByName(SceneConstants.PuzzleScene) is not null;
@@ -60,14 +63,27 @@ public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
             Scenes.ActiveScene = sceneBefore;
         _sceneBeforePuzzle = null;
         _ = Scenes.UnloadSceneAsync(puzzleScene);
+        if (_hudHidden)
+        {
+            _hudHidden = false;
+            HudService()?.ReleaseConfig(HudConfig.HideAll, instant: false);
+        }
     }
 
     private async Task LoadAndResolve()
     {
+        if (HudService() is { } hud)
+        {
+            hud.ApplyConfig(HudConfig.HideAll, instant: false);
+            _hudHidden = true;
+        }
+
         _sceneBeforePuzzle = Scenes.ActiveScene;
         if (await Scenes.LoadSceneAsync(SceneConstants.PuzzleScene, SceneLoadMode.Additive) is { } puzzleScene)
             Scenes.ActiveScene = puzzleScene;
         await Wait.Frames(FramesBeforeResolve);
         Provider.Resolve();
     }
+
+    private Hud? HudService() => _hud ??= Provider.Get<Hud>();
 }

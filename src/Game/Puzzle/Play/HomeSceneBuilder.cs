@@ -5,7 +5,6 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
@@ -30,9 +29,6 @@ public sealed class HomeSceneBuilder
 
     public string Title { get; init; } = "Pizza Puzzle";
 
-    /// <summary>The player's coins and lives, shown in the panels at the bottom.</summary>
-    public CurrencyService? Currencies { get; init; }
-
     public void Build(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The game scene is built before the game's services.");
@@ -46,18 +42,20 @@ public sealed class HomeSceneBuilder
         header.EdgeColor = HeaderEdge;
         header.Title = Title;
         header.SortingOrder = SortingOrder;
-        AddCurrencyPanel(home, Currency.Coin, 0.25f);
-        AddCurrencyPanel(home, Currency.Life, 0.75f);
 
         var box = new GameObject("PizzaBox", home.Transform).AddComponent<PizzaBoxView>();
         box.SortingOrder = SortingOrder;
         var animator = box.GameObject.AddComponent<LayeredAnimancerComponent>();
         foreach (var clip in PizzaBoxAnimations.Box())
             animator.AddState(clip);
-        var playButton = new GameObject("PlayButton", home.Transform).AddComponent<PlayButton>();
+        var playButton = GameObject.CreateWithRect("PlayButton", home.Transform).AddComponent<PlayButton>();
         playButton.BackSortingOrder = SortingOrder;
         playButton.PuzzleSceneLoader = provider.Get<PuzzleSceneLoadService>();
         playButton.Blocker = provider.Get<BlockerCanvas>();
+        playButton.HudTargets = provider.Get<HudTweenTargetService>();
+        var hud = provider.Get<Hud>();
+        if (hud is not null)
+            hud.PlayButton = playButton;
 
         var kitchen = home.AddComponent<LayeredAnimancerComponent>();
         foreach (var clip in PizzaBoxAnimations.Kitchen())
@@ -73,15 +71,7 @@ public sealed class HomeSceneBuilder
         var partial = services.AddComponent<PartialGameScene>();
         partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
         partial.LoadingService = provider.Get<LoadingService>();
-        partial.Hud = provider.Get<Hud>();
+        partial.Hud = hud;
     }
 
-    private void AddCurrencyPanel(GameObject home, Currency currency, float centreX)
-    {
-        var panel = new GameObject(currency + "Panel", home.Transform).AddComponent<HudCurrencyPanel>();
-        panel.Currencies = Currencies;
-        panel.Currency = currency;
-        panel.Centre = panel.Centre with { X = centreX };
-        panel.SortingOrder = SortingOrder;
-    }
 }

@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.UI;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -12,10 +13,19 @@ namespace PizzaPuzzle.Game.Puzzle.Play;
 
 /// <summary>
 /// The home screen's play button: a click (a press and a release on it) takes the player into the current
-/// level. It does nothing while touches are blocked or a level is already in.
+/// level. It does nothing while touches are blocked or a level is already in. Won boosters and the no-ads
+/// reward fly to it.
 /// </summary>
-public sealed class PlayButton : Component, IDrawable
+public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
 {
+    private static readonly TradeIdentifier[] TargetTrades =
+    [
+        new(TradeType.NoAd, 1),
+        new(TradeType.Booster, 1),
+        new(TradeType.Booster, 2),
+        new(TradeType.Booster, 3),
+    ];
+
     public const string Label = "Play";
 
     /// <summary>Drawn above everything, the blocker included, while a guide points at it.</summary>
@@ -32,6 +42,18 @@ public sealed class PlayButton : Component, IDrawable
     public PuzzleSceneLoadService? PuzzleSceneLoader { get; set; }
 
     public BlockerCanvas? Blocker { get; set; }
+
+    /// <summary>Where the button registers as the target of the rewards that fly to it.</summary>
+    public HudTweenTargetService? HudTargets { get; set; }
+
+    public HudPositionContext HudPositionContext => HudPositionContext.HudContext;
+
+    /// <summary>The button's own rectangle, kept over where it is drawn.</summary>
+    public RectTransform TargetRectTransform => GameObject.RectTransform ?? throw new InvalidOperationException("The play button needs a rect transform.");
+
+    public Vector3 TargetPosition => TargetRectTransform.Position;
+
+    public float TargetLossyScale => 0.36f;
 
     /// <summary>Its place among the home screen's drawings when it is not brought to the front.</summary>
     public int BackSortingOrder { get; set; }
@@ -55,10 +77,29 @@ public sealed class PlayButton : Component, IDrawable
         _button.Draw(list, window.Renderer.Text, Bounds(window.Surface), Label);
     }
 
-    protected override void OnStarted() => SortingOrder = BackSortingOrder;
+    /// <summary>The button has no press animation yet to answer an arrival with.</summary>
+    public void OnTweenReached()
+    {
+    }
+
+    protected override void OnStarted()
+    {
+        SortingOrder = BackSortingOrder;
+        FollowBounds();
+        foreach (var trade in TargetTrades)
+            HudTargets?.RegisterHudPosition(trade, HudPositionContext, this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var trade in TargetTrades)
+            HudTargets?.UnregisterHudPosition(trade, HudPositionContext);
+        base.OnDestroyed();
+    }
 
     protected override void OnUpdate()
     {
+        FollowBounds();
         if (Blocker?.IsActive() == true || PuzzleSceneLoader is not { IsPuzzleSceneLoaded: false } loader)
         {
             _button.Release();
@@ -67,6 +108,14 @@ public sealed class PlayButton : Component, IDrawable
 
         if (_button.TakeClick(GameHost.Current.Input, Bounds(GameHost.Current.Window.Surface)))
             EnterPuzzle(loader);
+    }
+
+    private void FollowBounds()
+    {
+        var bounds = Bounds(GameHost.Current.Window.Surface);
+        var rect = TargetRectTransform;
+        rect.AnchoredPosition = new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f);
+        rect.SizeDelta = new Vector2(bounds.Width, bounds.Height);
     }
 
     private async void EnterPuzzle(PuzzleSceneLoadService loader)

@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
-using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Animation;
@@ -53,19 +52,7 @@ public sealed class MessagePopup : BasePopup<MessagePopup.Data>
         animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
         animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
 
-        var card = GameObject.CreateWithRect("Card", root.Transform).RectTransform!;
-        card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);
-        card.SizeDelta = CardSize;
-        var image = card.GameObject.AddComponent<Image>();
-        if (cardSprite is null)
-        {
-            image.Color = CardColor;
-        }
-        else
-        {
-            image.Sprite = cardSprite;
-            image.Type = ImageType.Sliced;
-        }
+        var card = PopupCard.Add(root.RectTransform!, CardSize, cardSprite, CardColor);
 
         var popup = root.AddComponent<MessagePopup>();
         // The title across the top of the card, the message in the middle of what is left below it.

@@ -1,7 +1,4 @@
 using System.Collections.Concurrent;
-using System.IO.Compression;
-using System.Security.Cryptography;
-using System.Text;
 using PizzaPuzzle.Engine.Assets.Bundles;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;
@@ -20,13 +17,9 @@ public sealed class GatedBundleSource : IBundleSource
     /// <summary>A bundle holding one text file, served from here.</summary>
     public RemoteBundle Serve(string name, string file, string text)
     {
-        using var stream = new MemoryStream();
-        using (var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
-        using (var entry = zip.CreateEntry(file).Open())
-            entry.Write(Encoding.UTF8.GetBytes(text));
-        var bytes = stream.ToArray();
-        _bytes[name] = bytes;
-        return new RemoteBundle(name, Convert.ToHexStringLower(SHA256.HashData(bytes)), bytes.Length);
+        var served = TextBundle.Make(name, file, text);
+        _bytes[name] = served.Bytes;
+        return served.Bundle;
     }
 
     /// <summary>Lets the waiting fetch of the bundle finish, or fail.</summary>

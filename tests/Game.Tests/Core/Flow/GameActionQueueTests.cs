@@ -112,32 +112,32 @@ public sealed class GameActionQueueTests : IDisposable
     [Fact]
     public void The_hud_shows_each_playing_actions_configuration_until_no_action_waits()
     {
-        var coins = new HudConfig("CoinOnly");
+        var coins = HudConfig.CoinOnly;
         var first = Queue.QueueActionProbe(_world, "first", QueueType.Default, coins);
         var same = Queue.QueueActionProbe(_world, "same", QueueType.Default, coins);
         var bare = Queue.QueueActionProbe(_world, "bare", QueueType.Default);
         var last = Queue.QueueActionProbe(_world, "last", QueueType.Default, HudConfig.HideAll);
 
         _world.RunFrame();
-        Assert.Equal([coins], _world.Hud.AppliedConfigs);
+        Assert.Equal([HudConfig.HideAll, coins], _world.Hud.ConfigStack);
 
         first.Finish();
         _world.RunFrame();
-        Assert.Equal([coins], _world.Hud.AppliedConfigs);
+        Assert.Equal([HudConfig.HideAll, coins], _world.Hud.ConfigStack);
 
         same.Finish();
         _world.RunFrame();
-        Assert.Empty(_world.Hud.AppliedConfigs);
+        Assert.Equal([HudConfig.HideAll], _world.Hud.ConfigStack);
         Assert.Null(Queue.LastConfig());
 
         bare.Finish();
         _world.RunFrame();
-        Assert.Equal([HudConfig.HideAll], _world.Hud.AppliedConfigs);
+        Assert.Equal([HudConfig.HideAll, HudConfig.HideAll], _world.Hud.ConfigStack);
 
         // Nothing waits any more: the completion releases it although the queue played it.
         last.Finish();
         _world.RunFrame();
-        Assert.Empty(_world.Hud.AppliedConfigs);
+        Assert.Equal([HudConfig.HideAll], _world.Hud.ConfigStack);
         Assert.Null(Queue.LastConfig());
     }
 
@@ -204,8 +204,8 @@ public sealed class GameActionQueueTests : IDisposable
     [InlineData(true)]
     public void A_skippable_action_queues_its_inner_action_in_context_with_the_hud_kept_unless_skipped(bool skip)
     {
-        var coins = new HudConfig("CoinOnly");
-        var own = new HudConfig("Own");
+        var coins = HudConfig.CoinOnly;
+        var own = new HudConfig();
         var holder = Queue.QueueActionProbe(_world, "holder", QueueType.Highest, coins);
         var inner = new ProbeAction(_world, "inner", QueueType.Default);
         var skippable = new SkippableAction(inner, () => skip, own);

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
@@ -22,11 +23,12 @@ public sealed class LoadingWorld : IDisposable
         QuietAssets.AddTo(services, World, _folder, catalogue, bundleSource);
         services.AddComponent<LoadingFinishedEvent>().Subscribe(Finished.Add);
         Service = services.AddComponent<LoadingService>();
+        services.AddComponent<AddressableSilentDownloadService>();
         var canvas = new GameObject("LoadingCanvas");
         Service.LoadingCanvas = canvas.AddComponent<LoadingCanvas>();
         Service.LoadingText = new GameObject("Caption", canvas.Transform).AddComponent<LoadingCaption>();
         Service.DownloadingText = new GameObject("Downloading", canvas.Transform).AddComponent<LoadingCaption>();
-        Service.DownloadingText.Text = "Downloading [[Current]] of [[Total]]";
+        Service.DownloadingText.Text = "Downloading [[Current]] of [[Total]] KB";
         Service.DownloadingText.GameObject.SetActive(false);
         Bar = new GameObject("LoadingSlider", canvas.Transform).AddComponent<LoadingBar>();
         Slider = Bar.GameObject.AddComponent<LoadingSlider>();

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Assets;
@@ -40,7 +41,7 @@ public sealed class StartupDownloadTests : IDisposable
         Assert.True(downloading.GameObject.ActiveSelf);
         Assert.False(_loading.Service.LoadingText!.GameObject.ActiveSelf);
         Assert.False(_loading.Slider.Enabled);
-        Assert.EndsWith(" of " + LoadingService.GetKilobyteStringFromByte(BundleSize), downloading.ShownText, StringComparison.Ordinal);
+        Assert.EndsWith(" of " + AssetDownloadCanvas.GetKilobyteStringFromByte(BundleSize) + " KB", downloading.ShownText, StringComparison.Ordinal);
         Assert.False(_loading.Service.IsReady(), "Nothing that waits for the loading screen begins before the download.");
 
         _server.Open("menu", succeed: false);
@@ -57,7 +58,32 @@ public sealed class StartupDownloadTests : IDisposable
 
         Assert.True(_loading.Service.LoadingText.GameObject.ActiveSelf);
         Assert.False(downloading.GameObject.ActiveSelf);
-        Assert.False(_loading.World.Provider.Get<PizzaPuzzle.Game.Core.Assets.AddressableService>()!.IsDownloadRequired(MenuLabel));
+        Assert.False(_loading.World.Provider.Get<AddressableService>()!.IsDownloadRequired(MenuLabel));
+    }
+
+    [Fact]
+    public void An_optional_label_whose_download_fails_is_fetched_in_the_background_once_the_loading_screen_has_gone()
+    {
+        var host = _loading.World.Host;
+        host.ExpectLog(LogChannel.Exception, "the test server stopped");
+        _loading.World.Provider.Get<NetworkService>()!.Reachability = new TestReachability();
+        var silent = _loading.World.Provider.Get<AddressableSilentDownloadService>()!;
+        _loading.Service.RegisterAssetDownload(MenuLabel, mandatory: false);
+        _loading.Start();
+        RunUntil(() => _server.FetchCount == 1);
+        _server.Open("menu", succeed: false);
+        RunUntil(_loading.Service.IsReady);
+
+        Assert.Empty(host.Scenes.FindComponents<NoConnectionCanvas>());
+        Assert.Equal([MenuLabel], silent.GetLabelsRequested());
+        host.RunFrames(30);
+        Assert.Equal(1, _server.FetchCount);
+
+        _loading.Service.HideLoading();
+        RunUntil(() => _server.FetchCount == 2);
+        _server.Open("menu");
+        RunUntil(() => !silent.IsDownloading && silent.GetLabelsRequested().Count == 0);
+        Assert.True(host.LogRecorder.Contains(LogChannel.Info, "(Silent) Downloading assets completed: 'menu_label'"));
     }
 
     private void RunUntil(Func<bool> condition) => _loading.World.Host.RunFramesUntil(condition);

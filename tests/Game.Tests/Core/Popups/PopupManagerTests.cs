@@ -265,13 +265,15 @@ public sealed class PopupManagerTests : IDisposable
         _world.Flow.Queue.QueueAction(after);
 
         _world.RunUntil(() => Manager.GetActivePopup("TestPopup") is { IsBegin: true });
-        Assert.Equal([HudConfig.HideAll], _world.Flow.Hud.AppliedConfigs);
+        // Pushed twice: once by the queue, once by the popup.
+        Assert.Equal([HudConfig.HideAll, HudConfig.HideAll, HudConfig.HideAll], _world.Flow.Hud.ConfigStack);
         _world.RunFrames(3);
         Assert.False(after.Completed);
 
         Manager.HideCurrent();
         _world.RunUntil(() => after.Completed);
         Assert.Equal(["init TestPopup", "begin TestPopup", "dispose TestPopup", "after"], _world.Journal);
+        Assert.Equal([HudConfig.HideAll], _world.Flow.Hud.ConfigStack);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Progress;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
@@ -156,6 +157,7 @@ public sealed class SessionServiceTests : IDisposable
                 _time = services.AddComponent<TimeService>();
                 services.AddComponent<AnalyticsService>().Cloud = () => cloud;
                 services.AddComponent<RequirementService>();
+                services.AddComponent<BadgeService>();
                 _sessions = services.AddComponent<SessionService>();
             });
         _analytics.Events.Clear();

@@ -65,6 +65,13 @@ internal sealed class LanguageRuns : IDisposable
         return label;
     }
 
+    /// <summary>Runs frames until what a download on a pool thread brings has come back to the frame loop.</summary>
+    public void RunUntilDownloaded(Func<bool> condition) => Host.RunUntil(() =>
+    {
+        Thread.Sleep(1);
+        return condition();
+    }, maxFrames: 10_000);
+
     public void Quit() => _runs.Quit();
 
     public void Dispose()

@@ -1,5 +1,3 @@
-using System.IO.Compression;
-using System.Security.Cryptography;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;
@@ -7,7 +5,6 @@ using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Tests.Content;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Tests.UI.Localization;
@@ -73,7 +70,7 @@ public sealed class LanguageTests : IDisposable
         Assert.False(_runs.Translations.IsReady());
 
         pack.Deliver();
-        RunUntil(_runs.Translations.IsReady);
+        _runs.RunUntilDownloaded(_runs.Translations.IsReady);
         _runs.Host.RunFrame();
 
         Assert.Equal("Reintentar", label.Text);
@@ -125,7 +122,7 @@ public sealed class LanguageTests : IDisposable
         var portuguese = _runs.Translations.SetLanguage("pt", burnFirstInstallLanguageCache: true);
         _runs.Host.RunUntil(() => portuguese.IsCompleted);
         pack.Deliver();
-        RunUntil(() => spanish.IsCompleted);
+        _runs.RunUntilDownloaded(() => spanish.IsCompleted);
         _runs.Host.RunFrame();
 
         Assert.True(spanish.IsCompletedSuccessfully);
@@ -143,7 +140,7 @@ public sealed class LanguageTests : IDisposable
 
         var spanish = _runs.Translations.SetLanguage("es", burnFirstInstallLanguageCache: true);
         pack.Fail();
-        RunUntil(() => spanish.IsCompleted);
+        _runs.RunUntilDownloaded(() => spanish.IsCompleted);
         var french = _runs.Translations.SetLanguage("fr", burnFirstInstallLanguageCache: false);
 
         Assert.IsType<BundleDownloadException>(spanish.Exception!.InnerException);
@@ -169,13 +166,6 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal("Loading", OfflineTranslatedText.Translate(translations));
     }
 
-    /// <summary>Runs frames until what a download on a pool thread brings has come back to the frame loop.</summary>
-    private void RunUntil(Func<bool> condition) => _runs.Host.RunUntil(() =>
-    {
-        Thread.Sleep(1);
-        return condition();
-    }, maxFrames: 10_000);
-
     /// <summary>The shipped texts, with some languages pointed at other files.</summary>
     private static AssetCatalogue Catalogue(params (string Language, string File)[] replaced)
     {
@@ -192,11 +182,11 @@ public sealed class LanguageTests : IDisposable
     private sealed class PendingPack : IBundleSource
     {
         private readonly TaskCompletionSource<byte[]> _bytes = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private readonly byte[] _archive = Archive();
+        private readonly byte[] _archive = SpanishPackArchive.Create();
 
         public PendingPack()
         {
-            var bundle = new RemoteBundle("language_es", Convert.ToHexStringLower(SHA256.HashData(_archive)), _archive.Length);
+            var bundle = SpanishPackArchive.Bundle(_archive);
             Catalogue = new AssetCatalogue();
             Catalogue.AddBundle(bundle);
             foreach (var language in LanguageService.SupportedLanguages)
@@ -210,16 +200,5 @@ public sealed class LanguageTests : IDisposable
         public void Fail() => _bytes.SetException(new BundleDownloadException("The pack did not arrive."));
 
         public Task<byte[]> FetchAsync(RemoteBundle bundle, Action<long> onBytes, CancellationToken cancellation) => _bytes.Task;
-
-        private static byte[] Archive()
-        {
-            using var stream = new MemoryStream();
-            using (var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
-            {
-                using var entry = zip.CreateEntry(GameContent.TranslationFile("es")).Open();
-                entry.Write(File.ReadAllBytes(Path.Combine(ContentFolder.Root, GameContent.TranslationFile("es"))));
-            }
-            return stream.ToArray();
-        }
     }
 }

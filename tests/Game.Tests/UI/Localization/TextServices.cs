@@ -18,6 +18,7 @@ internal static class TextServices
     public static TranslationService AddTo(GameObject services, string cacheFolder, AssetCatalogue? catalogue = null, IBundleSource? bundleSource = null)
     {
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
+        services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.AssetSystem = new AssetSystem(catalogue ?? GameContent.CreateStartupCatalogue(), GameContent.Settings(ContentFolder.Root, DataFolder.At(cacheFolder), layoutVersion: 0, bundleSource));
         assets.AllLabels.Add(GameContent.DefaultLabel);

@@ -3,8 +3,11 @@ using PizzaPuzzle.Engine.Objects;
 
 namespace PizzaPuzzle.Engine.UI.Layout.Grid;
 
-/// <summary>Children in equal cells, row by row or column by column, from a chosen corner.</summary>
-public sealed class GridLayoutGroup : LayoutGroup
+/// <summary>
+/// Children in equal cells, row by row or column by column, from a chosen corner. A derived grid may start
+/// the last line somewhere else (<see cref="LastLineStart"/>); everything else is this grid's.
+/// </summary>
+public class GridLayoutGroup : LayoutGroup
 {
     private int _constraintCount = 2;
 
@@ -85,20 +88,31 @@ public sealed class GridLayoutGroup : LayoutGroup
         var cell = Component(CellSize, axis);
         var spacing = Component(Spacing, axis);
         var start = StartOffset(axis, Extent(used, cell, spacing));
+        var alongLines = (axis == RectAxis.Horizontal) == rowsFirst;
+        var lastLineCount = count % perLine == 0 ? perLine : count % perLine;
+        var lastLineStart = LastLineStart(axis, start, Extent(alongLines ? lastLineCount : used, cell, spacing));
         var flipped = axis == RectAxis.Horizontal ? (int)StartCorner % 2 == 1 : (int)StartCorner / 2 == 1;
         for (var i = 0; i < count; i++)
         {
-            var index = (axis == RectAxis.Horizontal) == rowsFirst ? i % perLine : i / perLine;
+            var index = alongLines ? i % perLine : i / perLine;
             if (flipped)
                 index = used - 1 - index;
-            SetChildAlongAxis(children[i], axis, start + (cell + spacing) * index, cell);
+            var lineStart = i >= count - lastLineCount ? lastLineStart : start;
+            SetChildAlongAxis(children[i], axis, lineStart + (cell + spacing) * index, cell);
         }
     }
+
+    /// <summary>
+    /// Where the last line's cells start along <paramref name="axis"/>, from the left or top edge; the last line
+    /// needs <paramref name="lastLineExtent"/> along it. An ordinary grid starts it with the full lines, at <paramref name="gridStart"/>.
+    /// </summary>
+    protected virtual float LastLineStart(RectAxis axis, float gridStart, float lastLineExtent) => gridStart;
 
     private static float Extent(int cells, float cell, float spacing) => cells <= 0 ? 0f : cells * cell + (cells - 1) * spacing;
 
     private static int CellsThatFit(float space, float cell, float spacing) =>
         cell + spacing <= 0f ? int.MaxValue : Math.Max(1, (int)MathF.Floor((space + spacing + 0.001f) / (cell + spacing)));
 
-    private static int CeilDiv(int value, int by) => value <= 0 ? 0 : (value + by - 1) / by;
+    // Written so that a line of int.MaxValue cells (a flexible grid with no room per cell) cannot overflow.
+    private static int CeilDiv(int value, int by) => value <= 0 ? 0 : (value - 1) / by + 1;
 }
