@@ -1,12 +1,10 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Tests.UI;
-using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Tests.Core.App;
 
@@ -22,13 +20,7 @@ public sealed class CameraServiceTests : IDisposable
 
     public CameraServiceTests()
     {
-        var events = new GameObject("Events");
-        events.AddComponent<EventSystem>();
-        events.AddComponent<SingleStandaloneInputModule>();
-        var canvas = GameObject.CreateWithRect("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<GraphicRaycaster>();
-        TestRects.At("Button", canvas.RectTransform, new Vector2(50, 50), new Vector2(200, 200)).GameObject.AddComponent<Image>();
+        TestRects.At("Button", TestPointerEvents.AddWithCanvas(), new Vector2(50, 50), new Vector2(200, 200)).GameObject.AddComponent<Image>();
 
         var target = new GameObject("Target");
         target.AddComponent<CircleCollider>().Radius = 1f;
