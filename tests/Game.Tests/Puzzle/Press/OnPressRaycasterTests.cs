@@ -33,13 +33,7 @@ public sealed class OnPressRaycasterTests : IDisposable
     {
         _host.Scenes.CreateScene("Main");
         var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
-        var events = new GameObject("Events");
-        events.AddComponent<EventSystem>();
-        events.AddComponent<SingleStandaloneInputModule>();
-        var canvas = GameObject.CreateWithRect("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<GraphicRaycaster>();
-        _canvas = canvas.RectTransform!;
+        _canvas = TestPointerEvents.AddWithCanvas();
 
         var cameraObject = new GameObject("Camera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
