@@ -33,6 +33,7 @@ public sealed class RaylibWindow : IPlatformWindow
     private int _renderHeight;
     private float _dpiScale;
     private bool _resized;
+    private bool _closeRequested;
     private bool _disposed;
 
     public RaylibWindow(RaylibWindowOptions options)
@@ -79,7 +80,7 @@ public sealed class RaylibWindow : IPlatformWindow
     /// <summary>The renderer with the desktop's extras, such as screenshots.</summary>
     public RaylibRenderer RaylibRenderer => _renderer;
 
-    public bool CloseRequested => RaylibApi.WindowShouldClose();
+    public bool CloseRequested => _closeRequested;
 
     public bool HasFocus => RaylibApi.IsWindowFocused();
 
@@ -122,11 +123,12 @@ public sealed class RaylibWindow : IPlatformWindow
         OnPolled();
     }
 
-    /// <summary>Raylib forgets a resize, like a click, at its next poll.</summary>
+    /// <summary>Raylib forgets a resize or a close request, like a click, at its next poll.</summary>
     private void OnPolled()
     {
         _input.Gather();
         _resized |= RaylibApi.IsWindowResized();
+        _closeRequested |= RaylibApi.WindowShouldClose();
     }
 
     /// <summary>
