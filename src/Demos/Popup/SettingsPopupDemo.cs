@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -34,6 +35,7 @@ public static class SettingsPopupDemo
         (services, catalogue, assets) =>
         {
             LanguageServices.AddTo(services);
+            services.AddComponent<ApplicationService>();
             services.AddComponent<PrivacyPolicyService>().Browser = new SystemBrowser();
             services.AddComponent<HelpshiftMessageEvent>();
             services.AddComponent<HelpshiftService>();

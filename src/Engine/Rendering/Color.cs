@@ -10,6 +10,9 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     /// <summary>The same colour with its alpha multiplied by <paramref name="alpha"/> (0..1).</summary>
     public Color WithAlpha(float alpha) => this with { A = (byte)Math.Clamp(MathF.Round(A * alpha), 0, 255) };
 
+    /// <summary>A channel from a fraction 0..1, rounded; fractions outside are clamped.</summary>
+    public static byte ChannelOf(float fraction) => (byte)MathF.Round(Math.Clamp(fraction, 0f, 1f) * 255f);
+
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
     public static bool TryParseHex(string text, out Color color)
     {

@@ -1,4 +1,4 @@
-using PizzaPuzzle.Engine.Device;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.SceneChange;
 
@@ -12,16 +12,11 @@ public sealed class NotificationPermissionCheckService : SilentAutoQueueSource<N
 {
     public const string WarningPopupName = "NotificationWarningPopup";
 
-    /// <summary>Android 13 asks for the permission at run time.</summary>
-    private const int FirstRuntimePermissionSdkLevel = 33;
-
-    /// <summary>Where the Android version comes from; a machine without one never takes the Android 13 path.</summary>
-    public IDeviceFacts? Device { get; set; }
-
     /// <summary>What the system answers; a desktop grants notifications unless set otherwise.</summary>
     public bool IsPermissionGranted { get; set; } = true;
 
-    public bool IsAndroid13OrLater => Device?.AndroidSdkLevel >= FirstRuntimePermissionSdkLevel;
+    /// <summary>Android 13 asks for the permission at run time; a desktop never does.</summary>
+    public static bool IsAndroid13OrLater => AndroidVersionCheck.IsAndroidVersion13AndAbove();
 
     public bool HasPermission() => IsPermissionGranted;
 

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -13,7 +14,7 @@ namespace PizzaPuzzle.Game.Puzzle.Play;
 
 /// <summary>
 /// Builds the game scene: the home screen with the game's backdrop, the pizza box carrying the player's level and the
-/// play button, drawn under the board, and the scene's services, which tell the loading screen when it may go.
+/// play button, drawn under the board, the kitchen's hum, and the scene's services, which tell the loading screen when it may go.
 /// </summary>
 public sealed class HomeSceneBuilder
 {
@@ -56,7 +57,12 @@ public sealed class HomeSceneBuilder
         if (hud is not null)
             hud.PlayButton = playButton;
 
+        var kitchen = home.AddComponent<LayeredAnimancerComponent>();
+        foreach (var clip in PizzaBoxAnimations.Kitchen())
+            kitchen.AddState(clip);
+
         var services = new GameObject("GameServices");
+        services.AddComponent<BackgroundService>().LayeredAnimancer = kitchen;
         var pizzaBox = services.AddComponent<PizzaBoxService>();
         pizzaBox.Animator = animator;
         pizzaBox.Box = box;

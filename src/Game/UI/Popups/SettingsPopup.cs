@@ -8,6 +8,7 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -55,6 +56,7 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     private const float RowSpacing = 22f;
 
     private DataService? _dataService;
+    private ApplicationService? _applicationService;
     private TextTweenManager? _textTweenManager;
     private MusicService? _musicService;
     private SoundService? _soundService;
@@ -117,6 +119,7 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     {
         var provider = ServiceProvider.Instance!;
         _dataService = provider.Get<DataService>();
+        _applicationService = provider.Get<ApplicationService>();
         _textTweenManager = provider.Get<TextTweenManager>();
         _musicService = provider.Get<MusicService>();
         _soundService = provider.Get<SoundService>();
@@ -132,7 +135,7 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
         SoundToggle?.SetIsOnWithoutNotify(_soundService?.GetValue() == true);
         MusicToggle?.SetIsOnWithoutNotify(_musicService?.GetValue() == true);
         NotificationToggle?.SetIsOnWithoutNotify(Notifications?.NotificationActive == true);
-        VersionText?.SetReplacement(VersionReplacement, _dataService?.Facts.Version ?? string.Empty);
+        VersionText?.SetReplacement(VersionReplacement, _applicationService?.VersionConfig.VersionText ?? string.Empty);
         IdText?.SetReplacement(IdReplacement, PlayerId);
         LikeFacebookButton?.Transform.Parent?.GameObject.SetActive(false);
         FollowInstagramButton?.GameObject.SetActive(false);
@@ -184,7 +187,7 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     private void NotificationClicked(bool value)
     {
         var permission = _notificationPermission;
-        if (permission is not null && ((permission.IsAndroid13OrLater && Notifications?.PopupShown != true) || !permission.HasPermission()))
+        if (permission is not null && ((NotificationPermissionCheckService.IsAndroid13OrLater && Notifications?.PopupShown != true) || !permission.HasPermission()))
         {
             permission.TryShowWarningPopup();
             return;

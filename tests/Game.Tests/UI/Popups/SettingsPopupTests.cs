@@ -6,6 +6,7 @@ using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
@@ -56,6 +57,7 @@ public sealed class SettingsPopupTests : IDisposable
             services.AddComponent<NetworkService>();
             services.AddComponent<CheatService>();
             services.AddComponent<UserChangeEvent>();
+            services.AddComponent<ApplicationService>();
             flow.World.AddDataServices();
             FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
             PopupServices.AddTo(services);
@@ -118,7 +120,7 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.False(popup.HapticToggle!.GameObject.ActiveSelf);
         Assert.False(popup.DeleteUserDataObject!.ActiveSelf);
         Assert.False(popup.FollowInstagramButton!.GameObject.ActiveSelf);
-        Assert.Equal("Version " + Flow.Get<DataService>().Facts.Version, popup.VersionText!.Text!.Text);
+        Assert.Equal("Version " + Flow.Get<ApplicationService>().VersionConfig.VersionText, popup.VersionText!.Text!.Text);
 
         Tap("Sound");
 
