@@ -247,7 +247,7 @@ public sealed class PlayerInfoPopup : BasePopup<PlayerInfoPopup.Data>
         {
             rim.Sprite = panel;
             rim.Type = ImageType.Sliced;
-            rim.PixelsPerUnitMultiplier = 3f;
+            rim.PixelsPerUnitMultiplier = 1.5f;
         }
         selected.GameObject.SetActive(false);
 
