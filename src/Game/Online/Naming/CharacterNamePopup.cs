@@ -8,7 +8,6 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -112,7 +111,6 @@ public sealed class CharacterNamePopup : BasePopup<CharacterNamePopup.Data>
         title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
 
         var popup = root.AddComponent<CharacterNamePopup>();
-        popup.LayeredAnimancer = root.GetComponent<LayeredAnimancerComponent>();
         popup.NameField = BuildField(card, Padding + TitleHeight + 40f);
         popup.ConfirmButton = PopupParts.TextButton(card, "ConfirmButton", ConfirmKey, art?.GetSprite(ConfirmSprite), new Color(76, 160, 72), TextSize);
         PopupParts.Place(popup.ConfirmButton.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Padding + (ConfirmSize.Y / 2f)), ConfirmSize);

@@ -25,7 +25,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
 {
     public const string TemplateAddress = nameof(LanguageSelectPopup);
     public const string TitleKey = "ui_popup_language_title";
-    public const float AnimationSeconds = 0.2f;
+    public const float AnimationSeconds = PopupParts.AnimationSeconds;
     public const float SelectSeconds = 0.15f;
 
     // In the popup canvas's reference units (1125 by 2000).
@@ -166,7 +166,6 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         list.ChildForceExpandHeight = false;
 
         var popup = root.AddComponent<LanguageSelectPopup>();
-        popup.LayeredAnimancer = root.GetComponent<LayeredAnimancerComponent>();
         popup.CloseButton = PopupParts.CloseButton(card, art?.GetSprite(CloseSprite), Padding / 2f);
         popup.ScrollViewPanel = items;
         popup.ItemTemplate = BuildItem;

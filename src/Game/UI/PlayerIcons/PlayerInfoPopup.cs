@@ -192,7 +192,6 @@ public sealed class PlayerInfoPopup : BasePopup<PlayerInfoPopup.Data>
         PopupParts.Place(save.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Padding + (SaveSize.Y / 2f)), SaveSize);
 
         var popup = root.AddComponent<PlayerInfoPopup>();
-        popup.LayeredAnimancer = root.GetComponent<LayeredAnimancerComponent>();
         popup.PlayerIcon = PlayerIcon.AddTo(preview);
         popup.ScrollView = scroll;
         popup.IconButtonTemplate = iconParent => BuildIconButton(iconParent, art);
