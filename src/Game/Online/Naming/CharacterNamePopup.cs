@@ -25,15 +25,14 @@ public sealed class CharacterNamePopup : BasePopup<CharacterNamePopup.Data>
     public const string PlaceholderKey = "ui_popup_settings_entername";
     public const string ConfirmKey = "ui_common_okay";
     public const string ConfirmSprite = "Button_Green";
-    public const string CardSprite = "Panel";
     public const int NameLengthLimit = 16;
 
     // In the popup canvas's reference units (1125 by 2000).
     private static readonly Vector2 CardSize = new(900f, 620f);
     private static readonly Vector2 FieldSize = new(740f, 120f);
     private static readonly Vector2 ConfirmSize = new(360f, 124f);
-    private const float Padding = 60f;
-    private const float TitleHeight = 110f;
+    private const float Padding = PopupParts.Padding;
+    private const float TitleHeight = PopupParts.TitleHeight;
     private const float TextSize = 52f;
 
     public static readonly Color FieldColor = Color.White;
@@ -104,17 +103,12 @@ public sealed class CharacterNamePopup : BasePopup<CharacterNamePopup.Data>
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
         var root = PopupParts.Root(TemplateAddress, parent);
-        var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(CardSprite), MessagePopup.CardColor);
-
-        var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
-        PopupParts.FromTop(title.RectTransform!, Padding, new Vector2(CardSize.X - (2f * (Padding + PopupParts.CloseSize)), TitleHeight));
-        title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
-
+        var (card, close) = PopupParts.TitledCard(root, CardSize, TitleKey, art);
         var popup = root.AddComponent<CharacterNamePopup>();
+        popup.CloseButton = close;
         popup.NameField = BuildField(card, Padding + TitleHeight + 40f);
         popup.ConfirmButton = PopupParts.TextButton(card, "ConfirmButton", ConfirmKey, art?.GetSprite(ConfirmSprite), new Color(76, 160, 72), TextSize);
         PopupParts.Place(popup.ConfirmButton.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Padding + (ConfirmSize.Y / 2f)), ConfirmSize);
-        popup.CloseButton = PopupParts.CloseButton(card, art?.GetSprite(PopupParts.CloseSprite), Padding / 2f);
         return root;
     }
 

@@ -33,7 +33,6 @@ public sealed class PlayerInfoPopup : BasePopup<PlayerInfoPopup.Data>
     public const string NameSource = "popup_player_info";
     public const float SelectSeconds = 0.15f;
 
-    public const string CardSprite = "Panel";
     public const string SaveSprite = "Button_Green";
     public const string ChangeNameSprite = "Button_Orange";
 
@@ -46,8 +45,8 @@ public sealed class PlayerInfoPopup : BasePopup<PlayerInfoPopup.Data>
     private static readonly Vector2 SaveSize = new(420f, 130f);
     private static readonly Vector2 ChangeNameSize = new(420f, 104f);
     private const int IconColumns = 5;
-    private const float Padding = 60f;
-    private const float TitleHeight = 110f;
+    private const float Padding = PopupParts.Padding;
+    private const float TitleHeight = PopupParts.TitleHeight;
 
     public static readonly Color SelectedColor = new(76, 160, 72);
     public static readonly Color NameColor = new(72, 52, 40);
@@ -167,11 +166,7 @@ public sealed class PlayerInfoPopup : BasePopup<PlayerInfoPopup.Data>
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
         var root = PopupParts.Root(TemplateAddress, parent);
-        var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(CardSprite), MessagePopup.CardColor);
-
-        var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
-        PopupParts.FromTop(title.RectTransform!, Padding, new Vector2(CardSize.X - (2f * (Padding + PopupParts.CloseSize)), TitleHeight));
-        title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
+        var (card, close) = PopupParts.TitledCard(root, CardSize, TitleKey, art);
 
         var top = Padding + TitleHeight + 20f;
         var preview = GameObject.CreateWithRect("PlayerIcon", card).RectTransform!;
@@ -196,7 +191,7 @@ public sealed class PlayerInfoPopup : BasePopup<PlayerInfoPopup.Data>
         popup.ScrollView = scroll;
         popup.IconButtonTemplate = iconParent => BuildIconButton(iconParent, art);
         popup.PlayerNameText = name;
-        popup.CloseButton = PopupParts.CloseButton(card, art?.GetSprite(PopupParts.CloseSprite), Padding / 2f);
+        popup.CloseButton = close;
         popup.SaveButton = save;
         popup.NameChangeButton = changeName;
         return root;
@@ -242,7 +237,7 @@ public sealed class PlayerInfoPopup : BasePopup<PlayerInfoPopup.Data>
         var rim = selected.GameObject.AddComponent<Image>();
         rim.Color = SelectedColor;
         rim.RaycastTarget = false;
-        if (art?.GetSprite(CardSprite) is { } panel)
+        if (art?.GetSprite(PopupParts.CardSprite) is { } panel)
         {
             rim.Sprite = panel;
             rim.Type = ImageType.Sliced;

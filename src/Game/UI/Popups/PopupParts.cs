@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
@@ -18,9 +19,16 @@ namespace PizzaPuzzle.Game.UI.Popups;
 /// </summary>
 public static class PopupParts
 {
+    public const string CardSprite = "Panel";
     public const string CloseSprite = "Icon_Close";
     public const float CloseSize = 110f;
     public const float AnimationSeconds = 0.2f;
+
+    /// <summary>Between a card's edges and what it holds.</summary>
+    public const float Padding = 60f;
+
+    public const float TitleHeight = 110f;
+    public const float TitleSize = 68f;
 
     public static readonly Color CloseColor = new(196, 48, 36);
     public static readonly Color ButtonTextColor = Color.White;
@@ -35,6 +43,19 @@ public static class PopupParts
         animancer.AddState(new AnimationClip(BasePopup.ShowState, AnimationSeconds));
         animancer.AddState(new AnimationClip(BasePopup.HideState, AnimationSeconds));
         return root;
+    }
+
+    /// <summary>
+    /// The card in the middle of <paramref name="root"/> with its translated title across the top and the close button in
+    /// its corner; the card is the atlas's panel, or a plain one without <paramref name="art"/>.
+    /// </summary>
+    public static (RectTransform Card, Button Close) TitledCard(GameObject root, Vector2 size, string titleKey, SpriteAtlas? art)
+    {
+        var card = PopupCard.Add(root.RectTransform!, size, art?.GetSprite(CardSprite), MessagePopup.CardColor);
+        var title = PopupLabel.Add(card, "Title", TitleSize, MessagePopup.TitleColor);
+        FromTop(title.RectTransform!, Padding, new Vector2(size.X - (2f * (Padding + CloseSize)), TitleHeight));
+        title.GameObject.AddComponent<TranslatedText>().SetKey(titleKey);
+        return (card, CloseButton(card, art?.GetSprite(CloseSprite), Padding / 2f));
     }
 
     /// <summary>The round close button in the card's top-right corner; a red square with a cross without <paramref name="icon"/>.</summary>
