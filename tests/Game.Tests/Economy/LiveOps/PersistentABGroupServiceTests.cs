@@ -1,5 +1,4 @@
-using System.Globalization;
-using PizzaPuzzle.Game.Data.Tree.LiveOps;
+using PizzaPuzzle.Game.Economy.LiveOps;
 
 namespace PizzaPuzzle.Game.Tests.Economy.LiveOps;
 
@@ -68,39 +67,27 @@ public sealed class PersistentABGroupServiceTests : IDisposable
     [Fact]
     public void A_float_stored_on_a_decimal_comma_device_reads_back_and_a_record_of_another_type_fails_the_read()
     {
-        // German number forms: a decimal comma and a dot between thousands.
-        var german = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        german.NumberFormat.NumberDecimalSeparator = ",";
-        german.NumberFormat.NumberGroupSeparator = ".";
-        var culture = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = german;
-            _runs.PersistentKeys.UnionWith(["ratio", "group"]);
-            _runs.Start();
-            _runs.Overrides.SetOverwrite("ratio", "0.75");
-            _runs.Overrides.SetOverwrite("group", "B");
-            Assert.Equal(0.75f, _runs.ABGroups.GetFloatValue("ratio", 0f));
-            Assert.Equal("B", _runs.ABGroups.GetStringValue("group", "A"));
-            _runs.Restart();
-            _runs.Overrides.SetOverwrite("ratio", "0.5");
-            _runs.Overrides.SetOverwrite("group", "B");
+        using var comma = new DecimalCommaCulture();
+        _runs.PersistentKeys.UnionWith(["ratio", "group"]);
+        _runs.Start();
+        _runs.Overrides.SetOverwrite("ratio", "0.75");
+        _runs.Overrides.SetOverwrite("group", "B");
+        Assert.Equal(0.75f, _runs.ABGroups.GetFloatValue("ratio", 0f));
+        Assert.Equal("B", _runs.ABGroups.GetStringValue("group", "A"));
+        _runs.Restart();
+        _runs.Overrides.SetOverwrite("ratio", "0.5");
+        _runs.Overrides.SetOverwrite("group", "B");
 
-            Assert.Equal(0.75f, _runs.ABGroups.GetFloatValue("ratio", 0f));
-            Assert.Equal("ratio=0.75:Provider,group=B:Provider", Records);
-            Assert.Throws<FormatException>(() => _runs.ABGroups.GetIntValue("group", 0));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        Assert.Equal(0.75f, _runs.ABGroups.GetFloatValue("ratio", 0f));
+        Assert.Equal("ratio=0.75:Provider,group=B:Provider", Records);
+        Assert.Throws<FormatException>(() => _runs.ABGroups.GetIntValue("group", 0));
     }
 
     [Fact]
     public void A_key_without_a_record_gives_false_and_the_types_zero_value()
     {
         _runs.Start();
-        var persistent = _runs.Provider.Get<Game.Economy.LiveOps.PersistentABGroupService>()!;
+        var persistent = _runs.Provider.Get<PersistentABGroupService>()!;
 
         Assert.Equal((false, 0), (persistent.TryGet<int>(Key, out var number), number));
         Assert.Equal((false, null), (persistent.TryGet<string>(Key, out var text), text));
