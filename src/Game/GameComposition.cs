@@ -30,6 +30,7 @@ using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Trades;
@@ -108,6 +109,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
+
+    /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
+    public string LiveOpsFolder { get; init; } = LocalABDefinitions.DefaultFolder;
 
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
@@ -276,6 +280,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<ApplicationService>().VersionConfig = _version;
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
+        LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
         AddAssetService(services);
         LanguageServices.AddTo(services);
         services.AddComponent<AdService>();
