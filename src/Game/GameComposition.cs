@@ -220,7 +220,6 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<IconClickEvent>();
         services.AddComponent<HelpshiftMessageEvent>();
         services.AddComponent<HelpshiftService>();
-        services.AddComponent<ABGroupService>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();

@@ -9,6 +9,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
@@ -39,7 +40,7 @@ public static class SettingsPopupDemo
             services.AddComponent<PrivacyPolicyService>().Browser = new SystemBrowser();
             services.AddComponent<HelpshiftMessageEvent>();
             services.AddComponent<HelpshiftService>();
-            services.AddComponent<ABGroupService>();
+            LiveOpsServices.AddTo(services, experiments: [], cloud: null);
             services.AddComponent<NotificationPermissionCheckService>();
             TextTweenManagerBuilder.Build();
             var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();

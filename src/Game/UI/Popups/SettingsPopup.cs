@@ -14,6 +14,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree.Notifications;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;

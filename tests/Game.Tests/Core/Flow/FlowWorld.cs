@@ -38,7 +38,17 @@ public sealed class FlowWorld : IDisposable
         // The loading screen needs an asset service; a test that brings its own keeps it.
         Assets = World.Provider.Get<AddressableService>() ?? QuietAssets.AddTo(services, World, _folder);
         World.Provider.Resolve();
-        World.Host.RunUntil(World.Provider.IsAllServicesReady);
+        try
+        {
+            World.Host.RunUntil(World.Provider.IsAllServicesReady);
+        }
+        catch (TimeoutException)
+        {
+            var waiting = string.Join(", ", World.Provider.GetNotReadyServiceKeys().Concat(World.Provider.GetUnstartableServiceKeys()));
+            World.Dispose();
+            throw new InvalidOperationException($"The flow's services did not start; not ready: {waiting}.");
+        }
+
         // The loading screen goes up as it begins; these worlds start where the loading at start has ended.
         Loading.HideLoading();
     }

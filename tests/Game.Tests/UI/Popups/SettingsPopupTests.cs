@@ -10,10 +10,14 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
+using PizzaPuzzle.Game.Tests.Economy;
 using PizzaPuzzle.Game.Tests.UI.Localization;
+using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Localization;
@@ -37,9 +41,9 @@ public sealed class SettingsPopupTests : IDisposable
     private FlowWorld Flow => _flow!;
 
     /// <summary>Starts the services, lets <paramref name="arrange"/> set them up, then taps the HUD's gear and waits until the popup has begun.</summary>
-    private SettingsPopup Open(Action<FlowWorld>? arrange = null)
+    private SettingsPopup Open(Action<FlowWorld>? arrange = null, Action<GameObject>? addServices = null)
     {
-        Start(arrange);
+        Start(arrange, addServices);
         Flow.World.Host.Tap(Centre(Flow.Hud.SettingsButton!.RectTransform!));
         Flow.World.Host.RunUntil(() => _manager.CurrentPopup is SettingsPopup { IsBegin: true });
         Flow.RunFrames(2);
@@ -47,7 +51,7 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     /// <summary>Starts the services with the HUD shown.</summary>
-    private void Start(Action<FlowWorld>? arrange = null)
+    private void Start(Action<FlowWorld>? arrange = null, Action<GameObject>? addServices = null)
     {
         var catalogue = GameContent.CreateStartupCatalogue();
         SettingsPopup.RegisterTemplate(catalogue, art: null, _clipboard, GameContent.DefaultLabel);
@@ -65,7 +69,7 @@ public sealed class SettingsPopupTests : IDisposable
             services.AddComponent<IconClickEvent>();
             services.AddComponent<HelpshiftMessageEvent>();
             services.AddComponent<HelpshiftService>();
-            services.AddComponent<ABGroupService>();
+            addServices?.Invoke(services);
             services.AddComponent<NotificationPermissionCheckService>();
             services.AddComponent<PrivacyPolicyService>().Browser = _browser;
             _manager = PopupManager.Create();
@@ -163,7 +167,21 @@ public sealed class SettingsPopupTests : IDisposable
     [InlineData("B", true)]
     public void The_delete_account_button_shows_only_in_group_b(string group, bool shown)
     {
-        var popup = Open(flow => flow.Get<ABGroupService>().RemoteValues[SettingsPopup.DeleteAccountExperimentKey] = group);
+        var popup = Open(
+            flow => flow.Get<CheatABGroupProvider>().SetOverwrite(SettingsPopup.DeleteAccountExperimentKey, group),
+            services =>
+            {
+                services.GetComponent<CheatService>()!.IsTestBuild = true;
+                services.AddComponent<ConnectionService>();
+                services.AddComponent<BackendRequestService>();
+                TimeServices.AddTo(services);
+                EconomyServices.AddTo(services);
+                services.AddComponent<TestLevelRequirement>();
+                services.AddComponent<AnalyticsService>();
+                services.AddComponent<AppInfoChangeEvent>();
+                services.AddComponent<AppInfoService>();
+                LiveOpsServices.AddTo(services, experiments: [], cloud: null);
+            });
 
         Assert.Equal(shown, popup.DeleteUserDataObject!.ActiveSelf);
     }
