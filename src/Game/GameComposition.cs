@@ -96,13 +96,16 @@ public sealed class GameComposition(bool isTestBuild)
 
     public void Register(SceneManager scenes)
     {
-        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build);
+        scenes.Register(SceneConstants.PuzzleScene, BuildPuzzleScene);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
         scenes.Register(SceneConstants.GameScene, BuildGameScene);
         scenes.Register(SceneConstants.RestartScene, BuildRestartScene);
     }
+
+    private void BuildPuzzleScene(Scene scene) =>
+        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -209,7 +212,9 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
-        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        var catalogue = GameContent.CreateStartupCatalogue();
+        catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
+        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         services.AddComponent<AddressableSilentDownloadService>();
@@ -247,6 +252,7 @@ public sealed class GameComposition(bool isTestBuild)
         levelData.LevelMapData = levels.LevelMap;
         levelData.Assets = levels;
         PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
+        services.AddComponent<PuzzleSceneLoadService>();
     }
 
     /// <summary>The HUD over every screen, and the listener of the back key.</summary>

@@ -57,7 +57,8 @@ public static class BoardAnimations
         new(PizzaTargetItem.CompleteState, 0.4f, Scale(ModelPath, (0f, 1f), (0.15f, 1.4f), (0.4f, 1f))),
     ];
 
-    private static AnimationTrack[] Scale(string path, params (float Time, float Value)[] keys) =>
+    /// <summary>A uniform scale in x and y of the object at <paramref name="path"/>, keyed by (time, scale).</summary>
+    public static AnimationTrack[] Scale(string path, params (float Time, float Value)[] keys) =>
     [
         new(path, AnimatedProperty.ScaleX, Curve(keys)),
         new(path, AnimatedProperty.ScaleY, Curve(keys)),
@@ -69,6 +70,7 @@ public static class BoardAnimations
 
     private static AnimationTrack Active(string path, params (float Time, float Value)[] keys) => new(path, AnimatedProperty.Active, Curve(keys));
 
-    private static AnimationCurve Curve(params (float Time, float Value)[] keys) =>
+    /// <summary>A curve through the (time, value) keys.</summary>
+    public static AnimationCurve Curve(params (float Time, float Value)[] keys) =>
         new([.. keys.Select(key => new Keyframe(key.Time, key.Value))]);
 }

@@ -100,6 +100,8 @@ public sealed class BoardScene
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
+        PlaceLevelName(parts.Canvas.LevelName!);
+        parts.Canvas.IsTestBuild = provider.Get<CheatService>()?.IsTestBuild == true;
         foreach (var plate in parts.Plates.Plates)
             plate.DurationCountdownText = durationItem.Transform;
         foreach (var piece in BuildTray(tray!, art))
@@ -111,6 +113,7 @@ public sealed class BoardScene
         endButton.Level = parts.Level;
         endButton.Sounds = sounds;
         endButton.Haptics = provider.Get<HapticService>();
+        endButton.SceneLoader = provider.Get<PuzzleSceneLoadService>();
 
         if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;
@@ -151,20 +154,36 @@ public sealed class BoardScene
         services.AddComponent<PuzzleTweenService>().DurationItemSprite = props.GetSprite(BoardArt.TimeItemSprite);
     }
 
-    /// <summary>Puts the level's timer item beside the target bar, with its clock icon and the bar's panel.</summary>
+    /// <summary>Puts the level's timer item beside the target bar, with its clock icon, its bar under both and the bar's panel.</summary>
     private static LevelDurationItem BuildTimer(LevelDurationItem item, SpriteAtlas props, Camera camera)
     {
+        var ui = SortingLayers.IndexOf("PizzaUI");
         item.Transform.Position = BoardLayout.Timer + new Vector3(0.2f, 0f, 0f);
+        item.CountdownText!.LocalPosition = new Vector3(0f, 0.1f, 0f);
         item.TextColor = Color.White;
-        item.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
+        item.SortingLayerIndex = ui;
         item.TextSize = TimerTextSize * camera.PixelsPerUnit;
+        var bar = item.DurationSlider!;
+        bar.Transform.LocalPosition = new Vector3(-0.35f, -0.42f, 0f);
+        bar.SortingLayerIndex = ui;
+        bar.SortingOrder = 1;
         var icon = new GameObject("Icon", item.Transform);
-        icon.Transform.LocalPosition = new Vector3(-0.75f, 0f, 0f);
-        AddSprite(icon, props, BoardArt.TimeItemSprite, SortingLayers.IndexOf("PizzaUI"), 1);
+        icon.Transform.LocalPosition = new Vector3(-0.75f, 0.1f, 0f);
+        AddSprite(icon, props, BoardArt.TimeItemSprite, ui, 1);
         var panel = new GameObject("Panel");
         panel.Transform.Position = BoardLayout.TargetBar;
-        AddSprite(panel, props, BoardArt.PanelSprite, SortingLayers.IndexOf("PizzaUI"), 0);
+        AddSprite(panel, props, BoardArt.PanelSprite, ui, 0);
         return item;
+    }
+
+    /// <summary>The level's name, for testers, just under the target bar's panel.</summary>
+    private static void PlaceLevelName(WorldText name)
+    {
+        name.Transform.Position = BoardLayout.TargetBar + new Vector3(0f, -0.95f, 0f);
+        name.FontSize = 0.3f;
+        name.Color = new Color(70, 40, 10);
+        name.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
+        name.SortingOrder = 3;
     }
 
     private static T Need<T>(T? service)

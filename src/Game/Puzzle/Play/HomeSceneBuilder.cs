@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -57,11 +58,15 @@ public sealed class HomeSceneBuilder
             hud.PlayButton = playButton;
 
         var services = new GameObject("GameServices");
+        var background = services.AddComponent<BackgroundService>();
+        background.LayeredAnimancer = home.AddComponent<LayeredAnimancerComponent>();
+        foreach (var clip in KitchenAnimations.Background())
+            background.LayeredAnimancer.AddState(clip);
         var pizzaBox = services.AddComponent<PizzaBoxService>();
         pizzaBox.Animator = animator;
         pizzaBox.Box = box;
         pizzaBox.PlayButton = playButton;
-        services.AddComponent<SceneLoadService>().SceneServices.Add(pizzaBox);
+        services.AddComponent<SceneLoadService>().SceneServices.AddRange([background, pizzaBox]);
         var partial = services.AddComponent<PartialGameScene>();
         partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
         partial.LoadingService = provider.Get<LoadingService>();

@@ -16,7 +16,7 @@ public sealed class LevelCanvasTests
         world.RunSeconds(1);
 
         Assert.Null(world.Canvas.FailBannerKey);
-        Assert.False(world.Canvas.CanRevive);
+        Assert.False(world.Canvas.IsContinueOfferShown);
     }
 
     [Fact]
@@ -24,7 +24,7 @@ public sealed class LevelCanvasTests
     {
         using var world = new LevelWorld().Start();
         world.Service.FailLevel(FailReason.NoPlaceLeft);
-        world.RunSeconds(1);
+        world.RunSeconds(LevelWorld.FailBannerSeconds);
 
         world.Canvas.Revive();
         world.Canvas.Revive();

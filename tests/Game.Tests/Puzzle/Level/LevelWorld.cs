@@ -22,6 +22,9 @@ public sealed class LevelWorld : IDisposable
 {
     public const float FrameDelta = 0.25f;
 
+    /// <summary>From a fail to the continue offer: the banner's wait, then its clip, rounded up to whole frames.</summary>
+    public const float FailBannerSeconds = 3f;
+
     public LevelWorld(Action<PuzzleLevelData>? changeLevels = null)
     {
         Time.Host.FrameDelta = FrameDelta;
