@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 
@@ -56,6 +57,10 @@ public static class BoardAnimations
         new(PizzaTargetItem.DecreaseState, 0.3f, Scale(ModelPath, (0f, 1f), (0.1f, 1.3f), (0.3f, 1f))),
         new(PizzaTargetItem.CompleteState, 0.4f, Scale(ModelPath, (0f, 1f), (0.15f, 1.4f), (0.4f, 1f))),
     ];
+
+    /// <summary>A completed pizza's icon turns once on its way to its target.</summary>
+    public static AnimationClip PizzaCompleteFly() =>
+        new(PuzzleTweenService.PizzaCompleteFlyState, 0.75f, [Spin(ModelPath, (0f, 0f), (0.75f, -360f))]);
 
     /// <summary>A uniform scale in x and y of the object at <paramref name="path"/>, keyed by (time, scale).</summary>
     public static AnimationTrack[] Scale(string path, params (float Time, float Value)[] keys) =>

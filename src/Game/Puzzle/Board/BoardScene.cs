@@ -151,7 +151,10 @@ public sealed class BoardScene
         services.AddComponent<TutorialCanvas>();
         services.AddComponent<TextBoxService>();
         services.AddComponent<PizzaSpriteService>();
-        services.AddComponent<PuzzleTweenService>().DurationItemSprite = props.GetSprite(BoardArt.TimeItemSprite);
+        var tweens = services.AddComponent<PuzzleTweenService>();
+        tweens.TargetItemTemplate = parent => BuildTweenItem("TargetTweenItem", parent, null);
+        tweens.DurationItemTemplate = parent => BuildTweenItem("DurationTweenItem", parent, props.GetSprite(BoardArt.TimeItemSprite));
+        tweens.FreezeItemTemplate = parent => BuildTweenItem("FreezeTweenItem", parent, props.GetSprite(BoardArt.FreezeItemSprite));
     }
 
     /// <summary>Puts the level's timer item beside the target bar, with its clock icon, its bar under both and the bar's panel.</summary>
@@ -184,6 +187,21 @@ public sealed class BoardScene
         name.Color = new Color(70, 40, 10);
         name.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
         name.SortingOrder = 3;
+    }
+
+    /// <summary>A flying icon over a soft shadow, above the pieces; the pizza's icon spins as it flies.</summary>
+    private static PuzzleTweenItem BuildTweenItem(string name, Transform parent, Sprite? sprite)
+    {
+        var root = new GameObject(name, parent);
+        var item = root.AddComponent<PuzzleTweenItem>();
+        var shadow = new GameObject("Shadow", root.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0.06f, -0.08f, 0f);
+        item.ShadowSprite = AddSprite(shadow, null, null, Layer(PuzzleWorldObject.PieceLayer), 40);
+        item.ShadowSprite.Color = new Color(0, 0, 0, 70);
+        item.IconSprite = AddSprite(new GameObject(BoardAnimations.ModelPath, root.Transform), null, null, Layer(PuzzleWorldObject.PieceLayer), 41);
+        item.LayeredAnimancer = AddAnimancer(root, [BoardAnimations.PizzaCompleteFly()]);
+        // The time and freeze icons keep their size on the way; the pizza's size is set for each flight.
+        return item.SetSprite(sprite).SetTargetScale(1f).SetScaleDuration(0.75f);
     }
 
     private static T Need<T>(T? service)
