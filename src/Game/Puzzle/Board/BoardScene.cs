@@ -89,6 +89,10 @@ public sealed class BoardScene
         var sounds = provider.Get<SoundService>();
 
         AddSprite(new GameObject("Table"), art.Props, BoardArt.TableSprite, SortingLayers.Default, -10);
+        // Registered before the level's services, so the trays are out before the level is laid on them.
+        var trayAnimation = services.AddComponent<TrayAnimationService>();
+        var platesTray = new GameObject("PlatesTray").Transform;
+        platesTray.Position = trayAnimation.PlatesTrayRestPosition;
         PizzaTrayService? tray = null;
         var parts = new PuzzleSceneBuilder(new PuzzleSceneNeighbours
         {
@@ -96,7 +100,7 @@ public sealed class BoardScene
             Wallet = _wallet,
             Boosters = _boosters,
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
-            AddPlate = index => BuildPlate(index, art, sprites, sounds),
+            AddPlate = index => BuildPlate(index, platesTray, art, sprites, sounds),
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
@@ -106,6 +110,7 @@ public sealed class BoardScene
             plate.DurationCountdownText = durationItem.Transform;
         foreach (var piece in BuildTray(tray!, art))
             piece.Connect(tray!, parts.Plates, parts.Level, sprites, Need(sounds), Need(provider.Get<HapticService>()));
+        ConnectTrays(trayAnimation, platesTray, tray!, parts.Plates);
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
         var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
@@ -114,6 +119,7 @@ public sealed class BoardScene
         endButton.Sounds = sounds;
         endButton.Haptics = provider.Get<HapticService>();
         endButton.SceneLoader = provider.Get<PuzzleSceneLoadService>();
+        endButton.Trays = trayAnimation;
 
         if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;
@@ -208,9 +214,26 @@ public sealed class BoardScene
         where T : Service =>
         service ?? throw new InvalidOperationException($"The board needs the {typeof(T).Name}.");
 
-    private static PizzaPlate BuildPlate(int index, BoardSprites art, PizzaSpriteService? sprites, SoundService? sounds)
+    /// <summary>The trays come in from below, the plates from a little lower, drawn on their own layers on the way: the plates under, the pieces over.</summary>
+    private static void ConnectTrays(TrayAnimationService animation, Transform platesTray, PizzaTrayService tray, PizzaPlatesService plates)
     {
-        var root = new GameObject($"Plate{index}");
+        animation.PlatesTray = platesTray;
+        animation.PizzaTray = tray.TrayAnimancer!.Transform;
+        var pizzaStart = new GameObject("PizzaStartPosition");
+        pizzaStart.Transform.Position = BoardLayout.Tray - new Vector3(0f, 3f, 0f);
+        animation.PizzaStartPosition = pizzaStart.Transform;
+        var platesStart = new GameObject("PlatesStartPosition");
+        platesStart.Transform.Position = animation.PlatesTrayRestPosition - new Vector3(0f, 0.6f, 0f);
+        animation.PlatesStartPosition = platesStart.Transform;
+        foreach (var plate in plates.Plates)
+            animation.BottomLayerRenderers.Add(plate.GameObject.GetComponent<PuzzleWorldObject>()!);
+        foreach (var piece in tray.AllPieces)
+            animation.TopLayerRenderers.Add(piece.WorldObject!);
+    }
+
+    private static PizzaPlate BuildPlate(int index, Transform platesTray, BoardSprites art, PizzaSpriteService? sprites, SoundService? sounds)
+    {
+        var root = new GameObject($"Plate{index}", platesTray);
         root.Transform.Position = BoardLayout.Plates[index];
         root.AddComponent<CircleCollider>().Radius = PlateRadius;
         var group = root.AddComponent<PuzzleWorldObject>();
@@ -329,14 +352,14 @@ public sealed class BoardScene
             var position = new GameObject($"Slot{slot}", root.Transform);
             position.Transform.Position = BoardLayout.Slots[slot];
             tray.PiecePositions.Add(position.Transform);
-            tray.AllPieces.Add(BuildPiece(slot, art.World));
+            tray.AllPieces.Add(BuildPiece(slot, root.Transform, art.World));
         }
         return tray.AllPieces;
     }
 
-    private static GeneratedPizzaPiece BuildPiece(int slot, SpriteAtlas world)
+    private static GeneratedPizzaPiece BuildPiece(int slot, Transform tray, SpriteAtlas world)
     {
-        var root = new GameObject($"Piece{slot}");
+        var root = new GameObject($"Piece{slot}", tray);
         root.Transform.Position = BoardLayout.Slots[slot];
         var collider = root.AddComponent<CircleCollider>();
         collider.Radius = BoardLayout.PieceColliderRadius;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
@@ -39,6 +40,9 @@ public sealed class LevelEndButton : Component, IDrawable
 
     /// <summary>Takes the player home after a win; without it the next level loads in place.</summary>
     public PuzzleSceneLoadService? SceneLoader { get; set; }
+
+    /// <summary>Slides the trays out and back while a level loads in place; without them it loads at once.</summary>
+    public TrayAnimationService? Trays { get; set; }
 
     /// <summary>The press feedback; set by the builder.</summary>
     public SoundService? Sounds { get; set; }
@@ -91,8 +95,18 @@ public sealed class LevelEndButton : Component, IDrawable
         if (Canvas!.IsLevelCompleteShown && SceneLoader is { } loader)
             GoHome(loader);
         else
-            Level?.LoadLevel(true);
+            ReloadInPlace();
     }
+
+    private void ReloadInPlace()
+    {
+        if (Trays is { } trays)
+            trays.PlayLevelReloadAnimation(LoadLevel);
+        else
+            LoadLevel();
+    }
+
+    private void LoadLevel() => Level?.LoadLevel(true);
 
     private async void GoHome(PuzzleSceneLoadService loader)
     {
@@ -108,14 +122,16 @@ public sealed class LevelEndButton : Component, IDrawable
 
     private void GoOnByItself()
     {
-        if (Canvas is not { IsLevelCompleteShown: true } || Level is not { ShouldLoadNextLevelInstantly: true } level)
+        if (Canvas is not { IsLevelCompleteShown: true } || Level is not { ShouldLoadNextLevelInstantly: true })
         {
             _winShownSeconds = 0f;
             return;
         }
 
         _winShownSeconds += GameHost.Current.Time.DeltaTime;
-        if (_winShownSeconds >= InstantNextSeconds)
-            level.LoadLevel(true);
+        if (_winShownSeconds < InstantNextSeconds)
+            return;
+        _winShownSeconds = float.NegativeInfinity;
+        ReloadInPlace();
     }
 }
