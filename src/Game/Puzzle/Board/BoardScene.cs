@@ -10,6 +10,7 @@ using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
@@ -91,6 +92,9 @@ public sealed class BoardScene
         AddSprite(new GameObject("Table"), art.Props, BoardArt.TableSprite, SortingLayers.Default, -10);
         // Registered before the level's services, so the trays are out before the level is laid on them.
         var trayAnimation = services.AddComponent<TrayAnimationService>();
+        var puzzleSounds = services.AddComponent<PuzzleSoundService>();
+        puzzleSounds.DefaultSoundConfig = PuzzleSoundMix.DefaultSoundConfig;
+        puzzleSounds.SoundConfigs.AddRange(PuzzleSoundMix.SoundConfigs);
         var platesTray = new GameObject("PlatesTray").Transform;
         platesTray.Position = trayAnimation.PlatesTrayRestPosition;
         PizzaTrayService? tray = null;
@@ -100,7 +104,7 @@ public sealed class BoardScene
             Wallet = _wallet,
             Boosters = _boosters,
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
-            AddPlate = index => BuildPlate(index, platesTray, art, sprites, sounds),
+            AddPlate = index => BuildPlate(index, platesTray, art, sprites, puzzleSounds),
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
@@ -231,7 +235,7 @@ public sealed class BoardScene
             animation.TopLayerRenderers.Add(piece.WorldObject!);
     }
 
-    private static PizzaPlate BuildPlate(int index, Transform platesTray, BoardSprites art, PizzaSpriteService? sprites, SoundService? sounds)
+    private static PizzaPlate BuildPlate(int index, Transform platesTray, BoardSprites art, PizzaSpriteService? sprites, PuzzleSoundService sounds)
     {
         var root = new GameObject($"Plate{index}", platesTray);
         root.Transform.Position = BoardLayout.Plates[index];
@@ -277,7 +281,7 @@ public sealed class BoardScene
         return plate;
     }
 
-    private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas world, PizzaSpriteService? sprites, SoundService? sounds)
+    private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas world, PizzaSpriteService? sprites, PuzzleSoundService sounds)
     {
         var root = new GameObject("Lock", plate);
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
@@ -298,7 +302,7 @@ public sealed class BoardScene
         return lockModel;
     }
 
-    private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas props, PizzaSpriteService? sprites, SoundService? sounds)
+    private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas props, PizzaSpriteService? sprites, PuzzleSoundService sounds)
     {
         var root = new GameObject("Stones", plate);
         var stones = root.AddComponent<PizzaStoneModel>();
