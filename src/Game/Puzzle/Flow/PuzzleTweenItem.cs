@@ -15,6 +15,12 @@ namespace PizzaPuzzle.Game.Puzzle.Flow;
 public sealed class PuzzleTweenItem : Component
 {
     private readonly Action _completeFlight;
+    private readonly Func<float> _getX;
+    private readonly Action<float> _setX;
+    private readonly Func<float> _getY;
+    private readonly Action<float> _setY;
+    private readonly Func<Vector3> _getScale;
+    private readonly Action<Vector3> _setScale;
     private AnimationCurve? _XCurve;
     private AnimationCurve? _YCurve;
     private AnimationCurve? _scaleCurve;
@@ -26,7 +32,17 @@ public sealed class PuzzleTweenItem : Component
     private Action? _onBegin;
     private Action? _onComplete;
 
-    public PuzzleTweenItem() => _completeFlight = CompleteFlight;
+    /// <summary>The flight's steps are made once, so a flight of an item allocates nothing.</summary>
+    public PuzzleTweenItem()
+    {
+        _completeFlight = CompleteFlight;
+        _getX = () => Transform.Position.X;
+        _setX = x => Transform.Position = Transform.Position with { X = x };
+        _getY = () => Transform.Position.Y;
+        _setY = y => Transform.Position = Transform.Position with { Y = y };
+        _getScale = () => Transform.LocalScale;
+        _setScale = scale => Transform.LocalScale = scale;
+    }
 
     public SpriteRenderer? IconSprite { get; set; }
 
@@ -142,9 +158,9 @@ public sealed class PuzzleTweenItem : Component
         Sequence = Tweening.Sequence();
         _onBegin?.Invoke();
         Sequence
-            .Join(Transform.TweenPositionX(_targetPosition.X, _moveDuration).SetEase(_XCurve ?? PuzzleTweenCurves.Linear))
-            .Join(Transform.TweenPositionY(_targetPosition.Y, _moveDuration).SetEase(_YCurve ?? PuzzleTweenCurves.Linear))
-            .Join(Transform.TweenScale(_targetScale, _scaleDuration).SetEase(_scaleCurve ?? PuzzleTweenCurves.Linear));
+            .Join(Own(Tweening.To(_getX, _setX, _targetPosition.X, _moveDuration)).SetEase(_XCurve ?? PuzzleTweenCurves.Linear))
+            .Join(Own(Tweening.To(_getY, _setY, _targetPosition.Y, _moveDuration)).SetEase(_YCurve ?? PuzzleTweenCurves.Linear))
+            .Join(Own(Tweening.To(_getScale, _setScale, new Vector3(_targetScale), _scaleDuration)).SetEase(_scaleCurve ?? PuzzleTweenCurves.Linear));
         Sequence.OnComplete(_completeFlight).SetDelay(_waitDuration).SetLink(GameObject);
         return Sequence;
     }
@@ -162,4 +178,6 @@ public sealed class PuzzleTweenItem : Component
     }
 
     private void CompleteFlight() => _onComplete?.Invoke();
+
+    private Engine.Tweens.Tween Own(Engine.Tweens.Tween tween) => tween.SetTarget(Transform).SetLink(GameObject);
 }
