@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Engine.Hosting.Headless;
-using PizzaPuzzle.Engine.Randomness;
-using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game;
-using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -21,50 +18,42 @@ public class PuzzleSceneRoundTripBenchmark
 {
     private const int FrameLimit = 3000;
 
-    private HeadlessHost _host = null!;
-    private IDisposable _random = null!;
-    private DirectoryInfo _dataFolder = null!;
+    private BenchGame _game = null!;
     private PuzzleSceneLoadService _loader = null!;
 
     [GlobalSetup]
     public void SetUp()
     {
-        _random = GameRandom.Use(new SystemRandomSource(new Random(7)));
-        _dataFolder = Directory.CreateTempSubdirectory("pizza-bench-round-trip-");
-        GamePreferences.Current = new InMemoryPreferences();
-        _host = new HeadlessHost(frameDelta: 0.1f);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.FullName) }.Register(_host.Scenes);
-        _host.Scenes.LoadScene(SceneConstants.SplashScene);
+        _game = new BenchGame("round-trip", 0.1f);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder }.Register(Host.Scenes);
+        Host.Scenes.LoadScene(SceneConstants.SplashScene);
         // A first player goes straight into level 1; leaving it lands on the home screen, where each round trip starts.
-        _host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing }, FrameLimit);
+        Host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing }, FrameLimit);
         _loader = ServiceProvider.Instance!.Get<PuzzleSceneLoadService>()!;
         Leave();
         var entering = _loader.LoadPuzzleScene();
-        _host.RunUntil(() => entering.IsCompleted, FrameLimit);
+        Host.RunUntil(() => entering.IsCompleted, FrameLimit);
         if (ServiceProvider.Instance.Get<PuzzleLevelService>() is not { LevelState: LevelState.Playing })
             throw new InvalidOperationException("The benchmark's round trip does not reach a level in play.");
         Leave();
     }
 
     [GlobalCleanup]
-    public void CleanUp()
-    {
-        _host.Dispose();
-        _random.Dispose();
-        _dataFolder.Delete(recursive: true);
-    }
+    public void CleanUp() => _game.Dispose();
+
+    private HeadlessHost Host => _game.Host;
 
     [Benchmark]
     public void MenuLevelMenu()
     {
         var entering = _loader.LoadPuzzleScene();
-        _host.RunUntil(() => entering.IsCompleted, FrameLimit);
+        Host.RunUntil(() => entering.IsCompleted, FrameLimit);
         Leave();
     }
 
     private void Leave()
     {
         var leaving = _loader.UnloadPuzzleScene("benchmark");
-        _host.RunUntil(() => leaving.IsCompleted, FrameLimit);
+        Host.RunUntil(() => leaving.IsCompleted, FrameLimit);
     }
 }

@@ -1,9 +1,4 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using PizzaPuzzle.Engine.Hosting.Headless;
-using PizzaPuzzle.Engine.Randomness;
-using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -20,12 +15,8 @@ namespace PizzaPuzzle.Benchmarks.Puzzle;
 [MemoryDiagnoser]
 public class PuzzleTweenFlightBenchmark
 {
-    private const int FrameLimit = 600;
-
     private readonly Action _onArrival;
-    private HeadlessHost _host = null!;
-    private IDisposable _random = null!;
-    private DirectoryInfo _dataFolder = null!;
+    private BenchGame _game = null!;
     private PuzzleTweenService _tweens = null!;
     private PuzzleLevelService _level = null!;
     private float _levelSeconds;
@@ -36,28 +27,18 @@ public class PuzzleTweenFlightBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _random = GameRandom.Use(new SystemRandomSource(new Random(7)));
-        GamePreferences.Current = new InMemoryPreferences();
-        _host = new HeadlessHost(frameDelta: 1f / 50f);
-        _dataFolder = Directory.CreateTempSubdirectory("pizza-bench-flight-");
-        new BoardScene(DataFolder.At(_dataFolder.FullName)).Build(_host.Scenes.CreateScene("Board"));
-        _level = ServiceProvider.Instance!.Get<PuzzleLevelService>()!;
-        _host.RunUntil(() => _level.LevelState == LevelState.Playing, FrameLimit);
+        _game = new BenchGame("flight", 1f / 50f);
+        _level = _game.StartBoard();
         _levelSeconds = _level.LevelDuration.Duration;
-        _tweens = ServiceProvider.Instance.Get<PuzzleTweenService>()!;
+        _tweens = ServiceProvider.Instance!.Get<PuzzleTweenService>()!;
         _tweens.WaitDurationBeforeClose = 0f;
         // Past the trays' intro, and one flight to warm every path up.
-        _host.RunSeconds(2);
+        _game.Host.RunSeconds(2);
         TargetFlight();
     }
 
     [GlobalCleanup]
-    public void CleanUp()
-    {
-        _host.Dispose();
-        _random.Dispose();
-        _dataFolder.Delete(recursive: true);
-    }
+    public void CleanUp() => _game.Dispose();
 
     [Benchmark]
     public void TargetFlight()
@@ -66,6 +47,6 @@ public class PuzzleTweenFlightBenchmark
         var arrivals = _arrivals;
         _tweens.SpawnPizzaTargetTweenItem(BoardLayout.Plates[2], BoardLayout.TargetBar, PizzaType.Pepperoni, _onArrival);
         while (_arrivals == arrivals || _tweens.IdleTargetItems < PuzzleTweenService.StartingItemsPerPool)
-            _host.RunFrame();
+            _game.Host.RunFrame();
     }
 }
