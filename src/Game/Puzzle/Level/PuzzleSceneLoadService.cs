@@ -31,8 +31,12 @@ public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private PuzzleLevelUnloadStartEvent? _puzzleLevelUnloadStartEvent;
     private Task? _loading;
+    private Task? _unloading;
 
     public bool IsPuzzleSceneLoaded => Scenes.GetSceneByName(SceneConstants.PuzzleScene) is not null;
+
+    /// <summary>A way in or out is under way: the home screen is not the player's to leave again until it has ended.</summary>
+    public bool IsBusy => _loading is { IsCompleted: false } || _unloading is { IsCompleted: false };
 
     private static SceneManager Scenes => GameHost.Current.Scenes;
 
@@ -58,7 +62,7 @@ public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
     public Task UnloadPuzzleScene(string source)
     {
         EngineLog.Info($"Leaving the puzzle scene: {source}.", this);
-        return Unload();
+        return _unloading = Unload();
     }
 
     private async Task LoadAndResolve()

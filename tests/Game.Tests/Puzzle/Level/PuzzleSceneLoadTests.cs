@@ -86,6 +86,27 @@ public sealed class PuzzleSceneLoadTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_play_button_waits_until_the_way_out_has_ended_before_it_takes_the_player_in_again()
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(5);
+        _game.Restart();
+        _game.RunUntilPlaying();
+        var leaving = Loader.UnloadPuzzleScene("test");
+        _game.Host.RunUntil(() => !IsPuzzleSceneLoaded, 10);
+        Assert.False(leaving.IsCompleted);
+
+        _game.ClickPlay();
+        _game.Host.RunUntil(() => leaving.IsCompleted, 60);
+        _game.Host.RunFrames(5);
+        Assert.False(IsPuzzleSceneLoaded);
+        Assert.Same(HudConfig.ShowAll, GameWorld.Get<Hud>().CurrentConfig);
+
+        _game.ClickPlay();
+        _game.Host.RunUntil(() => IsPuzzleSceneLoaded, 10);
+    }
+
     private static string? KitchenState => GameWorld.Get<BackgroundService>().LayeredAnimancer!.GetStateAtLayer(0);
 
     private void Listen()
