@@ -15,14 +15,17 @@ using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.SceneChange;
+using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -71,6 +74,9 @@ public sealed class GameComposition(bool isTestBuild)
     public Color HomeHeaderEdge { get; init; } = new(150, 34, 26);
 
     public Color RestartBackground { get; init; } = new(196, 48, 36);
+
+    // The tester switch of the command line, as the build's facts carry it to every service that asks.
+    private readonly VersionConfig _version = VersionConfig.OfThisBuild(isTestBuild);
 
     // The player's lives, coins and boosters as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
@@ -132,7 +138,7 @@ public sealed class GameComposition(bool isTestBuild)
         var services = new GameObject("Services");
         services.AddComponent<SceneReadyEvent>();
         var logService = services.AddComponent<LogService>();
-        logService.IsTestBuild = isTestBuild;
+        logService.IsTestBuild = _version.TestApp;
         AddNeighbourServices(services);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
@@ -140,6 +146,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services));
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
+        AddApplicationServices(services);
 
         AddFlowServices(services);
 
@@ -174,6 +181,13 @@ public sealed class GameComposition(bool isTestBuild)
         return added;
     }
 
+    /// <summary>The sessions answer their requirement types in place of the new player's stand-in; the memory preference.</summary>
+    private static void AddApplicationServices(GameObject services)
+    {
+        services.GetComponent<NewPlayerRequirementController>()!.Types.ExceptWith(SessionService.RequirementTypes);
+        services.AddComponent<MemoryPreferenceService>();
+    }
+
     /// <summary>The services of the way to the game scene: the loading screen, the action queue and the greetings on arrival.</summary>
     private void AddFlowServices(GameObject services)
     {
@@ -185,7 +199,7 @@ public sealed class GameComposition(bool isTestBuild)
             Accent = LoadingAccent,
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
-            IsTestBuild = isTestBuild,
+            IsTestBuild = _version.TestApp,
         }.Build(services.AddComponent<LoadingService>());
         services.AddComponent<PrivacyPolicyService>();
         services.AddComponent<DataOperationInformUserService>();
@@ -226,17 +240,22 @@ public sealed class GameComposition(bool isTestBuild)
     {
         services.AddComponent<ConnectionService>();
         services.AddComponent<BackendRequestService>().Cloud = Cloud;
-        services.AddComponent<CheatService>().IsTestBuild = isTestBuild;
+        services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
         services.AddComponent<AnalyticsService>().Cloud = Cloud;
         services.AddComponent<VersionBanEvent>();
         services.AddComponent<UserChangeEvent>();
         services.AddComponent<DataFetchEvent>();
+        // Before the data services: when a restart takes the services down, the session's time is added before the data's last save.
+        services.AddComponent<SessionService>();
         var data = DataServices.AddTo(services, PersistentDataFolder);
-        data.IsTestBuild = isTestBuild;
+        data.IsTestBuild = _version.TestApp;
         data.DataLoaded += loaded => SplashScene.RememberLogoSound(loaded.Sound);
         services.AddComponent<DataSyncEvent>();
         services.AddComponent<DataSyncService>();
-        services.AddComponent<ApplicationService>();
+        services.AddComponent<FirestoreService>().Cloud = Cloud;
+        services.AddComponent<ApplicationService>().VersionConfig = _version;
+        services.AddComponent<AppInfoChangeEvent>();
+        services.AddComponent<AppInfoService>().Cloud = Cloud;
         AddAssetService(services);
         LanguageServices.AddTo(services);
         services.AddComponent<AdService>();

@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Platform.Cloud;
@@ -20,6 +21,9 @@ namespace PizzaPuzzle.Server.Tests;
 /// </summary>
 public sealed class SyncedGame : IDisposable
 {
+    /// <summary>The tests that run a game: one game host runs at a time in a process.</summary>
+    public const string Collection = "A game online";
+
     private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(5);
 
     private readonly HeadlessHost _host = new();
@@ -31,14 +35,20 @@ public sealed class SyncedGame : IDisposable
         GamePreferences.Current = new InMemoryPreferences();
         var dataFolder = DataFolder.At(folder);
         Cloud = CloudServices.Of(new Uri("http://localhost/"), server.NewClient(Switch), dataFolder, TimeProvider.System);
+        // The device's clock agrees with the server's, so the server's date does not find it wrong.
+        _host.WallClock.UtcNow = DateTimeOffset.UtcNow;
         _host.Scenes.CreateScene("Main");
         var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
         services.AddComponent<ConnectionService>();
         services.AddComponent<CheatService>();
-        services.AddComponent<BackendRequestService>().Cloud = () => Cloud;
+        Backend = services.AddComponent<BackendRequestService>();
+        Backend.Cloud = () => Cloud;
+        services.AddComponent<AnalyticsService>().Cloud = () => Cloud with { Analytics = Analytics };
         TimeServices.AddTo(services);
+        Time = services.GetComponent<TimeService>()!;
         Data = DataServices.AddTo(services, dataFolder);
+        services.AddComponent<FirestoreService>().Cloud = () => Cloud;
         services.AddComponent<DataSyncEvent>().Subscribe(isSuccess => (isSuccess ? Successes : Failures).Add(_host.RealClock.Seconds));
         Sync = services.AddComponent<DataSyncService>();
         provider.Resolve();
@@ -51,7 +61,13 @@ public sealed class SyncedGame : IDisposable
 
     public HeadlessHost Host => _host;
 
+    public BackendRequestService Backend { get; }
+
     public DataService Data { get; }
+
+    public TimeService Time { get; }
+
+    public RecordingAnalyticsSink Analytics { get; } = new();
 
     public DataSyncService Sync { get; }
 
@@ -66,17 +82,31 @@ public sealed class SyncedGame : IDisposable
     /// <summary>Counts one operation, as a player's transaction does.</summary>
     public void Operate() => OnMainThread(() => Data.SetDirty(incrementOperations: true));
 
+    /// <summary>Saves the dirty tree now, as the game does when it is paused, and resumes.</summary>
+    public void Pause() => OnMainThread(() =>
+    {
+        _host.Window.IsPaused = true;
+        _host.RunFrame();
+        _host.Window.IsPaused = false;
+        _host.RunFrame();
+    });
+
+    /// <summary>Runs frames, with the clocks standing still, until <paramref name="condition"/> holds or five seconds of real time have passed.</summary>
+    public void RunUntil(Func<bool> condition) => OnMainThread(() => RunUntilHere(condition, "The game did not get there."));
+
     /// <summary>Runs frames, with the clocks standing still, until every upload started so far has ended and been heard of.</summary>
     public void Settle() => OnMainThread(SettleHere);
 
-    private void SettleHere()
+    private void SettleHere() => RunUntilHere(IsSettled, "The upload did not end.");
+
+    private void RunUntilHere(Func<bool> condition, string failure)
     {
         var delta = _host.FrameDelta;
         _host.FrameDelta = 0f;
         var limit = DateTime.UtcNow + SettleLimit;
         try
         {
-            while (!IsSettled() && DateTime.UtcNow < limit)
+            while (!condition() && DateTime.UtcNow < limit)
             {
                 _host.RunFrame();
                 Thread.Sleep(1);
@@ -87,7 +117,7 @@ public sealed class SyncedGame : IDisposable
             _host.FrameDelta = delta;
         }
 
-        Assert.True(IsSettled(), "The upload did not end.");
+        Assert.True(condition(), failure);
     }
 
     /// <summary>Lets real time pass frame by frame, settling each upload that starts meanwhile.</summary>

@@ -48,16 +48,19 @@ internal sealed class AssetOperation<T> : AssetOperation
             return;
         if (!_canBlock)
             throw new InvalidOperationException($"'{Name}' finishes in the frame loop; await it instead of blocking.");
+        Exception? fetchFailure = null;
         try
         {
             _prerequisite.GetAwaiter().GetResult();
         }
         catch (Exception failure)
         {
-            Finish(failure);
-            return;
+            fetchFailure = failure;
         }
-        Finish(null);
+        Finish(fetchFailure);
+        // The prerequisite's own continuation may have claimed the finish first on another thread: the caller
+        // must still see the outcome once this returns.
+        ((IAsyncResult)_completion.Task).AsyncWaitHandle.WaitOne();
     }
 
     private static AssetOperation<T> Run(AssetOperation<T> operation)

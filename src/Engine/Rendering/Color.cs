@@ -17,7 +17,8 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         return new Color(Channel(from.R, to.R, t), Channel(from.G, to.G, t), Channel(from.B, to.B, t), Channel(from.A, to.A, t));
     }
 
-    private static byte Channel(byte from, byte to, float t) => (byte)MathF.Round(from + ((to - from) * t));
+    /// <summary>A channel from a fraction 0..1, rounded; fractions outside are clamped.</summary>
+    public static byte ChannelOf(float fraction) => (byte)MathF.Round(Math.Clamp(fraction, 0f, 1f) * 255f);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
     public static bool TryParseHex(string text, out Color color)
@@ -31,4 +32,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         color = new Color((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
         return true;
     }
+
+    private static byte Channel(byte from, byte to, float t) => (byte)MathF.Round(from + ((to - from) * t));
 }

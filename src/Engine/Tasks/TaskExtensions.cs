@@ -19,12 +19,14 @@ public static class TaskExtensions
 
     /// <summary>
     /// The task's result, or a <see cref="TimeoutException"/> when it has not finished within the time-out
-    /// (seconds × 1000, truncated to whole milliseconds, of real time). The task itself is not cancelled.
+    /// (seconds × 1000, truncated to whole milliseconds, of real time). The task itself is not cancelled: a failure
+    /// it meets after the time-out goes unobserved.
     /// </summary>
-    public static async Task<T> TimeoutAfter<T>(this Task<T> task, float timeoutInSeconds)
+    /// <param name="time">The clock of the delay; the system's unless a test gives another.</param>
+    public static async Task<T> TimeoutAfter<T>(this Task<T> task, float timeoutInSeconds, TimeProvider? time = null)
     {
         using var delayCancellation = new CancellationTokenSource();
-        var delay = Task.Delay(Math.Max(0, (int)(timeoutInSeconds * 1000f)), delayCancellation.Token);
+        var delay = Task.Delay(TimeSpan.FromMilliseconds(Math.Max(0, (int)(timeoutInSeconds * 1000f))), time ?? TimeProvider.System, delayCancellation.Token);
         if (await Task.WhenAny(task, delay) != task)
             throw new TimeoutException(TimeoutMessage);
         // Cancelling inline keeps a finished task from waiting a frame for a thread-pool hop.

@@ -15,7 +15,7 @@ public abstract class Graphic : Component
     public float Alpha
     {
         get => Color.A / 255f;
-        set => Color = Color with { A = (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f) };
+        set => Color = Color with { A = Color.ChannelOf(value) };
     }
 
     /// <summary>A tint on top of <see cref="Color"/>, set by the control that shows its state through this graphic.</summary>

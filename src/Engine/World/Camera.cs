@@ -29,8 +29,11 @@ public sealed class Camera : Component
             : throw new ArgumentOutOfRangeException(nameof(value), value, "The orthographic size must be a positive number.");
     }
 
-    /// <summary>Always true: this engine's cameras have no perspective mode.</summary>
-    public bool IsOrthographic => true;
+    /// <summary>
+    /// On by default. This engine projects every camera orthographically; a camera marked otherwise stands
+    /// for a perspective one to the code that only works with orthographic views and must refuse the rest.
+    /// </summary>
+    public bool IsOrthographic { get; set; } = true;
 
     public float NearClipPlane { get; set; } = 0.3f;
 

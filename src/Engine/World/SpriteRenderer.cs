@@ -19,7 +19,7 @@ public sealed class SpriteRenderer : Renderer
     public float Alpha
     {
         get => Color.A / 255f;
-        set => Color = Color with { A = (byte)Math.Clamp(MathF.Round(value * 255f), 0, 255) };
+        set => Color = Color with { A = Color.ChannelOf(value) };
     }
 
     public bool FlipX { get; set; }

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Account;
@@ -47,6 +48,7 @@ public sealed class DataService : Service<DataService>
     private TimeService? _timeService;
     private DataUpdater? _dataUpdater;
     private DataSyncService? _dataSyncService;
+    private FirestoreService? _firestoreService;
     private VersionBanEvent? _versionBanEvent;
 
     /// <summary>Raised once the player's data is read or made at start, before the service reports ready.</summary>
@@ -105,6 +107,7 @@ public sealed class DataService : Service<DataService>
         _timeService = Provider.Get<TimeService>();
         _dataUpdater = Require<DataUpdater>();
         _dataSyncService = Provider.Get<DataSyncService>();
+        _firestoreService = Provider.Get<FirestoreService>();
         _versionBanEvent = Provider.Get<VersionBanEvent>();
     }
 
@@ -155,12 +158,12 @@ public sealed class DataService : Service<DataService>
     /// <summary>Saving stops after a version ban; this turns it on or off again.</summary>
     public void SetDataSaveActive(bool value) => _dataSaveActive = value;
 
-    /// <summary>Makes the migrated tree the live one and writes it; a failed write leaves it dirty for the next save point.</summary>
+    /// <summary>Makes the migrated tree the live one and writes its data file; a failed write leaves it dirty for the next save point.</summary>
     public void Save(DataUpdater dataUpdater)
     {
         _userData = dataUpdater.UserData ?? throw new InvalidOperationException("The data updater holds no tree to save.");
         IsDirty = true;
-        SaveIfDirty(isStarting: true);
+        SaveIfDirty(isMigration: true);
     }
 
     public void DeleteUserDataFile() => Files.DeleteDataFile(_prefUserDataKey);
@@ -205,10 +208,13 @@ public sealed class DataService : Service<DataService>
         }
     }
 
-    /// <summary>A save point: a failure is logged once per kind and the next save point tries again.</summary>
-    private void SaveIfDirty(bool isStarting = false)
+    /// <summary>
+    /// A save point: the data file, then the summary in the player's document, which a migration during the start
+    /// leaves to the next save. A failure is logged once per kind and the next save point tries again.
+    /// </summary>
+    private void SaveIfDirty(bool isMigration = false)
     {
-        if (!IsDirty || !(IsReady() || isStarting))
+        if (!IsDirty || !(IsReady() || isMigration))
         {
             return;
         }
@@ -217,6 +223,11 @@ public sealed class DataService : Service<DataService>
         {
             Save();
             _reportedSaveFailures.Clear();
+            if (!isMigration && _firestoreService is { } firestore)
+            {
+                firestore.SaveDataOnFirestore(firestore.CreateFirestoreData(GetRootData())).FireAndForget();
+            }
+
             if (_isBackupAfterNextSave && !IsDirty)
             {
                 _isBackupAfterNextSave = false;

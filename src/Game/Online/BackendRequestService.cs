@@ -1,9 +1,12 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Backend;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Platform.Cloud;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -11,8 +14,8 @@ using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 namespace PizzaPuzzle.Game.Online;
 
 /// <summary>
-/// The client of the game's own backend: posts JSON bodies once the install has signed up, and hands the
-/// headers of every response to the game's clock.
+/// The client of the game's own backend: posts JSON bodies once the install has signed up, each with the
+/// build's headers and a new request id, and hands the headers of every answer to the game's clock.
 /// </summary>
 public sealed class BackendRequestService : Service<BackendRequestService>
 {
@@ -21,6 +24,8 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     public const string SignUpEndPoint = "api/v1/signup";
     public const string SignUpSource = "backend_request_service";
     public const float SignUpTimeoutSeconds = 15f;
+    public const string BackendErrorEventName = "backend_error_details";
+    public const long BackendErrorCode = 9999;
 
     private TimeService? _timeService;
     private bool _isBadDateLogged;
@@ -29,13 +34,17 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     /// <summary>The cloud services of the moment; they change once the game's own server is up. Without them the game is offline.</summary>
     public Func<CloudServices>? Cloud { get; set; }
 
+    /// <summary>The device's operating system, named to the backend with every request.</summary>
+    public string OperatingSystemDescription { get; set; } = HostFacts.OperatingSystemDescription();
+
     public override void Init() => _timeService = Require<TimeService>();
 
     public override void Begin() => SetReady();
 
     /// <summary>
     /// Posts <paramref name="body"/> as JSON to the backend once the install is signed up. A transport error, a
-    /// time-out or an error status is logged and answers the empty object.
+    /// time-out or an error status is logged and answers the empty object; an error status is also reported to
+    /// analytics.
     /// </summary>
     /// <exception cref="BackendRequestFailException">There is no network: its content is "no-network".</exception>
     /// <exception cref="JsonException">The answer cannot be read as <typeparamref name="TAnswer"/>.</exception>
@@ -68,6 +77,30 @@ public sealed class BackendRequestService : Service<BackendRequestService>
             EngineLog.Warning($"The backend's date header '{value}' is not an HTTP date; the game time is left as it was.", this);
         }
     }
+
+    /// <summary>Sent after "content-type" and "authorization" on every request.</summary>
+    private (string Name, string Value)[] RequestHeaders(string requestId)
+    {
+        var facts = Require<DataService>().Facts;
+        return
+        [
+            ("x-qf-game-version", facts.Version),
+            ("x-qf-build-no", facts.BuildNumber.ToString(CultureInfo.InvariantCulture)),
+            ("x-qf-request-id", requestId),
+            ("x-qf-operating-system", OperatingSystemDescription),
+        ];
+    }
+
+    private void ReportBackendError(RequestInfo requestInfo, string requestId, Exception failure) =>
+        Provider.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object>
+        {
+            [AnalyticsService.EventNameKey] = BackendErrorEventName,
+            ["path"] = requestInfo.EndPoint,
+            ["request_id"] = requestId,
+            ["error_code"] = BackendErrorCode,
+            ["source"] = requestInfo.Source,
+            ["message"] = failure.Message,
+        });
 
     private CloudHttp ConnectedHttp(RequestInfo requestInfo) =>
         Cloud?.Invoke() is { Http: { } http, Conditions.IsOffline: false } ? http : throw new BackendRequestFailException(requestInfo.EndPoint, 0, NoNetwork);
@@ -110,15 +143,24 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     /// <returns>The answer, the empty object for an empty one; null when the request failed, which is logged.</returns>
     private async Task<JToken?> TryPostAsync(CloudHttp http, RequestInfo requestInfo, object? body, float timeOut)
     {
+        var requestId = Guid.NewGuid().ToString("D");
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(timeOut));
         try
         {
             var token = await Cloud!.Invoke().Auth.GetIdTokenAsync();
-            return await http.PostAsync(requestInfo.EndPoint, body, token, timeout.Token) ?? new JObject();
+            var answer = await http.PostAsync(requestInfo.EndPoint, body, token, RequestHeaders(requestId), timeout.Token);
+            HandleHeaders(new WebRequestResponse { Result = WebRequestResult.Success, Headers = new(answer.Headers, StringComparer.OrdinalIgnoreCase) });
+            return answer.Body ?? new JObject();
         }
         catch (CloudException failure)
         {
             EngineLog.Warning($"The backend request of {requestInfo.Source} to {requestInfo.EndPoint} failed: {failure.Message}", this);
+            // Unreachable is the network's business; a refusal or an unreadable answer is the backend's.
+            if (failure.Failure != CloudFailure.Offline)
+            {
+                ReportBackendError(requestInfo, requestId, failure);
+            }
+
             return null;
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Online;
 
@@ -55,7 +56,7 @@ public sealed class NoConnectionCanvas : Component, IDrawable
     protected override void OnUpdate()
     {
         var surface = GameHost.Current.Window.Surface;
-        if (!_retry.TakeClick(GameHost.Current.Input, RetryBounds(new Vector2(surface.Width, surface.Height))))
+        if (!_retry.TakeClick(InputWrapper.Pointer, RetryBounds(new Vector2(surface.Width, surface.Height))))
             return;
         GameObject.Destroy();
         _closed.TrySetResult();

@@ -1,6 +1,6 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.UI;
 
@@ -21,14 +21,14 @@ public sealed class DrawnButton
 
     public bool IsPressed { get; private set; }
 
-    /// <summary>Follows the pointer for this frame.</summary>
+    /// <summary>Follows the pointer for this frame, normally <see cref="InputWrapper.Pointer"/>.</summary>
     /// <returns>True when a click on <paramref name="bounds"/> ended in this frame.</returns>
-    public bool TakeClick(InputSystem input, RectF bounds)
+    public bool TakeClick(PointerFrame pointer, RectF bounds)
     {
-        var isOver = bounds.Contains(input.MousePosition);
-        if (input.GetMouseButtonDown(0))
+        var isOver = bounds.Contains(pointer.Position);
+        if (pointer.WentDown)
             IsPressed = isOver;
-        else if (input.GetMouseButtonUp(0))
+        else if (pointer.WentUp)
         {
             var isClick = IsPressed && isOver;
             IsPressed = false;

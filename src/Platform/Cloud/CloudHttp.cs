@@ -17,26 +17,32 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
     public CloudConditions Conditions { get; } = conditions;
 
     /// <returns>The answer; null for an answer without content (a listener whose wait ended without a change).</returns>
-    public async Task<JToken?> PostAsync(string path, object? body, string? bearer, CancellationToken cancellation = default)
+    public async Task<JToken?> PostAsync(string path, object? body, string? bearer, CancellationToken cancellation = default) =>
+        (await PostAsync(path, body, bearer, [], cancellation)).Body;
+
+    /// <summary>Posts with <paramref name="headers"/> sent after the authorization, in their order, and gives the answer with its headers.</summary>
+    public async Task<CloudAnswer> PostAsync(string path, object? body, string? bearer, IReadOnlyList<(string Name, string Value)> headers, CancellationToken cancellation = default)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, path))
         {
             Content = new StringContent(body is null ? "{}" : JsonConvert.SerializeObject(body), new UTF8Encoding(false), "application/json"),
         };
-        return await SendAsync(request, bearer, cancellation);
+        return await SendAsync(request, bearer, headers, cancellation);
     }
 
     public async Task<JToken> GetAsync(string pathAndQuery, string bearer, CancellationToken cancellation = default)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server, pathAndQuery));
-        return await SendAsync(request, bearer, cancellation) ?? throw new CloudException(CloudFailure.ServerError, $"{pathAndQuery} answered nothing.");
+        return (await SendAsync(request, bearer, [], cancellation)).Body ?? throw new CloudException(CloudFailure.ServerError, $"{pathAndQuery} answered nothing.");
     }
 
-    private async Task<JToken?> SendAsync(HttpRequestMessage request, string? bearer, CancellationToken cancellation)
+    private async Task<CloudAnswer> SendAsync(HttpRequestMessage request, string? bearer, IReadOnlyList<(string Name, string Value)> headers, CancellationToken cancellation)
     {
         await Conditions.BeforeCallAsync(cancellation);
         if (bearer is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+        foreach (var (name, value) in headers)
+            request.Headers.TryAddWithoutValidation(name, value);
         HttpResponseMessage response;
         try
         {
@@ -49,13 +55,15 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
         using (response)
         {
             var text = await response.Content.ReadAsStringAsync(cancellation);
-            if (response.StatusCode == HttpStatusCode.NoContent)
-                return null;
             if (!response.IsSuccessStatusCode)
                 throw Refused(response.StatusCode, text, request.RequestUri!.AbsolutePath);
+            var answerHeaders = response.Headers.Concat(response.Content.Headers)
+                .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase);
+            if (response.StatusCode == HttpStatusCode.NoContent)
+                return new CloudAnswer(null, answerHeaders);
             try
             {
-                return JToken.Parse(text);
+                return new CloudAnswer(JToken.Parse(text), answerHeaders);
             }
             catch (JsonReaderException failure)
             {

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using PizzaPuzzle.Engine.Rendering;
 
 namespace PizzaPuzzle.Desktop.Tests.Display;
 
@@ -85,6 +86,27 @@ public sealed class X11Client : IDisposable
         };
         Xlib.XSendEvent(_display, window, 0, 0, ref xEvent);
         Xlib.XSync(_display, 0);
+    }
+
+    /// <summary>The window's size in its pixels.</summary>
+    public (int Width, int Height) Size(ulong window)
+    {
+        Xlib.XGetGeometry(_display, window, out _, out _, out _, out var width, out var height, out _, out _);
+        return ((int)width, (int)height);
+    }
+
+    /// <summary>The colour of one pixel of the window as it shows now, read from a 24-bit display.</summary>
+    public unsafe Color Pixel(ulong window, int x, int y)
+    {
+        var image = Xlib.XGetImage(_display, window, x, y, 1, 1, Xlib.AllPlanes, Xlib.ZPixmap);
+        if (image == 0)
+            throw new InvalidOperationException($"Cannot read the pixel at {x}, {y} of the window.");
+        // XImage: width, height, xoffset and format, then the pixel data; 32 bits a pixel, blue first.
+        var data = *(byte**)(image + 16);
+        var colour = new Color(data[2], data[1], data[0]);
+        Xlib.XFree((nint)data);
+        Xlib.XFree(image);
+        return colour;
     }
 
     public void Resize(ulong window, int width, int height)

@@ -42,6 +42,16 @@ internal static partial class Xlib
     public static partial int XFetchName(nint display, ulong window, out nint name);
 
     [LibraryImport(Library)]
+    public static partial int XGetGeometry(nint display, ulong drawable, out ulong root, out int x, out int y, out uint width, out uint height, out uint borderWidth, out uint depth);
+
+    public const int ZPixmap = 2;
+    public const ulong AllPlanes = ulong.MaxValue;
+
+    /// <returns>An XImage, or 0.</returns>
+    [LibraryImport(Library)]
+    public static partial nint XGetImage(nint display, ulong drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
+
+    [LibraryImport(Library)]
     public static partial int XResizeWindow(nint display, ulong window, uint width, uint height);
 
     [LibraryImport(Library)]

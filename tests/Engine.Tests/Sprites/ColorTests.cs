@@ -17,4 +17,14 @@ public sealed class ColorTests
 
         Assert.Equal(new Color(r, g, 10, a), Color.Lerp(from, to, t));
     }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.2f, 51)]
+    [InlineData(0.5f, 128)]
+    [InlineData(1f, 255)]
+    [InlineData(-0.5f, 0)]
+    [InlineData(3f, 255)]
+    public void A_channel_from_a_fraction_is_rounded_and_kept_within_a_byte(float fraction, byte channel) =>
+        Assert.Equal(channel, Color.ChannelOf(fraction));
 }

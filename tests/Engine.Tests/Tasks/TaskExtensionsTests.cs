@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Tasks;
 
@@ -21,6 +22,61 @@ public sealed class TaskExtensionsTests : IDisposable
         var never = new TaskCompletionSource<int>().Task;
         var timeout = await Assert.ThrowsAsync<TimeoutException>(() => RunToEnd(never.TimeoutAfter(0.0005f)));
         Assert.Equal("The operation has timed out.", timeout.Message);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 500)]
+    [InlineData(1.9999f, 1999)]
+    public async Task The_delay_is_the_time_out_in_whole_milliseconds_and_a_task_that_finishes_first_cancels_it(float seconds, int milliseconds)
+    {
+        var time = new RecordingTimeProvider();
+        var source = new TaskCompletionSource<int>();
+
+        var result = source.Task.TimeoutAfter(seconds, time);
+        source.SetResult(3);
+        _host.RunUntil(() => result.IsCompleted);
+
+        Assert.Equal(3, await result);
+        var delay = Assert.Single(time.Timers);
+        Assert.Equal((TimeSpan.FromMilliseconds(milliseconds), true), (delay.DueTime, delay.IsDisposed));
+    }
+
+    [Fact]
+    public void A_task_that_fails_after_its_time_out_reaches_the_unobserved_failure_handler()
+    {
+        var unobserved = new List<Exception>();
+        _host.Application.UnobservedTaskFailure += (_, args) =>
+        {
+            lock (unobserved)
+                unobserved.AddRange(args.Exception.InnerExceptions);
+            args.SetObserved();
+        };
+
+        FailAfterItsTimeOut();
+        for (var attempt = 0; attempt < 20 && !HasLateFailure(); attempt++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.True(HasLateFailure());
+
+        bool HasLateFailure()
+        {
+            lock (unobserved)
+                return unobserved.Any(failure => failure.Message == "late");
+        }
+    }
+
+    // Its own method, so that no local of the test's frame keeps the failed task reachable.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void FailAfterItsTimeOut()
+    {
+        var source = new TaskCompletionSource<int>();
+        var timedOut = source.Task.TimeoutAfter(0f);
+        _host.RunUntil(() => timedOut.IsCompleted);
+        Assert.IsType<TimeoutException>(timedOut.Exception!.InnerException);
+        source.SetException(new InvalidOperationException("late"));
     }
 
     [Fact]

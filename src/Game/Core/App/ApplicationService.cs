@@ -1,44 +1,88 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.Utilities;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.UI.Input;
+using Semver;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Core.App;
 
-/// <summary>Starts the game afresh: through the restart scene, which replaces every scene and service, back to the initializing scene.</summary>
+/// <summary>
+/// The running build's facts, and the game's end as a whole: a restart through the restart scene, which replaces
+/// every scene and service, back to the initializing scene, or a quit once the restart scene is in.
+/// </summary>
 public sealed class ApplicationService : Service<ApplicationService>
 {
+    public const string RestartEventName = "restart";
+
     private bool _restartGuard;
 
     /// <summary>Restarts in this process so far.</summary>
     public static int RestartCount { get; private set; }
 
+    /// <summary>The build's facts; set by the scene that holds the service.</summary>
+    public VersionConfig VersionConfig { get; set; } = VersionConfig.OfThisBuild(testApp: false);
+
+    public int BuildNumber => VersionConfig.BuildNumber;
+
+    public SemVersion Version => SemVerParser.Parse(VersionConfig.VersionText);
+
+    /// <summary>The tester switch of the registered application service; off when there is none.</summary>
+    public static bool IsTestApp() => ServiceProvider.Instance?.Get<ApplicationService>()?.VersionConfig.TestApp == true;
+
     public override void Begin() => SetReady();
 
-    /// <summary>Ignored while a restart is already under way; <paramref name="source"/> names the caller's reason.</summary>
-    public void Restart(string source)
+    /// <summary>Puts the loading screen up, kills every tween unfinished and replaces every scene with the restart scene.</summary>
+    public SceneOperation Shutdown()
     {
-        if (_restartGuard)
-        {
-            return;
-        }
-
-        _restartGuard = true;
-        RestartCount++;
-        InputWrapper.Disabled = false;
-        EngineLog.Info($"Restarting the game ({source}).", this);
-        RunRestart();
+        Provider.Get<LoadingService>()?.ShowLoading().FireAndForget();
+        Tweening.KillAll();
+        return GameHost.Current.Scenes.LoadSceneAsync(SceneConstants.RestartScene, SceneLoadMode.Single);
     }
 
-    private static async void RunRestart()
+    /// <summary>Starts the game afresh from its initializing scene; ignored once a restart or quit is under way.</summary>
+    /// <param name="source">The caller's reason.</param>
+    public void Restart(string source)
+    {
+        if (!TakeGuard())
+            return;
+        RestartCount++;
+        Provider.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = RestartEventName, ["source"] = source });
+        InputWrapper.Disabled = false;
+        EngineLog.Info($"Restarting the game ({source}).", this);
+        AfterShutdown(() => GameHost.Current.Scenes.LoadSceneAsync(SceneConstants.InitializingScene, SceneLoadMode.Single));
+    }
+
+    /// <summary>Ends the game once the restart scene is in; ignored once a restart or quit is under way.</summary>
+    /// <param name="source">The caller's reason.</param>
+    public void Quit(string source)
+    {
+        if (!TakeGuard())
+            return;
+        EngineLog.Info($"Quitting the game ({source}).", this);
+        AfterShutdown(GameHost.Current.Application.Quit);
+    }
+
+    private bool TakeGuard()
+    {
+        if (_restartGuard)
+            return false;
+        _restartGuard = true;
+        return true;
+    }
+
+    private async void AfterShutdown(Action then)
     {
         try
         {
-            var scenes = GameHost.Current.Scenes;
-            await scenes.LoadSceneAsync(SceneConstants.RestartScene, SceneLoadMode.Single);
-            await scenes.LoadSceneAsync(SceneConstants.InitializingScene, SceneLoadMode.Single);
+            await Shutdown();
+            then();
         }
         catch (Exception failure)
         {

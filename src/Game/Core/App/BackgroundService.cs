@@ -5,8 +5,8 @@ using PizzaPuzzle.Game.UI.Audio;
 namespace PizzaPuzzle.Game.Core.App;
 
 /// <summary>
-/// The home screen's kitchen behind everything: it hums its ambient loop while the player is at home, and it
-/// grows away while a level is played in front of it.
+/// The kitchen behind the home screen: its ambient hum plays there, and the way into a level stops it as the kitchen
+/// scales up behind the board; the way back plays it again as the kitchen scales down.
 /// </summary>
 public sealed class BackgroundService : Service<BackgroundService>
 {
@@ -17,7 +17,7 @@ public sealed class BackgroundService : Service<BackgroundService>
 
     private SoundService? _soundService;
 
-    /// <summary>Plays the kitchen's states; set by the scene's builder.</summary>
+    /// <summary>The kitchen's animation player, with the two scale states; set by the scene.</summary>
     public LayeredAnimancerComponent? LayeredAnimancer { get; set; }
 
     public override void Init() => _soundService = Require<SoundService>();
@@ -28,19 +28,17 @@ public sealed class BackgroundService : Service<BackgroundService>
         SetReady();
     }
 
-    /// <summary>A level comes in front of the kitchen.</summary>
     public void ScaleUp()
     {
-        _soundService?.StopAmbientSound();
+        _soundService!.StopAmbientSound();
         LayeredAnimancer?.SetState(ScaleUpState);
     }
 
-    /// <summary>The player is back in the kitchen.</summary>
     public void ScaleDown()
     {
         PlayAmbient();
         LayeredAnimancer?.SetState(ScaleDownState);
     }
 
-    private void PlayAmbient() => _soundService?.PlayAmbientSound(AmbientSound, AmbientVolume, 1f, loop: true);
+    private void PlayAmbient() => _soundService!.PlayAmbientSound(AmbientSound, AmbientVolume, 1f, loop: true);
 }

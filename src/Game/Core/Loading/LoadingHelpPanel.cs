@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
@@ -95,11 +96,11 @@ public sealed class LoadingHelpPanel : Component, IDrawable
             return;
         }
 
-        var input = GameHost.Current.Input;
+        var pointer = InputWrapper.Pointer;
         var surface = GameHost.Current.Window.Surface;
-        if (Clipboard is { } clipboard && _copy.TakeClick(input, Bounds(CopyCentre, surface)))
+        if (Clipboard is { } clipboard && _copy.TakeClick(pointer, Bounds(CopyCentre, surface)))
             clipboard.SetText(LastUserId);
-        if (Support is { } support && _help.TakeClick(input, Bounds(HelpCentre, surface)))
+        if (Support is { } support && _help.TakeClick(pointer, Bounds(HelpCentre, surface)))
             support.ShowConversation(SupportConfiguration(IsTestBuild));
     }
 

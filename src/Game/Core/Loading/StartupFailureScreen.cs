@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
@@ -67,7 +68,8 @@ public sealed class StartupFailureScreen : Component, IDrawable
 
     protected override void OnUpdate()
     {
-        var input = GameHost.Current.Input;
+        // Above everything, it is the one screen that still takes the pointer while the game's input is off.
+        var input = PointerFrame.Of(GameHost.Current.Input);
         var screen = new Vector2(GameHost.Current.Window.Surface.Width, GameHost.Current.Window.Surface.Height);
         var canGoOn = Failure?.CanGoOn == true;
         if (_retry.TakeClick(input, Bounds(RetryCentre, screen)))

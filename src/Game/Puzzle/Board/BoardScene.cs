@@ -24,6 +24,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Press;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
@@ -45,6 +46,10 @@ public sealed class BoardScene
 
     /// <summary>The timer's text height in world units, as tall as the target counts.</summary>
     private const float TimerTextSize = 0.42f;
+
+    /// <summary>A tap on a world object ends within 3 % of the screen of where it began; touches begun again on it may add half a second.</summary>
+    private const float MaxPressSeconds = 0.5f;
+    private const float MaxPressViewportMove = 0.03f;
 
     private readonly Func<IPuzzleLevelProgress> _progress;
     private readonly ILevelWallet _wallet;
@@ -84,6 +89,9 @@ public sealed class BoardScene
         var services = new GameObject("BoardServices");
         services.AddComponent<SpriteAtlasService>().AddAtlas(art.World);
         services.AddComponent<CameraService>().Camera = camera;
+        var pressRaycaster = services.AddComponent<OnPressRaycaster>();
+        pressRaycaster.MaxPressDuration = MaxPressSeconds;
+        pressRaycaster.MaxViewportTouchMove = MaxPressViewportMove;
         AddNeighbourServices(services, art.Props);
         // The views get what they use from here, as the provider holds it (inside the game some come from outside the scene).
         var sprites = provider.Get<PizzaSpriteService>();

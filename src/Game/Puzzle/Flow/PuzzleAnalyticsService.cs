@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 
@@ -10,9 +11,19 @@ namespace PizzaPuzzle.Game.Puzzle.Flow;
 /// </summary>
 public sealed class PuzzleAnalyticsService : Service<PuzzleAnalyticsService>, IPuzzleRuleAnalytics
 {
+    public const string InterruptionEventName = "puzzle_interruption";
+
+    private AnalyticsService? _analyticsService;
+
     public PuzzleRuleUsage RuleUsage { get; } = new();
 
+    public override void Init() => _analyticsService = Provider.Get<AnalyticsService>();
+
     public override void Begin() => SetReady();
+
+    /// <summary>The application went to the background during a level.</summary>
+    public void LogPuzzleInterruption() =>
+        _analyticsService?.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = InterruptionEventName });
 
     public void IncreaseRuleUsage(ShapeGenerationTechnic technic) => RuleUsage.IncreaseRuleUsage(technic);
 

@@ -14,7 +14,7 @@ namespace PizzaPuzzle.Game.Puzzle.Play;
 
 /// <summary>
 /// Builds the game scene: the home screen with the game's backdrop, the pizza box carrying the player's level and the
-/// play button, drawn under the board, and the scene's services, which tell the loading screen when it may go.
+/// play button, drawn under the board, the kitchen's hum, and the scene's services, which tell the loading screen when it may go.
 /// </summary>
 public sealed class HomeSceneBuilder
 {
@@ -57,16 +57,17 @@ public sealed class HomeSceneBuilder
         if (hud is not null)
             hud.PlayButton = playButton;
 
+        var kitchen = home.AddComponent<LayeredAnimancerComponent>();
+        foreach (var clip in PizzaBoxAnimations.Kitchen())
+            kitchen.AddState(clip);
+
         var services = new GameObject("GameServices");
-        var background = services.AddComponent<BackgroundService>();
-        background.LayeredAnimancer = home.AddComponent<LayeredAnimancerComponent>();
-        foreach (var clip in KitchenAnimations.Background())
-            background.LayeredAnimancer.AddState(clip);
+        services.AddComponent<BackgroundService>().LayeredAnimancer = kitchen;
         var pizzaBox = services.AddComponent<PizzaBoxService>();
         pizzaBox.Animator = animator;
         pizzaBox.Box = box;
         pizzaBox.PlayButton = playButton;
-        services.AddComponent<SceneLoadService>().SceneServices.AddRange([background, pizzaBox]);
+        services.AddComponent<SceneLoadService>().SceneServices.Add(pizzaBox);
         var partial = services.AddComponent<PartialGameScene>();
         partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
         partial.LoadingService = provider.Get<LoadingService>();

@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Input;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
@@ -88,7 +89,7 @@ public sealed class LevelEndButton : Component, IDrawable
         }
 
         var surface = GameHost.Current.Window.Surface;
-        if (!_button.TakeClick(GameHost.Current.Input, Bounds(new Vector2(surface.Width, surface.Height))))
+        if (!_button.TakeClick(InputWrapper.Pointer, Bounds(new Vector2(surface.Width, surface.Height))))
             return;
         Sounds?.PlaySound(ClickSound);
         Haptics?.PlayHaptic(HapticSources.Light, HapticContext.None);

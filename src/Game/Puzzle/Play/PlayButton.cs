@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Input;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
@@ -106,7 +107,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
             return;
         }
 
-        if (_button.TakeClick(GameHost.Current.Input, Bounds(GameHost.Current.Window.Surface)))
+        if (_button.TakeClick(InputWrapper.Pointer, Bounds(GameHost.Current.Window.Surface)))
             EnterPuzzle(loader);
     }
 

@@ -1,10 +1,6 @@
 using System.Collections;
 using PizzaPuzzle.Engine.Animation;
-using PizzaPuzzle.Engine.Hosting;
-using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tasks;
-using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Engine.World;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.UI.Animation;
@@ -15,20 +11,15 @@ namespace PizzaPuzzle.Game.UI.Animation;
 /// and the children its tracks name. Playing a state by name clears the callbacks of its previous play,
 /// so each caller adds its own.
 /// </summary>
-public sealed class LayeredAnimancerComponent : Component
+public sealed class LayeredAnimancerComponent : ClipPlayerComponent
 {
     public const float StopLayerNormalizedTime = 0.99f;
     public const string NoDefaultAnimationMessage = "Default animation cannot be set because there are no animations in the AnimationLayers.";
 
-    private readonly AnimationGraph _graph = new();
     private readonly Dictionary<string, LayeredAnimation> _stateDictionary = new(StringComparer.Ordinal);
     // Insertion order of the name table, which the dictionary does not promise.
     private readonly List<string> _stateNames = [];
-    private readonly List<AnimationState> _playingBeforeUpdate = [];
-    private readonly List<IAnimationEventReceiver> _eventReceivers = [];
     private LayeredAnimationLayers? _animationLayers;
-
-    public LayeredAnimancerComponent() => _graph.ClipEvent = DeliverClipEvent;
 
     /// <summary>Play the default animation whenever the object is enabled; set by the builder.</summary>
     public bool PlayAutomatically { get; set; }
@@ -70,7 +61,7 @@ public sealed class LayeredAnimancerComponent : Component
             layers.Layers = [.. layers.Layers, .. Enumerable.Range(0, layer + 1 - layers.Layers.Length).Select(_ => new LayeredAnimationLayer())];
         var entry = new LayeredAnimation { State = clip.Name, Clip = clip, Layer = layer };
         layers.Layers[layer].AnimationInfos = [.. layers.Layers[layer].AnimationInfos, entry];
-        _graph.GetOrCreateState(clip, layer);
+        Graph.GetOrCreateState(clip, layer);
         if (_stateDictionary.Count > 0)
             AddToTable(entry);
     }
@@ -82,7 +73,7 @@ public sealed class LayeredAnimancerComponent : Component
     public AnimationState SetState(string state)
     {
         var entry = Table[state];
-        return Fresh(_graph.GetLayer(entry.Layer).Play(ClipOf(entry)));
+        return Fresh(Graph.GetLayer(entry.Layer).Play(ClipOf(entry)));
     }
 
     /// <summary>Plays the state at the next frame's update step.</summary>
@@ -96,7 +87,7 @@ public sealed class LayeredAnimancerComponent : Component
     public AnimationState SetStateWithTransition(string state, float duration)
     {
         var entry = Table[state];
-        return Fresh(_graph.GetLayer(entry.Layer).Play(ClipOf(entry), duration));
+        return Fresh(Graph.GetLayer(entry.Layer).Play(ClipOf(entry), duration));
     }
 
     /// <summary>Plays the state when it exists.</summary>
@@ -116,40 +107,40 @@ public sealed class LayeredAnimancerComponent : Component
     public AnimationState GetOrCreateState(string state)
     {
         var entry = Table[state];
-        return _graph.GetLayer(entry.Layer).GetOrCreateState(ClipOf(entry));
+        return Graph.GetLayer(entry.Layer).GetOrCreateState(ClipOf(entry));
     }
 
     /// <summary>The existing state of the entry's clip on its layer, or null.</summary>
     public AnimationState? GetExistingState(string stateKey)
     {
         var entry = Table[stateKey];
-        if (entry.Layer >= _graph.Layers.Count)
+        if (entry.Layer >= Graph.Layers.Count)
             return null;
-        return _graph.Layers[entry.Layer].States.FirstOrDefault(existing => existing.Clip == entry.Clip);
+        return Graph.Layers[entry.Layer].States.FirstOrDefault(existing => existing.Clip == entry.Clip);
     }
 
-    public void StopLayerOfState(string state) => _graph.GetLayer(Table[state].Layer).Stop();
+    public void StopLayerOfState(string state) => Graph.GetLayer(Table[state].Layer).Stop();
 
     /// <summary>Stops the layer when it exists; no layer is made.</summary>
     public void StopLayer(int layerIndex)
     {
         _ = Table;
-        if (layerIndex >= 0 && layerIndex < _graph.Layers.Count)
-            _graph.Layers[layerIndex].Stop();
+        if (layerIndex >= 0 && layerIndex < Graph.Layers.Count)
+            Graph.Layers[layerIndex].Stop();
     }
 
     /// <summary>Stops the state's layer when whatever plays on it now reaches 99 percent; each call adds one more stop.</summary>
     public void StopLayerAfterClipEnds(string state)
     {
         var layerIndex = Table[state].Layer;
-        if (layerIndex < _graph.Layers.Count && _graph.Layers[layerIndex] is { CurrentState: { } current } layer)
+        if (layerIndex < Graph.Layers.Count && Graph.Layers[layerIndex] is { CurrentState: { } current } layer)
             current.AddEvent(StopLayerNormalizedTime, layer.Stop);
     }
 
     /// <summary>The first name in the table whose clip plays on the layer now, whatever layer that name's entry is on; null when none.</summary>
     public string? GetStateAtLayer(int layer)
     {
-        if (layer < 0 || layer >= _graph.Layers.Count || _graph.Layers[layer].CurrentState?.Clip is not { } clip)
+        if (layer < 0 || layer >= Graph.Layers.Count || Graph.Layers[layer].CurrentState?.Clip is not { } clip)
             return null;
         foreach (var name in _stateNames)
             if (_stateDictionary[name].Clip == clip)
@@ -159,22 +150,8 @@ public sealed class LayeredAnimancerComponent : Component
 
     public bool IsLayerAtState(int layer, string state) => string.Equals(GetStateAtLayer(layer), state, StringComparison.Ordinal);
 
-    public AnimationLayer GetLayer(int layer) => _graph.GetLayer(layer);
-
-    /// <summary>Stops every layer.</summary>
-    public void Stop() => _graph.Stop();
-
-    /// <summary>Writes what plays now to the object at once, instead of at the next update.</summary>
-    public void ForceEvaluate()
-    {
-        var layers = _graph.Layers;
-        for (var i = 0; i < layers.Count; i++)
-            if (layers[i].CurrentState is { IsPlaying: true } state)
-                Apply(state);
-    }
-
     /// <summary>Plays every entry's clip in turn, each to its end, then stops; for the caller to run as a routine.</summary>
-    public IEnumerator PlayAnimationsInSequence() => PlayInSequence(clip => _graph.Play(clip));
+    public IEnumerator PlayAnimationsInSequence() => PlayInSequence(clip => Graph.Play(clip));
 
     /// <summary>As <see cref="PlayAnimationsInSequence"/>, each clip faded in from its start; a negative duration takes the default fade.</summary>
     public IEnumerator CrossFadeAnimationsInSequence(float fadeDuration)
@@ -182,7 +159,7 @@ public sealed class LayeredAnimancerComponent : Component
         var fade = fadeDuration < 0f ? AnimationGraph.DefaultFadeDuration : fadeDuration;
         return PlayInSequence(clip =>
         {
-            var state = _graph.Play(clip, fade, FadeMode.FixedSpeed);
+            var state = Graph.Play(clip, fade, FadeMode.FixedSpeed);
             state.NormalizedTime = 0f;
             return state;
         });
@@ -198,36 +175,7 @@ public sealed class LayeredAnimancerComponent : Component
     {
         base.OnEnabled();
         if (PlayAutomatically && ClipCount > 0 && DefaultAnimation?.Clip is { } clip)
-            _graph.Play(clip);
-    }
-
-    /// <summary>A clip's event goes to every receiver on this object, such as the sound and haptic players.</summary>
-    private void DeliverClipEvent(AnimationState state, AnimationEvent clipEvent)
-    {
-        _eventReceivers.Clear();
-        GameObject.GetComponents(_eventReceivers);
-        foreach (var receiver in _eventReceivers)
-            receiver.OnAnimationEvent(clipEvent.Function, clipEvent.Argument);
-    }
-
-    protected override void OnUpdate()
-    {
-        // Index loops: the graph's lists are read through their interfaces, whose enumerators would be boxed every frame.
-        var layers = _graph.Layers;
-        _playingBeforeUpdate.Clear();
-        for (var i = 0; i < layers.Count; i++)
-        {
-            if (layers[i].CurrentState is { IsPlaying: true } playing)
-                _playingBeforeUpdate.Add(playing);
-        }
-        _graph.Update(GameHost.Current.Time.DeltaTime);
-        // A state stopped by its own end event has been set back to its start: its objects return to that pose.
-        foreach (var state in _playingBeforeUpdate)
-        {
-            if (!state.IsPlaying)
-                Apply(state);
-        }
-        ForceEvaluate();
+            Graph.Play(clip);
     }
 
     /// <summary>The name table, built on first use: every named entry by layer and order, the first of a name winning.</summary>
@@ -256,8 +204,8 @@ public sealed class LayeredAnimancerComponent : Component
         if (_animationLayers is null)
             return;
         foreach (var (layer, entry) in _animationLayers.Entries())
-            if (entry.Clip is { } clip && !_graph.TryGetState(clip.Name, out _))
-                _graph.GetOrCreateState(clip, layer);
+            if (entry.Clip is { } clip && !Graph.TryGetState(clip.Name, out _))
+                Graph.GetOrCreateState(clip, layer);
     }
 
     private IEnumerator PlayInSequence(Func<AnimationClip, AnimationState> play)
@@ -269,63 +217,9 @@ public sealed class LayeredAnimancerComponent : Component
             var state = Fresh(play(clip));
             yield return new WaitUntil(() => !state.IsPlaying || state.HasEnded);
         }
-        _graph.Stop();
+        Graph.Stop();
     }
 
     private static AnimationClip ClipOf(LayeredAnimation entry) =>
         entry.Clip ?? throw new InvalidOperationException($"The state '{entry.State}' has no clip.");
-
-    private static AnimationState Fresh(AnimationState playing)
-    {
-        playing.ClearEvents();
-        playing.OnEnd = null;
-        playing.Speed = 1f;
-        return playing;
-    }
-
-    private void Apply(AnimationState state)
-    {
-        var time = state.SampleTime;
-        var tracks = state.Clip.Tracks;
-        for (var i = 0; i < tracks.Count; i++)
-        {
-            var track = tracks[i];
-            if (Find(track.Path) is { } target)
-                Write(target, track.Property, track.Curve.Evaluate(time));
-        }
-    }
-
-    /// <summary>The object at a slash-separated path of child names below this one, walked without making strings.</summary>
-    private Transform? Find(string path)
-    {
-        var current = Transform;
-        if (path.Length == 0)
-            return current;
-        foreach (var name in path.AsSpan().Split('/'))
-        {
-            current = current.FindChild(path.AsSpan(name));
-            if (current is null)
-                return null;
-        }
-        return current;
-    }
-
-    private static void Write(Transform target, AnimatedProperty property, float value)
-    {
-        var position = target.LocalPosition;
-        var scale = target.LocalScale;
-        switch (property)
-        {
-            case AnimatedProperty.PositionX: target.LocalPosition = position with { X = value }; break;
-            case AnimatedProperty.PositionY: target.LocalPosition = position with { Y = value }; break;
-            case AnimatedProperty.PositionZ: target.LocalPosition = position with { Z = value }; break;
-            case AnimatedProperty.ScaleX: target.LocalScale = scale with { X = value }; break;
-            case AnimatedProperty.ScaleY: target.LocalScale = scale with { Y = value }; break;
-            case AnimatedProperty.ScaleZ: target.LocalScale = scale with { Z = value }; break;
-            case AnimatedProperty.RotationZ: target.LocalEulerAngles = target.LocalEulerAngles with { Z = value }; break;
-            case AnimatedProperty.Active: target.GameObject.SetActive(value >= 0.5f); break;
-            case AnimatedProperty.Alpha when target.GameObject.GetComponent<SpriteRenderer>() is { } renderer: renderer.Alpha = value; break;
-            case AnimatedProperty.Alpha when target.GameObject.GetComponent<CanvasGroup>() is { } group: group.Alpha = value; break;
-        }
-    }
 }

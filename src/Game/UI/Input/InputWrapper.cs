@@ -5,7 +5,7 @@ namespace PizzaPuzzle.Game.UI.Input;
 
 /// <summary>
 /// The one place the game's pointer code reads mouse buttons and touches, so that all of it can be switched
-/// off at once with <see cref="Disabled"/>.
+/// off at once with <see cref="Disabled"/>: the board and every drawn control read it.
 /// </summary>
 public static class InputWrapper
 {
@@ -24,6 +24,9 @@ public static class InputWrapper
     public static bool GetMouseButtonDown(int button) => !Disabled && Device.GetMouseButtonDown(button);
 
     public static bool GetMouseButtonUp(int button) => !Disabled && Device.GetMouseButtonUp(button);
+
+    /// <summary>The pointer as the game's drawn controls see it: while disabled its button neither goes down nor up.</summary>
+    public static PointerFrame Pointer => new(Device.MousePosition, GetMouseButtonDown(0), GetMouseButtonUp(0));
 
     /// <summary>The touch at <paramref name="index"/>, or none while disabled or with no finger down.</summary>
     public static Touch? GetTouch(int index) =>

@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Tests.Core.Loading;
 
@@ -37,6 +38,23 @@ public sealed class LoadingHelpPanelTests : IDisposable
         Assert.Equal("player-42", _clipboard.GetText());
         var configuration = Assert.Single(_support.Conversations);
         Assert.Equal(loggingEntries, configuration.Count(entry => entry is { Key: "enableLogging", Value: "yes" }));
+    }
+
+    [Fact]
+    public void While_the_game_pointer_is_off_under_a_screen_above_it_the_panel_takes_no_click()
+    {
+        var panel = new GameObject("Help").AddComponent<LoadingHelpPanel>();
+        panel.Clipboard = _clipboard;
+        _world.Host.RunSeconds(15.1);
+        var copy = LoadingHelpPanel.Bounds(LoadingHelpPanel.CopyCentre, _world.Host.Window.Surface).Center;
+
+        InputWrapper.Disabled = true;
+        _world.Host.Tap(copy);
+        Assert.Empty(_clipboard.GetText());
+
+        InputWrapper.Disabled = false;
+        _world.Host.Tap(copy);
+        Assert.Equal("player-42", _clipboard.GetText());
     }
 
     private sealed class RecordingSupport : ISupportConversation

@@ -19,6 +19,8 @@ using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Tests.Data.Files;
+using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -39,13 +41,16 @@ public sealed class GameWorld : IDisposable
 
     private readonly string _levelsFolder;
     private readonly string _collectionsFolder;
+    private readonly RecordingAnalyticsSink? _analytics;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
-    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null)
+    /// <param name="analytics">Takes the analytics events of an offline cloud; without it the game has no cloud at all.</param>
+    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
+        _analytics = analytics;
         Start();
     }
 
@@ -103,8 +108,10 @@ public sealed class GameWorld : IDisposable
         _host = new HeadlessHost();
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
+        var cloud = _analytics is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path)) with { Analytics = _analytics };
         new GameComposition(isTestBuild: false)
         {
+            Cloud = cloud is null ? null : () => cloud,
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
             LevelsFolder = _levelsFolder,
             CollectionsFolder = _collectionsFolder,

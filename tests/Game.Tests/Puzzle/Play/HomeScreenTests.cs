@@ -1,8 +1,10 @@
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -34,16 +36,20 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_play_button_takes_the_player_from_the_home_screen_into_the_level()
+    public void The_play_button_takes_the_player_from_the_home_screen_with_the_kitchen_humming_into_the_level_without()
     {
         _game.RunUntilPlaying();
         _game.LevelData.SetLevel(5);
         _game.Restart();
         _game.Host.RunUntil(() => _game.IsHomeShown, 1200);
+        var ambient = GameWorld.Get<SoundService>().AmbientSource!;
+        Assert.Equal((true, BackgroundService.AmbientSound), (ambient.IsPlaying, ambient.ClipName));
 
         _game.ClickPlay();
         _game.Host.RunUntil(() => _game.LevelService is { LevelState: PizzaPuzzle.Game.Puzzle.Model.LevelState.Playing }, 300);
+        _game.Host.RunSeconds(SoundService.AmbientFadeSeconds + 0.1);
 
         Assert.Equal(5, _game.LevelData.GetCurrentLevel());
+        Assert.False(ambient.IsPlaying);
     }
 }

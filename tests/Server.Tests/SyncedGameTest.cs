@@ -1,0 +1,20 @@
+namespace PizzaPuzzle.Server.Tests;
+
+/// <summary>A test with a server of its own and the game's data services online to it.</summary>
+[Collection(SyncedGame.Collection)]
+public abstract class SyncedGameTest : ServerTest
+{
+    protected SyncedGame Game { get; private set; } = null!;
+
+    public override async Task InitializeAsync()
+    {
+        await base.InitializeAsync();
+        Game = new SyncedGame(Server, Path.Combine(Database.Folder, "game"));
+    }
+
+    public override async Task DisposeAsync()
+    {
+        Game.Dispose();
+        await base.DisposeAsync();
+    }
+}
