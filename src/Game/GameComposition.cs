@@ -117,13 +117,16 @@ public sealed class GameComposition(bool isTestBuild)
 
     public void Register(SceneManager scenes)
     {
-        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build);
+        scenes.Register(SceneConstants.PuzzleScene, BuildPuzzleScene);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
         scenes.Register(SceneConstants.GameScene, BuildGameScene);
         scenes.Register(SceneConstants.RestartScene, BuildRestartScene);
     }
+
+    private void BuildPuzzleScene(Scene scene) =>
+        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -243,6 +246,7 @@ public sealed class GameComposition(bool isTestBuild)
         var assets = services.AddComponent<AddressableService>();
         var catalogue = GameContent.CreateStartupCatalogue();
         AddPopupTemplates(catalogue);
+        catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
@@ -296,6 +300,7 @@ public sealed class GameComposition(bool isTestBuild)
         levelData.LevelMapData = levels.LevelMap;
         levelData.Assets = levels;
         PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
+        services.AddComponent<PuzzleSceneLoadService>();
     }
 
     /// <summary>The HUD over every screen, the popups above it, and the listener of the back key.</summary>

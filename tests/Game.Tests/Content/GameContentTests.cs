@@ -136,6 +136,18 @@ public sealed class GameContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_merged_board_sound_swells_over_at_least_two_requests_and_names_a_clip_of_the_game()
+    {
+        var clips = new GameAudioClips();
+        foreach (var config in PuzzleSoundMix.SoundConfigs.Append(PuzzleSoundMix.DefaultSoundConfig))
+        {
+            Assert.True(config.HasVolumeLine, $"'{config.SoundKey}' reaches full volume at {config.MaxVolumePlayCount} requests; it needs 2 or more.");
+            Assert.InRange(config.VolumeRange.X, 0f, config.VolumeRange.Y);
+        }
+        Assert.All(PuzzleSoundMix.SoundConfigs, config => Assert.NotNull(clips.LoadClip(config.SoundKey)));
+    }
+
+    [Fact]
     public void Every_sound_address_the_code_names_resolves_in_the_catalogue_and_in_the_game_s_clips_to_a_clip_of_that_name()
     {
         var clips = new GameAudioClips();
