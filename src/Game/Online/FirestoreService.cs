@@ -34,7 +34,8 @@ public sealed class FirestoreService : Service<FirestoreService>
     private DataService? _dataService;
     private LogService? _logService;
     private FirebaseAuthService? _firebaseAuthService;
-    private ApplicationService? _applicationService;
+    private CurrencyService? _currencyService;
+    private BoosterTradeController? _boosterController;
 
     /// <summary>The cloud services of the moment; without them, or without a signed-in player, nothing is read or written.</summary>
     public Func<CloudServices>? Cloud { get; set; }
@@ -47,7 +48,10 @@ public sealed class FirestoreService : Service<FirestoreService>
         _logService = DependOn<LogService>();
         _firebaseAuthService = DependOn<FirebaseAuthService>();
         _dataService = DependOn<DataService>();
-        _applicationService = DependOn<ApplicationService>();
+        DependOn<ApplicationService>();
+        // The grants go through them, so they must have begun first.
+        _currencyService = DependOn<CurrencyService>();
+        _boosterController = DependOn<BoosterTradeController>();
     }
 
     /// <summary>Takes the player's grants and applies them; whatever fails is logged, the grants wait for a later start, and the service is ready.</summary>
@@ -172,11 +176,10 @@ public sealed class FirestoreService : Service<FirestoreService>
         var gameData = _dataService!.GetRootData().GameData ?? throw new InvalidOperationException("The player's data has no game part.");
         if (grants.DeltaCoin != 0 && CoinRecord(gameData) is not null)
         {
-            var currencies = Require<CurrencyService>();
             if (grants.DeltaCoin > 0)
-                currencies.IncCurrency(Currency.Coin, grants.DeltaCoin, GrantSource, null);
+                _currencyService!.IncCurrency(Currency.Coin, grants.DeltaCoin, GrantSource, null);
             else
-                currencies.DecCurrency(Currency.Coin, -grants.DeltaCoin, GrantSource, null);
+                _currencyService!.DecCurrency(Currency.Coin, -grants.DeltaCoin, GrantSource, null);
         }
 
         if (grants.GiveNoAd)
@@ -191,11 +194,10 @@ public sealed class FirestoreService : Service<FirestoreService>
     {
         if (delta == 0 || record is null)
             return;
-        var controller = Require<BoosterTradeController>();
         if (delta > 0)
-            controller.Add(new TradeInfo(TradeType.Booster, record.BoosterId, delta), GrantSource, null);
+            _boosterController!.Add(new TradeInfo(TradeType.Booster, record.BoosterId, delta), GrantSource, null);
         else if (Math.Min(-delta, record.Amount) is > 0 and var taken)
-            controller.Remove(new TradeInfo(TradeType.Booster, record.BoosterId, taken), GrantSource, null);
+            _boosterController!.Remove(new TradeInfo(TradeType.Booster, record.BoosterId, taken), GrantSource, null);
     }
 
     private async Task SaveCheat<T>(string collection, string name, T value)
