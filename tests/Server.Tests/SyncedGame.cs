@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
@@ -39,8 +40,13 @@ public sealed class SyncedGame : IDisposable
 
     /// <param name="conditions">The fault switches of the game's cloud clients; shared by all of them.</param>
     /// <param name="defaults">The tree a first start begins with.</param>
-    public SyncedGame(ServerHost server, string folder, CloudConditions? conditions = null, UserRootDataDefaults? defaults = null, Func<CloudServices, CloudServices>? wrap = null)
+    /// <param name="wrap">Puts a test's own client in place of one of the cloud's.</param>
+    /// <param name="expectedErrors">Errors the start logs on purpose.</param>
+    public SyncedGame(ServerHost server, string folder, CloudConditions? conditions = null, UserRootDataDefaults? defaults = null,
+        Func<CloudServices, CloudServices>? wrap = null, params string[] expectedErrors)
     {
+        foreach (var error in expectedErrors)
+            _host.ExpectLog(LogChannel.Error, error);
         MessagePackInitializer.Initialize();
         GamePreferences.Current = new InMemoryPreferences();
         var dataFolder = DataFolder.At(folder);
@@ -81,7 +87,8 @@ public sealed class SyncedGame : IDisposable
         services.AddComponent<DataSyncEvent>().Subscribe(isSuccess => (isSuccess ? Successes : Failures).Add(_host.RealClock.Seconds));
         Sync = services.AddComponent<DataSyncService>();
         provider.Resolve();
-        RunUntil(() => Sync.IsReady() && Firestore.IsReady() && Messages.IsReady());
+        // A check that cannot start holds the cloud's services back for good: only the data services start then.
+        RunUntil(() => Sync.IsReady() && (conditions?.AppCheck == AppCheckFault.ThrowsAtStart || (Firestore.IsReady() && Messages.IsReady() && Tokens.IsReady())));
     }
 
     /// <summary>Coins between 0 and 100000, lives between 0 and 10.</summary>
@@ -95,6 +102,8 @@ public sealed class SyncedGame : IDisposable
     };
 
     public ConnectionService Connection { get; }
+
+    public T Provider<T>() where T : Service => ServiceProvider.Instance!.Get<T>()!;
 
     public FirebaseAuthService Auth { get; }
 
