@@ -100,7 +100,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
 
     public void CheatSignOut() => SignOut();
 
-    /// <summary>Asks the server for the current user again without waiting; a failure is logged.</summary>
+    /// <summary>Asks the server for the current user again without waiting; a failure is logged, a lost connection only as a warning.</summary>
     public async void ForceReload()
     {
         if (GetAuth() is not { CurrentUser: not null } auth)
@@ -108,6 +108,10 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         try
         {
             await auth.ReloadUserAsync();
+        }
+        catch (CloudException offline) when (offline.Failure == CloudFailure.Offline)
+        {
+            _logService!.LogWarn("ForceReload error: " + offline.Message, this);
         }
         catch (Exception failure)
         {
