@@ -1,11 +1,6 @@
-using System.Text.Json.Nodes;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Economy.Boosters;
-using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Server.Tests;
