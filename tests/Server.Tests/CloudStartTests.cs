@@ -9,8 +9,6 @@ namespace PizzaPuzzle.Server.Tests;
 [Collection(SyncedGame.Collection)]
 public sealed class CloudStartTests : ServerTest
 {
-    private const string NotTaken = "The player's grants were not taken";
-
     private string Folder => Path.Combine(Database.Folder, "game");
 
     [Fact]
@@ -28,7 +26,7 @@ public sealed class CloudStartTests : ServerTest
     [Fact]
     public void A_failed_check_is_logged_and_the_game_starts_as_offline_without_a_user()
     {
-        using var game = new SyncedGame(Server, Folder, new CloudConditions { AppCheck = AppCheckFault.Faults }, expectedErrors: ["The cloud clients' check failed.", NotTaken]);
+        using var game = new SyncedGame(Server, Folder, new CloudConditions { AppCheck = AppCheckFault.Faults }, expectedErrors: ["The cloud clients' check failed."]);
 
         Assert.Null(game.Provider<FirebaseService>().App);
         Assert.True(game.Auth.IsReady());
@@ -73,10 +71,11 @@ public sealed class CloudStartTests : ServerTest
     public void Started_offline_the_player_is_signed_in_once_when_the_connection_returns_and_only_then_gets_a_token()
     {
         var conditions = new CloudConditions { IsOffline = true };
-        using var game = new SyncedGame(Server, Folder, conditions, expectedErrors: NotTaken);
+        using var game = new SyncedGame(Server, Folder, conditions);
         Assert.True(game.Auth.IsReady());
         Assert.Null(game.Auth.GetUser());
         Assert.Equal(FirebaseAuthTokenService.UnavailableToken, Token(game));
+        Assert.Contains(game.Host.LogRecorder.Entries, entry => entry.Text.StartsWith(FirestoreService.GrantsNotTakenMessage, StringComparison.Ordinal));
 
         conditions.IsOffline = false;
         game.RunUntil(() => game.Auth.UserId is { Length: > 0 });
@@ -92,7 +91,7 @@ public sealed class CloudStartTests : ServerTest
     public void An_unforeseen_failure_of_the_sign_in_is_reported_and_the_start_goes_on_signed_out()
     {
         var conditions = new CloudConditions { Failure = new InvalidOperationException("The sign-in broke.") };
-        using var game = new SyncedGame(Server, Folder, conditions, expectedErrors: ["The sign-in broke.", NotTaken]);
+        using var game = new SyncedGame(Server, Folder, conditions, expectedErrors: ["The sign-in broke."]);
 
         Assert.True(game.Auth.IsReady());
         Assert.True(game.Firestore.IsReady());

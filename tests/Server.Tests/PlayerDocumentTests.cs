@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Newtonsoft.Json.Linq;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
@@ -78,6 +79,21 @@ public sealed class PlayerDocumentTests : ServerTest
 
         Assert.Equal(80, next.Provider<CurrencyService>().GetCurrency(Currency.Coin));
         Assert.Equal(0, (int)Document(userId)!["DeltaCoin"]!);
+    }
+
+    [Fact]
+    public void The_summary_of_a_tree_without_coins_or_a_second_booster_counts_none_of_them()
+    {
+        using var game = new SyncedGame(Server, Folder);
+        game.Data.Facts = new ApplicationFacts("1.2.3", "build-a", string.Empty, 17489);
+        var tree = game.Data.GetRootData();
+        tree.GameData!.Currencies.Currencies!.RemoveAll(currency => currency.Name == FirestoreService.CoinCurrencyName);
+        tree.GameData.Boosters.Boosters = [new(1, true, 4)];
+
+        var summary = game.Firestore.CreateFirestoreData(tree);
+
+        Assert.Equal((game.Data.DeviceId, 17489, 1, 0, 4, 0), (summary.DeviceId, summary.BuildNumber, summary.Level, summary.Coin, summary.Booster1, summary.Booster2));
+        game.Data.DisableSaveData = true;
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class FirestoreService : Service<FirestoreService>
     public const string LevelsDocumentName = "EditorLevelInfoSave";
     public const string CoinCurrencyName = "Coin";
     public const string GrantSource = "firestore_grant";
+    public const string GrantsNotTakenMessage = "The player's grants were not taken and wait for a later start: ";
 
     private DataService? _dataService;
     private LogService? _logService;
@@ -67,9 +68,14 @@ public sealed class FirestoreService : Service<FirestoreService>
                 _dataService.SaveNow();
             }
         }
+        catch (CloudException unreachable) when (unreachable.Failure is CloudFailure.Offline or CloudFailure.NotSignedIn)
+        {
+            // Playing offline is no fault of the game's.
+            EngineLog.Warning(GrantsNotTakenMessage + unreachable.Message, this);
+        }
         catch (Exception failure) when (failure is CloudException or JsonException)
         {
-            EngineLog.Error($"The player's grants were not taken and wait for a later start: {failure.Message}", this);
+            EngineLog.Error(GrantsNotTakenMessage + failure.Message, this);
         }
 
         SetReady();
