@@ -31,6 +31,7 @@ public sealed class CloudStartTests : ServerTest
         Assert.Null(game.Provider<FirebaseService>().App);
         Assert.True(game.Auth.IsReady());
         Assert.Null(game.Auth.GetUser());
+        Assert.False(game.Auth.HasProvider("google.com"));
         Assert.Empty(game.Host.Scenes.FindComponents<GooglePlayRequiredCanvas>());
     }
 
@@ -39,12 +40,19 @@ public sealed class CloudStartTests : ServerTest
     {
         using var game = new SyncedGame(Server, Folder, new CloudConditions { AppCheck = AppCheckFault.Unavailable });
 
-        Assert.NotNull(game.Provider<FirebaseService>().App);
         var user = game.Auth.GetUser()!;
+        Assert.True(game.Auth.IsMyId(user.UserId));
         Assert.Equal(user.UserId, game.Data.GetRootData().FirebaseUserId);
         Assert.Equal(user.UserId, GamePreferences.Current.GetString(FirebaseAuthService.LastUserIdKey, string.Empty));
         Assert.Contains(game.Analytics.Events, each => each.Name == FirebaseAuthService.AuthEventName);
         Assert.Empty(game.UserChanges);
+
+        var firebase = game.Provider<FirebaseService>();
+        var app = firebase.App!;
+        firebase.Dispose();
+        firebase.Dispose();
+        Assert.True(app.IsDisposed);
+        Assert.Null(firebase.App);
     }
 
     [Fact]
