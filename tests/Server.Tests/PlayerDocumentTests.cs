@@ -82,6 +82,21 @@ public sealed class PlayerDocumentTests : ServerTest
     }
 
     [Fact]
+    public async Task A_start_before_the_server_is_up_takes_the_grants_once_the_kept_player_is_signed_in_there()
+    {
+        var userId = StartWithCoins(30);
+        await Admin.RunAsync(Database, "grant", userId, "--coin", "40");
+
+        using var game = new SyncedGame(Server, Folder, serverLater: true);
+        Assert.Equal(30, game.Provider<CurrencyService>().GetCurrency(Currency.Coin));
+        game.ReachServer();
+        game.RunUntil(() => game.Provider<CurrencyService>().GetCurrency(Currency.Coin) == 70);
+
+        Assert.Equal(userId, game.Auth.GetUser()!.UserId);
+        game.RunUntil(() => (int?)Document(userId)?["DeltaCoin"] == 0);
+    }
+
+    [Fact]
     public void The_summary_of_a_tree_without_coins_or_a_second_booster_counts_none_of_them()
     {
         using var game = new SyncedGame(Server, Folder);

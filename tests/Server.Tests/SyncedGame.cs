@@ -37,13 +37,15 @@ public sealed class SyncedGame : IDisposable
 
     private readonly HeadlessHost _host = new();
     private readonly HashSet<Task> _requests = [];
+    private readonly CloudServices _serverCloud;
 
     /// <param name="conditions">The fault switches of the game's cloud clients; shared by all of them.</param>
     /// <param name="defaults">The tree a first start begins with.</param>
     /// <param name="wrap">Puts a test's own client in place of one of the cloud's.</param>
+    /// <param name="serverLater">The game starts offline and reaches its server at <see cref="ReachServer"/>.</param>
     /// <param name="expectedErrors">Errors the start logs on purpose.</param>
     public SyncedGame(ServerHost server, string folder, CloudConditions? conditions = null, UserRootDataDefaults? defaults = null,
-        Func<CloudServices, CloudServices>? wrap = null, params string[] expectedErrors)
+        Func<CloudServices, CloudServices>? wrap = null, bool serverLater = false, params string[] expectedErrors)
     {
         foreach (var error in expectedErrors)
             _host.ExpectLog(LogChannel.Error, error);
@@ -51,7 +53,8 @@ public sealed class SyncedGame : IDisposable
         GamePreferences.Current = new InMemoryPreferences();
         var dataFolder = DataFolder.At(folder);
         var cloud = CloudServices.Of(new Uri("http://localhost/"), server.NewClient(Switch), dataFolder, TimeProvider.System, conditions);
-        Cloud = wrap?.Invoke(cloud) ?? cloud;
+        _serverCloud = wrap?.Invoke(cloud) ?? cloud;
+        Cloud = serverLater ? CloudServices.Offline(dataFolder) : _serverCloud;
         // The device's clock agrees with the server's, so the server's date does not find it wrong.
         _host.WallClock.UtcNow = DateTimeOffset.UtcNow;
         _host.Scenes.CreateScene("Main");
@@ -118,7 +121,11 @@ public sealed class SyncedGame : IDisposable
 
     public BackendSwitch Switch { get; } = new();
 
-    public CloudServices Cloud { get; }
+    /// <summary>The cloud of the moment: offline until <see cref="ReachServer"/> for a game whose server comes up later, as the program's own does.</summary>
+    public CloudServices Cloud { get; private set; }
+
+    /// <summary>The game's server is up: the cloud is its own from the next frame on.</summary>
+    public void ReachServer() => Cloud = _serverCloud;
 
     public HeadlessHost Host => _host;
 

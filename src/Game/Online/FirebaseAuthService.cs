@@ -100,7 +100,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
 
     public void CheatSignOut() => SignOut();
 
-    /// <summary>Asks the server for the current user again without waiting; a failure is logged, a lost connection only as a warning.</summary>
+    /// <summary>Asks the server for the current user again without waiting; a failure is logged as an error, a lost connection (a quit among them) only in the trace.</summary>
     public async void ForceReload()
     {
         if (GetAuth() is not { CurrentUser: not null } auth)
@@ -111,7 +111,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         }
         catch (CloudException offline) when (offline.Failure == CloudFailure.Offline)
         {
-            _logService!.LogWarn("ForceReload error: " + offline.Message, this);
+            _logService!.LogVerbose("ForceReload error: " + offline.Message, this);
         }
         catch (Exception failure)
         {
@@ -170,14 +170,14 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         }
         catch (CloudException failure)
         {
-            _logService!.LogWarn($"User can't login, no connection. (FirebaseException) (Err:{failure.Code})", this);
+            LogSignInFailure("FirebaseException", failure);
         }
         catch (AggregateException failures)
         {
             foreach (var inner in failures.InnerExceptions)
             {
                 if (inner is CloudException failure)
-                    _logService!.LogWarn($"User can't login, no connection. (AggregateException-FirebaseException) (Err:{failure.Code})", this);
+                    LogSignInFailure("AggregateException-FirebaseException", failure);
                 else
                     FirebaseCrashlyticsService.LogException(inner);
             }
@@ -188,6 +188,16 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         }
 
         return false;
+    }
+
+    /// <summary>Offline is how every start before the game's server is up begins: it is told, not warned of; the connection's return tries again.</summary>
+    private void LogSignInFailure(string kind, CloudException failure)
+    {
+        var message = $"User can't login, no connection. ({kind}) (Err:{failure.Code})";
+        if (failure.Failure == CloudFailure.Offline)
+            _logService!.LogInfo(message, this);
+        else
+            _logService!.LogWarn(message, this);
     }
 
     /// <summary>

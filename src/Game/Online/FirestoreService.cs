@@ -30,13 +30,15 @@ public sealed class FirestoreService : Service<FirestoreService>
     public const string LevelsDocumentName = "EditorLevelInfoSave";
     public const string CoinCurrencyName = "Coin";
     public const string GrantSource = "firestore_grant";
-    public const string GrantsNotTakenMessage = "The player's grants were not taken and wait for a later start: ";
+    public const string GrantsNotTakenMessage = "The player's grants were not taken for now: ";
 
     private DataService? _dataService;
     private LogService? _logService;
     private FirebaseAuthService? _firebaseAuthService;
     private CurrencyService? _currencyService;
     private BoosterTradeController? _boosterController;
+    private bool _isPulling;
+    private bool _isPullWaitingForUser;
 
     /// <summary>The cloud services of the moment; without them, or without a signed-in player, nothing is read or written.</summary>
     public Func<CloudServices>? Cloud { get; set; }
@@ -55,9 +57,28 @@ public sealed class FirestoreService : Service<FirestoreService>
         _boosterController = DependOn<BoosterTradeController>();
     }
 
-    /// <summary>Takes the player's grants and applies them; whatever fails is logged, the grants wait for a later start, and the service is ready.</summary>
+    /// <summary>Takes the player's grants and applies them; whatever fails is logged, and the service is ready.</summary>
     public override async void Begin()
     {
+        await PullGrants();
+        SetReady();
+    }
+
+    /// <summary>
+    /// A start that could not reach the player's document, offline or before the game's server was up, takes the
+    /// grants once the player is signed in after all.
+    /// </summary>
+    protected override async void OnUpdate()
+    {
+        if (!_isPullWaitingForUser || _isPulling || _firebaseAuthService!.GetUser() is null)
+            return;
+        _isPullWaitingForUser = false;
+        await PullGrants();
+    }
+
+    private async Task PullGrants()
+    {
+        _isPulling = true;
         try
         {
             if (await TakeGrantsOnFirestore() is { } grants)
@@ -70,15 +91,18 @@ public sealed class FirestoreService : Service<FirestoreService>
         }
         catch (CloudException unreachable) when (unreachable.Failure is CloudFailure.Offline or CloudFailure.NotSignedIn)
         {
-            // Playing offline is no fault of the game's.
-            EngineLog.Warning(GrantsNotTakenMessage + unreachable.Message, this);
+            // Playing offline, or before the game's server is up, is no fault of the game's.
+            EngineLog.Info(GrantsNotTakenMessage + unreachable.Message, this);
+            _isPullWaitingForUser = _firebaseAuthService!.GetUser() is null;
         }
         catch (Exception failure) when (failure is CloudException or JsonException)
         {
             EngineLog.Error(GrantsNotTakenMessage + failure.Message, this);
         }
-
-        SetReady();
+        finally
+        {
+            _isPulling = false;
+        }
     }
 
     /// <summary>
