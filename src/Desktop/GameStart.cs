@@ -1,5 +1,7 @@
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Raylib.SystemServices;
+using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
@@ -30,7 +32,13 @@ public static class GameStart
         UnobservedTaskExceptionHandler.Register();
         var preferences = PreferencesStore.Open(dataFolder);
         GamePreferences.Current = preferences;
-        new GameComposition(options.IsTestBuild) { PersistentDataFolder = dataFolder, Cloud = cloud }.Register(host.Scenes);
+        new GameComposition(options.IsTestBuild)
+        {
+            PersistentDataFolder = dataFolder,
+            Cloud = cloud,
+            Clipboard = new RaylibClipboard(),
+            Browser = new SystemBrowser(),
+        }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         // The tween runner lives in a scene, so its hook goes in once the first scene is there.
         DOTweenSafeModeExceptionHandler.RegisterCallback();

@@ -1,4 +1,9 @@
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.SystemServices;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
@@ -25,6 +30,7 @@ using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Trades;
@@ -46,6 +52,7 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game;
@@ -81,10 +88,15 @@ public sealed class GameComposition(bool isTestBuild)
     // The player's lives, coins and boosters as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
     private readonly InventoryLevelBoosters _boosters = new();
-    private CurrencyService? _currencies;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
+
+    /// <summary>Where the player's id is copied to; the window's clipboard in the desktop program.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>Opens the maker's pages; without one no page opens.</summary>
+    public IUrlOpener? Browser { get; init; }
 
     /// <summary>What the game's sounds and vibrations play on.</summary>
     public FeedbackDevices Feedback { get; init; } = FeedbackDevices.Desktop();
@@ -97,6 +109,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
+
+    /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
+    public string LiveOpsFolder { get; init; } = LocalABDefinitions.DefaultFolder;
 
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
@@ -172,8 +187,7 @@ public sealed class GameComposition(bool isTestBuild)
             services,
             CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
             CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
-        _currencies = services.GetComponent<CurrencyService>()!;
-        _wallet.Connect(_currencies, services.GetComponent<UnlimitedService>()!);
+        _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!);
         _boosters.Connect(services.GetComponent<TradeService>()!);
         return added;
     }
@@ -198,11 +212,15 @@ public sealed class GameComposition(bool isTestBuild)
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
         }.Build(services.AddComponent<LoadingService>());
-        services.AddComponent<PrivacyPolicyService>();
+        services.AddComponent<PrivacyPolicyService>().Browser = Browser;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
+        services.AddComponent<IconClickEvent>();
+        services.AddComponent<HelpshiftMessageEvent>();
+        services.AddComponent<HelpshiftService>();
+        PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
         services.AddComponent<GameActionQueueManager>();
@@ -223,12 +241,22 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
-        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        var catalogue = GameContent.CreateStartupCatalogue();
+        AddPopupTemplates(catalogue);
+        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         services.AddComponent<AddressableSilentDownloadService>();
         services.AddComponent<AddressablePreloadService>();
         services.AddComponent<AddressableRemoteResourceService>();
+    }
+
+    /// <summary>The popups the HUD leads to, drawn in plain colours: the game's art is not loaded before the first screen.</summary>
+    private void AddPopupTemplates(AssetCatalogue catalogue)
+    {
+        SettingsPopup.RegisterTemplate(catalogue, art: null, Clipboard, GameContent.DefaultLabel);
+        AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services)
@@ -252,10 +280,12 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<ApplicationService>().VersionConfig = _version;
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
+        LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
         AddAssetService(services);
         LanguageServices.AddTo(services);
         services.AddComponent<AdService>();
         FeedbackServices.AddTo(services, Feedback);
+        PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
     }
 
@@ -280,12 +310,15 @@ public sealed class GameComposition(bool isTestBuild)
         PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
     }
 
-    /// <summary>The HUD over every screen, and the listener of the back key.</summary>
+    /// <summary>The HUD over every screen, the popups above it, and the listener of the back key.</summary>
     private void BuildUIScene(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");
-        var hud = new HudBuilder { Currencies = _currencies }.Build();
-        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.Add(hud);
+        // The popups come first: the HUD's panels open them.
+        var popups = PopupManager.Create();
+        var hud = new HudBuilder { Services = provider }.Build();
+        var hints = TextTweenManagerBuilder.Build();
+        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints]);
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();
         backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();
