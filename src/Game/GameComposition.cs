@@ -265,7 +265,8 @@ public sealed class GameComposition(bool isTestBuild)
 
     private void AddNeighbourServices(GameObject services)
     {
-        services.AddComponent<ConnectionService>();
+        services.AddComponent<ConnectionStateChangeEvent>();
+        services.AddComponent<ConnectionService>().Cloud = Cloud;
         services.AddComponent<BackendRequestService>().Cloud = Cloud;
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
         services.AddComponent<AnalyticsService>().Cloud = Cloud;
@@ -279,7 +280,7 @@ public sealed class GameComposition(bool isTestBuild)
         data.DataLoaded += loaded => SplashScene.RememberLogoSound(loaded.Sound);
         services.AddComponent<DataSyncEvent>();
         services.AddComponent<DataSyncService>();
-        services.AddComponent<FirestoreService>().Cloud = Cloud;
+        AddCloudServices(services);
         services.AddComponent<ApplicationService>().VersionConfig = _version;
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
@@ -290,6 +291,17 @@ public sealed class GameComposition(bool isTestBuild)
         FeedbackServices.AddTo(services, Feedback);
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
+    }
+
+    /// <summary>The check of the cloud clients, the sign-in with its tokens, messaging and the player's documents.</summary>
+    private void AddCloudServices(GameObject services)
+    {
+        services.AddComponent<FirebaseService>().Cloud = Cloud;
+        services.AddComponent<FirebaseSignOutEvent>();
+        services.AddComponent<FirebaseAuthService>().Cloud = Cloud;
+        services.AddComponent<FirebaseAuthTokenService>();
+        services.AddComponent<FirebaseCloudMessageService>().Cloud = Cloud;
+        services.AddComponent<FirestoreService>().Cloud = Cloud;
     }
 
     private void AddLevelServices(GameObject services)

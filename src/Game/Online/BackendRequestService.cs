@@ -124,7 +124,8 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     {
         var requestInfo = new RequestInfo(SignUpEndPoint, SignUpSource);
         var http = ConnectedHttp(requestInfo);
-        var user = await SignedInUserIdAsync();
+        // The sign-in service owns the player's user; without one the request goes without a token and is refused.
+        var user = Cloud!.Invoke().Auth.CurrentUser?.UserId;
         var dataService = Require<DataService>();
         var deviceId = dataService.DeviceId;
         var body = new { backendId = dataService.GetRootData().BackendId, deviceId = deviceId.Length == 0 ? null : deviceId, firebaseId = user };
@@ -132,12 +133,6 @@ public sealed class BackendRequestService : Service<BackendRequestService>
         {
             throw new BackendRequestFailException(SignUpEndPoint, 0, "The install could not sign up with the backend.");
         }
-    }
-
-    private async Task<string> SignedInUserIdAsync()
-    {
-        var auth = Cloud!.Invoke().Auth;
-        return (auth.CurrentUser ?? await auth.SignInAnonymouslyAsync()).UserId;
     }
 
     /// <returns>The answer, the empty object for an empty one; null when the request failed, which is logged.</returns>
