@@ -21,6 +21,7 @@ public static class DemoScenes
         LanguagePopupDemo.Scene,
         SettingsPopupDemo.Settings,
         SettingsPopupDemo.About,
+        PlayerInfoPopupDemo.Scene,
         DownloadCanvasDemo.Scene,
         WidgetsDemo.Scene,
     ];

@@ -51,6 +51,7 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game;
@@ -279,6 +280,7 @@ public sealed class GameComposition(bool isTestBuild)
         LanguageServices.AddTo(services);
         services.AddComponent<AdService>();
         FeedbackServices.AddTo(services, Feedback);
+        PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
     }
 
@@ -292,7 +294,7 @@ public sealed class GameComposition(bool isTestBuild)
         PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
     }
 
-    /// <summary>The HUD over every screen, and the listener of the back key.</summary>
+    /// <summary>The HUD over every screen, the popups above it, and the listener of the back key.</summary>
     private void BuildUIScene(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");

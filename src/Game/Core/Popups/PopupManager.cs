@@ -71,7 +71,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         manager.PopupCanvas = canvas;
         manager.PopupBlocker = blocker;
         blocker.PopupManager = manager;
-        // Until a popup shows, the screens under the popups take their own touches.
+        // Until the first popup there is nothing to block: a blocker left up would shade and stop the screen beneath.
         blocker.SetBlockerActiveStatus(false);
         return manager;
     }

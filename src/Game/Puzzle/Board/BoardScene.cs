@@ -86,7 +86,8 @@ public sealed class BoardScene
         var art = BoardSprites.For(GameHost.Current.Window.Renderer);
         var camera = BuildCamera();
         var services = new GameObject("BoardServices");
-        services.AddComponent<SpriteAtlasService>().AddAtlas(art.World);
+        // Inside the game the atlases' service lives for the whole run; on its own the board brings one.
+        (provider.Get<SpriteAtlasService>() ?? services.AddComponent<SpriteAtlasService>()).AddAtlas(art.World);
         services.AddComponent<CameraService>().Camera = camera;
         var pressRaycaster = services.AddComponent<OnPressRaycaster>();
         pressRaycaster.MaxPressDuration = MaxPressSeconds;

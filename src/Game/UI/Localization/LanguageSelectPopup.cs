@@ -11,6 +11,7 @@ using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.Popups;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -147,7 +148,8 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         var size = root.AddComponent<LayoutElement>();
         size.PreferredWidth = ItemSize.X;
         size.PreferredHeight = ItemSize.Y;
-        root.AddComponent<Image>().Color = ItemColor;
+        var face = root.AddComponent<Image>();
+        face.Color = ItemColor;
 
         // A green mark at the button's left, on while the language is the chosen one.
         var selected = GameObject.CreateWithRect("Selected", root.Transform).RectTransform!;
@@ -171,7 +173,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         item.LayeredAnimancer = animancer;
         item.Label = label.GameObject.AddComponent<TranslatedText>();
         item.LabelImage = labelImage;
-        item.Button = root.AddComponent<Button>();
+        item.Button = PressFeedback.AddTo(root.AddComponent<Button>(), face);
         return root;
     }
 

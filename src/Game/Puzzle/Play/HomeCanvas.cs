@@ -1,0 +1,34 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI.Screen;
+
+namespace PizzaPuzzle.Game.Puzzle.Play;
+
+/// <summary>
+/// The home screen's controls: a scaled canvas drawn just above the home screen, so the board covers it, and taking no
+/// touches while a level is in.
+/// </summary>
+public sealed class HomeCanvas : Component
+{
+    public GraphicRaycaster? Raycaster { get; set; }
+
+    public PuzzleSceneLoadService? PuzzleSceneLoader { get; set; }
+
+    public static HomeCanvas Create(Transform parent, int sortingOrder, PuzzleSceneLoadService? puzzleSceneLoader)
+    {
+        var canvasObject = GameObject.CreateWithRect(nameof(HomeCanvas), parent);
+        canvasObject.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        CanvasScalerWidthMultiplier.AddScalerTo(canvasObject);
+        var home = canvasObject.AddComponent<HomeCanvas>();
+        home.Raycaster = canvasObject.AddComponent<GraphicRaycaster>();
+        home.PuzzleSceneLoader = puzzleSceneLoader;
+        return home;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Raycaster is not null)
+            Raycaster.Enabled = PuzzleSceneLoader?.IsPuzzleSceneLoaded != true;
+    }
+}
