@@ -29,6 +29,8 @@ public sealed class TweenItem : Component
     public const string NoSequenceForTweenMessage = "Please call CreateSequence method before Tween method";
     public const string NoSequenceForApplyMessage = "Please call CreateSequence method before ApplySequence method";
 
+    private static readonly Action NoStep = static () => { };
+
     private AnimationCurve? _xCurve;
     private AnimationCurve? _yCurve;
     private AnimationClip? _animationClip;
@@ -141,8 +143,9 @@ public sealed class TweenItem : Component
 
     public TweenItem AppendIntervalToSequence(float seconds, bool condition)
     {
+        // The empty step marks the interval's end as the last appended place, so moves joined later start after it.
         if (condition)
-            Sequence?.AppendInterval(seconds);
+            Sequence?.AppendInterval(seconds).Append(Tweening.DelayedCall(0f, NoStep));
         return this;
     }
 
