@@ -3,6 +3,7 @@ using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
+using PizzaPuzzle.Demos.Rewards;
 using PizzaPuzzle.Demos.Showcase;
 using PizzaPuzzle.Demos.Widgets;
 
@@ -24,6 +25,7 @@ public static class DemoScenes
         PlayerInfoPopupDemo.Scene,
         DownloadCanvasDemo.Scene,
         WidgetsDemo.Scene,
+        CoinFlyDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);
