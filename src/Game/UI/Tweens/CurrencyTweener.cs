@@ -2,11 +2,13 @@ using System.Collections;
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Haptics;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -119,6 +121,7 @@ public sealed class CurrencyTweener : Service<CurrencyTweener>
             coin.Transform.Position = point.Position;
             _objects.Add(coin);
             _onActionCreate?.Invoke();
+            VaryAnimationSpeed(coin);
             Fly(coin, flyTo, effect);
             StartDelayDuration = StartDelay;
             yield return between;
@@ -134,6 +137,16 @@ public sealed class CurrencyTweener : Service<CurrencyTweener>
         coin.Transform.TweenPositionY(flyTo.Y, TweenDuration).SetEase(TweenCurveY).SetDelay(delay);
         coin.Transform.TweenPositionX(flyTo.X, TweenDuration).SetEase(TweenCurveX).SetDelay(delay)
             .OnComplete(() => effect.Arrive(coin));
+    }
+
+    /// <summary>Coins that spin or shine do so a little out of step.</summary>
+    private static void VaryAnimationSpeed(GameObject coin)
+    {
+        if (coin.GetComponentInChildren<ClipPlayerComponent>(includeInactive: true) is not { } animation)
+            return;
+        var speed = GameRandom.Range(0.9f, 1.1f);
+        foreach (var layer in animation.Layers)
+            layer.Speed = speed;
     }
 
     private Func<Transform?, GameObject>? TemplateOf(int currencyId)
