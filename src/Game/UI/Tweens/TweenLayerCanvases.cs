@@ -5,7 +5,7 @@ using PizzaPuzzle.Engine.UI;
 namespace PizzaPuzzle.Game.UI.Tweens;
 
 /// <summary>One sorting canvas per <see cref="TweenLayer"/>, made below an owner on first use and kept.</summary>
-public sealed class TweenLayerCanvases(Transform owner, string namePrefix, int orderOffset)
+internal sealed class TweenLayerCanvases(Transform owner, string namePrefix, int orderOffset)
 {
     private readonly Dictionary<TweenLayer, Canvas> _canvases = [];
 
