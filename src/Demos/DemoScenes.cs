@@ -4,6 +4,7 @@ using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
+using PizzaPuzzle.Demos.Rewards;
 using PizzaPuzzle.Demos.Showcase;
 using PizzaPuzzle.Demos.Widgets;
 
@@ -28,6 +29,7 @@ public static class DemoScenes
         BlockingScreenDemos.Waiting,
         BlockingScreenDemos.Update,
         BlockingScreenDemos.Required,
+        CoinFlyDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

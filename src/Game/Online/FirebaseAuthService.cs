@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
@@ -109,9 +110,10 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         {
             await auth.ReloadUserAsync();
         }
-        catch (CloudException offline) when (offline.Failure == CloudFailure.Offline)
+        catch (Exception failure) when (failure is CloudException { Failure: CloudFailure.Offline } or ObjectDisposedException)
         {
-            _logService!.LogVerbose("ForceReload error: " + offline.Message, this);
+            // Offline, or the game quit and let its cloud client go while the reload was on its way.
+            _logService!.LogVerbose("ForceReload error: " + failure.Message, this);
         }
         catch (Exception failure)
         {
@@ -152,9 +154,13 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
             ForceReload();
             UpdateAuthData();
         }
-        catch (Exception failure)
+        catch (Exception failure) when (GameHost.IsRunning)
         {
             FirebaseCrashlyticsService.LogException(failure);
+        }
+        catch (Exception)
+        {
+            // The game quit while the sign-in was on its way: there is nobody left to sign in for.
         }
     }
 

@@ -33,6 +33,6 @@ public sealed class ConsoleLogTests(SharedDisplay shared) : IClassFixture<Shared
         using var program = DesktopProcess.Start(shared.Display, "--frames", "30");
 
         Assert.Equal(Program.Success, program.WaitForExit());
-        Assert.Equal(string.Empty, program.ErrorOutput);
+        Assert.True(program.ErrorOutput.Length == 0, program.ErrorOutput);
     }
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Images;
+using PizzaPuzzle.Game.Economy.Currencies;
+
+namespace PizzaPuzzle.Game.UI.Tweens;
+
+/// <summary>Builds a coin effect for a screen: coins of <paramref name="coinSprite"/> from the given points, curving up and across to the counter.</summary>
+public static class CurrencyTweenerBuilder
+{
+    public const float CoinSize = 150f;
+
+    /// <summary>Coins shrink onto the counter's icon.</summary>
+    public const float ArrivalScale = 0.6f;
+
+    /// <param name="parent">The screen's canvas object: coins are made below it.</param>
+    /// <param name="points">The creation points, in the parent's local space.</param>
+    public static CurrencyTweener Build(Transform parent, Sprite? coinSprite, IReadOnlyList<Vector2> points, TweenCurveService curves)
+    {
+        var root = GameObject.CreateWithRect(nameof(CurrencyTweener), parent);
+        var tweener = root.AddComponent<CurrencyTweener>();
+        tweener.TweenCurveX = curves.RewardTweenXCurve;
+        tweener.TweenCurveY = curves.RewardTweenYCurve;
+        tweener.ScaleCurve = curves.RewardTweenScaleCurve;
+        tweener.FinalScale = ArrivalScale;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = GameObject.CreateWithRect("CreationPoint" + i, root.Transform).RectTransform!;
+            point.AnchoredPosition = points[i];
+            tweener.CreationPoints.Add(point);
+        }
+
+        tweener.CurrencyTweenerInfos.Add(new CurrencyTweenerInfo(Currency.Coin.Id, coinParent => Coin(coinParent, coinSprite)));
+        return tweener;
+    }
+
+    private static GameObject Coin(Transform? parent, Sprite? sprite)
+    {
+        var coin = GameObject.CreateWithRect("Coin", parent);
+        coin.RectTransform!.SizeDelta = new Vector2(CoinSize);
+        var image = coin.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return coin;
+    }
+}
