@@ -5,8 +5,8 @@ using PizzaPuzzle.Game.Puzzle.Model;
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>
-/// The reward of a won level: the win creates it, the player claims it later. It outlives the play scene
-/// so that the reward waits for the claim. For now the reward is held in memory.
+/// The reward of a won level: the win saves it, the player claims it back on the menu. It outlives the play
+/// scene so that the reward waits for the claim; a game stopped before the claim pays it at its next start.
 /// </summary>
 public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessService>
 {
@@ -38,13 +38,12 @@ public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessServic
 
     public int GetRewardAmountForCurrentLevel() => GetRewardAmount(Progress!.GetCurrentLevelDifficulty());
 
-    /// <summary>Holds the reward of the level just won, named after the try's GUID.</summary>
-    public void CreateTransaction()
-    {
-        // Nothing persists it yet, so an unclaimed earlier reward is paid now rather than lost.
-        FinishTransaction();
-        PendingReward = new LevelWinReward(TransactionNamePrefix + PuzzleLevelService.GameGuidStatic, GetRewardAmountForCurrentLevel());
-    }
+    /// <summary>
+    /// Saves the reward of the level just won, named after the try's GUID. An earlier reward still held stays saved
+    /// and is paid at the next start.
+    /// </summary>
+    public void CreateTransaction() =>
+        PendingReward = Wallet!.HoldWinCoins(TransactionNamePrefix + PuzzleLevelService.GameGuidStatic, GetRewardAmountForCurrentLevel());
 
     /// <summary>The player claims the held reward: its coins are given under its name.</summary>
     public void FinishTransaction()
@@ -52,6 +51,6 @@ public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessServic
         if (PendingReward is not { } reward)
             return;
         PendingReward = null;
-        Wallet!.GiveCoins(reward.Coins, reward.Name);
+        Wallet!.PayWinCoins(reward);
     }
 }
