@@ -45,6 +45,7 @@ using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
@@ -231,6 +232,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<GameSceneLoadService>();
         services.AddComponent<SceneChangeEventListener>().Sources.AddRange(
         [
+            services.GetComponent<PuzzleLevelSuccessService>()!,
             services.AddComponent<MessageService>(),
             services.AddComponent<NotificationPermissionCheckService>(),
             services.AddComponent<RateService>(),
@@ -261,6 +263,7 @@ public sealed class GameComposition(bool isTestBuild)
     {
         SettingsPopup.RegisterTemplate(catalogue, art: null, Clipboard, GameContent.DefaultLabel);
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 

@@ -1,6 +1,10 @@
+using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
@@ -8,8 +12,10 @@ namespace PizzaPuzzle.Game.Puzzle.Level;
 /// The reward of a won level: the win saves it, the player claims it back on the menu. It outlives the play
 /// scene so that the reward waits for the claim; a game stopped before the claim pays it at its next start.
 /// </summary>
-public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessService>
+public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessService>, IAutoQueueSource
 {
+    private int _rewardLevel;
+
     public const string TransactionNamePrefix = "PuzzleWin_Puzzle_";
 
     /// <summary>The player's level progress; connected by the scene's builder before the services start.</summary>
@@ -42,8 +48,25 @@ public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessServic
     /// Saves the reward of the level just won, named after the try's GUID. An earlier reward still held stays saved
     /// and is paid at the next start.
     /// </summary>
-    public void CreateTransaction() =>
+    public void CreateTransaction()
+    {
+        _rewardLevel = Progress!.GetCurrentLevel();
         PendingReward = Wallet!.HoldWinCoins(TransactionNamePrefix + PuzzleLevelService.GameGuidStatic, GetRewardAmountForCurrentLevel());
+    }
+
+    /// <summary>
+    /// The reward popup, when the level played last was won and its coins are still held: a quit or a failure since
+    /// leaves the earlier reward to the next start, and a won tutorial level holds nothing to show.
+    /// </summary>
+    public IReadOnlyList<AutoQueueInfo> GetAutoQueues()
+    {
+        if (PendingReward is not { } reward || Progress!.GetLastTry() is { IsFailed: true })
+            return AutoQueueInfo.Empty;
+        var popup = new LevelRewardPopup.Data(reward, _rewardLevel);
+        return new AutoQueueInfo(AutoQueuePriority.LevelReward, AutoQueueMode.WaitPuzzleAction)
+            .SetAction(new PopupAction(popup.Name, QueueType.Default, popup))
+            .ToList();
+    }
 
     /// <summary>The player claims the held reward: its coins are given under its name.</summary>
     public void FinishTransaction()

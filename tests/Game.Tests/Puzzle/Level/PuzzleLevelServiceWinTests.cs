@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -91,6 +92,32 @@ public sealed class PuzzleLevelServiceWinTests
         Assert.Equal(0, world.Wallet.Coins);
         Assert.Equal($"held 20 coins {firstName}", world.Wallet.Changes.First(change => change.StartsWith("held")));
         Assert.Equal(PuzzleLevelSuccessService.TransactionNamePrefix + world.Service.GameGuid, world.Success.PendingReward?.Name);
+    }
+
+    [Fact]
+    public void ALevelStartedAfterAWinOffersNoRewardPopupWhileTheWinStaysHeld()
+    {
+        using var world = new LevelWorld();
+        world.Progress.Level = 3;
+        world.Start();
+        world.Service.CompleteLevel(isCheat: true);
+
+        world.Service.LoadLevel(true);
+
+        Assert.Same(AutoQueueInfo.Empty, world.Success.GetAutoQueues());
+        Assert.NotNull(world.Success.PendingReward);
+    }
+
+    [Fact]
+    public void AWonTutorialLevelHoldsNothingAndOffersNoRewardPopup()
+    {
+        using var world = new LevelWorld();
+        world.Progress.Level = 2;
+        world.Start();
+
+        world.Service.CompleteLevel(isCheat: true);
+
+        Assert.Same(AutoQueueInfo.Empty, world.Success.GetAutoQueues());
     }
 
     [Theory]
