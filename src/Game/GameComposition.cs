@@ -263,7 +263,11 @@ public sealed class GameComposition(bool isTestBuild)
     {
         SettingsPopup.RegisterTemplate(catalogue, art: null, Clipboard, GameContent.DefaultLabel);
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        MessagePopup.RegisterTemplate(catalogue, card: null, GameContent.DefaultLabel);
         LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 

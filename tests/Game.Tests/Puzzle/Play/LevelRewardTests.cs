@@ -1,4 +1,3 @@
-using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Transactions;
@@ -31,11 +30,11 @@ public sealed class LevelRewardTests : IDisposable
         Assert.Single(GameWorld.Get<TransactionService>().Data.Transactions, open => open.Name == reward.Name);
 
         _game.ClickEndButton();
-        var popup = WaitForRewardPopup();
+        var popup = _game.WaitForPopup<LevelRewardPopup>();
         Assert.Equal(reward.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.RewardAmountText!.Text);
         Assert.Equal(coins, Coins);
 
-        _game.Host.Tap(UiGeometry.SurfaceRect(popup.ClaimButton!.GameObject.RectTransform!).Center);
+        _game.Tap(popup.ClaimButton!);
         _game.Host.RunSeconds(1);
 
         Assert.Equal(coins + reward.Coins, Coins);
@@ -52,11 +51,5 @@ public sealed class LevelRewardTests : IDisposable
         _game.LevelData.SetLevel(level);
         _game.Restart();
         _game.RunUntilPlaying();
-    }
-
-    private LevelRewardPopup WaitForRewardPopup()
-    {
-        _game.Host.RunUntil(() => Popups.GetActivePopup(LevelRewardPopup.TemplateAddress) is { IsBegin: true }, 900);
-        return (LevelRewardPopup)Popups.GetActivePopup(LevelRewardPopup.TemplateAddress)!;
     }
 }
