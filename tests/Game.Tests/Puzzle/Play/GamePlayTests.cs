@@ -1,6 +1,6 @@
-using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
