@@ -100,6 +100,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     {
         using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
         using var folder = new TemporaryFolder();
+        var paid = 0;
         // The first levels open straight into play; from level 4 on the player starts from the home screen.
         RunGame(folder, offline: true, play =>
         {
@@ -144,6 +145,17 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             Assert.Equal(coins + reward.PopupData!.Reward.Coins, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
             play.Shoot(Path.Combine(folder.Path, "home-again.png"));
             Assert.Equal(6, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
+            paid = ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
+        });
+
+        // Closed and started again: the level reached and the coins claimed are kept, and no reward shows twice.
+        RunGame(folder, offline: true, play =>
+        {
+            play.RunUntil(() => IsHomeShown, "the home screen after the restart");
+            play.RunFrames(30);
+            Assert.Equal(6, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
+            Assert.Equal(paid, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
+            Assert.False(ServiceProvider.Instance.Get<PopupManager>()!.IsOpen(LevelRewardPopup.TemplateAddress));
         });
     }
 

@@ -14,9 +14,10 @@ namespace PizzaPuzzle.Game.Puzzle.Level;
 /// </summary>
 public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessService>, IAutoQueueSource
 {
-    private int _rewardLevel;
-
     public const string TransactionNamePrefix = "PuzzleWin_Puzzle_";
+
+    // The level the held reward was won on: the level number has moved on by the time the popup shows.
+    private int _rewardLevel;
 
     /// <summary>The player's level progress; connected by the scene's builder before the services start.</summary>
     public IPuzzleLevelProgress? Progress { get; set; }

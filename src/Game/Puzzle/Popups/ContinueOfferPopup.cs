@@ -12,17 +12,26 @@ using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
-/// <summary>What opens an offer to continue a lost level: why it was lost and what turns the loss back into play.</summary>
-public abstract class ContinueOfferData(string name, FailReason reason, Action? onRewardedAction) : BasePopupData(name)
+/// <summary>What opens an offer to continue a lost level: why it was lost and what turns the loss back into play. The coins show above it.</summary>
+public abstract class ContinueOfferData : BasePopupData
 {
-    public FailReason Reason { get; } = reason;
+    protected ContinueOfferData(string name, FailReason reason, Action? onRewardedAction) : base(name)
+    {
+        Reason = reason;
+        OnRewardedAction = onRewardedAction;
+        HudConfig = HudConfig.CoinOnly;
+        InvisibleBlocker = true;
+    }
 
-    public Action? OnRewardedAction { get; } = onRewardedAction;
+    public FailReason Reason { get; }
+
+    public Action? OnRewardedAction { get; }
 }
 
 /// <summary>

@@ -3,7 +3,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
@@ -17,12 +16,5 @@ public sealed class LevelQuitPopup : ContinueOfferPopup<LevelQuitPopup.Data>
 
     protected override BasePopupData FollowUp() => new LevelQuitWarningPopup.Data(PopupData!.Reason, PopupData.OnRewardedAction);
 
-    public sealed class Data : ContinueOfferData
-    {
-        public Data(FailReason reason, Action? onRewardedAction) : base(TemplateAddress, reason, onRewardedAction)
-        {
-            HudConfig = HudConfig.CoinOnly;
-            InvisibleBlocker = true;
-        }
-    }
+    public sealed class Data(FailReason reason, Action? onRewardedAction) : ContinueOfferData(TemplateAddress, reason, onRewardedAction);
 }

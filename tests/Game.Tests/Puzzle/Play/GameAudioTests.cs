@@ -39,6 +39,7 @@ public sealed class GameAudioTests : IDisposable
         _game.Tap(_game.WaitForPopup<LevelQuitPopup>().CloseButton!);
         _game.Tap(_game.WaitForPopup<LevelQuitWarningPopup>().CloseButton!);
         _game.Tap(_game.WaitForPopup<LevelFailPopup>().RestartButton!);
+        _game.Host.RunUntil(() => level.LevelState == LevelState.Playing, 600);
         _game.Host.RunSeconds(1);
         Assert.Contains(ButtonSoundComponent.DefaultKey, started);
         Assert.True(music.IsPlaying(out track));
