@@ -34,6 +34,7 @@ using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
@@ -44,6 +45,7 @@ using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Time;
@@ -190,7 +192,7 @@ public sealed class GameComposition(bool isTestBuild)
             services,
             CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
             CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
-        _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!);
+        _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!, services.GetComponent<TransactionService>()!);
         _boosters.Connect(services.GetComponent<TradeService>()!);
         return added;
     }
@@ -230,6 +232,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<GameSceneLoadService>();
         services.AddComponent<SceneChangeEventListener>().Sources.AddRange(
         [
+            services.GetComponent<PuzzleLevelSuccessService>()!,
             services.AddComponent<MessageService>(),
             services.AddComponent<NotificationPermissionCheckService>(),
             services.AddComponent<RateService>(),
@@ -260,6 +263,11 @@ public sealed class GameComposition(bool isTestBuild)
     {
         SettingsPopup.RegisterTemplate(catalogue, art: null, Clipboard, GameContent.DefaultLabel);
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        MessagePopup.RegisterTemplate(catalogue, card: null, GameContent.DefaultLabel);
+        LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 

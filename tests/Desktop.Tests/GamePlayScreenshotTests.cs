@@ -8,10 +8,14 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -19,6 +23,7 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Popups;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -71,14 +76,22 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             play.RunFrames(30);
             play.Shoot(Path.Combine(folder.Path, "level2-after-restart.png"));
 
-            // Level 2 left alone runs out of time; its banner plays, then the offer and its button lie over the plates.
-            var canvas = ServiceProvider.Instance!.Get<LevelCanvas>()!;
+            // Level 2 left alone runs out of time; its banner plays, then the offer to continue opens over the board.
             // A quarter of a second a frame, so the level's time runs out in a few hundred frames.
-            play.RunUntil(() => canvas.IsContinueOfferShown, "the continue offer after the time-out banner", frameSeconds: 0.25f);
-            play.RunFrames(5);
+            var offer = play.WaitForPopup<LevelQuitPopup>("the continue offer after the time-out banner", frameSeconds: 0.25f);
+            play.RunFrames(10);
             var timeOut = play.Shoot(Path.Combine(folder.Path, "level2-out-of-time.png"));
-            var button = LevelEndButton.Bounds(new Vector2(timeOut.Width, timeOut.Height));
-            Colours.AssertClose(ButtonFace, timeOut.At(button.Center + new Vector2(-button.Width * 0.4f, 0f)), "the Try again button over the board");
+            Colours.AssertClose(LevelFailPopups.ButtonColor, timeOut.At(FacePoint(offer.RestartButton!)), "the continue button of the offer");
+
+            play.Click(ButtonPoint(offer.CloseButton!));
+            var warning = play.WaitForPopup<LevelQuitWarningPopup>("the warning after the offer");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "level2-warning.png"));
+            play.Click(ButtonPoint(warning.CloseButton!));
+            var fail = play.WaitForPopup<LevelFailPopup>("the fail popup");
+            play.RunFrames(10);
+            var lost = play.Shoot(Path.Combine(folder.Path, "level2-lost.png"));
+            Colours.AssertClose(LevelFailPopups.ButtonColor, lost.At(FacePoint(fail.RestartButton!)), "the restart button of the fail popup");
         });
     }
 
@@ -87,6 +100,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     {
         using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
         using var folder = new TemporaryFolder();
+        var paid = 0;
         // The first levels open straight into play; from level 4 on the player starts from the home screen.
         RunGame(folder, offline: true, play =>
         {
@@ -122,8 +136,26 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             play.Click(LevelEndButton.Bounds(new Vector2(GameHost.Current.Window.Surface.Width, GameHost.Current.Window.Surface.Height)).Center);
             play.RunUntil(() => IsHomeShown, "the home screen again");
             play.RunFrames(30);
+            var reward = play.WaitForPopup<LevelRewardPopup>("the reward of level 5");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "home-reward.png"));
+            var coins = ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
+            play.Click(ButtonPoint(reward.ClaimButton!));
+            play.RunFrames(30);
+            Assert.Equal(coins + reward.PopupData!.Reward.Coins, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
             play.Shoot(Path.Combine(folder.Path, "home-again.png"));
             Assert.Equal(6, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
+            paid = ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
+        });
+
+        // Closed and started again: the level reached and the coins claimed are kept, and no reward shows twice.
+        RunGame(folder, offline: true, play =>
+        {
+            play.RunUntil(() => IsHomeShown, "the home screen after the restart");
+            play.RunFrames(30);
+            Assert.Equal(6, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
+            Assert.Equal(paid, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
+            Assert.False(ServiceProvider.Instance.Get<PopupManager>()!.IsOpen(LevelRewardPopup.TemplateAddress));
         });
     }
 
@@ -151,6 +183,16 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             host.Quit();
             preferences.Save();
         }
+    }
+
+    /// <summary>A button's middle on the screen; the popup canvas's units are the surface's.</summary>
+    private static Vector2 ButtonPoint(Button button) => UiGeometry.SurfaceRect(button.GameObject.RectTransform!).Center;
+
+    /// <summary>A point on a button's face clear of its label.</summary>
+    private static Vector2 FacePoint(Button button)
+    {
+        var rect = UiGeometry.SurfaceRect(button.GameObject.RectTransform!);
+        return new Vector2(rect.X + (rect.Width * 0.05f), rect.Center.Y);
     }
 
     private static PuzzleLevelService? Level => ServiceProvider.Instance?.Get<PuzzleLevelService>();
@@ -195,6 +237,14 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             }
             Assert.Fail($"The game never got to {waitingFor}.");
         }
+
+        public T WaitForPopup<T>(string waitingFor, float frameSeconds = FrameSeconds) where T : BasePopup
+        {
+            RunUntil(() => Popups?.GetActivePopup(typeof(T).Name) is { IsBegin: true }, waitingFor, frameSeconds);
+            return (T)Popups!.GetActivePopup(typeof(T).Name)!;
+        }
+
+        private static PopupManager? Popups => ServiceProvider.Instance?.Get<PopupManager>();
 
         public Screenshot Shoot(string path)
         {

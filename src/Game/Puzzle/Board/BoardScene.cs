@@ -31,6 +31,8 @@ using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Puzzle.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Board;
 
@@ -116,6 +118,8 @@ public sealed class BoardScene
             AddPlate = index => BuildPlate(index, platesTray, art, sprites, puzzleSounds),
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
+        if (provider.Get<PopupManager>() is { } popups)
+            parts.Level.Popups = new PuzzlePopups(popups, parts.Canvas);
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         PlaceLevelName(parts.Canvas.LevelName!);
         parts.Canvas.IsTestBuild = provider.Get<CheatService>()?.IsTestBuild == true;

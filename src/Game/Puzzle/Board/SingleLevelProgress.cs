@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -17,6 +18,8 @@ public sealed class SingleLevelProgress(Func<PuzzleLevelData> level) : IPuzzleLe
     public LevelType GetCurrentLevelDifficulty() => LevelType.Normal;
 
     public PuzzleLevelData? GetCurrentLevelData() => level();
+
+    public PuzzleTry? GetLastTry() => null;
 
     public void UpdateLevelTryHistory(bool isFailed, FailReason failReason)
     {

@@ -188,7 +188,8 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
                 }
             }
 
-            ShowContinueOffer(reason, reviveAction);
+            HideFailBanner();
+            (_puzzleLevelService?.Popups ?? this).ShowContinueOffer(reason, reviveAction);
         }
         catch (OperationCanceledException)
         {
@@ -206,9 +207,9 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
             banner.GetLayer(0).Speed = FailBannerFastSpeed;
     }
 
-    private void ShowContinueOffer(FailReason reason, Action reviveAction)
+    /// <summary>The band over the board, with the button under it, where the level has no popups of its own.</summary>
+    public void ShowContinueOffer(FailReason reason, Action reviveAction)
     {
-        HideFailBanner();
         ContinueOfferReason = reason;
         _reviveAction = reviveAction;
     }

@@ -1,16 +1,23 @@
+using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>
-/// The reward of a won level: the win creates it, the player claims it later. It outlives the play scene
-/// so that the reward waits for the claim. For now the reward is held in memory.
+/// The reward of a won level: the win saves it, the player claims it back on the menu. It outlives the play
+/// scene so that the reward waits for the claim; a game stopped before the claim pays it at its next start.
 /// </summary>
-public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessService>
+public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessService>, IAutoQueueSource
 {
     public const string TransactionNamePrefix = "PuzzleWin_Puzzle_";
+
+    // The level the held reward was won on: the level number has moved on by the time the popup shows.
+    private int _rewardLevel;
 
     /// <summary>The player's level progress; connected by the scene's builder before the services start.</summary>
     public IPuzzleLevelProgress? Progress { get; set; }
@@ -38,12 +45,28 @@ public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessServic
 
     public int GetRewardAmountForCurrentLevel() => GetRewardAmount(Progress!.GetCurrentLevelDifficulty());
 
-    /// <summary>Holds the reward of the level just won, named after the try's GUID.</summary>
+    /// <summary>
+    /// Saves the reward of the level just won, named after the try's GUID. An earlier reward still held stays saved
+    /// and is paid at the next start.
+    /// </summary>
     public void CreateTransaction()
     {
-        // Nothing persists it yet, so an unclaimed earlier reward is paid now rather than lost.
-        FinishTransaction();
-        PendingReward = new LevelWinReward(TransactionNamePrefix + PuzzleLevelService.GameGuidStatic, GetRewardAmountForCurrentLevel());
+        _rewardLevel = Progress!.GetCurrentLevel();
+        PendingReward = Wallet!.HoldWinCoins(TransactionNamePrefix + PuzzleLevelService.GameGuidStatic, GetRewardAmountForCurrentLevel());
+    }
+
+    /// <summary>
+    /// The reward popup, when the level played last was won and its coins are still held: a quit or a failure since
+    /// leaves the earlier reward to the next start, and a won tutorial level holds nothing to show.
+    /// </summary>
+    public IReadOnlyList<AutoQueueInfo> GetAutoQueues()
+    {
+        if (PendingReward is not { } reward || Progress!.GetLastTry() is { IsFailed: true })
+            return AutoQueueInfo.Empty;
+        var popup = new LevelRewardPopup.Data(reward, _rewardLevel);
+        return new AutoQueueInfo(AutoQueuePriority.LevelReward, AutoQueueMode.WaitPuzzleAction)
+            .SetAction(new PopupAction(popup.Name, QueueType.Default, popup))
+            .ToList();
     }
 
     /// <summary>The player claims the held reward: its coins are given under its name.</summary>
@@ -52,6 +75,6 @@ public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessServic
         if (PendingReward is not { } reward)
             return;
         PendingReward = null;
-        Wallet!.GiveCoins(reward.Coins, reward.Name);
+        Wallet!.PayWinCoins(reward);
     }
 }

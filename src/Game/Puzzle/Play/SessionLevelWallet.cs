@@ -18,5 +18,8 @@ public sealed class SessionLevelWallet : ILevelWallet
 
     public void GiveLife(string source) => Lives++;
 
-    public void GiveCoins(int amount, string source) => Coins += amount;
+    /// <summary>Nothing is saved here, so the coins are only kept in memory until the claim.</summary>
+    public LevelWinReward HoldWinCoins(string name, int amount) => new(name, amount);
+
+    public void PayWinCoins(LevelWinReward reward) => Coins += reward.Coins;
 }

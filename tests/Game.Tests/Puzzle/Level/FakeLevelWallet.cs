@@ -28,9 +28,15 @@ public sealed class FakeLevelWallet : ILevelWallet
         Changes.Add($"+life {source}");
     }
 
-    public void GiveCoins(int amount, string source)
+    public LevelWinReward HoldWinCoins(string name, int amount)
     {
-        Coins += amount;
-        Changes.Add($"+{amount} coins {source}");
+        Changes.Add($"held {amount} coins {name}");
+        return new LevelWinReward(name, amount);
+    }
+
+    public void PayWinCoins(LevelWinReward reward)
+    {
+        Coins += reward.Coins;
+        Changes.Add($"+{reward.Coins} coins {reward.Name}");
     }
 }

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -77,19 +78,46 @@ public sealed class PuzzleLevelServiceWinTests
     }
 
     [Fact]
-    public void AnUnclaimedWinRewardIsPaidWhenTheNextWinHoldsItsOwn()
+    public void ASecondWinBeforeTheClaimHoldsItsOwnRewardAndLeavesTheFirstSaved()
     {
         using var world = new LevelWorld();
         world.Progress.Level = 3;
         world.Start();
 
         world.Service.CompleteLevel(isCheat: true);
+        var firstName = world.Success.PendingReward!.Name;
         world.Service.LoadLevel(true);
         world.Service.CompleteLevel(isCheat: true);
 
-        Assert.Equal(20, world.Wallet.Coins);
-        Assert.Equal(20, world.Success.PendingReward?.Coins);
+        Assert.Equal(0, world.Wallet.Coins);
+        Assert.Equal($"held 20 coins {firstName}", world.Wallet.Changes.First(change => change.StartsWith("held")));
         Assert.Equal(PuzzleLevelSuccessService.TransactionNamePrefix + world.Service.GameGuid, world.Success.PendingReward?.Name);
+    }
+
+    [Fact]
+    public void ALevelStartedAfterAWinOffersNoRewardPopupWhileTheWinStaysHeld()
+    {
+        using var world = new LevelWorld();
+        world.Progress.Level = 3;
+        world.Start();
+        world.Service.CompleteLevel(isCheat: true);
+
+        world.Service.LoadLevel(true);
+
+        Assert.Same(AutoQueueInfo.Empty, world.Success.GetAutoQueues());
+        Assert.NotNull(world.Success.PendingReward);
+    }
+
+    [Fact]
+    public void AWonTutorialLevelHoldsNothingAndOffersNoRewardPopup()
+    {
+        using var world = new LevelWorld();
+        world.Progress.Level = 2;
+        world.Start();
+
+        world.Service.CompleteLevel(isCheat: true);
+
+        Assert.Same(AutoQueueInfo.Empty, world.Success.GetAutoQueues());
     }
 
     [Theory]

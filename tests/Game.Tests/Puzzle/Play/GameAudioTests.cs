@@ -4,7 +4,9 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -12,14 +14,13 @@ namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 /// <summary>The game heard from its start: the level's sounds and music, and the player's switches across a restart.</summary>
 public sealed class GameAudioTests : IDisposable
 {
-    private const string LevelEndButtonClick = LevelEndButton.ClickSound;
 
     private readonly GameWorld _game = new();
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_time_out_plays_its_sound_and_stops_the_music_at_once_and_try_again_clicks_and_brings_the_puzzle_music_back()
+    public void A_time_out_plays_its_sound_and_stops_the_music_at_once_and_the_fail_popups_restart_clicks_and_brings_the_puzzle_music_back()
     {
         _game.RunUntilPlaying();
         var level = _game.LevelService!;
@@ -35,9 +36,12 @@ public sealed class GameAudioTests : IDisposable
         Assert.Contains(PuzzleLevelService.FailTimeSound, started);
         Assert.False(music.IsPlaying(out _));
 
-        _game.ClickEndButton();
+        _game.Tap(_game.WaitForPopup<LevelQuitPopup>().CloseButton!);
+        _game.Tap(_game.WaitForPopup<LevelQuitWarningPopup>().CloseButton!);
+        _game.Tap(_game.WaitForPopup<LevelFailPopup>().RestartButton!);
+        _game.Host.RunUntil(() => level.LevelState == LevelState.Playing, 600);
         _game.Host.RunSeconds(1);
-        Assert.Contains(LevelEndButtonClick, started);
+        Assert.Contains(ButtonSoundComponent.DefaultKey, started);
         Assert.True(music.IsPlaying(out track));
         Assert.Equal(MusicService.PuzzleMusic, track);
     }

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -40,8 +41,10 @@ public sealed class GamePlayTests : IDisposable
 
         Assert.Equal(LevelState.Failed, level.LevelState);
         Assert.Equal(FailReason.TimeOut, level.LevelFailReason);
-        _game.ClickEndButton();
-        Assert.Equal(LevelState.Playing, level.LevelState);
+        _game.Tap(_game.WaitForPopup<LevelQuitPopup>().CloseButton!);
+        _game.Tap(_game.WaitForPopup<LevelQuitWarningPopup>().CloseButton!);
+        _game.Tap(_game.WaitForPopup<LevelFailPopup>().RestartButton!);
+        _game.Host.RunUntil(() => level.LevelState == LevelState.Playing, 600);
         Assert.Equal(1, _game.LevelData.GetCurrentLevel());
         Assert.Equal(seconds, (long)Math.Ceiling(level.RemainingTime));
         Assert.All(_game.Plates, plate => Assert.Empty(plate.PizzaPlateData.Slices));

@@ -2,9 +2,12 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -221,6 +224,22 @@ public sealed class GameWorld : IDisposable
         var surface = Host.Window.Surface;
         Host.Tap(LevelEndButton.Bounds(new Vector2(surface.Width, surface.Height)).Center);
         Host.RunUntil(() => ServiceProvider.Instance?.Get<TrayAnimationService>() is not { IsReloading: true }, 120);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Runs until the popup of type <typeparamref name="T"/> has shown and takes input.</summary>
+    public T WaitForPopup<T>() where T : BasePopup
+    {
+        var popups = Get<PopupManager>();
+        var name = typeof(T).Name;
+        Host.RunUntil(() => popups.GetActivePopup(name) is { IsBegin: true }, 900);
+        return (T)popups.GetActivePopup(name)!;
+    }
+
+    /// <summary>Taps the middle of a button on the popup canvas.</summary>
+    public void Tap(Button button)
+    {
+        Host.Tap(UiGeometry.SurfaceRect(button.GameObject.RectTransform!).Center);
         Host.RunFrames(2);
     }
 

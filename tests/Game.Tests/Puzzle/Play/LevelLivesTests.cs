@@ -2,6 +2,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 
@@ -59,6 +60,24 @@ public sealed class LevelLivesTests : IDisposable
         Assert.Contains(new CurrencyChangeEvent.Data(Currency.Life, 1, 5, PuzzleLevelService.LevelCompleteSource), _changes);
         GameWorld.Get<PuzzleLevelSuccessService>().FinishTransaction();
         Assert.Equal(coins + PuzzleLevelSuccessService.GetRewardAmount(LevelType.Normal), Wallet.GetCurrency(Currency.Coin));
+        Assert.Empty(GameWorld.Get<TransactionService>().Data.Transactions);
+    }
+
+    [Fact]
+    public void A_win_left_unclaimed_is_saved_at_once_and_paid_at_the_next_start()
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(PaidLevel);
+        RestartUntilPlaying();
+        var coins = Wallet.GetCurrency(Currency.Coin);
+        _game.PlayWaitingForClearedPlates();
+        var reward = GameWorld.Get<PuzzleLevelSuccessService>().PendingReward!;
+
+        RestartUntilPlaying();
+
+        Assert.Equal(coins + reward.Coins, Wallet.GetCurrency(Currency.Coin));
+        Assert.Empty(GameWorld.Get<TransactionService>().Data.Transactions);
+        Assert.Null(GameWorld.Get<PuzzleLevelSuccessService>().PendingReward);
     }
 
     [Fact]

@@ -10,5 +10,12 @@ public interface ILevelWallet
 
     void GiveLife(string source);
 
-    void GiveCoins(int amount, string source);
+    /// <summary>
+    /// Keeps a won level's coins for the player under <paramref name="name"/> until they are claimed. They are saved at
+    /// once, so a game stopped before the claim pays them at its next start.
+    /// </summary>
+    LevelWinReward HoldWinCoins(string name, int amount);
+
+    /// <summary>Pays held coins under their name; nothing when they were paid already.</summary>
+    void PayWinCoins(LevelWinReward reward);
 }

@@ -20,6 +20,9 @@ public interface IPuzzleLevelProgress
     /// <summary>The current level's definition; null when the map or its asset has none.</summary>
     PuzzleLevelData? GetCurrentLevelData();
 
+    /// <summary>The newest try of the history; null before the first level start.</summary>
+    PuzzleTry? GetLastTry();
+
     /// <summary>Marks the newest try of the history, the one the loaded event opened, as won or failed.</summary>
     void UpdateLevelTryHistory(bool isFailed, FailReason failReason);
 

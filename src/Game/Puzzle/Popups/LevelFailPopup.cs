@@ -1,0 +1,138 @@
+using System.Globalization;
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Localization;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
+
+namespace PizzaPuzzle.Game.Puzzle.Popups;
+
+/// <summary>The level is lost: it shows what a win would have paid, and the player plays it again or goes home.</summary>
+public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
+{
+    public const string TemplateAddress = nameof(LevelFailPopup);
+    public const string RestartKey = "ui_button_try_again";
+    public const string AmountKey = "ui_fail_reward_lost";
+    public const string FailSource = "fail";
+
+    private PuzzleLevelService? _level;
+
+    public Button? RestartButton { get; set; }
+
+    public Button? CloseButton { get; set; }
+
+    public TranslatedText? TitleText { get; set; }
+
+    public TranslatedText? AmountText { get; set; }
+
+    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+
+    public override void Init()
+    {
+        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(LevelFailPopup)} needs the game's services.");
+        _level = provider.Get<PuzzleLevelService>();
+        var levels = provider.Get<PuzzleLevelDataService>()!;
+        LevelFailPopups.SetTitle(TitleText!, PopupData!.Reason, levels.GetCurrentLevel());
+        var coins = PuzzleLevelSuccessService.GetRewardAmount(levels.GetCurrentLevelDifficulty());
+        AmountText!.SetReplacement("Amount", coins.ToString(CultureInfo.InvariantCulture));
+        RestartButton!.OnClick.AddListener(Restart);
+        CloseButton!.OnClick.AddListener(OnCloseClick);
+    }
+
+    /// <summary>A touch outside does nothing: the player chooses.</summary>
+    public override void OnOutsideClick()
+    {
+    }
+
+    public override void Dispose()
+    {
+        RestartButton?.OnClick.RemoveListener(Restart);
+        CloseButton?.OnClick.RemoveListener(OnCloseClick);
+    }
+
+    /// <summary>Plays the level again in place, which takes a life; without one the player goes home instead.</summary>
+    public void Restart()
+    {
+        if (IsClosing)
+            return;
+        Hide();
+        if (ServiceProvider.Instance?.Get<CurrencyService>()?.GetCurrency(Currency.Life) is 0)
+            GoHome();
+        else
+            ReloadInPlace();
+    }
+
+    public void OnCloseClick()
+    {
+        if (IsClosing)
+            return;
+        Hide();
+        if (_level is { ShouldLoadNextLevelInstantly: true })
+            ReloadInPlace();
+        else
+            GoHome();
+    }
+
+    private void ReloadInPlace()
+    {
+        var level = _level;
+        if (ServiceProvider.Instance?.Get<TrayAnimationService>() is { } trays)
+            trays.PlayLevelReloadAnimation(() => level?.LoadLevel(true));
+        else
+            level?.LoadLevel(true);
+    }
+
+    private async void GoHome()
+    {
+        try
+        {
+            if (ServiceProvider.Instance?.Get<PuzzleSceneLoadService>() is { } loader)
+                await loader.UnloadPuzzleScene(FailSource);
+        }
+        catch (OperationCanceledException)
+        {
+            // The game is closing while the level goes.
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure, this);
+        }
+    }
+
+    private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
+    {
+        var parts = LevelFailPopups.Build(TemplateAddress, parent, RestartKey, art);
+        var popup = parts.Root.AddComponent<LevelFailPopup>();
+        popup.LayeredAnimancer = parts.Animancer;
+        popup.TitleText = parts.Title;
+        popup.AmountText = parts.Text.GameObject.GetComponent<TranslatedText>();
+        popup.AmountText!.SetKey(AmountKey);
+        popup.RestartButton = parts.Main;
+        popup.CloseButton = parts.Close;
+        return parts.Root;
+    }
+
+    public sealed class Data : BasePopupData
+    {
+        public Data(FailReason reason) : base(TemplateAddress)
+        {
+            Reason = reason;
+            HudConfig = HudConfig.HideAll;
+            InvisibleBlocker = true;
+        }
+
+        public FailReason Reason { get; }
+    }
+}

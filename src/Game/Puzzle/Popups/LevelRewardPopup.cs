@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
+
+namespace PizzaPuzzle.Game.Puzzle.Popups;
+
+/// <summary>
+/// Greets the player on the menu after a won level with the coins it holds for them; claiming, by a button or a
+/// touch anywhere, pays them.
+/// </summary>
+public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
+{
+    public const string TemplateAddress = nameof(LevelRewardPopup);
+    public const string TitleKey = "ui_level_reward_title";
+    public const string ClaimKey = "ui_button_claim";
+    public const string CurrencyRewardAction = "currency_reward";
+
+    private static readonly Vector2 CardSize = new(860f, 660f);
+    private static readonly Vector2 ClaimSize = new(520f, 140f);
+    private static readonly Color ClaimColor = new(88, 168, 72);
+    private static readonly Color AmountColor = new(214, 150, 20);
+    private const float AmountSize = 120f;
+
+    private PuzzleLevelSuccessService? _success;
+    private GameActionQueueManager? _actions;
+
+    public Label? RewardAmountText { get; set; }
+
+    public Button? ClaimButton { get; set; }
+
+    public Button? CloseButton { get; set; }
+
+    public TranslatedText? TitleText { get; set; }
+
+    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+
+    public override void Init()
+    {
+        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(LevelRewardPopup)} needs the game's services.");
+        _success = provider.Get<PuzzleLevelSuccessService>();
+        _actions = provider.Get<GameActionQueueManager>();
+        RewardAmountText!.Text = PopupData!.Reward.Coins.ToString(CultureInfo.InvariantCulture);
+        TitleText!.SetReplacement("Level", PopupData.LevelNumber.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public override void Begin()
+    {
+        base.Begin();
+        ClaimButton!.OnClick.AddListener(Claim);
+        CloseButton!.OnClick.AddListener(Claim);
+    }
+
+    public override void OnOutsideClick()
+    {
+        if (IsBegin && !IsClosing)
+            Claim();
+    }
+
+    public override void Dispose()
+    {
+        ClaimButton?.OnClick.RemoveListener(Claim);
+        CloseButton?.OnClick.RemoveListener(Claim);
+    }
+
+    private void Claim()
+    {
+        if (IsClosing)
+            return;
+        _actions?.QueueAction(new GenericAction(CurrencyRewardAction, QueueType.Highest, CurrencyRewardAction, PayReward));
+        Hide();
+    }
+
+    /// <summary>Pays the held coins with input blocked, then lets the queue go on.</summary>
+    private void PayReward()
+    {
+        var provider = ServiceProvider.Instance;
+        var blocker = provider?.Get<BlockerCanvas>();
+        blocker?.SetRaycastBlockerActive(true);
+        _success?.FinishTransaction();
+        provider?.Get<GameActionTriggerEvent>()?.Fire(CurrencyRewardAction);
+        blocker?.SetRaycastBlockerActive(false);
+    }
+
+    private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
+    {
+        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
+        PopupWidgets.Title(card, TitleKey);
+        var popup = root.AddComponent<LevelRewardPopup>();
+        popup.LayeredAnimancer = animancer;
+        popup.TitleText = card.GameObject.GetComponentInChildren<TranslatedText>();
+        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+
+        var amount = PopupLabel.Add(card, "RewardAmount", AmountSize, AmountColor);
+        PopupWidgets.FromTop(amount.RectTransform!, PopupWidgets.Padding + PopupWidgets.TitleHeight + 40f, new Vector2(CardSize.X - (2f * PopupWidgets.Padding), 180f));
+        popup.RewardAmountText = amount;
+
+        var claim = PopupWidgets.TextButton(card, "ClaimButton", ClaimKey, art?.GetSprite("Button_Green"), ClaimColor, PopupWidgets.RowTextSize);
+        PopupWidgets.Place(claim.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (ClaimSize.Y / 2f)), ClaimSize);
+        popup.ClaimButton = claim;
+        return root;
+    }
+
+    /// <summary>The held reward it shows and the number of the level that won it.</summary>
+    public sealed class Data(LevelWinReward reward, int levelNumber) : BasePopupData(TemplateAddress)
+    {
+        public LevelWinReward Reward { get; } = reward;
+
+        public int LevelNumber { get; } = levelNumber;
+    }
+}

@@ -1,0 +1,107 @@
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.UI.Popups;
+
+namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
+
+/// <summary>A lost level in the game: the offer to continue for coins, the warning, and the fail popup with its way home or back in.</summary>
+public sealed class LevelFailChainTests : IDisposable
+{
+    private readonly GameWorld _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static int Coins => GameWorld.Get<CurrencyService>().GetCurrency(Currency.Coin);
+
+    private static int Lives => GameWorld.Get<CurrencyService>().GetCurrency(Currency.Life);
+
+    private static PopupManager Popups => GameWorld.Get<PopupManager>();
+
+    [Fact]
+    public void Every_continue_costs_900_coins_and_plays_the_level_on()
+    {
+        StartAtLevel(4, coins: 1800);
+
+        for (var continues = 1; continues <= 2; continues++)
+        {
+            var offer = LoseTheLevel<LevelQuitPopup>(FailReason.TimeOut);
+            Assert.Equal("ui_fail_title_timeout", offer.TitleText!.GetKey());
+            Assert.Equal("ui_fail_description_timeout", offer.DescriptionText!.GetKey());
+            _game.Tap(offer.RestartButton!);
+            _game.Host.RunUntil(() => !Popups.IsOpen(LevelQuitPopup.TemplateAddress), 120);
+
+            Assert.Equal(1800 - (900 * continues), Coins);
+            Assert.Equal(LevelState.Playing, _game.LevelService!.LevelState);
+        }
+    }
+
+    [Fact]
+    public void Short_of_coins_the_offer_opens_the_bank_and_stays()
+    {
+        StartAtLevel(4, coins: 899);
+        var offer = LoseTheLevel<LevelQuitPopup>(FailReason.NoPlaceLeft);
+        Assert.Equal("ui_fail_title_noplaceleft", offer.TitleText!.GetKey());
+
+        _game.Tap(offer.RestartButton!);
+        _game.Host.RunSeconds(1);
+
+        Assert.Equal(899, Coins);
+        Assert.True(Popups.IsOpen(MessagePopup.TemplateAddress));
+        Assert.True(Popups.IsOpen(LevelQuitPopup.TemplateAddress));
+        Assert.Equal(LevelState.Failed, _game.LevelService!.LevelState);
+    }
+
+    [Fact]
+    public void Closing_the_offer_and_the_warning_loses_the_level_and_its_close_goes_home()
+    {
+        StartAtLevel(4, coins: 0);
+        var offer = LoseTheLevel<LevelQuitPopup>(FailReason.TimeOut);
+
+        _game.Tap(offer.CloseButton!);
+        _game.Tap(_game.WaitForPopup<LevelQuitWarningPopup>().CloseButton!);
+        var fail = _game.WaitForPopup<LevelFailPopup>();
+        Assert.Equal(LevelState.Failed, _game.LevelService!.LevelState);
+        _game.Tap(fail.CloseButton!);
+        _game.Host.RunUntil(() => _game.IsHomeShown, 600);
+
+        Assert.Null(_game.Host.Scenes.GetSceneByName(SceneConstants.PuzzleScene));
+    }
+
+    [Fact]
+    public void The_fail_popup_restart_plays_the_level_again_for_a_life()
+    {
+        StartAtLevel(4, coins: 0);
+        var lives = Lives;
+        var offer = LoseTheLevel<LevelQuitPopup>(FailReason.TimeOut);
+        _game.Tap(offer.CloseButton!);
+        _game.Tap(_game.WaitForPopup<LevelQuitWarningPopup>().CloseButton!);
+
+        _game.Tap(_game.WaitForPopup<LevelFailPopup>().RestartButton!);
+        _game.Host.RunUntil(() => _game.LevelService is { LevelState: LevelState.Playing }, 600);
+
+        Assert.Equal(lives - 1, Lives);
+        Assert.False(Popups.IsAnyPopupOpen());
+    }
+
+    private void StartAtLevel(int level, int coins)
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(level);
+        _game.Restart();
+        _game.RunUntilPlaying();
+        var trades = GameWorld.Get<TradeService>();
+        trades.Remove(new TradeInfo(TradeType.Currency, Currency.Coin.Id, Coins), "test", null);
+        trades.Add(new TradeInfo(TradeType.Currency, Currency.Coin.Id, coins), "test", null);
+    }
+
+    private T LoseTheLevel<T>(FailReason reason) where T : BasePopup
+    {
+        _game.LevelService!.FailLevel(reason);
+        return _game.WaitForPopup<T>();
+    }
+}
