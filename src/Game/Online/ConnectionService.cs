@@ -1,11 +1,107 @@
+using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Online;
 
-/// <summary>The backend's last known connectivity. Until the backend client reports, the game counts as offline.</summary>
+/// <summary>
+/// Whether the game is online: the device has network and the backend answered its last probe. The probe runs
+/// for the service's life, 15 seconds of real time after a success and 2 after a failure; a change of
+/// reachability counts at once. Ready from the first evaluation.
+/// </summary>
 public sealed class ConnectionService : Service<ConnectionService>
 {
-    public bool IsConnected { get; set; }
+    public const string ProbeEndPoint = "/api/v1/server-info";
+    public const string ProbeSource = "ConnectionService.CheckConnectionStatus";
+    public const float FirstProbeTimeoutSeconds = 5f;
+    public const float ProbeTimeoutSeconds = 15f;
+    public const float ConnectedProbeInterval = 15f;
+    public const float DisconnectedProbeInterval = 2f;
 
-    public override void Begin() => SetReady();
+    private readonly RequestInfo _requestInfo = new(ProbeEndPoint, ProbeSource);
+    private readonly CancellationTokenSource _lifetime = new();
+    private LogService? _logService;
+    private BackendRequestService? _backendRequestService;
+    private NetworkService? _networkService;
+    private ConnectionStateChangeEvent? _connectionStateChangeEvent;
+    private NetworkReachability _current;
+    private bool _connectedToBackend;
+
+    public bool IsConnected { get; private set; }
+
+    public override void Init()
+    {
+        _logService = Provider.Get<LogService>();
+        _backendRequestService = DependOn<BackendRequestService>();
+        _networkService = Provider.Get<NetworkService>();
+        _connectionStateChangeEvent = Provider.Get<ConnectionStateChangeEvent>();
+        _current = ReadReachability();
+    }
+
+    public override void Begin() => ProbeLoop().FireAndForget();
+
+    public bool HasNetwork() => _current != NetworkReachability.NotReachable;
+
+    /// <summary>One probe: true only when the backend answered it with success.</summary>
+    public Task<bool> CheckConnection() =>
+        _backendRequestService!.IsAnswered(_requestInfo, IsReady() ? ProbeTimeoutSeconds : FirstProbeTimeoutSeconds);
+
+    public void OnNetworkStateChange(NetworkReachability reachability) => Refresh();
+
+    /// <summary>Evaluates <see cref="IsConnected"/> again; a change is logged and announced.</summary>
+    public void Refresh()
+    {
+        if (!IsReady())
+        {
+            SetReady();
+        }
+
+        var isConnected = HasNetwork() && _connectedToBackend;
+        if (isConnected == IsConnected)
+        {
+            return;
+        }
+
+        IsConnected = isConnected;
+        _logService?.LogInfo($"Connection status changed: {Written(IsConnected)}\nNetwork status: {Written(HasNetwork())}\nDatabase status:{Written(_connectedToBackend)}", this);
+        _connectionStateChangeEvent?.Fire(IsConnected);
+    }
+
+    protected override void OnUpdate()
+    {
+        var reachability = ReadReachability();
+        if (reachability == _current)
+        {
+            return;
+        }
+
+        _current = reachability;
+        Refresh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _lifetime.Cancel();
+        base.OnDestroyed();
+    }
+
+    private async Task ProbeLoop()
+    {
+        while (!_lifetime.IsCancellationRequested)
+        {
+            _connectedToBackend = await CheckConnection();
+            if (_lifetime.IsCancellationRequested)
+            {
+                return;
+            }
+
+            Refresh();
+            await Wait.RealSeconds(_connectedToBackend ? ConnectedProbeInterval : DisconnectedProbeInterval, _lifetime.Token);
+        }
+    }
+
+    private NetworkReachability ReadReachability() => _networkService?.ReadReachability() ?? NetworkReachability.NotReachable;
+
+    private static string Written(bool value) => value ? "True" : "False";
 }

@@ -10,7 +10,7 @@ namespace PizzaPuzzle.Game.Online;
 
 /// <summary>
 /// The screen over everything that tells the player the game needs a connection to go on, with a button to try
-/// again. It goes when that button is clicked.
+/// again. It goes when that button is clicked. One shows at a time: asking again while it shows gives the same wait.
 /// </summary>
 public sealed class NoConnectionCanvas : Component, IDrawable
 {
@@ -28,11 +28,17 @@ public sealed class NoConnectionCanvas : Component, IDrawable
     private static readonly Color Band = new(196, 48, 36);
     private static readonly Color TextColor = new(92, 52, 30);
 
-    private readonly DrawnButton _retry = new();
-    private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private static NoConnectionCanvas? _shown;
 
-    /// <summary>Puts the screen up; the task ends when the player asks to try again.</summary>
-    public static Task Instantiate() => new GameObject(Address).AddComponent<NoConnectionCanvas>()._closed.Task;
+    private readonly DrawnButton _retry = new();
+    private readonly TaskCompletionSource<bool> _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Puts the screen up, unless it is up already; the task ends with true when the player asks to try again.</summary>
+    public static Task<bool> Instantiate()
+    {
+        _shown ??= new GameObject(Address).AddComponent<NoConnectionCanvas>();
+        return _shown._closed.Task;
+    }
 
     public static RectF RetryBounds(Vector2 screen) =>
         new((screen.X * RetryCentre.X) - (ButtonSize.X / 2f), (screen.Y * RetryCentre.Y) - (ButtonSize.Y / 2f), ButtonSize.X, ButtonSize.Y);
@@ -59,11 +65,16 @@ public sealed class NoConnectionCanvas : Component, IDrawable
         if (!_retry.TakeClick(InputWrapper.Pointer, RetryBounds(new Vector2(surface.Width, surface.Height))))
             return;
         GameObject.Destroy();
-        _closed.TrySetResult();
+        _closed.TrySetResult(true);
     }
 
     protected override void OnDestroyed()
     {
+        if (_shown == this)
+        {
+            _shown = null;
+        }
+
         // Left with the game: whoever waits stops waiting.
         _closed.TrySetCanceled();
         base.OnDestroyed();
