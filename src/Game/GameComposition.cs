@@ -46,6 +46,7 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game;
@@ -91,6 +92,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The cloud services of the moment, the game's own server among them; without them the game plays offline.</summary>
     public Func<CloudServices>? Cloud { get; init; }
+
+    /// <summary>The device's network reachability; without it the game has no network.</summary>
+    public IReachability? Reachability { get; init; }
 
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
@@ -219,7 +223,6 @@ public sealed class GameComposition(bool isTestBuild)
 
     private void AddAssetService(GameObject services)
     {
-        services.AddComponent<NetworkService>();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
@@ -233,8 +236,7 @@ public sealed class GameComposition(bool isTestBuild)
 
     private void AddNeighbourServices(GameObject services)
     {
-        services.AddComponent<ConnectionService>();
-        services.AddComponent<BackendRequestService>().Cloud = Cloud;
+        BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
         services.AddComponent<AnalyticsService>().Cloud = Cloud;
         services.AddComponent<VersionBanEvent>();

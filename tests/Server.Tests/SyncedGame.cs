@@ -34,16 +34,15 @@ public sealed class SyncedGame : IDisposable
         MessagePackInitializer.Initialize();
         GamePreferences.Current = new InMemoryPreferences();
         var dataFolder = DataFolder.At(folder);
-        Cloud = CloudServices.Of(new Uri("http://localhost/"), server.NewClient(Switch), dataFolder, TimeProvider.System);
+        Cloud = CloudServices.Of(new Uri("http://localhost/"), server.NewClient(), dataFolder, TimeProvider.System);
         // The device's clock agrees with the server's, so the server's date does not find it wrong.
         _host.WallClock.UtcNow = DateTimeOffset.UtcNow;
         _host.Scenes.CreateScene("Main");
         var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
-        services.AddComponent<ConnectionService>();
         services.AddComponent<CheatService>();
-        Backend = services.AddComponent<BackendRequestService>();
-        Backend.Cloud = () => Cloud;
+        Backend = BackendServices.AddTo(services, () => Cloud, Reachability);
+        Backend.Handler = server.NewHandler(Switch);
         services.AddComponent<AnalyticsService>().Cloud = () => Cloud with { Analytics = Analytics };
         TimeServices.AddTo(services);
         Time = services.GetComponent<TimeService>()!;
@@ -56,6 +55,8 @@ public sealed class SyncedGame : IDisposable
     }
 
     public BackendSwitch Switch { get; } = new();
+
+    public ScriptedReachability Reachability { get; } = new();
 
     public CloudServices Cloud { get; }
 

@@ -77,7 +77,9 @@ public sealed class BackendRequestService : Service<BackendRequestService>
 
     public override void Init()
     {
-        _dataService = DependOn<DataService>();
+        // Without the player's data (a scene run on its own) there is nothing to sign up.
+        _dataService = Provider.Get<DataService>();
+        SetDependencies(_dataService is null ? [] : [_dataService]);
         _networkService = Provider.Get<NetworkService>();
         _countryIsoCodeService = Provider.Get<CountryIsoCodeService>();
         _backendRequestTracker = Provider.Get<BackendRequestTracker>();
@@ -133,7 +135,7 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     /// <exception cref="BackendRequestFailException">There was no network; the next request tries again.</exception>
     public async Task SignUp()
     {
-        if (_dataService!.GetRootData().BackendSignedUp)
+        if (_dataService?.GetRootData().BackendSignedUp != false)
         {
             return;
         }
@@ -282,7 +284,7 @@ public sealed class BackendRequestService : Service<BackendRequestService>
 
     private ClientIdentity Identity()
     {
-        var facts = _dataService!.Facts;
+        var facts = _dataService?.Facts ?? ApplicationFacts.OfThisBuild();
         return new ClientIdentity(facts.Version, facts.BuildNumber, OperatingSystemDescription);
     }
 

@@ -28,7 +28,8 @@ public sealed class ConnectionService : Service<ConnectionService>
     private NetworkReachability _current;
     private bool _connectedToBackend;
 
-    public bool IsConnected { get; private set; }
+    /// <summary>False until a probe has been answered while the device has network.</summary>
+    public bool IsConnected { get; internal set; }
 
     public override void Init()
     {

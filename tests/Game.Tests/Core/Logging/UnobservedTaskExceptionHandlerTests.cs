@@ -15,6 +15,7 @@ public class UnobservedTaskExceptionHandlerTests
         var otherFailure = new InvalidOperationException("disk gone");
         var args = new UnobservedTaskExceptionEventArgs(new AggregateException(backendFailure, otherFailure));
         world.Host.ExpectLog(LogChannel.Error, "Unhandled exception thrown");
+        world.Host.ExpectLog(LogChannel.Error, "{\"error\":\"down\"");
         world.Host.ExpectLog(LogChannel.Error, "disk gone");
         world.Host.ExpectLog(LogChannel.Exception, "disk gone");
 
