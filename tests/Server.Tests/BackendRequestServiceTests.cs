@@ -10,13 +10,16 @@ namespace PizzaPuzzle.Server.Tests;
 /// <summary>What callers of the backend get back when the network, the server or its answers fail, and what the game keeps of the answers.</summary>
 public sealed class BackendRequestServiceTests : SyncedGameTest
 {
+    private const string SignUpPath = "/" + BackendRequestService.SignUpEndPoint;
+
     private static readonly RequestInfo Probe = new(ConnectionService.ProbeEndPoint, "test");
 
     [Fact]
     public void Without_network_a_request_fails_at_once_with_no_network_and_nothing_is_sent()
     {
+        Game.RunUntil(() => Game.Connection.IsConnected);
         Game.Reachability.Current = NetworkReachability.NotReachable;
-        Game.RunUntil(() => true);
+        Game.Host.RunFrame();
         var sent = Game.Switch.Requests.Count;
 
         var request = Game.Backend.GetRequest<JObject>(Probe, 5f);
@@ -54,7 +57,7 @@ public sealed class BackendRequestServiceTests : SyncedGameTest
         var second = Game.Backend.GetRequest<JToken>(Probe, 5f);
         Game.RunUntil(() => first.IsCompleted && second.IsCompleted);
 
-        Assert.Equal(1, Game.Switch.CountOf("/" + BackendRequestService.SignUpEndPoint));
+        Assert.Equal(1, Game.Switch.CountOf(SignUpPath));
         Assert.True(Game.Data.GetRootData().BackendSignedUp);
     }
 
@@ -84,6 +87,37 @@ public sealed class BackendRequestServiceTests : SyncedGameTest
         var post = Game.Switch.Requests.Last();
         Assert.NotEqual(0xEF, post.Body[0]);
         Assert.Contains("Çok güzel pizza", Encoding.UTF8.GetString(post.Body), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sign_up_answered_with_an_error_leaves_the_install_unsigned_for_this_run_and_is_sent_again_at_the_next_start()
+    {
+        var failing = new BackendSwitch();
+        failing.StatusOf[SignUpPath] = HttpStatusCode.InternalServerError;
+        StartGame(failing);
+        Game.Operate();
+        Game.Settle();
+
+        Assert.False(Game.Data.GetRootData().BackendSignedUp);
+        Assert.Equal(1, failing.CountOf(SignUpPath));
+        Assert.Single(Game.Successes);
+
+        StartGame();
+        Game.RunUntil(() => Game.Data.GetRootData().BackendSignedUp);
+
+        Assert.Equal(1, Game.Switch.CountOf(SignUpPath));
+    }
+
+    [Fact]
+    public void The_country_from_the_backend_is_the_players_after_a_restart()
+    {
+        Game.Switch.Country = "de";
+        Answer(Game.Backend.GetRequest<JToken>(Probe, 5f));
+        Game.Pause();
+
+        StartGame(new BackendSwitch { IsDown = true });
+
+        Assert.Equal("DE", Game.Data.GetRootData().Country);
     }
 
     private JToken Answer(Task<JToken> request)

@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -29,8 +30,10 @@ public sealed class SyncedGame : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly HashSet<Task> _requests = [];
 
-    public SyncedGame(ServerHost server, string folder)
+    /// <param name="backendSwitch">The switch, set before the game's first request; a new one when none is given.</param>
+    public SyncedGame(ServerHost server, string folder, BackendSwitch? backendSwitch = null)
     {
+        Switch = backendSwitch ?? new BackendSwitch();
         MessagePackInitializer.Initialize();
         GamePreferences.Current = new InMemoryPreferences();
         var dataFolder = DataFolder.At(folder);
@@ -41,6 +44,7 @@ public sealed class SyncedGame : IDisposable
         var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
         services.AddComponent<CheatService>();
+        services.AddComponent<LogService>();
         Backend = BackendServices.AddTo(services, () => Cloud, Reachability);
         Backend.Handler = server.NewHandler(Switch);
         services.AddComponent<AnalyticsService>().Cloud = () => Cloud with { Analytics = Analytics };
@@ -50,11 +54,13 @@ public sealed class SyncedGame : IDisposable
         services.AddComponent<FirestoreService>().Cloud = () => Cloud;
         services.AddComponent<DataSyncEvent>().Subscribe(isSuccess => (isSuccess ? Successes : Failures).Add(_host.RealClock.Seconds));
         Sync = services.AddComponent<DataSyncService>();
+        Connection = services.GetComponent<ConnectionService>()!;
+        services.GetComponent<ConnectionStateChangeEvent>()!.Subscribe(ConnectionChanges.Add);
         provider.Resolve();
         _host.RunUntil(Sync.IsReady);
     }
 
-    public BackendSwitch Switch { get; } = new();
+    public BackendSwitch Switch { get; }
 
     public ScriptedReachability Reachability { get; } = new();
 
@@ -63,6 +69,11 @@ public sealed class SyncedGame : IDisposable
     public HeadlessHost Host => _host;
 
     public BackendRequestService Backend { get; }
+
+    public ConnectionService Connection { get; }
+
+    /// <summary>Each value the connection changed to, in order.</summary>
+    public List<bool> ConnectionChanges { get; } = [];
 
     public DataService Data { get; }
 
