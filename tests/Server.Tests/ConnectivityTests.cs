@@ -1,6 +1,7 @@
 using System.Net;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Server.Tests;
@@ -42,6 +43,22 @@ public sealed class ConnectivityTests : SyncedGameTest
         Game.RunSeconds(1);
         Game.RunUntil(() => Game.Connection.IsConnected);
         Assert.Equal(probes + 2, Game.Switch.CountOf(ConnectionService.ProbeEndPoint));
+    }
+
+    [Fact]
+    public void An_answer_of_six_seconds_fails_the_first_probe_of_five_and_succeeds_for_the_upload_of_fifteen()
+    {
+        var slow = new BackendSwitch();
+        slow.DelayOf[ConnectionService.ProbeEndPoint] = TimeSpan.FromSeconds(6);
+        slow.DelayOf[DataSyncService.EndPoint] = TimeSpan.FromSeconds(6);
+        StartGame(slow);
+
+        Game.RunUntil(Game.Connection.IsReady);
+        Assert.False(Game.Connection.IsConnected);
+
+        Game.Operate();
+        Game.Settle();
+        Assert.Single(Game.Successes);
     }
 
     private int ChangeLines() => Game.Host.LogRecorder.Entries.Count(entry => entry.Channel == LogChannel.Info && entry.Text.StartsWith(ChangedLine, StringComparison.Ordinal));

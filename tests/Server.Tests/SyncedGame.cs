@@ -25,7 +25,7 @@ public sealed class SyncedGame : IDisposable
     /// <summary>The tests that run a game: one game host runs at a time in a process.</summary>
     public const string Collection = "A game online";
 
-    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
 
     private readonly HeadlessHost _host = new();
     private readonly HashSet<Task> _requests = [];
@@ -103,7 +103,7 @@ public sealed class SyncedGame : IDisposable
         _host.RunFrame();
     });
 
-    /// <summary>Runs frames, with the clocks standing still, until <paramref name="condition"/> holds or five seconds of real time have passed.</summary>
+    /// <summary>Runs frames, with the clocks standing still, until <paramref name="condition"/> holds or ten seconds of real time have passed.</summary>
     public void RunUntil(Func<bool> condition) => OnMainThread(() => RunUntilHere(condition, "The game did not get there."));
 
     /// <summary>Runs frames, with the clocks standing still, until every upload started so far has ended and been heard of.</summary>
