@@ -19,6 +19,7 @@ public static class DemoScenes
         BoardDemo.Scene,
         PopupDemo.Scene,
         LanguagePopupDemo.Scene,
+        ConnectionPopupsDemo.Scene,
         DownloadCanvasDemo.Scene,
         WidgetsDemo.Scene,
     ];

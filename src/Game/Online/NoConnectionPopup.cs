@@ -1,6 +1,18 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Images;
+using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
+using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
 
 namespace PizzaPuzzle.Game.Online;
 
@@ -12,20 +24,48 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
 {
     public const string PopupName = nameof(NoConnectionPopup);
     public const string NoConnectionKeyPrefix = "ui_popup_noconnection";
+    public const string OkayKey = "ui_common_okay";
+    public const string IconName = "Icon";
+    public const float AnimationSeconds = 0.2f;
+
+    // In the popup canvas's reference units (1125 by 2000).
+    private static readonly Vector2 CardSize = new(900f, 880f);
+    private static readonly Vector2 IconSize = new(240f);
+    private static readonly Vector2 OkaySize = new(420f, 130f);
+    private const float Padding = 60f;
+    private const float TitleHeight = 110f;
+
+    private static readonly IReadOnlyDictionary<ErrorIcon, (string Glyph, Color Face)> Icons = new Dictionary<ErrorIcon, (string, Color)>
+    {
+        [ErrorIcon.NoConnection] = ("☁", new Color(88, 132, 196)),
+        [ErrorIcon.Maintenance] = ("⚙", new Color(226, 140, 40)),
+        [ErrorIcon.Warning] = ("⚠", new Color(232, 178, 32)),
+        [ErrorIcon.Denied] = ("✖", new Color(196, 48, 36)),
+    };
 
     private Hud? _hud;
 
-    /// <summary>The translation keys shown, set from the data when the popup is set up.</summary>
-    public string TitleText { get; private set; } = string.Empty;
+    public Button? OkayButton { get; set; }
 
-    public string DescriptionText { get; private set; } = string.Empty;
+    public Button? CloseButton { get; set; }
+
+    public TranslatedText? TitleText { get; set; }
+
+    public TranslatedText? DescriptionText { get; set; }
+
+    /// <summary>
+    /// Adds the popup's template to the catalogue under its name. With <paramref name="art"/>, the game's UI atlas,
+    /// the card is its sliced panel and the close button its round icon; without, both are plain colours.
+    /// </summary>
+    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
 
     public override void Init()
     {
         _hud = ServiceProvider.Instance?.Get<Hud>();
-        TitleText = PopupData!.TitleKey;
-        DescriptionText = PopupData.DescriptionKey;
-        var iconState = PopupData.Icon.ToString();
+        TitleText?.SetKey(PopupData!.TitleKey);
+        DescriptionText?.SetKey(PopupData!.DescriptionKey);
+        var iconState = PopupData!.Icon.ToString();
         if (LayeredAnimancer?.HasState(iconState) == true)
         {
             PlayState(iconState);
@@ -34,16 +74,74 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
         _hud?.ApplyConfig(HudConfig.HideAll, instant: false);
     }
 
+    public override void Begin()
+    {
+        base.Begin();
+        OkayButton?.OnClick.AddListener(Close);
+        CloseButton?.OnClick.AddListener(Close);
+    }
+
     public override void OnOutsideClick() => Close();
 
     public void Close() => PopupManager?.Hide(PopupName);
 
     public override void Dispose()
     {
+        OkayButton?.OnClick.RemoveListener(Close);
+        CloseButton?.OnClick.RemoveListener(Close);
         _hud?.ReleaseConfig(HudConfig.HideAll, instant: false);
         PopupData?.OnClose?.Invoke();
         base.Dispose();
     }
+
+    private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
+    {
+        var root = GameObject.CreateWithRect(PopupName, parent);
+        PopupLayout.Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        root.AddComponent<CanvasGroup>();
+        var animancer = root.AddComponent<LayeredAnimancerComponent>();
+        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
+        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
+
+        var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(LanguageSelectPopup.CardSprite), MessagePopup.CardColor);
+        var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
+        PopupLayout.Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + PopupButton.CloseSize), TitleHeight));
+
+        var icon = GameObject.CreateWithRect(IconName, card).RectTransform!;
+        PopupLayout.Place(icon, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Padding - TitleHeight - 40f - (IconSize.Y / 2f)), IconSize);
+        foreach (var (kind, (glyph, face)) in Icons)
+        {
+            AddIcon(icon, kind, glyph, face);
+            // Each icon's state shows its own picture alone, on a layer of its own beside the show and hide.
+            animancer.AddState(new AnimationClip(kind.ToString(), AnimationSeconds,
+                [.. Icons.Keys.Select(other => new AnimationTrack($"{card.GameObject.Name}/{IconName}/{other}", AnimatedProperty.Active, AnimationCurve.Constant(other == kind ? 1f : 0f)))]), layer: 1);
+        }
+
+        var description = PopupLabel.Add(card, "Description", 46f, MessagePopup.MessageColor);
+        PopupLayout.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, -130f), new Vector2(-2f * Padding, -680f));
+
+        var popup = root.AddComponent<NoConnectionPopup>();
+        popup.LayeredAnimancer = animancer;
+        popup.TitleText = title.GameObject.AddComponent<TranslatedText>();
+        popup.DescriptionText = description.GameObject.AddComponent<TranslatedText>();
+        popup.OkayButton = PopupButton.AddWide(card, "OkayButton", OkaySize, Padding + (OkaySize.Y / 2f), OkayKey, PopupButton.OkayColor);
+        popup.CloseButton = PopupButton.AddClose(card, art?.GetSprite(LanguageSelectPopup.CloseSprite), Padding / 2f);
+        return root;
+    }
+
+    private static void AddIcon(RectTransform parent, ErrorIcon kind, string glyph, Color face)
+    {
+        var icon = GameObject.CreateWithRect(kind.ToString(), parent).RectTransform!;
+        PopupLayout.Place(icon, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var image = icon.GameObject.AddComponent<Image>();
+        image.Color = face;
+        image.RaycastTarget = false;
+        var label = PopupLabel.Add(icon, "Glyph", 150f, Color.White);
+        PopupLayout.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        icon.GameObject.SetActive(kind == ErrorIcon.NoConnection);
+        label.Text = glyph;
+    }
+
 
     public sealed class Data : BasePopupData
     {

@@ -1,7 +1,17 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Backend;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Online;
 
@@ -13,6 +23,14 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
 {
     public const string PopupName = nameof(SlowInternetPopup);
     public const string IdleState = "Idle";
+    public const string TitleKey = "ui_popup_slow_internet_title";
+    public const string DescriptionKey = "ui_popup_slow_internet_description";
+    public const float AnimationSeconds = 0.2f;
+
+    // In the popup canvas's reference units (1125 by 2000).
+    private static readonly Vector2 CardSize = new(860f, 520f);
+    private const float Padding = 60f;
+    private const float TitleHeight = 110f;
 
     private float _waitTime;
     private bool _isShown;
@@ -22,9 +40,28 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
 
     public bool IsShown => _isShown;
 
-    public override void Init() => SetVisible(false);
+    public Button? CloseButton { get; set; }
+
+    /// <summary>
+    /// Adds the popup's template to the catalogue under its name. With <paramref name="art"/>, the game's UI atlas,
+    /// the card is its sliced panel and the close button its round icon; without, both are plain colours.
+    /// </summary>
+    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
+
+    public override void Init()
+    {
+        SetVisible(false);
+        CloseButton?.OnClick.AddListener(Close);
+    }
 
     public override void Begin() => Watch().FireAndForget();
+
+    public override void Dispose()
+    {
+        CloseButton?.OnClick.RemoveListener(Close);
+        base.Dispose();
+    }
 
     /// <summary>The player cannot dismiss it: it goes with its task.</summary>
     public override void OnOutsideClick()
@@ -83,6 +120,30 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
         {
             Close();
         }
+    }
+
+    private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
+    {
+        var root = GameObject.CreateWithRect(PopupName, parent);
+        PopupLayout.Fill(root.RectTransform!);
+        root.AddComponent<CanvasGroup>();
+        var animancer = root.AddComponent<LayeredAnimancerComponent>();
+        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
+        animancer.AddState(new AnimationClip(IdleState, AnimationSeconds));
+        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
+
+        var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(LanguageSelectPopup.CardSprite), MessagePopup.CardColor);
+        var title = PopupLabel.Add(card, "Title", 64f, MessagePopup.TitleColor);
+        PopupLayout.Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + PopupButton.CloseSize), TitleHeight));
+        title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
+        var description = PopupLabel.Add(card, "Description", 46f, MessagePopup.MessageColor);
+        PopupLayout.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
+        description.GameObject.AddComponent<TranslatedText>().SetKey(DescriptionKey);
+
+        var popup = root.AddComponent<SlowInternetPopup>();
+        popup.LayeredAnimancer = animancer;
+        popup.CloseButton = PopupButton.AddClose(card, art?.GetSprite(LanguageSelectPopup.CloseSprite), Padding / 2f);
+        return root;
     }
 
     private void SetVisible(bool visible)

@@ -33,11 +33,9 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
     private const float Padding = 60f;
     private const float TitleHeight = 110f;
     private const float ItemSpacing = 36f;
-    private const float CloseSize = 110f;
 
     public static readonly Color ItemColor = new(255, 226, 190);
     public static readonly Color SelectedColor = new(76, 160, 72);
-    public static readonly Color CloseColor = new(196, 48, 36);
 
     private readonly List<SettingsLanguageItem> _items = [];
     private TranslationService? _translationService;
@@ -138,14 +136,14 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
         var root = GameObject.CreateWithRect(TemplateAddress, parent);
-        Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        PopupLayout.Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         root.AddComponent<CanvasGroup>();
         var animancer = root.AddComponent<LayeredAnimancerComponent>();
         animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
         animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
 
         var card = GameObject.CreateWithRect("Card", root.Transform).RectTransform!;
-        Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
+        PopupLayout.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
         var cardImage = card.GameObject.AddComponent<Image>();
         if (art?.GetSprite(CardSprite) is { } panel)
         {
@@ -158,11 +156,11 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         }
 
         var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
-        Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + CloseSize), TitleHeight));
+        PopupLayout.Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + PopupButton.CloseSize), TitleHeight));
         title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
 
         var items = GameObject.CreateWithRect("ScrollViewPanel", card).RectTransform!;
-        Place(items, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
+        PopupLayout.Place(items, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
         var list = items.GameObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = ItemSpacing;
         list.ChildAlignment = TextAnchor.UpperCenter;
@@ -171,30 +169,10 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
 
         var popup = root.AddComponent<LanguageSelectPopup>();
         popup.LayeredAnimancer = animancer;
-        popup.CloseButton = BuildCloseButton(card, art?.GetSprite(CloseSprite));
+        popup.CloseButton = PopupButton.AddClose(card, art?.GetSprite(CloseSprite), Padding / 2f);
         popup.ScrollViewPanel = items;
         popup.ItemTemplate = BuildItem;
         return root;
-    }
-
-    private static Button BuildCloseButton(RectTransform card, Sprite? icon)
-    {
-        var close = GameObject.CreateWithRect("CloseButton", card).RectTransform!;
-        Place(close, Vector2.One, Vector2.One, new Vector2(-Padding / 2f - (CloseSize / 2f), -Padding / 2f - (CloseSize / 2f)), new Vector2(CloseSize));
-        var image = close.GameObject.AddComponent<Image>();
-        if (icon is not null)
-        {
-            image.Sprite = icon;
-        }
-        else
-        {
-            image.Color = CloseColor;
-            var cross = PopupLabel.Add(close, "Cross", 64f, Color.White);
-            cross.Text = "X";
-            Place(cross.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        }
-
-        return close.GameObject.AddComponent<Button>();
     }
 
     private static GameObject BuildItem(Transform? parent)
@@ -208,16 +186,16 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
 
         // A green mark at the button's left, on while the language is the chosen one.
         var selected = GameObject.CreateWithRect("Selected", root.Transform).RectTransform!;
-        Place(selected, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(44f));
+        PopupLayout.Place(selected, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(44f));
         var tick = selected.GameObject.AddComponent<Image>();
         tick.Color = SelectedColor;
         tick.RaycastTarget = false;
         selected.GameObject.SetActive(false);
 
         var label = PopupLabel.Add(root.RectTransform!, "Label", 56f, MessagePopup.TitleColor);
-        Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        PopupLayout.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var labelImage = GameObject.CreateWithRect("LabelImage", root.Transform).AddComponent<Image>();
-        Place(labelImage.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 72f));
+        PopupLayout.Place(labelImage.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 72f));
         labelImage.RaycastTarget = false;
         labelImage.GameObject.SetActive(false);
 
@@ -244,13 +222,6 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         ? new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(SelectSeconds / 2f, 1.06f), new Keyframe(SelectSeconds, 1f))
         : AnimationCurve.Constant(1f);
 
-    private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-    }
 
     public sealed class Data() : BasePopupData(TemplateAddress)
     {
