@@ -96,12 +96,7 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var root = GameObject.CreateWithRect(PopupName, parent);
-        PopupLayout.Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        root.AddComponent<CanvasGroup>();
-        var animancer = root.AddComponent<LayeredAnimancerComponent>();
-        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
-        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
+        var (root, animancer) = PopupLayout.AddRoot(PopupName, parent, AnimationSeconds);
 
         var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(LanguageSelectPopup.CardSprite), MessagePopup.CardColor);
         var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);

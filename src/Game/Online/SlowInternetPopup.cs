@@ -124,13 +124,8 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var root = GameObject.CreateWithRect(PopupName, parent);
-        PopupLayout.Fill(root.RectTransform!);
-        root.AddComponent<CanvasGroup>();
-        var animancer = root.AddComponent<LayeredAnimancerComponent>();
-        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
+        var (root, animancer) = PopupLayout.AddRoot(PopupName, parent, AnimationSeconds);
         animancer.AddState(new AnimationClip(IdleState, AnimationSeconds));
-        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
 
         var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(LanguageSelectPopup.CardSprite), MessagePopup.CardColor);
         var title = PopupLabel.Add(card, "Title", 64f, MessagePopup.TitleColor);

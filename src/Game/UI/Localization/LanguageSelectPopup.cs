@@ -135,12 +135,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var root = GameObject.CreateWithRect(TemplateAddress, parent);
-        PopupLayout.Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        root.AddComponent<CanvasGroup>();
-        var animancer = root.AddComponent<LayeredAnimancerComponent>();
-        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
-        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
+        var (root, animancer) = PopupLayout.AddRoot(TemplateAddress, parent, AnimationSeconds);
 
         var card = GameObject.CreateWithRect("Card", root.Transform).RectTransform!;
         PopupLayout.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
