@@ -8,6 +8,7 @@ internal sealed class FrameTimes(string name, int capacity)
     private readonly double[] _milliseconds = new double[capacity];
     private int _count;
     private long _allocatedBytes;
+    private int _allocatingFrames;
 
     private TimeSpan _processorTime;
 
@@ -33,7 +34,10 @@ internal sealed class FrameTimes(string name, int capacity)
         var start = Stopwatch.GetTimestamp();
         frame();
         _milliseconds[_count++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        _allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        _allocatedBytes += allocated;
+        if (allocated > 0)
+            _allocatingFrames++;
     }
 
     public double Median => Percentile(0.5);
@@ -49,5 +53,5 @@ internal sealed class FrameTimes(string name, int capacity)
     }
 
     public override string ToString() =>
-        $"{Name,-22} {_count,5} frames  median {Median,7:0.00} ms  p10 {Percentile(0.1),7:0.00}  p90 {Percentile(0.9),7:0.00}  processor {ProcessorPerFrame,6:0.00} ms  {_allocatedBytes / Math.Max(1, _count),6} B allocated a frame";
+        $"{Name,-22} {_count,5} frames  median {Median,7:0.00} ms  p10 {Percentile(0.1),7:0.00}  p90 {Percentile(0.9),7:0.00}  processor {ProcessorPerFrame,6:0.00} ms  {_allocatedBytes / Math.Max(1, _count),6} B allocated a frame, by {_allocatingFrames} frames";
 }

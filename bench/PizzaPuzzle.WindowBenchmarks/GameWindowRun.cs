@@ -22,7 +22,7 @@ namespace PizzaPuzzle.WindowBenchmarks;
 
 /// <summary>
 /// The game in its real window, started as the program starts it in a fresh data folder, timed frame by frame
-/// once level 1 is playing: first idle, then with a piece held and moved back and forth through X pointer events.
+/// once level 1 is playing and its loading screen has gone: first idle, then with a piece held and moved back and forth through X pointer events.
 /// Frames are uncapped so each time is what the frame costs. With no frames to time, it stops as soon as level 1
 /// is playable, which is the start-up benchmark; or, on a data folder already past the first levels, as soon as the
 /// home screen takes touches. With <see cref="Idling"/> set, it leaves level 1 idle instead.
@@ -80,7 +80,8 @@ internal sealed class GameWindowRun(string display, int frames)
                 if (frames == 0)
                     return;
                 host.Time.TargetFrameRate = 0;
-                RunUntil(host, () => host.Time.FrameCount % 60 == 0, "the first frames to pass");
+                // Timed once level 1 is at rest: the loading screen has gone and its bar stopped.
+                RunUntil(host, IsLoadingOver, "the loading screen to go");
                 WindowPixels = (window.Layout.Viewport.Width, window.Layout.Viewport.Height);
                 Action frame = host.RunFrame;
                 Idle.Run(() =>
@@ -103,6 +104,9 @@ internal sealed class GameWindowRun(string display, int frames)
                 folder.Delete(recursive: true);
         }
     }
+
+    private static bool IsLoadingOver() =>
+        ServiceProvider.Instance?.Get<LoadingService>() is { } loading && !loading.IsActive() && !loading.IsInitialLoading();
 
     private static bool IsHomeInteractive() =>
         ServiceProvider.Instance?.Get<LoadingService>() is { } loading && !loading.IsActive() && !loading.IsInitialLoading()

@@ -4,7 +4,7 @@ namespace PizzaPuzzle.WindowBenchmarks;
 
 /// <summary>
 /// Resident memory and processor use of a window left idle at its target frame rate: the memory after the first
-/// ten seconds and at the end, and the cores busy on average over the whole idle time.
+/// ten seconds and at the end, the cores busy on average over the whole idle time and the frame rate kept.
 /// </summary>
 internal sealed class IdleUsage(string name)
 {
@@ -14,6 +14,7 @@ internal sealed class IdleUsage(string name)
     private long _endBytes;
     private double _cores;
     private TimeSpan _length;
+    private int _frames;
 
     /// <summary>Runs <paramref name="frame"/> (which waits for the frame rate itself) for <paramref name="length"/>.</summary>
     public void Run(Action frame, TimeSpan length)
@@ -24,6 +25,7 @@ internal sealed class IdleUsage(string name)
         while (Stopwatch.GetElapsedTime(start) < length)
         {
             frame();
+            _frames++;
             if (_settledBytes == 0 && Stopwatch.GetElapsedTime(start) >= SettleTime)
                 _settledBytes = ResidentBytes(process);
         }
@@ -37,7 +39,7 @@ internal sealed class IdleUsage(string name)
 
     public override string ToString() =>
         $"{name,-22} idle {_length.TotalSeconds:0} s: resident {SettledMiB:0.0} MiB after 10 s, {_endBytes / (1024.0 * 1024.0):0.0} MiB at the end "
-        + $"({(_endBytes - _settledBytes) / (1024.0 * 1024.0):+0.0;-0.0} MiB), {_cores:0.00} cores busy";
+        + $"({(_endBytes - _settledBytes) / (1024.0 * 1024.0):+0.0;-0.0} MiB), {_cores:0.00} cores busy at {_frames / _length.TotalSeconds:0.0} frames a second";
 
     private static long ResidentBytes(Process process)
     {

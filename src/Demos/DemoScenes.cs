@@ -1,3 +1,4 @@
+using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
 using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
@@ -20,8 +21,14 @@ public static class DemoScenes
         PopupDemo.Scene,
         LanguagePopupDemo.Scene,
         ConnectionPopupsDemo.Scene,
+        SettingsPopupDemo.Settings,
+        SettingsPopupDemo.About,
+        PlayerInfoPopupDemo.Scene,
         DownloadCanvasDemo.Scene,
         WidgetsDemo.Scene,
+        BlockingScreenDemos.Waiting,
+        BlockingScreenDemos.Update,
+        BlockingScreenDemos.Required,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

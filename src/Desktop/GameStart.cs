@@ -1,5 +1,7 @@
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Raylib.SystemServices;
+using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Logging;
@@ -31,7 +33,14 @@ public static class GameStart
         UnobservedTaskExceptionHandler.Register();
         var preferences = PreferencesStore.Open(dataFolder);
         GamePreferences.Current = preferences;
-        new GameComposition(options.IsTestBuild) { PersistentDataFolder = dataFolder, Cloud = cloud, Reachability = new SystemReachability(forceNotReachable: options.IsOffline) }.Register(host.Scenes);
+        new GameComposition(options.IsTestBuild)
+        {
+            PersistentDataFolder = dataFolder,
+            Cloud = cloud,
+            Clipboard = new RaylibClipboard(),
+            Browser = new SystemBrowser(),
+            Reachability = new SystemReachability(forceNotReachable: options.IsOffline),
+        }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         // The tween runner lives in a scene, so its hook goes in once the first scene is there.
         DOTweenSafeModeExceptionHandler.RegisterCallback();

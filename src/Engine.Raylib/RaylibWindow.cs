@@ -23,6 +23,8 @@ public sealed class RaylibWindow : IPlatformWindow
     private static int _openWindows;
 
     private readonly RaylibRenderer _renderer;
+    private readonly RaylibInput _input = new();
+    private readonly FramePacer _pacer;
     private readonly WindowPlacementFile? _placementFile;
     private readonly PixelRect _openedAt;
     private PixelRect _placement;
@@ -30,6 +32,8 @@ public sealed class RaylibWindow : IPlatformWindow
     private int _renderWidth;
     private int _renderHeight;
     private float _dpiScale;
+    private bool _resized;
+    private bool _closeRequested;
     private bool _disposed;
 
     public RaylibWindow(RaylibWindowOptions options)
@@ -62,6 +66,7 @@ public sealed class RaylibWindow : IPlatformWindow
 
         ReadWindowFacts();
         _renderer = new RaylibRenderer(Layout);
+        _pacer = new FramePacer(Poll);
     }
 
     /// <summary>Where the surface sits in the window as of the last poll.</summary>
@@ -75,24 +80,30 @@ public sealed class RaylibWindow : IPlatformWindow
     /// <summary>The renderer with the desktop's extras, such as screenshots.</summary>
     public RaylibRenderer RaylibRenderer => _renderer;
 
-    public bool CloseRequested => RaylibApi.WindowShouldClose();
+    public bool CloseRequested => _closeRequested;
 
     public bool HasFocus => RaylibApi.IsWindowFocused();
 
     public bool IsPaused => RaylibApi.IsWindowMinimized();
 
+    /// <summary>Waits for the frame's turn at the target frame rate, polling the OS meanwhile, then reads the devices.</summary>
     public void PollInput(RawInputFrame input)
     {
-        if (!_renderer.PresentedSinceLastPoll)
-            RaylibApi.PollInputEvents();
+        // Presenting a frame polls the OS as it ends.
+        if (_renderer.PresentedSinceLastPoll)
+            OnPolled();
+        if (!_pacer.WaitForNextFrame() && !_renderer.PresentedSinceLastPoll)
+            Poll();
         _renderer.PresentedSinceLastPoll = false;
-        if (RaylibApi.IsWindowResized() || LayoutChanged())
+        if (_resized || LayoutChanged())
             ReadWindowFacts();
+        _resized = false;
         _renderer.Layout = Layout;
-        RaylibInputReader.Read(input, Layout);
+        _input.Read(input, Layout);
     }
 
-    public void SetTargetFrameRate(int framesPerSecond) => RaylibApi.SetTargetFPS(Math.Max(0, framesPerSecond));
+    /// <summary>The window keeps the rate itself, so it can poll while it waits; Raylib's own wait stays off.</summary>
+    public void SetTargetFrameRate(int framesPerSecond) => _pacer.FramesPerSecond = framesPerSecond;
 
     public void Dispose()
     {
@@ -104,6 +115,20 @@ public sealed class RaylibWindow : IPlatformWindow
         _renderer.Dispose();
         RaylibApi.CloseWindow();
         _openWindows = 0;
+    }
+
+    private void Poll()
+    {
+        RaylibApi.PollInputEvents();
+        OnPolled();
+    }
+
+    /// <summary>Raylib forgets a resize or a close request, like a click, at its next poll.</summary>
+    private void OnPolled()
+    {
+        _input.Gather();
+        _resized |= RaylibApi.IsWindowResized();
+        _closeRequested |= RaylibApi.WindowShouldClose();
     }
 
     /// <summary>

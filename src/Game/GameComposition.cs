@@ -1,8 +1,14 @@
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.SystemServices;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
@@ -25,6 +31,7 @@ using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Trades;
@@ -46,7 +53,7 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game;
@@ -82,10 +89,15 @@ public sealed class GameComposition(bool isTestBuild)
     // The player's lives, coins and boosters as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
     private readonly InventoryLevelBoosters _boosters = new();
-    private CurrencyService? _currencies;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
+
+    /// <summary>Where the player's id is copied to; the window's clipboard in the desktop program.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>Opens the maker's pages; without one no page opens.</summary>
+    public IUrlOpener? Browser { get; init; }
 
     /// <summary>What the game's sounds and vibrations play on.</summary>
     public FeedbackDevices Feedback { get; init; } = FeedbackDevices.Desktop();
@@ -102,17 +114,23 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
 
+    /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
+    public string LiveOpsFolder { get; init; } = LocalABDefinitions.DefaultFolder;
+
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
     public void Register(SceneManager scenes)
     {
-        scenes.Register(SceneConstants.PuzzleScene, new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build);
+        scenes.Register(SceneConstants.PuzzleScene, BuildPuzzleScene);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
         scenes.Register(SceneConstants.UIScene, BuildUIScene);
         scenes.Register(SceneConstants.GameScene, BuildGameScene);
         scenes.Register(SceneConstants.RestartScene, BuildRestartScene);
     }
+
+    private void BuildPuzzleScene(Scene scene) =>
+        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -176,8 +194,7 @@ public sealed class GameComposition(bool isTestBuild)
             services,
             CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
             CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
-        _currencies = services.GetComponent<CurrencyService>()!;
-        _wallet.Connect(_currencies, services.GetComponent<UnlimitedService>()!);
+        _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!);
         _boosters.Connect(services.GetComponent<TradeService>()!);
         return added;
     }
@@ -202,11 +219,15 @@ public sealed class GameComposition(bool isTestBuild)
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
         }.Build(services.AddComponent<LoadingService>());
-        services.AddComponent<PrivacyPolicyService>();
+        services.AddComponent<PrivacyPolicyService>().Browser = Browser;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
+        services.AddComponent<IconClickEvent>();
+        services.AddComponent<HelpshiftMessageEvent>();
+        services.AddComponent<HelpshiftService>();
+        PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
         services.AddComponent<GameActionQueueManager>();
@@ -226,12 +247,23 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
-        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        var catalogue = GameContent.CreateStartupCatalogue();
+        AddPopupTemplates(catalogue);
+        catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
+        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         services.AddComponent<AddressableSilentDownloadService>();
         services.AddComponent<AddressablePreloadService>();
         services.AddComponent<AddressableRemoteResourceService>();
+    }
+
+    /// <summary>The popups the HUD leads to, drawn in plain colours: the game's art is not loaded before the first screen.</summary>
+    private void AddPopupTemplates(AssetCatalogue catalogue)
+    {
+        SettingsPopup.RegisterTemplate(catalogue, art: null, Clipboard, GameContent.DefaultLabel);
+        AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services)
@@ -249,15 +281,29 @@ public sealed class GameComposition(bool isTestBuild)
         data.DataLoaded += loaded => SplashScene.RememberLogoSound(loaded.Sound);
         services.AddComponent<DataSyncEvent>();
         services.AddComponent<DataSyncService>();
-        services.AddComponent<FirestoreService>().Cloud = Cloud;
+        AddCloudServices(services);
         services.AddComponent<ApplicationService>().VersionConfig = _version;
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
+        LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
         AddAssetService(services);
         LanguageServices.AddTo(services);
         services.AddComponent<AdService>();
         FeedbackServices.AddTo(services, Feedback);
+        PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
+    }
+
+    /// <summary>The check of the cloud clients, the sign-in with its tokens, messaging and the player's documents.</summary>
+    private void AddCloudServices(GameObject services)
+    {
+        services.AddComponent<FirebaseService>().Cloud = Cloud;
+        services.AddComponent<FirebaseSignOutEvent>();
+        services.AddComponent<FirebaseAuthService>().Cloud = Cloud;
+        // The backend's requests carry the token the sign-in keeps.
+        services.GetComponent<BackendRequestService>()!.IdTokens = services.AddComponent<FirebaseAuthTokenService>();
+        services.AddComponent<FirebaseCloudMessageService>().Cloud = Cloud;
+        services.AddComponent<FirestoreService>().Cloud = Cloud;
     }
 
     private void AddLevelServices(GameObject services)
@@ -268,14 +314,18 @@ public sealed class GameComposition(bool isTestBuild)
         levelData.LevelMapData = levels.LevelMap;
         levelData.Assets = levels;
         PuzzleLevelOutsideServices.AddTo(services, levelData, _wallet);
+        services.AddComponent<PuzzleSceneLoadService>();
     }
 
-    /// <summary>The HUD over every screen, and the listener of the back key.</summary>
+    /// <summary>The HUD over every screen, the popups above it, and the listener of the back key.</summary>
     private void BuildUIScene(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");
-        var hud = new HudBuilder { Currencies = _currencies }.Build();
-        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.Add(hud);
+        // The popups come first: the HUD's panels open them.
+        var popups = PopupManager.Create();
+        var hud = new HudBuilder { Services = provider }.Build();
+        var hints = TextTweenManagerBuilder.Build();
+        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints]);
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();
         backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();

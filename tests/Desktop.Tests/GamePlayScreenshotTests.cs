@@ -11,7 +11,9 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
@@ -41,7 +43,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         using var folder = new TemporaryFolder();
         RunGame(folder, offline, play =>
         {
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing } && IsLoadingGone, "level 1 to be played");
+            play.RunUntil(() => IsPlaying && IsLoadingGone, "level 1 to be played");
             play.RunFrames(30);
             var start = play.Shoot(Path.Combine(folder.Path, "level1-start.png"));
             Assert.All(BoardLayout.Plates, plate => Colours.AssertClose(PlateFace, start.At(BoardPoint(start, plate + new Vector3(0.4f, 0f, 0f))), "an empty plate at the start"));
@@ -63,20 +65,65 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         // The window is closed as a player closes it, and the game is started again on the same data folder.
         RunGame(folder, offline, play =>
         {
-            play.RunUntil(() => Level is { LevelState: LevelState.Playing } && IsLoadingGone, "the next level to be played");
+            play.RunUntil(() => IsPlaying && IsLoadingGone, "the next level to be played");
             Assert.Equal(2, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
             Assert.Equal(Level!.LevelData.LevelId, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevelData()!.LevelId);
             play.RunFrames(30);
             play.Shoot(Path.Combine(folder.Path, "level2-after-restart.png"));
 
-            // Level 2 left alone runs out of time; its banner and button lie over the plates.
+            // Level 2 left alone runs out of time; its banner plays, then the offer and its button lie over the plates.
             var canvas = ServiceProvider.Instance!.Get<LevelCanvas>()!;
             // A quarter of a second a frame, so the level's time runs out in a few hundred frames.
-            play.RunUntil(() => canvas.FailBannerKey is not null, "the time-out banner", frameSeconds: 0.25f);
+            play.RunUntil(() => canvas.IsContinueOfferShown, "the continue offer after the time-out banner", frameSeconds: 0.25f);
             play.RunFrames(5);
             var timeOut = play.Shoot(Path.Combine(folder.Path, "level2-out-of-time.png"));
             var button = LevelEndButton.Bounds(new Vector2(timeOut.Width, timeOut.Height));
             Colours.AssertClose(ButtonFace, timeOut.At(button.Center + new Vector2(-button.Width * 0.4f, 0f)), "the Try again button over the board");
+        });
+    }
+
+    [Fact]
+    public void From_the_home_screen_a_level_shows_its_timer_bar_turning_from_green_to_red_and_its_win_leads_back_home()
+    {
+        using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
+        using var folder = new TemporaryFolder();
+        // The first levels open straight into play; from level 4 on the player starts from the home screen.
+        RunGame(folder, offline: true, play =>
+        {
+            play.RunUntil(() => IsPlaying && IsLoadingGone, "level 1 to be played");
+            ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.SetLevel(5);
+        });
+
+        RunGame(folder, offline: true, play =>
+        {
+            play.RunUntil(() => IsHomeShown, "the home screen");
+            play.RunFrames(30);
+            play.Shoot(Path.Combine(folder.Path, "home.png"));
+            play.Click(PlayButton.Bounds(GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => IsPlaying, "level 5 to be played");
+
+            var item = ServiceProvider.Instance!.Get<LevelCanvas>()!.LevelDurationItem!;
+            var total = (float)Level!.LevelData.LevelTimeDuration;
+            // At 20 % the turn to red begins; at 10 % the bar is red.
+            foreach (var percent in new[] { 90, 40, 20, 10 })
+            {
+                play.RunUntil(() => item.ShownSeconds <= total * percent / 100f, $"the timer bar at {percent} %", frameSeconds: 0.25f);
+                var shot = play.Shoot(Path.Combine(folder.Path, $"timer-bar-{percent}.png"));
+                var bar = item.DurationSlider!;
+                var fillPoint = bar.Transform.Position - new Vector3(bar.Size.X * 0.45f, 0f, 0f);
+                Colours.AssertClose(item.BarColor(item.ShownSeconds, total), shot.At(BoardPoint(shot, fillPoint)), $"the timer bar at {percent} %");
+            }
+
+            Level.CompleteLevel(isCheat: true);
+            var endButton = ServiceProvider.Instance.Get<LevelCanvas>()!.GameObject.GetComponent<LevelEndButton>()!;
+            play.RunUntil(() => endButton.Text is not null, "the continue button of the win");
+            play.RunFrames(5);
+            play.Shoot(Path.Combine(folder.Path, "level5-won.png"));
+            play.Click(LevelEndButton.Bounds(new Vector2(GameHost.Current.Window.Surface.Width, GameHost.Current.Window.Surface.Height)).Center);
+            play.RunUntil(() => IsHomeShown, "the home screen again");
+            play.RunFrames(30);
+            play.Shoot(Path.Combine(folder.Path, "home-again.png"));
+            Assert.Equal(6, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
         });
     }
 
@@ -107,6 +154,11 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     }
 
     private static PuzzleLevelService? Level => ServiceProvider.Instance?.Get<PuzzleLevelService>();
+
+    private static bool IsPlaying => Level is { LevelState: LevelState.Playing } && ServiceProvider.Instance?.Get<TrayAnimationService>() is { IsAtRest: true };
+
+    private static bool IsHomeShown => IsLoadingGone && GameHost.Current.Scenes.GetSceneByName(SceneConstants.PuzzleScene) is null
+        && GameHost.Current.Scenes.FindComponent<PlayButton>() is not null;
 
     private static bool IsLoadingGone => ServiceProvider.Instance?.Get<LoadingService>() is { } loading && !loading.IsActive();
 
@@ -205,6 +257,14 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             var window = session.Window.Layout.SurfaceToWindow(surfacePoint);
             session.X.MovePointer(session.XWindow, (int)MathF.Round(window.X), (int)MathF.Round(window.Y));
             RunUntil(() => Vector2.Distance(host.Input.MousePosition, surfacePoint) < 2f / session.Window.Layout.Scale, $"the pointer to reach {surfacePoint}");
+        }
+
+        public void Click(Vector2 surfacePoint)
+        {
+            MoveTo(surfacePoint);
+            Press(true);
+            Press(false);
+            RunFrames(2);
         }
 
         private void Press(bool pressed)

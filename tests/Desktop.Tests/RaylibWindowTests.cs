@@ -1,7 +1,9 @@
 using System.Numerics;
 using PizzaPuzzle.Desktop.Tests.Display;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Raylib.Windowing;
+using PizzaPuzzle.Engine.Timing;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -36,6 +38,35 @@ public class RaylibWindowTests(SharedDisplay shared) : IClassFixture<SharedDispl
         session.ResizeTo(600, 900);
         Assert.Equal((1280, 1920), (session.Window.Surface.Width, session.Window.Surface.Height));
         ClickAndExpect(session, windowX: 450, windowY: 225, new Vector2(960, 1440));
+    }
+
+    [Fact]
+    public void AClickLetGoWithinOneFrameReachesTheGameAsAPressThenARelease()
+    {
+        using var session = new WindowSession(shared.Display);
+        session.X.MovePointer(session.XWindow, 100, 200);
+        session.Pump(() => session.Input.PointerOnSurface, "the pointer to be on the surface");
+        using var host = new GameHost(session.Window, new StopwatchClock(), new SystemWallClock());
+        // Half a second a frame: the click below starts and ends while the window waits for the next one.
+        host.Time.TargetFrameRate = 2;
+        host.RunFrame();
+
+        var click = new Thread(() =>
+        {
+            Thread.Sleep(100);
+            session.X.LeftButton(session.XWindow, pressed: true);
+            Thread.Sleep(30);
+            session.X.LeftButton(session.XWindow, pressed: false);
+        });
+        click.Start();
+        host.RunFrame();
+        click.Join();
+        var pressed = (host.Input.GetMouseButtonDown(0), host.Input.TouchCount > 0 ? host.Input.GetTouch(0).Phase : (TouchPhase?)null);
+        host.RunFrame();
+        var released = (host.Input.GetMouseButtonUp(0), host.Input.TouchCount > 0 ? host.Input.GetTouch(0).Phase : (TouchPhase?)null);
+
+        Assert.Equal((true, TouchPhase.Began), pressed);
+        Assert.Equal((true, TouchPhase.Ended), released);
     }
 
     [Fact]

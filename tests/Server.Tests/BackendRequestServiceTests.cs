@@ -94,7 +94,8 @@ public sealed class BackendRequestServiceTests : SyncedGameTest
     {
         var failing = new BackendSwitch();
         failing.StatusOf[SignUpPath] = HttpStatusCode.InternalServerError;
-        StartGame(failing);
+        // A first start of its own: the game of every test has signed up by now.
+        StartGame(failing, "unsigned");
         Game.Operate();
         Game.Settle();
 
@@ -102,7 +103,7 @@ public sealed class BackendRequestServiceTests : SyncedGameTest
         Assert.Equal(1, failing.CountOf(SignUpPath));
         Assert.Single(Game.Successes);
 
-        StartGame();
+        StartGame(folder: "unsigned");
         Game.RunUntil(() => Game.Data.GetRootData().BackendSignedUp);
 
         Assert.Equal(1, Game.Switch.CountOf(SignUpPath));

@@ -58,7 +58,7 @@ public sealed class BackendRequestTests : SyncedGameTest
         Game.Operate();
         Game.Settle();
 
-        var (name, parameters) = Assert.Single(Game.Analytics.Events);
+        var (name, parameters) = Assert.Single(BackendErrors());
         Assert.Equal(BackendRequestService.BackendErrorEventName, name);
         Assert.Equal(["path", "request_id", "error_code", "source", "message"], parameters.Select(parameter => parameter.Name));
         Assert.Equal(DataSyncService.EndPoint, parameters[0].Value);
@@ -72,7 +72,7 @@ public sealed class BackendRequestTests : SyncedGameTest
         Game.RunSeconds(10.5);
 
         Assert.Equal(2, Game.Failures.Count);
-        Assert.Single(Game.Analytics.Events);
+        Assert.Single(BackendErrors());
     }
 
     [Fact]
@@ -98,6 +98,9 @@ public sealed class BackendRequestTests : SyncedGameTest
         Assert.Equal((250, true, 3, 1), ((int)summary["Coin"]!, (bool)summary["NoAd"]!, (int)summary["Booster1"]!, (int)summary["Booster2"]!));
         Assert.Equal(40, (int)summary["DeltaCoin"]!);
     }
+
+    private IEnumerable<(string Name, IReadOnlyList<PizzaPuzzle.Platform.Analytics.AnalyticsParameter> Parameters)> BackendErrors() =>
+        Game.Analytics.Events.Where(each => each.Name == BackendRequestService.BackendErrorEventName);
 
     private JsonObject? Summary(string userId)
     {

@@ -1,11 +1,19 @@
+using PizzaPuzzle.Engine.Device;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Data.Account;
+using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
@@ -29,42 +37,96 @@ public sealed class SyncedGame : IDisposable
 
     private readonly HeadlessHost _host = new();
     private readonly HashSet<Task> _requests = [];
+    private readonly CloudServices _serverCloud;
 
-    /// <param name="backendSwitch">The switch, set before the game's first request; a new one when none is given.</param>
-    public SyncedGame(ServerHost server, string folder, BackendSwitch? backendSwitch = null)
+    /// <param name="conditions">The fault switches of the game's cloud clients; shared by all of them.</param>
+    /// <param name="defaults">The tree a first start begins with.</param>
+    /// <param name="wrap">Puts a test's own client in place of one of the cloud's.</param>
+    /// <param name="serverLater">The game starts offline and reaches its server at <see cref="ReachServer"/>.</param>
+    /// <param name="backendSwitch">The switch of the backend's requests, set before the game's first request; a new one when none is given.</param>
+    /// <param name="expectedErrors">Errors the start logs on purpose.</param>
+    public SyncedGame(ServerHost server, string folder, CloudConditions? conditions = null, UserRootDataDefaults? defaults = null,
+        Func<CloudServices, CloudServices>? wrap = null, bool serverLater = false, BackendSwitch? backendSwitch = null, params string[] expectedErrors)
     {
         Switch = backendSwitch ?? new BackendSwitch();
+        foreach (var error in expectedErrors)
+            _host.ExpectLog(LogChannel.Error, error);
         MessagePackInitializer.Initialize();
         GamePreferences.Current = new InMemoryPreferences();
         var dataFolder = DataFolder.At(folder);
-        Cloud = CloudServices.Of(new Uri("http://localhost/"), server.NewClient(), dataFolder, TimeProvider.System);
+        var cloud = CloudServices.Of(new Uri("http://localhost/"), server.NewClient(), dataFolder, TimeProvider.System, conditions);
+        _serverCloud = wrap?.Invoke(cloud) ?? cloud;
+        Cloud = serverLater ? CloudServices.Offline(dataFolder) : _serverCloud;
         // The device's clock agrees with the server's, so the server's date does not find it wrong.
         _host.WallClock.UtcNow = DateTimeOffset.UtcNow;
         _host.Scenes.CreateScene("Main");
         var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
+        services.AddComponent<LogService>().IsTestBuild = true;
         services.AddComponent<CheatService>();
-        services.AddComponent<LogService>();
         Backend = BackendServices.AddTo(services, () => Cloud, Reachability);
         Backend.Handler = server.NewHandler(Switch);
         services.AddComponent<AnalyticsService>().Cloud = () => Cloud with { Analytics = Analytics };
+        services.AddComponent<UserChangeEvent>().Subscribe(UserChanges.Add);
         TimeServices.AddTo(services);
         Time = services.GetComponent<TimeService>()!;
         Data = DataServices.AddTo(services, dataFolder);
-        services.AddComponent<FirestoreService>().Cloud = () => Cloud;
+        Data.Defaults = defaults ?? Data.Defaults;
+        services.AddComponent<ApplicationService>();
+        EconomyServices.AddTo(services);
+        WalletServices.AddTo(services, Currencies, new RewardPackInfoCollection { Collection = [] });
+        AccountServices.AddTo(services, DeviceFacts.Detect(() => SurfaceMetrics.Design, dataFolder));
+        services.AddComponent<FirebaseService>().Cloud = () => Cloud;
+        services.AddComponent<FirebaseSignOutEvent>();
+        Auth = services.AddComponent<FirebaseAuthService>();
+        Auth.Cloud = () => Cloud;
+        Tokens = services.AddComponent<FirebaseAuthTokenService>();
+        Backend.IdTokens = Tokens;
+        Messages = services.AddComponent<FirebaseCloudMessageService>();
+        Messages.Cloud = () => Cloud;
+        Firestore = services.AddComponent<FirestoreService>();
+        Firestore.Cloud = () => Cloud;
         services.AddComponent<DataSyncEvent>().Subscribe(isSuccess => (isSuccess ? Successes : Failures).Add(_host.RealClock.Seconds));
         Sync = services.AddComponent<DataSyncService>();
         Connection = services.GetComponent<ConnectionService>()!;
         services.GetComponent<ConnectionStateChangeEvent>()!.Subscribe(ConnectionChanges.Add);
         provider.Resolve();
-        _host.RunUntil(Sync.IsReady);
+        // A check that cannot start holds the cloud's services back for good: only the data services start then.
+        RunUntil(() => Sync.IsReady() && (conditions?.AppCheck == AppCheckFault.ThrowsAtStart || (Firestore.IsReady() && Messages.IsReady() && Tokens.IsReady())));
     }
+
+    /// <summary>Coins between 0 and 100000, lives between 0 and 10.</summary>
+    public static CurrencyInfoCollection Currencies { get; } = new()
+    {
+        Collection =
+        [
+            new CurrencyInfo { Name = "Coin", UnityId = 1, MinValue = 0, MaxValue = 100_000 },
+            new CurrencyInfo { Name = "Life", UnityId = 2, MinValue = 0, MaxValue = 10, ReplenishDuration = 1800, ReplenishMaxValue = 5 },
+        ],
+    };
+
+    public T Provider<T>() where T : Service => ServiceProvider.Instance!.Get<T>()!;
+
+    public FirebaseAuthService Auth { get; }
+
+    public FirebaseAuthTokenService Tokens { get; }
+
+    public FirebaseCloudMessageService Messages { get; }
+
+    public FirestoreService Firestore { get; }
+
+    /// <summary>Every change of the signed-in user announced in this run, in order.</summary>
+    public List<UserChangeEvent.Data> UserChanges { get; } = [];
 
     public BackendSwitch Switch { get; }
 
     public ScriptedReachability Reachability { get; } = new();
 
-    public CloudServices Cloud { get; }
+    /// <summary>The cloud of the moment: offline until <see cref="ReachServer"/> for a game whose server comes up later, as the program's own does.</summary>
+    public CloudServices Cloud { get; private set; }
+
+    /// <summary>The game's server is up: the cloud is its own from the next frame on.</summary>
+    public void ReachServer() => Cloud = _serverCloud;
 
     public HeadlessHost Host => _host;
 
@@ -105,6 +167,9 @@ public sealed class SyncedGame : IDisposable
 
     /// <summary>Runs frames, with the clocks standing still, until <paramref name="condition"/> holds or ten seconds of real time have passed.</summary>
     public void RunUntil(Func<bool> condition) => OnMainThread(() => RunUntilHere(condition, "The game did not get there."));
+
+    /// <summary>Runs <paramref name="action"/> in the game's frame, where its awaits resume.</summary>
+    public void Do(Action action) => OnMainThread(action);
 
     /// <summary>Runs frames, with the clocks standing still, until every upload started so far has ended and been heard of.</summary>
     public void Settle() => OnMainThread(SettleHere);
@@ -171,5 +236,10 @@ public sealed class SyncedGame : IDisposable
         return !Sync.IsSyncInProgress() && Uploads == _requests.Count;
     }
 
-    public void Dispose() => _host.Dispose();
+    /// <summary>Ends the game; its messaging stops polling the server first, as a quit does, so no poll outlives the test's server.</summary>
+    public void Dispose()
+    {
+        _serverCloud.Messaging.Stop();
+        _host.Dispose();
+    }
 }

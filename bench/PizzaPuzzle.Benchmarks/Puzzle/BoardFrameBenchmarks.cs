@@ -1,10 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Engine.Hosting.Headless;
-using PizzaPuzzle.Engine.Randomness;
-using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -21,9 +18,7 @@ namespace PizzaPuzzle.Benchmarks.Puzzle;
 [MemoryDiagnoser]
 public class BoardFrameBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private IDisposable _random = null!;
-    private DirectoryInfo _dataFolder = null!;
+    private BenchGame _game = null!;
     private Vector2 _overLeftPlate;
     private Vector2 _overRightPlate;
     private Vector2 _wiggle;
@@ -37,7 +32,7 @@ public class BoardFrameBenchmarks
     {
         StartLevel();
         // Past the level's opening animations, so the frames are the level's resting state.
-        _host.RunSeconds(3);
+        Host.RunSeconds(3);
     }
 
     [GlobalSetup(Targets = [nameof(DragFrame), nameof(DragAcrossPlatesFrame)])]
@@ -48,18 +43,15 @@ public class BoardFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void CleanUp()
-    {
-        _host.Dispose();
-        _random.Dispose();
-        _dataFolder.Delete(recursive: true);
-    }
+    public void CleanUp() => _game.Dispose();
+
+    private HeadlessHost Host => _game.Host;
 
     [Benchmark]
     public void IdleFrame()
     {
         HoldTheClock();
-        _host.RunFrame();
+        Host.RunFrame();
     }
 
     [Benchmark]
@@ -67,8 +59,8 @@ public class BoardFrameBenchmarks
     {
         HoldTheClock();
         _onLeft = !_onLeft;
-        _host.PointerMove(_overLeftPlate + (_onLeft ? _wiggle : -_wiggle));
-        _host.RunFrame();
+        Host.PointerMove(_overLeftPlate + (_onLeft ? _wiggle : -_wiggle));
+        Host.RunFrame();
     }
 
     [Benchmark]
@@ -76,8 +68,8 @@ public class BoardFrameBenchmarks
     {
         HoldTheClock();
         _onLeft = !_onLeft;
-        _host.PointerMove(_onLeft ? _overLeftPlate : _overRightPlate);
-        _host.RunFrame();
+        Host.PointerMove(_onLeft ? _overLeftPlate : _overRightPlate);
+        Host.RunFrame();
     }
 
     /// <summary>The benchmark runs far longer than the level's minute, which must not run out meanwhile.</summary>
@@ -85,14 +77,9 @@ public class BoardFrameBenchmarks
 
     private void StartLevel()
     {
-        _random = GameRandom.Use(new SystemRandomSource(new Random(7)));
-        GamePreferences.Current = new InMemoryPreferences();
         // One physics step per frame, so every measured frame runs the probes.
-        _host = new HeadlessHost(frameDelta: 1f / 50f);
-        _dataFolder = Directory.CreateTempSubdirectory("pizza-bench-board-");
-        new BoardScene(DataFolder.At(_dataFolder.FullName)).Build(_host.Scenes.CreateScene("Board"));
-        _level = ServiceProvider.Instance!.Get<PuzzleLevelService>()!;
-        _host.RunUntil(() => _level.LevelState == LevelState.Playing);
+        _game = new BenchGame("board", 1f / 50f);
+        _level = _game.StartBoard();
         _levelSeconds = _level.LevelDuration.Duration;
     }
 
@@ -105,17 +92,17 @@ public class BoardFrameBenchmarks
         // A piece that fits both top plates, so moving across moves the highlight from one to the other.
         tray.ClearTray();
         tray.SpawnPiece([4], 1, PizzaType.Pesto, SpecialType.None);
-        _host.RunFrame();
+        Host.RunFrame();
         var slot = ScreenOf(camera, tray.PiecePositions[1].Position);
-        _host.PointerDown(slot);
-        _host.RunFrames(10);
+        Host.PointerDown(slot);
+        Host.RunFrames(10);
         var travel = new Vector2(0f, 6.2f) / PuzzleConstants.DragDistanceMultiplier * camera.PixelsPerUnit;
         var sideways = new Vector2(1.35f, 0f) / PuzzleConstants.DragDistanceMultiplier * camera.PixelsPerUnit;
         _overLeftPlate = slot + travel - sideways;
         _overRightPlate = slot + travel + sideways;
         _wiggle = sideways * 0.1f;
-        _host.PointerMove(_overLeftPlate);
-        _host.RunFrames(5);
+        Host.PointerMove(_overLeftPlate);
+        Host.RunFrames(5);
         if (tray.SelectedPiece is null || !provider.Get<PizzaPuzzle.Game.Puzzle.Board.PizzaPlatesService>()!.Plates[0].IsHighlighted)
             throw new InvalidOperationException("The benchmark's piece is not held over a plate.");
     }

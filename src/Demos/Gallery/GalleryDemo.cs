@@ -9,6 +9,7 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.UI.Feedback;
 
 namespace PizzaPuzzle.Demos.Gallery;
 
@@ -121,6 +122,7 @@ public static class GalleryDemo
             var pizza = GalleryWidgets.Place(card, $"Pizza{i}", 120f * (i - 1) + 200f, 11f, new Vector2(80f, 80f));
             var button = pizza.GameObject.AddComponent<Button>();
             button.TargetGraphic = Disc(ui, pizza, pizzas[i]);
+            PressFeedback.AddTo(button, button.TargetGraphic);
             button.OnClick.AddListener(() => counter.Text = $"Lit pizza tapped {++taps}×");
         }
         // The hole's image lends the mask its shape; the overlay below it is dark everywhere else.

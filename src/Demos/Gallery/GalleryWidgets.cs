@@ -8,6 +8,7 @@ using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.UI.Widgets;
+using PizzaPuzzle.Game.UI.Feedback;
 
 namespace PizzaPuzzle.Demos.Gallery;
 
@@ -103,7 +104,7 @@ public sealed class GalleryWidgets(GalleryArt art, DesktopFonts fonts)
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = Panel(rect, color);
         Label(Fill(rect, "Label"), text, 50f, GalleryPalette.White, bold: true, HorizontalAlignment.Center);
-        return button;
+        return PressFeedback.AddTo(button, button.TargetGraphic);
     }
 
     public Toggle Toggle(RectTransform parent, string text, float x, float top, bool isOn)
@@ -122,7 +123,7 @@ public sealed class GalleryWidgets(GalleryArt art, DesktopFonts fonts)
         Label(caption, text, 48f, GalleryPalette.Ink);
         // The caption's rect is part of the toggle's hit area.
         caption.GameObject.GetComponent<Label>()!.RaycastTarget = true;
-        return toggle;
+        return PressFeedback.AddTo(toggle, toggle.TargetGraphic);
     }
 
     public Slider Slider(RectTransform parent, float top, float width)

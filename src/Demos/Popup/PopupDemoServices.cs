@@ -66,7 +66,6 @@ internal static class PopupDemoServices
         var currencies = services.AddComponent<CurrencyService>();
         currencies.CurrencyInfoCollection = CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CmsCollectionFile.DefaultFolder);
         services.AddComponent<BadgeService>();
-        new HudBuilder { Currencies = currencies }.Build();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
@@ -75,6 +74,8 @@ internal static class PopupDemoServices
         var catalogue = GameContent.CreateCatalogue(GameContent.DefaultRoot, context.Host.Window.Renderer);
         var assetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, context.Data, layoutVersion: 0, bundleSource), context.Host.Scenes);
         addServices(services, catalogue, assetSystem);
+        // After the demo's services, so that the panels find those they use.
+        new HudBuilder { Services = ServiceProvider.Instance }.Build();
         assets.AssetSystem = assetSystem;
 
         new GameObject("Opener").AddComponent<ReadyWatch>().WhenReady = whenReady;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using PizzaPuzzle.Engine.Raylib.Windowing;
 using PizzaPuzzle.Engine.Rendering;
@@ -11,7 +12,8 @@ namespace PizzaPuzzle.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws a frame's draw list into a texture with the pixels of the window's viewport, then shows that texture
 /// letterboxed in the window. The game keeps drawing in surface pixels; only the texture follows the window, so a
-/// small window costs little to fill and the frame is shown pixel for pixel.
+/// small window costs little to fill and the frame is shown pixel for pixel. A frame that repeats the last one is
+/// neither drawn nor shown again.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -24,6 +26,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
+    // A frame that repeats the last one is still shown this often, for a window whose pixels the desktop did not keep
+    // (uncovered on a desktop without a compositor).
+    private static readonly long RepeatInterval = Stopwatch.Frequency / 2;
+
     private readonly TextureTable _textures = new();
     private readonly FontLibrary _fonts = new();
     private readonly CommandPainter _painter;
@@ -31,7 +37,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly EffectShaders _effects = new();
     private readonly MaskLayers _masks = new();
     private readonly NativeHeap _heap = new();
+    private readonly DrawnFrame _drawn = new();
     private RenderTexture2D _surface;
+    private long _lastPresent;
 
     internal RaylibRenderer(SurfaceLayout layout)
     {
@@ -95,11 +103,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var layout = Layout;
         var commands = list.Sorted();
         commands = commands[_cover.FirstVisible(commands, layout.Width, layout.Height)..];
-        PrepareFonts(commands);
+        background = background with { A = 255 };
         EnsureSurfaceTexture(Math.Max(1, layout.Viewport.Width), Math.Max(1, layout.Viewport.Height));
-        DrawInto(new SurfaceTarget(_surface, layout.Width, layout.Height), list, commands, background with { A = 255 });
-        Present();
-        PresentedSinceLastPoll = true;
+        var repeated = _drawn.Shows(commands, list.Points, layout, background);
+        if (!repeated)
+        {
+            PrepareFonts(commands);
+            DrawInto(new SurfaceTarget(_surface, layout.Width, layout.Height), list, commands, background);
+            _drawn.Remember(commands, list.Points, layout, background);
+        }
+        // Software GL spends most of an idle frame filling the window, so a frame at rest is not shown again.
+        if (!repeated || Stopwatch.GetTimestamp() - _lastPresent >= RepeatInterval)
+        {
+            Present();
+            _lastPresent = Stopwatch.GetTimestamp();
+            PresentedSinceLastPoll = true;
+        }
         _heap.OnFrame();
     }
 
@@ -156,6 +175,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_surface.Id != 0)
             RaylibApi.UnloadRenderTexture(_surface);
         _surface = RaylibApi.LoadRenderTexture(width, height);
+        _drawn.Forget();
     }
 
     private void DrawInto(SurfaceTarget target, DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background)

@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using PizzaPuzzle.Engine.Hosting;
 
 namespace PizzaPuzzle.Engine.Logging;
 
 /// <summary>
 /// The start-up's phases as they end, from the process's start to the first playable screen: each mark logs at
-/// debug level how long its phase took and when it ended. Marks after <see cref="Finish"/> are ignored, so code
+/// debug level how long its phase took, when it ended and in which frame. Marks after <see cref="Finish"/> are ignored, so code
 /// that runs again later (a second level, a scene reloaded) adds nothing.
 /// </summary>
 public static class StartupTimeline
@@ -27,7 +28,8 @@ public static class StartupTimeline
             took = now - _lastMark;
             _lastMark = now;
         }
-        Log.Debug($"Start-up: {phase} took {took.TotalMilliseconds:0} ms, done {now.TotalMilliseconds:0} ms after the process started");
+        var frame = GameHost.IsRunning ? $", in frame {GameHost.Current.Time.FrameCount}" : string.Empty;
+        Log.Debug($"Start-up: {phase} took {took.TotalMilliseconds:0} ms, done {now.TotalMilliseconds:0} ms after the process started{frame}");
     }
 
     /// <summary>Ends the last phase: the player can play.</summary>

@@ -17,7 +17,7 @@ namespace PizzaPuzzle.Engine.Rendering;
 /// counter-clockwise about that corner; gradient text does the same, each glyph coloured by <see cref="Gradient"/>
 /// in place of <see cref="Color"/>; mask content shows inside or outside the shape as <see cref="MaskMode"/> says.
 /// </summary>
-public struct DrawCommand
+public record struct DrawCommand
 {
     public DrawKind Kind;
     public Color Color;

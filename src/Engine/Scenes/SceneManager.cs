@@ -16,6 +16,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = [];
     private readonly Queue<SceneOperation> _queued = new();
+    private readonly List<TaskCompletionSource> _unusedAssetSweeps = [];
     private Scene? _building;
     private Scene? _active;
     private int _nextHandle = 1;
@@ -99,6 +100,17 @@ public sealed class SceneManager
 
     public SceneOperation? UnloadSceneAsync(string name) => GetSceneByName(name) is { } scene ? UnloadSceneAsync(scene) : null;
 
+    /// <summary>
+    /// Gives back the memory that only unloaded scenes held: at the start of the next frame, once the operations queued
+    /// before it that can run have run, the managed heap is collected. The task ends then.
+    /// </summary>
+    public Task UnloadUnusedAssetsAsync()
+    {
+        var sweep = new TaskCompletionSource();
+        _unusedAssetSweeps.Add(sweep);
+        return sweep.Task;
+    }
+
     /// <summary>Every <typeparamref name="T"/> in the loaded scenes and the keep-alive scene, in hierarchy order.</summary>
     public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
     {
@@ -151,7 +163,7 @@ public sealed class SceneManager
             else if (!operation.AllowSceneActivation)
             {
                 operation.Progress = 0.9f;
-                return;
+                break;
             }
             else
             {
@@ -159,6 +171,19 @@ public sealed class SceneManager
             }
             _queued.Dequeue();
         }
+        SweepUnusedAssets();
+    }
+
+    private void SweepUnusedAssets()
+    {
+        if (_unusedAssetSweeps.Count == 0)
+            return;
+        GC.Collect();
+        // A continuation may ask for the next sweep at once; that one waits for the next frame.
+        var done = _unusedAssetSweeps.ToArray();
+        _unusedAssetSweeps.Clear();
+        foreach (var sweep in done)
+            sweep.TrySetResult();
     }
 
     /// <summary>Disables and destroys every object of every scene, the keep-alive ones included, latest first.</summary>

@@ -5,7 +5,11 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Content.Audio;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online.Naming;
+using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Content;
@@ -56,14 +60,25 @@ public static class GameContent
         return catalogue;
     }
 
-    /// <summary>What the services load before any screen draws the game's art: the texts of every language, and the download canvas testers fetch labels with.</summary>
+    /// <summary>
+    /// What the services load before any screen draws the game's art: the texts of every language, the download canvas
+    /// testers fetch labels with, the interface's and the player icons' atlases (drawn when first asked for) and the
+    /// player-info and name popups.
+    /// </summary>
     public static AssetCatalogue CreateStartupCatalogue()
     {
         var catalogue = new AssetCatalogue();
         AddTranslations(catalogue);
         AssetDownloadCanvas.RegisterTemplate(catalogue, card: null, DefaultLabel);
+        catalogue.AddGenerated(UiArt.AtlasName, () => UiArt.Describe().Build(GameHost.Current.Window.Renderer), DefaultLabel);
+        catalogue.AddGenerated(PlayerIconArt.AtlasName, () => PlayerIconArt.Describe().Build(GameHost.Current.Window.Renderer), DefaultLabel);
+        PlayerInfoPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
+        CharacterNamePopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
         return catalogue;
     }
+
+    /// <summary>The interface's atlas as the running game's services hold it.</summary>
+    private static SpriteAtlas? UiAtlas() => ServiceProvider.Instance?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
 
     /// <summary>The file of a language's texts, under content/.</summary>
     public static string TranslationFile(string language) => "translations/" + TranslationService.AddressPrefix + language + ".json";

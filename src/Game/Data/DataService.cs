@@ -166,6 +166,9 @@ public sealed class DataService : Service<DataService>
         SaveIfDirty(isMigration: true);
     }
 
+    /// <summary>Writes the data file now when the tree is dirty, for changes that must not wait for the next save point.</summary>
+    public void SaveNow() => SaveIfDirty();
+
     public void DeleteUserDataFile() => Files.DeleteDataFile(_prefUserDataKey);
 
     /// <summary>Saves <paramref name="userData"/> as the player's tree and restarts; this run writes nothing more.</summary>

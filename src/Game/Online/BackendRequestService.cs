@@ -41,10 +41,12 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     private TimeService? _timeService;
     private CountryIsoCodeService? _countryIsoCodeService;
     private BackendRequestTracker? _backendRequestTracker;
+    private FirebaseAuthService? _firebaseAuthService;
     private WebRequestClient? _client;
     private WebRequestWrapper? _wrapper;
     private Task? _signUpTask;
     private bool _isBadDateLogged;
+    private bool _isWaitingForUser;
 
     /// <summary>A new empty object on every read.</summary>
     public static JObject Empty => new();
@@ -66,7 +68,7 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     /// </summary>
     public Func<CloudServices>? Cloud { get; set; }
 
-    /// <summary>The player's ID token for every request; those of <see cref="Cloud"/> unless another source is given.</summary>
+    /// <summary>The player's ID token for every request, the sign-in's; without one the requests go with the fallback text.</summary>
     public IIdTokenSource? IdTokens { get; set; }
 
     /// <summary>The transport of the requests; the platform's sockets unless a test hands one of a server in its process.</summary>
@@ -84,7 +86,8 @@ public sealed class BackendRequestService : Service<BackendRequestService>
         _countryIsoCodeService = Provider.Get<CountryIsoCodeService>();
         _backendRequestTracker = Provider.Get<BackendRequestTracker>();
         _timeService = Provider.Get<TimeService>();
-        IdTokens ??= new CloudIdTokens(Cloud);
+        _firebaseAuthService = Provider.Get<FirebaseAuthService>();
+        IdTokens ??= NoIdTokens.Instance;
     }
 
     public override void Begin()
@@ -144,6 +147,11 @@ public sealed class BackendRequestService : Service<BackendRequestService>
         try
         {
             await signUp;
+            if (_isWaitingForUser && _signUpTask == signUp)
+            {
+                // Nobody was signed in yet, offline at start among the causes: the next request tries again.
+                _signUpTask = null;
+            }
         }
         catch (BackendRequestFailException failure)
         {
@@ -203,12 +211,23 @@ public sealed class BackendRequestService : Service<BackendRequestService>
 
     private async Task SendSignUp()
     {
+        // The sign-in service owns the player's user: the sign-up waits for its start and names whom it signed in.
+        if (_firebaseAuthService is { } auth)
+        {
+            await Wait.Until(auth.IsReady);
+            _isWaitingForUser = auth.GetUser() is null;
+            if (_isWaitingForUser)
+            {
+                return;
+            }
+        }
+
         var userData = _dataService!.GetRootData();
         var body = new JObject
         {
             ["backendId"] = userData.BackendId,
             ["deviceId"] = userData.LastDevice,
-            ["firebaseId"] = userData.FirebaseUserId,
+            ["firebaseId"] = _firebaseAuthService?.GetUser()?.UserId ?? userData.FirebaseUserId,
         };
         if (await ExchangeAsync(SignUpRequest, body, SignUpTimeoutSeconds) is null)
         {
@@ -280,7 +299,7 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     }
 
     private Uri? BaseUri() =>
-        Cloud is null ? (UseTestEnvironment ? TestEndpoint : ProductionEndpoint) : Cloud().Http?.Server;
+        Cloud is null ? (UseTestEnvironment ? TestEndpoint : ProductionEndpoint) : Cloud() is { Http: { } http, Conditions.IsOffline: false } ? http.Server : null;
 
     private ClientIdentity Identity()
     {
@@ -320,4 +339,12 @@ public sealed class BackendRequestService : Service<BackendRequestService>
 
     private static TResponse Converted<TResponse>(JToken answer) =>
         answer is TResponse asIs ? asIs : answer.ToObject<TResponse>() ?? throw new JsonSerializationException($"The answer is empty where a {typeof(TResponse).Name} was expected.");
+
+    /// <summary>The fallback where nobody hands the sign-in's tokens: a scene run on its own.</summary>
+    private sealed class NoIdTokens : IIdTokenSource
+    {
+        public static readonly NoIdTokens Instance = new();
+
+        public Task<string> GetTokenAsync() => Task.FromResult(FirebaseAuthTokenService.UnavailableToken);
+    }
 }

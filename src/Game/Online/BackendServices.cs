@@ -13,7 +13,7 @@ public static class BackendServices
         services.AddComponent<NetworkService>().Reachability = reachability;
         services.AddComponent<NoNetworkTweenService>();
         services.AddComponent<ConnectionStateChangeEvent>();
-        services.AddComponent<ConnectionService>();
+        services.AddComponent<ConnectionService>().Cloud = cloud;
         services.AddComponent<BackendRequestTracker>();
         services.AddComponent<CountryIsoCodeService>();
         services.AddComponent<CountrySetService>();

@@ -1,20 +1,26 @@
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Services;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Online;
 
 /// <summary>
 /// The full-screen raycast blocker that stops all input while something must not be interrupted; while it
-/// is shown the game is busy. Its image and canvas come with the UI layer.
+/// is shown the game is busy. Short waits hold it through a lock counter, so nested waits keep it up until
+/// the last one ends. Its image and canvas come with the UI layer.
 /// </summary>
 public sealed class BlockerCanvas : Service<BlockerCanvas>, IStateUser
 {
     public const int HiddenSortingOrder = 32700;
+    public const string UnbalancedDecreaseMessage = "The blocker was released more often than it was locked; it stays hidden.";
 
     private GameStateManager? _gameStateManager;
     private bool _isBlockerActive;
+    private int _lockCount;
 
-    public int SortingOrder { get; set; } = HiddenSortingOrder;
+    public int SortingOrder { get; private set; } = HiddenSortingOrder;
+
+    public int LockCount => _lockCount;
 
     public override void Init() => _gameStateManager = DependOn<GameStateManager>();
 
@@ -34,6 +40,34 @@ public sealed class BlockerCanvas : Service<BlockerCanvas>, IStateUser
         if (!status)
         {
             SortingOrder = HiddenSortingOrder;
+        }
+    }
+
+    public void SetCanvasSortingOrder(int order) => SortingOrder = order;
+
+    public void IncreaseLockBlocker()
+    {
+        if (_lockCount == 0)
+        {
+            SetRaycastBlockerActive(true);
+        }
+
+        _lockCount++;
+    }
+
+    /// <summary>Releases one lock; the last one hides the blocker. A release without a lock is logged and changes nothing.</summary>
+    public void DecreaseLockBlocker()
+    {
+        if (_lockCount == 0)
+        {
+            EngineLog.Error(UnbalancedDecreaseMessage, this);
+            return;
+        }
+
+        _lockCount--;
+        if (_lockCount == 0)
+        {
+            SetRaycastBlockerActive(false);
         }
     }
 }

@@ -2,13 +2,15 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game.Online;
 
 /// <summary>
-/// Whether the game is online: the device has network and the backend answered its last probe. The probe runs
-/// for the service's life, 15 seconds of real time after a success and 2 after a failure; a change of
-/// reachability counts at once. Ready from the first evaluation.
+/// Whether the game is online: the device has network, the cloud of the moment is the server's and is not put
+/// offline, and the backend answered its last probe. The probe runs for the service's life, 15 seconds of real
+/// time after a success and 2 after a failure; a change of reachability or of the cloud counts at once, in the
+/// frame it is seen, and is logged and announced once. Ready from the first evaluation.
 /// </summary>
 public sealed class ConnectionService : Service<ConnectionService>
 {
@@ -27,6 +29,14 @@ public sealed class ConnectionService : Service<ConnectionService>
     private ConnectionStateChangeEvent? _connectionStateChangeEvent;
     private NetworkReachability _current;
     private bool _connectedToBackend;
+    private bool _cloudOnline;
+    private bool _probeNow;
+
+    /// <summary>
+    /// The cloud services of the moment, whose server is the backend; without a server, or put offline, the game
+    /// is offline. When not set, the backend's own endpoints are reached and only the probe counts.
+    /// </summary>
+    public Func<CloudServices>? Cloud { get; set; }
 
     /// <summary>False until a probe has been answered while the device has network.</summary>
     public bool IsConnected { get; internal set; }
@@ -38,6 +48,7 @@ public sealed class ConnectionService : Service<ConnectionService>
         _networkService = Provider.Get<NetworkService>();
         _connectionStateChangeEvent = Provider.Get<ConnectionStateChangeEvent>();
         _current = ReadReachability();
+        _cloudOnline = IsCloudOnline();
     }
 
     public override void Begin() => ProbeLoop().FireAndForget();
@@ -58,7 +69,7 @@ public sealed class ConnectionService : Service<ConnectionService>
             SetReady();
         }
 
-        var isConnected = HasNetwork() && _connectedToBackend;
+        var isConnected = HasNetwork() && _cloudOnline && _connectedToBackend;
         if (isConnected == IsConnected)
         {
             return;
@@ -72,12 +83,16 @@ public sealed class ConnectionService : Service<ConnectionService>
     protected override void OnUpdate()
     {
         var reachability = ReadReachability();
-        if (reachability == _current)
+        var cloudOnline = IsCloudOnline();
+        if (reachability == _current && cloudOnline == _cloudOnline)
         {
             return;
         }
 
         _current = reachability;
+        _cloudOnline = cloudOnline;
+        // A way back to the server is not left waiting for the next probe.
+        _probeNow = !IsConnected && HasNetwork() && _cloudOnline;
         Refresh();
     }
 
@@ -98,11 +113,27 @@ public sealed class ConnectionService : Service<ConnectionService>
             }
 
             Refresh();
-            await Wait.RealSeconds(_connectedToBackend ? ConnectedProbeInterval : DisconnectedProbeInterval, _lifetime.Token);
+            await WaitBeforeNextProbe(_connectedToBackend ? ConnectedProbeInterval : DisconnectedProbeInterval);
         }
     }
 
+    /// <summary>Waits <paramref name="seconds"/> of real time, or less when the network or the cloud came back meanwhile.</summary>
+    private async Task WaitBeforeNextProbe(float seconds)
+    {
+        if (!_probeNow)
+        {
+            using var waiting = CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token);
+            await Task.WhenAny(Wait.RealSeconds(seconds, waiting.Token), Wait.Until(() => _probeNow, waiting.Token));
+            waiting.Cancel();
+        }
+
+        _lifetime.Token.ThrowIfCancellationRequested();
+        _probeNow = false;
+    }
+
     private NetworkReachability ReadReachability() => _networkService?.ReadReachability() ?? NetworkReachability.NotReachable;
+
+    private bool IsCloudOnline() => Cloud is null || Cloud() is { Http: not null, Conditions.IsOffline: false };
 
     private static string Written(bool value) => value ? "True" : "False";
 }

@@ -32,8 +32,7 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
     private static readonly Vector2 CardSize = new(900f, 880f);
     private static readonly Vector2 IconSize = new(240f);
     private static readonly Vector2 OkaySize = new(420f, 130f);
-    private const float Padding = 60f;
-    private const float TitleHeight = 110f;
+    private static readonly Color OkayColor = new(76, 160, 72);
 
     private static readonly IReadOnlyDictionary<ErrorIcon, (string Glyph, Color Face)> Icons = new Dictionary<ErrorIcon, (string, Color)>
     {
@@ -96,14 +95,13 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer) = PopupLayout.AddRoot(PopupName, parent, AnimationSeconds);
-
-        var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(LanguageSelectPopup.CardSprite), MessagePopup.CardColor);
-        var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
-        PopupLayout.Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + PopupButton.CloseSize), TitleHeight));
+        var root = PopupWidgets.Root(PopupName, parent);
+        var animancer = root.GetComponent<LayeredAnimancerComponent>()!;
+        // The title's key is the shown problem's, set as the popup opens.
+        var (card, close) = PopupWidgets.TitledCard(root, CardSize, NoConnectionKeyPrefix + "_title", art);
 
         var icon = GameObject.CreateWithRect(IconName, card).RectTransform!;
-        PopupLayout.Place(icon, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Padding - TitleHeight - 40f - (IconSize.Y / 2f)), IconSize);
+        PopupWidgets.FromTop(icon, PopupWidgets.Padding + PopupWidgets.TitleHeight + 40f, IconSize);
         foreach (var (kind, (glyph, face)) in Icons)
         {
             AddIcon(icon, kind, glyph, face);
@@ -113,30 +111,32 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
         }
 
         var description = PopupLabel.Add(card, "Description", 46f, MessagePopup.MessageColor);
-        PopupLayout.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, -130f), new Vector2(-2f * Padding, -680f));
+        PopupWidgets.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, -130f), new Vector2(-2f * PopupWidgets.Padding, -680f));
+
+        var okay = PopupWidgets.TextButton(card, "OkayButton", OkayKey, face: null, OkayColor, 56f);
+        PopupWidgets.Place(okay.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (OkaySize.Y / 2f)), OkaySize);
 
         var popup = root.AddComponent<NoConnectionPopup>();
         popup.LayeredAnimancer = animancer;
-        popup.TitleText = title.GameObject.AddComponent<TranslatedText>();
+        popup.TitleText = card.FindChild("Title")!.GameObject.GetComponent<TranslatedText>();
         popup.DescriptionText = description.GameObject.AddComponent<TranslatedText>();
-        popup.OkayButton = PopupButton.AddWide(card, "OkayButton", OkaySize, Padding + (OkaySize.Y / 2f), OkayKey, PopupButton.OkayColor);
-        popup.CloseButton = PopupButton.AddClose(card, art?.GetSprite(LanguageSelectPopup.CloseSprite), Padding / 2f);
+        popup.OkayButton = okay;
+        popup.CloseButton = close;
         return root;
     }
 
     private static void AddIcon(RectTransform parent, ErrorIcon kind, string glyph, Color face)
     {
         var icon = GameObject.CreateWithRect(kind.ToString(), parent).RectTransform!;
-        PopupLayout.Place(icon, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        PopupWidgets.Place(icon, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var image = icon.GameObject.AddComponent<Image>();
         image.Color = face;
         image.RaycastTarget = false;
         var label = PopupLabel.Add(icon, "Glyph", 150f, Color.White);
-        PopupLayout.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        PopupWidgets.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         icon.GameObject.SetActive(kind == ErrorIcon.NoConnection);
         label.Text = glyph;
     }
-
 
     public sealed class Data : BasePopupData
     {

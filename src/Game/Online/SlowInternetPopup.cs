@@ -29,8 +29,6 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
 
     // In the popup canvas's reference units (1125 by 2000).
     private static readonly Vector2 CardSize = new(860f, 520f);
-    private const float Padding = 60f;
-    private const float TitleHeight = 110f;
 
     private float _waitTime;
     private bool _isShown;
@@ -124,20 +122,18 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer) = PopupLayout.AddRoot(PopupName, parent, AnimationSeconds);
+        var root = PopupWidgets.Root(PopupName, parent);
+        var animancer = root.GetComponent<LayeredAnimancerComponent>()!;
         animancer.AddState(new AnimationClip(IdleState, AnimationSeconds));
 
-        var card = PopupCard.Add(root.RectTransform!, CardSize, art?.GetSprite(LanguageSelectPopup.CardSprite), MessagePopup.CardColor);
-        var title = PopupLabel.Add(card, "Title", 64f, MessagePopup.TitleColor);
-        PopupLayout.Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + PopupButton.CloseSize), TitleHeight));
-        title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
+        var (card, close) = PopupWidgets.TitledCard(root, CardSize, TitleKey, art);
         var description = PopupLabel.Add(card, "Description", 46f, MessagePopup.MessageColor);
-        PopupLayout.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
+        PopupWidgets.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, -PopupWidgets.TitleHeight / 2f), new Vector2(-2f * PopupWidgets.Padding, -(2f * PopupWidgets.Padding) - PopupWidgets.TitleHeight));
         description.GameObject.AddComponent<TranslatedText>().SetKey(DescriptionKey);
 
         var popup = root.AddComponent<SlowInternetPopup>();
         popup.LayeredAnimancer = animancer;
-        popup.CloseButton = PopupButton.AddClose(card, art?.GetSprite(LanguageSelectPopup.CloseSprite), Padding / 2f);
+        popup.CloseButton = close;
         return root;
     }
 

@@ -1,10 +1,24 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Panels;
+using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.UI.Widgets;
 using PizzaPuzzle.Game.UI.Screen;
 
 namespace PizzaPuzzle.Game.UI;
@@ -36,7 +50,20 @@ public sealed class HudBuilder
 
     public static readonly Vector2 SettingsPanelSize = new(130f, 130f);
 
-    public CurrencyService? Currencies { get; init; }
+    /// <summary>The life panel's word for "no life on its way".</summary>
+    public const string FullKey = "ui_hud_life_full";
+
+    private const string UnlimitedSymbol = "\u221E";
+    private const float BodyLeft = 120f;
+    private const float PlusIconSize = 64f;
+    private const float PlusIconInset = 14f;
+    private const float BodyFontSize = 54f;
+    private const float HeartFontSize = 46f;
+    private const float UnlimitedFontSize = 60f;
+    private const float GlowSeconds = 0.3f;
+
+    /// <summary>Where the panels' services come from; without it the panels show the HUD and nothing of the player's.</summary>
+    public ServiceProvider? Services { get; init; }
 
     public Hud Build(Transform? parent = null)
     {
@@ -67,12 +94,9 @@ public sealed class HudBuilder
         front.SortingOrder = FrontSortingOrder;
         hud.FrontHudRoot.GameObject.AddComponent<GraphicRaycaster>();
 
-        hud.CoinPanel = CurrencyPanel(hud, Currency.Coin);
-        hud.LifePanel = CurrencyPanel(hud, Currency.Life);
-        hud.SettingsPanel = Panel(hud, "SettingsPanel", SettingsPanelSize);
-        var settingsButton = Stretched("SettingsButton", hud.SettingsPanel.GameObject.RectTransform!);
-        settingsButton.GameObject.AddComponent<HudSettingsIcon>();
-        hud.SettingsButton = settingsButton.GameObject;
+        hud.CoinPanel = CoinPanel(hud);
+        hud.LifePanel = LifePanel(hud);
+        hud.SettingsPanel = SettingsPanel(hud);
         return hud;
     }
 
@@ -122,24 +146,140 @@ public sealed class HudBuilder
         blocker.SetActive(false);
     }
 
-    private HudElement CurrencyPanel(Hud hud, Currency currency)
+    private CoinPanel CoinPanel(Hud hud)
     {
-        var panel = Panel(hud, currency.Name + "Panel", CurrencyPanelSize);
-        var face = Stretched("Face", panel.GameObject.RectTransform!).GameObject.AddComponent<HudCurrencyPanel>();
-        face.Currency = currency;
-        face.Currencies = Currencies;
+        var panel = CurrencyPanel<CoinPanel>(hud, Currency.Coin);
+        panel.HudParent = panel.GameObject.RectTransform;
+        panel.Sounds = Get<SoundService>();
+        panel.Text = Body(panel, "Count", HudCurrencyPanel.Amount);
         return panel;
     }
 
-    private static HudElement Panel(Hud hud, string name, Vector2 size)
+    private LifePanel LifePanel(Hud hud)
+    {
+        var panel = CurrencyPanel<LifePanel>(hud, Currency.Life);
+        panel.TimeEvents = Get<TimeEventService>();
+        panel.Unlimited = Get<UnlimitedService>();
+        panel.TimerStarts = Get<TimerStartEvent>();
+        panel.TimerCompletes = Get<TimerCompleteEvent>();
+        panel.TimerCancels = Get<TimerCanceledEvent>();
+        panel.UnlimitedStarts = Get<UnlimitedTimerStartedEvent>();
+        panel.UnlimitedCompletes = Get<UnlimitedTimerCompleteEvent>();
+        // The count sits on the heart; the plate beside it says when the next life comes.
+        panel.Text = IconLabel(panel, "Count", HeartFontSize);
+        var unlimited = IconLabel(panel, "UnlimitedIcon", UnlimitedFontSize);
+        unlimited.Text = UnlimitedSymbol;
+        panel.UnlimitedIcon = unlimited.GameObject;
+        unlimited.GameObject.SetActive(false);
+        panel.FullText = Body(panel, "FullText", HudCurrencyPanel.Amount);
+        panel.FullText.GameObject.AddComponent<TranslatedText>().SetKey(FullKey);
+        var countdown = Body(panel, "CountdownText", HudCurrencyPanel.Amount);
+        panel.CountdownText = countdown.GameObject.AddComponent<CountdownText>();
+        panel.CountdownText.Text = countdown;
+        countdown.GameObject.SetActive(false);
+        return panel;
+    }
+
+    private SettingsPanel SettingsPanel(Hud hud)
+    {
+        var panel = Panel<SettingsPanel>(hud, "SettingsPanel", SettingsPanelSize);
+        var face = Stretched("SettingsButton", panel.GameObject.RectTransform!);
+        face.GameObject.AddComponent<HudSettingsIcon>();
+        hud.SettingsButton = face.GameObject;
+        panel.Button = face.GameObject.AddComponent<Button>();
+        var badge = GameObject.CreateWithRect("Badge", face).RectTransform!;
+        badge.AnchorMin = badge.AnchorMax = Vector2.One;
+        badge.AnchoredPosition = new Vector2(-18f, -18f);
+        badge.SizeDelta = new Vector2(36f);
+        var dot = badge.GameObject.AddComponent<Image>();
+        dot.Color = new Color(222, 48, 64);
+        dot.RaycastTarget = false;
+        badge.GameObject.SetActive(false);
+        panel.BadgeObject = badge.GameObject;
+        panel.IconClicks = Get<IconClickEvent>();
+        panel.SupportMessages = Get<HelpshiftMessageEvent>();
+        panel.Popups = Get<PopupManager>();
+        return panel;
+    }
+
+    /// <summary>A currency panel: its plate with the icon, the icon's own rectangle for flying items to land on, the plus icon and the click.</summary>
+    private T CurrencyPanel<T>(Hud hud, Currency currency)
+        where T : CurrencyHudPanel, new()
+    {
+        var panel = Panel<T>(hud, currency.Name + "Panel", CurrencyPanelSize);
+        var rect = panel.GameObject.RectTransform!;
+        var face = Stretched("Face", rect).GameObject;
+        face.AddComponent<HudCurrencyPanel>().Currency = currency;
+        face.GetComponent<HudCurrencyPanel>()!.RaycastTarget = true;
+        panel.Button = face.AddComponent<Button>();
+        var icon = GameObject.CreateWithRect("Icon", rect).RectTransform!;
+        icon.AnchorMin = icon.AnchorMax = new Vector2(0f, 0.5f);
+        icon.AnchoredPosition = new Vector2(CurrencyPanelSize.Y / 2f, 0f);
+        icon.SizeDelta = new Vector2(CurrencyPanelSize.Y * 0.72f);
+        panel.Icon = icon;
+        var plus = GameObject.CreateWithRect("PlusIcon", rect).RectTransform!;
+        plus.AnchorMin = plus.AnchorMax = new Vector2(1f, 0.5f);
+        plus.AnchoredPosition = new Vector2(-(PlusIconSize / 2f) - PlusIconInset, 0f);
+        plus.SizeDelta = new Vector2(PlusIconSize);
+        plus.GameObject.AddComponent<HudPlusIcon>();
+        panel.PlusIconGroup = plus.GameObject.AddComponent<CanvasGroup>();
+        panel.LayeredAnimancer = panel.GameObject.AddComponent<LayeredAnimancerComponent>();
+        panel.LayeredAnimancer.AddState(Glow(icon.GameObject.Name));
+        panel.Currencies = Get<CurrencyService>();
+        panel.CurrencyChanges = Get<CurrencyChangeEvent>();
+        panel.HudTargets = Get<HudTweenTargetService>();
+        panel.Popups = Get<PopupManager>();
+        panel.Haptics = Get<HapticService>();
+        return panel;
+    }
+
+    /// <summary>An arrival makes the icon swell and settle.</summary>
+    private static AnimationClip Glow(string iconPath)
+    {
+        var swell = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(GlowSeconds / 3f, 1.3f), new Keyframe(GlowSeconds, 1f));
+        return new AnimationClip(CurrencyHudPanel.GlowState, GlowSeconds,
+        [
+            new AnimationTrack(iconPath, AnimatedProperty.ScaleX, swell),
+            new AnimationTrack(iconPath, AnimatedProperty.ScaleY, swell),
+        ]);
+    }
+
+    private static T Panel<T>(Hud hud, string name, Vector2 size)
+        where T : HudElement, new()
     {
         var rect = GameObject.CreateWithRect(name, hud.DefaultHudRoot).RectTransform!;
         rect.SizeDelta = size;
-        var panel = rect.GameObject.AddComponent<HudElement>();
+        var panel = rect.GameObject.AddComponent<T>();
         panel.CanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
         panel.Hud = hud;
         return panel;
     }
+
+    /// <summary>A text on the plate right of the icon, up to the plus icon.</summary>
+    private static Label Body(HudElement panel, string name, Color color)
+    {
+        var label = OneLine(panel.GameObject.RectTransform!, name, BodyFontSize, color);
+        label.RectTransform.OffsetMin = new Vector2(BodyLeft, 0f);
+        label.RectTransform.OffsetMax = -new Vector2(PlusIconSize + PlusIconInset, 0f);
+        return label;
+    }
+
+    /// <summary>A white text over the icon.</summary>
+    private static Label IconLabel(CurrencyHudPanel panel, string name, float size) => OneLine(panel.Icon!, name, size, Color.White);
+
+    /// <summary>A centred line over the whole of <paramref name="parent"/>.</summary>
+    private static Label OneLine(RectTransform parent, string name, float size, Color color)
+    {
+        var label = PopupLabel.Add(parent, name, size, color);
+        label.RectTransform.AnchorMin = Vector2.Zero;
+        label.RectTransform.AnchorMax = Vector2.One;
+        label.RectTransform.SizeDelta = Vector2.Zero;
+        label.Wrap = false;
+        return label;
+    }
+
+    private T? Get<T>()
+        where T : Service => Services?.Get<T>();
 
     private static RectTransform Stretched(string name, RectTransform parent)
     {

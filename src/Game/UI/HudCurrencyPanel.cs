@@ -1,26 +1,21 @@
-using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Economy.Currencies;
 
 namespace PizzaPuzzle.Game.UI;
 
-/// <summary>The face of a HUD panel that shows the player's balance of one currency beside its icon: a coin or a heart.</summary>
+/// <summary>The face of a HUD panel for one currency: a rounded plate with the currency's icon, a coin or a heart, at its left end.</summary>
 public sealed class HudCurrencyPanel : Graphic
 {
     private static readonly Color Panel = new(255, 255, 255, 225);
     private static readonly Color PanelEdge = new(150, 34, 26);
-    private static readonly Color Amount = new(90, 40, 20);
+    public static readonly Color Amount = new(90, 40, 20);
     private static readonly Color CoinFace = new(246, 190, 48);
     private static readonly Color CoinRim = new(196, 132, 24);
     private static readonly Color Heart = new(222, 48, 64);
 
     public HudCurrencyPanel() => RaycastTarget = false;
-
-    /// <summary>Where the balance is read; set by the builder.</summary>
-    public CurrencyService? Currencies { get; set; }
 
     public Currency Currency { get; set; } = Currency.Coin;
 
@@ -37,11 +32,6 @@ public sealed class HudCurrencyPanel : Graphic
             DrawHeart(list, iconCentre, iconRadius, Heart.WithAlpha(alpha));
         else
             DrawCoin(list, iconCentre, iconRadius, alpha);
-        if (Currencies is { } currencies && currencies.IsReady())
-        {
-            var text = currencies.GetCurrency(Currency).ToString(CultureInfo.InvariantCulture);
-            ScreenArt.CentredText(list, text, new Vector2(rect.X + rect.Width / 2f + radius / 2f, rect.Y + radius), rect.Height * 0.55f, Amount.WithAlpha(alpha));
-        }
     }
 
     private static void DrawCoin(DrawList list, Vector2 centre, float radius, float alpha)

@@ -14,13 +14,17 @@ public sealed class HudTweenTargetService : Service<HudTweenTargetService>
 
     public override void Begin() => SetReady();
 
-    /// <summary>Registers the target; a context taken already for the trade keeps its target, though it still becomes the most recent.</summary>
+    /// <summary>
+    /// Registers the target; the same target again changes nothing else. A context taken already by another target keeps
+    /// its target, though it still becomes the most recent.
+    /// </summary>
     public void RegisterHudPosition(TradeIdentifier tradeIdentifier, HudPositionContext context, IHudTweenTarget target)
     {
         var contexts = GetOrAdd(_lastActivatedHudContexts, tradeIdentifier);
         contexts.Remove(context);
         contexts.Add(context);
-        if (!GetOrAdd(_hudTargets, tradeIdentifier).TryAdd(context, target))
+        var targets = GetOrAdd(_hudTargets, tradeIdentifier);
+        if (!targets.TryAdd(context, target) && !ReferenceEquals(targets[context], target))
             throw new InvalidOperationException("Hud position with trade Identifier already registered for this context " + context);
     }
 

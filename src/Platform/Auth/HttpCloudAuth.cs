@@ -39,6 +39,9 @@ public sealed class HttpCloudAuth : ICloudAuth
         return _idToken!.Value.Token;
     }
 
+    /// <summary>A renewed session is the server's word that it still knows the user.</summary>
+    public Task ReloadUserAsync() => GetIdTokenAsync(forceRefresh: true);
+
     public void SignOut()
     {
         _session = null;

@@ -16,5 +16,8 @@ public interface ICloudAuth
     /// <summary>The current user's ID token, kept until it expires or <paramref name="forceRefresh"/> asks for a new one.</summary>
     Task<string> GetIdTokenAsync(bool forceRefresh = false);
 
+    /// <summary>Asks the server for the current user again, so a user it no longer knows is found out.</summary>
+    Task ReloadUserAsync();
+
     void SignOut();
 }

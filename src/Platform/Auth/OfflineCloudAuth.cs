@@ -13,6 +13,8 @@ public sealed class OfflineCloudAuth(CloudConditions conditions) : ICloudAuth
 
     public Task<string> GetIdTokenAsync(bool forceRefresh = false) => FailAsync<string>();
 
+    public Task ReloadUserAsync() => FailAsync<bool>();
+
     public void SignOut()
     {
     }

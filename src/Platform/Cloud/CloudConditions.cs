@@ -14,6 +14,9 @@ public sealed class CloudConditions
     /// <summary>Thrown by each call instead of calling the server.</summary>
     public Exception? Failure { get; set; }
 
+    /// <summary>How the check of the clients' needs at start goes wrong, if at all.</summary>
+    public AppCheckFault AppCheck { get; set; }
+
     /// <exception cref="CloudException">The client is offline.</exception>
     public async Task BeforeCallAsync(CancellationToken cancellation = default)
     {

@@ -19,6 +19,9 @@ public sealed record CloudServices(
     /// <summary>The calls to the game's server itself; none while offline.</summary>
     public CloudHttp? Http { get; init; }
 
+    /// <summary>The check of what the clients need, run once before any of them is used.</summary>
+    public CloudAppCheck AppCheck => new(Conditions);
+
     public static CloudServices Offline(DataFolder dataFolder, CloudConditions? conditions = null)
     {
         var shared = conditions ?? new CloudConditions { IsOffline = true };

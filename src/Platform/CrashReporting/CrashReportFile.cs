@@ -25,6 +25,7 @@ public sealed class CrashReportFile : ICrashReporter
     private readonly string _folder;
     private readonly Func<DateTimeOffset> _clock;
     private bool _writeFailureLogged;
+    private string? _userId;
 
     /// <param name="folder">Created on the first report when missing.</param>
     /// <param name="clock">The report times; the system's UTC clock when not given.</param>
@@ -47,6 +48,12 @@ public sealed class CrashReportFile : ICrashReporter
             if (_customKeys.Count < MaxCustomKeys || _customKeys.ContainsKey(key))
                 _customKeys[key] = LogRedactor.RedactValue(key, Cut(value));
         }
+    }
+
+    public void SetUserId(string userId)
+    {
+        lock (_lock)
+            _userId = Cut(userId);
     }
 
     public void RecordException(Exception failure)
@@ -81,6 +88,8 @@ public sealed class CrashReportFile : ICrashReporter
         {
             json.WriteStartObject();
             json.WriteString("time", _clock().ToUniversalTime().ToString("O"));
+            if (_userId is not null)
+                json.WriteString("user", _userId);
             json.WriteString("type", failure.GetType().FullName);
             json.WriteString("message", LogRedactor.Redact(Cut(failure.Message)));
             json.WriteStartObject("keys");

@@ -51,6 +51,28 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Unloading_unused_assets_ends_at_the_next_frame_start_after_the_unloads_queued_before_it_even_behind_a_held_load()
+    {
+        _host.Scenes.LoadScene("Menu");
+        _host.Scenes.LoadSceneAsync("Game", SceneLoadMode.Additive);
+        _host.RunFrame();
+        var unload = _host.Scenes.UnloadSceneAsync("Game")!;
+        var held = _host.Scenes.LoadSceneAsync("Hud", SceneLoadMode.Additive);
+        held.AllowSceneActivation = false;
+
+        var sweep = _host.Scenes.UnloadUnusedAssetsAsync();
+        Assert.False(sweep.IsCompleted);
+        _host.RunFrame();
+
+        Assert.True(unload.IsDone);
+        Assert.True(sweep.IsCompletedSuccessfully);
+        Assert.False(held.IsDone);
+        var second = _host.Scenes.UnloadUnusedAssetsAsync();
+        _host.RunFrame();
+        Assert.True(second.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void A_held_activation_waits_at_ninety_percent_until_allowed()
     {
         _host.Scenes.LoadScene("Menu");

@@ -19,7 +19,9 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.PlayerIcons;
 
 namespace PizzaPuzzle.Game.Tests.Content;
 
@@ -134,6 +136,18 @@ public sealed class GameContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_merged_board_sound_swells_over_at_least_two_requests_and_names_a_clip_of_the_game()
+    {
+        var clips = new GameAudioClips();
+        foreach (var config in PuzzleSoundMix.SoundConfigs.Append(PuzzleSoundMix.DefaultSoundConfig))
+        {
+            Assert.True(config.HasVolumeLine, $"'{config.SoundKey}' reaches full volume at {config.MaxVolumePlayCount} requests; it needs 2 or more.");
+            Assert.InRange(config.VolumeRange.X, 0f, config.VolumeRange.Y);
+        }
+        Assert.All(PuzzleSoundMix.SoundConfigs, config => Assert.NotNull(clips.LoadClip(config.SoundKey)));
+    }
+
+    [Fact]
     public void Every_sound_address_the_code_names_resolves_in_the_catalogue_and_in_the_game_s_clips_to_a_clip_of_that_name()
     {
         var clips = new GameAudioClips();
@@ -173,6 +187,17 @@ public sealed class GameContentTests : IDisposable
     }
 
     [Fact]
+    public void The_player_info_popup_offers_every_drawn_icon_once_the_default_first_and_each_reward_pattern_places_its_own_number()
+    {
+        var order = GamePlayerIcons.OrderMap().IconsOrder;
+        Assert.Equal(PlayerIconArt.DefaultIcon, order[0]);
+        Assert.Equal(Enumerable.Range(1, PlayerIconArt.IconCount), order.Order());
+
+        var rewards = GameSchemeLayouts.Rewards();
+        Assert.Equal(Enumerable.Range(1, rewards.GetLayoutCount()), rewards.Layouts.Select(layout => layout.Offsets.Count));
+    }
+
+    [Fact]
     public void Every_language_has_a_text_for_every_key_and_the_keys_the_game_shows_are_there()
     {
         var collections = LanguageService.SupportedLanguages.ToDictionary(
@@ -183,6 +208,8 @@ public sealed class GameContentTests : IDisposable
         [
             LevelCanvas.TimeOutBannerKey, LevelCanvas.NoPlaceLeftBannerKey, LevelCanvas.LevelCompleteKey, LevelEndButton.NextLevelKey, LevelEndButton.RetryKey,
             ClientTimeWrongCanvas.MessageKey, LanguageSelectPopup.TitleKey, "ui_common_timer_end",
+            PlayerInfoPopup.TitleKey, PlayerInfoPopup.SaveKey, PlayerInfoPopup.ChangeNameKey, PlayerInfoPopup.EnterNameKey,
+            CharacterNamePopup.TitleKey, CharacterNamePopup.ConfirmKey,
             .. ((string[])["s", "sec", "m", "min", "h", "hrs", "d", "days"]).Select(unit => "ui_time_" + unit),
             .. LanguageService.SupportedLanguages.Select(language => LanguageService.LanguageNameKeyPrefix + language),
         ];

@@ -9,6 +9,10 @@ public sealed class RecordingCrashReporter : ICrashReporter
 
     public ConcurrentQueue<KeyValuePair<string, string>> CustomKeys { get; } = new();
 
+    public string? UserId { get; private set; }
+
+    public void SetUserId(string userId) => UserId = userId;
+
     public void SetCustomKey(string key, string value) => CustomKeys.Enqueue(new(key, value));
 
     public void RecordException(Exception failure) => Reports.Enqueue(failure);

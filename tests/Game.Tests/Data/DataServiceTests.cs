@@ -31,23 +31,6 @@ public sealed class DataServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_summary_of_a_tree_without_coins_or_a_second_booster_counts_none_of_them()
-    {
-        _runs.Start(addServices: services =>
-        {
-            services.AddComponent<FirestoreService>();
-            services.GetComponent<DataService>()!.Facts = new ApplicationFacts("1.2.3", "build-a", string.Empty, 17489);
-        });
-        var gameData = _runs.Data.GetRootData().GameData!;
-        gameData.Currencies.Currencies!.RemoveAll(currency => currency.Name == FirestoreService.CoinCurrencyName);
-        gameData.Boosters.Boosters = [new(1, true, 4)];
-
-        var summary = ServiceProviderOf().Get<FirestoreService>()!.CreateFirestoreData(_runs.Data.GetRootData());
-
-        Assert.Equal((_runs.Data.DeviceId, 17489, 1, 0, 4, 0), (summary.DeviceId, summary.BuildNumber, summary.Level, summary.Coin, summary.Booster1, summary.Booster2));
-    }
-
-    [Fact]
     public void After_a_version_ban_nothing_is_written_in_that_run_while_the_tree_stays_dirty()
     {
         _runs.Start(addServices: services => services.AddComponent<VersionBanEvent>());

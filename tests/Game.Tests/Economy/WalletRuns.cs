@@ -54,6 +54,9 @@ public sealed class WalletRuns : IDisposable
         set => _runs.Defaults = value;
     }
 
+    /// <summary>Adds a test's own services and objects to each run, once the wallet's are in.</summary>
+    public Action<GameObject>? AddServices { get; set; }
+
     /// <summary>Every analytics event of the current run, in order.</summary>
     public List<EconomyAnalyticsEvent.Data> Analytics { get; } = [];
 
@@ -129,5 +132,6 @@ public sealed class WalletRuns : IDisposable
         services.GetComponent<EconomyAnalyticsEvent>()!.Subscribe(Analytics.Add);
         services.GetComponent<CurrencyChangeEvent>()!.Subscribe(Changes.Add, Game.Core.Events.EventPriority.Early);
         services.AddComponent<TestLevelRequirement>();
+        AddServices?.Invoke(services);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Scenes;
@@ -57,7 +58,7 @@ public sealed class ClientTimeWrongTests
     {
         using var world = new TimeWorld();
         world.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
-        world.Connection.IsConnected = true;
+        world.GoOnline();
         var restarts = ApplicationService.RestartCount;
         world.DeviceClock = Noon.AddHours(1);
         world.ReceiveServerTime(Noon);
@@ -75,7 +76,8 @@ public sealed class ClientTimeWrongTests
                 new("Connection", "True"),
                 new("ClientTime", (serverTime + 3600).ToString()),
                 new("GameTime", serverTime.ToString()),
-                new("_engineTimeInServerTimeSet", TimeWorld.FrameDelta.ToString()),
+                // One frame for the connection to be seen, one more before the server's time came.
+                new("_engineTimeInServerTimeSet", (2 * TimeWorld.FrameDelta).ToString(CultureInfo.InvariantCulture)),
                 new("ServerTime", serverTime.ToString()),
             ],
             world.CrashReports.CustomKeys);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using PizzaPuzzle.Game.Time;
 
 namespace PizzaPuzzle.Game.Tests.Time;
@@ -82,18 +81,9 @@ public sealed class TimeTextServiceTests : IDisposable
     [Fact]
     public void A_fraction_takes_the_device_decimal_separator()
     {
-        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        comma.NumberFormat.NumberDecimalSeparator = ",";
-        var deviceCulture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = comma;
-        try
-        {
-            Assert.Equal("90,5s", Texts.GetDurationText(Span(0, 0, 0, 90.5)));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = deviceCulture;
-        }
+        using var comma = new DecimalCommaCulture();
+
+        Assert.Equal("90,5s", Texts.GetDurationText(Span(0, 0, 0, 90.5)));
     }
 
     [Fact]

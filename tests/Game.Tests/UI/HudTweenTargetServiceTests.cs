@@ -50,6 +50,19 @@ public sealed class HudTweenTargetServiceTests : IDisposable
         Assert.Same(_hudPanel, _targets.GetHudPositionProvider(Coins, HudPositionContext.LastActiveContext));
     }
 
+    [Fact]
+    public void The_same_target_again_for_its_trade_and_context_is_taken_quietly_and_makes_it_the_newest()
+    {
+        _targets.RegisterHudPosition(Coins, HudPositionContext.HudContext, _hudPanel);
+        _targets.RegisterHudPosition(Coins, HudPositionContext.StoreTab, _shopPanel);
+
+        _targets.RegisterHudPosition(Coins, HudPositionContext.HudContext, _hudPanel);
+
+        Assert.Same(_hudPanel, _targets.GetHudPositionProvider(Coins, HudPositionContext.LastActiveContext));
+        _targets.UnregisterHudPosition(Coins, HudPositionContext.HudContext);
+        Assert.Same(_shopPanel, _targets.GetHudPositionProvider(Coins, HudPositionContext.LastActiveContext));
+    }
+
     public static TheoryData<TradeIdentifier, HudPositionContext, string> Misses => new()
     {
         { Coins, HudPositionContext.HudContext, "Hud position not found for this context HudContext" },

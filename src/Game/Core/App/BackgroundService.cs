@@ -1,11 +1,13 @@
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Core.App;
 
-/// <summary>The kitchen behind the home screen: its ambient hum plays there and stops while a level is played, as the kitchen scales up behind the board.</summary>
+/// <summary>
+/// The kitchen behind the home screen: its ambient hum plays there, and the way into a level stops it as the kitchen
+/// scales up behind the board; the way back plays it again as the kitchen scales down.
+/// </summary>
 public sealed class BackgroundService : Service<BackgroundService>
 {
     public const string AmbientSound = "sfx_kitchen_loop";
@@ -14,28 +16,16 @@ public sealed class BackgroundService : Service<BackgroundService>
     public const string ScaleDownState = "ScaleDown";
 
     private SoundService? _soundService;
-    private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
 
     /// <summary>The kitchen's animation player, with the two scale states; set by the scene.</summary>
     public LayeredAnimancerComponent? LayeredAnimancer { get; set; }
 
-    public override void Init()
-    {
-        _soundService = Require<SoundService>();
-        _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
-    }
+    public override void Init() => _soundService = Require<SoundService>();
 
     public override void Begin()
     {
         PlayAmbient();
-        _puzzleLevelLoadedEvent!.Subscribe(OnPuzzleLevelLoaded);
         SetReady();
-    }
-
-    protected override void OnDestroyed()
-    {
-        _puzzleLevelLoadedEvent?.UnSubscribe(OnPuzzleLevelLoaded);
-        base.OnDestroyed();
     }
 
     public void ScaleUp()
@@ -51,12 +41,4 @@ public sealed class BackgroundService : Service<BackgroundService>
     }
 
     private void PlayAmbient() => _soundService!.PlayAmbientSound(AmbientSound, AmbientVolume, 1f, loop: true);
-
-    private void OnPuzzleLevelLoaded(bool isLoaded)
-    {
-        if (isLoaded)
-            ScaleUp();
-        else
-            ScaleDown();
-    }
 }

@@ -71,6 +71,8 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         manager.PopupCanvas = canvas;
         manager.PopupBlocker = blocker;
         blocker.PopupManager = manager;
+        // Until the first popup there is nothing to block: a blocker left up would shade and stop the screen beneath.
+        blocker.SetBlockerActiveStatus(false);
         return manager;
     }
 

@@ -18,6 +18,9 @@ public static class FirebaseCrashlyticsService
         set => _reporter = value;
     }
 
+    /// <summary>Names the signed-in player in the reports that follow.</summary>
+    public static void SetUserId(string userId) => _reporter?.SetUserId(userId);
+
     /// <summary>Logs the failure's message as an error, sets the parameters as custom keys in order, and records a non-fatal report.</summary>
     public static void LogException(Exception failure, IEnumerable<KeyValuePair<string, string>>? parameters = null)
     {

@@ -10,10 +10,17 @@ public sealed class AnalyticsService : Service<AnalyticsService>
 {
     public const string EventNameKey = "event_name";
 
+    // Parameters other services pinned, in position order; every event carries them after its own.
+    private readonly SortedList<int, (string Key, Func<object> Getter)> _insertedParameters = [];
+
     /// <summary>The cloud services of the moment, whose analytics take the events.</summary>
     public Func<CloudServices>? Cloud { get; set; }
 
     public override void Begin() => SetReady();
+
+    /// <summary>Adds a parameter to every event, its value asked of <paramref name="getter"/> as each event is made.</summary>
+    /// <exception cref="ArgumentException">Another parameter holds the position.</exception>
+    public void InsertSmartParameter(int position, string key, Func<object> getter) => _insertedParameters.Add(position, (key, getter));
 
     /// <summary>Sends the event named by the map's "event_name"; the other entries are its parameters, in order.</summary>
     public void LogEvent(IReadOnlyDictionary<string, object> logObject)
@@ -23,7 +30,9 @@ public sealed class AnalyticsService : Service<AnalyticsService>
             return;
         }
 
-        var parameters = logObject.Where(entry => entry.Key != EventNameKey).Select(entry => ToParameter(entry.Key, entry.Value)).ToList();
+        var parameters = logObject.Where(entry => entry.Key != EventNameKey).Select(entry => ToParameter(entry.Key, entry.Value))
+            .Concat(_insertedParameters.Values.Select(pinned => ToParameter(pinned.Key, pinned.Getter())))
+            .ToList();
         sink.LogEvent(Convert.ToString(name, CultureInfo.InvariantCulture) ?? string.Empty, parameters);
     }
 

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 
@@ -57,7 +58,12 @@ public static class BoardAnimations
         new(PizzaTargetItem.CompleteState, 0.4f, Scale(ModelPath, (0f, 1f), (0.15f, 1.4f), (0.4f, 1f))),
     ];
 
-    private static AnimationTrack[] Scale(string path, params (float Time, float Value)[] keys) =>
+    /// <summary>A completed pizza's icon turns once on its way to its target.</summary>
+    public static AnimationClip PizzaCompleteFly() =>
+        new(PuzzleTweenService.PizzaCompleteFlyState, 0.75f, [Spin(ModelPath, (0f, 0f), (0.75f, -360f))]);
+
+    /// <summary>A uniform scale in x and y of the object at <paramref name="path"/>, keyed by (time, scale).</summary>
+    public static AnimationTrack[] Scale(string path, params (float Time, float Value)[] keys) =>
     [
         new(path, AnimatedProperty.ScaleX, Curve(keys)),
         new(path, AnimatedProperty.ScaleY, Curve(keys)),
@@ -69,6 +75,7 @@ public static class BoardAnimations
 
     private static AnimationTrack Active(string path, params (float Time, float Value)[] keys) => new(path, AnimatedProperty.Active, Curve(keys));
 
-    private static AnimationCurve Curve(params (float Time, float Value)[] keys) =>
+    /// <summary>A curve through the (time, value) keys.</summary>
+    public static AnimationCurve Curve(params (float Time, float Value)[] keys) =>
         new([.. keys.Select(key => new Keyframe(key.Time, key.Value))]);
 }

@@ -10,6 +10,7 @@ using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
@@ -86,7 +87,8 @@ public sealed class BoardScene
         var art = BoardSprites.For(GameHost.Current.Window.Renderer);
         var camera = BuildCamera();
         var services = new GameObject("BoardServices");
-        services.AddComponent<SpriteAtlasService>().AddAtlas(art.World);
+        // Inside the game the atlases' service lives for the whole run; on its own the board brings one.
+        (provider.Get<SpriteAtlasService>() ?? services.AddComponent<SpriteAtlasService>()).AddAtlas(art.World);
         services.AddComponent<CameraService>().Camera = camera;
         var pressRaycaster = services.AddComponent<OnPressRaycaster>();
         pressRaycaster.MaxPressDuration = MaxPressSeconds;
@@ -97,6 +99,13 @@ public sealed class BoardScene
         var sounds = provider.Get<SoundService>();
 
         AddSprite(new GameObject("Table"), art.Props, BoardArt.TableSprite, SortingLayers.Default, -10);
+        // Registered before the level's services, so the trays are out before the level is laid on them.
+        var trayAnimation = services.AddComponent<TrayAnimationService>();
+        var puzzleSounds = services.AddComponent<PuzzleSoundService>();
+        puzzleSounds.DefaultSoundConfig = PuzzleSoundMix.DefaultSoundConfig;
+        puzzleSounds.SoundConfigs.AddRange(PuzzleSoundMix.SoundConfigs);
+        var platesTray = new GameObject("PlatesTray").Transform;
+        platesTray.Position = trayAnimation.PlatesTrayRestPosition;
         PizzaTrayService? tray = null;
         var parts = new PuzzleSceneBuilder(new PuzzleSceneNeighbours
         {
@@ -104,14 +113,17 @@ public sealed class BoardScene
             Wallet = _wallet,
             Boosters = _boosters,
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
-            AddPlate = index => BuildPlate(index, art, sprites, sounds),
+            AddPlate = index => BuildPlate(index, platesTray, art, sprites, puzzleSounds),
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
+        PlaceLevelName(parts.Canvas.LevelName!);
+        parts.Canvas.IsTestBuild = provider.Get<CheatService>()?.IsTestBuild == true;
         foreach (var plate in parts.Plates.Plates)
             plate.DurationCountdownText = durationItem.Transform;
         foreach (var piece in BuildTray(tray!, art))
             piece.Connect(tray!, parts.Plates, parts.Level, sprites, Need(sounds), Need(provider.Get<HapticService>()));
+        ConnectTrays(trayAnimation, platesTray, tray!, parts.Plates);
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
         var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
@@ -119,6 +131,8 @@ public sealed class BoardScene
         endButton.Level = parts.Level;
         endButton.Sounds = sounds;
         endButton.Haptics = provider.Get<HapticService>();
+        endButton.SceneLoader = provider.Get<PuzzleSceneLoadService>();
+        endButton.Trays = trayAnimation;
 
         if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;
@@ -156,32 +170,83 @@ public sealed class BoardScene
         services.AddComponent<TutorialCanvas>();
         services.AddComponent<TextBoxService>();
         services.AddComponent<PizzaSpriteService>();
-        services.AddComponent<PuzzleTweenService>().DurationItemSprite = props.GetSprite(BoardArt.TimeItemSprite);
+        var tweens = services.AddComponent<PuzzleTweenService>();
+        tweens.TargetItemTemplate = parent => BuildTweenItem("TargetTweenItem", parent, null);
+        tweens.DurationItemTemplate = parent => BuildTweenItem("DurationTweenItem", parent, props.GetSprite(BoardArt.TimeItemSprite));
+        tweens.FreezeItemTemplate = parent => BuildTweenItem("FreezeTweenItem", parent, props.GetSprite(BoardArt.FreezeItemSprite));
     }
 
-    /// <summary>Puts the level's timer item beside the target bar, with its clock icon and the bar's panel.</summary>
+    /// <summary>Puts the level's timer item beside the target bar, with its clock icon, its bar under both and the bar's panel.</summary>
     private static LevelDurationItem BuildTimer(LevelDurationItem item, SpriteAtlas props, Camera camera)
     {
+        var ui = SortingLayers.IndexOf("PizzaUI");
         item.Transform.Position = BoardLayout.Timer + new Vector3(0.2f, 0f, 0f);
+        item.CountdownText!.LocalPosition = new Vector3(0f, 0.1f, 0f);
         item.TextColor = Color.White;
-        item.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
+        item.SortingLayerIndex = ui;
         item.TextSize = TimerTextSize * camera.PixelsPerUnit;
+        var bar = item.DurationSlider!;
+        bar.Transform.LocalPosition = new Vector3(-0.35f, -0.42f, 0f);
+        bar.SortingLayerIndex = ui;
+        bar.SortingOrder = 1;
         var icon = new GameObject("Icon", item.Transform);
-        icon.Transform.LocalPosition = new Vector3(-0.75f, 0f, 0f);
-        AddSprite(icon, props, BoardArt.TimeItemSprite, SortingLayers.IndexOf("PizzaUI"), 1);
+        icon.Transform.LocalPosition = new Vector3(-0.75f, 0.1f, 0f);
+        AddSprite(icon, props, BoardArt.TimeItemSprite, ui, 1);
         var panel = new GameObject("Panel");
         panel.Transform.Position = BoardLayout.TargetBar;
-        AddSprite(panel, props, BoardArt.PanelSprite, SortingLayers.IndexOf("PizzaUI"), 0);
+        AddSprite(panel, props, BoardArt.PanelSprite, ui, 0);
         return item;
+    }
+
+    /// <summary>The level's name, for testers, just under the target bar's panel.</summary>
+    private static void PlaceLevelName(WorldText name)
+    {
+        name.Transform.Position = BoardLayout.TargetBar + new Vector3(0f, -0.95f, 0f);
+        name.FontSize = 0.3f;
+        name.Color = new Color(70, 40, 10);
+        name.SortingLayerIndex = SortingLayers.IndexOf("PizzaUI");
+        name.SortingOrder = 3;
+    }
+
+    /// <summary>A flying icon over a soft shadow, above the pieces; the pizza's icon spins as it flies.</summary>
+    private static PuzzleTweenItem BuildTweenItem(string name, Transform parent, Sprite? sprite)
+    {
+        var root = new GameObject(name, parent);
+        var item = root.AddComponent<PuzzleTweenItem>();
+        var shadow = new GameObject("Shadow", root.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0.06f, -0.08f, 0f);
+        item.ShadowSprite = AddSprite(shadow, null, null, Layer(PuzzleWorldObject.PieceLayer), 40);
+        item.ShadowSprite.Color = new Color(0, 0, 0, 70);
+        item.IconSprite = AddSprite(new GameObject(BoardAnimations.ModelPath, root.Transform), null, null, Layer(PuzzleWorldObject.PieceLayer), 41);
+        item.LayeredAnimancer = AddAnimancer(root, [BoardAnimations.PizzaCompleteFly()]);
+        // The time and freeze icons keep their size on the way; the pizza's size is set for each flight.
+        return item.SetSprite(sprite).SetTargetScale(1f).SetScaleDuration(0.75f);
     }
 
     private static T Need<T>(T? service)
         where T : Service =>
         service ?? throw new InvalidOperationException($"The board needs the {typeof(T).Name}.");
 
-    private static PizzaPlate BuildPlate(int index, BoardSprites art, PizzaSpriteService? sprites, SoundService? sounds)
+    /// <summary>The trays come in from below, the plates from a little lower, drawn on their own layers on the way: the plates under, the pieces over.</summary>
+    private static void ConnectTrays(TrayAnimationService animation, Transform platesTray, PizzaTrayService tray, PizzaPlatesService plates)
     {
-        var root = new GameObject($"Plate{index}");
+        animation.PlatesTray = platesTray;
+        animation.PizzaTray = tray.TrayAnimancer!.Transform;
+        var pizzaStart = new GameObject("PizzaStartPosition");
+        pizzaStart.Transform.Position = BoardLayout.Tray - new Vector3(0f, 3f, 0f);
+        animation.PizzaStartPosition = pizzaStart.Transform;
+        var platesStart = new GameObject("PlatesStartPosition");
+        platesStart.Transform.Position = animation.PlatesTrayRestPosition - new Vector3(0f, 0.6f, 0f);
+        animation.PlatesStartPosition = platesStart.Transform;
+        foreach (var plate in plates.Plates)
+            animation.BottomLayerRenderers.Add(plate.GameObject.GetComponent<PuzzleWorldObject>()!);
+        foreach (var piece in tray.AllPieces)
+            animation.TopLayerRenderers.Add(piece.WorldObject!);
+    }
+
+    private static PizzaPlate BuildPlate(int index, Transform platesTray, BoardSprites art, PizzaSpriteService? sprites, PuzzleSoundService sounds)
+    {
+        var root = new GameObject($"Plate{index}", platesTray);
         root.Transform.Position = BoardLayout.Plates[index];
         root.AddComponent<CircleCollider>().Radius = PlateRadius;
         var group = root.AddComponent<PuzzleWorldObject>();
@@ -225,7 +290,7 @@ public sealed class BoardScene
         return plate;
     }
 
-    private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas world, PizzaSpriteService? sprites, SoundService? sounds)
+    private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas world, PizzaSpriteService? sprites, PuzzleSoundService sounds)
     {
         var root = new GameObject("Lock", plate);
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
@@ -246,7 +311,7 @@ public sealed class BoardScene
         return lockModel;
     }
 
-    private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas props, PizzaSpriteService? sprites, SoundService? sounds)
+    private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas props, PizzaSpriteService? sprites, PuzzleSoundService sounds)
     {
         var root = new GameObject("Stones", plate);
         var stones = root.AddComponent<PizzaStoneModel>();
@@ -300,14 +365,14 @@ public sealed class BoardScene
             var position = new GameObject($"Slot{slot}", root.Transform);
             position.Transform.Position = BoardLayout.Slots[slot];
             tray.PiecePositions.Add(position.Transform);
-            tray.AllPieces.Add(BuildPiece(slot, art.World));
+            tray.AllPieces.Add(BuildPiece(slot, root.Transform, art.World));
         }
         return tray.AllPieces;
     }
 
-    private static GeneratedPizzaPiece BuildPiece(int slot, SpriteAtlas world)
+    private static GeneratedPizzaPiece BuildPiece(int slot, Transform tray, SpriteAtlas world)
     {
-        var root = new GameObject($"Piece{slot}");
+        var root = new GameObject($"Piece{slot}", tray);
         root.Transform.Position = BoardLayout.Slots[slot];
         var collider = root.AddComponent<CircleCollider>();
         collider.Radius = BoardLayout.PieceColliderRadius;

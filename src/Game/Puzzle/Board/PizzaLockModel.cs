@@ -1,9 +1,9 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.UI.Animation;
-using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Puzzle.Board;
 
@@ -13,6 +13,9 @@ namespace PizzaPuzzle.Game.Puzzle.Board;
 /// </summary>
 public sealed class PizzaLockModel : Component
 {
+    /// <summary>Merged with the other hits of the frame, so a pizza that hits many at once is heard once, louder.</summary>
+    public const string HitSound = "sfx_lock_hit";
+
     public const string HideState = "Hide";
     public const string IdleState = "Idle";
     public const string DecreaseState = "Decrease";
@@ -22,12 +25,12 @@ public sealed class PizzaLockModel : Component
     private LockObstacle? _obstacle;
     private bool _hasNotShownAnim;
     private PizzaSpriteService? _spriteService;
-    private SoundService? _soundService;
+    private PuzzleSoundService? _soundService;
 
     public LayeredAnimancerComponent? AnimancerComponent { get; set; }
 
     /// <summary>Hands the lock the services it draws and sounds with; its builder calls it once.</summary>
-    public void Connect(PizzaSpriteService? sprites, SoundService? sounds)
+    public void Connect(PizzaSpriteService? sprites, PuzzleSoundService? sounds)
     {
         _spriteService = sprites;
         _soundService = sounds;
@@ -65,7 +68,7 @@ public sealed class PizzaLockModel : Component
         if (!_hasNotShownAnim)
             return;
         _hasNotShownAnim = false;
-        _soundService?.PlaySound("sfx_lock_hit");
+        _soundService?.Play(HitSound);
         if (_obstacle is not null && _obstacle.Data.HitCount != 0)
         {
             ShowCount(_obstacle.Data.HitCount);

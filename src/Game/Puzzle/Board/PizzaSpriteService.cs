@@ -15,6 +15,7 @@ public sealed class PizzaSpriteService : Service<PizzaSpriteService>
     public const string WorldAtlasName = "PizzaWorldAtlas";
 
     private readonly Dictionary<string, Sprite?> _spriteCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<PizzaType, Sprite?> _targetSprites = [];
     private SpriteAtlasService? _spriteAtlasService;
     private SpriteAtlas? _pieceAtlas;
 
@@ -42,7 +43,16 @@ public sealed class PizzaSpriteService : Service<PizzaSpriteService>
 
     public Sprite? GetObstacleSprite(int sliceIndex, ObstacleType type, int step) => Get(ObstacleSpriteName(sliceIndex, type, step));
 
-    public Sprite? GetTargetSprite(PizzaType type) => Get(TargetSpriteName(type));
+    /// <summary>Kept by type, so a pizza flying to its target looks its picture up without making its name.</summary>
+    public Sprite? GetTargetSprite(PizzaType type)
+    {
+        if (_targetSprites.TryGetValue(type, out var sprite))
+            return sprite;
+        sprite = Get(TargetSpriteName(type));
+        if (_pieceAtlas is not null)
+            _targetSprites[type] = sprite;
+        return sprite;
+    }
 
     public Sprite? GetTargetCompletedSprite(PizzaType type) => Get(TargetCompletedSpriteName(type));
 

@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
-using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.Puzzle.Flow;
 
 namespace PizzaPuzzle.Game.Puzzle.Board;
 
@@ -14,9 +14,12 @@ namespace PizzaPuzzle.Game.Puzzle.Board;
 /// </summary>
 public sealed class PizzaStoneModel : Component
 {
+    /// <summary>Merged with the other hits of the frame, so a pizza that hits many at once is heard once, louder.</summary>
+    public const string HitSound = "sfx_stone_hit";
+
     private readonly List<int> _notShownHits = [];
     private PizzaPlate? _plate;
-    private SoundService? _soundService;
+    private PuzzleSoundService? _soundService;
     private PizzaSpriteService? _spriteService;
 
     /// <summary>One stone graphic per cell; set by the template. Its sprite cracks as the hits left fall.</summary>
@@ -28,7 +31,7 @@ public sealed class PizzaStoneModel : Component
     public IReadOnlyList<int> NotShownHits => _notShownHits;
 
     /// <summary>Hands the stones the services they draw and sound with; their builder calls it once.</summary>
-    public void Connect(PizzaSpriteService? sprites, SoundService? sounds)
+    public void Connect(PizzaSpriteService? sprites, PuzzleSoundService? sounds)
     {
         _spriteService = sprites;
         _soundService = sounds;
@@ -69,7 +72,7 @@ public sealed class PizzaStoneModel : Component
             if (cell < HitParticles.Count)
                 HitParticles[cell].Play();
         }
-        _soundService?.PlaySound("sfx_stone_hit");
+        _soundService?.Play(HitSound);
         UpdateStoneModels();
         _notShownHits.Clear();
     }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tweens;
-using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -10,39 +8,179 @@ using PizzaPuzzle.Game.Puzzle.Model;
 namespace PizzaPuzzle.Game.Puzzle.Flow;
 
 /// <summary>
-/// Flies small pictures across the board: a completed pizza to its target, a time bonus to the timer.
-/// Each flight is an object of its own that is gone when it lands.
+/// Flies small icons across the board: a completed pizza to its target, a time bonus to the timer, the freezer to the
+/// timer. Each kind has its own pool of items, three made at the start and more only when all are flying, so play
+/// makes no objects; an item goes back to its pool a whole number of seconds after it lands.
 /// </summary>
 public sealed class PuzzleTweenService : Service<PuzzleTweenService>
 {
-    public const float FlightSeconds = 0.6f;
+    public const int StartingItemsPerPool = 3;
+    public const float TargetStartScaleFactor = 0.95f;
+    public const float TargetEndScale = 0.4f;
+    public const string PizzaCompleteFlyState = "PizzaCompleteFly";
 
-    private PizzaSpriteService? _sprites;
+    /// <summary>The time and freeze icons fly this far nearer the camera than the points they are given.</summary>
+    public const float DepthOffset = 0.5f;
 
-    /// <summary>The picture of a flying time bonus; set by the scene.</summary>
-    public Sprite? DurationItemSprite { get; set; }
+    /// <summary>Less than a frame: the time and freeze icons leave on the frame after they are asked for.</summary>
+    private const float LaunchDelaySeconds = 0.001f;
 
-    public override void Init() => _sprites = Require<PizzaSpriteService>();
+    private readonly Queue<Flight> _currentTargetItems = new();
+    private readonly Queue<Flight> _currentDurationItems = new();
+    private readonly Queue<Flight> _currentFreezeItems = new();
+    private PizzaSpriteService? _pizzaSpriteService;
+    private PizzaPlatesService? _pizzaPlatesService;
+
+    /// <summary>Makes a target item under the given parent; set by the scene's builder.</summary>
+    public Func<Transform, PuzzleTweenItem>? TargetItemTemplate { get; set; }
+
+    public Func<Transform, PuzzleTweenItem>? DurationItemTemplate { get; set; }
+
+    public Func<Transform, PuzzleTweenItem>? FreezeItemTemplate { get; set; }
+
+    public float TargetMoveDuration { get; set; } = 0.75f;
+
+    public float TargetScaleDuration { get; set; } = 0.75f;
+
+    public float DurationMoveDuration { get; set; } = 0.75f;
+
+    public float FreezeMoveDuration { get; set; } = 0.375f;
+
+    /// <summary>How long a landed item waits before it goes back to its pool; only its whole seconds count.</summary>
+    public float WaitDurationBeforeClose { get; set; } = 1f;
+
+    /// <summary>Idle items of each kind, for the curious and the tests.</summary>
+    public int IdleTargetItems => _currentTargetItems.Count;
+
+    public int IdleDurationItems => _currentDurationItems.Count;
+
+    public int IdleFreezeItems => _currentFreezeItems.Count;
+
+    public override void Init()
+    {
+        _pizzaSpriteService = Require<PizzaSpriteService>();
+        _pizzaPlatesService = Provider.Get<PizzaPlatesService>();
+        for (var i = 0; i < StartingItemsPerPool; i++)
+        {
+            _currentTargetItems.Enqueue(CreateFlight(_currentTargetItems, TargetItemTemplate, hidesSpritesOnArrival: true));
+            _currentDurationItems.Enqueue(CreateFlight(_currentDurationItems, DurationItemTemplate, hidesSpritesOnArrival: false));
+            _currentFreezeItems.Enqueue(CreateFlight(_currentFreezeItems, FreezeItemTemplate, hidesSpritesOnArrival: false));
+        }
+    }
 
     public override void Begin() => SetReady();
 
-    public void SpawnPizzaTargetTweenItem(Vector3 worldPosition, Vector3 targetPosition, PizzaType type, Action onComplete) =>
-        Fly("TargetTweenItem", _sprites?.GetTargetSprite(type), worldPosition, targetPosition, onComplete);
-
-    public void SpawnDurationTweenItem(Vector3 worldPosition, Vector3 targetPosition, Action onComplete) =>
-        Fly("DurationTweenItem", DurationItemSprite, worldPosition, targetPosition, onComplete);
-
-    private void Fly(string name, Sprite? sprite, Vector3 start, Vector3 end, Action onComplete)
+    public void SpawnPizzaTargetTweenItem(Vector3 worldPosition, Vector3 targetPosition, PizzaType type, Action? onComplete)
     {
-        var item = new GameObject(name, Transform);
-        item.Transform.Position = start with { Z = -2f };
-        var renderer = item.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayerName = PuzzleWorldObject.PieceLayer;
-        item.Transform.TweenPosition(end with { Z = -2f }, FlightSeconds).SetEase(Ease.InOutQuad).OnComplete(() =>
+        var flight = Take(_currentTargetItems, TargetItemTemplate, hidesSpritesOnArrival: true);
+        flight.CallerAction = onComplete;
+        flight.Item
+            .SetStartingPosition(worldPosition)
+            .SetStartingScale(TargetStartScaleFactor * (_pizzaPlatesService?.GetScaleFactor() ?? 1f))
+            .SetTargetScale(TargetEndScale)
+            .SetScaleDuration(TargetScaleDuration)
+            .SetMoveDuration(TargetMoveDuration)
+            .SetSprite(_pizzaSpriteService!.GetTargetSprite(type))
+            .SetXCurve(PuzzleTweenCurves.PuzzleTargetTweenXCurve)
+            .SetYCurve(PuzzleTweenCurves.PuzzleTargetTweenYCurve)
+            .SetScaleCurve(PuzzleTweenCurves.PuzzleTargetTweenScaleCurve)
+            .SetTargetPosition(targetPosition)
+            .SetOnCompleteAction(flight.Arrive)
+            .SetActive(true);
+        flight.Item.Tween();
+        flight.Item.PlayAnimation(PizzaCompleteFlyState);
+    }
+
+    public void SpawnDurationTweenItem(Vector3 worldPosition, Vector3 targetPosition, Action? onComplete) =>
+        SpawnToTimer(Take(_currentDurationItems, DurationItemTemplate, hidesSpritesOnArrival: false), worldPosition, targetPosition, DurationMoveDuration,
+            PuzzleTweenCurves.PuzzleDurationTweenXCurve, PuzzleTweenCurves.PuzzleDurationTweenYCurve, onComplete);
+
+    public void SpawnFreezeTweenItem(Vector3 worldPosition, Vector3 targetPosition, Action? onComplete) =>
+        SpawnToTimer(Take(_currentFreezeItems, FreezeItemTemplate, hidesSpritesOnArrival: false), worldPosition, targetPosition, FreezeMoveDuration,
+            PuzzleTweenCurves.PuzzleFreezeTweenXCurve, PuzzleTweenCurves.PuzzleFreezeTweenYCurve, onComplete);
+
+    private static void SpawnToTimer(Flight flight, Vector3 worldPosition, Vector3 targetPosition, float moveDuration, Engine.Animation.AnimationCurve x, Engine.Animation.AnimationCurve y, Action? onComplete)
+    {
+        flight.CallerAction = onComplete;
+        flight.Item
+            .SetStartingPosition(worldPosition with { Z = worldPosition.Z - DepthOffset })
+            .SetMoveDuration(moveDuration)
+            .SetXCurve(x)
+            .SetYCurve(y)
+            .SetTargetPosition(targetPosition with { Z = targetPosition.Z - DepthOffset })
+            .SetOnCompleteAction(flight.Arrive);
+        Tweening.DelayedCall(LaunchDelaySeconds, flight.Launch);
+    }
+
+    private Flight Take(Queue<Flight> pool, Func<Transform, PuzzleTweenItem>? template, bool hidesSpritesOnArrival) =>
+        pool.TryDequeue(out var flight) ? flight : CreateFlight(pool, template, hidesSpritesOnArrival);
+
+    private Flight CreateFlight(Queue<Flight> pool, Func<Transform, PuzzleTweenItem>? template, bool hidesSpritesOnArrival)
+    {
+        var item = template?.Invoke(Transform) ?? new GameObject(nameof(PuzzleTweenItem), Transform).AddComponent<PuzzleTweenItem>();
+        item.SetActive(false);
+        return new Flight(this, item, pool, hidesSpritesOnArrival);
+    }
+
+    /// <summary>The close delay: whole seconds only, so 0.9 waits nothing.</summary>
+    private float CloseDelaySeconds => MathF.Floor(Math.Max(0f, WaitDurationBeforeClose));
+
+    /// <summary>An item with what its current flight needs, its steps made once so a flight allocates nothing.</summary>
+    private sealed class Flight
+    {
+        private readonly PuzzleTweenService _service;
+        private readonly Queue<Flight> _pool;
+        private readonly bool _hidesSpritesOnArrival;
+        private readonly Action _close;
+
+        public Flight(PuzzleTweenService service, PuzzleTweenItem item, Queue<Flight> pool, bool hidesSpritesOnArrival)
         {
-            item.Destroy();
-            onComplete();
-        });
+            _service = service;
+            Item = item;
+            _pool = pool;
+            _hidesSpritesOnArrival = hidesSpritesOnArrival;
+            Arrive = OnArrived;
+            Launch = OnLaunch;
+            _close = Close;
+        }
+
+        public PuzzleTweenItem Item { get; }
+
+        public Action Arrive { get; }
+
+        public Action Launch { get; }
+
+        public Action? CallerAction { get; set; }
+
+        private void OnLaunch()
+        {
+            if (Item.IsDestroyed)
+                return;
+            Item.SetActive(true);
+            Item.Tween();
+        }
+
+        private void OnArrived()
+        {
+            if (_hidesSpritesOnArrival)
+                Item.HideSprites();
+            var callerAction = CallerAction;
+            CallerAction = null;
+            callerAction?.Invoke();
+            var delay = _service.CloseDelaySeconds;
+            if (delay > 0f)
+                Tweening.DelayedCall(delay, _close);
+            else
+                Close();
+        }
+
+        private void Close()
+        {
+            if (Item.IsDestroyed)
+                return;
+            Item.SetActive(false);
+            Item.SetDefault();
+            _pool.Enqueue(this);
+        }
     }
 }

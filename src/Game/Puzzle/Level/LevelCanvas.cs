@@ -1,44 +1,87 @@
+using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Localization;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>
-/// The level's screen over the board: the timer item, the fail banner with its revive, and the win
-/// banner, shown plainly until the level flow's canvas and popups take their place behind these calls.
+/// The level's screen over the board: the level's name in test builds, the timer item and its warning, and the fail
+/// banner that leads to the continue offer. The continue offer and the win still show plainly here until the level
+/// flow's popups take their place behind these calls.
 /// </summary>
 public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 {
     public const int FailBannerDelayMilliseconds = 750;
+    public const float FailBannerFastSpeed = 4f;
     public const string TimeOutBannerKey = "ui_banner_fail_title_timeout";
     public const string NoPlaceLeftBannerKey = "ui_banner_fail_title_noplaceleft";
     public const string LevelCompleteKey = "ui_level_complete_title";
+    public const string LevelNameFormat = "Level {0}";
+
+    /// <summary>The timer warns from this many seconds left.</summary>
+    public const float TimerWarningSeconds = 11f;
+
+    public const string TimerWarningState = "TimerTextWarningAnim";
+    public const string TimerIdleState = "Idle";
+    public const int TimerWarningLayer = 1;
+    public const string TimerWarningSound = "sfx_time_warning";
+    public const float TimerWarningSoundDelay = 0.25f;
 
     /// <summary>The banner and its button draw on the last sorting layer, above the board's plates and pieces.</summary>
     public static readonly int SortingLayerIndex = SortingLayers.All.Count - 1;
 
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
+    private PuzzleLevelService? _puzzleLevelService;
     private TranslationService? _translationService;
+    private SoundService? _soundService;
     private CancellationTokenSource? _pendingBanner;
     private Action? _reviveAction;
 
     /// <summary>The timer item; set by the puzzle scene's builder.</summary>
     public LevelDurationItem? LevelDurationItem { get; set; }
 
-    /// <summary>The text key of the fail banner while it shows, else null.</summary>
+    /// <summary>The level's name, shown in test builds only; set by the builder.</summary>
+    public WorldText? LevelName { get; set; }
+
+    /// <summary>Plays the banner's clip on its layer 0; set by the builder.</summary>
+    public LayeredAnimancerComponent? FailBannerAnimancer { get; set; }
+
+    /// <summary>The banner's band and title; set by the builder.</summary>
+    public FailBanner? FailBannerText { get; set; }
+
+    /// <summary>Catches taps while the banner plays; set by the builder.</summary>
+    public ScreenTapCatcher? WholeScreenButton { get; set; }
+
+    /// <summary>Plays the timer warning's states on layer 1; set by the builder.</summary>
+    public LayeredAnimancerComponent? Animator { get; set; }
+
+    /// <summary>Whether the game runs as a test build; set by the builder.</summary>
+    public bool IsTestBuild { get; set; }
+
+    public bool IsTimerAnimPlaying { get; private set; }
+
+    /// <summary>The text key of the fail banner while it plays, else null.</summary>
     public string? FailBannerKey { get; private set; }
+
+    /// <summary>Why the level was lost, while the continue offer shows; else null.</summary>
+    public FailReason? ContinueOfferReason { get; private set; }
+
+    public bool IsContinueOfferShown => ContinueOfferReason is not null;
 
     public bool IsLevelCompleteShown { get; private set; }
 
-    /// <summary>The fail banner shows and its revive has not been used.</summary>
-    public bool CanRevive => FailBannerKey is not null && _reviveAction is not null;
+    /// <summary>The continue offer shows and its revive has not been used.</summary>
+    public bool CanRevive => IsContinueOfferShown && _reviveAction is not null;
 
     public int SortingOrder { get; set; } = 200;
 
@@ -47,7 +90,12 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         _ = LevelDurationItem ?? throw new InvalidOperationException($"{nameof(LevelCanvas)} needs its {nameof(LevelDurationItem)} set before it starts.");
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         _puzzleLevelLoadedEvent.Subscribe(OnLevelLoaded);
+        _puzzleLevelService = Provider.Get<PuzzleLevelService>();
         _translationService = Provider.Get<TranslationService>();
+        _soundService = Provider.Get<SoundService>();
+        FailBannerAnimancer?.GameObject.SetActive(false);
+        WholeScreenButton?.GameObject.SetActive(false);
+        SetLevelText(false);
     }
 
     public override void Begin() => SetReady();
@@ -58,31 +106,134 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         CancelPendingBanner();
     }
 
-    /// <summary>Shows the fail banner for the reason a moment later; <see cref="Revive"/> then runs the revive action.</summary>
+    /// <summary>Plays the fail banner for the reason, then offers to continue; the revive action turns the fail back into play.</summary>
     public void LevelFailed(FailReason reason, Action reviveAction)
     {
         CancelPendingBanner();
-        _reviveAction = reviveAction;
-        ShowFailBannerLater(reason == FailReason.TimeOut ? TimeOutBannerKey : NoPlaceLeftBannerKey);
+        _pendingBanner = new CancellationTokenSource();
+        _ = PlayFailBanner(reason, reviveAction, _pendingBanner.Token);
     }
 
-    /// <summary>The player revives from the fail banner.</summary>
+    /// <summary>The player continues from the offer.</summary>
     public void Revive()
     {
         if (!CanRevive)
             return;
         var reviveAction = _reviveAction!;
-        HideFailBanner();
+        HideContinueOffer();
         reviveAction();
     }
 
     public void ShowLevelCompletePopup() => IsLevelCompleteShown = true;
 
+    /// <summary>The timer's warning, called on every physics step with the seconds it shows.</summary>
+    public void PlayTimerWarningAnim(float duration)
+    {
+        if (!IsReady())
+            return;
+        if (_puzzleLevelService?.Boosters?.IsFreezerActive != true)
+        {
+            if (duration > TimerWarningSeconds && IsTimerAnimPlaying)
+                EndTimerWarning();
+            else if (duration is <= TimerWarningSeconds and > 0f && !IsTimerAnimPlaying)
+                StartTimerWarning();
+            if (duration > 0f)
+                return;
+        }
+
+        if (IsTimerAnimPlaying)
+            EndTimerWarning();
+    }
+
+    public void SetLevelText(bool val) => LevelName?.GameObject.SetActive(val);
+
+    public void ToggleLevelText()
+    {
+        if (LevelName is { } name)
+            name.GameObject.SetActive(!name.GameObject.ActiveSelf);
+    }
+
     public void Draw(DrawList list)
     {
-        var title = IsLevelCompleteShown ? Translate(LevelCompleteKey) : FailBannerKey is { } key ? Translate(key) : null;
-        if (title is null)
-            return;
+        if (IsLevelCompleteShown)
+            DrawBand(list, Translate(LevelCompleteKey));
+        else if (ContinueOfferReason is { } reason)
+            DrawBand(list, Translate(BannerKeyOf(reason)));
+    }
+
+    /// <summary>The text of <paramref name="key"/> in the player's language; the key itself while no texts are there.</summary>
+    public string Translate(string key) => _translationService?.GetTranslation(key) ?? key;
+
+    private static string BannerKeyOf(FailReason reason) => reason == FailReason.NoPlaceLeft ? NoPlaceLeftBannerKey : TimeOutBannerKey;
+
+    private async Task PlayFailBanner(FailReason reason, Action reviveAction, CancellationToken cancellation)
+    {
+        try
+        {
+            WholeScreenButton?.GameObject.SetActive(true);
+            await Wait.Milliseconds(FailBannerDelayMilliseconds, cancellation);
+            WholeScreenButton?.OnClick.AddListener(SpeedUpFailBanner);
+            FailBannerKey = BannerKeyOf(reason);
+            if (FailBannerText is { } text)
+                text.Title = Translate(FailBannerKey);
+            if (FailBannerAnimancer is { } banner)
+            {
+                banner.GameObject.SetActive(true);
+                var layer = banner.GetLayer(0);
+                layer.Speed = 1f;
+                if (layer.CurrentState is { } state)
+                {
+                    state.SetTime(0f);
+                    await Wait.Until(() => state.HasEnded, cancellation);
+                }
+            }
+
+            ShowContinueOffer(reason, reviveAction);
+        }
+        catch (OperationCanceledException)
+        {
+            // A new level came first, or the play scene is going.
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure, this);
+        }
+    }
+
+    private void SpeedUpFailBanner()
+    {
+        if (FailBannerAnimancer is { } banner)
+            banner.GetLayer(0).Speed = FailBannerFastSpeed;
+    }
+
+    private void ShowContinueOffer(FailReason reason, Action reviveAction)
+    {
+        HideFailBanner();
+        ContinueOfferReason = reason;
+        _reviveAction = reviveAction;
+    }
+
+    private void StartTimerWarning()
+    {
+        _soundService?.PlaySoundDelayed(TimerWarningSound, TimerWarningSoundDelay);
+        PlayFromStart(TimerWarningState);
+        IsTimerAnimPlaying = true;
+    }
+
+    private void EndTimerWarning()
+    {
+        PlayFromStart(TimerIdleState);
+        IsTimerAnimPlaying = false;
+    }
+
+    private void PlayFromStart(string state)
+    {
+        if (Animator?.TrySetState(state) == true)
+            Animator.GetLayer(TimerWarningLayer).CurrentState?.SetTime(0f);
+    }
+
+    private void DrawBand(DrawList list, string title)
+    {
         var window = GameHost.Current.Window;
         var surface = window.Surface;
         const float textSize = 64f;
@@ -97,37 +248,30 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         list.SortingLayer = layer;
     }
 
-    private async void ShowFailBannerLater(string bannerKey)
-    {
-        var pending = _pendingBanner = new CancellationTokenSource();
-        try
-        {
-            await Wait.Milliseconds(FailBannerDelayMilliseconds, pending.Token);
-            FailBannerKey = bannerKey;
-        }
-        catch (OperationCanceledException)
-        {
-            // A new level or a new fail came first.
-        }
-        catch (Exception failure)
-        {
-            EngineLog.Exception(failure, this);
-        }
-    }
-
-    /// <summary>The text of <paramref name="key"/> in the player's language; the key itself while no texts are there.</summary>
-    public string Translate(string key) => _translationService?.GetTranslation(key) ?? key;
-
     private void OnLevelLoaded(bool isLoaded)
     {
+        if (!isLoaded)
+            return;
+        CancelPendingBanner();
         HideFailBanner();
+        HideContinueOffer();
         IsLevelCompleteShown = false;
+        if (IsTestBuild && LevelName is { } name && _puzzleLevelService?.Progress is { } progress)
+            name.Text = string.Format(CultureInfo.InvariantCulture, LevelNameFormat, progress.GetCurrentLevel());
+        SetLevelText(IsTestBuild);
     }
 
     private void HideFailBanner()
     {
-        CancelPendingBanner();
         FailBannerKey = null;
+        FailBannerAnimancer?.GameObject.SetActive(false);
+        WholeScreenButton?.OnClick.RemoveAllListeners();
+        WholeScreenButton?.GameObject.SetActive(false);
+    }
+
+    private void HideContinueOffer()
+    {
+        ContinueOfferReason = null;
         _reviveAction = null;
     }
 

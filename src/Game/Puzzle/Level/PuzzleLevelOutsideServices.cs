@@ -4,7 +4,7 @@ using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
-/// <summary>The level's services that live outside the play scene: its events, the scene loader and the success service.</summary>
+/// <summary>The level's services that live outside the play scene: its events and the success service.</summary>
 public static class PuzzleLevelOutsideServices
 {
     /// <returns><paramref name="services"/>, now holding them.</returns>
@@ -14,7 +14,6 @@ public static class PuzzleLevelOutsideServices
         services.AddComponent<PuzzleLevelChangedEvent>();
         services.AddComponent<PuzzleLevelPauseStatusChangedEvent>();
         services.AddComponent<PuzzleLevelUnloadStartEvent>();
-        services.AddComponent<PuzzleSceneLoadService>();
         var success = services.AddComponent<PuzzleLevelSuccessService>();
         success.Progress = progress;
         success.Wallet = wallet;

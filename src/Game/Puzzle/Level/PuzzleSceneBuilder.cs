@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -9,6 +10,7 @@ using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 
@@ -34,8 +36,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         for (var i = 0; i < PlateCount; i++)
             plates.Plates.Add(neighbours.AddPlate?.Invoke(i) ?? new GameObject($"Plate{i}").AddComponent<PizzaPlate>());
 
-        var canvas = new GameObject(nameof(LevelCanvas)).AddComponent<LevelCanvas>();
-        canvas.LevelDurationItem = new GameObject(nameof(LevelDurationItem)).AddComponent<LevelDurationItem>();
+        var canvas = BuildCanvas();
 
         var generation = services.AddComponent<PizzaPieceGenerationService>();
         var targets = services.AddComponent<PuzzleLevelTargetService>();
@@ -53,9 +54,34 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         level.Boosters = neighbours.Boosters;
         level.Guidance = neighbours.Guidance;
         level.Analytics = neighbours.Analytics;
-        canvas.LevelDurationItem.Connect(level);
+        canvas.LevelDurationItem!.Connect(level, canvas);
         ConnectPlates(plates, targets, generation, level);
         return new PuzzleSceneParts(services, plates, targets, canvas, level);
+    }
+
+    /// <summary>The level canvas with its timer item, the timer's warning and bar, the level's name and the fail banner with its tap catcher.</summary>
+    private static LevelCanvas BuildCanvas()
+    {
+        var canvas = new GameObject(nameof(LevelCanvas)).AddComponent<LevelCanvas>();
+        var item = new GameObject(nameof(LevelDurationItem), canvas.Transform).AddComponent<LevelDurationItem>();
+        item.DurationAnimancer = item.GameObject.AddComponent<LayeredAnimancerComponent>();
+        item.DurationAnimancer.AddState(LevelCanvasAnimations.TimeCollect());
+        var text = new GameObject("CountdownText", item.Transform);
+        item.CountdownText = text.Transform;
+        canvas.Animator = text.AddComponent<LayeredAnimancerComponent>();
+        foreach (var clip in LevelCanvasAnimations.TimerText())
+            canvas.Animator.AddState(clip, LevelCanvas.TimerWarningLayer);
+        item.DurationSlider = new GameObject(nameof(LevelDurationItem.DurationSlider), item.Transform).AddComponent<LevelTimerBar>();
+        canvas.LevelDurationItem = item;
+
+        canvas.LevelName = new GameObject(nameof(LevelCanvas.LevelName), canvas.Transform).AddComponent<WorldText>();
+        var banner = new GameObject("FailBanner", canvas.Transform);
+        canvas.FailBannerText = banner.AddComponent<FailBanner>();
+        canvas.FailBannerAnimancer = banner.AddComponent<LayeredAnimancerComponent>();
+        canvas.FailBannerAnimancer.AddState(LevelCanvasAnimations.FailBanner());
+        canvas.FailBannerAnimancer.PlayAutomatically = true;
+        canvas.WholeScreenButton = new GameObject(nameof(LevelCanvas.WholeScreenButton), canvas.Transform).AddComponent<ScreenTapCatcher>();
+        return canvas;
     }
 
     /// <summary>Hands every plate its services: the scene's own, and those around it that the provider holds.</summary>

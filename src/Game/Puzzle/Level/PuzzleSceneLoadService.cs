@@ -1,6 +1,9 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -10,80 +13,86 @@ using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>
-/// Takes the player into the play scene and out of it. It lives outside that scene: loading adds the
-/// scene and starts its services, leaving it tells the level's listeners first.
+/// Takes the player from the home screen into the play scene and back. It lives on the menu side, which stays
+/// loaded: entering hides the HUD, grows the kitchen away and adds the play scene, whose services then start;
+/// leaving tells the level's listeners first, and the menu is whole again before the level is reported gone.
 /// </summary>
 public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
 {
-    /// <summary>Frames given to the new scene's objects to be created before its services start.</summary>
+    /// <summary>Frames given to the new scene's objects before its services start.</summary>
     public const int FramesBeforeResolve = 3;
 
+    /// <summary>Frames the menu gets, after the one the unload ends in, before its HUD comes back.</summary>
+    public const int FramesAfterUnload = 3;
+
+    public const float SettleSeconds = 0.1f;
+
+    private AddressableService? _addressableService;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private PuzzleLevelUnloadStartEvent? _puzzleLevelUnloadStartEvent;
     private Task? _loading;
-    private Hud? _hud;
-    private bool _hudHidden;
-    private Scene? _sceneBeforePuzzle;
+    private Task? _unloading;
 
     public bool IsPuzzleSceneLoaded => Scenes.GetSceneByName(SceneConstants.PuzzleScene) is not null;
+
+    /// <summary>A way in or out is under way: the home screen is not the player's to leave again until it has ended.</summary>
+    public bool IsBusy => _loading is { IsCompleted: false } || _unloading is { IsCompleted: false };
 
     private static SceneManager Scenes => GameHost.Current.Scenes;
 
     public override void Init()
     {
+        DependOn<LoadingService>();
+        _addressableService = DependOn<AddressableService>();
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         _puzzleLevelUnloadStartEvent = Require<PuzzleLevelUnloadStartEvent>();
     }
 
     public override void Begin() => SetReady();
 
-    /// <summary>Adds the play scene and starts its services; while a load runs, a second call waits for the same one.</summary>
+    /// <summary>Adds the play scene and starts its services; while a load runs, a second call gets the same one.</summary>
     public Task LoadPuzzleScene()
     {
         if (_loading is { IsCompleted: false })
             return _loading;
-        if (IsPuzzleSceneLoaded)
-            return Task.CompletedTask;
         return _loading = LoadAndResolve();
     }
 
-    /// <summary>Leaves the play scene, telling the level's listeners on the way.</summary>
-    public void UnloadPuzzleScene(string source)
+    /// <summary>Leaves the play scene; <paramref name="source"/> names why, for the log. The task ends once the menu is back.</summary>
+    public Task UnloadPuzzleScene(string source)
     {
-        if (Scenes.GetSceneByName(SceneConstants.PuzzleScene) is not { } puzzleScene)
-        {
-            EngineLog.Warning($"The puzzle scene is left ({source}) while it is not loaded.", this);
-            return;
-        }
-
         EngineLog.Info($"Leaving the puzzle scene: {source}.", this);
-        _puzzleLevelLoadedEvent!.Fire(false);
-        _puzzleLevelUnloadStartEvent!.Fire(true);
-        if (_sceneBeforePuzzle is { IsLoaded: true } sceneBefore)
-            Scenes.ActiveScene = sceneBefore;
-        _sceneBeforePuzzle = null;
-        _ = Scenes.UnloadSceneAsync(puzzleScene);
-        if (_hudHidden)
-        {
-            _hudHidden = false;
-            HudService()?.ReleaseConfig(HudConfig.HideAll, instant: false);
-        }
+        return _unloading = Unload();
     }
 
     private async Task LoadAndResolve()
     {
-        if (HudService() is { } hud)
-        {
-            hud.ApplyConfig(HudConfig.HideAll, instant: false);
-            _hudHidden = true;
-        }
-
-        _sceneBeforePuzzle = Scenes.ActiveScene;
-        if (await Scenes.LoadSceneAsync(SceneConstants.PuzzleScene, SceneLoadMode.Additive) is { } puzzleScene)
-            Scenes.ActiveScene = puzzleScene;
+        Provider.Get<Hud>()?.ApplyConfig(HudConfig.HideAll, instant: false);
+        Provider.Get<BackgroundService>()?.ScaleUp();
+        var puzzleScene = await _addressableService!.LoadScene(SceneConstants.PuzzleScene)
+            ?? throw new InvalidOperationException($"The scene '{SceneConstants.PuzzleScene}' still has to be downloaded, so no level can start.");
         await Wait.Frames(FramesBeforeResolve);
+        await puzzleScene.ActivateAsync();
         Provider.Resolve();
     }
 
-    private Hud? HudService() => _hud ??= Provider.Get<Hud>();
+    private async Task Unload()
+    {
+        _puzzleLevelUnloadStartEvent!.Fire(true);
+        if (Scenes.UnloadSceneAsync(SceneConstants.PuzzleScene) is { } unloading)
+        {
+            while (!unloading.IsDone)
+                await Wait.NextFrame();
+        }
+
+        await Scenes.UnloadUnusedAssetsAsync();
+        await Wait.NextFrame();
+        await Wait.Frames(FramesAfterUnload);
+        Provider.Get<Hud>()?.ReleaseConfig(HudConfig.HideAll, instant: false);
+        if (Scenes.GetSceneByName(SceneConstants.GameScene) is { IsLoaded: true } gameScene)
+            Scenes.ActiveScene = gameScene;
+        Provider.Get<BackgroundService>()?.ScaleDown();
+        await Wait.Seconds(SettleSeconds);
+        _puzzleLevelLoadedEvent!.Fire(false);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
@@ -9,6 +10,7 @@ using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.PlayerIcons;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
 
@@ -20,6 +22,11 @@ public sealed class HomeSceneBuilder
 {
     /// <summary>The home screen draws under the board, which covers it while a level is played.</summary>
     public const int SortingOrder = -500;
+
+    /// <summary>In units of the 1125 by 2000 reference screen, from the top-left corner.</summary>
+    public static readonly Vector2 PlayerIconPosition = new(130f, -520f);
+
+    public static readonly Vector2 PlayerIconSize = new(170f, 170f);
 
     public Color Background { get; init; } = new(250, 236, 210);
 
@@ -56,6 +63,7 @@ public sealed class HomeSceneBuilder
         var hud = provider.Get<Hud>();
         if (hud is not null)
             hud.PlayButton = playButton;
+        AddPlayerIcon(home, playButton.PuzzleSceneLoader);
 
         var kitchen = home.AddComponent<LayeredAnimancerComponent>();
         foreach (var clip in PizzaBoxAnimations.Kitchen())
@@ -72,6 +80,15 @@ public sealed class HomeSceneBuilder
         partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
         partial.LoadingService = provider.Get<LoadingService>();
         partial.Hud = hud;
+    }
+
+    /// <summary>The player's icon at the left under the HUD's top row; a tap opens the player's info.</summary>
+    private static void AddPlayerIcon(GameObject home, PuzzleSceneLoadService? puzzleSceneLoader)
+    {
+        var canvas = HomeCanvas.Create(home.Transform, SortingOrder + 1, puzzleSceneLoader);
+        var panel = PlayerIconPanel.Create(canvas.GameObject.RectTransform!, PlayerIconSize).GameObject.RectTransform!;
+        panel.AnchorMin = panel.AnchorMax = new Vector2(0f, 1f);
+        panel.AnchoredPosition = PlayerIconPosition;
     }
 
 }

@@ -2,21 +2,24 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
 
 /// <summary>
-/// The button under the level canvas's banner, drawn above the board: after a win it plays the next level, after a
-/// fail it plays the level again.
+/// The button under the level canvas's banner, drawn above the board: after a win it takes the player home, or plays
+/// the next level where there is no home to go to; on the continue offer it plays the level again.
 /// A level that asks for it goes on by itself once its win has shown for a moment.
 /// </summary>
 public sealed class LevelEndButton : Component, IDrawable
 {
+    public const string ContinueKey = "ui_button_continue";
     public const string NextLevelKey = "ui_button_next_level";
     public const string RetryKey = "ui_button_try_again";
     public const string ClickSound = "sfx_button_click";
@@ -36,6 +39,12 @@ public sealed class LevelEndButton : Component, IDrawable
 
     public PuzzleLevelService? Level { get; set; }
 
+    /// <summary>Takes the player home after a win; without it the next level loads in place.</summary>
+    public PuzzleSceneLoadService? SceneLoader { get; set; }
+
+    /// <summary>Slides the trays out and back while a level loads in place; without them it loads at once.</summary>
+    public TrayAnimationService? Trays { get; set; }
+
     /// <summary>The press feedback; set by the builder.</summary>
     public SoundService? Sounds { get; set; }
 
@@ -48,8 +57,8 @@ public sealed class LevelEndButton : Component, IDrawable
 
     private string? TextKey => Canvas switch
     {
-        { IsLevelCompleteShown: true } when Level?.ShouldLoadNextLevelInstantly != true => NextLevelKey,
-        { FailBannerKey: not null } => RetryKey,
+        { IsLevelCompleteShown: true } when Level?.ShouldLoadNextLevelInstantly != true => SceneLoader is null ? NextLevelKey : ContinueKey,
+        { IsContinueOfferShown: true } => RetryKey,
         _ => null,
     };
 
@@ -84,19 +93,46 @@ public sealed class LevelEndButton : Component, IDrawable
             return;
         Sounds?.PlaySound(ClickSound);
         Haptics?.PlayHaptic(HapticSources.Light, HapticContext.None);
-        Level?.LoadLevel(true);
+        if (Canvas!.IsLevelCompleteShown && SceneLoader is { } loader)
+            GoHome(loader);
+        else
+            ReloadInPlace();
+    }
+
+    private void ReloadInPlace()
+    {
+        if (Trays is { } trays)
+            trays.PlayLevelReloadAnimation(LoadLevel);
+        else
+            LoadLevel();
+    }
+
+    private void LoadLevel() => Level?.LoadLevel(true);
+
+    private async void GoHome(PuzzleSceneLoadService loader)
+    {
+        try
+        {
+            await loader.UnloadPuzzleScene(PuzzleLevelService.LevelCompleteSource);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure, this);
+        }
     }
 
     private void GoOnByItself()
     {
-        if (Canvas is not { IsLevelCompleteShown: true } || Level is not { ShouldLoadNextLevelInstantly: true } level)
+        if (Canvas is not { IsLevelCompleteShown: true } || Level is not { ShouldLoadNextLevelInstantly: true })
         {
             _winShownSeconds = 0f;
             return;
         }
 
         _winShownSeconds += GameHost.Current.Time.DeltaTime;
-        if (_winShownSeconds >= InstantNextSeconds)
-            level.LoadLevel(true);
+        if (_winShownSeconds < InstantNextSeconds)
+            return;
+        _winShownSeconds = float.NegativeInfinity;
+        ReloadInPlace();
     }
 }

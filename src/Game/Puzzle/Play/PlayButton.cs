@@ -14,7 +14,7 @@ namespace PizzaPuzzle.Game.Puzzle.Play;
 
 /// <summary>
 /// The home screen's play button: a click (a press and a release on it) takes the player into the current
-/// level. It does nothing while touches are blocked or a level is already in. Won boosters and the no-ads
+/// level. It does nothing while touches are blocked, or while a level is in or on its way in or out. Won boosters and the no-ads
 /// reward fly to it.
 /// </summary>
 public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
@@ -101,7 +101,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     protected override void OnUpdate()
     {
         FollowBounds();
-        if (Blocker?.IsActive() == true || PuzzleSceneLoader is not { IsPuzzleSceneLoaded: false } loader)
+        if (Blocker?.IsActive() == true || PuzzleSceneLoader is not { IsPuzzleSceneLoaded: false, IsBusy: false } loader)
         {
             _button.Release();
             return;

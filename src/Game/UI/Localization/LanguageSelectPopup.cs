@@ -11,6 +11,7 @@ using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.Popups;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -24,14 +25,11 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
 {
     public const string TemplateAddress = nameof(LanguageSelectPopup);
     public const string TitleKey = "ui_popup_language_title";
-    public const float AnimationSeconds = 0.2f;
     public const float SelectSeconds = 0.15f;
 
     // In the popup canvas's reference units (1125 by 2000).
     private static readonly Vector2 CardSize = new(860f, 960f);
     private static readonly Vector2 ItemSize = new(660f, 150f);
-    private const float Padding = 60f;
-    private const float TitleHeight = 110f;
     private const float ItemSpacing = 36f;
 
     public static readonly Color ItemColor = new(255, 226, 190);
@@ -51,9 +49,6 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
 
     /// <summary>The buttons, one per language, in list order.</summary>
     public IReadOnlyList<SettingsLanguageItem> Items => _items;
-
-    public const string CardSprite = "Panel";
-    public const string CloseSprite = "Icon_Close";
 
     /// <summary>
     /// Adds the popup's template to the catalogue under its address. With <paramref name="art"/>, the game's UI atlas,
@@ -135,36 +130,12 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer) = PopupLayout.AddRoot(TemplateAddress, parent, AnimationSeconds);
-
-        var card = GameObject.CreateWithRect("Card", root.Transform).RectTransform!;
-        PopupLayout.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-        var cardImage = card.GameObject.AddComponent<Image>();
-        if (art?.GetSprite(CardSprite) is { } panel)
-        {
-            cardImage.Sprite = panel;
-            cardImage.Type = ImageType.Sliced;
-        }
-        else
-        {
-            cardImage.Color = MessagePopup.CardColor;
-        }
-
-        var title = PopupLabel.Add(card, "Title", 68f, MessagePopup.TitleColor);
-        PopupLayout.Place(title.RectTransform!, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Padding - (TitleHeight / 2f)), new Vector2(-2f * (Padding + PopupButton.CloseSize), TitleHeight));
-        title.GameObject.AddComponent<TranslatedText>().SetKey(TitleKey);
-
-        var items = GameObject.CreateWithRect("ScrollViewPanel", card).RectTransform!;
-        PopupLayout.Place(items, Vector2.Zero, Vector2.One, new Vector2(0f, -TitleHeight / 2f), new Vector2(-2f * Padding, -(2f * Padding) - TitleHeight));
-        var list = items.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = ItemSpacing;
-        list.ChildAlignment = TextAnchor.UpperCenter;
-        list.ChildForceExpandWidth = false;
-        list.ChildForceExpandHeight = false;
-
+        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
+        PopupWidgets.Title(card, TitleKey);
+        var items = PopupWidgets.List(card, "ScrollViewPanel", ItemSpacing, TextAnchor.UpperCenter);
         var popup = root.AddComponent<LanguageSelectPopup>();
         popup.LayeredAnimancer = animancer;
-        popup.CloseButton = PopupButton.AddClose(card, art?.GetSprite(CloseSprite), Padding / 2f);
+        popup.CloseButton = PopupWidgets.CloseButton(card, art);
         popup.ScrollViewPanel = items;
         popup.ItemTemplate = BuildItem;
         return root;
@@ -177,20 +148,21 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         var size = root.AddComponent<LayoutElement>();
         size.PreferredWidth = ItemSize.X;
         size.PreferredHeight = ItemSize.Y;
-        root.AddComponent<Image>().Color = ItemColor;
+        var face = root.AddComponent<Image>();
+        face.Color = ItemColor;
 
         // A green mark at the button's left, on while the language is the chosen one.
         var selected = GameObject.CreateWithRect("Selected", root.Transform).RectTransform!;
-        PopupLayout.Place(selected, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(44f));
+        PopupWidgets.Place(selected, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(44f));
         var tick = selected.GameObject.AddComponent<Image>();
         tick.Color = SelectedColor;
         tick.RaycastTarget = false;
         selected.GameObject.SetActive(false);
 
         var label = PopupLabel.Add(root.RectTransform!, "Label", 56f, MessagePopup.TitleColor);
-        PopupLayout.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        PopupWidgets.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var labelImage = GameObject.CreateWithRect("LabelImage", root.Transform).AddComponent<Image>();
-        PopupLayout.Place(labelImage.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 72f));
+        PopupWidgets.Place(labelImage.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 72f));
         labelImage.RaycastTarget = false;
         labelImage.GameObject.SetActive(false);
 
@@ -201,7 +173,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         item.LayeredAnimancer = animancer;
         item.Label = label.GameObject.AddComponent<TranslatedText>();
         item.LabelImage = labelImage;
-        item.Button = root.AddComponent<Button>();
+        item.Button = PressFeedback.AddTo(root.AddComponent<Button>(), face);
         return root;
     }
 

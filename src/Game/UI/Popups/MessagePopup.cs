@@ -1,12 +1,10 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.UI.Animation;
 
 namespace PizzaPuzzle.Game.UI.Popups;
 
@@ -14,7 +12,7 @@ namespace PizzaPuzzle.Game.UI.Popups;
 public sealed class MessagePopup : BasePopup<MessagePopup.Data>
 {
     public const string TemplateAddress = nameof(MessagePopup);
-    public const float AnimationSeconds = 0.2f;
+    public const float AnimationSeconds = PopupWidgets.AnimationSeconds;
 
     // In the popup canvas's reference units (1125 by 2000).
     private static readonly Vector2 CardSize = new(900f, 380f);
@@ -45,12 +43,7 @@ public sealed class MessagePopup : BasePopup<MessagePopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, Sprite? cardSprite)
     {
-        var root = GameObject.CreateWithRect(TemplateAddress, parent);
-        Stretch(root.RectTransform!);
-        root.AddComponent<CanvasGroup>();
-        var animancer = root.AddComponent<LayeredAnimancerComponent>();
-        animancer.AddState(new AnimationClip(ShowState, AnimationSeconds));
-        animancer.AddState(new AnimationClip(HideState, AnimationSeconds));
+        var root = PopupWidgets.Root(TemplateAddress, parent);
 
         var card = PopupCard.Add(root.RectTransform!, CardSize, cardSprite, CardColor);
 

@@ -35,7 +35,8 @@ public sealed class GameRestartTests : IDisposable
         Assert.Equal(2, sessions.SessionCount);
         // The first session's time played was kept when its services went.
         Assert.InRange(sessions.Data.Sessions[^2].Duration, 3, 5);
-        Assert.Contains("restart source=" + ClientTimeWrongCanvas.RestartSource, _analytics.Events);
+        // Every event of the whole game carries the A/B groups, none while no known key is listed for analytics.
+        Assert.Contains("restart source=" + ClientTimeWrongCanvas.RestartSource + " ab_groups=", _analytics.Events);
     }
 
     [Fact]
@@ -49,6 +50,6 @@ public sealed class GameRestartTests : IDisposable
         _game.Host.Window.IsPaused = false;
         _game.Host.RunFrame();
 
-        Assert.Equal(["session_interruption action=pause", "puzzle_interruption"], _analytics.Events);
+        Assert.Equal(["session_interruption action=pause ab_groups=", "puzzle_interruption ab_groups="], _analytics.Events);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;
@@ -59,19 +58,10 @@ public sealed class AssetDownloadCanvasTests : IDisposable
     [InlineData(1048576f, "1024", "1.00")]
     public void Sizes_read_as_rounded_kilobytes_and_megabytes_with_two_decimals_whatever_the_culture(float bytes, string kilobytes, string megabytes)
     {
-        var culture = CultureInfo.CurrentCulture;
-        var commaCulture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        commaCulture.NumberFormat.NumberDecimalSeparator = ",";
-        CultureInfo.CurrentCulture = commaCulture;
-        try
-        {
-            Assert.Equal(kilobytes, AssetDownloadCanvas.GetKilobyteStringFromByte(bytes));
-            Assert.Equal(megabytes, AssetDownloadCanvas.GetMegabyteStringFromByte(bytes));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        using var comma = new DecimalCommaCulture();
+
+        Assert.Equal(kilobytes, AssetDownloadCanvas.GetKilobyteStringFromByte(bytes));
+        Assert.Equal(megabytes, AssetDownloadCanvas.GetMegabyteStringFromByte(bytes));
     }
 
     [Fact]

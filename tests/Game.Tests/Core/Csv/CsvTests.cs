@@ -1,4 +1,3 @@
-using System.Globalization;
 using PizzaPuzzle.Game.Core.Csv;
 using PizzaPuzzle.Game.Core.Utilities;
 
@@ -40,20 +39,10 @@ public class CsvTests
     [Fact]
     public void NumbersReadTheSameUnderADecimalCommaCulture()
     {
-        var commaCulture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        commaCulture.NumberFormat.NumberDecimalSeparator = ",";
-        commaCulture.NumberFormat.NumberGroupSeparator = ".";
-        var deviceCulture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = commaCulture;
-        try
-        {
-            var reward = Assert.Single(CsvReader.ReadText<Reward>(Header + "\n1,0.7,2.25,coins,True"));
-            Assert.Equal((0.7f, 2.25), (reward.Amount, reward.Ratio));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = deviceCulture;
-        }
+        using var comma = new DecimalCommaCulture();
+
+        var reward = Assert.Single(CsvReader.ReadText<Reward>(Header + "\n1,0.7,2.25,coins,True"));
+        Assert.Equal((0.7f, 2.25), (reward.Amount, reward.Ratio));
     }
 
     [Fact]

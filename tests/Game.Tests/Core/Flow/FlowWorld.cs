@@ -29,15 +29,26 @@ public sealed class FlowWorld : IDisposable
         services.AddComponent<AddressableSilentDownloadService>();
         Blocker = services.AddComponent<BlockerCanvas>();
         services.AddComponent<BadgeService>();
-        Hud = new HudBuilder().Build();
         services.AddComponent<GameActionTriggerTracker>();
         Queue = services.AddComponent<GameActionQueueManager>();
         Services = services;
         addServices?.Invoke(this, services);
+        // After the test's services, so that the panels find those they use.
+        Hud = new HudBuilder { Services = World.Provider }.Build();
         // The loading screen needs an asset service; a test that brings its own keeps it.
         Assets = World.Provider.Get<AddressableService>() ?? QuietAssets.AddTo(services, World, _folder);
         World.Provider.Resolve();
-        World.Host.RunUntil(World.Provider.IsAllServicesReady);
+        try
+        {
+            World.Host.RunUntil(World.Provider.IsAllServicesReady);
+        }
+        catch (TimeoutException)
+        {
+            var waiting = string.Join(", ", World.Provider.GetNotReadyServiceKeys().Concat(World.Provider.GetUnstartableServiceKeys()));
+            World.Dispose();
+            throw new InvalidOperationException($"The flow's services did not start; not ready: {waiting}.");
+        }
+
         // The loading screen goes up as it begins; these worlds start where the loading at start has ended.
         Loading.HideLoading();
     }

@@ -53,10 +53,10 @@ public sealed class ColdStartTests : IDisposable
 
         // The initializing scene was ready while the splash was still loaded; the UI scene came all the same.
         Assert.Equal([2], _sceneCountsAtInitializingReady);
-        // A first player's level 1 goes on from the game scene into the play scene above it.
+        // A first player's level 1 goes on from the game scene into the play scene above it, which is added, not made active.
         Assert.NotNull(_host.Scenes.GetSceneByName(SceneConstants.UIScene));
-        Assert.NotNull(_host.Scenes.GetSceneByName(SceneConstants.GameScene));
-        Assert.Equal(SceneConstants.PuzzleScene, _host.Scenes.ActiveScene?.Name);
+        Assert.NotNull(_host.Scenes.GetSceneByName(SceneConstants.PuzzleScene));
+        Assert.Equal(SceneConstants.GameScene, _host.Scenes.ActiveScene?.Name);
         Assert.Equal(4, _host.Scenes.SceneCount);
         Assert.True(ServiceProvider.Instance!.IsAllServicesReady());
         Assert.True(ServiceProvider.Instance.Get<SceneLoadService>(SceneConstants.UIScene)!.IsReady());
@@ -101,7 +101,7 @@ public sealed class ColdStartTests : IDisposable
         ((NullAudioDevice)_host.Host.Audio).Started += (clip, _) => started.Add(clip.Name);
         Start();
         RunUntilUISceneIsLoaded();
-        _host.RunUntil(() => _host.Scenes.ActiveScene?.Name == SceneConstants.PuzzleScene);
+        _host.RunUntil(() => _host.Scenes.GetSceneByName(SceneConstants.PuzzleScene) is not null);
         _host.RunSeconds(2);
 
         var music = ServiceProvider.Instance!.Get<MusicService>()!;

@@ -30,7 +30,7 @@ public sealed class BoardWorld : IDisposable
     {
         Level = level ?? BoardTestLevel.Create();
         new BoardScene(() => Level, DataFolder.At(_dataFolder.Path)).Build(World.Scene);
-        Host.RunUntil(() => LevelService.LevelState == LevelState.Playing);
+        Host.RunUntil(() => LevelService.LevelState == LevelState.Playing && Get<TrayAnimationService>().IsAtRest);
         Host.RunFrame();
     }
 

@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.Tests.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Tests.Time;
@@ -22,7 +23,11 @@ public sealed class LevelWorld : IDisposable
 {
     public const float FrameDelta = 0.25f;
 
-    public LevelWorld(Action<PuzzleLevelData>? changeLevels = null)
+    /// <summary>From a fail to the continue offer: the banner's wait, then its clip, rounded up to whole frames.</summary>
+    public const float FailBannerSeconds = 3f;
+
+    /// <param name="withSounds">Adds the game's sound, music and haptic services, playing on the host's silent audio device.</param>
+    public LevelWorld(Action<PuzzleLevelData>? changeLevels = null, bool withSounds = false)
     {
         Time.Host.FrameDelta = FrameDelta;
         for (var number = 1; number <= 5; number++)
@@ -33,6 +38,8 @@ public sealed class LevelWorld : IDisposable
         }
 
         var outside = PuzzleLevelOutsideServices.AddTo(new GameObject("OutsideLevelServices"), Progress, Wallet);
+        if (withSounds)
+            FeedbackServices.AddTo(outside, FeedbackDevices.Desktop());
         LevelLoaded = outside.GetComponent<PuzzleLevelLoadedEvent>()!;
         LevelLoaded.Subscribe(Progress.OnLevelLoaded);
         PauseStatusChanged = outside.GetComponent<PuzzleLevelPauseStatusChangedEvent>()!;

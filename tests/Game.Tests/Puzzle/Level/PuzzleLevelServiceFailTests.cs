@@ -23,6 +23,12 @@ public sealed class PuzzleLevelServiceFailTests
         world.RunSeconds(0.75f);
 
         Assert.Equal(LevelCanvas.TimeOutBannerKey, world.Canvas.FailBannerKey);
+        Assert.False(world.Canvas.CanRevive);
+
+        world.RunSeconds(LevelWorld.FailBannerSeconds);
+
+        Assert.Null(world.Canvas.FailBannerKey);
+        Assert.Equal(FailReason.TimeOut, world.Canvas.ContinueOfferReason);
         Assert.True(world.Canvas.CanRevive);
     }
 
@@ -37,7 +43,7 @@ public sealed class PuzzleLevelServiceFailTests
 
         Assert.Equal((DurationData.State.Paused, 100f), (world.Service.LevelDuration.Status, world.TimeLeft));
         Assert.Contains("sfx_fail_space", world.Flow.Entries);
-        Assert.Equal(LevelCanvas.NoPlaceLeftBannerKey, world.Canvas.FailBannerKey);
+        Assert.Equal(FailReason.NoPlaceLeft, world.Canvas.ContinueOfferReason);
     }
 
     [Fact]
@@ -72,7 +78,7 @@ public sealed class PuzzleLevelServiceFailTests
         world.RunSeconds(played);
         if (reason != FailReason.TimeOut)
             world.Service.FailLevel(reason);
-        world.RunSeconds(1);
+        world.RunSeconds(LevelWorld.FailBannerSeconds);
         var traysBefore = world.Tray.ClearCount;
 
         world.Canvas.Revive();
@@ -83,7 +89,7 @@ public sealed class PuzzleLevelServiceFailTests
         Assert.Equal(120f - leftAfterRevive, service.PassedTime);
         Assert.Equal((true, FailReason.Quit), (world.Progress.History[^1].IsFailed, world.Progress.History[^1].FailReason));
         Assert.True(world.Tray.ClearCount > traysBefore, "a new round of pieces is dealt");
-        Assert.Null(world.Canvas.FailBannerKey);
+        Assert.False(world.Canvas.IsContinueOfferShown);
 
         world.RunSeconds(4);
 

@@ -10,6 +10,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
@@ -138,7 +139,8 @@ public sealed class GameWorld : IDisposable
         Host.RunFrames(2);
     }
 
-    private bool IsPlaying => LevelService is { LevelState: LevelState.Playing };
+    /// <summary>The level is played and its trays have come in.</summary>
+    private bool IsPlaying => LevelService is { LevelState: LevelState.Playing } && ServiceProvider.Instance?.Get<TrayAnimationService>() is { IsAtRest: true };
 
     /// <summary>Picks the slot's piece up, drags it so that its model's centre travels over the plate, and lets go.</summary>
     public void Drop(GeneratedPizzaPiece piece, PizzaPlate plate)
@@ -211,13 +213,14 @@ public sealed class GameWorld : IDisposable
         return slices.TrueForAll(slice => slice.Type == piece.CurrentType) ? slices.Count + 1 : -1;
     }
 
-    /// <summary>Clicks the button under the level's banner once it shows.</summary>
+    /// <summary>Clicks the button under the level's banner once it shows, and waits for the trays' slide of a level loaded in place.</summary>
     public void ClickEndButton()
     {
         var button = Canvas.GameObject.GetComponent<LevelEndButton>()!;
         Host.RunUntil(() => button.Text is not null, 600);
         var surface = Host.Window.Surface;
         Host.Tap(LevelEndButton.Bounds(new Vector2(surface.Width, surface.Height)).Center);
+        Host.RunUntil(() => ServiceProvider.Instance?.Get<TrayAnimationService>() is not { IsReloading: true }, 120);
         Host.RunFrames(2);
     }
 

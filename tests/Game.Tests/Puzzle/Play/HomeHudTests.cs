@@ -1,8 +1,11 @@
 using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -29,6 +32,26 @@ public sealed class HomeHudTests : IDisposable
         Assert.All([Hud.CoinPanel, Hud.SettingsPanel!, Hud.LifePanel!], panel => Assert.Equal(1f, panel.CanvasGroup!.Alpha));
         Assert.Equal(HudElementPosition.TopLeftSecond, Hud.LifePanel!.CurrentPosition!.ElementPosition);
         Assert.True(Hud.Interactable);
+    }
+
+    [Fact]
+    public void On_the_home_screen_the_gear_opens_the_settings_whose_about_button_opens_the_about_popup_over_them()
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(5);
+        _game.Restart();
+        _game.Host.RunUntil(() => _game.IsHomeShown, 1200);
+        _game.Host.RunSeconds(1);
+        var popups = GameWorld.Get<PopupManager>();
+
+        _game.Host.Tap(UiGeometry.SurfaceRect(Hud.SettingsButton!.RectTransform!).Center);
+        _game.Host.RunUntil(() => popups.CurrentPopup is SettingsPopup { IsBegin: true }, 300);
+        var settings = (SettingsPopup)popups.CurrentPopup!;
+        _game.Host.Tap(UiGeometry.SurfaceRect(settings.AboutButton!.GameObject.RectTransform!).Center);
+        _game.Host.RunUntil(() => popups.CurrentPopup is AboutPopup { IsBegin: true }, 300);
+
+        Assert.Equal([SettingsPopup.TemplateAddress, AboutPopup.TemplateAddress], popups.GetActivePopups().Select(popup => popup.Name));
+        Assert.Same(HudConfig.HideAll, Hud.CurrentConfig);
     }
 
     [Fact]

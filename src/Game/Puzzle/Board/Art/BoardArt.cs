@@ -15,6 +15,7 @@ public static class BoardArt
     public const string TraySprite = "Tray";
     public const string TableSprite = "Table";
     public const string TimeItemSprite = "TimeItem";
+    public const string FreezeItemSprite = "FreezeItem";
     public const string ChipSprite = "StoneChip";
     public const string UnicornHornSprite = "UnicornHorn";
     public const string PanelSprite = "Panel";
@@ -47,6 +48,7 @@ public static class BoardArt
         images.Add(painter.Paint(PanelSprite, new Vector2(5.4f, 1.5f), p => RoundedBox(p, new Vector2(2.65f, 0.7f), 0.3f, new Color(120, 40, 30), new Color(170, 62, 46))));
         images.Add(new SpritePainter(24f).Paint(TableSprite, BoardLayout.TableSize, Table));
         images.Add(painter.Paint(TimeItemSprite, new Vector2(0.7f), Clock));
+        images.Add(painter.Paint(FreezeItemSprite, new Vector2(0.7f), Snowflake));
         images.Add(painter.Paint(ChipSprite, new Vector2(0.14f), _ => new Color(120, 118, 122)));
         images.Add(painter.Paint(UnicornHornSprite, new Vector2(0.5f, 0.8f), Horn));
         return images;
@@ -66,15 +68,32 @@ public static class BoardArt
         return checker ? new Color(238, 96, 80) : new Color(252, 236, 214);
     }
 
-    private static Color Clock(Vector2 p)
+    private static Color Clock(Vector2 p) => RingedDisc(p, new Color(60, 130, 220), face =>
+    {
+        var onHand = DistanceToSegment(face, Vector2.Zero, new Vector2(0f, 0.2f)) < 0.03f || DistanceToSegment(face, Vector2.Zero, new Vector2(0.14f, 0f)) < 0.03f;
+        return onHand ? new Color(40, 40, 60) : Color.White;
+    });
+
+    /// <summary>An ice-blue disc with a white six-armed flake.</summary>
+    private static Color Snowflake(Vector2 p) => RingedDisc(p, new Color(70, 150, 210), face =>
+    {
+        for (var arm = 0; arm < 3; arm++)
+        {
+            var angle = arm * MathF.PI / 3f;
+            var tip = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.22f;
+            if (DistanceToSegment(face, -tip, tip) < 0.03f)
+                return Color.White;
+        }
+        return new Color(170, 220, 245);
+    });
+
+    /// <summary>A round icon: a disc with a coloured rim and <paramref name="face"/> inside it.</summary>
+    private static Color RingedDisc(Vector2 p, Color rim, Func<Vector2, Color> face)
     {
         var radius = p.Length();
         if (radius > 0.33f)
             return Transparent;
-        if (radius > 0.27f)
-            return new Color(60, 130, 220);
-        var onHand = DistanceToSegment(p, Vector2.Zero, new Vector2(0f, 0.2f)) < 0.03f || DistanceToSegment(p, Vector2.Zero, new Vector2(0.14f, 0f)) < 0.03f;
-        return onHand ? new Color(40, 40, 60) : Color.White;
+        return radius > 0.27f ? rim : face(p);
     }
 
     private static Color Horn(Vector2 p)

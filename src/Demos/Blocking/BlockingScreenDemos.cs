@@ -1,0 +1,19 @@
+using PizzaPuzzle.Demos.Plate;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Game.Online;
+
+namespace PizzaPuzzle.Demos.Blocking;
+
+/// <summary>The screens that stop the game: the waiting overlay over the plate scene, the update screen and the required screen.</summary>
+public static class BlockingScreenDemos
+{
+    public static DemoScene Waiting { get; } = new("waiting", "the waiting overlay over the plate scene", (scene, context) =>
+    {
+        PlateDemo.Scene.Build(scene, context);
+        ProcessingCanvas.Show("demo");
+    });
+
+    public static DemoScene Update { get; } = new("update", "the screen over a version that may no longer be played", (_, _) => UpdateGameCanvas.Instantiate());
+
+    public static DemoScene Required { get; } = new("required", "the screen shown when the cloud clients cannot be checked", (_, _) => GooglePlayRequiredCanvas.Instantiate());
+}

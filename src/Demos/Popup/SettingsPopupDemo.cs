@@ -1,0 +1,52 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.SystemServices;
+using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.LiveOps;
+using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.UI.Tweens;
+
+namespace PizzaPuzzle.Demos.Popup;
+
+/// <summary>
+/// The settings popup over the HUD and the plate scene, on the player's data and the shipped texts: the switches
+/// keep what they are set to, a tap on the id copies it with a floating "Copied!", and "About" opens the about popup.
+/// The about scene opens the about popup alone.
+/// </summary>
+public static class SettingsPopupDemo
+{
+    public const string SettingsSceneName = "settings";
+    public const string AboutSceneName = "about";
+
+    public static DemoScene Settings { get; } = new(SettingsSceneName, "the settings popup with its switches, the id to copy and the way to the about popup", (scene, context) => Build(context, () => new SettingsPopup.Data()));
+
+    public static DemoScene About { get; } = new(AboutSceneName, "the about popup with its two links", (scene, context) => Build(context, () => new AboutPopup.Data()));
+
+    private static void Build(DemoContext context, Func<BasePopupData> popup) => PopupDemoServices.Build(
+        context,
+        (services, catalogue, assets) =>
+        {
+            LanguageServices.AddTo(services);
+            services.AddComponent<ApplicationService>();
+            services.AddComponent<PrivacyPolicyService>().Browser = new SystemBrowser();
+            services.AddComponent<HelpshiftMessageEvent>();
+            services.AddComponent<HelpshiftService>();
+            LiveOpsServices.AddTo(services, experiments: [], cloud: null);
+            services.AddComponent<NotificationPermissionCheckService>();
+            TextTweenManagerBuilder.Build();
+            var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
+            SettingsPopup.RegisterTemplate(catalogue, art, new MemoryClipboard(), GameContent.DefaultLabel);
+            AboutPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
+            LanguageSelectPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
+        },
+        popup);
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Input;
+
+namespace PizzaPuzzle.Game.Online;
+
+/// <summary>
+/// A screen over everything that stops the game until the player acts: a title on a band, a few lines that
+/// say why, and one button.
+/// </summary>
+public abstract class BlockingScreen : Component, IDrawable
+{
+    /// <summary>The button's middle as shares of the screen's width and height from the bottom left.</summary>
+    public static readonly Vector2 ButtonCentre = new(0.5f, 0.36f);
+
+    public static readonly Vector2 ButtonSize = new(520f, 140f);
+
+    private static readonly Color Backdrop = new(250, 236, 210);
+    private static readonly Color Band = new(196, 48, 36);
+    private static readonly Color TextColor = new(92, 52, 30);
+    private const float DescriptionSize = 44f;
+
+    private readonly DrawnButton _button = new();
+
+    protected abstract string Title { get; }
+
+    /// <summary>Its lines are centred one below the other.</summary>
+    protected abstract string Description { get; }
+
+    protected abstract string ButtonText { get; }
+
+    /// <summary>Drawn above the other screens of this kind when two are up at once.</summary>
+    protected virtual short SortingOrder => short.MaxValue - 1;
+
+    public static RectF ButtonBounds(Vector2 screen) =>
+        new((screen.X * ButtonCentre.X) - (ButtonSize.X / 2f), (screen.Y * ButtonCentre.Y) - (ButtonSize.Y / 2f), ButtonSize.X, ButtonSize.Y);
+
+    public void Draw(DrawList list)
+    {
+        var window = GameHost.Current.Window;
+        var screen = new Vector2(window.Surface.Width, window.Surface.Height);
+        var listLayer = list.SortingLayer;
+        list.SortingLayer = SortingLayers.All.Count - 1;
+        list.SortingOrder = SortingOrder;
+        list.Rectangle(new RectF(0, 0, screen.X, screen.Y), Backdrop);
+        list.Rectangle(new RectF(0, screen.Y * 0.62f, screen.X, screen.Y * 0.1f), Band);
+        ScreenArt.CentredText(list, Title, new Vector2(screen.X / 2f, screen.Y * 0.67f), 72f, Color.White);
+        var lineCentre = screen.Y * 0.54f;
+        foreach (var line in Description.Split('\n'))
+        {
+            ScreenArt.CentredText(list, line, new Vector2(screen.X / 2f, lineCentre), DescriptionSize, TextColor);
+            lineCentre -= DescriptionSize * 1.4f;
+        }
+
+        _button.Draw(list, window.Renderer.Text, ButtonBounds(screen), ButtonText);
+        list.SortingLayer = listLayer;
+    }
+
+    /// <summary>The player clicked the button.</summary>
+    protected abstract void OnButton();
+
+    protected override void OnUpdate()
+    {
+        var surface = GameHost.Current.Window.Surface;
+        if (_button.TakeClick(InputWrapper.Pointer, ButtonBounds(new Vector2(surface.Width, surface.Height))))
+            OnButton();
+    }
+}

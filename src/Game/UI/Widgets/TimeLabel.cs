@@ -1,0 +1,63 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI.Layout;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Time;
+
+namespace PizzaPuzzle.Game.UI.Widgets;
+
+/// <summary>The label of a countdown and the time texts it writes; the services are fetched on first use.</summary>
+public abstract class TimeLabel : Component
+{
+    private bool _isInitialized;
+
+    public Label? Text { get; set; }
+
+    protected TimeTextService? TimeTextService { get; private set; }
+
+    public void Init()
+    {
+        if (_isInitialized)
+            return;
+        _isInitialized = true;
+        TimeTextService = ServiceProvider.Instance?.Get<TimeTextService>();
+        OnInit();
+    }
+
+    /// <summary>Shows <paramref name="duration"/> seconds in words without counting.</summary>
+    public void SetText(float duration)
+    {
+        Init();
+        SetText(TimeTextService?.GetCountDownText(TimeSpan.FromSeconds(duration)) ?? string.Empty);
+    }
+
+    public void SetText(string text)
+    {
+        if (Text is not null)
+            Text.Text = text;
+    }
+
+    public string GetText() => Text?.Text ?? string.Empty;
+
+    protected virtual void OnInit()
+    {
+    }
+
+    /// <summary>The text's new width may matter to the layout around the label: it follows at once unless skipped.</summary>
+    protected void Started(bool skipRebuild)
+    {
+        Enabled = true;
+        if (!skipRebuild && Text?.Transform.Parent is RectTransform parent)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
+    }
+
+    /// <summary>Calls the completion once, stops the updates and shows the end text or zero in <paramref name="zero"/>'s form.</summary>
+    protected void End(ref Action? onComplete, bool useEndText, Func<TimeSpan, string> zero)
+    {
+        var callback = onComplete;
+        onComplete = null;
+        callback?.Invoke();
+        Enabled = false;
+        SetText(useEndText ? TimeTextService!.GetEndText() : zero(TimeSpan.Zero));
+    }
+}

@@ -1,0 +1,19 @@
+using PizzaPuzzle.Platform.RemoteConfig;
+
+namespace PizzaPuzzle.Game.Tests.Economy.LiveOps;
+
+/// <summary>Remote values the test sets, read as fetched and activated; any other key reads as static.</summary>
+public sealed class ScriptedRemoteConfig : IRemoteConfig
+{
+    public Dictionary<string, RemoteValue> Values { get; } = [];
+
+    public void SetRemote(string key, string value) => Values[key] = new RemoteValue(value, RemoteValueSource.Remote);
+
+    public Task FetchAsync(TimeSpan cacheExpiration) => Task.CompletedTask;
+
+    public Task<bool> ActivateAsync() => Task.FromResult(false);
+
+    public RemoteValue GetValue(string key) => Values.GetValueOrDefault(key, RemoteValue.Static);
+
+    public IReadOnlyCollection<string> GetKeys() => Values.Keys;
+}
