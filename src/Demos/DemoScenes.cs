@@ -21,6 +21,7 @@ public static class DemoScenes
         BoardDemo.Scene,
         PopupDemo.Scene,
         LanguagePopupDemo.Scene,
+        ConnectionPopupsDemo.Scene,
         SettingsPopupDemo.Settings,
         SettingsPopupDemo.About,
         PlayerInfoPopupDemo.Scene,

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Raylib.SystemServices;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
@@ -38,6 +39,7 @@ public static class GameStart
             Cloud = cloud,
             Clipboard = new RaylibClipboard(),
             Browser = new SystemBrowser(),
+            Reachability = new SystemReachability(forceNotReachable: options.IsOffline),
         }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         // The tween runner lives in a scene, so its hook goes in once the first scene is there.

@@ -8,6 +8,7 @@ using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
@@ -105,6 +106,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The cloud services of the moment, the game's own server among them; without them the game plays offline.</summary>
     public Func<CloudServices>? Cloud { get; init; }
+
+    /// <summary>The device's network reachability; without it the game has no network.</summary>
+    public IReachability? Reachability { get; init; }
 
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
@@ -243,7 +247,6 @@ public sealed class GameComposition(bool isTestBuild)
 
     private void AddAssetService(GameObject services)
     {
-        services.AddComponent<NetworkService>();
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
@@ -273,9 +276,7 @@ public sealed class GameComposition(bool isTestBuild)
 
     private void AddNeighbourServices(GameObject services)
     {
-        services.AddComponent<ConnectionStateChangeEvent>();
-        services.AddComponent<ConnectionService>().Cloud = Cloud;
-        services.AddComponent<BackendRequestService>().Cloud = Cloud;
+        BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
         services.AddComponent<AnalyticsService>().Cloud = Cloud;
         services.AddComponent<VersionBanEvent>();
@@ -307,7 +308,8 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<FirebaseService>().Cloud = Cloud;
         services.AddComponent<FirebaseSignOutEvent>();
         services.AddComponent<FirebaseAuthService>().Cloud = Cloud;
-        services.AddComponent<FirebaseAuthTokenService>();
+        // The backend's requests carry the token the sign-in keeps.
+        services.GetComponent<BackendRequestService>()!.IdTokens = services.AddComponent<FirebaseAuthTokenService>();
         services.AddComponent<FirebaseCloudMessageService>().Cloud = Cloud;
         services.AddComponent<FirestoreService>().Cloud = Cloud;
     }

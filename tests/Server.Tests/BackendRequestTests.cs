@@ -52,9 +52,9 @@ public sealed class BackendRequestTests : SyncedGameTest
     }
 
     [Fact]
-    public void An_upload_the_server_refuses_is_reported_to_analytics_and_one_that_cannot_reach_it_is_not()
+    public void An_upload_answered_with_what_is_not_json_is_reported_to_analytics_and_one_that_cannot_reach_it_is_not()
     {
-        Game.Switch.SyncStatus = HttpStatusCode.InternalServerError;
+        Game.Switch.SyncAnswer = "<html>oops</html>";
         Game.Operate();
         Game.Settle();
 
@@ -65,10 +65,9 @@ public sealed class BackendRequestTests : SyncedGameTest
         Assert.Equal(Assert.Single(Game.Switch.SyncHeaders).Single(header => header.Name == "x-qf-request-id").Value, parameters[1].Value);
         Assert.Equal(("long", 9999L), (parameters[2].Type, parameters[2].Value));
         Assert.Equal(DataSyncService.Source, parameters[3].Value);
-        Assert.Contains("500", (string)parameters[4].Value, StringComparison.Ordinal);
         Assert.Single(Game.Failures);
 
-        Game.Switch.SyncStatus = null;
+        Game.Switch.SyncAnswer = null;
         Game.Switch.IsDown = true;
         Game.RunSeconds(10.5);
 

@@ -33,6 +33,13 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>A client whose calls pass through <paramref name="handler"/> on their way to the server.</summary>
     public HttpClient NewClient(DelegatingHandler handler) => _factory.CreateDefaultClient(handler);
 
+    /// <summary>A transport whose calls pass through <paramref name="handler"/> on their way to the server.</summary>
+    public HttpMessageHandler NewHandler(DelegatingHandler handler)
+    {
+        handler.InnerHandler = _factory.Server.CreateHandler();
+        return handler;
+    }
+
     public IServiceProvider Services => _factory.Services;
 
     public IServerStore Store => Services.GetRequiredService<IServerStore>();

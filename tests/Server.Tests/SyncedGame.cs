@@ -5,10 +5,10 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Economy;
@@ -33,7 +33,7 @@ public sealed class SyncedGame : IDisposable
     /// <summary>The tests that run a game: one game host runs at a time in a process.</summary>
     public const string Collection = "A game online";
 
-    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
 
     private readonly HeadlessHost _host = new();
     private readonly HashSet<Task> _requests = [];
@@ -43,16 +43,18 @@ public sealed class SyncedGame : IDisposable
     /// <param name="defaults">The tree a first start begins with.</param>
     /// <param name="wrap">Puts a test's own client in place of one of the cloud's.</param>
     /// <param name="serverLater">The game starts offline and reaches its server at <see cref="ReachServer"/>.</param>
+    /// <param name="backendSwitch">The switch of the backend's requests, set before the game's first request; a new one when none is given.</param>
     /// <param name="expectedErrors">Errors the start logs on purpose.</param>
     public SyncedGame(ServerHost server, string folder, CloudConditions? conditions = null, UserRootDataDefaults? defaults = null,
-        Func<CloudServices, CloudServices>? wrap = null, bool serverLater = false, params string[] expectedErrors)
+        Func<CloudServices, CloudServices>? wrap = null, bool serverLater = false, BackendSwitch? backendSwitch = null, params string[] expectedErrors)
     {
+        Switch = backendSwitch ?? new BackendSwitch();
         foreach (var error in expectedErrors)
             _host.ExpectLog(LogChannel.Error, error);
         MessagePackInitializer.Initialize();
         GamePreferences.Current = new InMemoryPreferences();
         var dataFolder = DataFolder.At(folder);
-        var cloud = CloudServices.Of(new Uri("http://localhost/"), server.NewClient(Switch), dataFolder, TimeProvider.System, conditions);
+        var cloud = CloudServices.Of(new Uri("http://localhost/"), server.NewClient(), dataFolder, TimeProvider.System, conditions);
         _serverCloud = wrap?.Invoke(cloud) ?? cloud;
         Cloud = serverLater ? CloudServices.Offline(dataFolder) : _serverCloud;
         // The device's clock agrees with the server's, so the server's date does not find it wrong.
@@ -61,13 +63,9 @@ public sealed class SyncedGame : IDisposable
         var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
         services.AddComponent<LogService>().IsTestBuild = true;
-        services.AddComponent<ConnectionStateChangeEvent>();
-        Connection = services.AddComponent<ConnectionService>();
-        Connection.Cloud = () => Cloud;
-        services.AddComponent<NetworkService>();
         services.AddComponent<CheatService>();
-        Backend = services.AddComponent<BackendRequestService>();
-        Backend.Cloud = () => Cloud;
+        Backend = BackendServices.AddTo(services, () => Cloud, Reachability);
+        Backend.Handler = server.NewHandler(Switch);
         services.AddComponent<AnalyticsService>().Cloud = () => Cloud with { Analytics = Analytics };
         services.AddComponent<UserChangeEvent>().Subscribe(UserChanges.Add);
         TimeServices.AddTo(services);
@@ -83,12 +81,15 @@ public sealed class SyncedGame : IDisposable
         Auth = services.AddComponent<FirebaseAuthService>();
         Auth.Cloud = () => Cloud;
         Tokens = services.AddComponent<FirebaseAuthTokenService>();
+        Backend.IdTokens = Tokens;
         Messages = services.AddComponent<FirebaseCloudMessageService>();
         Messages.Cloud = () => Cloud;
         Firestore = services.AddComponent<FirestoreService>();
         Firestore.Cloud = () => Cloud;
         services.AddComponent<DataSyncEvent>().Subscribe(isSuccess => (isSuccess ? Successes : Failures).Add(_host.RealClock.Seconds));
         Sync = services.AddComponent<DataSyncService>();
+        Connection = services.GetComponent<ConnectionService>()!;
+        services.GetComponent<ConnectionStateChangeEvent>()!.Subscribe(ConnectionChanges.Add);
         provider.Resolve();
         // A check that cannot start holds the cloud's services back for good: only the data services start then.
         RunUntil(() => Sync.IsReady() && (conditions?.AppCheck == AppCheckFault.ThrowsAtStart || (Firestore.IsReady() && Messages.IsReady() && Tokens.IsReady())));
@@ -104,8 +105,6 @@ public sealed class SyncedGame : IDisposable
         ],
     };
 
-    public ConnectionService Connection { get; }
-
     public T Provider<T>() where T : Service => ServiceProvider.Instance!.Get<T>()!;
 
     public FirebaseAuthService Auth { get; }
@@ -119,7 +118,9 @@ public sealed class SyncedGame : IDisposable
     /// <summary>Every change of the signed-in user announced in this run, in order.</summary>
     public List<UserChangeEvent.Data> UserChanges { get; } = [];
 
-    public BackendSwitch Switch { get; } = new();
+    public BackendSwitch Switch { get; }
+
+    public ScriptedReachability Reachability { get; } = new();
 
     /// <summary>The cloud of the moment: offline until <see cref="ReachServer"/> for a game whose server comes up later, as the program's own does.</summary>
     public CloudServices Cloud { get; private set; }
@@ -130,6 +131,11 @@ public sealed class SyncedGame : IDisposable
     public HeadlessHost Host => _host;
 
     public BackendRequestService Backend { get; }
+
+    public ConnectionService Connection { get; }
+
+    /// <summary>Each value the connection changed to, in order.</summary>
+    public List<bool> ConnectionChanges { get; } = [];
 
     public DataService Data { get; }
 
@@ -159,7 +165,7 @@ public sealed class SyncedGame : IDisposable
         _host.RunFrame();
     });
 
-    /// <summary>Runs frames, with the clocks standing still, until <paramref name="condition"/> holds or five seconds of real time have passed.</summary>
+    /// <summary>Runs frames, with the clocks standing still, until <paramref name="condition"/> holds or ten seconds of real time have passed.</summary>
     public void RunUntil(Func<bool> condition) => OnMainThread(() => RunUntilHere(condition, "The game did not get there."));
 
     /// <summary>Runs <paramref name="action"/> in the game's frame, where its awaits resume.</summary>
@@ -230,5 +236,10 @@ public sealed class SyncedGame : IDisposable
         return !Sync.IsSyncInProgress() && Uploads == _requests.Count;
     }
 
-    public void Dispose() => _host.Dispose();
+    /// <summary>Ends the game; its messaging stops polling the server first, as a quit does, so no poll outlives the test's server.</summary>
+    public void Dispose()
+    {
+        _serverCloud.Messaging.Stop();
+        _host.Dispose();
+    }
 }

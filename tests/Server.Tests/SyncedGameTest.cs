@@ -9,7 +9,14 @@ public abstract class SyncedGameTest : ServerTest
     public override async Task InitializeAsync()
     {
         await base.InitializeAsync();
-        Game = new SyncedGame(Server, Path.Combine(Database.Folder, "game"));
+        StartGame();
+    }
+
+    /// <summary>Starts the game, or starts it again on the data of the one before in <paramref name="folder"/>, as a player's next start does.</summary>
+    protected void StartGame(BackendSwitch? backendSwitch = null, string folder = "game")
+    {
+        Game?.Dispose();
+        Game = new SyncedGame(Server, Path.Combine(Database.Folder, folder), backendSwitch: backendSwitch);
     }
 
     public override async Task DisposeAsync()

@@ -5,8 +5,8 @@ namespace PizzaPuzzle.Engine.Web;
 
 /// <summary>
 /// Sends GET and POST requests to one HTTPS origin. Paths are relative references resolved against the base
-/// (RFC 3986) and must stay on its origin. Each request has its own time limit; when it runs out the exchange
-/// is aborted and ends as a connection error. Headers go out in the caller's order (HttpClient writes
+/// (RFC 3986) and must stay on its origin. Each request is given its own time limit; when it runs out the
+/// exchange is aborted and ends as a connection error. Headers go out in the caller's order (HttpClient writes
 /// content headers such as "content-type" after the others), and every request, GET included, carries a
 /// body so it can carry "content-type". Awaiting callers resume on their own synchronization context, so game
 /// code continues on the main thread. Nothing here logs: headers and bodies can hold tokens.
@@ -22,12 +22,13 @@ public sealed class WebRequestClient : IDisposable
     private readonly HttpClient _http;
 
     /// <param name="baseAddress">An https origin, or an http one on the loopback interface for local servers.</param>
+    /// <param name="handler">The transport, which stays the caller's; a pooled socket handler of its own when none is given.</param>
     public WebRequestClient(Uri baseAddress, HttpMessageHandler? handler = null)
     {
         if (!baseAddress.IsAbsoluteUri || !(baseAddress.Scheme == Uri.UriSchemeHttps || (baseAddress.Scheme == Uri.UriSchemeHttp && baseAddress.IsLoopback)))
             throw new ArgumentException($"The base address must be https (http only on loopback): {baseAddress}", nameof(baseAddress));
         BaseAddress = baseAddress;
-        _http = new HttpClient(handler ?? new SocketsHttpHandler { MaxConnectionsPerServer = MaxConnectionsPerServer, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        _http = new HttpClient(handler ?? new SocketsHttpHandler { MaxConnectionsPerServer = MaxConnectionsPerServer, PooledConnectionLifetime = TimeSpan.FromMinutes(5) }, disposeHandler: handler is null)
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
@@ -35,16 +36,14 @@ public sealed class WebRequestClient : IDisposable
 
     public Uri BaseAddress { get; }
 
-    public TimeSpan TimeLimit { get; init; } = DefaultTimeLimit;
-
-    /// <exception cref="WebRequestException">The request did not succeed.</exception>
-    public Task<WebRequestResponse> GetAsync(string relativeReference, IReadOnlyList<(string Name, string Value)> headers) =>
-        SendAsync(HttpMethod.Get, relativeReference, headers, []);
+    /// <exception cref="WebRequestException">The request did not succeed within <paramref name="timeLimit"/>.</exception>
+    public Task<WebRequestResponse> GetAsync(string relativeReference, IReadOnlyList<(string Name, string Value)> headers, TimeSpan timeLimit) =>
+        SendAsync(HttpMethod.Get, relativeReference, headers, [], timeLimit);
 
     /// <summary>Posts <paramref name="body"/> as UTF-8 bytes without a byte-order mark.</summary>
-    /// <exception cref="WebRequestException">The request did not succeed.</exception>
-    public Task<WebRequestResponse> PostAsync(string relativeReference, IReadOnlyList<(string Name, string Value)> headers, string body) =>
-        SendAsync(HttpMethod.Post, relativeReference, headers, Utf8WithoutBom.GetBytes(body));
+    /// <exception cref="WebRequestException">The request did not succeed within <paramref name="timeLimit"/>.</exception>
+    public Task<WebRequestResponse> PostAsync(string relativeReference, IReadOnlyList<(string Name, string Value)> headers, string body, TimeSpan timeLimit) =>
+        SendAsync(HttpMethod.Post, relativeReference, headers, Utf8WithoutBom.GetBytes(body), timeLimit);
 
     /// <summary>The absolute address of <paramref name="relativeReference"/>, refused when it leaves the base's origin.</summary>
     public Uri Resolve(string relativeReference)
@@ -57,7 +56,7 @@ public sealed class WebRequestClient : IDisposable
 
     public void Dispose() => _http.Dispose();
 
-    private async Task<WebRequestResponse> SendAsync(HttpMethod method, string relativeReference, IReadOnlyList<(string Name, string Value)> headers, byte[] body)
+    private async Task<WebRequestResponse> SendAsync(HttpMethod method, string relativeReference, IReadOnlyList<(string Name, string Value)> headers, byte[] body, TimeSpan timeLimit)
     {
         using var request = new HttpRequestMessage(method, Resolve(relativeReference)) { Content = new ByteArrayContent(body) };
         foreach (var (name, value) in headers)
@@ -66,7 +65,7 @@ public sealed class WebRequestClient : IDisposable
                 throw new ArgumentException($"'{name}' cannot be sent as a request header.", nameof(headers));
         }
 
-        using var limit = new CancellationTokenSource(TimeLimit);
+        using var limit = new CancellationTokenSource(timeLimit);
         HttpResponseMessage response;
         try
         {
@@ -74,7 +73,7 @@ public sealed class WebRequestClient : IDisposable
         }
         catch (OperationCanceledException failure) when (limit.IsCancellationRequested)
         {
-            throw TimedOut(failure);
+            throw TimedOut(timeLimit, failure);
         }
         catch (HttpRequestException failure)
         {
@@ -91,7 +90,7 @@ public sealed class WebRequestClient : IDisposable
             }
             catch (OperationCanceledException failure) when (limit.IsCancellationRequested)
             {
-                throw TimedOut(failure);
+                throw TimedOut(timeLimit, failure);
             }
             catch (Exception failure) when (failure is HttpRequestException or IOException)
             {
@@ -104,8 +103,8 @@ public sealed class WebRequestClient : IDisposable
         }
     }
 
-    private WebRequestException TimedOut(Exception failure) =>
-        new(WebRequestResult.ConnectionError, $"Request timeout ({TimeLimit.TotalSeconds:0.###} s)", 0, string.Empty, failure);
+    private static WebRequestException TimedOut(TimeSpan timeLimit, Exception failure) =>
+        new(WebRequestResult.ConnectionError, $"Request timeout ({timeLimit.TotalSeconds:0.###} s)", 0, string.Empty, failure);
 
     private static string Decode(byte[] bytes)
     {

@@ -1,38 +1,139 @@
+using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Platform.Cloud;
-using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Online;
 
 /// <summary>
-/// Whether the game's server can be reached: the cloud of the moment is the server's and is not put offline.
-/// Each change is logged and announced once, in the frame it is seen.
+/// Whether the game is online: the device has network, the cloud of the moment is the server's and is not put
+/// offline, and the backend answered its last probe. The probe runs for the service's life, 15 seconds of real
+/// time after a success and 2 after a failure; a change of reachability or of the cloud counts at once, in the
+/// frame it is seen, and is logged and announced once. Ready from the first evaluation.
 /// </summary>
 public sealed class ConnectionService : Service<ConnectionService>
 {
-    private ConnectionStateChangeEvent? _connectionStateChangeEvent;
+    public const string ProbeEndPoint = "/api/v1/server-info";
+    public const string ProbeSource = "ConnectionService.CheckConnectionStatus";
+    public const float FirstProbeTimeoutSeconds = 5f;
+    public const float ProbeTimeoutSeconds = 15f;
+    public const float ConnectedProbeInterval = 15f;
+    public const float DisconnectedProbeInterval = 2f;
 
-    /// <summary>The cloud services of the moment; without them the game is offline.</summary>
+    private readonly RequestInfo _requestInfo = new(ProbeEndPoint, ProbeSource);
+    private readonly CancellationTokenSource _lifetime = new();
+    private LogService? _logService;
+    private BackendRequestService? _backendRequestService;
+    private NetworkService? _networkService;
+    private ConnectionStateChangeEvent? _connectionStateChangeEvent;
+    private NetworkReachability _current;
+    private bool _connectedToBackend;
+    private bool _cloudOnline;
+    private bool _probeNow;
+
+    /// <summary>
+    /// The cloud services of the moment, whose server is the backend; without a server, or put offline, the game
+    /// is offline. When not set, the backend's own endpoints are reached and only the probe counts.
+    /// </summary>
     public Func<CloudServices>? Cloud { get; set; }
 
-    public bool IsConnected { get; private set; }
+    /// <summary>False until a probe has been answered while the device has network.</summary>
+    public bool IsConnected { get; internal set; }
 
-    public override void Init() => _connectionStateChangeEvent = Provider.Get<ConnectionStateChangeEvent>();
-
-    public override void Begin()
+    public override void Init()
     {
-        IsConnected = IsCloudOnline();
-        SetReady();
+        _logService = Provider.Get<LogService>();
+        _backendRequestService = DependOn<BackendRequestService>();
+        _networkService = Provider.Get<NetworkService>();
+        _connectionStateChangeEvent = Provider.Get<ConnectionStateChangeEvent>();
+        _current = ReadReachability();
+        _cloudOnline = IsCloudOnline();
+    }
+
+    public override void Begin() => ProbeLoop().FireAndForget();
+
+    public bool HasNetwork() => _current != NetworkReachability.NotReachable;
+
+    /// <summary>One probe: true only when the backend answered it with success.</summary>
+    public Task<bool> CheckConnection() =>
+        _backendRequestService!.IsAnswered(_requestInfo, IsReady() ? ProbeTimeoutSeconds : FirstProbeTimeoutSeconds);
+
+    public void OnNetworkStateChange(NetworkReachability reachability) => Refresh();
+
+    /// <summary>Evaluates <see cref="IsConnected"/> again; a change is logged and announced.</summary>
+    public void Refresh()
+    {
+        if (!IsReady())
+        {
+            SetReady();
+        }
+
+        var isConnected = HasNetwork() && _cloudOnline && _connectedToBackend;
+        if (isConnected == IsConnected)
+        {
+            return;
+        }
+
+        IsConnected = isConnected;
+        _logService?.LogInfo($"Connection status changed: {Written(IsConnected)}\nNetwork status: {Written(HasNetwork())}\nDatabase status:{Written(_connectedToBackend)}", this);
+        _connectionStateChangeEvent?.Fire(IsConnected);
     }
 
     protected override void OnUpdate()
     {
-        if (!IsReady() || IsCloudOnline() == IsConnected)
+        var reachability = ReadReachability();
+        var cloudOnline = IsCloudOnline();
+        if (reachability == _current && cloudOnline == _cloudOnline)
+        {
             return;
-        IsConnected = !IsConnected;
-        EngineLog.Info($"Connection status changed: {IsConnected}", this);
-        _connectionStateChangeEvent?.Fire(IsConnected);
+        }
+
+        _current = reachability;
+        _cloudOnline = cloudOnline;
+        // A way back to the server is not left waiting for the next probe.
+        _probeNow = !IsConnected && HasNetwork() && _cloudOnline;
+        Refresh();
     }
 
-    private bool IsCloudOnline() => Cloud?.Invoke() is { Http: not null, Conditions.IsOffline: false };
+    protected override void OnDestroyed()
+    {
+        _lifetime.Cancel();
+        base.OnDestroyed();
+    }
+
+    private async Task ProbeLoop()
+    {
+        while (!_lifetime.IsCancellationRequested)
+        {
+            _connectedToBackend = await CheckConnection();
+            if (_lifetime.IsCancellationRequested)
+            {
+                return;
+            }
+
+            Refresh();
+            await WaitBeforeNextProbe(_connectedToBackend ? ConnectedProbeInterval : DisconnectedProbeInterval);
+        }
+    }
+
+    /// <summary>Waits <paramref name="seconds"/> of real time, or less when the network or the cloud came back meanwhile.</summary>
+    private async Task WaitBeforeNextProbe(float seconds)
+    {
+        if (!_probeNow)
+        {
+            using var waiting = CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token);
+            await Task.WhenAny(Wait.RealSeconds(seconds, waiting.Token), Wait.Until(() => _probeNow, waiting.Token));
+            waiting.Cancel();
+        }
+
+        _lifetime.Token.ThrowIfCancellationRequested();
+        _probeNow = false;
+    }
+
+    private NetworkReachability ReadReachability() => _networkService?.ReadReachability() ?? NetworkReachability.NotReachable;
+
+    private bool IsCloudOnline() => Cloud is null || Cloud() is { Http: not null, Conditions.IsOffline: false };
+
+    private static string Written(bool value) => value ? "True" : "False";
 }

@@ -149,7 +149,8 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
                 SignOut();
             }
 
-            if (auth.CurrentUser is null && !await SignInAnonymouslyAsync())
+            // A game that quit meanwhile records nothing: its reports and analytics are gone.
+            if ((auth.CurrentUser is null && !await SignInAnonymouslyAsync()) || IsDestroyed)
                 return;
             ForceReload();
             UpdateAuthData();

@@ -7,7 +7,7 @@ namespace PizzaPuzzle.Game.Online;
 /// Hands out the signed-in player's ID token for the requests to the game's server. The sign-in keeps the
 /// token; a change of user forces one new token, so the next request carries the new user's.
 /// </summary>
-public sealed class FirebaseAuthTokenService : Service<FirebaseAuthTokenService>
+public sealed class FirebaseAuthTokenService : Service<FirebaseAuthTokenService>, IIdTokenSource
 {
     public const string UnavailableToken = "fb auth token unavailable";
 
@@ -28,6 +28,9 @@ public sealed class FirebaseAuthTokenService : Service<FirebaseAuthTokenService>
     }
 
     public override void Dispose() => _userChangeEvent?.UnSubscribe(OnUserChange);
+
+    /// <summary>The current user's ID token as the sign-in keeps it; never fails.</summary>
+    public Task<string> GetTokenAsync() => GetTokenAsync(false);
 
     /// <summary>The current user's ID token; <see cref="UnavailableToken"/> without a user or when the server cannot give one. Never fails.</summary>
     public async Task<string> GetTokenAsync(bool forceRefresh)

@@ -6,7 +6,7 @@ namespace PizzaPuzzle.Game.Online;
 
 /// <summary>
 /// The screen over everything that tells the player the game needs a connection to go on, with a button to try
-/// again. It goes when that button is clicked.
+/// again. It goes when that button is clicked. One shows at a time: asking again while it shows gives the same wait.
 /// </summary>
 public sealed class NoConnectionCanvas : BlockingScreen
 {
@@ -15,7 +15,9 @@ public sealed class NoConnectionCanvas : BlockingScreen
     public const string DescriptionText = "Connect to the internet to download the game's content.";
     public const string RetryText = "Try again";
 
-    private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private static NoConnectionCanvas? _shown;
+
+    private readonly TaskCompletionSource<bool> _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     protected override string Title => TitleText;
 
@@ -23,19 +25,28 @@ public sealed class NoConnectionCanvas : BlockingScreen
 
     protected override string ButtonText => RetryText;
 
-    /// <summary>Puts the screen up; the task ends when the player asks to try again.</summary>
-    public static Task Instantiate() => new GameObject(Address).AddComponent<NoConnectionCanvas>()._closed.Task;
+    /// <summary>Puts the screen up, unless it is up already; the task ends with true when the player asks to try again.</summary>
+    public static Task<bool> Instantiate()
+    {
+        _shown ??= new GameObject(Address).AddComponent<NoConnectionCanvas>();
+        return _shown._closed.Task;
+    }
 
     public static RectF RetryBounds(Vector2 screen) => ButtonBounds(screen);
 
     protected override void OnButton()
     {
         GameObject.Destroy();
-        _closed.TrySetResult();
+        _closed.TrySetResult(true);
     }
 
     protected override void OnDestroyed()
     {
+        if (_shown == this)
+        {
+            _shown = null;
+        }
+
         // Left with the game: whoever waits stops waiting.
         _closed.TrySetCanceled();
         base.OnDestroyed();

@@ -16,6 +16,9 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
 
     public CloudConditions Conditions { get; } = conditions;
 
+    /// <summary>The server's origin.</summary>
+    public Uri Server { get; } = server;
+
     /// <returns>The answer; null for an answer without content (a listener whose wait ended without a change).</returns>
     public async Task<JToken?> PostAsync(string path, object? body, string? bearer, CancellationToken cancellation = default) =>
         (await PostAsync(path, body, bearer, [], cancellation)).Body;
@@ -23,7 +26,7 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
     /// <summary>Posts with <paramref name="headers"/> sent after the authorization, in their order, and gives the answer with its headers.</summary>
     public async Task<CloudAnswer> PostAsync(string path, object? body, string? bearer, IReadOnlyList<(string Name, string Value)> headers, CancellationToken cancellation = default)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, path))
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Server, path))
         {
             Content = new StringContent(body is null ? "{}" : JsonConvert.SerializeObject(body), new UTF8Encoding(false), "application/json"),
         };
@@ -32,7 +35,7 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
 
     public async Task<JToken> GetAsync(string pathAndQuery, string bearer, CancellationToken cancellation = default)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server, pathAndQuery));
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(Server, pathAndQuery));
         return (await SendAsync(request, bearer, [], cancellation)).Body ?? throw new CloudException(CloudFailure.ServerError, $"{pathAndQuery} answered nothing.");
     }
 
@@ -50,7 +53,7 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
         }
         catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException && !cancellation.IsCancellationRequested)
         {
-            throw new CloudException(CloudFailure.Offline, $"The game's server at {server.Authority} could not be reached.", inner: failure);
+            throw new CloudException(CloudFailure.Offline, $"The game's server at {Server.Authority} could not be reached.", inner: failure);
         }
         using (response)
         {

@@ -26,7 +26,7 @@ public sealed class WebRequestClientTests
         using var server = new LocalHttpServer(_ => Task.CompletedTask);
         using var client = new WebRequestClient(server.BaseAddress);
 
-        await client.GetAsync(path, BackendHeaders);
+        await client.GetAsync(path, BackendHeaders, WebRequestClient.DefaultTimeLimit);
 
         var request = Assert.Single(server.Requests);
         Assert.Equal(("GET", "/api/v1/signup"), (request.Method, request.Path));
@@ -43,7 +43,7 @@ public sealed class WebRequestClientTests
         using var client = new WebRequestClient(server.BaseAddress);
         const string body = "{\"name\":\"Größe 🍕\"}";
 
-        await client.PostAsync("/api/v1/users/data-sync", BackendHeaders, body);
+        await client.PostAsync("/api/v1/users/data-sync", BackendHeaders, body, WebRequestClient.DefaultTimeLimit);
 
         var request = Assert.Single(server.Requests);
         Assert.Equal("POST", request.Method);
@@ -61,7 +61,7 @@ public sealed class WebRequestClientTests
         });
         using var client = new WebRequestClient(server.BaseAddress);
 
-        var response = await client.GetAsync("/api/v1/server-info", BackendHeaders);
+        var response = await client.GetAsync("/api/v1/server-info", BackendHeaders, WebRequestClient.DefaultTimeLimit);
 
         Assert.Equal(WebRequestResult.Success, response.Result);
         Assert.Equal(200, response.StatusCode);
@@ -84,7 +84,7 @@ public sealed class WebRequestClientTests
         });
         using var client = new WebRequestClient(server.BaseAddress);
 
-        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.GetAsync("/api/v1/server-info", BackendHeaders));
+        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.GetAsync("/api/v1/server-info", BackendHeaders, WebRequestClient.DefaultTimeLimit));
 
         Assert.Equal(WebRequestResult.ProtocolError, failure.Result);
         Assert.Equal((int)status, failure.StatusCode);
@@ -101,7 +101,7 @@ public sealed class WebRequestClientTests
         bool? resumedOnMainThread = null;
         host.Host.MainThread.Post(async _ =>
         {
-            await client.GetAsync("/api/v1/server-info", BackendHeaders);
+            await client.GetAsync("/api/v1/server-info", BackendHeaders, WebRequestClient.DefaultTimeLimit);
             resumedOnMainThread = host.Host.MainThread.IsMainThread;
         }, null);
 
@@ -124,9 +124,9 @@ public sealed class WebRequestClientTests
             await Task.Delay(TimeSpan.FromSeconds(2));
             answered.Set();
         });
-        using var client = new WebRequestClient(server.BaseAddress) { TimeLimit = TimeSpan.FromMilliseconds(200) };
+        using var client = new WebRequestClient(server.BaseAddress);
 
-        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.GetAsync("/slow", BackendHeaders));
+        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.GetAsync("/slow", BackendHeaders, TimeSpan.FromMilliseconds(200)));
 
         Assert.Equal(WebRequestResult.ConnectionError, failure.Result);
         Assert.Equal(0, failure.StatusCode);
@@ -145,7 +145,7 @@ public sealed class WebRequestClientTests
         });
         using var client = new WebRequestClient(server.BaseAddress);
 
-        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.GetAsync("/api/v1/server-info", BackendHeaders));
+        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.GetAsync("/api/v1/server-info", BackendHeaders, WebRequestClient.DefaultTimeLimit));
 
         Assert.Equal(WebRequestResult.DataProcessingError, failure.Result);
         Assert.Equal(200, failure.StatusCode);
@@ -159,7 +159,7 @@ public sealed class WebRequestClientTests
         bound.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         using var client = new WebRequestClient(new Uri($"http://127.0.0.1:{((IPEndPoint)bound.LocalEndPoint!).Port}/"));
 
-        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.PostAsync("api/v1/signup", BackendHeaders, "{}"));
+        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.PostAsync("api/v1/signup", BackendHeaders, "{}", WebRequestClient.DefaultTimeLimit));
 
         Assert.Equal(WebRequestResult.ConnectionError, failure.Result);
         Assert.NotEmpty(failure.Error);

@@ -69,13 +69,14 @@ public sealed class TimeWorld : IDisposable
 
     public HeadlessHost Host => _world.Host;
 
-    /// <summary>Puts the connection service online to a server that is never called, and lets it see so.</summary>
+    /// <summary>Puts the connection service online to a server that is never called, and lets it see so; no server answers the probe here, so its success is taken as given.</summary>
     public void GoOnline()
     {
         var folder = DataFolder.At(Path.Combine(Path.GetTempPath(), "pizzapuzzle-time-world", Guid.NewGuid().ToString("N")));
         var cloud = CloudServices.Of(new Uri("http://localhost/"), new HttpClient(), folder, TimeProvider.System);
         Connection.Cloud = () => cloud;
         Host.RunFrame();
+        Connection.IsConnected = true;
     }
 
     public InMemoryPreferences Preferences => _world.Preferences;

@@ -27,7 +27,6 @@ public static class UnobservedTaskExceptionHandler
             {
                 // The body may carry tokens or personal data: only a cut, redacted form is written.
                 Log.Error("Unhandled exception thrown upon requesting : " + backendFailure.Path
-                    + " status : " + backendFailure.StatusCode
                     + " failContent :" + LogRedactor.RedactBody(backendFailure.FailContent));
             }
             else

@@ -83,7 +83,7 @@ public sealed class DataSyncService : Service<DataSyncService>
             var answer = await SyncTask;
             if (answer is JContainer)
             {
-                throw new BackendRequestFailException(EndPoint, 0, "The backend did not take the upload.");
+                throw new BackendRequestFailException("The backend did not take the upload.", null, EndPoint);
             }
         }
         catch (Exception failure) when (!_lifetime.IsCancellationRequested)

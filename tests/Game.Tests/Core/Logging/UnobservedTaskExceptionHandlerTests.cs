@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Backend;
 using PizzaPuzzle.Game.Core.Logging;
 
@@ -10,11 +11,11 @@ public class UnobservedTaskExceptionHandlerTests
     public void Each_inner_failure_is_logged_in_its_form_and_reported_and_the_notification_is_observed()
     {
         using var world = new ServiceWorld();
-        var backendFailure = new BackendRequestFailException("/api/v1/users/data-sync", 500, """{"error":"down","token":"abc123"}""" + new string('x', 600));
+        var backendFailure = new BackendRequestFailException(new WebRequestResponse { Result = WebRequestResult.ProtocolError, Content = """{"error":"down","token":"abc123"}""" + new string('x', 600) });
         var otherFailure = new InvalidOperationException("disk gone");
         var args = new UnobservedTaskExceptionEventArgs(new AggregateException(backendFailure, otherFailure));
         world.Host.ExpectLog(LogChannel.Error, "Unhandled exception thrown");
-        world.Host.ExpectLog(LogChannel.Error, "failed with status 500");
+        world.Host.ExpectLog(LogChannel.Error, "{\"error\":\"down\"");
         world.Host.ExpectLog(LogChannel.Error, "disk gone");
         world.Host.ExpectLog(LogChannel.Exception, "disk gone");
 
@@ -25,7 +26,7 @@ public class UnobservedTaskExceptionHandlerTests
             .Select(entry => entry.Text)
             .ToList();
         Assert.Equal(2, handlerLines.Count);
-        Assert.StartsWith("Unhandled exception thrown upon requesting : /api/v1/users/data-sync status : 500 failContent :", handlerLines[0]);
+        Assert.StartsWith("Unhandled exception thrown upon requesting :  failContent :{\"error\":\"down\"", handlerLines[0]);
         Assert.DoesNotContain("abc123", handlerLines[0]);
         Assert.True(handlerLines[0].Length < 700);
         Assert.Equal("Unhandled exception thrown : disk gone", handlerLines[1]);
