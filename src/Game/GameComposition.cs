@@ -39,10 +39,12 @@ using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
+using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -88,9 +90,8 @@ public sealed class GameComposition(bool isTestBuild)
     // The tester switch of the command line, as the build's facts carry it to every service that asks.
     private readonly VersionConfig _version = VersionConfig.OfThisBuild(isTestBuild);
 
-    // The player's lives, coins and boosters as every level played in this run sees them.
+    // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
-    private readonly InventoryLevelBoosters _boosters = new();
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -132,7 +133,7 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build(scene);
+        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -197,7 +198,6 @@ public sealed class GameComposition(bool isTestBuild)
             CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
             CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
         _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!, services.GetComponent<TransactionService>()!);
-        _boosters.Connect(services.GetComponent<TradeService>()!);
         return added;
     }
 
@@ -271,6 +271,7 @@ public sealed class GameComposition(bool isTestBuild)
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BoosterBuyPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
@@ -279,6 +280,8 @@ public sealed class GameComposition(bool isTestBuild)
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
         services.AddComponent<AnalyticsService>().Cloud = Cloud;
+        services.AddComponent<AdRevenuePaidEvent>();
+        services.AddComponent<AppsFlyerService>();
         services.AddComponent<VersionBanEvent>();
         services.AddComponent<UserChangeEvent>();
         services.AddComponent<DataFetchEvent>();

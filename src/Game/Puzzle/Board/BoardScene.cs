@@ -14,7 +14,9 @@ using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
+using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -55,7 +57,6 @@ public sealed class BoardScene
 
     private readonly Func<IPuzzleLevelProgress> _progress;
     private readonly ILevelWallet _wallet;
-    private readonly ILevelBoosters? _boosters;
     private readonly bool _startsOwnServices;
     private readonly DataFolder? _ownDataFolder;
 
@@ -73,11 +74,10 @@ public sealed class BoardScene
     }
 
     /// <summary>The board inside the game, playing the player's levels; <paramref name="progress"/> is asked when the scene is built.</summary>
-    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet, ILevelBoosters? boosters = null)
+    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet)
     {
         _progress = progress;
         _wallet = wallet;
-        _boosters = boosters;
     }
 
     public void Build(Scene scene)
@@ -113,7 +113,8 @@ public sealed class BoardScene
         {
             Progress = progress,
             Wallet = _wallet,
-            Boosters = _boosters,
+            Analytics = provider.Get<PuzzleAnalyticsService>(),
+            Guidance = provider.Get<PuzzleFeedbackService>(),
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
             AddPlate = index => BuildPlate(index, platesTray, art, sprites, puzzleSounds),
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
@@ -128,6 +129,12 @@ public sealed class BoardScene
         foreach (var piece in BuildTray(tray!, art))
             piece.Connect(tray!, parts.Plates, parts.Level, sprites, Need(sounds), Need(provider.Get<HapticService>()));
         ConnectTrays(trayAnimation, platesTray, tray!, parts.Plates);
+        // The boosters spend from the player's inventory, which only the game keeps.
+        if (provider.Get<TradeService>() is not null)
+        {
+            parts.Level.Boosters = BoosterBoardBuilder.Build(
+                services, parts.Canvas, parts.Plates.Plates, tray!, art, camera, sprites, sounds, provider.Get<HapticService>());
+        }
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
         var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
@@ -172,6 +179,7 @@ public sealed class BoardScene
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>();
         services.AddComponent<TutorialCanvas>();
+        services.AddComponent<TextBoxHideEvent>();
         services.AddComponent<TextBoxService>();
         services.AddComponent<PizzaSpriteService>();
         var tweens = services.AddComponent<PuzzleTweenService>();

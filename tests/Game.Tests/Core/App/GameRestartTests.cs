@@ -50,6 +50,8 @@ public sealed class GameRestartTests : IDisposable
         _game.Host.Window.IsPaused = false;
         _game.Host.RunFrame();
 
-        Assert.Equal(["session_interruption action=pause ab_groups=", "puzzle_interruption ab_groups="], _analytics.Events);
+        Assert.Equal(2, _analytics.Events.Count);
+        Assert.Equal("session_interruption action=pause ab_groups=", _analytics.Events[0]);
+        Assert.StartsWith("puzzle_interruption game_guid=" + _game.LevelService!.GameGuid + " level=1 ", _analytics.Events[1]);
     }
 }
