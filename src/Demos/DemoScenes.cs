@@ -1,5 +1,6 @@
 using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
+using PizzaPuzzle.Demos.Boosters;
 using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
@@ -31,6 +32,7 @@ public static class DemoScenes
         BlockingScreenDemos.Update,
         BlockingScreenDemos.Required,
         CoinFlyDemo.Scene,
+        BoosterDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);
