@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -18,7 +19,7 @@ namespace PizzaPuzzle.Demos.Boosters;
 
 /// <summary>
 /// The game offline with both boosters unlocked and in stock: once level 1 plays, the Freezer frosts the board, and a
-/// few seconds later the Peel sweeps a half-filled plate, over and over.
+/// few seconds later the Peel sweeps a half-filled plate, and then the Freezer's buy popup opens.
 /// </summary>
 public static class BoosterDemo
 {
@@ -64,6 +65,10 @@ public static class BoosterDemo
                     break;
                 case 2 when _playingSeconds > 4f:
                     Peel(boosters);
+                    _step++;
+                    break;
+                case 3 when _playingSeconds > 7f:
+                    _ = ServiceProvider.Instance.Get<PopupManager>()!.Show(new BoosterBuyPopup.Data((int)BoosterType.Freezer, BoosterButton.BuySource));
                     _step++;
                     break;
             }

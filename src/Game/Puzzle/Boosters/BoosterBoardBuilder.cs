@@ -111,6 +111,7 @@ public static class BoosterBoardBuilder
 
         var badge = new GameObject("Badge", model.Transform);
         badge.Transform.LocalPosition = new Vector3(0.38f, -0.38f, 0f);
+        button.Badge = badge;
         button.Renderers.Add(Sprite(badge, art.Props, BoardArt.CountBadgeSprite, ButtonLayer, 22));
         var count = new GameObject("Count", badge.Transform).AddComponent<WorldText>();
         count.SortingLayerName = ButtonLayer;
@@ -119,8 +120,7 @@ public static class BoosterBoardBuilder
         count.Size = new Vector2(0.5f, 0.4f);
         button.BoosterCountText = count;
         button.Renderers.Add(count);
-        var unlimited = new GameObject("Unlimited", model.Transform);
-        unlimited.Transform.LocalPosition = badge.Transform.LocalPosition;
+        var unlimited = new GameObject("Unlimited", badge.Transform);
         button.Renderers.Add(Sprite(unlimited, art.Props, BoardArt.UnlimitedSprite, ButtonLayer, 24));
         button.UnlimitedImage = unlimited;
         var padlock = new GameObject("Lock", model.Transform);

@@ -55,6 +55,9 @@ public sealed class BoosterButton : Component
 
     public WorldText? BoosterCountText { get; set; }
 
+    /// <summary>The badge under the count and the unlimited mark; a locked button has none.</summary>
+    public GameObject? Badge { get; set; }
+
     public GameObject? UnlimitedImage { get; set; }
 
     public LayeredAnimancerComponent? Animancer { get; set; }
@@ -100,6 +103,7 @@ public sealed class BoosterButton : Component
         _camera = provider.Get<CameraService>()?.Camera;
         _amountChangedEvent?.Subscribe(OnBoosterAmountChanged);
         LockImage?.SetActive(IsLocked);
+        Badge?.SetActive(!IsLocked);
         if (IsLocked)
             Animancer?.TrySetState(LockState);
         RefreshCountText();
