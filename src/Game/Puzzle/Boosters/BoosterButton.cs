@@ -44,6 +44,7 @@ public sealed class BoosterButton : Component
     private PuzzleTutorialService? _tutorialService;
     private TutorialCanvas? _tutorialCanvas;
     private BoosterAmountChangedEvent? _amountChangedEvent;
+    private PuzzleLevelLoadedEvent? _levelLoadedEvent;
     private TextTweenManager? _textTweenManager;
     private Camera? _camera;
     private bool _isPressed;
@@ -102,6 +103,9 @@ public sealed class BoosterButton : Component
         _textTweenManager = provider.Get<TextTweenManager>();
         _camera = provider.Get<CameraService>()?.Camera;
         _amountChangedEvent?.Subscribe(OnBoosterAmountChanged);
+        // A level loaded in place may be, or stop being, the booster's tutorial level.
+        _levelLoadedEvent = provider.Get<PuzzleLevelLoadedEvent>();
+        _levelLoadedEvent?.Subscribe(OnLevelLoaded);
         LockImage?.SetActive(IsLocked);
         Badge?.SetActive(!IsLocked);
         if (IsLocked)
@@ -109,7 +113,11 @@ public sealed class BoosterButton : Component
         RefreshCountText();
     }
 
-    protected override void OnDestroyed() => _amountChangedEvent?.UnSubscribe(OnBoosterAmountChanged);
+    protected override void OnDestroyed()
+    {
+        _amountChangedEvent?.UnSubscribe(OnBoosterAmountChanged);
+        _levelLoadedEvent?.UnSubscribe(OnLevelLoaded);
+    }
 
     protected override void OnUpdate()
     {
@@ -131,7 +139,7 @@ public sealed class BoosterButton : Component
     /// <summary>Shows the count, the "+" or, on the booster's tutorial level, the unlimited mark.</summary>
     public void RefreshCountText()
     {
-        var isUnlimited = IsUnlimitedUse();
+        var isUnlimited = _tutorialService?.IsBoosterTutorialLevel(BoosterType) == true;
         BoosterCountText?.GameObject.SetActive(!isUnlimited);
         UnlimitedImage?.SetActive(isUnlimited);
         if (isUnlimited || BoosterCountText is null)
@@ -142,12 +150,15 @@ public sealed class BoosterButton : Component
         BoosterCountText.FontSize = CountTextFontSize * FontSizeUnit;
     }
 
-    private bool IsUnlimitedUse() =>
-        _levelService is { LevelState: not LevelState.NotLoaded } level && level.LevelData.LevelTutorialData?.TutorialId == BoosterType.ToTutorialId();
-
     private void OnBoosterAmountChanged(BoosterAmountChangedEvent.Data data)
     {
         if (data.Type == BoosterType)
+            RefreshCountText();
+    }
+
+    private void OnLevelLoaded(bool isLoaded)
+    {
+        if (isLoaded)
             RefreshCountText();
     }
 
