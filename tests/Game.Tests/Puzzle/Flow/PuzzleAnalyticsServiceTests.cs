@@ -1,6 +1,8 @@
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Tests.Platform;
@@ -129,6 +131,23 @@ public sealed class PuzzleAnalyticsServiceTests : IDisposable
         boosters.Level.CompleteLevel(isCheat: true);
 
         Assert.Equal(Enumerable.Repeat("af_level_achieved 10", expected), sent);
+    }
+
+    [Fact]
+    public void A_peel_spend_reports_the_board_the_tray_the_time_left_and_the_swept_plate()
+    {
+        Boosters.SetPlate(3, BoosterGame.Slices(0, 1));
+        var changes = new List<EconomyAnalyticsEvent.Data>();
+        GameWorld.Get<EconomyAnalyticsEvent>().Subscribe(changes.Add);
+
+        Boosters.TapButton(BoosterType.Peel);
+        Boosters.TapPlate(3);
+
+        var change = Assert.Single(changes, data => data.EventName == "booster_change");
+        Assert.Equal("event_name action booster_id booster_name delta new_value old_value source game_guid board_snapshot spawn_snapshot remaining_time selected_pizza",
+            string.Join(' ', change.Entries.Select(entry => entry.Key)));
+        // The plate still holds its two slices of pepperoni when the spend is told.
+        Assert.Equal(("dec", 3, "1,1,0,0,0,0,"), (change["action"], change["selected_pizza"], ((string)change["board_snapshot"]!).Split('\n')[3]));
     }
 
     private string Last(string name) => _sink.Events.Last(entry => entry.StartsWith(name + " ", StringComparison.Ordinal));
