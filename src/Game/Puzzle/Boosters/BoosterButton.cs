@@ -125,8 +125,9 @@ public sealed class BoosterButton : Component
             return;
         var pointer = InputWrapper.Pointer;
         var isOver = Vector2.Distance(pointer.Position, ScreenPosition) <= Radius * _camera.PixelsPerUnit;
+        // A press on a popup over the button is the popup's.
         if (pointer.WentDown)
-            _isPressed = isOver;
+            _isPressed = isOver && !CameraService.IsPointerOverUI();
         else if (pointer.WentUp)
         {
             var isClick = _isPressed && isOver;
