@@ -80,25 +80,23 @@ public sealed class NamingService : Service<NamingService>
         });
 
     public void LogAnalyticsEventConfirmation(string key, string action, string source) =>
-        _analyticsService!.LogEvent(new Dictionary<string, object>
-        {
-            [AnalyticsService.EventNameKey] = ConfirmationEventName,
-            ["action"] = action,
-            ["name_type"] = key,
-            ["is_first_time"] = !HasName(key),
-            ["source"] = source,
-        });
+        _analyticsService!.LogEvent(Confirmation(key, action, source));
 
-    public void LogQuitAnalyticsEvent(string key, string source, string reason) =>
-        _analyticsService!.LogEvent(new Dictionary<string, object>
-        {
-            [AnalyticsService.EventNameKey] = ConfirmationEventName,
-            ["action"] = QuitAction,
-            ["name_type"] = key,
-            ["is_first_time"] = !HasName(key),
-            ["source"] = source,
-            ["reason"] = reason,
-        });
+    public void LogQuitAnalyticsEvent(string key, string source, string reason)
+    {
+        var report = Confirmation(key, QuitAction, source);
+        report["reason"] = reason;
+        _analyticsService!.LogEvent(report);
+    }
+
+    private Dictionary<string, object> Confirmation(string key, string action, string source) => new()
+    {
+        [AnalyticsService.EventNameKey] = ConfirmationEventName,
+        ["action"] = action,
+        ["name_type"] = key,
+        ["is_first_time"] = !HasName(key),
+        ["source"] = source,
+    };
 
     private static T Refusing<T>(string characterName, Func<T> build)
     {
