@@ -78,17 +78,19 @@ public sealed class HttpCloudAuth : ICloudAuth
         {
             return await call();
         }
-        catch (CloudException refusal) when (refusal is not CloudAuthException)
+        catch (CloudException refusal) when (Named(refusal, credential) is { } named)
         {
-            throw refusal.ErrorKey switch
-            {
-                CredentialAlreadyInUseKey => new CloudAccountLinkException(AuthError.CredentialAlreadyInUse, refusal, credential),
-                InvalidCredentialKey => new CloudAuthException(AuthError.InvalidCredential, refusal),
-                UserBannedKey => new CloudAuthException(AuthError.UserDisabled, refusal),
-                _ => refusal,
-            };
+            throw named;
         }
     }
+
+    private static CloudAuthException? Named(CloudException refusal, CloudCredential credential) => refusal is CloudAuthException ? null : refusal.ErrorKey switch
+    {
+        CredentialAlreadyInUseKey => new CloudAccountLinkException(AuthError.CredentialAlreadyInUse, refusal, credential),
+        InvalidCredentialKey => new CloudAuthException(AuthError.InvalidCredential, refusal),
+        UserBannedKey => new CloudAuthException(AuthError.UserDisabled, refusal),
+        _ => null,
+    };
 
     private void Accept(JToken? answer)
     {

@@ -69,9 +69,6 @@ public sealed class CharacterNamePopup : BasePopup<CharacterNamePopup.Data>
 
     public Button? CloseButton { get; set; }
 
-    /// <summary>Whether the typed text may be confirmed.</summary>
-    public bool IsInteractable => _interactable;
-
     /// <summary>Adds the popup's template to the catalogue; <paramref name="art"/> gives the game's UI atlas when the popup is made.</summary>
     public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
@@ -81,8 +78,8 @@ public sealed class CharacterNamePopup : BasePopup<CharacterNamePopup.Data>
         var provider = ServiceProvider.Instance!;
         _namingService = provider.Get<NamingService>();
         _textTweenManager = provider.Get<TextTweenManager>();
+        // The field starts with the stored name, which cannot be confirmed again.
         NameField?.SetTextWithoutNotify(StoredName ?? string.Empty);
-        _interactable = false;
         ShowConfirmLook();
         _startPositionY = Frame.AnchoredPosition.Y;
         CloseButton?.GameObject.SetActive(!PopupData!.ForceEnterName);
@@ -101,7 +98,7 @@ public sealed class CharacterNamePopup : BasePopup<CharacterNamePopup.Data>
     public override void OnOutsideClick()
     {
         if (!PopupData!.ForceEnterName)
-            Close();
+            base.OnOutsideClick();
     }
 
     public override void OnHideAnimationCompleted()
@@ -119,7 +116,7 @@ public sealed class CharacterNamePopup : BasePopup<CharacterNamePopup.Data>
     public void Close() => PopupManager?.HideCurrent();
 
     /// <summary>Whether <paramref name="text"/> could be confirmed: three characters or more once trimmed, and not the stored name.</summary>
-    public bool IsValid(string text)
+    private bool IsValid(string text)
     {
         var name = text.Trim();
         return name.Length >= MinimumNameLength && !string.Equals(name, StoredName, StringComparison.Ordinal);
