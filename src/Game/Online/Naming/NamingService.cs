@@ -55,15 +55,20 @@ public sealed class NamingService : Service<NamingService>
     /// <exception cref="NameSetFailException">The name holds, or decodes to, a control character or a lone surrogate; nothing was reported or stored.</exception>
     public void SetName(string key, string characterName, string source)
     {
-        var existing = Find(key);
-        var added = existing is null ? Refusing(characterName, () => new UserNameData(key, characterName)) : null;
-        if (existing is not null)
+        // Each branch refuses a bad name before it reports anything.
+        if (Find(key) is { } existing)
+        {
             Refusing(characterName, () => NameEscapeDecoder.EnsurePrintable(characterName));
-        LogAnalyticsEvent(key, characterName, source);
-        if (existing is not null)
+            LogAnalyticsEvent(key, characterName, source);
             existing.Value = characterName;
+        }
         else
-            (_dataService!.GetRootData().Names ??= []).Add(added!);
+        {
+            var named = Refusing(characterName, () => new UserNameData(key, characterName));
+            LogAnalyticsEvent(key, characterName, source);
+            (_dataService!.GetRootData().Names ??= []).Add(named);
+        }
+
         _dataService!.SetDirty(false);
         RefreshReplacements();
         _nameChangeEvent!.Fire(true);
