@@ -305,12 +305,15 @@ public sealed class GameComposition(bool isTestBuild)
         AddLevelServices(services);
     }
 
-    /// <summary>The check of the cloud clients, the sign-in with its tokens, messaging and the player's documents.</summary>
+    /// <summary>The check of the cloud clients, the sign-in with its providers and tokens, messaging and the player's documents.</summary>
     private void AddCloudServices(GameObject services)
     {
         services.AddComponent<FirebaseService>().Cloud = Cloud;
         services.AddComponent<FirebaseSignOutEvent>();
         services.AddComponent<FirebaseAuthService>().Cloud = Cloud;
+        services.AddComponent<FirebaseAuthProviderLinkEvent>();
+        services.AddComponent<FirebaseAuthProviderService>();
+        services.AddComponent<GooglePlayGamesService>();
         // The backend's requests carry the token the sign-in keeps.
         services.GetComponent<BackendRequestService>()!.IdTokens = services.AddComponent<FirebaseAuthTokenService>();
         services.AddComponent<FirebaseCloudMessageService>().Cloud = Cloud;

@@ -2,9 +2,11 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Demos.Popup;
 
@@ -23,6 +25,8 @@ public static class PlayerInfoPopupDemo
         (services, catalogue, assets) =>
         {
             LanguageServices.AddTo(services);
+            services.AddComponent<AnalyticsService>();
+            TextTweenManagerBuilder.Build();
             PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
             var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
             PlayerInfoPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);

@@ -23,6 +23,10 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
+using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Platform.Auth;
+using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game.Tests.UI.Popups;
 
@@ -56,6 +60,7 @@ public sealed class SettingsPopupTests : IDisposable
         var catalogue = GameContent.CreateStartupCatalogue();
         SettingsPopup.RegisterTemplate(catalogue, art: null, _clipboard, GameContent.DefaultLabel);
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();
@@ -221,6 +226,61 @@ public sealed class SettingsPopupTests : IDisposable
         Flow.World.Host.ExpectLog(LogChannel.Warning, "No privacy page");
         Tap("Privacy policy");
         Assert.Equal(2, _browser.Opened.Count);
+    }
+
+    /// <summary>The services of the sign-in, signed in on <paramref name="auth"/>, and Play Games.</summary>
+    private static void AddSignIn(GameObject services, ScriptedCloudAuth auth)
+    {
+        var cloud = CloudServices.Offline(DataFolder.At(Path.GetTempPath())) with { Auth = auth };
+        services.AddComponent<AnalyticsService>();
+        services.AddComponent<ConnectionStateChangeEvent>();
+        services.AddComponent<FirebaseService>().Cloud = () => cloud;
+        services.AddComponent<FirebaseSignOutEvent>();
+        services.AddComponent<FirebaseAuthService>().Cloud = () => cloud;
+        services.AddComponent<FirebaseAuthProviderLinkEvent>();
+        services.AddComponent<GooglePlayGamesService>();
+    }
+
+    [Fact]
+    public void Offline_the_play_games_button_offers_to_connect_and_a_tap_explains_that_a_connection_is_needed()
+    {
+        var popup = Open(addServices: services => AddSignIn(services, new ScriptedCloudAuth()));
+        var button = popup.GooglePlayButton!;
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.Equal(AuthProviderButton.ConnectKey, button.Text!.GetKey());
+        Assert.True(button.Button!.Interactable);
+
+        Tap("Connect Play Games");
+        Flow.World.Host.RunUntil(() => _manager.CurrentPopup is NoConnectionPopup { IsBegin: true });
+
+        var noConnection = (NoConnectionPopup)_manager.CurrentPopup!;
+        Assert.Equal("ui_popup_noconnection_description", noConnection.PopupData!.DescriptionKey);
+        Assert.Equal(NoConnectionPopup.Data.ErrorIcon.NoConnection, noConnection.PopupData.Icon);
+    }
+
+    [Fact]
+    public void A_provider_link_turns_the_button_to_signed_in_while_the_popup_stays_open_and_a_tap_then_does_nothing()
+    {
+        var auth = new ScriptedCloudAuth();
+        var popup = Open(addServices: services => AddSignIn(services, auth));
+        var button = popup.GooglePlayButton!;
+
+        auth.LinkWithCredentialAsync(new CloudCredential(GooglePlayGamesService.ProviderId, "proof"));
+        Flow.Get<FirebaseAuthProviderLinkEvent>().Fire(new FirebaseAuthProviderLinkEvent.Data(GooglePlayGamesService.ProviderId));
+
+        Assert.Equal(AuthProviderButton.SignOutKey, button.Text!.GetKey());
+        Assert.True(button.CanSignOut);
+        Tap("Play Games: signed in");
+        Flow.RunFrames(10);
+        Assert.Same(popup, _manager.CurrentPopup);
+    }
+
+    [Fact]
+    public void Without_play_games_the_button_is_not_shown()
+    {
+        var popup = Open();
+
+        Assert.False(popup.GooglePlayButton!.GameObject.ActiveSelf);
     }
 
     private static Vector2 Centre(RectTransform rect) => UiGeometry(rect).Center;
