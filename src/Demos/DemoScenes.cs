@@ -30,6 +30,8 @@ public static class DemoScenes
         BlockingScreenDemos.Waiting,
         BlockingScreenDemos.Update,
         BlockingScreenDemos.Required,
+        BlockingScreenDemos.Ban,
+        MaintenancePopupDemo.Scene,
         CoinFlyDemo.Scene,
     ];
 

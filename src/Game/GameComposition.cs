@@ -41,6 +41,10 @@ using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Bans;
+using PizzaPuzzle.Game.Online.Maintenance;
+using PizzaPuzzle.Game.Online.Versions;
+using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -168,6 +172,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(AddWallet(services));
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
+        AddOperatorChecks(services);
 
         AddFlowServices(services);
 
@@ -272,6 +277,7 @@ public sealed class GameComposition(bool isTestBuild)
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services)
@@ -300,6 +306,16 @@ public sealed class GameComposition(bool isTestBuild)
         FeedbackServices.AddTo(services, Feedback);
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
+    }
+
+    /// <summary>What the operator turns away: old or banned versions and banned players.</summary>
+    private static void AddOperatorChecks(GameObject services)
+    {
+        services.AddComponent<VersionService>();
+        services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.MinVersion);
+        services.AddComponent<MinVersionRequirementController>();
+        services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Ban);
+        services.AddComponent<UserBanService>();
     }
 
     /// <summary>The check of the cloud clients, the sign-in with its tokens, messaging and the player's documents.</summary>
@@ -334,7 +350,9 @@ public sealed class GameComposition(bool isTestBuild)
         var hud = new HudBuilder { Services = provider }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
-        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards]);
+        var uiServices = new GameObject("UIServices");
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards]);
+        uiServices.AddComponent<MaintenanceService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();
         backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();
