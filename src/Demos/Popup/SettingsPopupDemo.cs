@@ -11,6 +11,8 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
@@ -40,6 +42,8 @@ public static class SettingsPopupDemo
             services.AddComponent<PrivacyPolicyService>().Browser = new SystemBrowser();
             services.AddComponent<HelpshiftMessageEvent>();
             services.AddComponent<HelpshiftService>();
+            services.AddComponent<AnalyticsService>();
+            services.AddComponent<FirebaseService>();
             LiveOpsServices.AddTo(services, experiments: [], cloud: null);
             services.AddComponent<NotificationPermissionCheckService>();
             TextTweenManagerBuilder.Build();
