@@ -117,7 +117,7 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
 
-    /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
+    /// <summary>The folder the packaged content collections (currencies, products, reward packs, segments) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
 
     /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
@@ -164,15 +164,16 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<SceneReadyEvent>();
         var logService = services.AddComponent<LogService>();
         logService.IsTestBuild = _version.TestApp;
-        AddNeighbourServices(services);
+        var collections = ContentCollections.ReadForStart(CollectionsFolder);
+        AddNeighbourServices(services, collections);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
-        sceneServices.AddRange(AddWallet(services));
+        sceneServices.AddRange(AddWallet(services, collections));
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
-        AddOperatorChecks(services);
+        AddLiveConfiguration(services);
 
         AddFlowServices(services);
 
@@ -195,12 +196,9 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     /// <summary>The player's goods beside the economy's core, read from the packaged collections, and the level's view of them.</summary>
-    private Service[] AddWallet(GameObject services)
+    private Service[] AddWallet(GameObject services, ContentCollections collections)
     {
-        var added = WalletServices.AddTo(
-            services,
-            CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
-            CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
+        var added = WalletServices.AddTo(services, collections.Currencies, collections.RewardPacks);
         _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!, services.GetComponent<TransactionService>()!);
         _boosters.Connect(services.GetComponent<TradeService>()!);
         return added;
@@ -250,13 +248,14 @@ public sealed class GameComposition(bool isTestBuild)
         ]);
     }
 
-    private void AddAssetService(GameObject services)
+    private void AddAssetService(GameObject services, ContentCollections collections)
     {
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         var catalogue = GameContent.CreateStartupCatalogue();
         AddPopupTemplates(catalogue);
+        collections.AddTo(catalogue, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
@@ -280,7 +279,7 @@ public sealed class GameComposition(bool isTestBuild)
         MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
-    private void AddNeighbourServices(GameObject services)
+    private void AddNeighbourServices(GameObject services, ContentCollections collections)
     {
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
@@ -300,7 +299,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
         LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
-        AddAssetService(services);
+        AddAssetService(services, collections);
         LanguageServices.AddTo(services);
         services.AddComponent<AdService>();
         FeedbackServices.AddTo(services, Feedback);
@@ -308,9 +307,10 @@ public sealed class GameComposition(bool isTestBuild)
         AddLevelServices(services);
     }
 
-    /// <summary>What the operator turns away: old or banned versions and banned players.</summary>
-    private static void AddOperatorChecks(GameObject services)
+    /// <summary>What the operator changes in the running game: content patches, and old or banned versions and banned players turned away.</summary>
+    private static void AddLiveConfiguration(GameObject services)
     {
+        services.AddComponent<CmsPatchService>();
         services.AddComponent<VersionService>();
         services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.MinVersion);
         services.AddComponent<MinVersionRequirementController>();
