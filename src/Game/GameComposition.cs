@@ -42,6 +42,7 @@ using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Bans;
+using PizzaPuzzle.Game.Online.Intervals;
 using PizzaPuzzle.Game.Online.Maintenance;
 using PizzaPuzzle.Game.Online.Versions;
 using PizzaPuzzle.Game.Data.Records;
@@ -307,10 +308,11 @@ public sealed class GameComposition(bool isTestBuild)
         AddLevelServices(services);
     }
 
-    /// <summary>What the operator changes in the running game: content patches, and old or banned versions and banned players turned away.</summary>
-    private static void AddLiveConfiguration(GameObject services)
+    /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>
+    private void AddLiveConfiguration(GameObject services)
     {
         services.AddComponent<CmsPatchService>();
+        services.AddComponent<FirebaseIntervalService>().Cloud = Cloud;
         services.AddComponent<VersionService>();
         services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.MinVersion);
         services.AddComponent<MinVersionRequirementController>();

@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Files;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Documents;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -23,9 +24,7 @@ public sealed class AppInfoService : Service<AppInfoService>
 
     private DataEncryptionService? _dataEncryptionService;
     private AppInfoChangeEvent? _appInfoChangeEvent;
-    private IDocumentListener? _listener;
-    private IDocumentStore? _listenedStore;
-    private string? _lastListenFailure;
+    private CloudDocumentFollower? _follower;
 
     /// <summary>The built-in default; set by the scene that holds the service.</summary>
     public SerializableAppInfo DefaultAppInfo { get; set; } = new();
@@ -41,6 +40,7 @@ public sealed class AppInfoService : Service<AppInfoService>
     public override void Init()
     {
         AppInfo = DefaultAppInfo.GetAppInfo();
+        _follower = new CloudDocumentFollower(Document, OnSnapshot, "application information", this);
         _dataEncryptionService = DependOn<DataEncryptionService>();
         _appInfoChangeEvent = Require<AppInfoChangeEvent>();
     }
@@ -55,7 +55,7 @@ public sealed class AppInfoService : Service<AppInfoService>
     /// <summary>Stops following the document however the service goes, a restart included.</summary>
     protected override void OnDestroyed()
     {
-        _listener?.Stop();
+        _follower?.Stop();
         base.OnDestroyed();
     }
 
@@ -66,15 +66,7 @@ public sealed class AppInfoService : Service<AppInfoService>
             FollowTheCloud();
     }
 
-    private void FollowTheCloud()
-    {
-        var store = Cloud?.Invoke().Documents;
-        if (store == _listenedStore)
-            return;
-        _listener?.Stop();
-        _listenedStore = store;
-        _listener = store?.Listen(Document, OnSnapshot, OnListenFailed);
-    }
+    private void FollowTheCloud() => _follower!.Follow(Cloud?.Invoke().Documents);
 
     private AppInfo? ReadCache()
     {
@@ -94,7 +86,6 @@ public sealed class AppInfoService : Service<AppInfoService>
 
     private void OnSnapshot(DocumentSnapshot snapshot)
     {
-        _lastListenFailure = null;
         if (snapshot.Fields is not { } fields)
             return;
         AppInfo appInfo;
@@ -113,14 +104,5 @@ public sealed class AppInfoService : Service<AppInfoService>
         preferences.SetString(PrefKey, _dataEncryptionService!.Encrypt(JsonConvert.SerializeObject(appInfo)));
         preferences.Save();
         _appInfoChangeEvent!.Fire(appInfo);
-    }
-
-    /// <summary>The store tries again by itself; the same failure over and over is told once.</summary>
-    private void OnListenFailed(Exception failure)
-    {
-        if (failure.Message == _lastListenFailure)
-            return;
-        _lastListenFailure = failure.Message;
-        EngineLog.Info($"The application information document is not followed for now: {failure.Message}", this);
     }
 }
