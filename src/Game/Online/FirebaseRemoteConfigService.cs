@@ -1,5 +1,4 @@
 using PizzaPuzzle.Engine.Hosting;
-using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
@@ -66,7 +65,9 @@ public sealed class FirebaseRemoteConfigService : Service<FirebaseRemoteConfigSe
     }
 
     /// <summary>Fetches and activates unless there is no network or a fetch is already running; nobody waits for it.</summary>
-    public void Fetch(TimeSpan cacheDuration) => FetchAsync(cacheDuration).FireAndForget();
+    public void Fetch(TimeSpan cacheDuration) =>
+        // Its every failure is handled inside, so the task itself is left alone.
+        _ = FetchAsync(cacheDuration);
 
     public bool HasExperiment(string key) => GetExperimentSource(key) == RemoteValueSource.Remote;
 
