@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
@@ -8,7 +5,6 @@ using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Documents;
-using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Online.Intervals;
 
@@ -25,10 +21,9 @@ public sealed class FirebaseIntervalService : Service<FirebaseIntervalService>
     public static readonly DocumentPath Document = DocumentPath.Of("AppInfo", "Intervals");
 
     private readonly Dictionary<string, FirestoreIntervalInfo> _byIdentifier = [];
-    private DataEncryptionService? _dataEncryptionService;
     private TimeService? _timeService;
     private ApplicationService? _applicationService;
-    private CloudDocumentFollower? _follower;
+    private CachedCloudDocument<FirestoreInterval>? _document;
 
     /// <summary>The cloud services of the moment, whose document store holds the windows.</summary>
     public Func<CloudServices>? Cloud { get; set; }
@@ -46,15 +41,14 @@ public sealed class FirebaseIntervalService : Service<FirebaseIntervalService>
 
     public override void Init()
     {
-        _dataEncryptionService = DependOn<DataEncryptionService>();
+        _document = new CachedCloudDocument<FirestoreInterval>(Document, PrefKey, FirestoreIntervalReader.Read, DependOn<DataEncryptionService>(), MakeCurrent, "interval", this);
         _timeService = DependOn<TimeService>();
         _applicationService = DependOn<ApplicationService>();
-        _follower = new CloudDocumentFollower(Document, OnSnapshot, "interval", this);
     }
 
     public override void Begin()
     {
-        if (ReadCache() is { } cached)
+        if (_document!.ReadCache() is { } cached)
             MakeCurrent(cached);
         var preferences = GamePreferences.Current;
         if (_applicationService!.VersionConfig.TestApp && !preferences.HasKey(ForceIntervalKey))
@@ -77,48 +71,11 @@ public sealed class FirebaseIntervalService : Service<FirebaseIntervalService>
     /// <summary>Stops following the document however the service goes, a restart included.</summary>
     protected override void OnDestroyed()
     {
-        _follower?.Stop();
+        _document?.Stop();
         base.OnDestroyed();
     }
 
-    private void FollowTheCloud() => _follower!.Follow(Cloud?.Invoke().Documents);
-
-    private FirestoreInterval? ReadCache()
-    {
-        var preferences = GamePreferences.Current;
-        if (!preferences.HasKey(PrefKey))
-            return null;
-        try
-        {
-            return FirestoreIntervalReader.Read(JObject.Parse(_dataEncryptionService!.Decrypt(preferences.GetString(PrefKey))));
-        }
-        catch (Exception unreadable) when (unreadable is FormatException or CryptographicException or JsonException or InvalidDataException)
-        {
-            EngineLog.Info($"The cached intervals are not used: {unreadable.Message}", this);
-            return null;
-        }
-    }
-
-    private void OnSnapshot(DocumentSnapshot snapshot)
-    {
-        if (snapshot.Fields is not { } fields)
-            return;
-        FirestoreInterval intervals;
-        try
-        {
-            intervals = FirestoreIntervalReader.Read(fields);
-        }
-        catch (InvalidDataException invalid)
-        {
-            EngineLog.Warning($"The interval document is ignored: {invalid.Message}", this);
-            return;
-        }
-
-        MakeCurrent(intervals);
-        var preferences = GamePreferences.Current;
-        preferences.SetString(PrefKey, _dataEncryptionService!.Encrypt(JsonConvert.SerializeObject(intervals)));
-        preferences.Save();
-    }
+    private void FollowTheCloud() => _document!.Follow(Cloud?.Invoke().Documents);
 
     private void MakeCurrent(FirestoreInterval intervals)
     {
