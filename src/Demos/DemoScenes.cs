@@ -31,6 +31,8 @@ public static class DemoScenes
         BlockingScreenDemos.Waiting,
         BlockingScreenDemos.Update,
         BlockingScreenDemos.Required,
+        BlockingScreenDemos.Ban,
+        MaintenancePopupDemo.Scene,
         CoinFlyDemo.Scene,
         BoosterDemo.Scene,
     ];

@@ -42,6 +42,11 @@ using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Bans;
+using PizzaPuzzle.Game.Online.Intervals;
+using PizzaPuzzle.Game.Online.Maintenance;
+using PizzaPuzzle.Game.Online.Versions;
+using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Boosters;
@@ -114,7 +119,7 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
 
-    /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
+    /// <summary>The folder the packaged content collections (currencies, products, reward packs, segments) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
 
     /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
@@ -161,14 +166,16 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<SceneReadyEvent>();
         var logService = services.AddComponent<LogService>();
         logService.IsTestBuild = _version.TestApp;
-        AddNeighbourServices(services);
+        var collections = ContentCollections.ReadForStart(CollectionsFolder);
+        AddNeighbourServices(services, collections);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
-        sceneServices.AddRange(AddWallet(services));
+        sceneServices.AddRange(AddWallet(services, collections));
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
+        AddLiveConfiguration(services);
 
         AddFlowServices(services);
 
@@ -191,12 +198,9 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     /// <summary>The player's goods beside the economy's core, read from the packaged collections, and the level's view of them.</summary>
-    private Service[] AddWallet(GameObject services)
+    private Service[] AddWallet(GameObject services, ContentCollections collections)
     {
-        var added = WalletServices.AddTo(
-            services,
-            CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
-            CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
+        var added = WalletServices.AddTo(services, collections.Currencies, collections.RewardPacks);
         _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!, services.GetComponent<TransactionService>()!);
         return added;
     }
@@ -245,13 +249,14 @@ public sealed class GameComposition(bool isTestBuild)
         ]);
     }
 
-    private void AddAssetService(GameObject services)
+    private void AddAssetService(GameObject services, ContentCollections collections)
     {
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         var catalogue = GameContent.CreateStartupCatalogue();
         AddPopupTemplates(catalogue);
+        collections.AddTo(catalogue, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
@@ -273,9 +278,10 @@ public sealed class GameComposition(bool isTestBuild)
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         BoosterBuyPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
-    private void AddNeighbourServices(GameObject services)
+    private void AddNeighbourServices(GameObject services, ContentCollections collections)
     {
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
@@ -297,12 +303,24 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
         LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
-        AddAssetService(services);
+        AddAssetService(services, collections);
         LanguageServices.AddTo(services);
         services.AddComponent<AdService>();
         FeedbackServices.AddTo(services, Feedback);
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
+    }
+
+    /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>
+    private void AddLiveConfiguration(GameObject services)
+    {
+        services.AddComponent<CmsPatchService>();
+        services.AddComponent<FirebaseIntervalService>().Cloud = Cloud;
+        services.AddComponent<VersionService>();
+        services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.MinVersion);
+        services.AddComponent<MinVersionRequirementController>();
+        services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Ban);
+        services.AddComponent<UserBanService>();
     }
 
     /// <summary>The check of the cloud clients, the sign-in with its providers and tokens, messaging and the player's documents.</summary>
@@ -340,7 +358,9 @@ public sealed class GameComposition(bool isTestBuild)
         var hud = new HudBuilder { Services = provider }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
-        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards]);
+        var uiServices = new GameObject("UIServices");
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards]);
+        uiServices.AddComponent<MaintenanceService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();
         backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();

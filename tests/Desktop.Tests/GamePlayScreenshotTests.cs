@@ -5,6 +5,7 @@ using PizzaPuzzle.Desktop.Online;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
@@ -24,6 +25,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Online.Cms;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -165,6 +167,9 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     /// </summary>
     private void RunGame(TemporaryFolder folder, bool offline, Action<WindowPlay> play)
     {
+        // The game's built-in application information carries no content patches, which the start reports.
+        using var recorder = new LogRecorder();
+        recorder.Expect(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
         using var session = new WindowSession(shared.Display);
         var clock = new FakeRealClock();
         using var host = new GameHost(session.Window, clock, new FakeWallClock());
@@ -183,6 +188,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             host.Quit();
             preferences.Save();
         }
+
+        recorder.ThrowIfUnexpected();
     }
 
     /// <summary>A button's middle on the screen; the popup canvas's units are the surface's.</summary>

@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
@@ -68,6 +69,7 @@ internal sealed class ABGroupRuns : IDisposable
             services.GetComponent<CheatService>()!.IsTestBuild = IsTestBuild;
             services.AddComponent<TestLevelRequirement>().ReachedLevel = reachedLevel;
             services.AddComponent<AnalyticsService>().Cloud = Cloud;
+            services.AddComponent<FirebaseService>();
             services.AddComponent<AppInfoChangeEvent>();
             services.AddComponent<AppInfoService>().Cloud = Cloud;
             LiveOpsServices.AddTo(services, Experiments, Cloud);

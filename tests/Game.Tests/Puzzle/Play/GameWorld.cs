@@ -24,6 +24,7 @@ using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Game.Tests.Core;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -109,6 +110,7 @@ public sealed class GameWorld : IDisposable
     {
         // The host comes first, so that its log recorder judges what reading the preferences logs.
         _host = new HeadlessHost();
+        BuiltInAppInfo.ExpectItsLog(_host);
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
         var cloud = _analytics is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path)) with { Analytics = _analytics };

@@ -185,6 +185,7 @@ public sealed class SettingsPopupTests : IDisposable
                 services.AddComponent<AnalyticsService>();
                 services.AddComponent<AppInfoChangeEvent>();
                 services.AddComponent<AppInfoService>();
+                services.AddComponent<FirebaseService>();
                 LiveOpsServices.AddTo(services, experiments: [], cloud: null);
             });
 
