@@ -268,6 +268,10 @@ public sealed class GameComposition(bool isTestBuild)
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MessagePopup.RegisterTemplate(catalogue, card: null, GameContent.DefaultLabel);
         LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
+        LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);

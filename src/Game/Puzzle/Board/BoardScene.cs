@@ -119,7 +119,7 @@ public sealed class BoardScene
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
         if (provider.Get<PopupManager>() is { } popups)
-            parts.Level.Popups = new PuzzlePopups(popups, parts.Canvas);
+            parts.Level.Popups = new PuzzlePopups(popups);
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         PlaceLevelName(parts.Canvas.LevelName!);
         parts.Canvas.IsTestBuild = provider.Get<CheatService>()?.IsTestBuild == true;
