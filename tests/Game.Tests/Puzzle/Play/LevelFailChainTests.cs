@@ -5,7 +5,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
-using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.Economy;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -51,7 +51,7 @@ public sealed class LevelFailChainTests : IDisposable
         _game.Host.RunSeconds(1);
 
         Assert.Equal(899, Coins);
-        Assert.True(Popups.IsOpen(MessagePopup.TemplateAddress));
+        Assert.True(Popups.IsOpen(BankPopup.PopupName));
         Assert.True(Popups.IsOpen(LevelQuitPopup.TemplateAddress));
         Assert.Equal(LevelState.Failed, _game.LevelService!.LevelState);
     }

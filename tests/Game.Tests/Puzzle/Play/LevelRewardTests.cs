@@ -29,7 +29,7 @@ public sealed class LevelRewardTests : IDisposable
         Assert.Equal(PuzzleLevelSuccessService.GetRewardAmount(_game.LevelData.GetPreviousLevelDifficulty()), reward.Coins);
         Assert.Single(GameWorld.Get<TransactionService>().Data.Transactions, open => open.Name == reward.Name);
 
-        _game.ClickEndButton();
+        _game.RunUntilHome(afterWin: true);
         var popup = _game.WaitForPopup<LevelRewardPopup>();
         Assert.Equal(reward.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.RewardAmountText!.Text);
         Assert.Equal(coins, Coins);
