@@ -272,6 +272,8 @@ public sealed class GameComposition(bool isTestBuild)
         LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);

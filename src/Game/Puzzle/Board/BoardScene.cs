@@ -119,7 +119,14 @@ public sealed class BoardScene
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
         if (provider.Get<PopupManager>() is { } popups)
+        {
             parts.Level.Popups = new PuzzlePopups(popups);
+            var pause = parts.Canvas.GameObject.AddComponent<PauseButton>();
+            pause.Level = parts.Level;
+            pause.Popups = popups;
+            pause.Tutorial = provider.Get<PuzzleTutorialService>();
+            pause.Sounds = sounds;
+        }
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         PlaceLevelName(parts.Canvas.LevelName!);
         parts.Canvas.IsTestBuild = provider.Get<CheatService>()?.IsTestBuild == true;

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -65,6 +66,9 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     /// <summary>Plays the timer warning's states on layer 1; set by the builder.</summary>
     public LayeredAnimancerComponent? Animator { get; set; }
 
+    /// <summary>Dims the board while a lost level's popups hand over to each other; set by the builder.</summary>
+    public PuzzlePopupBlocker? PopupBlocker { get; set; }
+
     /// <summary>Whether the game runs as a test build; set by the builder.</summary>
     public bool IsTestBuild { get; set; }
 
@@ -96,6 +100,10 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         FailBannerAnimancer?.GameObject.SetActive(false);
         WholeScreenButton?.GameObject.SetActive(false);
         SetLevelText(false);
+        if (Provider.Get<PopupBeforeShowEvent>() is { } beforeShow && Provider.Get<PopupHideEvent>() is { } hide)
+            PopupBlocker?.Init(beforeShow, hide);
+        else
+            PopupBlocker?.GameObject.SetActive(false);
     }
 
     public override void Begin() => SetReady();
