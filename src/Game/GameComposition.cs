@@ -340,7 +340,8 @@ public sealed class GameComposition(bool isTestBuild)
         var hud = new HudBuilder { Services = provider }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
-        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards]);
+        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
+        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight]);
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();
         backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();

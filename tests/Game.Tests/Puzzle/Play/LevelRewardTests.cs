@@ -4,6 +4,8 @@ using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -35,8 +37,15 @@ public sealed class LevelRewardTests : IDisposable
         Assert.Equal(coins, Coins);
 
         _game.Tap(popup.ClaimButton!);
-        _game.Host.RunSeconds(1);
+        var flight = GameWorld.Get<CurrencyTweener>();
+        var playButton = GameWorld.Get<Hud>().PlayButton!;
+        _game.Host.RunUntil(() => Coins != coins, 300);
 
+        // The first coin to land pays them all; the rest are still on their way, over a raised play button.
+        Assert.Equal(coins + reward.Coins, Coins);
+        Assert.True(flight.IsPlaying);
+        Assert.True(playButton.IsOnFront);
+        _game.Host.RunUntil(() => !flight.IsPlaying && !playButton.IsOnFront, 600);
         Assert.Equal(coins + reward.Coins, Coins);
         Assert.Empty(GameWorld.Get<TransactionService>().Data.Transactions);
         Assert.False(Popups.IsOpen(LevelRewardPopup.TemplateAddress));
