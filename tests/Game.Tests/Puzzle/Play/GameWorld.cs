@@ -143,6 +143,13 @@ public sealed class GameWorld : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>Clicks the level's pause button in its corner.</summary>
+    public void ClickPause()
+    {
+        Host.Tap(PauseButton.Bounds(Host.Window.Surface).Center);
+        Host.RunFrames(2);
+    }
+
     /// <summary>The level is played and its trays have come in.</summary>
     private bool IsPlaying => LevelService is { LevelState: LevelState.Playing } && ServiceProvider.Instance?.Get<TrayAnimationService>() is { IsAtRest: true };
 
@@ -235,7 +242,7 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>Taps the middle of a button on the popup canvas.</summary>
-    public void Tap(Button button)
+    public void Tap(Selectable button)
     {
         Host.Tap(UiGeometry.SurfaceRect(button.GameObject.RectTransform!).Center);
         Host.RunFrames(2);
