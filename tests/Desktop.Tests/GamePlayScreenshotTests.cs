@@ -15,6 +15,7 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -24,6 +25,8 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -62,8 +65,9 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             while (Level!.LevelState == LevelState.Playing)
                 play.DropFirstPieceThatFits();
             Assert.Equal(LevelState.Completed, Level.LevelState);
-            // The win shows for a moment before level 1 goes on by itself.
-            play.RunFrames(45);
+            // The win's celebration shows for a moment before level 1 goes on by itself.
+            play.RunUntil(() => Popups.IsOpen(LevelCompletePopup.TemplateAddress), "the win's celebration");
+            play.RunFrames(30);
             play.Shoot(Path.Combine(folder.Path, "level1-won.png"));
         });
 
@@ -128,24 +132,50 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
                 Colours.AssertClose(item.BarColor(item.ShownSeconds, total), shot.At(BoardPoint(shot, fillPoint)), $"the timer bar at {percent} %");
             }
 
+            // The pause holds the level; going home asks first, and a no lets the level go on.
+            play.Click(PauseButton.Bounds(GameHost.Current.Window.Surface).Center);
+            var pause = play.WaitForPopup<PausePopup>("the pause popup");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "level5-paused.png"));
+            Assert.Equal(LevelState.Paused, Level.LevelState);
+            play.Click(ButtonPoint(pause.ReturnToMenuButton!));
+            var quit = play.WaitForPopup<LevelQuitConfirmPopup>("the quit confirmation");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "level5-quit.png"));
+            play.Click(ButtonPoint(quit.CloseButton!));
+            play.RunUntil(() => Level.LevelState == LevelState.Playing && !Popups.IsActive(), "the level to go on");
+
             Level.CompleteLevel(isCheat: true);
-            var endButton = ServiceProvider.Instance.Get<LevelCanvas>()!.GameObject.GetComponent<LevelEndButton>()!;
-            play.RunUntil(() => endButton.Text is not null, "the continue button of the win");
-            play.RunFrames(5);
+            play.RunUntil(() => Popups.IsOpen(LevelCompletePopup.TemplateAddress), "the win's celebration");
+            play.RunFrames(30);
             play.Shoot(Path.Combine(folder.Path, "level5-won.png"));
-            play.Click(LevelEndButton.Bounds(new Vector2(GameHost.Current.Window.Surface.Width, GameHost.Current.Window.Surface.Height)).Center);
             play.RunUntil(() => IsHomeShown, "the home screen again");
             play.RunFrames(30);
             var reward = play.WaitForPopup<LevelRewardPopup>("the reward of level 5");
             play.RunFrames(10);
             play.Shoot(Path.Combine(folder.Path, "home-reward.png"));
             var coins = ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
+            var won = reward.PopupData!.Reward.Coins;
             play.Click(ButtonPoint(reward.ClaimButton!));
+            play.RunUntil(() => ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin) == coins + won, "the first coin to land");
+            play.Shoot(Path.Combine(folder.Path, "home-coins-flying.png"));
+            play.RunUntil(() => ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin) == coins + won && !Popups.IsActive()
+                && !ServiceProvider.Instance.Get<CurrencyTweener>()!.IsPlaying && ServiceProvider.Instance.Get<Hud>()!.PlayButton is { IsOnFront: false },
+                "the coins to have landed and the pizza box to have brought in the next level");
             play.RunFrames(30);
-            Assert.Equal(coins + reward.PopupData!.Reward.Coins, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
             play.Shoot(Path.Combine(folder.Path, "home-again.png"));
             Assert.Equal(6, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
             paid = ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
+
+            // Without a life the play button opens the life popup instead of the level.
+            ServiceProvider.Instance.Get<CurrencyService>()!.SetCurrency(Currency.Life, 0, "test");
+            play.Click(PlayButton.Bounds(GameHost.Current.Window.Surface).Center);
+            var lives = play.WaitForPopup<LifePopup>("the life popup");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "home-lives.png"));
+            Assert.Null(Level);
+            play.Click(ButtonPoint(lives.CloseButton!));
+            play.RunUntil(() => !Popups.IsActive(), "the life popup to close");
         });
 
         // Closed and started again: the level reached and the coins claimed are kept, and no reward shows twice.
@@ -155,7 +185,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             play.RunFrames(30);
             Assert.Equal(6, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
             Assert.Equal(paid, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
-            Assert.False(ServiceProvider.Instance.Get<PopupManager>()!.IsOpen(LevelRewardPopup.TemplateAddress));
+            Assert.False(Popups.IsOpen(LevelRewardPopup.TemplateAddress));
         });
     }
 
@@ -196,6 +226,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     }
 
     private static PuzzleLevelService? Level => ServiceProvider.Instance?.Get<PuzzleLevelService>();
+
+    private static PopupManager Popups => ServiceProvider.Instance!.Get<PopupManager>()!;
 
     private static bool IsPlaying => Level is { LevelState: LevelState.Playing } && ServiceProvider.Instance?.Get<TrayAnimationService>() is { IsAtRest: true };
 

@@ -14,7 +14,7 @@ using PizzaPuzzle.Game.UI.Input;
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>
-/// The level's pause button in the top corner; the game going to the background pauses too. Either opens the pause
+/// The level's pause button, in the free space between the two upper rows of plates; the game going to the background pauses too. Either opens the pause
 /// popup, but only while the level is played, no tutorial step holds it and no popup is up.
 /// </summary>
 public sealed class PauseButton : Component, IDrawable
@@ -23,12 +23,12 @@ public sealed class PauseButton : Component, IDrawable
     public const string ClickSound = "sfx_button_click";
 
     /// <summary>The button's middle as shares of the screen's width and height from the bottom left.</summary>
-    public static readonly Vector2 Centre = new(0.085f, 0.955f);
+    public static readonly Vector2 Centre = new(0.5f, 0.643f);
 
     /// <summary>In units of the 1125 by 2000 reference screen.</summary>
-    public static readonly Vector2 Size = new(130f, 130f);
+    public static readonly Vector2 Size = new(120f, 120f);
 
-    private readonly DrawnButton _button = new() { TextSize = 56f, Face = new Color(76, 140, 200), Edge = new Color(46, 96, 150) };
+    private readonly DrawnButton _button = new() { TextSize = 52f, Face = new Color(76, 140, 200), Edge = new Color(46, 96, 150) };
 
     public PuzzleLevelService? Level { get; set; }
 

@@ -29,7 +29,7 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
     public const string ReturnToMenuKey = "ui_button_return_menu";
     public const string Source = "puzzle";
 
-    private static readonly Vector2 CardSize = new(900f, 1000f);
+    private static readonly Vector2 CardSize = new(900f, 900f);
     private static readonly Vector2 RowSize = new(720f, 120f);
     private static readonly Color ContinueColor = new(88, 168, 72);
     private static readonly Color MenuColor = new(76, 140, 200);
