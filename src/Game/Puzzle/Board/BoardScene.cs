@@ -137,13 +137,17 @@ public sealed class BoardScene
         ConnectTrays(trayAnimation, platesTray, tray!, parts.Plates);
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
-        var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
-        endButton.Canvas = parts.Canvas;
-        endButton.Level = parts.Level;
-        endButton.Sounds = sounds;
-        endButton.Haptics = provider.Get<HapticService>();
-        endButton.SceneLoader = provider.Get<PuzzleSceneLoadService>();
-        endButton.Trays = trayAnimation;
+        // Without popups the level canvas shows the level's end itself, with a button under it.
+        if (provider.Get<PopupManager>() is null)
+        {
+            var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
+            endButton.Canvas = parts.Canvas;
+            endButton.Level = parts.Level;
+            endButton.Sounds = sounds;
+            endButton.Haptics = provider.Get<HapticService>();
+            endButton.SceneLoader = provider.Get<PuzzleSceneLoadService>();
+            endButton.Trays = trayAnimation;
+        }
 
         if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Objects;
@@ -122,10 +123,10 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     private static void OpenBank() =>
         _ = Popups.Show(new BankPopup.Data(BankSource, onClose: null, HudConfig.CoinOnly, ContinuePrice, hideOtherPopups: false));
 
-    protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art)
+    protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art, Vector2? cardSize = null, float roomOverButton = 0f)
         where TPopup : ContinueOfferPopup<TData>, new()
     {
-        var parts = LevelFailPopups.Build(name, parent, ButtonKey, art);
+        var parts = LevelFailPopups.Build(name, parent, ButtonKey, art, cardSize, roomOverButton);
         var popup = parts.Root.AddComponent<TPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.TitleText = parts.Title;

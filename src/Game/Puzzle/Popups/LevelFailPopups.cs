@@ -33,9 +33,12 @@ public static class LevelFailPopups
         title.SetReplacement("Level", level.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The card with its title, close cross, middle text and main button; the popup fills the texts in.</summary>
+    /// <summary>
+    /// The card with its title, close cross, middle text and main button; the popup fills the texts in. The text leaves
+    /// <paramref name="roomOverButton"/> units free over the button.
+    /// </summary>
     public static (GameObject Root, LayeredAnimancerComponent Animancer, TranslatedText Title, Label Text, Button Main, Button Close) Build(
-        string name, Transform? parent, string buttonKey, SpriteAtlas? art, Vector2? cardSize = null)
+        string name, Transform? parent, string buttonKey, SpriteAtlas? art, Vector2? cardSize = null, float roomOverButton = 0f)
     {
         var size = cardSize ?? CardSize;
         var (root, animancer, card) = PopupWidgets.Frame(name, parent, size, art);
@@ -44,7 +47,7 @@ public static class LevelFailPopups
         var close = PopupWidgets.CloseButton(card, art);
 
         var text = PopupLabel.Add(card, "Text", TextSize, MessagePopup.MessageColor);
-        PopupWidgets.FromTop(text.RectTransform!, PopupWidgets.Padding + PopupWidgets.TitleHeight + 40f, new Vector2(size.X - (2f * PopupWidgets.Padding), size.Y - (3f * PopupWidgets.Padding) - PopupWidgets.TitleHeight - ButtonSize.Y - 40f));
+        PopupWidgets.FromTop(text.RectTransform!, PopupWidgets.Padding + PopupWidgets.TitleHeight + 40f, new Vector2(size.X - (2f * PopupWidgets.Padding), size.Y - (3f * PopupWidgets.Padding) - PopupWidgets.TitleHeight - ButtonSize.Y - 40f - roomOverButton));
         text.GameObject.AddComponent<TranslatedText>();
 
         var main = PopupWidgets.TextButton(card, "MainButton", buttonKey, art?.GetSprite("Button_Green"), ButtonColor, PopupWidgets.RowTextSize);

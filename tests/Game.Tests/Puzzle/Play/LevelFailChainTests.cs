@@ -33,6 +33,11 @@ public sealed class LevelFailChainTests : IDisposable
             var offer = LoseTheLevel<LevelQuitPopup>(FailReason.TimeOut);
             Assert.Equal("ui_fail_title_timeout", offer.TitleText!.GetKey());
             Assert.Equal("ui_fail_description_timeout", offer.DescriptionText!.GetKey());
+            var targets = _game.LevelService!.LevelData.Targets;
+            Assert.Equal(targets.Count, offer.Targets.Count(item => item.GameObject.ActiveSelf));
+            Assert.Equal(
+                targets.Select(target => _game.Targets.GetMissingAmount(target.Type).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                offer.Targets.Take(targets.Count).Select(item => item.MissingText!.Text));
             _game.Tap(offer.RestartButton!);
             _game.Host.RunUntil(() => !Popups.IsOpen(LevelQuitPopup.TemplateAddress), 120);
 
