@@ -43,11 +43,7 @@ public sealed class PauseButton : Component, IDrawable
     /// <summary>The level may be paused now.</summary>
     public bool CanPause => Level is { LevelState: LevelState.Playing } && Tutorial?.IsWaitingTutorial != true && Popups is { } popups && !popups.IsActive();
 
-    public static RectF Bounds(SurfaceMetrics surface)
-    {
-        var size = Size * ScreenArt.Scale(surface);
-        return new RectF((surface.Width * Centre.X) - (size.X / 2f), (surface.Height * Centre.Y) - (size.Y / 2f), size.X, size.Y);
-    }
+    public static RectF Bounds(SurfaceMetrics surface) => ScreenArt.Centred(surface, Centre, Size);
 
     public void Pause()
     {

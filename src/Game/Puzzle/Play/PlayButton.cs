@@ -99,12 +99,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     public int SortingOrder { get; set; }
 
     /// <summary>The button's rectangle on the screen.</summary>
-    public static RectF Bounds(SurfaceMetrics surface)
-    {
-        var scale = ScreenArt.Scale(surface);
-        var size = Size * scale;
-        return new RectF((surface.Width * Centre.X) - (size.X / 2f), (surface.Height * Centre.Y) - (size.Y / 2f), size.X, size.Y);
-    }
+    public static RectF Bounds(SurfaceMetrics surface) => ScreenArt.Centred(surface, Centre, Size);
 
     public void BringToFront()
     {

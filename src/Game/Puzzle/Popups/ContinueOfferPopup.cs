@@ -16,7 +16,6 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
