@@ -53,6 +53,13 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
         CloseButton!.OnClick.AddListener(OnCloseClick);
     }
 
+    /// <summary>The try ends here as lost, for the level's analytics.</summary>
+    public override void Begin()
+    {
+        base.Begin();
+        _level?.Analytics?.LogPuzzleEnd();
+    }
+
     /// <summary>A touch outside does nothing: the player chooses.</summary>
     public override void OnOutsideClick()
     {
