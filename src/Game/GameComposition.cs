@@ -273,6 +273,12 @@ public sealed class GameComposition(bool isTestBuild)
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MessagePopup.RegisterTemplate(catalogue, card: null, GameContent.DefaultLabel);
         LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
+        LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
@@ -358,8 +364,9 @@ public sealed class GameComposition(bool isTestBuild)
         var hud = new HudBuilder { Services = provider }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
+        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
         var uiServices = new GameObject("UIServices");
-        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards]);
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight]);
         uiServices.AddComponent<MaintenanceService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();

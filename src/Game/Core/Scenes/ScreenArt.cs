@@ -16,6 +16,13 @@ internal static class ScreenArt
     /// <summary>Surface pixels per reference unit: the reference screen fitted inside the surface.</summary>
     public static float Scale(SurfaceMetrics surface) => MathF.Min(surface.Width / ReferenceWidth, surface.Height / ReferenceHeight);
 
+    /// <summary>A rectangle of <paramref name="size"/> reference units around a point given as shares of the surface's width and height from the bottom left.</summary>
+    public static RectF Centred(SurfaceMetrics surface, Vector2 centre, Vector2 size)
+    {
+        var scaled = size * Scale(surface);
+        return new RectF((surface.Width * centre.X) - (scaled.X / 2f), (surface.Height * centre.Y) - (scaled.Y / 2f), scaled.X, scaled.Y);
+    }
+
     /// <summary>The surface's y of a point <paramref name="shareFromTop"/> of its height below the top.</summary>
     public static float FromTop(SurfaceMetrics surface, float shareFromTop) => surface.Height * (1f - shareFromTop);
 

@@ -120,7 +120,14 @@ public sealed class BoardScene
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
         if (provider.Get<PopupManager>() is { } popups)
-            parts.Level.Popups = new PuzzlePopups(popups, parts.Canvas);
+        {
+            parts.Level.Popups = new PuzzlePopups(popups);
+            var pause = parts.Canvas.GameObject.AddComponent<PauseButton>();
+            pause.Level = parts.Level;
+            pause.Popups = popups;
+            pause.Tutorial = provider.Get<PuzzleTutorialService>();
+            pause.Sounds = sounds;
+        }
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         PlaceLevelName(parts.Canvas.LevelName!);
         parts.Canvas.IsTestBuild = provider.Get<CheatService>()?.IsTestBuild == true;
@@ -137,13 +144,17 @@ public sealed class BoardScene
         }
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
-        var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
-        endButton.Canvas = parts.Canvas;
-        endButton.Level = parts.Level;
-        endButton.Sounds = sounds;
-        endButton.Haptics = provider.Get<HapticService>();
-        endButton.SceneLoader = provider.Get<PuzzleSceneLoadService>();
-        endButton.Trays = trayAnimation;
+        // Without popups the level canvas shows the level's end itself, with a button under it.
+        if (provider.Get<PopupManager>() is null)
+        {
+            var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
+            endButton.Canvas = parts.Canvas;
+            endButton.Level = parts.Level;
+            endButton.Sounds = sounds;
+            endButton.Haptics = provider.Get<HapticService>();
+            endButton.SceneLoader = provider.Get<PuzzleSceneLoadService>();
+            endButton.Trays = trayAnimation;
+        }
 
         if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;

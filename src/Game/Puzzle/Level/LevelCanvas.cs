@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -74,6 +75,9 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     /// <summary>The booster buttons under the plates; set by the builder.</summary>
     public List<BoosterButton> BoosterButtons { get; } = [];
 
+    /// <summary>Dims the board while a lost level's popups hand over to each other; set by the builder.</summary>
+    public PuzzlePopupBlocker? PopupBlocker { get; set; }
+
     /// <summary>Whether the game runs as a test build; set by the builder.</summary>
     public bool IsTestBuild { get; set; }
 
@@ -106,6 +110,10 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         FailBannerAnimancer?.GameObject.SetActive(false);
         WholeScreenButton?.GameObject.SetActive(false);
         SetLevelText(false);
+        if (Provider.Get<PopupBeforeShowEvent>() is { } beforeShow && Provider.Get<PopupHideEvent>() is { } hide)
+            PopupBlocker?.Init(beforeShow, hide);
+        else
+            PopupBlocker?.GameObject.SetActive(false);
     }
 
     public override void Begin() => SetReady();

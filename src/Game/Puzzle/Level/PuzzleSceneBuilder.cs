@@ -80,6 +80,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         canvas.FailBannerAnimancer.AddState(LevelCanvasAnimations.FailBanner());
         canvas.FailBannerAnimancer.PlayAutomatically = true;
         canvas.WholeScreenButton = new GameObject(nameof(LevelCanvas.WholeScreenButton), canvas.Transform).AddComponent<ScreenTapCatcher>();
+        canvas.PopupBlocker = new GameObject(nameof(PuzzlePopupBlocker), canvas.Transform).AddComponent<PuzzlePopupBlocker>();
         return canvas;
     }
 

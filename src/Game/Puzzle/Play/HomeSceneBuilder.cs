@@ -5,7 +5,12 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
@@ -60,6 +65,11 @@ public sealed class HomeSceneBuilder
         playButton.PuzzleSceneLoader = provider.Get<PuzzleSceneLoadService>();
         playButton.Blocker = provider.Get<BlockerCanvas>();
         playButton.HudTargets = provider.Get<HudTweenTargetService>();
+        playButton.Levels = provider.Get<PuzzleLevelDataService>();
+        playButton.Currencies = provider.Get<CurrencyService>();
+        playButton.Unlimited = provider.Get<UnlimitedService>();
+        playButton.Popups = provider.Get<PopupManager>();
+        playButton.LevelChanged = provider.Get<PuzzleLevelChangedEvent>();
         var hud = provider.Get<Hud>();
         if (hud is not null)
             hud.PlayButton = playButton;

@@ -21,6 +21,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
@@ -31,7 +32,7 @@ namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 /// <summary>
 /// The whole game on a headless host at 60 frames a second, from the splash to the level in play, with
 /// its data in a fresh folder. The player's hand works through the pointer: it picks a tray piece up,
-/// drags it over a plate and lets go, or clicks the button under the level's banner.
+/// drags it over a plate and lets go, or taps a popup's buttons.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -144,6 +145,13 @@ public sealed class GameWorld : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>Clicks the level's pause button in its corner.</summary>
+    public void ClickPause()
+    {
+        Host.Tap(PauseButton.Bounds(Host.Window.Surface).Center);
+        Host.RunFrames(2);
+    }
+
     /// <summary>The level is played and its trays have come in.</summary>
     private bool IsPlaying => LevelService is { LevelState: LevelState.Playing } && ServiceProvider.Instance?.Get<TrayAnimationService>() is { IsAtRest: true };
 
@@ -218,15 +226,12 @@ public sealed class GameWorld : IDisposable
         return slices.TrueForAll(slice => slice.Type == piece.CurrentType) ? slices.Count + 1 : -1;
     }
 
-    /// <summary>Clicks the button under the level's banner once it shows, and waits for the trays' slide of a level loaded in place.</summary>
-    public void ClickEndButton()
+    /// <summary>Runs until the home screen waits for the player again; <paramref name="afterWin"/> sees the won level's celebration on the way.</summary>
+    public void RunUntilHome(bool afterWin = false)
     {
-        var button = Canvas.GameObject.GetComponent<LevelEndButton>()!;
-        Host.RunUntil(() => button.Text is not null, 600);
-        var surface = Host.Window.Surface;
-        Host.Tap(LevelEndButton.Bounds(new Vector2(surface.Width, surface.Height)).Center);
-        Host.RunUntil(() => ServiceProvider.Instance?.Get<TrayAnimationService>() is not { IsReloading: true }, 120);
-        Host.RunFrames(2);
+        if (afterWin)
+            Host.RunUntil(() => Get<PopupManager>().IsOpen(LevelCompletePopup.TemplateAddress), 600);
+        Host.RunUntil(() => IsHomeShown, 900);
     }
 
     /// <summary>Runs until the popup of type <typeparamref name="T"/> has shown and takes input.</summary>
@@ -239,7 +244,7 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>Taps the middle of a button on the popup canvas.</summary>
-    public void Tap(Button button)
+    public void Tap(Selectable button)
     {
         Host.Tap(UiGeometry.SurfaceRect(button.GameObject.RectTransform!).Center);
         Host.RunFrames(2);
