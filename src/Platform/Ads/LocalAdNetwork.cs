@@ -62,13 +62,11 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public void SetVerboseLogging(bool enabled) => IsVerboseLogging = enabled;
 
-    /// <summary>Starts on the next frame, so its notification comes at the frame's update like every other answer.</summary>
-    public void Initialise()
-    {
-        if (IsInitialised)
-            return;
-        InitialiseNextFrame().FireAndForget();
-    }
+    /// <summary>
+    /// Starts on the next frame, so its notification comes at the frame's update like every other answer. A game that
+    /// restarts in the same process starts it again and is told again.
+    /// </summary>
+    public void Initialise() => InitialiseNextFrame().FireAndForget();
 
     public void ShowMediationDebugger() => EngineLog.Info("The local ad network has no mediation to debug.");
 
@@ -99,7 +97,7 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public void CreateBanner(string unitId, Color background)
     {
-        if (!_banners.ContainsKey(unitId))
+        if (!_banners.TryGetValue(unitId, out var banner) || banner.GameObject.IsDestroyed)
             _banners[unitId] = LocalBannerStrip.Create(background);
     }
 
