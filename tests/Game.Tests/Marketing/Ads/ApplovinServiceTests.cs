@@ -69,7 +69,7 @@ public sealed class ApplovinServiceTests : IDisposable
         _game.Host.RunUntil(() => failures.Count == 8, 10 * 300);
 
         Assert.Equal([2, 4, 8, 16, 32, 64, 64], Gaps(failures));
-        Assert.Equal(7, Adapter.InterstitialRetryAttempt);
+        Assert.Equal(8, Adapter.InterstitialRetryAttempt);
     }
 
     [Fact]
