@@ -1,3 +1,4 @@
+using PizzaPuzzle.Demos.Ads;
 using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
 using PizzaPuzzle.Demos.Downloads;
@@ -31,6 +32,7 @@ public static class DemoScenes
         BlockingScreenDemos.Update,
         BlockingScreenDemos.Required,
         CoinFlyDemo.Scene,
+        AdLevelDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);
