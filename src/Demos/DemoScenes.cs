@@ -33,6 +33,9 @@ public static class DemoScenes
         BlockingScreenDemos.Required,
         CoinFlyDemo.Scene,
         AdLevelDemo.Scene,
+        AdDemos.Rewarded,
+        AdDemos.RewardFailed,
+        AdDemos.PassiveButton,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);
