@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -51,7 +52,12 @@ public sealed class AdService : Service<AdService>, IRequirementController
     /// <summary>The interstitial rule of the player's group, read at the start; null when the group has none.</summary>
     public IntervalInfo? CurrentIntervalInfo => _intervalInfo;
 
-    public NoAdTradeController? TradeController { get; private set; }
+    /// <summary>The pictures that show a NoAd trade; none by default.</summary>
+    public Sprite? Icon { get; set; }
+
+    public Sprite? IconShadow { get; set; }
+
+    public Sprite? IconGlow { get; set; }
 
     public bool NoAd => Data.NoAd || GetAdGroup() == AdFreeGroup;
 
@@ -72,8 +78,7 @@ public sealed class AdService : Service<AdService>, IRequirementController
     public override void Begin()
     {
         _data = _dataService!.GetRootData().GameData!.AdData;
-        TradeController = new NoAdTradeController(this);
-        _tradeService!.RegisterTradeController(TradeType.NoAd, TradeController);
+        _tradeService!.RegisterTradeController(TradeType.NoAd, new NoAdTradeController(this));
         RefreshIntervalInfo();
         SetReady();
     }

@@ -8,12 +8,6 @@ namespace PizzaPuzzle.Game.Marketing.Ads;
 /// <summary>Moves the NoAd goods: a grant or purchase that removes ads, and its removal. It counts no amount of them.</summary>
 public sealed class NoAdTradeController(AdService ads) : ITradeController
 {
-    public Sprite? Icon { get; set; }
-
-    public Sprite? IconShadow { get; set; }
-
-    public Sprite? IconGlow { get; set; }
-
     public bool CanCarryOut(TradeOperation operation, TradeInfo tradeInfo, [NotNullWhen(false)] out string? refusal)
     {
         refusal = null;
@@ -28,11 +22,11 @@ public sealed class NoAdTradeController(AdService ads) : ITradeController
 
     public int ToGem(TradeInfo tradeInfo) => 0;
 
-    public Sprite? GetSprite(TradeInfo tradeInfo) => Icon;
+    public Sprite? GetSprite(TradeInfo tradeInfo) => ads.Icon;
 
-    public Sprite? GetSpriteShadow(TradeInfo tradeInfo) => IconShadow;
+    public Sprite? GetSpriteShadow(TradeInfo tradeInfo) => ads.IconShadow;
 
-    public Sprite? GetSpriteGlow(TradeInfo tradeInfo) => IconGlow;
+    public Sprite? GetSpriteGlow(TradeInfo tradeInfo) => ads.IconGlow;
 
     public string GetIconString(TradeInfo tradeInfo) => string.Empty;
 
