@@ -69,8 +69,11 @@ public static class AdDemos
         protected override void OnStarted()
         {
             _network.Initialised += () => _network.Load(AdFormat.Rewarded, string.Empty);
-            _network.Rewarded.Loaded += (unit, _) => _network.Show(AdFormat.Rewarded, unit);
-            _network.Rewarded.Hidden += (unit, _) => _network.Load(AdFormat.Rewarded, unit);
+            _network.Rewarded.Listen(new AdUnitHandlers
+            {
+                Loaded = (unit, _) => _network.Show(AdFormat.Rewarded, unit),
+                Hidden = (unit, _) => _network.Load(AdFormat.Rewarded, unit),
+            });
             _network.Initialise();
         }
     }

@@ -1,40 +1,37 @@
 namespace PizzaPuzzle.Platform.Ads;
 
 /// <summary>
-/// What the ad network reports about the units of one format, each with the unit's id. The network raises them
-/// on the main thread; a rewarded unit also reports its reward.
+/// What the ad network reports about the units of one format, each with the unit's id, to every listener in the order
+/// they started listening. The network raises them on the main thread; a rewarded unit also reports its reward.
 /// </summary>
 public sealed class AdUnitEvents
 {
-    public event Action<string, AdInfo>? Loaded;
+    private AdUnitHandlers[] _listeners = [];
 
-    public event Action<string, AdError>? LoadFailed;
+    public void Listen(AdUnitHandlers handlers) => _listeners = [.. _listeners, handlers];
 
-    public event Action<string, AdInfo>? Displayed;
+    public void StopListening(AdUnitHandlers handlers) => _listeners = Array.FindAll(_listeners, listener => !ReferenceEquals(listener, handlers));
 
-    public event Action<string, AdError, AdInfo>? DisplayFailed;
+    public void RaiseLoaded(AdInfo ad) => Raise(listener => listener.Loaded?.Invoke(ad.AdUnitId, ad));
 
-    public event Action<string, AdInfo>? Clicked;
+    public void RaiseLoadFailed(string unitId, AdError error) => Raise(listener => listener.LoadFailed?.Invoke(unitId, error));
 
-    public event Action<string, AdInfo>? Hidden;
+    public void RaiseDisplayed(AdInfo ad) => Raise(listener => listener.Displayed?.Invoke(ad.AdUnitId, ad));
 
-    public event Action<string, AdInfo>? RewardReceived;
+    public void RaiseDisplayFailed(AdError error, AdInfo ad) => Raise(listener => listener.DisplayFailed?.Invoke(ad.AdUnitId, error, ad));
 
-    public event Action<string, AdInfo>? RevenuePaid;
+    public void RaiseClicked(AdInfo ad) => Raise(listener => listener.Clicked?.Invoke(ad.AdUnitId, ad));
 
-    public void RaiseLoaded(AdInfo ad) => Loaded?.Invoke(ad.AdUnitId, ad);
+    public void RaiseHidden(AdInfo ad) => Raise(listener => listener.Hidden?.Invoke(ad.AdUnitId, ad));
 
-    public void RaiseLoadFailed(string unitId, AdError error) => LoadFailed?.Invoke(unitId, error);
+    public void RaiseRewardReceived(AdInfo ad) => Raise(listener => listener.RewardReceived?.Invoke(ad.AdUnitId, ad));
 
-    public void RaiseDisplayed(AdInfo ad) => Displayed?.Invoke(ad.AdUnitId, ad);
+    public void RaiseRevenuePaid(AdInfo ad) => Raise(listener => listener.RevenuePaid?.Invoke(ad.AdUnitId, ad));
 
-    public void RaiseDisplayFailed(AdError error, AdInfo ad) => DisplayFailed?.Invoke(ad.AdUnitId, error, ad);
-
-    public void RaiseClicked(AdInfo ad) => Clicked?.Invoke(ad.AdUnitId, ad);
-
-    public void RaiseHidden(AdInfo ad) => Hidden?.Invoke(ad.AdUnitId, ad);
-
-    public void RaiseRewardReceived(AdInfo ad) => RewardReceived?.Invoke(ad.AdUnitId, ad);
-
-    public void RaiseRevenuePaid(AdInfo ad) => RevenuePaid?.Invoke(ad.AdUnitId, ad);
+    // Over the listeners of the moment the report began with, so one that stops listening on the way changes nothing.
+    private void Raise(Action<AdUnitHandlers> report)
+    {
+        foreach (var listener in _listeners)
+            report(listener);
+    }
 }

@@ -46,6 +46,8 @@ public sealed class ApplovinService : Service<ApplovinService>
     private int? _gameStep;
     private Action? _onAdDismissed;
     private Action? _onAdRewarded;
+    private AdUnitHandlers? _rewardedHandlers;
+    private AdUnitHandlers? _interstitialHandlers;
     private int _rewardedRetryAttempt;
     private int _interstitialRetryAttempt;
 
@@ -75,6 +77,16 @@ public sealed class ApplovinService : Service<ApplovinService>
         _appsFlyerService = DependOn<AppsFlyerService>();
         _analyticsService = DependOn<AnalyticsService>();
         _adLoadedEvent = Provider.Get<AdLoadedEvent>();
+        _rewardedHandlers = new AdUnitHandlers
+        {
+            Loaded = OnRewardedAdLoaded, LoadFailed = OnRewardedAdLoadFailed, DisplayFailed = OnRewardedAdDisplayFailed, Hidden = OnRewardedAdHidden,
+            RewardReceived = OnRewardedAdReceivedReward, RevenuePaid = OnRewardedAdRevenuePaid,
+        };
+        _interstitialHandlers = new AdUnitHandlers
+        {
+            Loaded = OnInterstitialLoaded, LoadFailed = OnInterstitialLoadFailed, Displayed = OnInterstitialDisplayed, DisplayFailed = OnInterstitialDisplayFailed,
+            Clicked = OnInterstitialClicked, Hidden = OnInterstitialHidden,
+        };
         Network.Initialised += OnSdkInitialized;
     }
 
@@ -91,28 +103,7 @@ public sealed class ApplovinService : Service<ApplovinService>
         SetReady();
     }
 
-    public override void Dispose()
-    {
-        _retries.Cancel();
-        Network.Initialised -= OnSdkInitialized;
-        GameHost.Current.Application.PauseChanged -= OnApplicationPause;
-        var rewarded = Network.Rewarded;
-        rewarded.Loaded -= OnRewardedAdLoaded;
-        rewarded.LoadFailed -= OnRewardedAdLoadFailed;
-        rewarded.Displayed -= OnRewardedAdDisplayed;
-        rewarded.DisplayFailed -= OnRewardedAdDisplayFailed;
-        rewarded.Clicked -= OnRewardedAdClicked;
-        rewarded.Hidden -= OnRewardedAdHidden;
-        rewarded.RewardReceived -= OnRewardedAdReceivedReward;
-        rewarded.RevenuePaid -= OnRewardedAdRevenuePaid;
-        var interstitial = Network.Interstitial;
-        interstitial.Loaded -= OnInterstitialLoaded;
-        interstitial.LoadFailed -= OnInterstitialLoadFailed;
-        interstitial.Displayed -= OnInterstitialDisplayed;
-        interstitial.DisplayFailed -= OnInterstitialDisplayFailed;
-        interstitial.Clicked -= OnInterstitialClicked;
-        interstitial.Hidden -= OnInterstitialHidden;
-    }
+    public override void Dispose() => _retries.Cancel();
 
     public void OnShowAdAttempt(string source, Guid gameGuid, int? gameStep, Guid instanceId)
     {
@@ -224,28 +215,22 @@ public sealed class ApplovinService : Service<ApplovinService>
     private void OnSdkInitialized()
     {
         _logService!.LogInfo("MAX SDK Initialized");
-        var rewarded = Network.Rewarded;
-        rewarded.Loaded += OnRewardedAdLoaded;
-        rewarded.LoadFailed += OnRewardedAdLoadFailed;
-        rewarded.Displayed += OnRewardedAdDisplayed;
-        rewarded.DisplayFailed += OnRewardedAdDisplayFailed;
-        rewarded.Clicked += OnRewardedAdClicked;
-        rewarded.Hidden += OnRewardedAdHidden;
-        rewarded.RewardReceived += OnRewardedAdReceivedReward;
-        rewarded.RevenuePaid += OnRewardedAdRevenuePaid;
+        Network.Rewarded.Listen(_rewardedHandlers!);
         LoadRewardedAd();
-
-        var interstitial = Network.Interstitial;
-        interstitial.Loaded += OnInterstitialLoaded;
-        interstitial.LoadFailed += OnInterstitialLoadFailed;
-        interstitial.Displayed += OnInterstitialDisplayed;
-        interstitial.DisplayFailed += OnInterstitialDisplayFailed;
-        interstitial.Clicked += OnInterstitialClicked;
-        interstitial.Hidden += OnInterstitialHidden;
+        Network.Interstitial.Listen(_interstitialHandlers!);
         LoadInterstitial();
-
         // The banner's own reports carry nothing the game acts on, so none is listened to.
         Network.CreateBanner(UnitIds.Banner, new Color(0, 0, 0, 0));
+    }
+
+    /// <summary>The network outlives the game's services, across a restart too, so it is let go of whatever ends them.</summary>
+    protected override void OnDestroyed()
+    {
+        Network.Initialised -= OnSdkInitialized;
+        GameHost.Current.Application.PauseChanged -= OnApplicationPause;
+        Network.Rewarded.StopListening(_rewardedHandlers!);
+        Network.Interstitial.StopListening(_interstitialHandlers!);
+        base.OnDestroyed();
     }
 
     private void OnRewardedAdLoaded(string unitId, AdInfo ad)
@@ -260,14 +245,6 @@ public sealed class ApplovinService : Service<ApplovinService>
         _logService!.LogVerbose("Rewarded ad failed to load with error code: " + error.Code + ":\n" + error.Message);
         _rewardedRetryAttempt++;
         RetryAfter(Wait.RealSeconds(RewardedRetrySeconds(_rewardedRetryAttempt), _retries.Token), LoadRewardedAd).FireAndForget();
-    }
-
-    private void OnRewardedAdDisplayed(string unitId, AdInfo ad)
-    {
-    }
-
-    private void OnRewardedAdClicked(string unitId, AdInfo ad)
-    {
     }
 
     private void OnRewardedAdDisplayFailed(string unitId, AdError error, AdInfo ad)

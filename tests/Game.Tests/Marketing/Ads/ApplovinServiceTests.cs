@@ -31,7 +31,7 @@ public sealed class ApplovinServiceTests : IDisposable
     private List<double> FailureTimes(AdUnitEvents unit)
     {
         var times = new List<double>();
-        unit.LoadFailed += (_, _) => times.Add(_game.Host.RealClock.Seconds);
+        unit.Listen(new AdUnitHandlers { LoadFailed = (_, _) => times.Add(_game.Host.RealClock.Seconds) });
         return times;
     }
 
@@ -97,6 +97,22 @@ public sealed class ApplovinServiceTests : IDisposable
         _network.Rewarded.RaiseRevenuePaid(new AdInfo(string.Empty, 0.25, "LocalAds", "exact", "c1"));
         Assert.DoesNotContain("instance_id", _analytics.Events[^1].Split(' ').Select(part => part.Split('=')[0]));
         Assert.StartsWith("rewarded_ad action=revenue_paid revenue=0.25", _analytics.Events[^1]);
+    }
+
+    [Fact]
+    public void After_a_restart_the_network_that_outlived_the_game_reports_to_the_new_game_alone()
+    {
+        _game.Host.RunUntil(() => Adapter.IsRewardedAdReady(), 600);
+        _game.Restart();
+        _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<AdService>()?.IsReady() == true && Adapter.IsRewardedAdReady(), 1200);
+        var loadsBefore = _analytics.Events.Count(e => e.StartsWith("ad_load type=rewarded", StringComparison.Ordinal));
+        var rewards = 0;
+
+        GameWorld.Get<AdService>().ShowRewardedAd(null, () => rewards++, "test", Guid.NewGuid());
+        _game.Host.RunSeconds(4);
+
+        Assert.Equal(1, rewards);
+        Assert.Equal(loadsBefore + 1, _analytics.Events.Count(e => e.StartsWith("ad_load type=rewarded", StringComparison.Ordinal)));
     }
 
     [Fact]
