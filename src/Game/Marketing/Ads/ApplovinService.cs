@@ -289,7 +289,7 @@ public sealed class ApplovinService : Service<ApplovinService>
         if (_watchAdAttempId != Guid.Empty)
             parameters["instance_id"] = InstanceIdText;
         LogRewarded("revenue_paid", parameters, withStep: false);
-        _appsFlyerService!.SendEvent(RevenueEventName, new Dictionary<string, string> { [RevenueKey] = ad.Revenue.ToString(CultureInfo.CurrentCulture) });
+        _appsFlyerService!.SendEvent(RevenueEventName, new Dictionary<string, string> { [RevenueKey] = ad.Revenue.ToString(CultureInfo.InvariantCulture) });
     }
 
     private void OnInterstitialLoaded(string unitId, AdInfo ad)
