@@ -17,6 +17,7 @@ using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
@@ -63,6 +64,7 @@ using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game;
@@ -115,6 +117,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The device's network reachability; without it the game has no network.</summary>
     public IReachability? Reachability { get; init; }
+
+    /// <summary>The ad network; the local one, whose ads are placeholders, unless another is given.</summary>
+    public IAdNetwork Ads { get; init; } = new LocalAdNetwork();
 
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
@@ -173,6 +178,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services, collections));
+        AdServices.AddTo(services, Ads, AdUnitIds.FromConfiguration(GameSettings.LoadShipped()));
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
         AddLiveConfiguration(services);
@@ -285,6 +291,7 @@ public sealed class GameComposition(bool isTestBuild)
         BoosterBuyPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)
@@ -311,7 +318,6 @@ public sealed class GameComposition(bool isTestBuild)
         LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
         AddAssetService(services, collections);
         LanguageServices.AddTo(services);
-        services.AddComponent<AdService>();
         FeedbackServices.AddTo(services, Feedback);
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);

@@ -24,8 +24,11 @@ using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Tests.Core;
+using PizzaPuzzle.Platform.RemoteConfig;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -47,17 +50,28 @@ public sealed class GameWorld : IDisposable
     private readonly string _levelsFolder;
     private readonly string _collectionsFolder;
     private readonly RecordingAnalyticsSink? _analytics;
+    private readonly IRemoteConfig? _remoteConfig;
+    private readonly IReachability? _reachability;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
-    /// <param name="analytics">Takes the analytics events of an offline cloud; without it the game has no cloud at all.</param>
-    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null)
+    /// <param name="analytics">Takes the analytics events of an offline cloud; without it, and without <paramref name="remoteConfig"/>, the game has no cloud at all.</param>
+    /// <param name="remoteConfig">The offline cloud's remote values in place of none.</param>
+    /// <param name="ads">The ad network of every run; a local one of its own when null.</param>
+    /// <param name="reachability">The device's network; none when null.</param>
+    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null,
+        IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
         _analytics = analytics;
+        _remoteConfig = remoteConfig;
+        Ads = ads ?? new LocalAdNetwork();
+        _reachability = reachability;
         Start();
     }
+
+    public LocalAdNetwork Ads { get; }
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -114,10 +128,14 @@ public sealed class GameWorld : IDisposable
         BuiltInAppInfo.ExpectItsLog(_host);
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
-        var cloud = _analytics is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path)) with { Analytics = _analytics };
+        var cloud = _analytics is null && _remoteConfig is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path));
+        if (cloud is not null)
+            cloud = cloud with { Analytics = _analytics ?? cloud.Analytics, RemoteConfig = _remoteConfig ?? cloud.RemoteConfig };
         new GameComposition(isTestBuild: false)
         {
             Cloud = cloud is null ? null : () => cloud,
+            Ads = Ads,
+            Reachability = _reachability,
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
             LevelsFolder = _levelsFolder,
             CollectionsFolder = _collectionsFolder,
