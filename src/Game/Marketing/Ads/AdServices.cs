@@ -3,7 +3,6 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Trades;
-using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Platform.Ads;
 
 namespace PizzaPuzzle.Game.Marketing.Ads;
@@ -22,7 +21,6 @@ public static class AdServices
 
         services.AddComponent<AdLoadedEvent>();
         services.AddComponent<BannerStatusChangedEvent>();
-        services.AddComponent<AppsFlyerService>();
         var applovin = services.AddComponent<ApplovinService>();
         applovin.Network = network;
         applovin.UnitIds = unitIds;
