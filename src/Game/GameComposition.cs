@@ -119,6 +119,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
     public string LiveOpsFolder { get; init; } = LocalABDefinitions.DefaultFolder;
 
+    /// <summary>The privacy policy's version in this build; a player who accepted an older one is asked again, and 0 asks nobody.</summary>
+    public int PrivacyPolicyVersion { get; init; } = PrivacyPolicyService.DefaultVersion;
+
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
     public void Register(SceneManager scenes)
@@ -221,7 +224,9 @@ public sealed class GameComposition(bool isTestBuild)
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
         }.Build(services.AddComponent<LoadingService>());
-        services.AddComponent<PrivacyPolicyService>().Browser = Browser;
+        var privacy = services.AddComponent<PrivacyPolicyService>();
+        privacy.Browser = Browser;
+        privacy.CurrentVersion = PrivacyPolicyVersion;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
@@ -272,12 +277,14 @@ public sealed class GameComposition(bool isTestBuild)
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services)
     {
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
+        services.AddComponent<AppTrackingAuthorizationService>();
         services.AddComponent<AnalyticsService>().Cloud = Cloud;
         services.AddComponent<VersionBanEvent>();
         services.AddComponent<UserChangeEvent>();

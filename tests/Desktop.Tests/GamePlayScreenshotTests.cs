@@ -170,7 +170,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         using var host = new GameHost(session.Window, clock, new FakeWallClock());
         DesktopFonts.Load(session.Window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
         var options = new DesktopOptions(DataDirectory: folder.Path, IsOffline: offline);
-        var preferences = GameStart.Begin(host, options, DataFolder.At(folder.Path));
+        // The consent screen has a test of its own; these runs play the game behind it.
+        var preferences = GameStart.Begin(host, options, DataFolder.At(folder.Path), privacyPolicyVersion: 0);
         using var cloud = CloudStart.Begin(options, DataFolder.At(folder.Path));
         try
         {

@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
@@ -37,7 +38,12 @@ public static class SettingsPopupDemo
         {
             LanguageServices.AddTo(services);
             services.AddComponent<ApplicationService>();
-            services.AddComponent<PrivacyPolicyService>().Browser = new SystemBrowser();
+            services.AddComponent<AppTrackingAuthorizationService>();
+            services.AddComponent<AnalyticsService>();
+            var privacy = services.AddComponent<PrivacyPolicyService>();
+            privacy.Browser = new SystemBrowser();
+            // The demo shows the popups, not the consent before them.
+            privacy.CurrentVersion = 0;
             services.AddComponent<HelpshiftMessageEvent>();
             services.AddComponent<HelpshiftService>();
             LiveOpsServices.AddTo(services, experiments: [], cloud: null);

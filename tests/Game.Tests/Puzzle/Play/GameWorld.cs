@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Engine.World;
@@ -45,17 +46,25 @@ public sealed class GameWorld : IDisposable
     private readonly string _levelsFolder;
     private readonly string _collectionsFolder;
     private readonly RecordingAnalyticsSink? _analytics;
+    private readonly IUrlOpener? _browser;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
     /// <param name="analytics">Takes the analytics events of an offline cloud; without it the game has no cloud at all.</param>
-    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null)
+    /// <param name="privacyPolicyVersion">The privacy policy's version of the build; 0, the default here, asks for no consent.</param>
+    /// <param name="browser">Opens the game's pages; none without it.</param>
+    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null, int privacyPolicyVersion = 0, IUrlOpener? browser = null)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
         _analytics = analytics;
+        _browser = browser;
+        PrivacyPolicyVersion = privacyPolicyVersion;
         Start();
     }
+
+    /// <summary>The privacy policy's version of the build the next start runs.</summary>
+    public int PrivacyPolicyVersion { get; set; }
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -118,6 +127,8 @@ public sealed class GameWorld : IDisposable
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
             LevelsFolder = _levelsFolder,
             CollectionsFolder = _collectionsFolder,
+            PrivacyPolicyVersion = PrivacyPolicyVersion,
+            Browser = _browser,
         }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
     }

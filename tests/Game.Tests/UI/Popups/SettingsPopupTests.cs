@@ -71,7 +71,12 @@ public sealed class SettingsPopupTests : IDisposable
             services.AddComponent<HelpshiftService>();
             addServices?.Invoke(services);
             services.AddComponent<NotificationPermissionCheckService>();
-            services.AddComponent<PrivacyPolicyService>().Browser = _browser;
+            services.AddComponent<AppTrackingAuthorizationService>();
+            if (flow.World.Provider.Get<AnalyticsService>() is null)
+                services.AddComponent<AnalyticsService>();
+            var privacy = services.AddComponent<PrivacyPolicyService>();
+            privacy.Browser = _browser;
+            privacy.CurrentVersion = 0;
             _manager = PopupManager.Create();
             TextTweenManagerBuilder.Build();
         });
