@@ -39,6 +39,7 @@ using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.Marketing.Rating;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -244,10 +245,16 @@ public sealed class GameComposition(bool isTestBuild)
             services.GetComponent<PuzzleLevelSuccessService>()!,
             services.AddComponent<MessageService>(),
             services.AddComponent<NotificationPermissionCheckService>(),
-            services.AddComponent<RateService>(),
+            AddRateService(services),
             services.AddComponent<DailyRewardService>(),
             services.AddComponent<WelcomeBackService>(),
         ]);
+    }
+
+    private static RateService AddRateService(GameObject services)
+    {
+        services.AddComponent<IOSNativeRateService>();
+        return services.AddComponent<RateService>();
     }
 
     private void AddAssetService(GameObject services)
@@ -278,6 +285,7 @@ public sealed class GameComposition(bool isTestBuild)
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
+        RateUsPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services)
