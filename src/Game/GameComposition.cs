@@ -58,6 +58,7 @@ using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Game;
 
@@ -122,6 +123,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The privacy policy's version in this build; a player who accepted an older one is asked again, and 0 asks nobody.</summary>
     public int PrivacyPolicyVersion { get; init; } = PrivacyPolicyService.DefaultVersion;
+
+    /// <summary>The support desk's folder in the player's data folder: its messages and the count of unread ones.</summary>
+    public const string SupportFolderName = "support";
 
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
@@ -234,7 +238,10 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<HudTweenTargetService>();
         services.AddComponent<IconClickEvent>();
         services.AddComponent<HelpshiftMessageEvent>();
-        services.AddComponent<HelpshiftService>();
+        services.AddComponent<HelpShiftParameterService>();
+        var support = services.AddComponent<HelpshiftService>();
+        support.Desk = new LocalSupportDesk(RequiredDataFolder.PathOf(SupportFolderName));
+        support.EnableDebugLogs = _version.TestApp;
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
@@ -293,6 +300,7 @@ public sealed class GameComposition(bool isTestBuild)
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
         services.AddComponent<AppTrackingAuthorizationService>();
+        services.AddComponent<AnalyticsEvent>();
         services.AddComponent<AnalyticsService>().Cloud = Cloud;
         services.AddComponent<VersionBanEvent>();
         services.AddComponent<UserChangeEvent>();

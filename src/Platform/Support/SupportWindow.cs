@@ -1,0 +1,85 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+
+namespace PizzaPuzzle.Platform.Support;
+
+/// <summary>The support desk's window over the whole game: what the desk knows of the player, the replies of the team, and a close button.</summary>
+public sealed class SupportWindow : Component, IDrawable
+{
+    /// <summary>The close button's middle as shares of the screen's width and height from the bottom left.</summary>
+    public static readonly Vector2 CloseCentre = new(0.5f, 0.08f);
+
+    public static readonly Vector2 CloseSize = new(0.5f, 0.06f);
+
+    private static readonly Color Backdrop = new(236, 240, 246);
+    private static readonly Color Band = new(52, 92, 150);
+    private static readonly Color TextColor = new(40, 48, 60);
+    private static readonly Color MessageFace = Color.White;
+    private bool _pressed;
+
+    public string Title { get; set; } = string.Empty;
+
+    public IReadOnlyList<string> Metadata { get; set; } = [];
+
+    public IReadOnlyList<string> Messages { get; set; } = [];
+
+    public static RectF CloseBounds(SurfaceMetrics surface) => new(
+        surface.Width * (CloseCentre.X - (CloseSize.X / 2f)), surface.Height * (CloseCentre.Y - (CloseSize.Y / 2f)), surface.Width * CloseSize.X, surface.Height * CloseSize.Y);
+
+    public void Draw(DrawList list)
+    {
+        var surface = GameHost.Current.Window.Surface;
+        var unit = surface.Height / 2000f;
+        var layer = list.SortingLayer;
+        list.SortingLayer = SortingLayers.All.Count - 1;
+        list.SortingOrder = short.MaxValue;
+        list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Backdrop);
+        list.Rectangle(new RectF(0, surface.Height - (160f * unit), surface.Width, 160f * unit), Band);
+        list.Text(Title, new Vector2(40f * unit, surface.Height - (45f * unit)), FontId.Default, 64f * unit, 0f, Color.White);
+
+        var top = surface.Height - (200f * unit);
+        top = Lines(list, "About you", Metadata, top, unit, 34f);
+        top -= 30f * unit;
+        Lines(list, "Messages", Messages.Count == 0 ? ["No messages yet."] : Messages, top, unit, 40f, MessageFace);
+
+        var close = CloseBounds(surface);
+        list.RoundedRectangle(close, 24f * unit, _pressed ? TextColor : Band);
+        var measured = GameHost.Current.Window.Renderer.Text.Measure(FontId.Default, "Close", 56f * unit, 0f);
+        list.Text("Close", new Vector2(close.X + ((close.Width - measured.X) / 2f), close.Y + ((close.Height + measured.Y) / 2f)), FontId.Default, 56f * unit, 0f, Color.White);
+        list.SortingLayer = layer;
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = GameHost.Current.Input;
+        var isOver = CloseBounds(GameHost.Current.Window.Surface).Contains(input.MousePosition);
+        if (input.GetMouseButtonDown(0))
+            _pressed = isOver;
+        else if (input.GetMouseButtonUp(0))
+        {
+            if (_pressed && isOver)
+                GameObject.Destroy();
+            _pressed = false;
+        }
+    }
+
+    /// <summary>A heading and its lines, each on a card when <paramref name="card"/> is given; returns the y below them.</summary>
+    private static float Lines(DrawList list, string heading, IReadOnlyList<string> lines, float top, float unit, float size, Color? card = null)
+    {
+        list.Text(heading, new Vector2(40f * unit, top), FontId.Default, 46f * unit, 0f, TextColor);
+        top -= 70f * unit;
+        var width = GameHost.Current.Window.Surface.Width;
+        foreach (var line in lines)
+        {
+            var height = size * unit * 1.6f;
+            if (card is { } face)
+                list.RoundedRectangle(new RectF(30f * unit, top - height + (8f * unit), width - (60f * unit), height), 16f * unit, face);
+            list.Text(line, new Vector2(50f * unit, top), FontId.Default, size * unit, 0f, TextColor);
+            top -= height + (card is null ? 0f : 14f * unit);
+        }
+
+        return top;
+    }
+}
