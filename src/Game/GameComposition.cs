@@ -40,6 +40,7 @@ using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Rating;
+using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -293,6 +294,7 @@ public sealed class GameComposition(bool isTestBuild)
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         RateUsPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        SupportFeedbackPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services)
