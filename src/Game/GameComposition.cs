@@ -222,8 +222,10 @@ public sealed class GameComposition(bool isTestBuild)
     {
         services.AddComponent<GameStateManager>();
         services.AddComponent<LoadingFinishedEvent>();
+        var support = AddSupportServices(services);
         new LoadingScreenBuilder
         {
+            Support = support,
             Background = LoadingBackground,
             Accent = LoadingAccent,
             Title = OfflineTranslatedText.Translate(LoadingTitles),
@@ -238,11 +240,6 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
         services.AddComponent<IconClickEvent>();
-        services.AddComponent<HelpshiftMessageEvent>();
-        services.AddComponent<HelpShiftParameterService>();
-        var support = services.AddComponent<HelpshiftService>();
-        support.Desk = new LocalSupportDesk(RequiredDataFolder.PathOf(SupportFolderName));
-        support.EnableDebugLogs = _version.TestApp;
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
@@ -257,6 +254,17 @@ public sealed class GameComposition(bool isTestBuild)
             services.AddComponent<DailyRewardService>(),
             services.AddComponent<WelcomeBackService>(),
         ]);
+    }
+
+    /// <summary>Support over the desk kept in the player's data folder; the loading screen's help reaches it too.</summary>
+    private HelpshiftService AddSupportServices(GameObject services)
+    {
+        services.AddComponent<HelpshiftMessageEvent>();
+        services.AddComponent<HelpShiftParameterService>();
+        var support = services.AddComponent<HelpshiftService>();
+        support.Desk = new LocalSupportDesk(RequiredDataFolder.PathOf(SupportFolderName));
+        support.EnableDebugLogs = _version.TestApp;
+        return support;
     }
 
     private static RateService AddRateService(GameObject services)

@@ -3,6 +3,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Platform.Support;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -24,6 +25,7 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
     private HelpshiftMessageEvent? _messageEvent;
     private BlockerCanvas? _blocker;
     private bool _blocking;
+    private bool _inputHeld;
 
     /// <summary>True while support last reported unread messages.</summary>
     public bool HasMessage { get; private set; }
@@ -108,9 +110,21 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
 
     public void ShowConversation() => Show(desk => desk.ShowConversation(ScreenConfiguration()));
 
-    /// <summary>The loading screen's help: the desk is asked without the player's metadata, which may not be there yet.</summary>
-    public void ShowConversation(IReadOnlyDictionary<string, string> configuration) =>
-        Show(desk => desk.ShowConversation(configuration.ToDictionary(entry => entry.Key, entry => (object)entry.Value)));
+    /// <summary>
+    /// The loading screen's help. Before the service has begun the desk is installed with the screen's own
+    /// <paramref name="configuration"/> and the conversation opens without the player's metadata, which is not there yet.
+    /// </summary>
+    public void ShowConversation(IReadOnlyDictionary<string, string> configuration)
+    {
+        if (IsReady())
+        {
+            ShowConversation();
+            return;
+        }
+
+        Desk?.Install(AndroidConfig.AppId, AndroidConfig.DomainName, configuration);
+        Show(desk => desk.ShowConversation(new Dictionary<string, object>()));
+    }
 
     protected override void OnUpdate()
     {
@@ -127,12 +141,14 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
         }
 
         show(desk);
-        // The game beneath takes no touch while the desk's window is up.
-        if (!_blocking && _blocker is not null)
-        {
-            _blocker.IncreaseLockBlocker();
-            _blocking = true;
-        }
+        if (_blocking)
+            return;
+        // While the desk's window is up the game beneath takes no touch and plays nothing from its queue.
+        _blocking = true;
+        _blocker?.IncreaseLockBlocker();
+        _inputHeld = !InputWrapper.Disabled;
+        if (_inputHeld)
+            InputWrapper.Disabled = true;
     }
 
     private void ReleaseBlocker()
@@ -141,6 +157,9 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
             return;
         _blocking = false;
         _blocker?.DecreaseLockBlocker();
+        if (_inputHeld)
+            InputWrapper.Disabled = false;
+        _inputHeld = false;
     }
 
     private Dictionary<string, object> ScreenConfiguration() =>

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI;
@@ -83,7 +84,8 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
         var surface = window.Surface;
         var scale = ScreenArt.Scale(surface);
         var listLayer = list.SortingLayer;
-        list.SortingLayer = SortingLayers.All.Count - 1;
+        // Above the screen-space canvases too: nothing of the game shows over it.
+        list.SortingLayer = Canvas.OverlaySortingLayer;
         list.SortingOrder = short.MaxValue;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Backdrop);
         list.Rectangle(new RectF(0, surface.Height * 0.66f, surface.Width, surface.Height * 0.1f), Band);

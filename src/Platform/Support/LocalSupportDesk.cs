@@ -67,7 +67,7 @@ public sealed class LocalSupportDesk(string folder) : ISupportDesk
     {
         _window?.GameObject.Destroy();
         var metadata = configuration.GetValueOrDefault(SupportDeskEvents.CustomMetadataKey) as IReadOnlyDictionary<string, object>;
-        _window = new GameObject(nameof(SupportWindow)).AddComponent<SupportWindow>();
+        _window = SupportWindow.Open();
         _window.Title = title;
         _window.Metadata = metadata?.Select(entry => $"{entry.Key}: {entry.Value}").ToList() ?? [];
         _window.Messages = ReadMessages();

@@ -2,10 +2,15 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Images;
 
 namespace PizzaPuzzle.Platform.Support;
 
-/// <summary>The support desk's window over the whole game: what the desk knows of the player, the replies of the team, and a close button.</summary>
+/// <summary>
+/// The support desk's window over the whole game: what the desk knows of the player, the replies of the team, and a
+/// close button. A clear image over every canvas keeps touches from the game's controls beneath.
+/// </summary>
 public sealed class SupportWindow : Component, IDrawable
 {
     /// <summary>The close button's middle as shares of the screen's width and height from the bottom left.</summary>
@@ -25,6 +30,20 @@ public sealed class SupportWindow : Component, IDrawable
 
     public IReadOnlyList<string> Messages { get; set; } = [];
 
+    /// <summary>Makes the window on its own overlay canvas above every other.</summary>
+    public static SupportWindow Open()
+    {
+        var root = GameObject.CreateWithRect(nameof(SupportWindow));
+        root.AddComponent<Canvas>().SortingOrder = short.MaxValue;
+        root.AddComponent<GraphicRaycaster>();
+        var catcher = GameObject.CreateWithRect("TouchCatcher", root.RectTransform).RectTransform!;
+        catcher.AnchorMin = Vector2.Zero;
+        catcher.AnchorMax = Vector2.One;
+        catcher.SizeDelta = Vector2.Zero;
+        catcher.GameObject.AddComponent<Image>().Color = Color.Clear;
+        return root.AddComponent<SupportWindow>();
+    }
+
     public static RectF CloseBounds(SurfaceMetrics surface) => new(
         surface.Width * (CloseCentre.X - (CloseSize.X / 2f)), surface.Height * (CloseCentre.Y - (CloseSize.Y / 2f)), surface.Width * CloseSize.X, surface.Height * CloseSize.Y);
 
@@ -33,7 +52,8 @@ public sealed class SupportWindow : Component, IDrawable
         var surface = GameHost.Current.Window.Surface;
         var unit = surface.Height / 2000f;
         var layer = list.SortingLayer;
-        list.SortingLayer = SortingLayers.All.Count - 1;
+        // Above the screen-space canvases too: nothing of the game shows over it.
+        list.SortingLayer = Canvas.OverlaySortingLayer;
         list.SortingOrder = short.MaxValue;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Backdrop);
         list.Rectangle(new RectF(0, surface.Height - (160f * unit), surface.Width, 160f * unit), Band);
