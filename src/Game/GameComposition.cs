@@ -39,8 +39,6 @@ using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
-using PizzaPuzzle.Game.Marketing.Rating;
-using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -301,8 +299,6 @@ public sealed class GameComposition(bool isTestBuild)
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
-        RateUsPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        SupportFeedbackPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services)

@@ -229,6 +229,18 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             play.Click(ButtonPoint(reply.ClaimButton!));
             play.RunFrames(30);
             Assert.Equal(coins + 250, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
+
+            // A reply with more goods than the template's slots grows its grid; one without any only says its words.
+            List<TradeInfo> many = [new(TradeType.Currency, Currency.Coin.Id, 100), .. Enumerable.Range(0, 12).Select(i => new TradeInfo(TradeType.Booster, 1 + (i % 2), 1 + i))];
+            foreach (var (name, goods) in new[] { ("support-reward-many.png", many), ("support-reply.png", new List<TradeInfo>()) })
+            {
+                _ = ServiceProvider.Instance.Get<PopupManager>()!.Show(new SupportFeedbackPopup.Data("ui_popup_support_title", "ui_popup_support_description", SupportFeedbackPopup.TransactionName + "_" + name, goods));
+                var shown = play.WaitForPopup<SupportFeedbackPopup>("the reply " + name);
+                play.RunFrames(10);
+                play.Shoot(Path.Combine(folder.Path, name));
+                play.Click(ButtonPoint(shown.ClaimButton!));
+                play.RunUntil(() => ServiceProvider.Instance.Get<PopupManager>()!.GetActivePopup(SupportFeedbackPopup.PopupName) is null, "the reply to close");
+            }
         });
     }
 

@@ -48,8 +48,9 @@ public sealed class RateUsPopup : BasePopup<RateUsPopup.Data>
 
     public RateUsPopupFeedbackItem? FeedbackItem { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    /// <summary>Adds the template; <paramref name="art"/> gives the game's UI atlas when the popup is first made, plain colours without it.</summary>
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init()
     {
@@ -95,14 +96,14 @@ public sealed class RateUsPopup : BasePopup<RateUsPopup.Data>
         var popup = root.AddComponent<RateUsPopup>();
         popup.LayeredAnimancer = animancer;
         popup.CloseButton = PopupWidgets.CloseButton(card, art);
-        popup.ThumbsItem = Panel<RateUsPopupItem>(card, ThumbsKey, ThumbsUpKey, ThumbsDownKey);
-        popup.StarItem = Panel<RateUsPopupStarItem>(card, StarKey, StarRateKey, StarLessKey);
-        popup.FeedbackItem = Panel<RateUsPopupFeedbackItem>(card, FeedbackKey, ContactKey, NotRightNowKey);
+        popup.ThumbsItem = Panel<RateUsPopupItem>(card, art, ThumbsKey, ThumbsUpKey, ThumbsDownKey);
+        popup.StarItem = Panel<RateUsPopupStarItem>(card, art, StarKey, StarRateKey, StarLessKey);
+        popup.FeedbackItem = Panel<RateUsPopupFeedbackItem>(card, art, FeedbackKey, ContactKey, NotRightNowKey);
         return root;
     }
 
     /// <summary>A question over its green and its red answer.</summary>
-    private static T Panel<T>(RectTransform card, string questionKey, string greenKey, string redKey)
+    private static T Panel<T>(RectTransform card, SpriteAtlas? art, string questionKey, string greenKey, string redKey)
         where T : RateUsPopupPanel, new()
     {
         var panel = PopupWidgets.List(card, typeof(T).Name, 50f, TextAnchor.MiddleCenter);
@@ -111,9 +112,19 @@ public sealed class RateUsPopup : BasePopup<RateUsPopup.Data>
         question.RectTransform!.SizeDelta = new Vector2(CardSize.X - (2f * PopupWidgets.Padding), 260f);
         question.GameObject.AddComponent<TranslatedText>().SetKey(questionKey);
         var item = panel.GameObject.AddComponent<T>();
-        item.GreenButton = PopupWidgets.TextButton(panel, "GreenButton", greenKey, ButtonSize, GreenColor, Color.White);
-        item.RedButton = PopupWidgets.TextButton(panel, "RedButton", redKey, ButtonSize, PopupWidgets.CloseColor, Color.White);
+        item.GreenButton = Answer(panel, "GreenButton", greenKey, art?.GetSprite("Button_Green"), GreenColor);
+        item.RedButton = Answer(panel, "RedButton", redKey, art?.GetSprite("Button_Orange"), PopupWidgets.CloseColor);
         return item;
+    }
+
+    private static Button Answer(RectTransform panel, string name, string key, Sprite? face, Color plainColor)
+    {
+        var button = PopupWidgets.TextButton(panel, name, key, face, plainColor, PopupWidgets.RowTextSize);
+        button.GameObject.RectTransform!.SizeDelta = ButtonSize;
+        var element = button.GameObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = ButtonSize.X;
+        element.PreferredHeight = ButtonSize.Y;
+        return button;
     }
 
     /// <summary>The popup hides the HUD while it shows.</summary>

@@ -35,8 +35,14 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
     public const string ClaimKey = "ui_button_claim";
     public const string OkayKey = "ui_common_okay";
     public const int TemplateRewardItemCount = 4;
+    public const string UiCoinSprite = "Coin";
 
-    private static readonly Vector2 CardSize = new(900f, 1400f);
+    private const float CardWidth = 900f;
+    private const float CoinRowHeight = 140f;
+    private const float GridSpacing = 16f;
+
+    // The card's height beside its reward area: the title, the description, the claim button and the spaces between.
+    private const float CardHeightBesideRewards = 650f;
     private static readonly Vector2 ClaimSize = new(520f, 140f);
     private static readonly Vector2 CellSize = new(150f, 150f);
     private static readonly Color ClaimColor = new(88, 168, 72);
@@ -67,10 +73,14 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
 
     public GameObject? RewardArea { get; set; }
 
+    /// <summary>Sized to the rows of rewards it shows.</summary>
+    public RectTransform? Card { get; set; }
+
     public TuftyGridLayout? GridLayout { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
+    /// <summary>Adds the template; <paramref name="art"/> gives the game's UI atlas when the popup is first made, plain colours without it.</summary>
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init()
     {
@@ -91,6 +101,8 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
             RewardArea?.SetActive(false);
             ClaimButtonText?.SetKey(OkayKey);
         }
+
+        FitCard(data.RewardList.Count == 0 ? null : GridLayout?.ConstraintCount);
     }
 
     public override void Begin() => ClaimButton?.OnClick.AddListener(Claim);
@@ -121,7 +133,6 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
             if (reward.TradeType == TradeType.Currency && reward.IdInType == Currency.Coin.Id)
             {
                 coins += reward.Amount;
-                CoinIcon?.Sprite ??= ServiceProvider.Instance?.Get<TradeService>()?.GetSprite(reward);
                 continue;
             }
 
@@ -139,41 +150,60 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
             GridLayout.ConstraintCount = SupportRewardLayout.ConstraintCount(_visibleRewards.Count, coins != 0);
     }
 
+    /// <summary>The reward area holds the coin row and <paramref name="rows"/> rows of slots; none without rewards.</summary>
+    private void FitCard(int? rows)
+    {
+        var areaHeight = RewardAreaHeight(rows ?? 0);
+        if (RewardArea?.RectTransform is { } area)
+        {
+            area.SizeDelta = area.SizeDelta with { Y = areaHeight };
+            area.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = areaHeight;
+        }
+
+        if (Card is not null)
+            Card.SizeDelta = Card.SizeDelta with { Y = CardHeightBesideRewards + (rows is null ? 0f : areaHeight) };
+    }
+
+    private static float RewardAreaHeight(int rows) => CoinRowHeight + (rows * (CellSize.Y + GridSpacing));
+
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(PopupName, parent, CardSize, art);
+        var (root, animancer, card) = PopupWidgets.Frame(PopupName, parent, new Vector2(CardWidth, CardHeightBesideRewards + RewardAreaHeight(1)), art);
         PopupWidgets.Title(card, string.Empty);
         var popup = root.AddComponent<SupportFeedbackPopup>();
         popup.LayeredAnimancer = animancer;
+        popup.Card = card;
         popup.TitleText = card.GameObject.GetComponentInChildren<TranslatedText>();
 
         var content = PopupWidgets.List(card, "Content", 30f, TextAnchor.UpperCenter);
-        var width = CardSize.X - (2f * PopupWidgets.Padding);
+        var width = CardWidth - (2f * PopupWidgets.Padding);
         var description = PopupLabel.Add(content, "Description", 50f, MessagePopup.MessageColor);
         description.GameObject.AddComponent<LayoutElement>().PreferredHeight = 160f;
         description.RectTransform!.SizeDelta = new Vector2(width, 160f);
         popup.DescriptionText = description.GameObject.AddComponent<TranslatedText>();
 
-        var area = PopupWidgets.LaidOut(content, "RewardArea", new Vector2(width, 820f));
+        var area = PopupWidgets.LaidOut(content, "RewardArea", new Vector2(width, RewardAreaHeight(1)));
         popup.RewardArea = area.GameObject;
         var coins = GameObject.CreateWithRect("CoinParent", area).RectTransform!;
-        PopupWidgets.Place(coins, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(width, 120f));
+        PopupWidgets.Place(coins, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -CoinRowHeight / 2f), new Vector2(width, 120f));
         popup.CoinParent = coins.GameObject;
         var coinIcon = GameObject.CreateWithRect("CoinIcon", coins).RectTransform!;
         PopupWidgets.Place(coinIcon, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(110f));
         popup.CoinIcon = coinIcon.GameObject.AddComponent<Image>();
         popup.CoinIcon.PreserveAspect = true;
+        popup.CoinIcon.Sprite = art?.GetSprite(UiCoinSprite);
+        popup.CoinIcon.Color = art is null ? CoinColor : Color.White;
         popup.CoinText = PopupLabel.Add(coins, "CoinText", 90f, CoinColor);
         PopupWidgets.Place(popup.CoinText.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(260f, 120f));
 
         var gridRect = GameObject.CreateWithRect("Grid", area).RectTransform!;
-        PopupWidgets.Place(gridRect, Vector2.Zero, Vector2.One, new Vector2(0f, -70f), new Vector2(0f, -140f));
+        PopupWidgets.Place(gridRect, Vector2.Zero, Vector2.One, new Vector2(0f, -CoinRowHeight / 2f), new Vector2(0f, -CoinRowHeight));
         var grid = gridRect.GameObject.AddComponent<TuftyGridLayout>();
         grid.CellSize = CellSize;
-        grid.Spacing = new Vector2(16f, 16f);
+        grid.Spacing = new Vector2(GridSpacing);
         grid.Constraint = GridConstraint.FixedRowCount;
         grid.ConstraintCount = 1;
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
         popup.GridLayout = grid;
         for (var i = 0; i < TemplateRewardItemCount; i++)
             popup.SupportRewardItems.Add(RewardItem(gridRect));
@@ -196,16 +226,17 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
         reward.IconShadow = Picture("IconShadow", view, new Color(0, 0, 0, 90));
         reward.IconShadow.RectTransform.AnchoredPosition = new Vector2(0f, -12f);
         reward.Icon = Picture("Icon", view, Color.White);
-        reward.AmountText = PopupLabel.Add(view, "Amount", ItemReward.DefaultFontSize, Color.White);
+        reward.AmountText = PopupLabel.Add(view, "Amount", ItemReward.DefaultFontSize, MessagePopup.TitleColor);
         PopupWidgets.Place(reward.AmountText.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), ItemReward.DefaultAmountPosition, new Vector2(RewardItemSize, 180f));
         cell.GameObject.SetActive(false);
         return reward;
     }
 
+    /// <summary>A picture in the middle of the slot, small enough that the amount at its lower right stays clear of most of it.</summary>
     private static Image Picture(string name, RectTransform parent, Color color)
     {
         var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
-        PopupWidgets.Place(rect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        PopupWidgets.Place(rect, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RewardItemSize * 0.75f));
         var image = rect.GameObject.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
