@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Boosters;
@@ -54,6 +55,8 @@ public sealed class SupportFeedbackPopupTests : IDisposable
         _world.Host.RunFrames(30);
         Assert.Equal(coins + 250, Coins);
         Assert.Equal(peels + 1, Boosters(BoosterType.Peel));
+        // The claim button lies over the home screen's play button, which the tap does not reach.
+        Assert.Null(_world.Host.Scenes.GetSceneByName(SceneConstants.PuzzleScene));
         Assert.False(IsHeld);
     }
 

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
@@ -59,6 +60,7 @@ public sealed class HomeSceneBuilder
         playButton.BackSortingOrder = SortingOrder;
         playButton.PuzzleSceneLoader = provider.Get<PuzzleSceneLoadService>();
         playButton.Blocker = provider.Get<BlockerCanvas>();
+        playButton.Popups = provider.Get<PopupManager>();
         playButton.HudTargets = provider.Get<HudTweenTargetService>();
         var hud = provider.Get<Hud>();
         if (hud is not null)

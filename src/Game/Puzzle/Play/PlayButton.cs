@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -43,6 +44,9 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     public PuzzleSceneLoadService? PuzzleSceneLoader { get; set; }
 
     public BlockerCanvas? Blocker { get; set; }
+
+    /// <summary>A popup over the home screen takes the touches meant for it, so the button beneath takes none.</summary>
+    public PopupManager? Popups { get; set; }
 
     /// <summary>Where the button registers as the target of the rewards that fly to it.</summary>
     public HudTweenTargetService? HudTargets { get; set; }
@@ -101,7 +105,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     protected override void OnUpdate()
     {
         FollowBounds();
-        if (Blocker?.IsActive() == true || PuzzleSceneLoader is not { IsPuzzleSceneLoaded: false, IsBusy: false } loader)
+        if (Blocker?.IsActive() == true || Popups?.IsActive() == true || PuzzleSceneLoader is not { IsPuzzleSceneLoaded: false, IsBusy: false } loader)
         {
             _button.Release();
             return;
