@@ -1,4 +1,3 @@
-using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing;
@@ -102,16 +101,5 @@ public sealed class PrivacyPolicyTests : IDisposable
         _world.Host.RunFrame();
         _world.Host.Window.IsPaused = false;
         _world.Host.RunFrame();
-    }
-
-    private sealed class RecordingBrowser : IUrlOpener
-    {
-        public List<string> Opened { get; } = [];
-
-        public bool Open(string url)
-        {
-            Opened.Add(url);
-            return true;
-        }
     }
 }

@@ -16,12 +16,12 @@ namespace PizzaPuzzle.Game.Tests.Marketing;
 public sealed class RateUsTests : IDisposable
 {
     private readonly RecordingAnalyticsSink _analytics = new();
-    private readonly List<string> _opened = [];
+    private readonly RecordingBrowser _store = new();
     private readonly GameWorld _world;
 
     public RateUsTests()
     {
-        UpdateGameCanvas.UrlOpener = new RecordingOpener(_opened);
+        UpdateGameCanvas.UrlOpener = _store;
         _world = new GameWorld(analytics: _analytics);
     }
 
@@ -56,7 +56,7 @@ public sealed class RateUsTests : IDisposable
         _world.Tap(popup.StarItem!.GreenButton!);
         _world.Host.RunFrames(30);
 
-        Assert.Equal(Paths.StoreUrl.Length == 0 ? [] : [Paths.StoreUrl], _opened);
+        Assert.Equal(Paths.StoreUrl.Length == 0 ? [] : [Paths.StoreUrl], _store.Opened);
         Assert.Equal(
         [
             "rate_us action=active source=own type=regular popup_id=1",
@@ -118,14 +118,5 @@ public sealed class RateUsTests : IDisposable
         var reward = _world.WaitForPopup<LevelRewardPopup>();
         _world.Tap(reward.ClaimButton!);
         return _world.WaitForPopup<RateUsPopup>();
-    }
-
-    private sealed class RecordingOpener(List<string> opened) : IUrlOpener
-    {
-        public bool Open(string url)
-        {
-            opened.Add(url);
-            return true;
-        }
     }
 }

@@ -24,6 +24,8 @@ using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 
+using PizzaPuzzle.Game.Tests.Platform;
+
 namespace PizzaPuzzle.Game.Tests.UI.Popups;
 
 /// <summary>The settings and about popups over the game's services and shipped texts, opened from the HUD's gear and driven through the pointer.</summary>
@@ -246,16 +248,5 @@ public sealed class SettingsPopupTests : IDisposable
         var drawn = Drawn().Last(command => command.Kind == DrawKind.Text && command.Text == text);
         Flow.World.Host.Tap(drawn.Center + new Vector2(drawn.FontSize / 4f, -drawn.FontSize / 2f));
         Flow.RunFrames(2);
-    }
-
-    private sealed class RecordingBrowser : IUrlOpener
-    {
-        public List<string> Opened { get; } = [];
-
-        public bool Open(string url)
-        {
-            Opened.Add(url);
-            return true;
-        }
     }
 }
