@@ -16,7 +16,7 @@ namespace PizzaPuzzle.Game.Marketing;
 /// </summary>
 public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConversation
 {
-    public const string ReceiverObjectKey = "unityGameObject";
+    public const string ReceiverObjectKey = "receiverObject";
 
     private DataService? _data;
     private HelpShiftParameterService? _parameters;
