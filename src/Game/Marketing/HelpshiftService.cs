@@ -24,8 +24,8 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
     private UserChangeEvent? _userChangeEvent;
     private HelpshiftMessageEvent? _messageEvent;
     private BlockerCanvas? _blocker;
+    private readonly GamePointerHold _pointerHold = new();
     private bool _blocking;
-    private bool _inputHeld;
 
     /// <summary>True while support last reported unread messages.</summary>
     public bool HasMessage { get; private set; }
@@ -146,9 +146,7 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
         // While the desk's window is up the game beneath takes no touch and plays nothing from its queue.
         _blocking = true;
         _blocker?.IncreaseLockBlocker();
-        _inputHeld = !InputWrapper.Disabled;
-        if (_inputHeld)
-            InputWrapper.Disabled = true;
+        _pointerHold.Take();
     }
 
     private void ReleaseBlocker()
@@ -157,9 +155,7 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
             return;
         _blocking = false;
         _blocker?.DecreaseLockBlocker();
-        if (_inputHeld)
-            InputWrapper.Disabled = false;
-        _inputHeld = false;
+        _pointerHold.Release();
     }
 
     private Dictionary<string, object> ScreenConfiguration() =>

@@ -63,6 +63,7 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
     private readonly string _termsText = OfflineTranslatedText.Translate(TermsLabel);
     private readonly string _acceptText = OfflineTranslatedText.Translate(AcceptLabel);
 
+    private readonly GamePointerHold _pointerHold = new();
     private PrivacyPolicyService? _privacy;
     private Application? _application;
 
@@ -115,12 +116,14 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
     {
         base.OnStarted();
         _application!.PauseChanged += OnApplicationPause;
+        _pointerHold.Take();
         LogEvent("popup_open");
     }
 
     protected override void OnUpdate()
     {
-        var pointer = InputWrapper.Pointer;
+        // The game's pointer is held off beneath the screen, so the screen reads the device.
+        var pointer = PointerFrame.Of(GameHost.Current.Input);
         var surface = GameHost.Current.Window.Surface;
         if (_privacyButton.TakeClick(pointer, Bounds(PrivacyCentre, surface)))
             OpenLink("open_url_privacy");
@@ -133,6 +136,7 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
     protected override void OnDestroyed()
     {
         _application?.PauseChanged -= OnApplicationPause;
+        _pointerHold.Release();
         base.OnDestroyed();
     }
 

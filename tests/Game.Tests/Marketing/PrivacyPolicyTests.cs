@@ -1,8 +1,10 @@
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Game.Tests.Marketing;
 
@@ -37,6 +39,11 @@ public sealed class PrivacyPolicyTests : IDisposable
         Assert.False(Privacy.IsReady());
         Assert.False(_world.IsHomeShown);
         Assert.DoesNotContain(_world.Host.Scenes.FindComponents<SceneLoadService>(), scene => scene.IsReady());
+
+        // The loading screen's help under it has shown by now, and takes no tap through the canvas.
+        _world.Host.Tap(LoadingHelpPanel.Bounds(LoadingHelpPanel.HelpCentre, _world.Host.Window.Surface).Center);
+        Assert.True(_world.Host.Scenes.FindComponent<LoadingHelpPanel>() is { IsShown: true });
+        Assert.Null(_world.Host.Scenes.FindComponent<SupportWindow>());
 
         Tap(PrivacyPolicyCanvas.AcceptCentre);
 
