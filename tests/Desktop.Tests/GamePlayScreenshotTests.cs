@@ -213,7 +213,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
 
             var support = Path.Combine(folder.Path, GameComposition.SupportFolderName);
             Directory.CreateDirectory(support);
-            File.WriteAllText(Path.Combine(support, LocalSupportDesk.MessagesFileName), "[\"Hello! Sorry about the lost coins.\", \"We have sent you 250 coins and a booster.\"]");
+            File.WriteAllText(Path.Combine(support, LocalSupportDesk.MessagesFileName), "[\"Hello! Sorry about the lost coins.\", \"We looked into your game and found the coins you lost after the update, so we have sent you 250 coins and a booster.\"]");
             ServiceProvider.Instance.Get<HelpshiftService>()!.ShowConversation();
             play.RunFrames(10);
             play.Shoot(Path.Combine(folder.Path, "support-conversation.png"));

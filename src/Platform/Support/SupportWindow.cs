@@ -85,21 +85,49 @@ public sealed class SupportWindow : Component, IDrawable
         }
     }
 
-    /// <summary>A heading and its lines, each on a card when <paramref name="card"/> is given; returns the y below them.</summary>
+    /// <summary>A heading and its lines, wrapped to the window, each on a card when <paramref name="card"/> is given; returns the y below them.</summary>
     private static float Lines(DrawList list, string heading, IReadOnlyList<string> lines, float top, float unit, float size, Color? card = null)
     {
         list.Text(heading, new Vector2(40f * unit, top), FontId.Default, 46f * unit, 0f, TextColor);
         top -= 70f * unit;
         var width = GameHost.Current.Window.Surface.Width;
+        var textSize = size * unit;
+        var rowHeight = textSize * 1.3f;
         foreach (var line in lines)
         {
-            var height = size * unit * 1.6f;
+            var rows = Wrap(line, textSize, width - (100f * unit));
+            var height = (rows.Count * rowHeight) + (textSize * 0.3f);
             if (card is { } face)
                 list.RoundedRectangle(new RectF(30f * unit, top - height + (8f * unit), width - (60f * unit), height), 16f * unit, face);
-            list.Text(line, new Vector2(50f * unit, top), FontId.Default, size * unit, 0f, TextColor);
+            for (var row = 0; row < rows.Count; row++)
+                list.Text(rows[row], new Vector2(50f * unit, top - (row * rowHeight)), FontId.Default, textSize, 0f, TextColor);
             top -= height + (card is null ? 0f : 14f * unit);
         }
 
         return top;
+    }
+
+    /// <summary>The text in rows no wider than <paramref name="maxWidth"/>, broken between words; a single long word keeps a row of its own.</summary>
+    private static List<string> Wrap(string text, float size, float maxWidth)
+    {
+        var measure = GameHost.Current.Window.Renderer.Text;
+        var rows = new List<string>();
+        var row = string.Empty;
+        foreach (var word in text.Split(' '))
+        {
+            var candidate = row.Length == 0 ? word : row + " " + word;
+            if (row.Length > 0 && measure.Measure(FontId.Default, candidate, size, 0f).X > maxWidth)
+            {
+                rows.Add(row);
+                row = word;
+            }
+            else
+            {
+                row = candidate;
+            }
+        }
+
+        rows.Add(row);
+        return rows;
     }
 }
