@@ -73,11 +73,7 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
     public static void RegisterTemplate(AssetCatalogue catalogue, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(AssetName, parent => new GameObject(AssetName, parent).AddComponent<PrivacyPolicyCanvas>().GameObject, labels);
 
-    public static RectF Bounds(Vector2 centre, SurfaceMetrics surface)
-    {
-        var size = ButtonSize * ScreenArt.Scale(surface);
-        return new RectF((surface.Width * centre.X) - (size.X / 2f), (surface.Height * centre.Y) - (size.Y / 2f), size.X, size.Y);
-    }
+    public static RectF Bounds(Vector2 centre, SurfaceMetrics surface) => ScreenArt.CentredBounds(centre, ButtonSize, surface);
 
     public void Draw(DrawList list)
     {
