@@ -66,6 +66,7 @@ using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Game;
 
@@ -129,6 +130,12 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
     public string LiveOpsFolder { get; init; } = LocalABDefinitions.DefaultFolder;
+
+    /// <summary>The privacy policy's version in this build; a player who accepted an older one is asked again, and 0 asks nobody.</summary>
+    public int PrivacyPolicyVersion { get; init; } = PrivacyPolicyService.DefaultVersion;
+
+    /// <summary>The support desk's folder in the player's data folder: its messages and the count of unread ones.</summary>
+    public const string SupportFolderName = "support";
 
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
@@ -223,22 +230,24 @@ public sealed class GameComposition(bool isTestBuild)
     {
         services.AddComponent<GameStateManager>();
         services.AddComponent<LoadingFinishedEvent>();
+        var support = AddSupportServices(services);
         new LoadingScreenBuilder
         {
+            Support = support,
             Background = LoadingBackground,
             Accent = LoadingAccent,
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
         }.Build(services.AddComponent<LoadingService>());
-        services.AddComponent<PrivacyPolicyService>().Browser = Browser;
+        var privacy = services.AddComponent<PrivacyPolicyService>();
+        privacy.Browser = Browser;
+        privacy.CurrentVersion = PrivacyPolicyVersion;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
         services.AddComponent<IconClickEvent>();
-        services.AddComponent<HelpshiftMessageEvent>();
-        services.AddComponent<HelpshiftService>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
@@ -249,10 +258,27 @@ public sealed class GameComposition(bool isTestBuild)
             services.GetComponent<PuzzleLevelSuccessService>()!,
             services.AddComponent<MessageService>(),
             services.AddComponent<NotificationPermissionCheckService>(),
-            services.AddComponent<RateService>(),
+            AddRateService(services),
             services.AddComponent<DailyRewardService>(),
             services.AddComponent<WelcomeBackService>(),
         ]);
+    }
+
+    /// <summary>Support over the desk kept in the player's data folder; the loading screen's help reaches it too.</summary>
+    private HelpshiftService AddSupportServices(GameObject services)
+    {
+        services.AddComponent<HelpshiftMessageEvent>();
+        services.AddComponent<HelpShiftParameterService>();
+        var support = services.AddComponent<HelpshiftService>();
+        support.Desk = new LocalSupportDesk(RequiredDataFolder.PathOf(SupportFolderName));
+        support.EnableDebugLogs = _version.TestApp;
+        return support;
+    }
+
+    private static RateService AddRateService(GameObject services)
+    {
+        services.AddComponent<IOSNativeRateService>();
+        return services.AddComponent<RateService>();
     }
 
     private void AddAssetService(GameObject services, ContentCollections collections)
@@ -292,12 +318,15 @@ public sealed class GameComposition(bool isTestBuild)
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)
     {
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
+        services.AddComponent<AppTrackingAuthorizationService>();
+        services.AddComponent<AnalyticsEvent>();
         services.AddComponent<AnalyticsService>().Cloud = Cloud;
         services.AddComponent<AdRevenuePaidEvent>();
         services.AddComponent<AppsFlyerService>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Engine.World;
@@ -52,6 +53,7 @@ public sealed class GameWorld : IDisposable
     private readonly RecordingAnalyticsSink? _analytics;
     private readonly IRemoteConfig? _remoteConfig;
     private readonly IReachability? _reachability;
+    private readonly IUrlOpener? _browser;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
@@ -59,8 +61,10 @@ public sealed class GameWorld : IDisposable
     /// <param name="remoteConfig">The offline cloud's remote values in place of none.</param>
     /// <param name="ads">The ad network of every run; a local one of its own when null.</param>
     /// <param name="reachability">The device's network; none when null.</param>
+    /// <param name="privacyPolicyVersion">The privacy policy's version of the build; 0, the default here, asks for no consent.</param>
+    /// <param name="browser">Opens the game's pages; none without it.</param>
     public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null,
-        IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null)
+        IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null, int privacyPolicyVersion = 0, IUrlOpener? browser = null)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
@@ -68,10 +72,15 @@ public sealed class GameWorld : IDisposable
         _remoteConfig = remoteConfig;
         Ads = ads ?? new LocalAdNetwork();
         _reachability = reachability;
+        _browser = browser;
+        PrivacyPolicyVersion = privacyPolicyVersion;
         Start();
     }
 
     public LocalAdNetwork Ads { get; }
+
+    /// <summary>The privacy policy's version of the build the next start runs.</summary>
+    public int PrivacyPolicyVersion { get; set; }
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -139,6 +148,8 @@ public sealed class GameWorld : IDisposable
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
             LevelsFolder = _levelsFolder,
             CollectionsFolder = _collectionsFolder,
+            PrivacyPolicyVersion = PrivacyPolicyVersion,
+            Browser = _browser,
         }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
