@@ -104,6 +104,8 @@ public sealed class OptionsPanel : Component
         return built;
     }
 
+    public bool HasTab(int number) => _tabs.ContainsKey(number);
+
     public void AddOptionContainer(IOptionContainer container)
     {
         _containers.Add(container);

@@ -16,6 +16,9 @@ public sealed class AnalyticsService : Service<AnalyticsService>
     /// <summary>The cloud services of the moment, whose analytics take the events.</summary>
     public Func<CloudServices>? Cloud { get; set; }
 
+    /// <summary>The testers' switch of the analytics debug log.</summary>
+    public bool IsDebugLogActive { get; set; }
+
     public override void Begin() => SetReady();
 
     /// <summary>Adds a parameter to every event, its value asked of <paramref name="getter"/> as each event is made.</summary>
