@@ -55,6 +55,8 @@ public sealed class OptionsPanel : Component
     /// <summary>The options of every container, a container's in its declaration order; the one that changed last comes last.</summary>
     public IReadOnlyList<OptionDefinition> Options => _options;
 
+    public LogListView DockedConsole { get; private set; } = null!;
+
     public bool DockedConsoleVisible
     {
         get => _dockedConsole.ActiveSelf;
@@ -188,9 +190,13 @@ public sealed class OptionsPanel : Component
 
         var page = DebugWidgets.Area(surface, "Page", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -BarHeight));
         _body = DebugWidgets.Fill(page, "Body");
-        _dockedConsole = DebugWidgets.Area(page, "DockedConsole", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, DockedConsoleHeight)).GameObject;
-        DebugWidgets.Panel(_dockedConsole.RectTransform!, DebugWidgets.Bar);
-        LogListView.Add(DebugWidgets.Fill(_dockedConsole.RectTransform!, "Log"), Log, 12);
+        // The docked console has a canvas of its own, so that it stays over the game while the panel is hidden.
+        _dockedConsole = GameObject.CreateWithRect("DockedConsole", root.Transform);
+        _dockedConsole.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder + 1;
+        _dockedConsole.AddComponent<CanvasScaler>();
+        var strip = DebugWidgets.Area(_dockedConsole.RectTransform!, "Strip", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, DockedConsoleHeight));
+        DebugWidgets.Panel(strip, DebugWidgets.Bar).RaycastTarget = false;
+        DockedConsole = LogListView.Add(strip, Log, 12);
         _dockedConsole.SetActive(false);
         _canvas.SetActive(false);
 

@@ -24,6 +24,9 @@ public sealed class CheatService : Service<CheatService>
     /// <summary>While set, the service never reports ready.</summary>
     public static bool ForceFail { get; set; }
 
+    /// <summary>Asks the server whether this device has a staff document; the cloud documents' own look-up unless the builder gives another.</summary>
+    public Func<Task<bool>>? StaffLookup { get; set; }
+
     /// <summary>The tester switch: the program was started as a test build; set by the scene that holds the service.</summary>
     public bool IsTestBuild { get; set; }
 
@@ -80,6 +83,8 @@ public sealed class CheatService : Service<CheatService>
     {
         try
         {
+            if (StaffLookup is { } lookup)
+                return await lookup();
             return Provider.Get<FirestoreService>() is { } firestore && await firestore.FetchStaffData();
         }
         catch (Exception failure)
