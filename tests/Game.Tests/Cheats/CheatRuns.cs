@@ -96,6 +96,14 @@ internal sealed class CheatRuns : IDisposable
         Host.RunFrame();
     }
 
+    /// <summary>Opens a menu as a sub-menu button would, and lets the tab lay it out.</summary>
+    public T Open<T>() where T : SRCheat, new()
+    {
+        var menu = Manager.Open<T>();
+        Host.RunFrame();
+        return menu;
+    }
+
     public void Press(Key key) => Host.PressKey(key);
 
     /// <summary>Clicks the centre of <paramref name="target"/> on the screen.</summary>
