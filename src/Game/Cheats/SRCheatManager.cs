@@ -67,6 +67,8 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
 
     public override void Dispose()
     {
+        // The panel outlives the services; without them nothing on it works until the next start opens it again.
+        HideDebugger();
         _gameStateManager?.UnregisterStateUser(this);
         if (_debuggerConsoleService is not null)
             _debuggerConsoleService.ErrorLogged -= OnError;

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Input;
@@ -13,6 +14,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
@@ -68,6 +70,10 @@ internal sealed class CheatRuns : IDisposable
             };
             services.AddComponent<ApplicationService>().VersionConfig = VersionConfig.OfThisBuild(IsTestBuild);
             services.AddComponent<AnalyticsService>().Cloud = () => CloudServices.Offline(DataFolder.At(_runs.FolderPath)) with { Analytics = Analytics };
+            var overlays = new AssetCatalogue();
+            overlays.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, QuietAssets.StartupLabel);
+            overlays.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, QuietAssets.StartupLabel);
+            QuietAssets.AddTo(services, ServiceProvider.Instance!, Host.Scenes, _runs.FolderPath, overlays);
             services.AddComponent<GameStateManager>();
             services.AddComponent<SRCheatManager>();
             var events = new GameObject(nameof(EventSystem));
