@@ -14,14 +14,15 @@ public static class DebugOverlays
 {
     public const string LogConsoleName = "Log Console";
     public const string PerformanceMonitorName = "Performance Monitor";
-    public const int OverlaySortingOrder = OptionsPanel.CanvasSortingOrder - 1;
+    // Over the panel, whose rows stay clickable through them: only the filter buttons take touches.
+    public const int OverlaySortingOrder = OptionsPanel.CanvasSortingOrder + 2;
 
     /// <summary>The log console over the lower part of the screen; it reads the panel's log, so the panel is made first.</summary>
     public static GameObject BuildLogConsole(Transform? parent)
     {
         var (root, surface) = OverlayCanvas(LogConsoleName, parent);
         var frame = DebugWidgets.Area(surface, "Frame", Vector2.Zero, new Vector2(1f, 0.4f));
-        DebugWidgets.Panel(frame, DebugWidgets.Backdrop);
+        DebugWidgets.Panel(frame, DebugWidgets.Backdrop).RaycastTarget = false;
         var filters = DebugWidgets.Area(frame, "Filters", new Vector2(0f, 1f), Vector2.One, new Vector2(8f, -80f), new Vector2(-8f, -8f));
         filters.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 6f;
         var view = LogListView.Add(DebugWidgets.Area(frame, "Log", Vector2.Zero, Vector2.One, new Vector2(0f, 8f), new Vector2(0f, -88f)), OptionsPanel.Init().Log, 20);

@@ -15,7 +15,6 @@ public static class CheatTabBuilder
 {
     public const string TabTitle = "Cheats";
     public const float HeaderHeight = 100f;
-    public const float ResultsHeight = 900f;
 
     public static CheatOptionsTabController AddTo(OptionsPanel panel, int number) => panel.AddTab(number, TabTitle, area => Build(panel, area));
 
@@ -35,18 +34,20 @@ public static class CheatTabBuilder
         back.OnClick.AddListener(tab.OnBack);
         var searchButton = DebugWidgets.Button(DebugWidgets.Area(header, "Search", new Vector2(0.7f, 0f), Vector2.One, new Vector2(6f, 10f), new Vector2(-12f, -10f)), "Search", DebugWidgets.ButtonFace);
 
-        var bar = DebugWidgets.Area(area, "SearchBar", new Vector2(0f, 1f), Vector2.One, new Vector2(12f, -HeaderHeight - ResultsHeight), new Vector2(-12f, -HeaderHeight));
+        // The bar grows with its results, from the text field down.
+        var bar = DebugWidgets.Area(area, "SearchBar", new Vector2(0f, 1f), Vector2.One, new Vector2(12f, -HeaderHeight), new Vector2(-12f, -HeaderHeight));
+        bar.Pivot = new Vector2(0.5f, 1f);
         DebugWidgets.Panel(bar, DebugWidgets.Bar);
-        var input = BuildInput(DebugWidgets.Area(bar, "Input", new Vector2(0f, 1f), Vector2.One, new Vector2(10f, -DebugWidgets.RowHeight - 10f), new Vector2(-10f, -10f)));
-        var results = DebugWidgets.Area(bar, "Results", Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -DebugWidgets.RowHeight - 20f));
-        var content = GameObject.CreateWithRect("Content", results).RectTransform!;
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
+        var barStack = bar.GameObject.AddComponent<VerticalLayoutGroup>();
+        barStack.Padding = new RectPadding(10, 10, 10, 10);
+        barStack.Spacing = 10f;
+        barStack.ChildForceExpandHeight = false;
+        bar.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var input = BuildInput(DebugWidgets.Row(bar, "Input"));
+        var content = GameObject.CreateWithRect("Results", bar).RectTransform!;
         var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
         stack.Spacing = 6f;
         stack.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         bar.GameObject.SetActive(false);
 
         var search = area.GameObject.AddComponent<SRCheatSearch>();

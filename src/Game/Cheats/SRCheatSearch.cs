@@ -73,6 +73,7 @@ public sealed class SRCheatSearch : Component
         if (!IsSearchActive)
             return;
         IsSearchActive = false;
+        InputField?.DeactivateInputField();
         SearchBar?.SetActive(false);
         OutsideClickButton?.GameObject.SetActive(false);
     }

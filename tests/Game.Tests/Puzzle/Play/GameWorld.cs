@@ -45,15 +45,18 @@ public sealed class GameWorld : IDisposable
     private readonly string _levelsFolder;
     private readonly string _collectionsFolder;
     private readonly RecordingAnalyticsSink? _analytics;
+    private readonly bool _isTestBuild;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
     /// <param name="analytics">Takes the analytics events of an offline cloud; without it the game has no cloud at all.</param>
-    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null)
+    /// <param name="isTestBuild">Starts the game as a tester's build.</param>
+    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null, bool isTestBuild = false)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
         _analytics = analytics;
+        _isTestBuild = isTestBuild;
         Start();
     }
 
@@ -112,7 +115,7 @@ public sealed class GameWorld : IDisposable
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
         var cloud = _analytics is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path)) with { Analytics = _analytics };
-        new GameComposition(isTestBuild: false)
+        new GameComposition(_isTestBuild)
         {
             Cloud = cloud is null ? null : () => cloud,
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
