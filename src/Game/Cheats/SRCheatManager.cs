@@ -32,6 +32,7 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
     private GameStateManager? _gameStateManager;
     private OptionsPanel? _debuggerConsoleService;
     private GameObject? _cheatObjectRoot;
+    private SceneManager? _scenes;
     private int _selectedOptionIndex = -1;
 
     /// <summary>Where the menus' components live.</summary>
@@ -61,7 +62,8 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
             _debuggerConsoleService.ErrorLogged += OnError;
         }
 
-        GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
+        _scenes = GameHost.Current.Scenes;
+        _scenes.SceneLoaded += OnSceneLoaded;
         SetReady();
     }
 
@@ -72,7 +74,8 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
         _gameStateManager?.UnregisterStateUser(this);
         if (_debuggerConsoleService is not null)
             _debuggerConsoleService.ErrorLogged -= OnError;
-        GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+        if (_scenes is not null)
+            _scenes.SceneLoaded -= OnSceneLoaded;
     }
 
     public bool IsActive() => Panel?.IsVisible == true;
