@@ -26,9 +26,8 @@ public static class DebugOverlays
         var filters = DebugWidgets.Area(frame, "Filters", new Vector2(0f, 1f), Vector2.One, new Vector2(8f, -80f), new Vector2(-8f, -8f));
         filters.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 6f;
         var view = LogListView.Add(DebugWidgets.Area(frame, "Log", Vector2.Zero, Vector2.One, new Vector2(0f, 8f), new Vector2(0f, -88f)), OptionsPanel.Init().Log, 20);
-        FilterButton(filters, "Log", view, (info, warnings, errors) => (!info, warnings, errors));
-        FilterButton(filters, "Warning", view, (info, warnings, errors) => (info, !warnings, errors));
-        FilterButton(filters, "Error", view, (info, warnings, errors) => (info, warnings, !errors));
+        foreach (var kinds in new[] { LogFilter.Log, LogFilter.Warning, LogFilter.Error })
+            FilterButton(filters, kinds, view);
         return root;
     }
 
@@ -51,21 +50,14 @@ public static class DebugOverlays
         return (root, root.RectTransform!);
     }
 
-    private static void FilterButton(RectTransform bar, string name, LogListView view, Func<bool, bool, bool, (bool, bool, bool)> flip)
+    /// <summary>A button that shows or hides the entries of <paramref name="kinds"/>, lit while they show.</summary>
+    private static void FilterButton(RectTransform bar, LogFilter kinds, LogListView view)
     {
-        var button = DebugWidgets.Button(DebugWidgets.Row(bar, name, 72f), name, DebugWidgets.SelectedFace, 30f);
+        var button = DebugWidgets.Button(DebugWidgets.Row(bar, kinds.ToString(), 72f), kinds.ToString(), DebugWidgets.SelectedFace, 30f);
         button.OnClick.AddListener(() =>
         {
-            var (info, warnings, errors) = flip(view.ShowsInfo, view.ShowsWarnings, view.ShowsErrors);
-            view.SetFilter(info, warnings, errors);
-            ((UI.Images.Image)button.TargetGraphic!).Color = IsShown(name, view) ? DebugWidgets.SelectedFace : DebugWidgets.ButtonFace;
+            view.ToggleFilter(kinds);
+            ((UI.Images.Image)button.TargetGraphic!).Color = view.Filter.HasFlag(kinds) ? DebugWidgets.SelectedFace : DebugWidgets.ButtonFace;
         });
     }
-
-    private static bool IsShown(string name, LogListView view) => name switch
-    {
-        "Log" => view.ShowsInfo,
-        "Warning" => view.ShowsWarnings,
-        _ => view.ShowsErrors,
-    };
 }

@@ -22,11 +22,7 @@ public sealed class LogListView : Component
     /// <summary>How many of the latest entries fit the view.</summary>
     public int VisibleLines { get; set; } = 12;
 
-    public bool ShowsInfo { get; private set; } = true;
-
-    public bool ShowsWarnings { get; private set; } = true;
-
-    public bool ShowsErrors { get; private set; } = true;
+    public LogFilter Filter { get; private set; } = LogFilter.All;
 
     public string Text => _label?.Text ?? string.Empty;
 
@@ -42,10 +38,10 @@ public sealed class LogListView : Component
         return view;
     }
 
-    /// <summary>Shows or hides the entries of a filter: info and debug, warnings, or errors with asserts and exceptions.</summary>
-    public void SetFilter(bool info, bool warnings, bool errors)
+    /// <summary>Shows the entries of <paramref name="kinds"/> if they were hidden, hides them if they were shown.</summary>
+    public void ToggleFilter(LogFilter kinds)
     {
-        (ShowsInfo, ShowsWarnings, ShowsErrors) = (info, warnings, errors);
+        Filter ^= kinds;
         _drawnVersion = -1;
     }
 
@@ -72,10 +68,10 @@ public sealed class LogListView : Component
         _ => "#9AA0AA",
     };
 
-    private bool Shows(LogChannel channel) => channel switch
+    private bool Shows(LogChannel channel) => Filter.HasFlag(channel switch
     {
-        LogChannel.Warning => ShowsWarnings,
-        LogChannel.Error or LogChannel.Assert or LogChannel.Exception => ShowsErrors,
-        _ => ShowsInfo,
-    };
+        LogChannel.Warning => LogFilter.Warning,
+        LogChannel.Error or LogChannel.Assert or LogChannel.Exception => LogFilter.Error,
+        _ => LogFilter.Log,
+    });
 }

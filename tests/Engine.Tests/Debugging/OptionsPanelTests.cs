@@ -117,6 +117,24 @@ public sealed class OptionsPanelTests : IDisposable
         Assert.Equal(1, told);
     }
 
+    [Fact]
+    public void A_console_shows_the_newest_entries_last_and_a_filter_hides_a_kind()
+    {
+        var console = _panel.DockedConsole;
+        _panel.DockedConsoleVisible = true;
+        _host.ExpectLog(LogChannel.Warning, "oven is warm");
+        Log.Info("dough is ready");
+        Log.Warning("oven is warm");
+        _host.RunFrame();
+        Assert.True(console.Text.IndexOf("dough", StringComparison.Ordinal) < console.Text.IndexOf("oven", StringComparison.Ordinal));
+
+        console.ToggleFilter(LogFilter.Warning);
+        _host.RunFrame();
+
+        Assert.DoesNotContain("oven", console.Text, StringComparison.Ordinal);
+        Assert.Contains("dough", console.Text, StringComparison.Ordinal);
+    }
+
     private static OptionValue ValueOf<T>(bool writable) => OptionValue.Of<T>(() => default!, writable ? _ => { } : null);
 
     private static OptionDefinition Option(string name, string category, CategoryStyle? opens) =>
