@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
@@ -229,6 +230,7 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddFlowServices(GameObject services)
     {
         services.AddComponent<GameStateManager>();
+        services.AddComponent<SRCheatManager>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
         new LoadingScreenBuilder
@@ -289,6 +291,8 @@ public sealed class GameComposition(bool isTestBuild)
         var catalogue = GameContent.CreateStartupCatalogue();
         AddPopupTemplates(catalogue);
         collections.AddTo(catalogue, GameContent.DefaultLabel);
+        catalogue.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, GameContent.DefaultLabel);
+        catalogue.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);

@@ -16,6 +16,9 @@ public sealed class AnalyticsService : Service<AnalyticsService>
     /// <summary>The cloud services of the moment, whose analytics take the events.</summary>
     public Func<CloudServices>? Cloud { get; set; }
 
+    /// <summary>The testers' switch of the analytics debug log.</summary>
+    public bool IsDebugLogActive { get; set; }
+
     private AnalyticsEvent? _analyticsEvent;
 
     public override void Init() => _analyticsEvent = Provider.Get<AnalyticsEvent>();

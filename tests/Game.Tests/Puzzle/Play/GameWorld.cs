@@ -54,6 +54,7 @@ public sealed class GameWorld : IDisposable
     private readonly IRemoteConfig? _remoteConfig;
     private readonly IReachability? _reachability;
     private readonly IUrlOpener? _browser;
+    private readonly bool _isTestBuild;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
@@ -63,8 +64,9 @@ public sealed class GameWorld : IDisposable
     /// <param name="reachability">The device's network; none when null.</param>
     /// <param name="privacyPolicyVersion">The privacy policy's version of the build; 0, the default here, asks for no consent.</param>
     /// <param name="browser">Opens the game's pages; none without it.</param>
+    /// <param name="isTestBuild">Starts the game as a tester's build.</param>
     public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null,
-        IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null, int privacyPolicyVersion = 0, IUrlOpener? browser = null)
+        IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null, int privacyPolicyVersion = 0, IUrlOpener? browser = null, bool isTestBuild = false)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
@@ -74,6 +76,7 @@ public sealed class GameWorld : IDisposable
         _reachability = reachability;
         _browser = browser;
         PrivacyPolicyVersion = privacyPolicyVersion;
+        _isTestBuild = isTestBuild;
         Start();
     }
 
@@ -140,7 +143,7 @@ public sealed class GameWorld : IDisposable
         var cloud = _analytics is null && _remoteConfig is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path));
         if (cloud is not null)
             cloud = cloud with { Analytics = _analytics ?? cloud.Analytics, RemoteConfig = _remoteConfig ?? cloud.RemoteConfig };
-        new GameComposition(isTestBuild: false)
+        new GameComposition(_isTestBuild)
         {
             Cloud = cloud is null ? null : () => cloud,
             Ads = Ads,
