@@ -205,7 +205,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
 
     private static PausePopup Pause(WindowPlay play)
     {
-        play.Click(PauseButton.Bounds(GameHost.Current.Window.Surface).Center);
+        play.Click(PauseButton.Bounds(ServiceProvider.Instance!.Get<CameraService>()!.Camera).Center);
         var pause = play.WaitForPopup<PausePopup>("the pause popup");
         play.RunFrames(10);
         return pause;

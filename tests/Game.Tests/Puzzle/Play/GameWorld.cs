@@ -177,10 +177,10 @@ public sealed class GameWorld : IDisposable
         Host.RunFrames(2);
     }
 
-    /// <summary>Clicks the level's pause button in its corner.</summary>
+    /// <summary>Clicks the level's pause button between the two top plates.</summary>
     public void ClickPause()
     {
-        Host.Tap(PauseButton.Bounds(Host.Window.Surface).Center);
+        Host.Tap(PauseButton.Bounds(Camera).Center);
         Host.RunFrames(2);
     }
 
