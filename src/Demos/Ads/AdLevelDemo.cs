@@ -22,7 +22,8 @@ public static class AdLevelDemo
         GamePreferences.Current = PreferencesStore.Open(context.Data);
         var remote = new FixedRemoteConfig(new Dictionary<string, string> { [ABGroupKeys.AdGroup] = "B" });
         var cloud = CloudServices.Offline(context.Data) with { RemoteConfig = remote };
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, Cloud = () => cloud }.Register(context.Host.Scenes);
+        // The demo shows the ads, not the consent screen before them.
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, Cloud = () => cloud, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
         context.Host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
 }
