@@ -40,6 +40,7 @@ using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Attribution;
+using PizzaPuzzle.Game.Marketing.Notifications;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Bans;
@@ -285,6 +286,8 @@ public sealed class GameComposition(bool isTestBuild)
         BoosterBuyPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)
@@ -315,6 +318,7 @@ public sealed class GameComposition(bool isTestBuild)
         FeedbackServices.AddTo(services, Feedback);
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
+        NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root));
     }
 
     /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>
