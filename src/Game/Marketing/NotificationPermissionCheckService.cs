@@ -28,8 +28,6 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
     public const float ResumeCheckDelaySeconds = 0.05f;
 
     private DataService? _dataService;
-    private RequirementService? _requirementService;
-    private NotificationAnalyticService? _analyticService;
     private bool _previousNotificationState;
     private bool _fromNativeIosPermission;
     private float? _checkIn;
@@ -46,8 +44,6 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
     public override void Init()
     {
         _dataService = DependOn<DataService>();
-        _requirementService = Require<RequirementService>();
-        _analyticService = Require<NotificationAnalyticService>();
         _previousNotificationState = HasPermission();
     }
 
@@ -63,7 +59,7 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
     public bool HasPermission() => AndroidNotificationStatus.AreNotificationsEnabledInternal();
 
     public bool ShouldActivate() =>
-        _requirementService!.IsRequirementsProvided(Requirements) && !Data.PopupShown && !Data.NativePopupShown && IsAndroid13OrLater;
+        Require<RequirementService>().IsRequirementsProvided(Requirements) && !Data.PopupShown && !Data.NativePopupShown && IsAndroid13OrLater;
 
     public IReadOnlyList<AutoQueueInfo> GetAutoQueues() => ShouldActivate()
         ? new AutoQueueInfo(AutoQueuePriority.Notification, AutoQueueMode.WaitPuzzleAction)
@@ -100,7 +96,7 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
         _ = popups.Show(new NotificationWarningPopup.Data());
     }
 
-    public void LogAnalytics(string action, string source) => _analyticService!.LogNotificationPermission(action, source);
+    public void LogAnalytics(string action, string source) => Require<NotificationAnalyticService>().LogNotificationPermission(action, source);
 
     protected override void OnCreated()
     {

@@ -27,6 +27,7 @@ using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Platform.Auth;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Game.Marketing.Notifications;
 
 namespace PizzaPuzzle.Game.Tests.UI.Popups;
 
@@ -40,7 +41,11 @@ public sealed class SettingsPopupTests : IDisposable
     private FlowWorld? _flow;
     private PopupManager _manager = null!;
 
-    public void Dispose() => _flow?.Dispose();
+    public void Dispose()
+    {
+        AndroidNotificationStatus.NotificationsEnabled = true;
+        _flow?.Dispose();
+    }
 
     private FlowWorld Flow => _flow!;
 
@@ -197,13 +202,16 @@ public sealed class SettingsPopupTests : IDisposable
     {
         var popup = Open();
         var notifications = Flow.Get<DataService>().GetRootData().GameData!.Notifications;
-        Assert.False(popup.NotificationToggle!.IsOn);
+        // The switch follows the system's permission, which a desktop grants.
+        Assert.True(popup.NotificationToggle!.IsOn);
 
+        Tap("Notifications");
+        Assert.False(notifications.NotificationActive);
         Tap("Notifications");
         Assert.True(notifications.NotificationActive);
         Assert.True(Flow.Get<DataService>().IsDirty);
 
-        Flow.Get<NotificationPermissionCheckService>().IsPermissionGranted = false;
+        AndroidNotificationStatus.NotificationsEnabled = false;
         // The warning that leads to the system's settings is not made yet: its show finds no template.
         Flow.World.Host.ExpectLog(LogChannel.Error, NotificationPermissionCheckService.WarningPopupName);
         Flow.World.Host.ExpectLog(LogChannel.Warning, NotificationPermissionCheckService.WarningPopupName);
