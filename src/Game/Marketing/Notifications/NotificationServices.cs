@@ -4,7 +4,7 @@ using PizzaPuzzle.Platform.Notifications;
 
 namespace PizzaPuzzle.Game.Marketing.Notifications;
 
-/// <summary>The local notifications: the manager on the device's platform, its limits, the service and the setters that fill the list.</summary>
+/// <summary>The local notifications: the manager on the device's platform with the desktop's banner, its limits, the service and the setters that fill the list.</summary>
 public static class NotificationServices
 {
     /// <param name="createPlatform">The device's notification service, made once the game's data is there.</param>
@@ -13,7 +13,9 @@ public static class NotificationServices
         services.AddComponent<NotificationApplicationFocusEvent>();
         services.AddComponent<NotificationDeliveredEvent>();
         services.AddComponent<NotificationLimitManager>();
-        services.AddComponent<NotificationManager>().CreatePlatform = createPlatform;
+        var manager = services.AddComponent<NotificationManager>();
+        manager.CreatePlatform = createPlatform;
+        services.AddComponent<NotificationNoticeBanner>().Manager = manager;
         services.AddComponent<NotificationService>();
         services.AddComponent<NotificationAnalyticService>();
         services.AddComponent<LifeNotificationSetter>();
