@@ -35,6 +35,9 @@ public static class DemoScenes
         MaintenancePopupDemo.Scene,
         CoinFlyDemo.Scene,
         BoosterDemo.Scene,
+        NotificationPopupsDemo.Permission,
+        NotificationPopupsDemo.Warning,
+        NotificationPopupsDemo.Notice,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

@@ -29,8 +29,8 @@ public sealed class NotificationNoticeBanner : Component, IDrawable
     private IPlatformNotification? _shown;
     private double _shownUntil;
 
-    /// <summary>The manager whose platform holds the schedule; the banner does nothing on a platform that shows its own.</summary>
-    public NotificationManager? Manager { get; set; }
+    /// <summary>The platform of the moment; the banner shows only what a local platform holds, others show their own.</summary>
+    public Func<INotificationPlatform>? Platform { get; set; }
 
     public IPlatformNotification? Shown => _shown;
 
@@ -38,7 +38,7 @@ public sealed class NotificationNoticeBanner : Component, IDrawable
 
     protected override void OnUpdate()
     {
-        if (Manager?.Platform is LocalNotificationPlatform local && local.TakeDue() is [.., var latest])
+        if (Platform?.Invoke() is LocalNotificationPlatform local && local.TakeDue() is [.., var latest])
         {
             _shown = latest;
             _shownUntil = RealTime + ShowSeconds;
@@ -56,14 +56,16 @@ public sealed class NotificationNoticeBanner : Component, IDrawable
         var layer = list.SortingLayer;
         list.SortingLayer = SortingLayers.All.Count - 1;
         list.SortingOrder = SortingOrder;
-        var width = GameHost.Current.Window.Surface.Width;
-        var card = new RectF(Margin, Margin, width - (2f * Margin), Height);
+        // The surface's y runs upwards: the card hangs from the top edge, and a text's position is its top.
+        var surface = GameHost.Current.Window.Surface;
+        var card = new RectF(Margin, surface.Height - Margin - Height, surface.Width - (2f * Margin), Height);
         list.RoundedRectangle(card, Radius, CardColor);
         var iconCenter = new Vector2(card.X + 40f + 50f, card.Y + (Height / 2f));
         list.Circle(iconCenter, 50f, IconColor);
         var textLeft = iconCenter.X + 80f;
-        list.Text(_shown.Title ?? string.Empty, new Vector2(textLeft, card.Y + 36f), FontId.Default, TitleSize, 0f, TitleColor);
-        list.Text(_shown.Body ?? string.Empty, new Vector2(textLeft, card.Y + 36f + TitleSize + 20f), FontId.Default, BodySize, 0f, BodyColor);
+        var titleTop = card.Y + Height - 36f;
+        list.Text(_shown.Title ?? string.Empty, new Vector2(textLeft, titleTop), FontId.Default, TitleSize, 0f, TitleColor);
+        list.Text(_shown.Body ?? string.Empty, new Vector2(textLeft, titleTop - TitleSize - 20f), FontId.Default, BodySize, 0f, BodyColor);
         list.SortingLayer = layer;
     }
 }

@@ -15,7 +15,7 @@ public static class NotificationServices
         services.AddComponent<NotificationLimitManager>();
         var manager = services.AddComponent<NotificationManager>();
         manager.CreatePlatform = createPlatform;
-        services.AddComponent<NotificationNoticeBanner>().Manager = manager;
+        services.AddComponent<NotificationNoticeBanner>().Platform = () => manager.Platform;
         services.AddComponent<NotificationService>();
         services.AddComponent<NotificationAnalyticService>();
         services.AddComponent<LifeNotificationSetter>();
