@@ -185,11 +185,7 @@ public sealed class SettingsPopupTests : IDisposable
             services =>
             {
                 services.GetComponent<CheatService>()!.IsTestBuild = true;
-                services.AddComponent<ConnectionService>();
-                services.AddComponent<BackendRequestService>();
-                TimeServices.AddTo(services);
-                EconomyServices.AddTo(services);
-                services.AddComponent<TestLevelRequirement>();
+                AddEconomy(services);
                 services.AddComponent<AnalyticsService>();
                 services.AddComponent<AppInfoChangeEvent>();
                 services.AddComponent<AppInfoService>();
@@ -271,14 +267,20 @@ public sealed class SettingsPopupTests : IDisposable
     /// <summary>The requirements and analytics the permission flow asks for.</summary>
     private static void AddPermissionServices(GameObject services, RecordingAnalyticsSink analytics)
     {
+        AddEconomy(services);
+        var cloud = CloudServices.Offline(DataFolder.At(Path.GetTempPath())) with { Analytics = analytics };
+        services.AddComponent<AnalyticsService>().Cloud = () => cloud;
+        services.AddComponent<NotificationAnalyticService>();
+    }
+
+    /// <summary>The requirements with the time and online services they stand on.</summary>
+    private static void AddEconomy(GameObject services)
+    {
         services.AddComponent<ConnectionService>();
         services.AddComponent<BackendRequestService>();
         TimeServices.AddTo(services);
         EconomyServices.AddTo(services);
         services.AddComponent<TestLevelRequirement>();
-        var cloud = CloudServices.Offline(DataFolder.At(Path.GetTempPath())) with { Analytics = analytics };
-        services.AddComponent<AnalyticsService>().Cloud = () => cloud;
-        services.AddComponent<NotificationAnalyticService>();
     }
 
     /// <summary>The game goes to the background and comes back, and the permission is read again.</summary>
