@@ -102,7 +102,7 @@ public sealed class NotificationTests : IDisposable
     [Theory]
     [InlineData(2, 0, 2)]
     [InlineData(3, 0, 2)]
-    [InlineData(0, 2, 2)]
+    [InlineData(2, 2, 2)]
     public void Limited_kinds_get_the_days_allowance_less_what_today_received_and_life_entries_always_go(int todayReminders, int receivedToday, int tomorrowExpected)
     {
         Start();
