@@ -1,3 +1,4 @@
+using PizzaPuzzle.Demos.Ads;
 using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
 using PizzaPuzzle.Demos.Boosters;
@@ -35,6 +36,10 @@ public static class DemoScenes
         MaintenancePopupDemo.Scene,
         CoinFlyDemo.Scene,
         BoosterDemo.Scene,
+        AdLevelDemo.Scene,
+        AdDemos.Rewarded,
+        AdDemos.RewardFailed,
+        AdDemos.PassiveButton,
         NotificationPopupsDemo.Permission,
         NotificationPopupsDemo.Warning,
         NotificationPopupsDemo.Notice,

@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
@@ -17,6 +18,7 @@ using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
@@ -64,7 +66,9 @@ using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Game;
 
@@ -117,6 +121,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The device's network reachability; without it the game has no network.</summary>
     public IReachability? Reachability { get; init; }
 
+    /// <summary>The ad network; the local one, whose ads are placeholders, unless another is given.</summary>
+    public IAdNetwork Ads { get; init; } = new LocalAdNetwork();
+
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
 
@@ -125,6 +132,12 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
     public string LiveOpsFolder { get; init; } = LocalABDefinitions.DefaultFolder;
+
+    /// <summary>The privacy policy's version in this build; a player who accepted an older one is asked again, and 0 asks nobody.</summary>
+    public int PrivacyPolicyVersion { get; init; } = PrivacyPolicyService.DefaultVersion;
+
+    /// <summary>The support desk's folder in the player's data folder: its messages and the count of unread ones.</summary>
+    public const string SupportFolderName = "support";
 
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
@@ -174,6 +187,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services, collections));
+        AdServices.AddTo(services, Ads, AdUnitIds.FromConfiguration(GameSettings.LoadShipped()));
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
         AddLiveConfiguration(services);
@@ -217,23 +231,26 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddFlowServices(GameObject services)
     {
         services.AddComponent<GameStateManager>();
+        services.AddComponent<SRCheatManager>();
         services.AddComponent<LoadingFinishedEvent>();
+        var support = AddSupportServices(services);
         new LoadingScreenBuilder
         {
+            Support = support,
             Background = LoadingBackground,
             Accent = LoadingAccent,
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
         }.Build(services.AddComponent<LoadingService>());
-        services.AddComponent<PrivacyPolicyService>().Browser = Browser;
+        var privacy = services.AddComponent<PrivacyPolicyService>();
+        privacy.Browser = Browser;
+        privacy.CurrentVersion = PrivacyPolicyVersion;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
         services.AddComponent<IconClickEvent>();
-        services.AddComponent<HelpshiftMessageEvent>();
-        services.AddComponent<HelpshiftService>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
@@ -244,10 +261,27 @@ public sealed class GameComposition(bool isTestBuild)
             services.GetComponent<PuzzleLevelSuccessService>()!,
             services.AddComponent<MessageService>(),
             services.AddComponent<NotificationPermissionCheckService>(),
-            services.AddComponent<RateService>(),
+            AddRateService(services),
             services.AddComponent<DailyRewardService>(),
             services.AddComponent<WelcomeBackService>(),
         ]);
+    }
+
+    /// <summary>Support over the desk kept in the player's data folder; the loading screen's help reaches it too.</summary>
+    private HelpshiftService AddSupportServices(GameObject services)
+    {
+        services.AddComponent<HelpshiftMessageEvent>();
+        services.AddComponent<HelpShiftParameterService>();
+        var support = services.AddComponent<HelpshiftService>();
+        support.Desk = new LocalSupportDesk(RequiredDataFolder.PathOf(SupportFolderName));
+        support.EnableDebugLogs = _version.TestApp;
+        return support;
+    }
+
+    private static RateService AddRateService(GameObject services)
+    {
+        services.AddComponent<IOSNativeRateService>();
+        return services.AddComponent<RateService>();
     }
 
     private void AddAssetService(GameObject services, ContentCollections collections)
@@ -258,6 +292,8 @@ public sealed class GameComposition(bool isTestBuild)
         var catalogue = GameContent.CreateStartupCatalogue();
         AddPopupTemplates(catalogue);
         collections.AddTo(catalogue, GameContent.DefaultLabel);
+        catalogue.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, GameContent.DefaultLabel);
+        catalogue.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
@@ -286,6 +322,8 @@ public sealed class GameComposition(bool isTestBuild)
         BoosterBuyPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
@@ -294,6 +332,8 @@ public sealed class GameComposition(bool isTestBuild)
     {
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
+        services.AddComponent<AppTrackingAuthorizationService>();
+        services.AddComponent<AnalyticsEvent>();
         services.AddComponent<AnalyticsService>().Cloud = Cloud;
         services.AddComponent<AdRevenuePaidEvent>();
         services.AddComponent<AppsFlyerService>();
@@ -314,7 +354,6 @@ public sealed class GameComposition(bool isTestBuild)
         LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
         AddAssetService(services, collections);
         LanguageServices.AddTo(services);
-        services.AddComponent<AdService>();
         FeedbackServices.AddTo(services, Feedback);
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);

@@ -29,6 +29,13 @@ using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Tweens;
+using PizzaPuzzle.Game;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Marketing.Rating;
+using PizzaPuzzle.Game.Marketing.Support;
+using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -198,17 +205,93 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
 
     private static PausePopup Pause(WindowPlay play)
     {
-        play.Click(PauseButton.Bounds(GameHost.Current.Window.Surface).Center);
+        play.Click(PauseButton.Bounds(ServiceProvider.Instance!.Get<CameraService>()!.Camera).Center);
         var pause = play.WaitForPopup<PausePopup>("the pause popup");
         play.RunFrames(10);
         return pause;
+    }
+
+    [Fact]
+    public void A_first_start_asks_for_consent_and_from_level_thirty_the_rate_us_prompt_leads_to_support_whose_reply_pays_its_rewards()
+    {
+        using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
+        using var folder = new TemporaryFolder();
+        RunGame(folder, offline: true, play =>
+        {
+            play.RunUntil(() => GameHost.Current.Scenes.FindComponent<PrivacyPolicyCanvas>() is not null, "the consent screen");
+            play.RunFrames(5);
+            var consent = play.Shoot(Path.Combine(folder.Path, "privacy.png"));
+            Assert.True(consent.DistinctColours() > 20, "The consent screen looks blank.");
+            play.Click(PrivacyPolicyCanvas.Bounds(PrivacyPolicyCanvas.AcceptCentre, GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => IsPlaying && IsLoadingGone, "level 1 to be played after the consent");
+            ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.SetLevel(29);
+        }, privacyPolicyVersion: 1);
+
+        RunGame(folder, offline: true, play =>
+        {
+            play.RunUntil(() => IsHomeShown, "the home screen on level 29");
+            Assert.Null(GameHost.Current.Scenes.FindComponent<PrivacyPolicyCanvas>());
+            play.Click(PlayButton.Bounds(GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => IsPlaying, "level 29 to be played");
+            Level!.CompleteLevel(isCheat: true);
+            var reward = play.WaitForPopup<LevelRewardPopup>("the reward of level 29");
+            play.Click(ButtonPoint(reward.ClaimButton!));
+
+            var rate = play.WaitForPopup<RateUsPopup>("the rate-us prompt on level 30");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "rate-us-thumbs.png"));
+            play.Click(ButtonPoint(rate.ThumbsItem!.GreenButton!));
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "rate-us-stars.png"));
+            play.Click(ButtonPoint(rate.StarItem!.RedButton!));
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "rate-us-feedback.png"));
+            play.Click(ButtonPoint(rate.FeedbackItem!.GreenButton!));
+            play.RunUntil(() => GameHost.Current.Scenes.FindComponent<SupportWindow>() is not null, "the support desk's window");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "support-faq.png"));
+            play.Click(SupportWindow.CloseBounds(GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => GameHost.Current.Scenes.FindComponent<SupportWindow>() is null, "the support window to close");
+
+            var support = Path.Combine(folder.Path, GameComposition.SupportFolderName);
+            Directory.CreateDirectory(support);
+            File.WriteAllText(Path.Combine(support, LocalSupportDesk.MessagesFileName), "[\"Hello! Sorry about the lost coins.\", \"We looked into your game and found the coins you lost after the update, so we have sent you 250 coins and a booster.\"]");
+            ServiceProvider.Instance!.Get<HelpshiftService>()!.ShowConversation();
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "support-conversation.png"));
+            play.Click(SupportWindow.CloseBounds(GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => GameHost.Current.Scenes.FindComponent<SupportWindow>() is null, "the support window to close");
+
+            var coins = ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
+            List<TradeInfo> rewards = [new(TradeType.Currency, Currency.Coin.Id, 250), new(TradeType.Booster, (int)BoosterType.Peel, 1), new(TradeType.Booster, (int)BoosterType.Freezer, 2)];
+            _ = ServiceProvider.Instance.Get<PopupManager>()!.Show(new SupportFeedbackPopup.Data("ui_popup_support_title", "ui_popup_support_description", SupportFeedbackPopup.TransactionName + "_window", rewards));
+            var reply = play.WaitForPopup<SupportFeedbackPopup>("the support team's reply");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "support-reward.png"));
+            play.Click(ButtonPoint(reply.ClaimButton!));
+            play.RunFrames(30);
+            Assert.Equal(coins + 250, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
+
+            // A reply with more goods than the template's slots grows its grid; one without any only says its words.
+            List<TradeInfo> many = [new(TradeType.Currency, Currency.Coin.Id, 100), .. Enumerable.Range(0, 12).Select(i => new TradeInfo(TradeType.Booster, 1 + (i % 2), 1 + i))];
+            foreach (var (name, goods) in new[] { ("support-reward-many.png", many), ("support-reply.png", new List<TradeInfo>()) })
+            {
+                _ = ServiceProvider.Instance.Get<PopupManager>()!.Show(new SupportFeedbackPopup.Data("ui_popup_support_title", "ui_popup_support_description", SupportFeedbackPopup.TransactionName + "_" + name, goods));
+                var shown = play.WaitForPopup<SupportFeedbackPopup>("the reply " + name);
+                play.RunFrames(10);
+                play.Shoot(Path.Combine(folder.Path, name));
+                play.Click(ButtonPoint(shown.ClaimButton!));
+                play.RunUntil(() => ServiceProvider.Instance.Get<PopupManager>()!.GetActivePopup(SupportFeedbackPopup.PopupName) is null, "the reply to close");
+            }
+        });
     }
 
     /// <summary>
     /// One run of the game in a window of its own, from its start until it is closed, saving on the way out;
     /// with its own server inside unless <paramref name="offline"/>, and then that server has answered by the end.
     /// </summary>
-    private void RunGame(TemporaryFolder folder, bool offline, Action<WindowPlay> play)
+    /// <param name="privacyPolicyVersion">The policy's version of the build; 0 plays the game behind the consent screen.</param>
+    private void RunGame(TemporaryFolder folder, bool offline, Action<WindowPlay> play, int privacyPolicyVersion = 0)
     {
         // The game's built-in application information carries no content patches, which the start reports.
         using var recorder = new LogRecorder();
@@ -218,7 +301,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         using var host = new GameHost(session.Window, clock, new FakeWallClock());
         DesktopFonts.Load(session.Window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
         var options = new DesktopOptions(DataDirectory: folder.Path, IsOffline: offline);
-        var preferences = GameStart.Begin(host, options, DataFolder.At(folder.Path));
+        var preferences = GameStart.Begin(host, options, DataFolder.At(folder.Path), privacyPolicyVersion: privacyPolicyVersion);
         using var cloud = CloudStart.Begin(options, DataFolder.At(folder.Path));
         try
         {

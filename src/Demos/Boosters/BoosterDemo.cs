@@ -31,7 +31,8 @@ public static class BoosterDemo
     {
         MessagePackInitializer.Initialize();
         GamePreferences.Current = PreferencesStore.Open(context.Data);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data }.Register(context.Host.Scenes);
+        // The demo shows the boosters, not the consent screen before them.
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
         var director = new GameObject(nameof(BoosterShowcase));
         director.AddComponent<BoosterShowcase>();
         director.KeepAlive();

@@ -21,6 +21,9 @@ public static class FirebaseCrashlyticsService
     /// <summary>Names the signed-in player in the reports that follow.</summary>
     public static void SetUserId(string userId) => _reporter?.SetUserId(userId);
 
+    /// <summary>Sets a key that the reports that follow carry.</summary>
+    public static void SetCustomKey(string key, string value) => _reporter?.SetCustomKey(key, value);
+
     /// <summary>Logs the failure's message as an error, sets the parameters as custom keys in order, and records a non-fatal report.</summary>
     public static void LogException(Exception failure, IEnumerable<KeyValuePair<string, string>>? parameters = null)
     {

@@ -26,6 +26,13 @@ internal static class ScreenArt
     /// <summary>The surface's y of a point <paramref name="shareFromTop"/> of its height below the top.</summary>
     public static float FromTop(SurfaceMetrics surface, float shareFromTop) => surface.Height * (1f - shareFromTop);
 
+    /// <summary>A box of <paramref name="referenceSize"/> reference units centred at <paramref name="centre"/>, shares of the surface from its bottom left.</summary>
+    public static RectF CentredBounds(Vector2 centre, Vector2 referenceSize, SurfaceMetrics surface)
+    {
+        var size = referenceSize * Scale(surface);
+        return new RectF((surface.Width * centre.X) - (size.X / 2f), (surface.Height * centre.Y) - (size.Y / 2f), size.X, size.Y);
+    }
+
     public static void CentredText(DrawList list, string text, Vector2 centre, float size, Color color)
     {
         var measured = GameHost.Current.Window.Renderer.Text.Measure(FontId.Default, text, size, 0f);

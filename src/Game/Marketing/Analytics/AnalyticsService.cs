@@ -16,6 +16,13 @@ public sealed class AnalyticsService : Service<AnalyticsService>
     /// <summary>The cloud services of the moment, whose analytics take the events.</summary>
     public Func<CloudServices>? Cloud { get; set; }
 
+    /// <summary>The testers' switch of the analytics debug log.</summary>
+    public bool IsDebugLogActive { get; set; }
+
+    private AnalyticsEvent? _analyticsEvent;
+
+    public override void Init() => _analyticsEvent = Provider.Get<AnalyticsEvent>();
+
     public override void Begin() => SetReady();
 
     /// <summary>Adds a parameter to every event, its value asked of <paramref name="getter"/> as each event is made.</summary>
@@ -25,6 +32,7 @@ public sealed class AnalyticsService : Service<AnalyticsService>
     /// <summary>Sends the event named by the map's "event_name"; the other entries are its parameters, in order.</summary>
     public void LogEvent(IReadOnlyDictionary<string, object> logObject)
     {
+        _analyticsEvent?.Fire(new AnalyticsData(logObject));
         if (Cloud?.Invoke().Analytics is not { } sink || !logObject.TryGetValue(EventNameKey, out var name))
         {
             return;

@@ -40,4 +40,7 @@ public static class BoardLayout
 
     /// <summary>The Peel and the Freezer buttons, in the gaps between the plates' rows.</summary>
     public static readonly IReadOnlyList<Vector3> BoosterButtons = [new(0f, 1.425f, 0f), new(0f, -0.625f, 0f)];
+
+    /// <summary>The level's pause button, between the two top plates and above the Peel's button.</summary>
+    public static readonly Vector3 PauseButton = new(0f, 2.45f, 0f);
 }

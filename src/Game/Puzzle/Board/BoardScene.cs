@@ -127,6 +127,7 @@ public sealed class BoardScene
             pause.Popups = popups;
             pause.Tutorial = provider.Get<PuzzleTutorialService>();
             pause.Sounds = sounds;
+            pause.Camera = camera;
         }
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         PlaceLevelName(parts.Canvas.LevelName!);

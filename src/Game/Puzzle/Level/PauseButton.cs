@@ -2,8 +2,9 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
@@ -14,19 +15,17 @@ using PizzaPuzzle.Game.UI.Input;
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>
-/// The level's pause button, in the free space between the two upper rows of plates; the game going to the background pauses too. Either opens the pause
-/// popup, but only while the level is played, no tutorial step holds it and no popup is up.
+/// The level's pause button, on the board between the two top plates; the game going to the background pauses too. Either opens the pause
+/// popup, but only while the level is played, no tutorial step holds it and no popup is up. It is placed and sized through the board's
+/// camera, so it keeps its gap on a tall screen and when a banner moves the board up, and never lands on a booster button.
 /// </summary>
 public sealed class PauseButton : Component, IDrawable
 {
     public const string Label = "II";
     public const string ClickSound = "sfx_button_click";
 
-    /// <summary>The button's middle as shares of the screen's width and height from the bottom left.</summary>
-    public static readonly Vector2 Centre = new(0.5f, 0.643f);
-
-    /// <summary>In units of the 1125 by 2000 reference screen.</summary>
-    public static readonly Vector2 Size = new(120f, 120f);
+    /// <summary>The button's width and height in world units; it fits the gap between the two top plates.</summary>
+    public const float WorldSize = 0.6f;
 
     private readonly DrawnButton _button = new() { TextSize = 52f, Face = new Color(76, 140, 200), Edge = new Color(46, 96, 150) };
 
@@ -38,12 +37,21 @@ public sealed class PauseButton : Component, IDrawable
 
     public SoundService? Sounds { get; set; }
 
+    /// <summary>The board's camera, which places the button; set by the board's builder.</summary>
+    public Camera? Camera { get; set; }
+
     public int SortingOrder { get; set; } = 205;
 
     /// <summary>The level may be paused now.</summary>
     public bool CanPause => Level is { LevelState: LevelState.Playing } && Tutorial?.IsWaitingTutorial != true && Popups is { } popups && !popups.IsActive();
 
-    public static RectF Bounds(SurfaceMetrics surface) => ScreenArt.Centred(surface, Centre, Size);
+    /// <summary>The button's rectangle on the screen, in pixels, around <see cref="BoardLayout.PauseButton"/> as <paramref name="camera"/> sees it.</summary>
+    public static RectF Bounds(Camera camera)
+    {
+        var centre = camera.WorldToScreenPoint(BoardLayout.PauseButton);
+        var side = WorldSize * camera.PixelsPerUnit;
+        return new RectF(centre.X - (side / 2f), centre.Y - (side / 2f), side, side);
+    }
 
     public void Pause()
     {
@@ -53,11 +61,13 @@ public sealed class PauseButton : Component, IDrawable
 
     public void Draw(DrawList list)
     {
+        if (Camera is null)
+            return;
         var window = GameHost.Current.Window;
         var layer = list.SortingLayer;
         list.SortingLayer = LevelCanvas.SortingLayerIndex;
         list.SortingOrder = SortingOrder;
-        _button.Draw(list, window.Renderer.Text, Bounds(window.Surface), Label);
+        _button.Draw(list, window.Renderer.Text, Bounds(Camera), Label);
         list.SortingLayer = layer;
     }
 
@@ -71,13 +81,13 @@ public sealed class PauseButton : Component, IDrawable
 
     protected override void OnUpdate()
     {
-        if (!CanPause)
+        if (!CanPause || Camera is null)
         {
             _button.Release();
             return;
         }
 
-        if (!_button.TakeClick(InputWrapper.Pointer, Bounds(GameHost.Current.Window.Surface)))
+        if (!_button.TakeClick(InputWrapper.Pointer, Bounds(Camera)))
             return;
         Sounds?.PlaySound(ClickSound);
         Pause();

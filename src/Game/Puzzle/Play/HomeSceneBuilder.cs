@@ -4,8 +4,8 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -64,11 +64,11 @@ public sealed class HomeSceneBuilder
         playButton.BackSortingOrder = SortingOrder;
         playButton.PuzzleSceneLoader = provider.Get<PuzzleSceneLoadService>();
         playButton.Blocker = provider.Get<BlockerCanvas>();
+        playButton.Popups = provider.Get<PopupManager>();
         playButton.HudTargets = provider.Get<HudTweenTargetService>();
         playButton.Levels = provider.Get<PuzzleLevelDataService>();
         playButton.Currencies = provider.Get<CurrencyService>();
         playButton.Unlimited = provider.Get<UnlimitedService>();
-        playButton.Popups = provider.Get<PopupManager>();
         playButton.LevelChanged = provider.Get<PuzzleLevelChangedEvent>();
         var hud = provider.Get<Hud>();
         if (hud is not null)

@@ -68,8 +68,6 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
 
     public UnlimitedService? Unlimited { get; set; }
 
-    public PopupManager? Popups { get; set; }
-
     /// <summary>Tells the button the player's level moved on, so that its look follows.</summary>
     public PuzzleLevelChangedEvent? LevelChanged { get; set; }
 
@@ -80,6 +78,9 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     public bool IsOnFront { get; private set; }
 
     public BlockerCanvas? Blocker { get; set; }
+
+    /// <summary>A popup over the home screen takes the touches meant for it, so the button beneath takes none.</summary>
+    public PopupManager? Popups { get; set; }
 
     /// <summary>Where the button registers as the target of the rewards that fly to it.</summary>
     public HudTweenTargetService? HudTargets { get; set; }

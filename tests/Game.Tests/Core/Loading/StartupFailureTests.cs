@@ -93,7 +93,7 @@ public sealed class StartupFailureTests : IDisposable
         GamePreferences.Current = PreferencesStore.Open(folder);
         var host = new HeadlessHost();
         BuiltInAppInfo.ExpectItsLog(host);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = folder }.Register(host.Scenes);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = folder, PrivacyPolicyVersion = 0 }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         return host;
     }

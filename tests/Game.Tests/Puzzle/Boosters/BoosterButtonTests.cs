@@ -1,7 +1,12 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 using PizzaPuzzle.Game.UI.Tweens;
 
@@ -28,6 +33,27 @@ public sealed class BoosterButtonTests
         boosters.Game.Tap(popup.CloseButton!);
         boosters.Game.Host.RunUntil(() => !GameWorld.Get<PopupManager>().IsActive(), 300);
         Assert.Equal(LevelState.Playing, boosters.Level.LevelState);
+    }
+
+    [Fact]
+    public void The_pause_button_keeps_clear_of_the_booster_buttons_and_the_plates_and_a_tap_on_it_pauses()
+    {
+        using var boosters = new BoosterGame(level: 4, peels: 2, freezers: 2);
+        var camera = GameWorld.Get<CameraService>().Camera;
+        var pause = PauseButton.Bounds(camera);
+        foreach (var button in boosters.Game.Canvas.BoosterButtons)
+            Assert.True(DistanceToRect(button.ScreenPosition, pause) > button.Radius * camera.PixelsPerUnit, $"The pause button covers the {button.BoosterType} button.");
+        foreach (var plate in boosters.Game.Plates)
+        {
+            var centre = boosters.Game.ScreenOf(plate.Transform.Position);
+            Assert.True(DistanceToRect(centre, pause) > PizzaGeometry.PlateRadius * camera.PixelsPerUnit, $"The pause button covers plate {plate.PlateId}.");
+        }
+
+        boosters.Game.ClickPause();
+        boosters.Game.WaitForPopup<PausePopup>();
+        Assert.Equal(LevelState.Paused, boosters.Level.LevelState);
+        Assert.False(boosters.Service.IsWaitingForPeelTarget);
+        Assert.Null(boosters.Service.FreezerDurationData);
     }
 
     [Fact]
@@ -89,4 +115,7 @@ public sealed class BoosterButtonTests
         Assert.False(GameWorld.Get<BoosterService>().IsWaitingForPeelTarget);
         Assert.True(peel.Animancer!.IsLayerAtState(0, BoosterButton.LockTapState));
     }
+
+    private static float DistanceToRect(Vector2 point, RectF rect) =>
+        Vector2.Distance(point, Vector2.Clamp(point, rect.Min, rect.Max));
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Engine.World;
@@ -24,8 +25,11 @@ using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Tests.Core;
+using PizzaPuzzle.Platform.RemoteConfig;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -47,17 +51,39 @@ public sealed class GameWorld : IDisposable
     private readonly string _levelsFolder;
     private readonly string _collectionsFolder;
     private readonly RecordingAnalyticsSink? _analytics;
+    private readonly IRemoteConfig? _remoteConfig;
+    private readonly IReachability? _reachability;
+    private readonly IUrlOpener? _browser;
+    private readonly bool _isTestBuild;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
-    /// <param name="analytics">Takes the analytics events of an offline cloud; without it the game has no cloud at all.</param>
-    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null)
+    /// <param name="analytics">Takes the analytics events of an offline cloud; without it, and without <paramref name="remoteConfig"/>, the game has no cloud at all.</param>
+    /// <param name="remoteConfig">The offline cloud's remote values in place of none.</param>
+    /// <param name="ads">The ad network of every run; a local one of its own when null.</param>
+    /// <param name="reachability">The device's network; none when null.</param>
+    /// <param name="privacyPolicyVersion">The privacy policy's version of the build; 0, the default here, asks for no consent.</param>
+    /// <param name="browser">Opens the game's pages; none without it.</param>
+    /// <param name="isTestBuild">Starts the game as a tester's build.</param>
+    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null,
+        IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null, int privacyPolicyVersion = 0, IUrlOpener? browser = null, bool isTestBuild = false)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
         _analytics = analytics;
+        _remoteConfig = remoteConfig;
+        Ads = ads ?? new LocalAdNetwork();
+        _reachability = reachability;
+        _browser = browser;
+        PrivacyPolicyVersion = privacyPolicyVersion;
+        _isTestBuild = isTestBuild;
         Start();
     }
+
+    public LocalAdNetwork Ads { get; }
+
+    /// <summary>The privacy policy's version of the build the next start runs.</summary>
+    public int PrivacyPolicyVersion { get; set; }
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -114,13 +140,19 @@ public sealed class GameWorld : IDisposable
         BuiltInAppInfo.ExpectItsLog(_host);
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
-        var cloud = _analytics is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path)) with { Analytics = _analytics };
-        new GameComposition(isTestBuild: false)
+        var cloud = _analytics is null && _remoteConfig is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path));
+        if (cloud is not null)
+            cloud = cloud with { Analytics = _analytics ?? cloud.Analytics, RemoteConfig = _remoteConfig ?? cloud.RemoteConfig };
+        new GameComposition(_isTestBuild)
         {
             Cloud = cloud is null ? null : () => cloud,
+            Ads = Ads,
+            Reachability = _reachability,
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
             LevelsFolder = _levelsFolder,
             CollectionsFolder = _collectionsFolder,
+            PrivacyPolicyVersion = PrivacyPolicyVersion,
+            Browser = _browser,
         }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
@@ -145,10 +177,10 @@ public sealed class GameWorld : IDisposable
         Host.RunFrames(2);
     }
 
-    /// <summary>Clicks the level's pause button in its corner.</summary>
+    /// <summary>Clicks the level's pause button between the two top plates.</summary>
     public void ClickPause()
     {
-        Host.Tap(PauseButton.Bounds(Host.Window.Surface).Center);
+        Host.Tap(PauseButton.Bounds(Camera).Center);
         Host.RunFrames(2);
     }
 

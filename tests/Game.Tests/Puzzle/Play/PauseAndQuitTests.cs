@@ -8,7 +8,7 @@ using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
-/// <summary>The pause popup from the level's corner button: play held and given back, and the way home with and without unlimited lives.</summary>
+/// <summary>The pause popup from the level's pause button: play held and given back, and the way home with and without unlimited lives.</summary>
 public sealed class PauseAndQuitTests : IDisposable
 {
     private readonly GameWorld _game = new();

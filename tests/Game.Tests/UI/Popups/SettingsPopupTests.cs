@@ -29,6 +29,7 @@ using PizzaPuzzle.Platform.Auth;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Marketing.Notifications;
 
+
 namespace PizzaPuzzle.Game.Tests.UI.Popups;
 
 /// <summary>The settings and about popups over the game's services and shipped texts, opened from the HUD's gear and driven through the pointer.</summary>
@@ -84,7 +85,12 @@ public sealed class SettingsPopupTests : IDisposable
             services.AddComponent<HelpshiftService>();
             addServices?.Invoke(services);
             services.AddComponent<NotificationPermissionCheckService>();
-            services.AddComponent<PrivacyPolicyService>().Browser = _browser;
+            services.AddComponent<AppTrackingAuthorizationService>();
+            if (flow.World.Provider.Get<AnalyticsService>() is null)
+                services.AddComponent<AnalyticsService>();
+            var privacy = services.AddComponent<PrivacyPolicyService>();
+            privacy.Browser = _browser;
+            privacy.CurrentVersion = 0;
             _manager = PopupManager.Create();
             TextTweenManagerBuilder.Build();
         });
@@ -382,16 +388,5 @@ public sealed class SettingsPopupTests : IDisposable
         var drawn = Drawn().Last(command => command.Kind == DrawKind.Text && command.Text == text);
         Flow.World.Host.Tap(drawn.Center + new Vector2(drawn.FontSize / 4f, -drawn.FontSize / 2f));
         Flow.RunFrames(2);
-    }
-
-    private sealed class RecordingBrowser : IUrlOpener
-    {
-        public List<string> Opened { get; } = [];
-
-        public bool Open(string url)
-        {
-            Opened.Add(url);
-            return true;
-        }
     }
 }
