@@ -29,7 +29,6 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
 
     private DataService? _dataService;
     private bool _previousNotificationState;
-    private bool _fromNativeIosPermission;
     private float? _checkIn;
 
     /// <summary>When the request may be offered.</summary>
@@ -133,10 +132,7 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
         {
             _previousNotificationState = permission;
             Data.NotificationActive = permission;
-            if (_fromNativeIosPermission)
-                _fromNativeIosPermission = false;
-            else
-                LogAnalytics(permission ? "enable" : "disable", UnknownSource);
+            LogAnalytics(permission ? "enable" : "disable", UnknownSource);
             _dataService!.SetDirty(false);
         }
 
