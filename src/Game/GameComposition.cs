@@ -231,6 +231,7 @@ public sealed class GameComposition(bool isTestBuild)
     {
         services.AddComponent<GameStateManager>();
         services.AddComponent<SRCheatManager>();
+        services.AddComponent<TimeScaleCheats>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
         new LoadingScreenBuilder
