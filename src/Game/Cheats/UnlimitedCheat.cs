@@ -29,9 +29,8 @@ public sealed class UnlimitedCheat : SRCheat
     {
         Input(DurationLabel, "60", updateWhileTyping: true);
         Button("Set Life", SetLife);
-        var isActive = _unlimitedService!.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null;
-        var remaining = _timeEventService!.GetRemainingTime(UnlimitedService.TimerGroupName, UnlimitedService.GetTimerNameForType(UnlimitedType.UnlimitedLife));
-        Text("Life status : ", isActive ? ToLifeStatus(remaining) : "Limited");
+        Text("Life status : ", _unlimitedService!.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is null ? "Limited" : ToLifeStatus(
+            _timeEventService!.GetRemainingTime(UnlimitedService.TimerGroupName, UnlimitedService.GetTimerNameForType(UnlimitedType.UnlimitedLife))));
     }
 
     private void SetLife()
