@@ -20,6 +20,8 @@ public abstract class ClockCheat : SRCheat
     public static string ToSignedParts(TimeSpan span) =>
         string.Create(CultureInfo.InvariantCulture, $"{(int)span.TotalHours}:{span.Minutes}:{span.Seconds}");
 
+    protected static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+
     protected override void OnCreated() => TimeService = ServiceProvider.Instance?.Get<TimeService>();
 
     protected void ClockRows()

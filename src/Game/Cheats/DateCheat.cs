@@ -1,4 +1,3 @@
-using System.Globalization;
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.App;
@@ -31,8 +30,6 @@ public sealed class DateCheat : ClockCheat
         RevertCategoryStyle();
         PersistedOffsetRows();
     }
-
-    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <exception cref="ArgumentOutOfRangeException">The typed date does not exist; nothing is set.</exception>
     private void SetCheatTime()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Input;
 
@@ -25,8 +24,6 @@ public sealed class TimeCheat : ClockCheat
         PersistButton();
         PersistedOffsetRows();
     }
-
-    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private TimeSpan TypedSpan() =>
         TimeSpan.FromHours(GetInputValue<int>("Hours")) + TimeSpan.FromMinutes(GetInputValue<int>("Minutes")) + TimeSpan.FromSeconds(GetInputValue<int>("Seconds"));
