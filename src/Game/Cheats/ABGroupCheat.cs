@@ -37,6 +37,8 @@ public sealed class ABGroupCheat : SRCheat
 
     protected override void CreateOptions()
     {
+        if (!IsRunning(_abGroupService, nameof(ABGroupService)) || !IsRunning(_cheatAbGroupProvider, nameof(CheatABGroupProvider)))
+            return;
         Button(_showAvailableKeys ? "Return" : "Avaliable Keys", () => _showAvailableKeys = !_showAvailableKeys);
         if (_showAvailableKeys)
         {

@@ -24,6 +24,8 @@ public abstract class CurrencyCheat(Currency currency, string defaultValue) : SR
 
     protected override void CreateOptions()
     {
+        if (!IsRunning(_currencyService, nameof(CurrencyService)) || !IsRunning(_dataService, nameof(DataService)))
+            return;
         Text("Current", _currencyService!.GetCurrency(Currency).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Input(ValueLabel, defaultValue, updateWhileTyping: true);
         Button("Set", () => Change(value => _currencyService.SetCurrency(Currency, value, CheatSource)), Key.S);

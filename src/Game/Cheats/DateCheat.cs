@@ -13,6 +13,8 @@ public sealed class DateCheat : ClockCheat
 
     protected override void CreateOptions()
     {
+        if (!IsRunning(TimeService, nameof(Time.TimeService)))
+            return;
         ClockRows();
         var gameTime = TimeService!.GetGameTimestamp(Context);
         SwitchCategoryStyle(string.Empty, CategoryStyle.Vertical);

@@ -22,6 +22,8 @@ public sealed class LifeCurrencyCheat() : CurrencyCheat(Currency.Life, "1")
     protected override void CreateOptions()
     {
         base.CreateOptions();
+        if (!IsRunning(_replenishService, nameof(CurrencyReplenishService)) || !IsRunning(_timeService, nameof(TimeService)))
+            return;
         var timer = _replenishService!.GetTimer(Currency.Name);
         Text("Status", timer.Status.ToString());
         Text("Duration (Minutes)", timer.DurationSpan.TotalMinutes.ToString(CultureInfo.InvariantCulture));

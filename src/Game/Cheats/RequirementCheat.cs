@@ -20,6 +20,8 @@ public sealed class RequirementCheat : SRCheat
 
     protected override void CreateOptions()
     {
+        if (!IsRunning(_requirementService, nameof(RequirementService)))
+            return;
         Input(TypeLabel, "1");
         Input("Value", "1", updateWhileTyping: true);
         Input("ParamDict", string.Empty, updateWhileTyping: true);

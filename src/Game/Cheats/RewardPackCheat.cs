@@ -18,6 +18,8 @@ public sealed class RewardPackCheat : SRCheat
     /// <exception cref="KeyNotFoundException">A currency reward names no currency; the rows stop there.</exception>
     protected override void CreateOptions()
     {
+        if (!IsRunning(_rewardPackService, nameof(RewardPackService)))
+            return;
         Input(PackIdLabel, "1", updateWhileTyping: true);
         if (_rewardPackService!.Get(GetInputValue<int>(PackIdLabel)) is not { } pack)
         {

@@ -16,6 +16,8 @@ public sealed class SegmentCheat : SRCheat
 
     protected override void CreateOptions()
     {
+        if (!IsRunning(_segmentService, nameof(UserSegmentService)))
+            return;
         var segments = _segmentService!;
         var preferences = GamePreferences.Current;
         Input(SegmentIdLabel, (segments.Segment?.UnityId ?? 0).ToString(CultureInfo.InvariantCulture), updateWhileTyping: true);

@@ -25,6 +25,8 @@ public sealed class SupportRewardCheat : SRCheat
 
     protected override void CreateOptions()
     {
+        if (!IsRunning(_actionQueue, nameof(GameActionQueueManager)))
+            return;
         Input(CountLabel, "9", updateWhileTyping: true);
         Button("Queue Popup", () => QueueSupportRewardPopup(withCoinReward: false));
         Button("Queue With Coin Reward", () => QueueSupportRewardPopup(withCoinReward: true));

@@ -8,6 +8,8 @@ public sealed class TimeCheat : ClockCheat
 {
     protected override void CreateOptions()
     {
+        if (!IsRunning(TimeService, nameof(Time.TimeService)))
+            return;
         SubCheatButton<DateCheat>(Key.K);
         SubCheatButton<WelcomeBackCheat>();
         ClockRows();

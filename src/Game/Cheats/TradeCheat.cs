@@ -24,6 +24,8 @@ public sealed class TradeCheat : SRCheat
 
     protected override void CreateOptions()
     {
+        if (!IsRunning(_tradeService, nameof(TradeService)) || !IsRunning(_transactionService, nameof(TransactionService)))
+            return;
         Input("Type", "0", updateWhileTyping: true);
         Input("IdInType", "0", updateWhileTyping: true);
         Input("Value", "0", updateWhileTyping: true);

@@ -27,6 +27,8 @@ public sealed class UnlimitedCheat : SRCheat
 
     protected override void CreateOptions()
     {
+        if (!IsRunning(_unlimitedService, nameof(UnlimitedService)) || !IsRunning(_timeEventService, nameof(TimeEventService)) || !IsRunning(_timerCompleteEvent, nameof(TimerCompleteEvent)))
+            return;
         Input(DurationLabel, "60", updateWhileTyping: true);
         Button("Set Life", SetLife);
         Text("Life status : ", _unlimitedService!.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is null ? "Limited" : ToLifeStatus(
