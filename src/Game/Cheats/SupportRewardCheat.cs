@@ -18,9 +18,6 @@ public sealed class SupportRewardCheat : SRCheat
 
     private GameActionQueueManager? _actionQueue;
 
-    /// <summary>Where the boosters' types and amounts come from; tests give a seeded one.</summary>
-    public static Random Random { get; set; } = Random.Shared;
-
     protected override void OnCreated() => _actionQueue = ServiceProvider.Instance?.Get<GameActionQueueManager>();
 
     protected override void CreateOptions()
@@ -43,7 +40,7 @@ public sealed class SupportRewardCheat : SRCheat
         }
 
         for (var index = 0; index < count; index++)
-            rewards.Add(new TradeInfo(TradeType.Booster, Random.Next(1, 3), Random.Next(1, 10)));
+            rewards.Add(new TradeInfo(TradeType.Booster, Random.Shared.Next(1, 3), Random.Shared.Next(1, 10)));
         return rewards;
     }
 
