@@ -36,6 +36,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
+using PizzaPuzzle.Game.Economy.Segments;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -216,6 +217,8 @@ public sealed class GameComposition(bool isTestBuild)
     private Service[] AddWallet(GameObject services, ContentCollections collections)
     {
         var added = WalletServices.AddTo(services, collections.Currencies, collections.RewardPacks);
+        if (collections.Segments is { } segments)
+            services.AddComponent<UserSegmentService>().SegmentInfoCollection = segments;
         _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!, services.GetComponent<TransactionService>()!);
         return added;
     }
@@ -232,6 +235,7 @@ public sealed class GameComposition(bool isTestBuild)
     {
         services.AddComponent<GameStateManager>();
         services.AddComponent<SRCheatManager>();
+        services.AddComponent<TimeScaleCheats>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
         new LoadingScreenBuilder
