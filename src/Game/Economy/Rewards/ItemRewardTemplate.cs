@@ -22,19 +22,24 @@ public static class ItemRewardTemplate
     private static readonly Vector2 ShadowOffset = new(0f, -12f);
     private static readonly Vector2 BannerSize = new(Size * 1.05f, 110f);
 
-    /// <summary>A slot of side <paramref name="side"/> centred at <paramref name="position"/> of <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// A slot of side <paramref name="side"/> centred at <paramref name="position"/> of <paramref name="parent"/>; its
+    /// looks sit in a view of <see cref="Size"/> scaled to fit, so a layout may size the slot itself.
+    /// </summary>
     public static ItemReward Build(RectTransform parent, Vector2 position, float side)
     {
-        var root = GameObject.CreateWithRect(nameof(ItemReward), parent).RectTransform!;
-        PopupWidgets.Place(root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(Size));
-        root.LocalScale = new Vector3(side / Size);
-        var reward = root.GameObject.AddComponent<ItemReward>();
-        reward.CanvasGroup = root.GameObject.AddComponent<CanvasGroup>();
-        reward.IconShadow = Picture("IconShadow", root, ShadowColor);
+        var slot = GameObject.CreateWithRect(nameof(ItemReward), parent).RectTransform!;
+        PopupWidgets.Place(slot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(side));
+        var view = GameObject.CreateWithRect("View", slot).RectTransform!;
+        PopupWidgets.Place(view, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size));
+        view.LocalScale = new Vector3(side / Size);
+        var reward = slot.GameObject.AddComponent<ItemReward>();
+        reward.CanvasGroup = slot.GameObject.AddComponent<CanvasGroup>();
+        reward.IconShadow = Picture("IconShadow", view, ShadowColor);
         reward.IconShadow.RectTransform.AnchoredPosition = ShadowOffset;
-        reward.Icon = Picture("Icon", root, Color.White);
-        reward.BannerParts.Add(Banner(root));
-        reward.AmountText = PopupLabel.Add(root, "Amount", ItemReward.DefaultFontSize, AmountColor);
+        reward.Icon = Picture("Icon", view, Color.White);
+        reward.BannerParts.Add(Banner(view));
+        reward.AmountText = PopupLabel.Add(view, "Amount", ItemReward.DefaultFontSize, AmountColor);
         PopupWidgets.Place(reward.AmountText.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), ItemReward.DefaultAmountPosition, new Vector2(Size * 1.2f, 180f));
         reward.SetDefault();
         return reward;
