@@ -75,12 +75,13 @@ public sealed class ItemReward : Component
     private RectTransform? AmountTextRect => AmountText?.RectTransform;
 
     /// <summary>Shows <paramref name="tradeInfo"/>: its icon and shadow, its amount ("x" before all but currencies, none for no-ads) and, for unlimited time, the banner.</summary>
-    public void SetReward(TradeInfo tradeInfo)
+    public ItemReward SetReward(TradeInfo tradeInfo)
     {
         _tradeService = ServiceProvider.Instance?.Get<TradeService>() ?? throw new InvalidOperationException($"{nameof(ItemReward)} needs the {nameof(TradeService)}.");
         TradeInfo = tradeInfo;
         ConfigureForTrade(tradeInfo);
         AutoCenterAmountText();
+        return this;
     }
 
     /// <summary>Back to the slot's neutral look: full opacity, the icon in place, an empty amount at its default place, size and material, no banner.</summary>
