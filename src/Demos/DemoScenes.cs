@@ -40,6 +40,7 @@ public static class DemoScenes
         AdDemos.Rewarded,
         AdDemos.RewardFailed,
         AdDemos.PassiveButton,
+        RewardWidgetsDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

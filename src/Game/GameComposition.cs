@@ -319,7 +319,7 @@ public sealed class GameComposition(bool isTestBuild)
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        BoosterBuyPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BoosterBuyPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);

@@ -82,8 +82,9 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
     /// <summary>The coins asked, once the popup is set up.</summary>
     public TradeInfo? CoinTradeInfo => _coinTradeInfo;
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    /// <summary>Adds the template; <paramref name="art"/> gives the game's UI atlas when the popup is first made (which also gives the boosters their pictures), plain colours without it.</summary>
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     public static string KeyOf(string format, int boosterId) => string.Format(CultureInfo.InvariantCulture, format, boosterId);
 
