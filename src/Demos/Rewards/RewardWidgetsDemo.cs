@@ -1,16 +1,11 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
-using PizzaPuzzle.Game;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
-using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.UI.Popups;
@@ -29,7 +24,7 @@ public static class RewardWidgetsDemo
     private const float Side = 220f;
     private const string TitleKey = "ui_reward_panel_gift_title";
 
-    public static DemoScene Scene { get; } = new(SceneName, "reward slots in a row, one on the unlimited banner, and the reward panel under them", (_, context) => Build(context));
+    public static DemoScene Scene { get; } = new(SceneName, "reward slots in a row, one on the unlimited banner, and the reward panel under them", (_, context) => GameDemo.Start<Director>(context));
 
     private static readonly TradeInfo[] Row =
     [
@@ -47,17 +42,6 @@ public static class RewardWidgetsDemo
         new(TradeType.Unlimited, 2, 3600),
         new(TradeType.Currency, 1, 1000),
     ];
-
-    private static void Build(DemoContext context)
-    {
-        MessagePackInitializer.Initialize();
-        GamePreferences.Current = PreferencesStore.Open(context.Data);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
-        var director = new GameObject(nameof(RewardWidgetsDemo));
-        director.AddComponent<Director>();
-        director.KeepAlive();
-        context.Host.Scenes.LoadScene(SceneConstants.SplashScene);
-    }
 
     /// <summary>Lays the card out once the trades can name their sprites and the popups' canvas is up, and opens the panel when the card has its place.</summary>
     private sealed class Director : Component

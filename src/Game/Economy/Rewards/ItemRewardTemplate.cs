@@ -18,7 +18,7 @@ public static class ItemRewardTemplate
 
     public static readonly Color ShadowColor = new(0, 0, 0, 90);
     public static readonly Color BannerColor = new(214, 60, 52);
-    public static readonly Color AmountColor = new(92, 52, 24);
+    public static readonly Color AmountColor = MessagePopup.TitleColor;
     private static readonly Vector2 ShadowOffset = new(0f, -12f);
     private static readonly Vector2 BannerSize = new(Size * 1.05f, 110f);
 
