@@ -43,6 +43,7 @@ public static class DemoScenes
         NotificationPopupsDemo.Permission,
         NotificationPopupsDemo.Warning,
         NotificationPopupsDemo.Notice,
+        RewardWidgetsDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

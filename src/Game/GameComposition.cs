@@ -32,6 +32,7 @@ using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Rewards.Stickers;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
@@ -323,7 +324,7 @@ public sealed class GameComposition(bool isTestBuild)
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        BoosterBuyPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BoosterBuyPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
@@ -412,8 +413,9 @@ public sealed class GameComposition(bool isTestBuild)
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
         var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
+        var stickers = RewardStickerServiceBuilder.Build();
         var uiServices = new GameObject("UIServices");
-        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight]);
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers]);
         uiServices.AddComponent<MaintenanceService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();

@@ -1,12 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Game;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
-using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -25,19 +20,7 @@ public static class BoosterDemo
 {
     public const string SceneName = "boosters";
 
-    public static DemoScene Scene { get; } = new(SceneName, "the game with both boosters in stock: the frost, then the peel on a plate", (_, context) => Build(context));
-
-    private static void Build(DemoContext context)
-    {
-        MessagePackInitializer.Initialize();
-        GamePreferences.Current = PreferencesStore.Open(context.Data);
-        // The demo shows the boosters, not the consent screen before them.
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
-        var director = new GameObject(nameof(BoosterShowcase));
-        director.AddComponent<BoosterShowcase>();
-        director.KeepAlive();
-        context.Host.Scenes.LoadScene(SceneConstants.SplashScene);
-    }
+    public static DemoScene Scene { get; } = new(SceneName, "the game with both boosters in stock: the frost, then the peel on a plate", (_, context) => GameDemo.Start<BoosterShowcase>(context));
 
     /// <summary>Plays the boosters in turn once a level plays, as a tester with a full inventory would.</summary>
     private sealed class BoosterShowcase : Component

@@ -12,6 +12,7 @@ namespace PizzaPuzzle.Engine.Rendering;
 public sealed class Sprite
 {
     private readonly float _pixelsPerUnit = 100f;
+    private readonly RectF? _textureRect;
 
     public Sprite(string name, TextureId texture, RectF source)
     {
@@ -70,6 +71,13 @@ public sealed class Sprite
 
     /// <summary>The sprite's own rectangle in pixels, its origin at the bottom-left corner.</summary>
     public RectF Rect => new(0, 0, Source.Width, Source.Height);
+
+    /// <summary>The part of <see cref="Rect"/> that the atlas kept of a rectangle-packed sprite: its drawn pixels without the transparent margins.</summary>
+    public RectF TextureRect
+    {
+        get => _textureRect ?? Rect;
+        init => _textureRect = value;
+    }
 
     /// <summary>The sprite in world units around its pivot.</summary>
     public RectF Bounds

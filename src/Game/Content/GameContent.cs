@@ -82,7 +82,7 @@ public static class GameContent
     }
 
     /// <summary>The interface's atlas as the running game's services hold it.</summary>
-    private static SpriteAtlas? UiAtlas() => ServiceProvider.Instance?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
+    public static SpriteAtlas? UiAtlas() => ServiceProvider.Instance?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
 
     /// <summary>The file of a language's texts, under content/.</summary>
     public static string TranslationFile(string language) => "translations/" + TranslationService.AddressPrefix + language + ".json";

@@ -20,7 +20,6 @@ using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Widgets;
-using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
 namespace PizzaPuzzle.Game.Economy;
 
@@ -41,8 +40,8 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     public const string UnlimitedState = "Unlimited";
     public const string FullState = "Full";
     public const string MissingState = "Missing";
-    public const string FakeHideState = "FakeHide";
-    public const string FakeShowState = "FakeShow";
+    public const string FakeHideState = PopupWidgets.FakeHideState;
+    public const string FakeShowState = PopupWidgets.FakeShowState;
 
     public const string AnalyticsEventName = "life_popup";
     public const string RefillSource = "LifeFill_Meta";
@@ -53,7 +52,6 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     /// <summary>The count at which the popup shows its lives as full, whatever the refill's maximum.</summary>
     public const int FullLives = 5;
 
-    private const int CoverLayer = 1;
     private const string CardPath = "Card";
     private static readonly Vector2 CardSize = new(900f, 900f);
     private static readonly Color HeartColor = new(222, 48, 64);
@@ -220,8 +218,7 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         popup.RefillButton = refill;
 
         popup._look = new LifeLook(card);
-        animancer.AddState(new AnimationClip(FakeHideState, PopupWidgets.AnimationSeconds, Scale(CardPath, (0f, 1f), (PopupWidgets.AnimationSeconds, 0f))), CoverLayer);
-        animancer.AddState(new AnimationClip(FakeShowState, PopupWidgets.AnimationSeconds, Scale(CardPath, (0f, 0f), (PopupWidgets.AnimationSeconds, 1f))), CoverLayer);
+        PopupWidgets.AddCoverStates(animancer, CardPath);
         return root;
     }
 

@@ -49,7 +49,6 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
     private static readonly Color CoinColor = new(214, 150, 20);
 
     // The slots are made at the reward screens' size and shown smaller.
-    private const float RewardItemSize = 400f;
 
     private readonly List<TradeInfo> _visibleRewards = [];
     private TransactionService? _transactions;
@@ -215,34 +214,12 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
         return root;
     }
 
-    /// <summary>One slot of the grid: a reward's shadow, icon and amount, made at the reward screens' size and scaled to the cell.</summary>
+    /// <summary>One slot of the grid, hidden until it has a reward.</summary>
     private static ItemReward RewardItem(RectTransform grid)
     {
-        var cell = GameObject.CreateWithRect("RewardItem", grid).RectTransform!;
-        var view = GameObject.CreateWithRect(nameof(ItemReward), cell).RectTransform!;
-        PopupWidgets.Place(view, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RewardItemSize));
-        view.LocalScale = new Vector3(CellSize.X / RewardItemSize);
-        var reward = cell.GameObject.AddComponent<ItemReward>();
-        reward.IconShadow = Picture("IconShadow", view, new Color(0, 0, 0, 90));
-        reward.IconShadow.RectTransform.AnchoredPosition = new Vector2(0f, -12f);
-        reward.Icon = Picture("Icon", view, Color.White);
-        reward.AmountText = PopupLabel.Add(view, "Amount", ItemReward.DefaultFontSize, MessagePopup.TitleColor);
-        PopupWidgets.Place(reward.AmountText.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), ItemReward.DefaultAmountPosition, new Vector2(RewardItemSize, 180f));
-        cell.GameObject.SetActive(false);
+        var reward = ItemRewardTemplate.Build(grid, Vector2.Zero, CellSize.X);
+        reward.GameObject.SetActive(false);
         return reward;
-    }
-
-    /// <summary>A picture in the middle of the slot, small enough that the amount at its lower right stays clear of most of it.</summary>
-    private static Image Picture(string name, RectTransform parent, Color color)
-    {
-        var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
-        PopupWidgets.Place(rect, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RewardItemSize * 0.75f));
-        var image = rect.GameObject.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.Color = color;
-        image.Enabled = false;
-        return image;
     }
 
     /// <summary>A reply of the support team; <see cref="RewardList"/> is empty for one without a reward.</summary>

@@ -28,6 +28,12 @@ public static class PopupWidgets
     public const float RowTextSize = 50f;
     public const float AnimationSeconds = 0.2f;
 
+    /// <summary>States that shrink a popup's card away while another popup opens over it, and grow it back; the popup stays open.</summary>
+    public const string FakeHideState = "FakeHide";
+    public const string FakeShowState = "FakeShow";
+
+    private const int CoverLayer = 1;
+
     /// <summary>Between a card's edges and what it holds.</summary>
     public const float Padding = 60f;
 
@@ -176,6 +182,13 @@ public static class PopupWidgets
         element.PreferredWidth = size.X;
         element.PreferredHeight = size.Y;
         return rect;
+    }
+
+    /// <summary>Adds <see cref="FakeHideState"/> and <see cref="FakeShowState"/> for the card named <paramref name="cardPath"/>, on a layer above showing and hiding.</summary>
+    public static void AddCoverStates(LayeredAnimancerComponent animancer, string cardPath)
+    {
+        animancer.AddState(new AnimationClip(FakeHideState, AnimationSeconds, ClipTracks.Scale(cardPath, (0f, 1f), (AnimationSeconds, 0f))), CoverLayer);
+        animancer.AddState(new AnimationClip(FakeShowState, AnimationSeconds, ClipTracks.Scale(cardPath, (0f, 0f), (AnimationSeconds, 1f))), CoverLayer);
     }
 
     public static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)

@@ -8,16 +8,19 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Platform.Ads;
+using PizzaPuzzle.Platform.RemoteConfig;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Boosters;
 
 /// <summary>The whole game at a level of choice with both boosters unlocked and a stock of each, tapped through the pointer.</summary>
 public sealed class BoosterGame : IDisposable
 {
-    public BoosterGame(int level, int peels, int freezers, RecordingAnalyticsSink? analytics = null)
+    public BoosterGame(int level, int peels, int freezers, RecordingAnalyticsSink? analytics = null, LocalAdNetwork? ads = null, IReachability? reachability = null, IRemoteConfig? remoteConfig = null)
     {
-        Game = new GameWorld(analytics: analytics);
+        Game = new GameWorld(analytics: analytics, ads: ads, reachability: reachability, remoteConfig: remoteConfig);
         Game.RunUntilPlaying();
         Game.LevelData.SetLevel(14);
         Game.LevelData.SetLevel(level);
