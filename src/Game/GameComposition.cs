@@ -50,6 +50,7 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Boosters;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -176,6 +177,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
         AddLiveConfiguration(services);
+        AddTutorialRecords(services);
 
         AddFlowServices(services);
 
@@ -315,6 +317,14 @@ public sealed class GameComposition(bool isTestBuild)
         FeedbackServices.AddTo(services, Feedback);
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
+    }
+
+    /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements.</summary>
+    private static void AddTutorialRecords(GameObject services)
+    {
+        services.AddComponent<TutorialCompleteEvent>();
+        services.AddComponent<TutorialDataManager>();
+        services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.TutorialFinished);
     }
 
     /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>
