@@ -14,7 +14,12 @@ public sealed class PuzzleWorldTintService : Service<PuzzleWorldTintService>
     /// <summary>The dark tint over the world; set by the scene.</summary>
     public GameObject? TintObject { get; set; }
 
+    private readonly HashSet<PuzzleWorldObject> _lifted = [];
+
     public bool IsTintShown => TintObject?.ActiveSelf == true;
+
+    /// <summary>The group stands above the tint until the tint goes; other layer changes leave it there.</summary>
+    public bool IsLifted(PuzzleWorldObject worldObject) => _lifted.Contains(worldObject);
 
     public override void Begin()
     {
@@ -28,12 +33,17 @@ public sealed class PuzzleWorldTintService : Service<PuzzleWorldTintService>
     {
         SetBlackBlocker(true);
         foreach (var type in objects)
-            WorldObjects[type].SetSortingLayer(PuzzleWorldObject.TintLayer);
+        {
+            var worldObject = WorldObjects[type];
+            worldObject.SetSortingLayer(PuzzleWorldObject.TintLayer);
+            _lifted.Add(worldObject);
+        }
     }
 
     public void HideTint()
     {
         SetBlackBlocker(false);
+        _lifted.Clear();
         foreach (var worldObject in WorldObjects.Values)
             worldObject.ReturnToNormalLayer();
     }
