@@ -7,6 +7,7 @@ using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Rewards;
 using PizzaPuzzle.Demos.Showcase;
+using PizzaPuzzle.Demos.Tutorials;
 using PizzaPuzzle.Demos.Widgets;
 
 namespace PizzaPuzzle.Demos;
@@ -35,6 +36,7 @@ public static class DemoScenes
         MaintenancePopupDemo.Scene,
         CoinFlyDemo.Scene,
         BoosterDemo.Scene,
+        .. TutorialDemo.Scenes,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);
