@@ -79,9 +79,12 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
     public bool IsTutorialLevel(TutorialId id) =>
         Provider.Get<PuzzleCheatService>()?.IsTutorialsPassed != true && _currentTutorialId != TutorialId.Undefined && _currentTutorialId == id;
 
-    /// <summary>The current level's data names the booster's tutorial, so using it there costs nothing; true for the whole level.</summary>
+    /// <summary>
+    /// The current level's data names the booster's tutorial, so using it there costs nothing; true for the whole level.
+    /// Every booster but the Peel counts as the Freezer here.
+    /// </summary>
     public bool IsBoosterTutorialLevel(BoosterType type) =>
-        TutorialData?.TutorialId == type.ToTutorialId();
+        TutorialData?.TutorialId == (type == BoosterType.Peel ? TutorialId.PeelBooster : TutorialId.FreezeBooster);
 
     public bool IsCurrentTutorialCompleted() => TutorialData is not { } data || _tutorialIndex >= data.TranslationKeys.Count;
 

@@ -156,11 +156,7 @@ public sealed class TutorialCanvas : Service<TutorialCanvas>
         SetHandedness(hand, rightHanded);
     }
 
-    public void SetTapHandPosition(Vector3 position)
-    {
-        if (TapHand is { } hand)
-            hand.Transform.Position = position;
-    }
+    public void SetTapHandPosition(Vector3 position) => Place(TapHand, position);
 
     public void SetHoldHand(bool active, bool rightHanded)
     {
@@ -170,11 +166,7 @@ public sealed class TutorialCanvas : Service<TutorialCanvas>
         SetHandedness(hand, rightHanded);
     }
 
-    public void SetHoldHandPosition(Vector3 position)
-    {
-        if (HoldHand is { } hand)
-            hand.Transform.Position = position;
-    }
+    public void SetHoldHandPosition(Vector3 position) => Place(HoldHand, position);
 
     public GameObject? GetHoldHand() => HoldHand;
 
@@ -257,6 +249,12 @@ public sealed class TutorialCanvas : Service<TutorialCanvas>
         SetBlackBlockerRaycast(true);
         SetMaskImageSize(Vector2.Zero, false);
         SetMaskImagePosition(Vector3.Zero);
+    }
+
+    private static void Place(GameObject? hand, Vector3 position)
+    {
+        if (hand is not null)
+            hand.Transform.Position = position;
     }
 
     private static void SetHandedness(GameObject hand, bool rightHanded) =>
