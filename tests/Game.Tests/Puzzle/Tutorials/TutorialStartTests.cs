@@ -104,3 +104,28 @@ public sealed class FocusServiceTests : IDisposable
         Assert.True(focus.FocusMasks[2].IsShown);
     }
 }
+
+/// <summary>The sort-order raiser saves the sprites' own orders once.</summary>
+public sealed class SortOrderIncreaserTests : IDisposable
+{
+    private readonly Core.ServiceWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_reset_before_any_raise_keeps_the_orders_and_a_raise_then_a_reset_puts_them_back()
+    {
+        var raiser = _world.Add<SortOrderIncreaser>();
+        raiser.IncreaseAmount = 100;
+        var sprite = new Engine.Objects.GameObject("Sprite").AddComponent<Engine.World.SpriteRenderer>();
+        sprite.SortingOrder = 3;
+        raiser.SpritesToIncrease.Add(sprite);
+
+        raiser.ResetSortOrder();
+        Assert.Equal(3, sprite.SortingOrder);
+        raiser.IncreaseSortOrder();
+        Assert.Equal(103, sprite.SortingOrder);
+        raiser.ResetSortOrder();
+        Assert.Equal(3, sprite.SortingOrder);
+    }
+}
