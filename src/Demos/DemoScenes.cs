@@ -8,6 +8,7 @@ using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Rewards;
 using PizzaPuzzle.Demos.Showcase;
+using PizzaPuzzle.Demos.Tutorials;
 using PizzaPuzzle.Demos.Widgets;
 
 namespace PizzaPuzzle.Demos;
@@ -44,6 +45,7 @@ public static class DemoScenes
         NotificationPopupsDemo.Warning,
         NotificationPopupsDemo.Notice,
         RewardWidgetsDemo.Scene,
+        .. TutorialDemo.Scenes,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

@@ -55,6 +55,7 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Boosters;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -193,6 +194,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
         AddLiveConfiguration(services);
+        AddTutorialRecords(services);
 
         AddFlowServices(services);
 
@@ -363,6 +365,14 @@ public sealed class GameComposition(bool isTestBuild)
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
         NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root));
+    }
+
+    /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements.</summary>
+    private static void AddTutorialRecords(GameObject services)
+    {
+        services.AddComponent<TutorialCompleteEvent>();
+        services.AddComponent<TutorialDataManager>();
+        services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.TutorialFinished);
     }
 
     /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>

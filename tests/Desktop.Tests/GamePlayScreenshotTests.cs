@@ -88,6 +88,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             Assert.Equal(Level!.LevelData.LevelId, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevelData()!.LevelId);
             play.RunFrames(30);
             play.Shoot(Path.Combine(folder.Path, "level2-after-restart.png"));
+            play.CloseTutorialText();
 
             // Level 2 left alone runs out of time; its banner plays, then the offer to continue opens over the board.
             // A quarter of a second a frame, so the level's time runs out in a few hundred frames.
@@ -153,6 +154,9 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
 
             play.Click(PlayButton.Bounds(GameHost.Current.Window.Surface).Center);
             play.RunUntil(() => IsPlaying, "level 5 to be played");
+            // Level 5 teaches the Freezer: its text waits for the Freezer's tap, and the clock runs down once the frost is over.
+            play.RunUntil(() => ServiceProvider.Instance!.Get<TextBoxService>()?.IsTextBoxVisible == true, "the Freezer's tutorial text");
+            play.Click(ServiceProvider.Instance!.Get<LevelCanvas>()!.BoosterButtons.Single(button => button.BoosterType == BoosterType.Freezer).ScreenPosition);
             var item = ServiceProvider.Instance.Get<LevelCanvas>()!.LevelDurationItem!;
             var total = (float)Level!.LevelData.LevelTimeDuration;
             // At 20 % the turn to red begins; at 10 % the bar is red.
@@ -459,6 +463,14 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             var window = session.Window.Layout.SurfaceToWindow(surfacePoint);
             session.X.MovePointer(session.XWindow, (int)MathF.Round(window.X), (int)MathF.Round(window.Y));
             RunUntil(() => Vector2.Distance(host.Input.MousePosition, surfacePoint) < 2f / session.Window.Layout.Scale, $"the pointer to reach {surfacePoint}");
+        }
+
+        /// <summary>Waits for the level's tutorial text and taps it away once its first second has passed; the level's clock then runs.</summary>
+        public void CloseTutorialText()
+        {
+            RunUntil(() => ServiceProvider.Instance?.Get<TextBoxService>()?.IsTextBoxVisible == true, "the tutorial's text");
+            RunFrames((int)(1.2f / FrameSeconds));
+            Click(new Vector2(60f, GameHost.Current.Window.Surface.Height - 300f));
         }
 
         public void Click(Vector2 surfacePoint)

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -12,7 +13,10 @@ namespace PizzaPuzzle.Game.Cheats;
 /// <summary>The testers' hooks into a level in play: deal the tray a fresh set, and keep the steps of play for an undo.</summary>
 public sealed class PuzzleCheatService : Service<PuzzleCheatService>
 {
+    public const string TutorialsPassedKey = "IsTutorialsPassed";
+
     private PizzaPieceGenerationService? _generation;
+    private CheatService? _cheatService;
 
     /// <summary>The saved steps of play, one per move index.</summary>
     public List<GameState> GameStates { get; } = [];
@@ -20,7 +24,14 @@ public sealed class PuzzleCheatService : Service<PuzzleCheatService>
     /// <summary>The index the next saved step gets.</summary>
     public int MoveIndex { get; private set; }
 
-    public override void Init() => _generation = Require<PizzaPieceGenerationService>();
+    /// <summary>A tester has asked for levels without their tutorials; only a test build listens.</summary>
+    public bool IsTutorialsPassed => _cheatService?.IsTestBuild == true && PlayerPrefsWrapper.GetBool(TutorialsPassedKey);
+
+    public override void Init()
+    {
+        _generation = Require<PizzaPieceGenerationService>();
+        _cheatService = Provider.Get<CheatService>();
+    }
 
     public override void Begin() => SetReady();
 

@@ -137,6 +137,7 @@ public sealed class BoardScene
         foreach (var piece in BuildTray(tray!, art))
             piece.Connect(tray!, parts.Plates, parts.Level, sprites, Need(sounds), Need(provider.Get<HapticService>()));
         ConnectTrays(trayAnimation, platesTray, tray!, parts.Plates);
+        TutorialBoardBuilder.Build(services, parts.Plates.Plates, tray!, art.Props, camera);
         // The boosters spend from the player's inventory, which only the game keeps.
         if (provider.Get<TradeService>() is not null)
         {

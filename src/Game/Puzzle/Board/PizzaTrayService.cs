@@ -154,7 +154,7 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
         && _levelService!.LevelState == LevelState.Playing
         && !IsInputBlocked
         && !_tutorialService!.IsWaitingTutorial
-        && !_textBoxService!.IsTextBoxVisible();
+        && !_textBoxService!.IsTextBoxVisible;
 
     /// <summary>A held piece that was destroyed or taken off the tray ends the drag.</summary>
     private void ForgetLostSelection()

@@ -66,6 +66,8 @@ public sealed class BoosterButton : Component
     /// <summary>The button's renderers, for bringing it to the front.</summary>
     public List<Renderer> Renderers { get; } = [];
 
+    private readonly Dictionary<Renderer, string> _backLayers = [];
+
     /// <summary>Shown while the booster is locked; set by the builder.</summary>
     public GameObject? LockImage { get; set; }
 
@@ -77,7 +79,18 @@ public sealed class BoosterButton : Component
     public void BringToFront()
     {
         foreach (var renderer in Renderers)
+        {
+            _backLayers.TryAdd(renderer, renderer.SortingLayerName);
             renderer.SortingLayerName = FrontLayer;
+        }
+    }
+
+    /// <summary>Puts the renderers back on the layers they had before <see cref="BringToFront"/>.</summary>
+    public void SendToBack()
+    {
+        foreach (var (renderer, layer) in _backLayers)
+            renderer.SortingLayerName = layer;
+        _backLayers.Clear();
     }
 
     /// <summary>The disc's middle on the screen, in pixels.</summary>

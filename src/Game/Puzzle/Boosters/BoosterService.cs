@@ -259,7 +259,7 @@ public sealed class BoosterService : Service<BoosterService>, ILevelBoosters
     {
         Level.PauseLevelDuration();
         var button = _levelCanvas!.GetBoosterPosition(BoosterType.Peel);
-        _textBoxService!.ShowTextBox(_tutorialService!.GetTranslationKey(), new Vector3(0f, button.Y + 0.4f, 0f), isManualClose: true, buttonTimer: 1f);
+        _textBoxService!.ShowTextBox(_tutorialService!.GetTranslationKey(), new Vector2(0f, button.Y + 0.4f), disableManual: false, wholeScreenButtonTimer: 1f);
         _levelCanvas.BringPeelBoosterToFront();
         _textBoxHideEvent?.Subscribe(OnTutorialTextHidden);
         _tutorialService.IncrementTutorialIndex();

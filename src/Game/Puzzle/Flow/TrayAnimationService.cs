@@ -172,7 +172,9 @@ public sealed class TrayAnimationService : Service<TrayAnimationService>
 
     private void ReturnToDefaultLayer()
     {
-        SetLayers(BottomLayerRenderers, DefaultLayer);
-        SetLayers(TopLayerRenderers, DefaultLayer);
+        // A tutorial may have lifted a plate above its tint while the trays came in; it stays lifted.
+        var tint = Provider.Get<PuzzleWorldTintService>();
+        SetLayers([.. BottomLayerRenderers.Where(worldObject => tint?.IsLifted(worldObject) != true)], DefaultLayer);
+        SetLayers([.. TopLayerRenderers.Where(worldObject => tint?.IsLifted(worldObject) != true)], DefaultLayer);
     }
 }

@@ -187,7 +187,49 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     public Vector3 GetBoosterPosition(BoosterType type) => BoosterButtons.Find(button => button.BoosterType == type)?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>Draws the Peel button above the tutorial's text box and darkening.</summary>
-    public void BringPeelBoosterToFront() => BoosterButtons.Find(button => button.BoosterType == BoosterType.Peel)?.BringToFront();
+    public void BringPeelBoosterToFront() => Button(BoosterType.Peel)?.BringToFront();
+
+    public void SendPeelBoosterToBack() => Button(BoosterType.Peel)?.SendToBack();
+
+    /// <summary>Raises the Freezer and the timer it stops.</summary>
+    public void BringFreezeBoosterToFront()
+    {
+        Button(BoosterType.Freezer)?.BringToFront();
+        BringTimerToFront(false);
+    }
+
+    public void SendFreezeBoosterToBack()
+    {
+        Button(BoosterType.Freezer)?.SendToBack();
+        SendTimerToBack(false);
+    }
+
+    /// <summary>The timer is raised above a tutorial's tint.</summary>
+    public bool IsTimerRaised { get; private set; }
+
+    /// <summary>The timer was raised together with the dark fade panel under it.</summary>
+    public bool IsTimerFadePanelShown { get; private set; }
+
+    public bool AreObjectivesRaised { get; private set; }
+
+    public void BringTimerToFront(bool withFadePanel)
+    {
+        IsTimerRaised = true;
+        IsTimerFadePanelShown = withFadePanel;
+    }
+
+    public void SendTimerToBack(bool withFadePanel)
+    {
+        IsTimerRaised = false;
+        if (withFadePanel)
+            IsTimerFadePanelShown = false;
+    }
+
+    public void BringObjectivesToFront() => AreObjectivesRaised = true;
+
+    public void SendObjectivesToBack() => AreObjectivesRaised = false;
+
+    private BoosterButton? Button(BoosterType type) => BoosterButtons.Find(button => button.BoosterType == type);
 
     public void SetLevelText(bool val) => LevelName?.GameObject.SetActive(val);
 

@@ -175,7 +175,7 @@ public sealed class TrayDragTests : IDisposable
         {
             case "blocked": _board.Tray.IsInputBlocked = true; break;
             case "tutorial": _board.Tutorial.IsWaitingTutorial = true; break;
-            case "textbox": _board.Get<PizzaPuzzle.Game.Puzzle.Flow.TextBoxService>().IsVisible = true; break;
+            case "textbox": _board.Get<PizzaPuzzle.Game.Puzzle.Flow.TextBoxService>().ShowTextBox("key", System.Numerics.Vector2.Zero, disableManual: true, wholeScreenButtonTimer: 1f); break;
             default: _board.LevelService.FailLevel(FailReason.Cheat); break;
         }
 

@@ -104,6 +104,10 @@ public sealed class BoosterButtonTests
     {
         using var game = new GameWorld();
         game.RunUntilPlaying();
+        // Level 1's drag hand keeps the booster buttons quiet, so this plays the next level without a tutorial.
+        game.LevelData.SetLevel(4);
+        game.Restart();
+        game.RunUntilPlaying();
         var canvas = game.Canvas;
         var peel = canvas.BoosterButtons.Single(button => button.BoosterType == BoosterType.Peel);
         Assert.True(peel.LockImage!.ActiveSelf);

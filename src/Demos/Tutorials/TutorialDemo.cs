@@ -1,0 +1,62 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game.Economy.Boosters;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+
+namespace PizzaPuzzle.Demos.Tutorials;
+
+/// <summary>The game offline, moved on to a level that carries a tutorial once level 1 plays: its hand, text and spotlight show.</summary>
+public static class TutorialDemo
+{
+    public static IReadOnlyList<DemoScene> Scenes { get; } = [Level(1), Level(5), Level(14)];
+
+    private static DemoScene Level(int level) => new(
+        $"tutorial-level{level}", $"the game on level {level}, with its tutorial", (_, context) => Build(context, level));
+
+    private static void Build(DemoContext context, int level)
+    {
+        MessagePackInitializer.Initialize();
+        GamePreferences.Current = PreferencesStore.Open(context.Data);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data }.Register(context.Host.Scenes);
+        var director = new GameObject(nameof(LevelSwitch));
+        director.AddComponent<LevelSwitch>().Level = level;
+        director.KeepAlive();
+        context.Host.Scenes.LoadScene(SceneConstants.SplashScene);
+    }
+
+    /// <summary>Once the first level plays, reopens the puzzle scene on the chosen level, as a tester's level cheat would.</summary>
+    private sealed class LevelSwitch : Component
+    {
+        private bool _switched;
+
+        public int Level { get; set; } = 1;
+
+        protected override void OnUpdate()
+        {
+            if (_switched || ServiceProvider.Instance is not { } provider
+                || provider.Get<PuzzleLevelService>() is not { LevelState: LevelState.Playing }
+                || provider.Get<PuzzleSceneLoadService>() is not { IsBusy: false } loader)
+                return;
+            _switched = true;
+            if (Level == 1)
+                return;
+            provider.Get<PuzzleLevelDataService>()!.SetLevel(Level);
+            provider.Get<BoosterTradeController>()?.TryUnlockBoostersWithLevel(Level);
+            Reopen(loader).FireAndForget();
+        }
+
+        private static async Task Reopen(PuzzleSceneLoadService loader)
+        {
+            await loader.UnloadPuzzleScene("demo");
+            await loader.LoadPuzzleScene();
+        }
+    }
+}

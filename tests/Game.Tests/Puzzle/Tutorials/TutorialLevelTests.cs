@@ -1,0 +1,210 @@
+using System.Numerics;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Game.Tests.Puzzle.Boosters;
+using PizzaPuzzle.Game.Tests.Puzzle.Play;
+
+namespace PizzaPuzzle.Game.Tests.Puzzle.Tutorials;
+
+/// <summary>The packaged levels that carry a tutorial, played through the pointer in the whole game.</summary>
+public sealed class TutorialLevelTests
+{
+    private static PuzzleTutorialService Tutorial => GameWorld.Get<PuzzleTutorialService>();
+
+    private static TutorialCanvas Canvas => GameWorld.Get<TutorialCanvas>();
+
+    private static TextBoxService TextBox => GameWorld.Get<TextBoxService>();
+
+    private static DurationData.State Timer(BoosterGame game) => game.Level.LevelDuration.Status;
+
+    private static List<string> Records(RecordingAnalyticsSink sink, string action) =>
+        [.. sink.Events.Where(entry => entry.StartsWith("tutorial ", StringComparison.Ordinal) && entry.Contains($"action={action}", StringComparison.Ordinal))];
+
+    private static BoosterGame Play(int level, RecordingAnalyticsSink sink, int peels = 0)
+    {
+        var game = new BoosterGame(level, peels, freezers: 0, sink);
+        game.Game.Host.RunSeconds(PuzzleTutorialService.CheckDelaySeconds + 0.3);
+        return game;
+    }
+
+    /// <summary>Taps in the top corner, away from every plate, piece and button.</summary>
+    private static void TapAside(BoosterGame game) => game.Game.Host.Tap(new Vector2(60f, game.Game.Host.Window.Surface.Height - 300f));
+
+    [Fact]
+    public void Level_1_drags_the_hand_from_slot_to_slot_and_brings_it_back_after_five_idle_seconds()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = Play(1, sink);
+        var world = game.Game;
+        Assert.Contains(Records(sink, "active"), entry => entry.Contains("tutorial_name=Level1", StringComparison.Ordinal));
+        Assert.True(Canvas.HoldHand!.ActiveSelf);
+        Assert.False(world.Tray.IsInputBlocked);
+
+        world.Drop(world.Tray.AllPieces[0], world.Plates[0]);
+        Assert.True(Canvas.HoldHand.ActiveSelf);
+        world.Drop(world.Tray.AllPieces[1], world.Plates[0]);
+        Assert.Single(Records(sink, "complete"));
+        Assert.False(Canvas.HoldHand.ActiveSelf);
+
+        world.Host.RunSeconds(4.5);
+        Assert.False(Canvas.HoldHand.ActiveSelf);
+        world.Host.RunSeconds(1);
+        Assert.True(Canvas.HoldHand.ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_2_explains_once_a_tap_closes_the_box_after_a_second_and_the_wrong_drop_is_told_once_per_run()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = Play(2, sink);
+        var world = game.Game;
+        Assert.Equal("tutorial_level2_0", TextBox.ShownKey);
+        Assert.True(TextBox.IsTextBoxVisible);
+        Assert.True(world.Tray.IsInputBlocked);
+        Assert.Equal(DurationData.State.Paused, Timer(game));
+
+        TapAside(game);
+        Assert.True(TextBox.IsTextBoxVisible);
+        world.Host.RunSeconds(1);
+        TapAside(game);
+        Assert.False(TextBox.IsTextBoxVisible);
+        Assert.False(world.Tray.IsInputBlocked);
+        Assert.Equal(DurationData.State.Active, Timer(game));
+
+        game.SetPlate(0, BoosterGame.Slices(0, 1, 2, 3, 4));
+        world.Drop(world.Tray.AllPieces[0], world.Plates[0]);
+        world.Host.RunSeconds(0.2);
+        Assert.Equal(("tutorial_level2_1", true), (TextBox.ShownKey, TextBox.IsTextBoxVisible));
+        world.Host.RunSeconds(1);
+        TapAside(game);
+        Assert.False(TextBox.IsTextBoxVisible);
+
+        world.Drop(world.Tray.AllPieces[0], world.Plates[0]);
+        world.Host.RunSeconds(0.2);
+        Assert.False(TextBox.IsTextBoxVisible);
+    }
+
+    [Fact]
+    public void The_freezer_text_ignores_taps_and_the_tutorial_completes_when_the_freezer_is_tapped()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = Play(5, sink);
+        Assert.Equal(("tutorial_freeze_0", true), (TextBox.ShownKey, Canvas.TapHand!.ActiveSelf));
+        Assert.Equal(-1f, Canvas.TapHand.Transform.LocalScale.X);
+        game.Game.Host.RunSeconds(1.2);
+        TapAside(game);
+        Assert.True(TextBox.IsTextBoxVisible);
+        Assert.Empty(Records(sink, "complete"));
+
+        game.TapButton(BoosterType.Freezer);
+
+        Assert.Single(Records(sink, "complete"));
+        Assert.False(TextBox.IsTextBoxVisible);
+        Assert.False(Canvas.TapHand.ActiveSelf);
+        Assert.False(game.Game.Tray.IsInputBlocked);
+        Assert.Equal(DurationData.State.Active, game.Service.FreezerDurationData?.Status);
+    }
+
+    [Fact]
+    public void The_stone_text_lifts_the_plates_above_the_tint_and_lets_the_timer_run()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = Play(6, sink);
+        var tint = GameWorld.Get<PuzzleWorldTintService>();
+        Assert.True(tint.IsTintShown);
+        Assert.All(game.Game.Plates, plate => Assert.Equal(PuzzleWorldObject.TintLayer, plate.GameObject.GetComponent<PuzzleWorldObject>()!.Renderers[0].SortingLayerName));
+        Assert.Equal(DurationData.State.Active, Timer(game));
+        Assert.True(game.Game.Tray.IsInputBlocked);
+
+        game.Game.Host.RunSeconds(1);
+        TapAside(game);
+
+        Assert.False(tint.IsTintShown);
+        Assert.Equal(PuzzleWorldObject.BoardLayer, game.Game.Plates[0].GameObject.GetComponent<PuzzleWorldObject>()!.Renderers[0].SortingLayerName);
+        Assert.Single(Records(sink, "complete"));
+    }
+
+    [Fact]
+    public void The_peel_text_closes_only_with_the_peel_and_then_only_plate_1_can_be_peeled()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = Play(14, sink, peels: 1);
+        game.SetPlate(0, BoosterGame.Slices(0, 1));
+        Assert.Equal(DurationData.State.Paused, Timer(game));
+        game.Game.Host.RunSeconds(1.2);
+        TapAside(game);
+        Assert.Equal(("tutorial_peel_0", true), (TextBox.ShownKey, TextBox.IsTextBoxVisible));
+
+        game.TapButton(BoosterType.Peel);
+        Assert.False(TextBox.IsTextBoxVisible);
+        Assert.Equal(DurationData.State.Active, Timer(game));
+        Assert.Equal(game.Game.ScreenOf(game.Game.Plates[1].Transform.Position), Flat(Canvas.TapHand!.Transform.Position));
+        game.TapPlate(0);
+
+        Assert.Equal(2, game.Game.Plates[0].PizzaPlateData.Slices.Count);
+        Assert.True(game.Service.IsWaitingForPeelTarget);
+        Assert.Empty(Records(sink, "complete"));
+    }
+
+    [Fact]
+    public void The_mixed_pizza_with_one_key_shows_its_text_0_8_s_after_the_first_placement()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = Play(26, sink);
+        var keys = game.Game.LevelService!.LevelData.LevelTutorialData!.TranslationKeys;
+        keys.RemoveRange(1, keys.Count - 1);
+        var world = game.Game;
+        Assert.True(Canvas.HoldHand!.ActiveSelf);
+        var piece = world.Tray.AllPieces[0];
+        game.SetPlate(1, new PizzaPlateData());
+
+        world.Drop(piece, world.Plates[1]);
+        Assert.False(Canvas.HoldHand.ActiveSelf);
+        Assert.False(TextBox.IsTextBoxVisible);
+        world.Host.RunSeconds(0.9);
+
+        Assert.Equal(("tutorial_mixed_0", true), (TextBox.ShownKey, TextBox.IsTextBoxVisible));
+        Assert.True(world.Canvas.IsTimerRaised && world.Canvas.IsTimerFadePanelShown);
+        Assert.False(Tutorial.IsTutorialLevel(TutorialId.MixedPizza));
+    }
+
+    [Fact]
+    public void A_level_without_a_tutorial_waits_0_55_s_and_records_nothing()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = new BoosterGame(4, 0, 0, sink);
+        sink.Events.Clear();
+        GameWorld.Get<PuzzleLevelLoadedEvent>().Fire(true);
+
+        Assert.True(Tutorial.IsWaitingTutorial);
+        game.Game.Host.RunSeconds(0.5);
+        Assert.True(Tutorial.IsWaitingTutorial);
+        game.Game.Host.RunSeconds(0.1);
+        Assert.False(Tutorial.IsWaitingTutorial);
+        Assert.Empty(Records(sink, "active"));
+    }
+
+    [Fact]
+    public void Quitting_level_2_before_its_text_runs_no_step_later()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = new BoosterGame(2, 0, 0, sink);
+        GameWorld.Get<PuzzleLevelLoadedEvent>().Fire(true);
+        game.Game.Host.RunSeconds(PuzzleTutorialService.CheckDelaySeconds + 0.1);
+        Assert.True(Tutorial.IsWaitingTutorial);
+        var textBox = TextBox;
+
+        GameWorld.Get<PuzzleLevelLoadedEvent>().Fire(false);
+        game.Game.Host.RunSeconds(1);
+
+        Assert.False(textBox.IsTextBoxVisible);
+        Assert.False(Tutorial.IsWaitingTutorial);
+    }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+}
