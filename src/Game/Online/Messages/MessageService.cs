@@ -36,7 +36,16 @@ public sealed class MessageService : Service<MessageService>, IAutoQueueSource
     private MessageDeleteEvent? _messageDeleteEvent;
 
     /// <summary>The messages of the current user data.</summary>
-    public UserMessagesData Data { get; private set; } = new() { Messages = [] };
+    public UserMessagesData Data
+    {
+        get
+        {
+            var root = _dataService!.GetRootData();
+            root.Messages ??= new UserMessagesData();
+            root.Messages.Messages ??= [];
+            return root.Messages;
+        }
+    }
 
     /// <summary>The only sender whose messages the game takes.</summary>
     public string Sender { get; set; } = ServerSender;
@@ -51,16 +60,9 @@ public sealed class MessageService : Service<MessageService>, IAutoQueueSource
         _messageDeleteEvent = Require<MessageDeleteEvent>();
     }
 
-    public override void Begin()
-    {
-        var root = _dataService!.GetRootData();
-        root.Messages ??= new UserMessagesData();
-        root.Messages.Messages ??= [];
-        Data = root.Messages;
-        SetReady();
-    }
+    public override void Begin() => SetReady();
 
-    private List<UserMessageData> Messages => Data.Messages ??= [];
+    private List<UserMessageData> Messages => Data.Messages!;
 
     public void CreateMessage(UserMessageData message)
     {
