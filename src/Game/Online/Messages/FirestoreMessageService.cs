@@ -57,7 +57,16 @@ public sealed class FirestoreMessageService : Service<FirestoreMessageService>
         SetReady();
     }
 
-    public override void Dispose()
+    public override void Dispose() => StopListening();
+
+    /// <summary>A quit destroys the services without disposing them: the inbox must not be followed past the game's end, or it moves messages into a tree no one saves.</summary>
+    protected override void OnDestroyed()
+    {
+        StopListening();
+        base.OnDestroyed();
+    }
+
+    private void StopListening()
     {
         _listener?.Stop();
         _listener = null;
