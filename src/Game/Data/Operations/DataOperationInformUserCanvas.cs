@@ -101,7 +101,7 @@ public sealed class DataOperationInformUserCanvas : BlockingScreen
         return true;
     }
 
-    private static RectF QuitBounds(Vector2 screen) =>
+    public static RectF QuitBounds(Vector2 screen) =>
         new((screen.X * QuitCentre.X) - (QuitSize.X / 2f), (screen.Y * QuitCentre.Y) - (QuitSize.Y / 2f), QuitSize.X, QuitSize.Y);
 
     private static ITextMeasurer GameHostText() => GameHost.Current.Window.Renderer.Text;

@@ -14,7 +14,7 @@ namespace PizzaPuzzle.Game.Data.Operations;
 /// shown, and the start goes on once the player has taken its coin compensation. One notice is shown per start; one
 /// that does not check out is reported and dropped without a grant.
 /// </summary>
-public sealed class DataOperationInformUserService : Service<DataOperationInformUserService>
+public sealed class DataOperationInformUserService : Service<DataOperationInformUserService>, IWaitsOnPlayer
 {
     public const float ShowDelaySeconds = 1.5f;
     public const int BaseCoins = 1000;
@@ -24,6 +24,9 @@ public sealed class DataOperationInformUserService : Service<DataOperationInform
     private MessageService? _messageService;
     private TradeService? _tradeService;
     private PuzzleLevelDataService? _levels;
+
+    /// <summary>From the notice's hold of the start until the player takes the coins.</summary>
+    public bool IsWaitingOnPlayer { get; private set; }
 
     public override void Init()
     {
@@ -53,6 +56,7 @@ public sealed class DataOperationInformUserService : Service<DataOperationInform
 
     public void ConsumeDataOperationMessage(UserMessageData message)
     {
+        IsWaitingOnPlayer = true;
         DataOperationInformUserCanvas.MessageData = message;
         Tweening.DelayedCall(ShowDelaySeconds, DataOperationInformUserCanvas.Instantiate, ignoreTimeScale: true).SetLink(GameObject);
     }
@@ -80,6 +84,7 @@ public sealed class DataOperationInformUserService : Service<DataOperationInform
     {
         _tradeService!.Add([Compensation(operation.Level)], operation.Name!, null);
         _messageService!.DeleteMessage(message);
+        IsWaitingOnPlayer = false;
         SetReady();
     }
 }
