@@ -32,8 +32,10 @@ public sealed class ServerMessageTests : IDisposable
         LeaveAndRestart(Support("first", 1), Message(MessageService.CustomerSupport, "{", 2), Support("second", 3));
         _game.Host.ExpectLog(LogChannel.Error, UnreadablePayload);
         RunUntilHome();
-        _game.WaitForPopup<SupportFeedbackPopup>();
+        var popup = _game.WaitForPopup<SupportFeedbackPopup>();
 
+        var offered = (SupportFeedbackPopup.Data)popup.GetPopupData();
+        Assert.Equal(("first", "SupportMessage_1"), (offered.DescriptionKey, offered.TransactionKey));
         Assert.Equal(["{", Support("second", 3).Payload], Messages.Data.Messages!.Select(message => message.Payload));
         Assert.NotEmpty(Messages.GetAutoQueues());
     }
