@@ -28,6 +28,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Data.Operations;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
@@ -50,6 +51,7 @@ using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Bans;
 using PizzaPuzzle.Game.Online.Intervals;
 using PizzaPuzzle.Game.Online.Maintenance;
+using PizzaPuzzle.Game.Online.Messages;
 using PizzaPuzzle.Game.Online.Versions;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -266,7 +268,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<SceneChangeEventListener>().Sources.AddRange(
         [
             services.GetComponent<PuzzleLevelSuccessService>()!,
-            services.AddComponent<MessageService>(),
+            AddMessageService(services),
             services.AddComponent<NotificationPermissionCheckService>(),
             AddRateService(services),
             services.AddComponent<DailyRewardService>(),
@@ -283,6 +285,13 @@ public sealed class GameComposition(bool isTestBuild)
         support.Desk = new LocalSupportDesk(RequiredDataFolder.PathOf(SupportFolderName));
         support.EnableDebugLogs = _version.TestApp;
         return support;
+    }
+
+    private static MessageService AddMessageService(GameObject services)
+    {
+        services.AddComponent<MessageArriveEvent>();
+        services.AddComponent<MessageDeleteEvent>();
+        return services.AddComponent<MessageService>();
     }
 
     private static RateService AddRateService(GameObject services)
@@ -400,6 +409,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.GetComponent<BackendRequestService>()!.IdTokens = services.AddComponent<FirebaseAuthTokenService>();
         services.AddComponent<FirebaseCloudMessageService>().Cloud = Cloud;
         services.AddComponent<FirestoreService>().Cloud = Cloud;
+        services.AddComponent<FirestoreMessageService>();
     }
 
     private void AddLevelServices(GameObject services)

@@ -3,12 +3,14 @@ using PizzaPuzzle.Platform.Documents;
 namespace PizzaPuzzle.Server.Tests;
 
 /// <summary>
-/// The server's document store, with <see cref="AfterFirstTransactionRead"/> run once between a transaction's
+/// The server's document store, with <paramref name="afterFirstTransactionRead"/> run once between a transaction's
 /// first read and its commit, as another writer would.
 /// </summary>
-public sealed class InterleavedDocumentStore(IDocumentStore store, Action afterFirstTransactionRead) : IDocumentStore
+/// <param name="isWatchedRead">Which transaction reads count; every one when none is given.</param>
+public sealed class InterleavedDocumentStore(IDocumentStore store, Action afterFirstTransactionRead, Func<DocumentPath, bool>? isWatchedRead = null) : IDocumentStore
 {
     private Action? _pending = afterFirstTransactionRead;
+    private readonly Func<DocumentPath, bool> _isWatchedRead = isWatchedRead ?? (_ => true);
 
     public Task<DocumentSnapshot> GetAsync(DocumentPath document) => store.GetAsync(document);
 
@@ -34,6 +36,8 @@ public sealed class InterleavedDocumentStore(IDocumentStore store, Action afterF
         public async Task<DocumentSnapshot> GetAsync(DocumentPath document)
         {
             var snapshot = await transaction.GetAsync(document);
+            if (!owner._isWatchedRead(document))
+                return snapshot;
             var pending = owner._pending;
             owner._pending = null;
             pending?.Invoke();

@@ -18,6 +18,7 @@ using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Messages;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Platform.Cloud;
 
@@ -88,13 +89,17 @@ public sealed class SyncedGame : IDisposable
         Messages.Cloud = () => Cloud;
         Firestore = services.AddComponent<FirestoreService>();
         Firestore.Cloud = () => Cloud;
+        services.AddComponent<MessageArriveEvent>();
+        services.AddComponent<MessageDeleteEvent>();
+        ServerMessages = services.AddComponent<MessageService>();
+        Inbox = services.AddComponent<FirestoreMessageService>();
         services.AddComponent<DataSyncEvent>().Subscribe(isSuccess => (isSuccess ? Successes : Failures).Add(_host.RealClock.Seconds));
         Sync = services.AddComponent<DataSyncService>();
         Connection = services.GetComponent<ConnectionService>()!;
         services.GetComponent<ConnectionStateChangeEvent>()!.Subscribe(ConnectionChanges.Add);
         provider.Resolve();
         // A check that cannot start holds the cloud's services back for good: only the data services start then.
-        RunUntil(() => Sync.IsReady() && (conditions?.AppCheck == AppCheckFault.ThrowsAtStart || (Firestore.IsReady() && Messages.IsReady() && Tokens.IsReady())));
+        RunUntil(() => Sync.IsReady() && (conditions?.AppCheck == AppCheckFault.ThrowsAtStart || (Firestore.IsReady() && Messages.IsReady() && Tokens.IsReady() && Inbox.IsReady())));
     }
 
     /// <summary>Coins between 0 and 100000, lives between 0 and 10.</summary>
@@ -121,6 +126,10 @@ public sealed class SyncedGame : IDisposable
     public FirebaseCloudMessageService Messages { get; }
 
     public FirestoreService Firestore { get; }
+
+    public MessageService ServerMessages { get; }
+
+    public FirestoreMessageService Inbox { get; }
 
     /// <summary>Every change of the signed-in user announced in this run, in order.</summary>
     public List<UserChangeEvent.Data> UserChanges { get; } = [];

@@ -65,16 +65,26 @@ public abstract class BlockingScreen : Component, IDrawable
         }
 
         _button.Draw(list, window.Renderer.Text, ButtonBounds(screen), ButtonText);
+        DrawMore(list, screen);
         list.SortingLayer = listLayer;
     }
 
     /// <summary>The player clicked the button.</summary>
     protected abstract void OnButton();
 
+    /// <summary>Draws what a screen shows beside the title, the lines and the button, on their layer.</summary>
+    protected virtual void DrawMore(DrawList list, Vector2 screen)
+    {
+    }
+
+    /// <summary>Takes the clicks of what <see cref="DrawMore"/> drew; true when one was taken.</summary>
+    protected virtual bool TakeMoreClicks(Vector2 screen) => false;
+
     protected override void OnUpdate()
     {
         var surface = GameHost.Current.Window.Surface;
-        if (_button.TakeClick(InputWrapper.Pointer, ButtonBounds(new Vector2(surface.Width, surface.Height))))
+        var screen = new Vector2(surface.Width, surface.Height);
+        if (!TakeMoreClicks(screen) && _button.TakeClick(InputWrapper.Pointer, ButtonBounds(screen)))
             OnButton();
     }
 }
