@@ -135,17 +135,17 @@ public sealed class PuzzleLevelLineTests : IDisposable
         var level = TestLines.Read(TestLines.Level());
         for (var plate = 0; plate < 3; plate++)
             level.InitialPizzaStates[plate].Obstacles.Add(new ObstacleData { Type = ObstacleType.Lock, Id = plate + 1, HitCount = 2 });
+        var line = PuzzleLevelCsvExtension.ConvertLevelToCsvLine(level);
+        Assert.Equal(line, PuzzleLevelCsvExtension.ConvertLevelToCsvLine(TestLines.Read(line)));
         level.MysterySliceCooldown = 9;
         level.AllowedTypeWithPizzaCount.Remove(PizzaType.Pepperoni);
 
-        var line = PuzzleLevelCsvExtension.ConvertLevelToCsvLine(level);
-        var fields = PuzzleLineText.Fields(line);
+        var fields = PuzzleLineText.Fields(PuzzleLevelCsvExtension.ConvertLevelToCsvLine(level));
 
         Assert.Equal("1,2,0,2,2,1,3,2,2", string.Join(',', fields[3..12]));
         Assert.Equal("-1,-1,-1,-1", string.Join(',', fields[52..56]));
         Assert.Equal("-1,0.7,0,0", string.Join(',', fields[56..60]));
         Assert.Equal(PuzzleLevelCsvExtension.LevelColumnCount + 1, fields.Length);
-        Assert.Equal(line, PuzzleLevelCsvExtension.ConvertLevelToCsvLine(TestLines.Read(line)));
     }
 
     [Fact]
