@@ -129,8 +129,12 @@ public sealed class PuzzleCheat : SRCheat
     {
         if (_boosters is not { } boosters)
             return;
+        // The booster controller refuses a negative add, so what is held is taken away instead.
         foreach (var type in new[] { BoosterType.Peel, BoosterType.Freezer })
-            _trades?.Add(new TradeInfo(TradeType.Booster, (int)type, -boosters.GetBoosterAmount(type)), MainMenuCheat.CheatSource, null);
+        {
+            if (boosters.GetBoosterAmount(type) is > 0 and var held)
+                _trades?.Remove(new TradeInfo(TradeType.Booster, (int)type, held), MainMenuCheat.CheatSource, null);
+        }
     }
 
     private void ChangeWinReload()
