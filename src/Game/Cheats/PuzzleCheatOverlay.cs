@@ -139,7 +139,7 @@ public sealed class PuzzleCheatOverlay : Component
 
     private void BuildPieceCreationPanel(RectTransform root)
     {
-        var panel = DebugWidgets.Area(root, nameof(PieceCreationPanel), new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
+        var panel = DebugWidgets.Area(root, nameof(PieceCreationPanel), new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.64f));
         DebugWidgets.Panel(panel, DebugWidgets.Backdrop);
         PieceCreationPanel = panel.GameObject;
 
