@@ -42,6 +42,7 @@ using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Attribution;
+using PizzaPuzzle.Game.Marketing.Notifications;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Bans;
@@ -323,6 +324,8 @@ public sealed class GameComposition(bool isTestBuild)
         MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
+        NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)
@@ -354,6 +357,7 @@ public sealed class GameComposition(bool isTestBuild)
         FeedbackServices.AddTo(services, Feedback);
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
+        NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root));
     }
 
     /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>

@@ -1,9 +1,11 @@
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Online.Cms;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -17,6 +19,8 @@ internal static class PrivacyConsent
         try
         {
             using var host = new HeadlessHost();
+            // The built-in application information carries no content patches, which every start reports.
+            host.ExpectLog(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
             preferences = GameStart.Begin(host.Host, new DesktopOptions(IsOffline: true), DataFolder.At(dataFolder));
             host.RunUntil(() => host.Scenes.FindComponent<PrivacyPolicyCanvas>() is not null, 1200);
             host.Tap(PrivacyPolicyCanvas.Bounds(PrivacyPolicyCanvas.AcceptCentre, host.Window.Surface).Center);

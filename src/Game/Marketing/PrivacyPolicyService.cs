@@ -13,7 +13,7 @@ namespace PizzaPuzzle.Game.Marketing;
 /// ready, so everything that waits for it waits on the consent screen; raising <see cref="CurrentVersion"/> asks
 /// everybody again.
 /// </summary>
-public sealed class PrivacyPolicyService : Service<PrivacyPolicyService>
+public sealed class PrivacyPolicyService : Service<PrivacyPolicyService>, IWaitsOnPlayer
 {
     public const string DefaultPrivacyPageUrl = "https://www.example.com/pizza-puzzle/privacy";
     public const int DefaultVersion = 1;
@@ -23,6 +23,7 @@ public sealed class PrivacyPolicyService : Service<PrivacyPolicyService>
     private DataService? _data;
     private AnalyticsService? _analytics;
     private AppTrackingAuthorizationService? _tracking;
+    private bool _asking;
 
     /// <summary>The maker's privacy page, an https address; empty opens nothing.</summary>
     public string PrivacyPageUrl { get; set; } = DefaultPrivacyPageUrl;
@@ -48,8 +49,12 @@ public sealed class PrivacyPolicyService : Service<PrivacyPolicyService>
             return;
         }
 
+        _asking = true;
         _ = ShowCanvasAfterDelay();
     }
+
+    /// <summary>From the start on, until the player accepts, the game waits on the consent however long it is read.</summary>
+    public bool IsWaitingOnPlayer => _asking && !IsReady();
 
     public bool IsPrivacyPolicyAccepted() => StoredVersion >= CurrentVersion;
 

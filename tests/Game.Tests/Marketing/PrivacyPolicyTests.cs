@@ -34,8 +34,9 @@ public sealed class PrivacyPolicyTests : IDisposable
         _world.Host.RunSeconds(0.2);
         Assert.NotNull(Canvas);
 
-        // Everything that waits for the consent keeps waiting, however long the player reads.
-        _world.Host.RunSeconds(20);
+        // Everything that waits for the consent keeps waiting, however long the player reads: past the start's time limit too.
+        _world.Host.RunSeconds(StartupWatch.DefaultTimeLimitSeconds + 10);
+        Assert.Null(StartupWatch.Failure);
         Assert.False(Privacy.IsReady());
         Assert.False(_world.IsHomeShown);
         Assert.DoesNotContain(_world.Host.Scenes.FindComponents<SceneLoadService>(), scene => scene.IsReady());
