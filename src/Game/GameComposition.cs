@@ -239,7 +239,7 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddFlowServices(GameObject services)
     {
         services.AddComponent<GameStateManager>();
-        services.AddComponent<SRCheatManager>();
+        services.AddComponent<SRCheatManager>().Clipboard = Clipboard;
         services.AddComponent<TimeScaleCheats>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);

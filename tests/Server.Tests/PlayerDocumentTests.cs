@@ -1,11 +1,16 @@
 using System.Text.Json.Nodes;
 using Newtonsoft.Json.Linq;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Cheats.Saves;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Documents;
 
@@ -129,6 +134,27 @@ public sealed class PlayerDocumentTests : ServerTest
         Assert.NotNull(FieldValue.ToUtc(stored["UpdatedAt"]));
         Assert.Throws<CloudException>(() => Await(game, () => game.Firestore.LoadCheatGameData("never saved")));
         Assert.Throws<ArgumentException>(() => Await(game, () => game.Firestore.SaveCheatGameData("../UserData", first)));
+    }
+
+    [Fact]
+    public void A_step_list_saved_under_a_trimmed_name_loads_back_whole()
+    {
+        using var game = new SyncedGame(Server, Folder);
+        var plate = new InitialPizzaPlateData { Slices = [new PizzaSlice { Type = PizzaType.Mushroom, Index = 2 }] };
+        plate.Obstacles.Add(new ObstacleData { Type = ObstacleType.Lock, Id = 1, HitCount = 2 });
+        List<GameState> steps =
+        [
+            new(0, [plate], [new PieceState(1, PizzaType.Pesto, SpecialType.Unicorn, [0, 1])], [new PizzaTarget { Type = PizzaType.Mushroom, Count = 1 }], 3, 41.5f, LevelState.Playing, 2),
+        ];
+        var name = CheatSaveName.Read(" foo ");
+
+        Await(game, () => game.Firestore.SaveCheatPuzzleData(name, steps));
+        var loaded = Await(game, () => game.Firestore.LoadCheatPuzzleData<GameState>(name));
+
+        Assert.Equal("foo", name);
+        Assert.Equal(GameStateSteps.ToJson(steps), GameStateSteps.ToJson(GameStateSteps.Validated(loaded)));
+        Assert.StartsWith("[{\"MoveIndex\":0,\"PizzaStates\":[{\"Slices\":[{\"Type\":2,\"Index\":2}],\"Obstacles\":[{\"Type\":1002,\"Id\":1,\"HitCount\":2}]}],\"PiecesOnTray\":[{\"IndexOnTray\":1,\"Type\":4,\"SpecialType\":202,", GameStateSteps.ToJson(loaded));
+        Assert.EndsWith("\"LevelId\":3,\"Duration\":41.5,\"LevelState\":1,\"GenerationRound\":2}]", GameStateSteps.ToJson(loaded));
     }
 
     /// <summary>A first start that ends with <paramref name="coins"/> coins saved, and its summary in the player's document.</summary>

@@ -30,6 +30,9 @@ public sealed class CheatService : Service<CheatService>
     /// <summary>The tester switch: the program was started as a test build; set by the scene that holds the service.</summary>
     public bool IsTestBuild { get; set; }
 
+    /// <summary><see cref="CanCheat"/> has answered true in this run; the puzzle's cheat keys wait for it.</summary>
+    public bool HasGrantedCheat { get; private set; }
+
     // The data service takes the time service, which takes this one: the services this one uses are looked up when used.
     private DataService? Data => Provider.Get<DataService>();
 
@@ -45,6 +48,7 @@ public sealed class CheatService : Service<CheatService>
         if (IsTestBuild)
         {
             ReportCheatEnabled();
+            HasGrantedCheat = true;
             return true;
         }
 

@@ -1,13 +1,15 @@
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
-using PizzaPuzzle.Game.Puzzle.Model.Plates;
 
 namespace PizzaPuzzle.Game.Cheats;
 
-/// <summary>A saved moment of play, for the testers' undo: the board, the tray, the targets and the clock.</summary>
+/// <summary>
+/// A moment of play kept for the testers' steps: the plates, the tray, the targets' progress, the level and its
+/// clock. Its JSON form is what goes to the clipboard and the cloud, with the members in this order.
+/// </summary>
 public sealed record GameState(
     int MoveIndex,
-    List<PizzaPlateData> PizzaStates,
+    List<InitialPizzaPlateData> PizzaStates,
     List<PieceState> PiecesOnTray,
     List<PizzaTarget> Progress,
     int LevelId,

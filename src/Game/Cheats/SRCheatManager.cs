@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Input;
 using InputKey = PizzaPuzzle.Engine.Input.Key;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Images;
@@ -36,6 +37,9 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
     private int _selectedOptionIndex = -1;
 
     /// <summary>Where the menus' components live.</summary>
+    /// <summary>The system clipboard the menus copy to and paste from; set by the builder.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     public GameObject CheatObjectRoot => _cheatObjectRoot ??= CreateCheatObjectRoot();
 
     public IReadOnlyList<SRCheat> ActiveCheats => _activeCheats;

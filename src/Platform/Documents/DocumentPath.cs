@@ -23,11 +23,14 @@ public sealed partial record DocumentPath
             throw new ArgumentException("A document path needs at least a collection.", nameof(segments));
         foreach (var id in segments)
         {
-            if (id is "." or ".." || !IdPattern().IsMatch(id))
+            if (!IsId(id))
                 throw new ArgumentException($"'{id}' is not a document id: use letters, digits, space, '_', '.' and '-', at most 100.", nameof(segments));
         }
         return new DocumentPath(segments.ToArray());
     }
+
+    /// <summary>Letters, digits, space, '_', '.' and '-', 1 to 100 of them, and neither "." nor "..".</summary>
+    public static bool IsId(string id) => id is not ("." or "..") && IdPattern().IsMatch(id);
 
     public DocumentPath Child(string id) => Of([.. Segments, id]);
 

@@ -19,6 +19,8 @@ public sealed class SingleLevelProgress(Func<PuzzleLevelData> level) : IPuzzleLe
 
     public PuzzleLevelData? GetCurrentLevelData() => level();
 
+    public PuzzleLevelData? GetLevelData(int levelId) => level() is { } played && played.LevelId == levelId ? played : null;
+
     public PuzzleTry? GetLastTry() => null;
 
     public void UpdateLevelTryHistory(bool isFailed, FailReason failReason)

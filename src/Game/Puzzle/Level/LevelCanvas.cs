@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Boosters;
@@ -345,7 +346,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         IsLevelCompleteShown = false;
         if (IsTestBuild && LevelName is { } name && _puzzleLevelService?.Progress is { } progress)
             name.Text = string.Format(CultureInfo.InvariantCulture, LevelNameFormat, progress.GetCurrentLevel());
-        SetLevelText(IsTestBuild);
+        SetLevelText(IsTestBuild && !PuzzleCheat.HideLevelText);
     }
 
     private void HideFailBanner()

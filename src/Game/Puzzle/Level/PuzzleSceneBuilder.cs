@@ -39,7 +39,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
 
         var generation = services.AddComponent<PizzaPieceGenerationService>();
         var targets = services.AddComponent<PuzzleLevelTargetService>();
-        services.AddComponent<PuzzleCheatService>();
+        services.AddComponent<PuzzleCheatService>().Overlay = PuzzleCheatOverlay.Build();
         var level = services.AddComponent<PuzzleLevelService>();
         generation.LevelState = level;
         generation.Tray = neighbours.AddTray(services);

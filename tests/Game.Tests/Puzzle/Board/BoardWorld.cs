@@ -38,7 +38,8 @@ public sealed class BoardWorld : IDisposable
 
     public HeadlessHost Host => World.Host;
 
-    public PuzzleLevelData Level { get; }
+    /// <summary>The level every number plays; a test may swap it, and the next load or restore plays the new one.</summary>
+    public PuzzleLevelData Level { get; set; }
 
     public ServiceProvider Provider => World.Provider;
 

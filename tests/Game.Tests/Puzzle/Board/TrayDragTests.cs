@@ -27,7 +27,7 @@ public sealed class TrayDragTests : IDisposable
         Assert.Equal((1, 2), (_board.LevelService.PlacedPieceCount, _board.Tray.CurrentPieces.Count));
         Assert.Contains("sfx_slice_place", _board.Sound.PlayingSounds());
         // The testers' undo holds the play as it was before the drop.
-        var saved = Assert.Single(_board.Cheats.GameStates);
+        var saved = Assert.Single(_board.Cheats.Steps);
         Assert.Equal(("......", 3, 0), (Describe(saved.PizzaStates[4]), saved.PiecesOnTray.Count, saved.MoveIndex));
 
         _board.Tray.SetTrayForState(saved.PiecesOnTray);

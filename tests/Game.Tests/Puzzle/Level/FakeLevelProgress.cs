@@ -23,6 +23,8 @@ public sealed class FakeLevelProgress : IPuzzleLevelProgress
 
     public PuzzleLevelData? GetCurrentLevelData() => Levels.GetValueOrDefault(Level);
 
+    public PuzzleLevelData? GetLevelData(int levelId) => Levels.Values.FirstOrDefault(level => level.LevelId == levelId);
+
     public PuzzleTry? GetLastTry() => History.Count == 0 ? null : History[^1];
 
     public void UpdateLevelTryHistory(bool isFailed, FailReason failReason)

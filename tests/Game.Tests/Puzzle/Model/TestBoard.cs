@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Simulation;
 
@@ -52,6 +53,10 @@ public static partial class TestBoard
     public static GeneratedSimulationPiece Planned(int plate, params int[] cells) => new() { Slices = [.. cells], PlacedPizzaIndex = plate };
 
     public static GeneratedSimulationPiece Breaker(params int[] cells) => new() { Slices = [.. cells], CanHitStoneObstacle = true };
+
+    /// <summary>A captured plate, read as the live plate it restores to.</summary>
+    public static string Describe(InitialPizzaPlateData plate) =>
+        Describe(new PizzaPlateData { Slices = plate.GetSlicesCopy(), Obstacles = PizzaPlateData.CopyObstacles(plate.Obstacles) });
 
     public static string Describe(PizzaPlateData plate)
     {

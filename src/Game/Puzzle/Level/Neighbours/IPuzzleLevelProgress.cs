@@ -20,6 +20,9 @@ public interface IPuzzleLevelProgress
     /// <summary>The current level's definition; null when the map or its asset has none.</summary>
     PuzzleLevelData? GetCurrentLevelData();
 
+    /// <summary>The definition of the level with that id; null when there is none.</summary>
+    PuzzleLevelData? GetLevelData(int levelId);
+
     /// <summary>The newest try of the history; null before the first level start.</summary>
     PuzzleTry? GetLastTry();
 

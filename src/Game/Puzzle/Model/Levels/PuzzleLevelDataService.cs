@@ -78,6 +78,8 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     public PuzzleLevelData? GetCurrentLevelData() =>
         LevelMapData.LevelToIdMap.TryGetValue(GetCurrentLevel(), out var entry) ? LevelAssets.LoadLevel(PuzzleAssetAddress.Level(entry.LevelId)) : null;
 
+    public PuzzleLevelData? GetLevelData(int levelId) => LevelAssets.LoadLevel(PuzzleAssetAddress.Level(levelId));
+
     public LevelType GetCurrentLevelDifficulty() => GetLevelType(GetCurrentLevel());
 
     public int GetPreviousLevel() => Math.Max(1, GetCurrentLevel() - 1);

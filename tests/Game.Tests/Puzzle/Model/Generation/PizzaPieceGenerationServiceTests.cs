@@ -22,7 +22,7 @@ public sealed class PizzaPieceGenerationServiceTests : IDisposable
         Assert.Equal(3, _board.Level.Tray.Count);
         Assert.NotEqual(0, _board.Analytics.RuleUsage.SpawnRule);
 
-        _board.Cheats.RegenerateTraySet();
+        _board.Generation.GenerateNextSlices();
         Assert.Equal((3, 2), (_board.Level.Tray.Count, _board.Level.ClearCount));
 
         _board.Generation.GameObject.DestroyImmediate();

@@ -133,8 +133,10 @@ public sealed class PuzzleLevelLineTests : IDisposable
     public void TheWriterKeepsThreeLocksAndWritesOffValuesAsZero()
     {
         var level = TestLines.Read(TestLines.Level());
-        for (var plate = 0; plate < 4; plate++)
+        for (var plate = 0; plate < 3; plate++)
             level.InitialPizzaStates[plate].Obstacles.Add(new ObstacleData { Type = ObstacleType.Lock, Id = plate + 1, HitCount = 2 });
+        var line = PuzzleLevelCsvExtension.ConvertLevelToCsvLine(level);
+        Assert.Equal(line, PuzzleLevelCsvExtension.ConvertLevelToCsvLine(TestLines.Read(line)));
         level.MysterySliceCooldown = 9;
         level.AllowedTypeWithPizzaCount.Remove(PizzaType.Pepperoni);
 
@@ -144,5 +146,17 @@ public sealed class PuzzleLevelLineTests : IDisposable
         Assert.Equal("-1,-1,-1,-1", string.Join(',', fields[52..56]));
         Assert.Equal("-1,0.7,0,0", string.Join(',', fields[56..60]));
         Assert.Equal(PuzzleLevelCsvExtension.LevelColumnCount + 1, fields.Length);
+    }
+
+    [Fact]
+    public void TheWriterRefusesALevelWithAFourthLockInsteadOfDroppingIt()
+    {
+        var level = TestLines.Read(TestLines.Level());
+        for (var plate = 0; plate < 4; plate++)
+            level.InitialPizzaStates[plate].Obstacles.Add(new ObstacleData { Type = ObstacleType.Lock, Id = plate % 4 + 1, HitCount = 2 });
+
+        var refusal = Assert.Throws<InvalidOperationException>(() => PuzzleLevelCsvExtension.ConvertLevelToCsvLine(level));
+
+        Assert.Equal($"Level {level.LevelId} has 4 locks; a level line carries at most 3.", refusal.Message);
     }
 }

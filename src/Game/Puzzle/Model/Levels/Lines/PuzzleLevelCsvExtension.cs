@@ -234,7 +234,8 @@ public static class PuzzleLevelCsvExtension
             config.PieceWeights.Add(types[i], ReadStrictInt(data, PieceWeightColumn + i));
     }
 
-    /// <summary>The level as one level line; every value is followed by a comma. A fourth lock is not written.</summary>
+    /// <summary>The level as one level line; every value is followed by a comma.</summary>
+    /// <exception cref="InvalidOperationException">The level holds more locks than a line carries.</exception>
     public static string ConvertLevelToCsvLine(PuzzleLevelData levelData)
     {
         var line = new StringBuilder();
@@ -246,8 +247,9 @@ public static class PuzzleLevelCsvExtension
 
         var locks = levelData.InitialPizzaStates
             .SelectMany((plate, index) => plate.Obstacles.Where(obstacle => obstacle.Type == ObstacleType.Lock).Select(lockData => (Plate: index, Lock: lockData)))
-            .Take(LockCount)
             .ToList();
+        if (locks.Count > LockCount)
+            throw new InvalidOperationException($"Level {levelData.LevelId} has {locks.Count} locks; a level line carries at most {LockCount}.");
         for (var i = 0; i < LockCount; i++)
         {
             var (plate, lockData) = i < locks.Count ? locks[i] : (0, new ObstacleData());
