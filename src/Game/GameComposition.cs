@@ -29,6 +29,8 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Marketing.Attribution;
+using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.LiveOps;
@@ -56,6 +58,8 @@ using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Platform.Analytics;
+using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game;
@@ -106,6 +110,12 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The cloud services of the moment, the game's own server among them; without them the game plays offline.</summary>
     public Func<CloudServices>? Cloud { get; init; }
+
+    /// <summary>Where every analytics event is also written on this machine; without it only the cloud hears them.</summary>
+    public IAnalyticsSink? AnalyticsLog { get; init; }
+
+    /// <summary>The install's attribution; without it the attribution id is empty and nothing is sent.</summary>
+    public IAttribution? Attribution { get; init; }
 
     /// <summary>The device's network reachability; without it the game has no network.</summary>
     public IReachability? Reachability { get; init; }
@@ -278,7 +288,9 @@ public sealed class GameComposition(bool isTestBuild)
     {
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
-        services.AddComponent<AnalyticsService>().Cloud = Cloud;
+        AnalyticsServices.AddTo(services, Cloud, AnalyticsLog);
+        AttributionServices.AddTo(services, Attribution);
+        services.AddComponent<FirebaseCrashlyticsService>();
         services.AddComponent<VersionBanEvent>();
         services.AddComponent<UserChangeEvent>();
         services.AddComponent<DataFetchEvent>();
@@ -298,6 +310,8 @@ public sealed class GameComposition(bool isTestBuild)
         LanguageServices.AddTo(services);
         services.AddComponent<AdService>();
         FeedbackServices.AddTo(services, Feedback);
+        services.AddComponent<AudioChangeAnalyticsService>();
+        services.AddComponent<HealthAnalyticsService>();
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
     }
@@ -334,7 +348,9 @@ public sealed class GameComposition(bool isTestBuild)
         var hud = new HudBuilder { Services = provider }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
-        new GameObject("UIServices").AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards]);
+        var uiServices = new GameObject("UIServices");
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards]);
+        uiServices.AddComponent<CrashlyticsCustomKeyService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();
         backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();

@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
@@ -67,7 +68,7 @@ internal sealed class ABGroupRuns : IDisposable
             EconomyRuns.AddCore(services, _runs.FolderPath);
             services.GetComponent<CheatService>()!.IsTestBuild = IsTestBuild;
             services.AddComponent<TestLevelRequirement>().ReachedLevel = reachedLevel;
-            services.AddComponent<AnalyticsService>().Cloud = Cloud;
+            AnalyticsRig.AddTo(services, Cloud);
             services.AddComponent<AppInfoChangeEvent>();
             services.AddComponent<AppInfoService>().Cloud = Cloud;
             LiveOpsServices.AddTo(services, Experiments, Cloud);
