@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Economy;
@@ -24,21 +25,24 @@ internal static class AnalyticsRig
         Ensure<BackendRequestService>(services);
         Ensure<ServerTimeUpdateEvent>(services);
         Ensure<TimeService>(services);
-        Ensure<RequirementService>(services);
+        if (ServiceProvider.Instance?.Get<RequirementService>() is null)
+            EconomyServices.AddTo(services);
         Ensure<BadgeService>(services);
         Ensure<SessionService>(services);
+        // The sessions answer their requirement types, as in the game.
+        services.GetComponent<NewPlayerRequirementController>()?.Types.ExceptWith(SessionService.RequirementTypes);
         Ensure<UserPropertyChangeEvent>(services);
         Ensure<UserPropertyService>(services);
         Ensure<NotificationPermissionCheckService>(services);
-        if (services.GetComponent<FirebaseService>() is null)
+        if (ServiceProvider.Instance?.Get<FirebaseService>() is null)
             services.AddComponent<FirebaseService>().Cloud = cloud;
         return AnalyticsServices.AddTo(services, cloud);
     }
 
     private static void Ensure<T>(GameObject services)
-        where T : Component, new()
+        where T : Service, new()
     {
-        if (services.GetComponent<T>() is null)
+        if (ServiceProvider.Instance?.Get<T>() is null)
             services.AddComponent<T>();
     }
 }

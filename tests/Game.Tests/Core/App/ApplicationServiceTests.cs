@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Tests.Data.Files;
+using PizzaPuzzle.Game.Tests.Economy;
 using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
@@ -28,11 +29,13 @@ public sealed class ApplicationServiceTests : IDisposable
         var services = new GameObject("Services");
         var cloud = CloudServices.Offline(DataFolder.At(Path.GetTempPath())) with { Analytics = _analytics };
         DataServices.AddTo(services, DataFolder.At(_folder.Path));
+        EconomyRuns.AddCore(services, _folder.Path);
+        services.AddComponent<TestLevelRequirement>();
         AnalyticsRig.AddTo(services, () => cloud);
-        _application = services.AddComponent<ApplicationService>();
+        _application = services.GetComponent<ApplicationService>()!;
         _application.VersionConfig = new VersionConfig(1, 4, 2, VersionConfig.TestPreRelease, 17000, TestApp: true);
         _world.Provider.Resolve();
-        _world.Host.RunUntil(() => _world.Provider.IsAllServicesReady());
+        _world.Host.RunUntil(_world.Provider.IsAllServicesReady);
         _analytics.Events.Clear();
     }
 

@@ -87,11 +87,12 @@ internal sealed class ABGroupRuns : IDisposable
 
     public void Dispose() => _runs.Dispose();
 
-    /// <summary>Sends one analytics event and gives what the analytics heard: "name key=value …".</summary>
+    /// <summary>Sends one analytics event and gives what the analytics heard of it: "name ab_groups=…".</summary>
     public string LogEvent(string name)
     {
         AnalyticsService.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = name });
-        return Analytics.Events[^1];
+        var (logged, parameters) = Analytics.Records[^1];
+        return $"{logged} {ABGroupService.AnalyticsParameterKey}={parameters.First(parameter => parameter.Name == ABGroupService.AnalyticsParameterKey).Value}";
     }
 
     private CloudServices Cloud() => CloudServices.Offline(DataFolder.At(_runs.FolderPath)) with

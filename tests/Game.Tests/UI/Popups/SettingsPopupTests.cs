@@ -72,8 +72,8 @@ public sealed class SettingsPopupTests : IDisposable
             services.AddComponent<IconClickEvent>();
             services.AddComponent<HelpshiftMessageEvent>();
             services.AddComponent<HelpshiftService>();
-            addServices?.Invoke(services);
             services.AddComponent<NotificationPermissionCheckService>();
+            addServices?.Invoke(services);
             services.AddComponent<PrivacyPolicyService>().Browser = _browser;
             _manager = PopupManager.Create();
             TextTweenManagerBuilder.Build();
