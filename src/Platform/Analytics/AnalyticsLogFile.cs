@@ -69,15 +69,10 @@ public sealed class AnalyticsLogFile(string folder, TimeProvider time) : IAnalyt
     {
         if (!_isEnabled)
             return;
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        _lines.AppendObject(json =>
         {
-            json.WriteStartObject();
             json.WriteNumber("at", time.GetUtcNow().ToUnixTimeMilliseconds());
             body(json);
-            json.WriteEndObject();
-        }
-
-        _lines.Append(buffer.ToArray());
+        });
     }
 }

@@ -138,15 +138,10 @@ public sealed class LocalAttribution : IAttribution, IDisposable
 
     private void Write(Action<Utf8JsonWriter> body)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        _lines.AppendObject(json =>
         {
-            json.WriteStartObject();
             json.WriteNumber("at", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
             body(json);
-            json.WriteEndObject();
-        }
-
-        _lines.Append(buffer.ToArray());
+        });
     }
 }

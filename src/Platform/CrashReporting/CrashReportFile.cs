@@ -62,14 +62,14 @@ public sealed class CrashReportFile : ICrashReporter, IDisposable
     public void Log(string line)
     {
         lock (_lock)
-            _lines.Append(Encode(json => json.WriteString("log", LogRedactor.Redact(Cut(line)))));
+            _lines.AppendObject(Stamped(json => json.WriteString("log", LogRedactor.Redact(Cut(line)))));
     }
 
     public void RecordException(Exception failure)
     {
         lock (_lock)
         {
-            _lines.Append(Encode(json =>
+            _lines.AppendObject(Stamped(json =>
             {
                 json.WriteString("type", failure.GetType().FullName);
                 json.WriteString("message", LogRedactor.Redact(Cut(failure.Message)));
@@ -89,20 +89,18 @@ public sealed class CrashReportFile : ICrashReporter, IDisposable
 
     public void Dispose() => _lines.Dispose();
 
-    private byte[] Encode(Action<Utf8JsonWriter> body)
+    /// <summary>The members of a line: its time and user, then <paramref name="body"/>'s.</summary>
+    private Action<Utf8JsonWriter> Stamped(Action<Utf8JsonWriter> body)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        var time = _clock().ToUniversalTime().ToString("O");
+        var user = _userId;
+        return json =>
         {
-            json.WriteStartObject();
-            json.WriteString("time", _clock().ToUniversalTime().ToString("O"));
-            if (_userId is not null)
-                json.WriteString("user", _userId);
+            json.WriteString("time", time);
+            if (user is not null)
+                json.WriteString("user", user);
             body(json);
-            json.WriteEndObject();
-        }
-
-        return buffer.ToArray();
+        };
     }
 
     private static string Cut(string text) =>

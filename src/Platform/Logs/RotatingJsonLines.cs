@@ -1,3 +1,4 @@
+using System.Text.Json;
 using PizzaPuzzle.Engine.Logging;
 
 namespace PizzaPuzzle.Platform.Logs;
@@ -48,6 +49,20 @@ public sealed class RotatingJsonLines : IDisposable
         }
 
         ThreadPool.UnsafeQueueUserWorkItem(static lines => ((RotatingJsonLines)lines!).WriteWaiting(), this);
+    }
+
+    /// <summary>Queues one JSON object as a line, its members written by <paramref name="writeMembers"/>.</summary>
+    public void AppendObject(Action<Utf8JsonWriter> writeMembers)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            writeMembers(json);
+            json.WriteEndObject();
+        }
+
+        Append(buffer.ToArray());
     }
 
     /// <summary>Returns once every line queued before the call is in the file, or has failed to get there.</summary>
