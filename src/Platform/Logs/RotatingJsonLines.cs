@@ -1,10 +1,12 @@
+using System.Buffers;
 using System.Text.Json;
 using PizzaPuzzle.Engine.Logging;
 
 namespace PizzaPuzzle.Platform.Logs;
 
 /// <summary>
-/// A JSON-lines file on this machine, written in the background in the order the lines came. A full file is moved
+/// A JSON-lines file on this machine, written in the background in the order the lines came and kept open between
+/// writes. A full file is moved
 /// aside as ".1", ".2" …, so there are never more than <see cref="MaxFiles"/> of them. A link in the file's place is
 /// replaced, never followed. Safe to call from any thread; a failing write is logged once and never thrown.
 /// </summary>
@@ -14,10 +16,18 @@ public sealed class RotatingJsonLines : IDisposable
     public const long DefaultMaxFileBytes = 256 * 1024;
 
     private readonly object _gate = new();
+
+    // One encoder, reused for every object line, so a line costs only its own bytes.
+    private readonly Lock _encoding = new();
+    private readonly ArrayBufferWriter<byte> _encoded = new(1024);
+    private readonly Utf8JsonWriter _json;
     private readonly Queue<byte[]> _waiting = new();
     private readonly string _folder;
     private readonly string _description;
     private bool _isWriting;
+
+    // Touched only by the one writer at a time, which keeps the file open between its turns.
+    private FileStream? _stream;
     private bool _writeFailureLogged;
 
     /// <param name="path">The current file; its folder is made on the first write when missing.</param>
@@ -26,6 +36,7 @@ public sealed class RotatingJsonLines : IDisposable
     {
         CurrentFilePath = path;
         _description = description;
+        _json = new Utf8JsonWriter(_encoded);
         _folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
     }
 
@@ -54,15 +65,19 @@ public sealed class RotatingJsonLines : IDisposable
     /// <summary>Queues one JSON object as a line, its members written by <paramref name="writeMembers"/>.</summary>
     public void AppendObject(Action<Utf8JsonWriter> writeMembers)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        byte[] line;
+        lock (_encoding)
         {
-            json.WriteStartObject();
-            writeMembers(json);
-            json.WriteEndObject();
+            _encoded.ResetWrittenCount();
+            _json.Reset(_encoded);
+            _json.WriteStartObject();
+            writeMembers(_json);
+            _json.WriteEndObject();
+            _json.Flush();
+            line = _encoded.WrittenSpan.ToArray();
         }
 
-        Append(buffer.ToArray());
+        Append(line);
     }
 
     /// <summary>Returns once every line queued before the call is in the file, or has failed to get there.</summary>
@@ -75,7 +90,16 @@ public sealed class RotatingJsonLines : IDisposable
         }
     }
 
-    public void Dispose() => Flush();
+    /// <summary>Writes what is queued and closes the file; a later line opens it again.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            while (_isWriting)
+                Monitor.Wait(_gate);
+            CloseStream();
+        }
+    }
 
     private void WriteWaiting()
     {
@@ -103,40 +127,40 @@ public sealed class RotatingJsonLines : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(_folder);
-            ReplaceLink(CurrentFilePath);
-            FileStream? stream = null;
-            try
+            foreach (var line in lines)
             {
-                foreach (var line in lines)
-                {
-                    if (stream is not null && stream.Length > 0 && stream.Length + line.Length + 1 > MaxFileBytes)
-                    {
-                        stream.Dispose();
-                        stream = null;
-                    }
-
-                    if (stream is null)
-                    {
-                        RotateIfFull(line.Length + 1);
-                        stream = new FileStream(CurrentFilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-                    }
-
-                    stream.Write(line);
-                    stream.WriteByte((byte)'\n');
-                }
+                var stream = StreamFor(line.Length + 1);
+                stream.Write(line);
+                stream.WriteByte((byte)'\n');
             }
-            finally
-            {
-                stream?.Dispose();
-            }
+
+            _stream?.Flush();
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
+            CloseStream();
             if (!_writeFailureLogged)
                 Log.Warning($"{_description} cannot be written to {_folder}: {failure.Message}");
             _writeFailureLogged = true;
         }
+    }
+
+    /// <summary>The open file while the line fits in it; else the file is moved aside first and a new one opened.</summary>
+    private FileStream StreamFor(int lineBytes)
+    {
+        if (_stream is { } open && (open.Length == 0 || open.Length + lineBytes <= MaxFileBytes))
+            return open;
+        CloseStream();
+        Directory.CreateDirectory(_folder);
+        ReplaceLink(CurrentFilePath);
+        RotateIfFull(lineBytes);
+        return _stream = new FileStream(CurrentFilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+    }
+
+    private void CloseStream()
+    {
+        _stream?.Dispose();
+        _stream = null;
     }
 
     private void RotateIfFull(int lineBytes)
