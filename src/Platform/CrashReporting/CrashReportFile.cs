@@ -62,7 +62,7 @@ public sealed class CrashReportFile : ICrashReporter, IDisposable
     public void Log(string line)
     {
         lock (_lock)
-            _lines.AppendObject(Stamped(json => json.WriteString("log", LogRedactor.Redact(Cut(line)))));
+            _lines.AppendObject(Stamped(json => json.WriteString("log", LogRedactor.Redact(Cut(ColorTags.Strip(line))))));
     }
 
     public void RecordException(Exception failure)

@@ -89,6 +89,9 @@ public sealed class AppsFlyerService : Service<AppsFlyerService>, IAttributionCo
         Attribution?.SendEvent(eventName, eventValues);
     }
 
+    /// <summary>Names the signed-in player to the attribution.</summary>
+    public void SetCustomerUserId(string userId) => Attribution?.SetCustomerUserId(userId);
+
     /// <summary>Tells the attribution the player reached the tenth level.</summary>
     public void LogAchievedLevelEvent()
     {
