@@ -29,6 +29,8 @@ public sealed class FirebaseAnalyticsService : Service<FirebaseAnalyticsService>
     // The local log, then the cloud's sink.
     private readonly IAnalyticsSink?[] _sinks = new IAnalyticsSink?[2];
 
+    private static Application Application => GameHost.Current.Application;
+
     /// <summary>The cloud services of the moment, whose analytics take the events.</summary>
     public Func<CloudServices>? Cloud { get; set; }
 
@@ -49,8 +51,6 @@ public sealed class FirebaseAnalyticsService : Service<FirebaseAnalyticsService>
         _ = Sinks();
         _analyticsEvent!.Subscribe(OnAnalyticsEvent);
         _userPropertyChangeEvent!.Subscribe(OnUserPropertyChange);
-        GameHost.Current.Application.PauseChanged += OnPauseChanged;
-        GameHost.Current.Application.Quitting += OnQuitting;
         SetReady();
         OnAnalyticsEvent(_analyticsService!.CreateAnalyticEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = AnalyticsService.InitEventName }));
     }
@@ -59,8 +59,21 @@ public sealed class FirebaseAnalyticsService : Service<FirebaseAnalyticsService>
     {
         _analyticsEvent?.UnSubscribe(OnAnalyticsEvent);
         _userPropertyChangeEvent?.UnSubscribe(OnUserPropertyChange);
-        GameHost.Current.Application.PauseChanged -= OnPauseChanged;
-        GameHost.Current.Application.Quitting -= OnQuitting;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Application.PauseChanged += OnPauseChanged;
+        Application.Quitting += OnQuitting;
+    }
+
+    /// <summary>A restart takes the services down without disposing them, so the application's callbacks go here.</summary>
+    protected override void OnDestroyed()
+    {
+        Application.PauseChanged -= OnPauseChanged;
+        Application.Quitting -= OnQuitting;
+        base.OnDestroyed();
     }
 
     /// <summary>Sends one record, trimmed in place to the analytics' limits, which every later listener then sees too.</summary>
@@ -124,12 +137,14 @@ public sealed class FirebaseAnalyticsService : Service<FirebaseAnalyticsService>
 
     private void OnPauseChanged(bool isPaused)
     {
-        if (isPaused)
+        if (isPaused && IsReady())
             FlushAll();
     }
 
     private void OnQuitting()
     {
+        if (!IsReady())
+            return;
         // Off the main thread, whose waits could not resume while it blocks here.
         foreach (var sink in Sinks())
         {

@@ -75,12 +75,16 @@ public sealed class AppsFlyerService : Service<AppsFlyerService>, IAttributionCo
         SetReady();
     }
 
-    public override void Dispose()
+    /// <summary>The attribution outlives a restart, which takes the services down without disposing them, so its callbacks go here.</summary>
+    protected override void OnDestroyed()
     {
-        if (Attribution is not { } attribution)
-            return;
-        attribution.RequestResponse -= OnRequestResponse;
-        attribution.DeepLinkReceived -= OnDeepLink;
+        if (Attribution is { } attribution)
+        {
+            attribution.RequestResponse -= OnRequestResponse;
+            attribution.DeepLinkReceived -= OnDeepLink;
+        }
+
+        base.OnDestroyed();
     }
 
     public void SendEvent(string eventName, IReadOnlyDictionary<string, string>? eventValues)

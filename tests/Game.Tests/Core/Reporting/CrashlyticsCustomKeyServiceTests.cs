@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy.Currencies;
@@ -26,7 +27,7 @@ public sealed class CrashlyticsCustomKeyServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_keys_at_start_name_the_balances_and_no_popup_and_leave_the_restart_count_out_of_a_run_that_did_not_restart()
+    public void The_keys_at_start_name_the_balances_and_no_popup_and_the_restart_count_only_after_a_restart()
     {
         var keys = Keys();
 
@@ -34,7 +35,8 @@ public sealed class CrashlyticsCustomKeyServiceTests : IDisposable
         Assert.True(keys.ContainsKey("Life"));
         Assert.Equal("", keys[CrashlyticsCustomKeyService.ActivePopupsKey]);
         Assert.True(keys.ContainsKey("Version"));
-        Assert.DoesNotContain("RestartCount", keys.Keys);
+        // The count is the process's: other runs of the game in it may have restarted.
+        Assert.Equal(ApplicationService.RestartCount > 0, keys.ContainsKey("RestartCount"));
     }
 
     [Fact]
