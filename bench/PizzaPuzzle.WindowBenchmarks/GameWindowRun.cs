@@ -62,7 +62,7 @@ internal sealed class GameWindowRun(string display, int frames)
             using var audio = RaylibAudioDevice.OpenOrSilent();
             using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
             host.Time.TargetFrameRate = DesktopGame.FrameRate;
-            var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.FullName), DataFolder.At(folder.FullName));
+            var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.FullName), DataFolder.At(folder.FullName), privacyPolicyVersion: 0);
             using var x = X11Client.Connect(display);
             try
             {

@@ -20,7 +20,7 @@ internal static class HomeSeed
         GamePreferences.Current = preferences;
         using (var host = new HeadlessHost())
         {
-            new GameComposition(isTestBuild: false) { PersistentDataFolder = folder }.Register(host.Scenes);
+            new GameComposition(isTestBuild: false) { PersistentDataFolder = folder, PrivacyPolicyVersion = 0 }.Register(host.Scenes);
             host.Scenes.LoadScene(SceneConstants.SplashScene);
             host.RunUntil(() => ServiceProvider.Instance?.IsAllServicesReady() == true && ServiceProvider.Instance.Get<PuzzleLevelDataService>() is not null, FrameLimit);
             ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.SetLevel(GameSceneLoadService.FirstHomeLevel);

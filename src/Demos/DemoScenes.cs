@@ -1,5 +1,7 @@
+using PizzaPuzzle.Demos.Ads;
 using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
+using PizzaPuzzle.Demos.Boosters;
 using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
@@ -30,7 +32,14 @@ public static class DemoScenes
         BlockingScreenDemos.Waiting,
         BlockingScreenDemos.Update,
         BlockingScreenDemos.Required,
+        BlockingScreenDemos.Ban,
+        MaintenancePopupDemo.Scene,
         CoinFlyDemo.Scene,
+        BoosterDemo.Scene,
+        AdLevelDemo.Scene,
+        AdDemos.Rewarded,
+        AdDemos.RewardFailed,
+        AdDemos.PassiveButton,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

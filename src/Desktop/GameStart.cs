@@ -10,6 +10,7 @@ using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game;
+using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Platform.Analytics;
 using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
@@ -29,8 +30,9 @@ public static class GameStart
     public const string PlatformFolderName = "platform";
 
     /// <summary>Starts the game on <paramref name="host"/>, online through <paramref name="cloud"/>'s services of the moment, offline without them.</summary>
+    /// <param name="privacyPolicyVersion">The privacy policy's version of the build; a run that measures or plays the game past the consent screen passes 0.</param>
     /// <returns>The player's preferences, which the frame loop writes at the end of each frame and at quit.</returns>
-    public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder, Func<CloudServices>? cloud = null)
+    public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder, Func<CloudServices>? cloud = null, int privacyPolicyVersion = PrivacyPolicyService.DefaultVersion)
     {
         MessagePackInitializer.Initialize();
         FirebaseCrashlyticsService.Reporter = new CrashReportFile(dataFolder.PathOf(CrashReportFile.FolderName));
@@ -47,6 +49,7 @@ public static class GameStart
             Clipboard = new RaylibClipboard(),
             Browser = new SystemBrowser(),
             Reachability = new SystemReachability(forceNotReachable: options.IsOffline),
+            PrivacyPolicyVersion = privacyPolicyVersion,
         }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         // The tween runner lives in a scene, so its hook goes in once the first scene is there.

@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
@@ -17,6 +18,7 @@ using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
@@ -29,7 +31,6 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
-using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
@@ -41,10 +42,17 @@ using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Bans;
+using PizzaPuzzle.Game.Online.Intervals;
+using PizzaPuzzle.Game.Online.Maintenance;
+using PizzaPuzzle.Game.Online.Versions;
+using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
+using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -58,9 +66,11 @@ using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Analytics;
 using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Game;
 
@@ -92,9 +102,8 @@ public sealed class GameComposition(bool isTestBuild)
     // The tester switch of the command line, as the build's facts carry it to every service that asks.
     private readonly VersionConfig _version = VersionConfig.OfThisBuild(isTestBuild);
 
-    // The player's lives, coins and boosters as every level played in this run sees them.
+    // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
-    private readonly InventoryLevelBoosters _boosters = new();
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -120,14 +129,23 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The device's network reachability; without it the game has no network.</summary>
     public IReachability? Reachability { get; init; }
 
+    /// <summary>The ad network; the local one, whose ads are placeholders, unless another is given.</summary>
+    public IAdNetwork Ads { get; init; } = new LocalAdNetwork();
+
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
 
-    /// <summary>The folder the packaged content collections (currencies, reward packs) are read from at every start.</summary>
+    /// <summary>The folder the packaged content collections (currencies, products, reward packs, segments) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
 
     /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
     public string LiveOpsFolder { get; init; } = LocalABDefinitions.DefaultFolder;
+
+    /// <summary>The privacy policy's version in this build; a player who accepted an older one is asked again, and 0 asks nobody.</summary>
+    public int PrivacyPolicyVersion { get; init; } = PrivacyPolicyService.DefaultVersion;
+
+    /// <summary>The support desk's folder in the player's data folder: its messages and the count of unread ones.</summary>
+    public const string SupportFolderName = "support";
 
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
@@ -142,7 +160,7 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet, _boosters).Build(scene);
+        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -170,14 +188,17 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<SceneReadyEvent>();
         var logService = services.AddComponent<LogService>();
         logService.IsTestBuild = _version.TestApp;
-        AddNeighbourServices(services);
+        var collections = ContentCollections.ReadForStart(CollectionsFolder);
+        AddNeighbourServices(services, collections);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
-        sceneServices.AddRange(AddWallet(services));
+        sceneServices.AddRange(AddWallet(services, collections));
+        AdServices.AddTo(services, Ads, AdUnitIds.FromConfiguration(GameSettings.LoadShipped()));
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
+        AddLiveConfiguration(services);
 
         AddFlowServices(services);
 
@@ -200,14 +221,10 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     /// <summary>The player's goods beside the economy's core, read from the packaged collections, and the level's view of them.</summary>
-    private Service[] AddWallet(GameObject services)
+    private Service[] AddWallet(GameObject services, ContentCollections collections)
     {
-        var added = WalletServices.AddTo(
-            services,
-            CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CollectionsFolder),
-            CmsCollectionFile.ReadForStart<RewardPackInfoCollection>(CollectionsFolder));
+        var added = WalletServices.AddTo(services, collections.Currencies, collections.RewardPacks);
         _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!, services.GetComponent<TransactionService>()!);
-        _boosters.Connect(services.GetComponent<TradeService>()!);
         return added;
     }
 
@@ -222,23 +239,26 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddFlowServices(GameObject services)
     {
         services.AddComponent<GameStateManager>();
+        services.AddComponent<SRCheatManager>();
         services.AddComponent<LoadingFinishedEvent>();
+        var support = AddSupportServices(services);
         new LoadingScreenBuilder
         {
+            Support = support,
             Background = LoadingBackground,
             Accent = LoadingAccent,
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
         }.Build(services.AddComponent<LoadingService>());
-        services.AddComponent<PrivacyPolicyService>().Browser = Browser;
+        var privacy = services.AddComponent<PrivacyPolicyService>();
+        privacy.Browser = Browser;
+        privacy.CurrentVersion = PrivacyPolicyVersion;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
         services.AddComponent<IconClickEvent>();
-        services.AddComponent<HelpshiftMessageEvent>();
-        services.AddComponent<HelpshiftService>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
@@ -249,19 +269,39 @@ public sealed class GameComposition(bool isTestBuild)
             services.GetComponent<PuzzleLevelSuccessService>()!,
             services.AddComponent<MessageService>(),
             services.AddComponent<NotificationPermissionCheckService>(),
-            services.AddComponent<RateService>(),
+            AddRateService(services),
             services.AddComponent<DailyRewardService>(),
             services.AddComponent<WelcomeBackService>(),
         ]);
     }
 
-    private void AddAssetService(GameObject services)
+    /// <summary>Support over the desk kept in the player's data folder; the loading screen's help reaches it too.</summary>
+    private HelpshiftService AddSupportServices(GameObject services)
+    {
+        services.AddComponent<HelpshiftMessageEvent>();
+        services.AddComponent<HelpShiftParameterService>();
+        var support = services.AddComponent<HelpshiftService>();
+        support.Desk = new LocalSupportDesk(RequiredDataFolder.PathOf(SupportFolderName));
+        support.EnableDebugLogs = _version.TestApp;
+        return support;
+    }
+
+    private static RateService AddRateService(GameObject services)
+    {
+        services.AddComponent<IOSNativeRateService>();
+        return services.AddComponent<RateService>();
+    }
+
+    private void AddAssetService(GameObject services, ContentCollections collections)
     {
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         var catalogue = GameContent.CreateStartupCatalogue();
         AddPopupTemplates(catalogue);
+        collections.AddTo(catalogue, GameContent.DefaultLabel);
+        catalogue.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, GameContent.DefaultLabel);
+        catalogue.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
@@ -278,17 +318,28 @@ public sealed class GameComposition(bool isTestBuild)
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MessagePopup.RegisterTemplate(catalogue, card: null, GameContent.DefaultLabel);
         LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
+        LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BoosterBuyPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
     }
 
-    private void AddNeighbourServices(GameObject services)
+    private void AddNeighbourServices(GameObject services, ContentCollections collections)
     {
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
         AnalyticsServices.AddTo(services, Cloud, AnalyticsLog);
+        services.AddComponent<AdRevenuePaidEvent>();
         AttributionServices.AddTo(services, Attribution);
         services.AddComponent<FirebaseCrashlyticsService>();
         services.AddComponent<VersionBanEvent>();
@@ -306,9 +357,8 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
         LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
-        AddAssetService(services);
+        AddAssetService(services, collections);
         LanguageServices.AddTo(services);
-        services.AddComponent<AdService>();
         FeedbackServices.AddTo(services, Feedback);
         services.AddComponent<AudioChangeAnalyticsService>();
         services.AddComponent<HealthAnalyticsService>();
@@ -316,12 +366,27 @@ public sealed class GameComposition(bool isTestBuild)
         AddLevelServices(services);
     }
 
-    /// <summary>The check of the cloud clients, the sign-in with its tokens, messaging and the player's documents.</summary>
+    /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>
+    private void AddLiveConfiguration(GameObject services)
+    {
+        services.AddComponent<CmsPatchService>();
+        services.AddComponent<FirebaseIntervalService>().Cloud = Cloud;
+        services.AddComponent<VersionService>();
+        services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.MinVersion);
+        services.AddComponent<MinVersionRequirementController>();
+        services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Ban);
+        services.AddComponent<UserBanService>();
+    }
+
+    /// <summary>The check of the cloud clients, the sign-in with its providers and tokens, messaging and the player's documents.</summary>
     private void AddCloudServices(GameObject services)
     {
         services.AddComponent<FirebaseService>().Cloud = Cloud;
         services.AddComponent<FirebaseSignOutEvent>();
         services.AddComponent<FirebaseAuthService>().Cloud = Cloud;
+        services.AddComponent<FirebaseAuthProviderLinkEvent>();
+        services.AddComponent<FirebaseAuthProviderService>();
+        services.AddComponent<GooglePlayGamesService>();
         // The backend's requests carry the token the sign-in keeps.
         services.GetComponent<BackendRequestService>()!.IdTokens = services.AddComponent<FirebaseAuthTokenService>();
         services.AddComponent<FirebaseCloudMessageService>().Cloud = Cloud;
@@ -348,8 +413,10 @@ public sealed class GameComposition(bool isTestBuild)
         var hud = new HudBuilder { Services = provider }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
+        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
         var uiServices = new GameObject("UIServices");
-        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards]);
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight]);
+        uiServices.AddComponent<MaintenanceService>();
         uiServices.AddComponent<CrashlyticsCustomKeyService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();

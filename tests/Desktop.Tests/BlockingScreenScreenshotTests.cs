@@ -5,7 +5,10 @@ using PizzaPuzzle.Engine.Rendering;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
-/// <summary>The screens that stop the game, in the real program: the waiting overlay dims what is under it; the update and required screens cover everything.</summary>
+/// <summary>
+/// The screens that stop the game, in the real program: the waiting overlay dims what is under it; the update, required and
+/// ban screens cover everything; the maintenance notice lies over a shade.
+/// </summary>
 public sealed class BlockingScreenScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     private static readonly Color Band = new(196, 48, 36);
@@ -27,6 +30,7 @@ public sealed class BlockingScreenScreenshotTests(SharedDisplay shared) : IClass
     [Theory]
     [InlineData("update")]
     [InlineData("required")]
+    [InlineData("ban")]
     public void A_blocking_screen_covers_the_window_with_its_title_band_and_its_button(string scene)
     {
         var shot = SceneScreenshot.Take(shared, scene, frames: 30);
@@ -34,5 +38,16 @@ public sealed class BlockingScreenScreenshotTests(SharedDisplay shared) : IClass
         Colours.AssertClose(Band, shot.At(new Vector2(shot.Width * 0.03f, shot.Height * 0.64f)), "the title's band");
         Colours.AssertClose(Backdrop, shot.At(new Vector2(shot.Width * 0.03f, shot.Height * 0.2f)), "the backdrop");
         Colours.AssertClose(ButtonFace, shot.At(new Vector2(shot.Width * 0.5f - 200f, shot.Height * 0.36f)), "the button");
+    }
+
+    [Fact]
+    public void The_maintenance_notice_shows_its_gear_and_its_okay_button_over_the_shade()
+    {
+        var shot = SceneScreenshot.Take(shared, "maintenance", frames: 60);
+
+        Colours.AssertClose(new Color(226, 140, 40), shot.At(new Vector2(shot.Width * 0.42f, shot.Height * 0.59f)), "the gear's square");
+        Colours.AssertClose(ButtonFace, shot.At(new Vector2(shot.Width * 0.35f, shot.Height * 0.36f)), "the okay button");
+        var shaded = shot.At(new Vector2(10, 10));
+        Assert.True(Math.Max(shaded.R, Math.Max(shaded.G, shaded.B)) < 110, $"The scene around the notice is not shaded: {shaded}.");
     }
 }

@@ -67,6 +67,7 @@ public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<Shar
     {
         var random = new Random(2212);
         using var folder = new TemporaryFolder();
+        PrivacyConsent.AcceptIn(folder.Path);
         using var x = X11Client.Connect(shared.Display.Name);
         var first = default(SavedProgress);
         var last = ReadSave(folder.Path);

@@ -5,6 +5,7 @@ using PizzaPuzzle.Desktop.Online;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
@@ -15,6 +16,7 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -24,6 +26,16 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Online.Cms;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Tweens;
+using PizzaPuzzle.Game;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Marketing.Rating;
+using PizzaPuzzle.Game.Marketing.Support;
+using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -62,8 +74,9 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             while (Level!.LevelState == LevelState.Playing)
                 play.DropFirstPieceThatFits();
             Assert.Equal(LevelState.Completed, Level.LevelState);
-            // The win shows for a moment before level 1 goes on by itself.
-            play.RunFrames(45);
+            // The win's celebration shows for a moment before level 1 goes on by itself.
+            play.RunUntil(() => Popups.IsOpen(LevelCompletePopup.TemplateAddress), "the win's celebration");
+            play.RunFrames(30);
             play.Shoot(Path.Combine(folder.Path, "level1-won.png"));
         });
 
@@ -96,7 +109,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     }
 
     [Fact]
-    public void From_the_home_screen_a_level_shows_its_timer_bar_turning_from_green_to_red_and_its_win_leads_back_home()
+    public void From_the_home_screen_a_level_won_by_hand_pays_its_coins_and_the_next_one_runs_its_timer_down_pauses_and_quits()
     {
         using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
         using var folder = new TemporaryFolder();
@@ -105,7 +118,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         RunGame(folder, offline: true, play =>
         {
             play.RunUntil(() => IsPlaying && IsLoadingGone, "level 1 to be played");
-            ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.SetLevel(5);
+            ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.SetLevel(4);
         });
 
         RunGame(folder, offline: true, play =>
@@ -114,9 +127,33 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             play.RunFrames(30);
             play.Shoot(Path.Combine(folder.Path, "home.png"));
             play.Click(PlayButton.Bounds(GameHost.Current.Window.Surface).Center);
-            play.RunUntil(() => IsPlaying, "level 5 to be played");
+            play.RunUntil(() => IsPlaying, "level 4 to be played");
 
-            var item = ServiceProvider.Instance!.Get<LevelCanvas>()!.LevelDurationItem!;
+            play.PlayUntilWon();
+            play.RunUntil(() => Popups.IsOpen(LevelCompletePopup.TemplateAddress), "the win's celebration");
+            play.RunFrames(30);
+            play.Shoot(Path.Combine(folder.Path, "level4-won.png"));
+            play.RunUntil(() => IsHomeShown, "the home screen again");
+            var reward = play.WaitForPopup<LevelRewardPopup>("the reward of level 4");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "home-reward.png"));
+            var coins = Coins;
+            var won = reward.PopupData!.Reward.Coins;
+            play.Click(ButtonPoint(reward.ClaimButton!));
+            play.RunUntil(() => Coins == coins + won, "the first coin to land");
+            play.Shoot(Path.Combine(folder.Path, "home-coins-flying.png"));
+            play.RunUntil(
+                () => Coins == coins + won && !Popups.IsActive() && !ServiceProvider.Instance!.Get<CurrencyTweener>()!.IsPlaying
+                    && ServiceProvider.Instance.Get<Hud>()!.PlayButton is { IsOnFront: false },
+                "the coins to have landed and the pizza box to have brought in the next level");
+            play.RunFrames(30);
+            play.Shoot(Path.Combine(folder.Path, "home-again.png"));
+            Assert.Equal(5, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
+            paid = Coins;
+
+            play.Click(PlayButton.Bounds(GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => IsPlaying, "level 5 to be played");
+            var item = ServiceProvider.Instance.Get<LevelCanvas>()!.LevelDurationItem!;
             var total = (float)Level!.LevelData.LevelTimeDuration;
             // At 20 % the turn to red begins; at 10 % the bar is red.
             foreach (var percent in new[] { 90, 40, 20, 10 })
@@ -128,24 +165,29 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
                 Colours.AssertClose(item.BarColor(item.ShownSeconds, total), shot.At(BoardPoint(shot, fillPoint)), $"the timer bar at {percent} %");
             }
 
-            Level.CompleteLevel(isCheat: true);
-            var endButton = ServiceProvider.Instance.Get<LevelCanvas>()!.GameObject.GetComponent<LevelEndButton>()!;
-            play.RunUntil(() => endButton.Text is not null, "the continue button of the win");
-            play.RunFrames(5);
-            play.Shoot(Path.Combine(folder.Path, "level5-won.png"));
-            play.Click(LevelEndButton.Bounds(new Vector2(GameHost.Current.Window.Surface.Width, GameHost.Current.Window.Surface.Height)).Center);
-            play.RunUntil(() => IsHomeShown, "the home screen again");
-            play.RunFrames(30);
-            var reward = play.WaitForPopup<LevelRewardPopup>("the reward of level 5");
+            // The pause holds the level; going home asks first, and a no lets the level go on.
+            var pause = Pause(play);
+            play.Shoot(Path.Combine(folder.Path, "level5-paused.png"));
+            Assert.Equal(LevelState.Paused, Level.LevelState);
+            play.Click(ButtonPoint(pause.ReturnToMenuButton!));
+            var quit = play.WaitForPopup<LevelQuitConfirmPopup>("the quit confirmation");
             play.RunFrames(10);
-            play.Shoot(Path.Combine(folder.Path, "home-reward.png"));
-            var coins = ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
-            play.Click(ButtonPoint(reward.ClaimButton!));
-            play.RunFrames(30);
-            Assert.Equal(coins + reward.PopupData!.Reward.Coins, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
-            play.Shoot(Path.Combine(folder.Path, "home-again.png"));
-            Assert.Equal(6, ServiceProvider.Instance.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
-            paid = ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
+            play.Shoot(Path.Combine(folder.Path, "level5-quit.png"));
+            play.Click(ButtonPoint(quit.CloseButton!));
+            play.RunUntil(() => Level.LevelState == LevelState.Playing && !Popups.IsActive(), "the level to go on");
+            play.Click(ButtonPoint(Pause(play).ReturnToMenuButton!));
+            play.Click(ButtonPoint(play.WaitForPopup<LevelQuitConfirmPopup>("the quit confirmation again").QuitButton!));
+            play.RunUntil(() => IsHomeShown && !Popups.IsActive(), "the home screen after the quit");
+
+            // Without a life the play button opens the life popup instead of the level.
+            ServiceProvider.Instance.Get<CurrencyService>()!.SetCurrency(Currency.Life, 0, "test");
+            play.Click(PlayButton.Bounds(GameHost.Current.Window.Surface).Center);
+            var lives = play.WaitForPopup<LifePopup>("the life popup");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "home-lives.png"));
+            Assert.Null(Level);
+            play.Click(ButtonPoint(lives.CloseButton!));
+            play.RunUntil(() => !Popups.IsActive(), "the life popup to close");
         });
 
         // Closed and started again: the level reached and the coins claimed are kept, and no reward shows twice.
@@ -153,9 +195,94 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         {
             play.RunUntil(() => IsHomeShown, "the home screen after the restart");
             play.RunFrames(30);
-            Assert.Equal(6, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
-            Assert.Equal(paid, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
-            Assert.False(ServiceProvider.Instance.Get<PopupManager>()!.IsOpen(LevelRewardPopup.TemplateAddress));
+            Assert.Equal(5, ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.GetCurrentLevel());
+            Assert.Equal(paid, Coins);
+            Assert.False(Popups.IsOpen(LevelRewardPopup.TemplateAddress));
+        });
+    }
+
+    private static int Coins => ServiceProvider.Instance!.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
+
+    private static PausePopup Pause(WindowPlay play)
+    {
+        play.Click(PauseButton.Bounds(ServiceProvider.Instance!.Get<CameraService>()!.Camera).Center);
+        var pause = play.WaitForPopup<PausePopup>("the pause popup");
+        play.RunFrames(10);
+        return pause;
+    }
+
+    [Fact]
+    public void A_first_start_asks_for_consent_and_from_level_thirty_the_rate_us_prompt_leads_to_support_whose_reply_pays_its_rewards()
+    {
+        using var seeded = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
+        using var folder = new TemporaryFolder();
+        RunGame(folder, offline: true, play =>
+        {
+            play.RunUntil(() => GameHost.Current.Scenes.FindComponent<PrivacyPolicyCanvas>() is not null, "the consent screen");
+            play.RunFrames(5);
+            var consent = play.Shoot(Path.Combine(folder.Path, "privacy.png"));
+            Assert.True(consent.DistinctColours() > 20, "The consent screen looks blank.");
+            play.Click(PrivacyPolicyCanvas.Bounds(PrivacyPolicyCanvas.AcceptCentre, GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => IsPlaying && IsLoadingGone, "level 1 to be played after the consent");
+            ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.SetLevel(29);
+        }, privacyPolicyVersion: 1);
+
+        RunGame(folder, offline: true, play =>
+        {
+            play.RunUntil(() => IsHomeShown, "the home screen on level 29");
+            Assert.Null(GameHost.Current.Scenes.FindComponent<PrivacyPolicyCanvas>());
+            play.Click(PlayButton.Bounds(GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => IsPlaying, "level 29 to be played");
+            Level!.CompleteLevel(isCheat: true);
+            var reward = play.WaitForPopup<LevelRewardPopup>("the reward of level 29");
+            play.Click(ButtonPoint(reward.ClaimButton!));
+
+            var rate = play.WaitForPopup<RateUsPopup>("the rate-us prompt on level 30");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "rate-us-thumbs.png"));
+            play.Click(ButtonPoint(rate.ThumbsItem!.GreenButton!));
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "rate-us-stars.png"));
+            play.Click(ButtonPoint(rate.StarItem!.RedButton!));
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "rate-us-feedback.png"));
+            play.Click(ButtonPoint(rate.FeedbackItem!.GreenButton!));
+            play.RunUntil(() => GameHost.Current.Scenes.FindComponent<SupportWindow>() is not null, "the support desk's window");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "support-faq.png"));
+            play.Click(SupportWindow.CloseBounds(GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => GameHost.Current.Scenes.FindComponent<SupportWindow>() is null, "the support window to close");
+
+            var support = Path.Combine(folder.Path, GameComposition.SupportFolderName);
+            Directory.CreateDirectory(support);
+            File.WriteAllText(Path.Combine(support, LocalSupportDesk.MessagesFileName), "[\"Hello! Sorry about the lost coins.\", \"We looked into your game and found the coins you lost after the update, so we have sent you 250 coins and a booster.\"]");
+            ServiceProvider.Instance!.Get<HelpshiftService>()!.ShowConversation();
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "support-conversation.png"));
+            play.Click(SupportWindow.CloseBounds(GameHost.Current.Window.Surface).Center);
+            play.RunUntil(() => GameHost.Current.Scenes.FindComponent<SupportWindow>() is null, "the support window to close");
+
+            var coins = ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin);
+            List<TradeInfo> rewards = [new(TradeType.Currency, Currency.Coin.Id, 250), new(TradeType.Booster, (int)BoosterType.Peel, 1), new(TradeType.Booster, (int)BoosterType.Freezer, 2)];
+            _ = ServiceProvider.Instance.Get<PopupManager>()!.Show(new SupportFeedbackPopup.Data("ui_popup_support_title", "ui_popup_support_description", SupportFeedbackPopup.TransactionName + "_window", rewards));
+            var reply = play.WaitForPopup<SupportFeedbackPopup>("the support team's reply");
+            play.RunFrames(10);
+            play.Shoot(Path.Combine(folder.Path, "support-reward.png"));
+            play.Click(ButtonPoint(reply.ClaimButton!));
+            play.RunFrames(30);
+            Assert.Equal(coins + 250, ServiceProvider.Instance.Get<CurrencyService>()!.GetCurrency(Currency.Coin));
+
+            // A reply with more goods than the template's slots grows its grid; one without any only says its words.
+            List<TradeInfo> many = [new(TradeType.Currency, Currency.Coin.Id, 100), .. Enumerable.Range(0, 12).Select(i => new TradeInfo(TradeType.Booster, 1 + (i % 2), 1 + i))];
+            foreach (var (name, goods) in new[] { ("support-reward-many.png", many), ("support-reply.png", new List<TradeInfo>()) })
+            {
+                _ = ServiceProvider.Instance.Get<PopupManager>()!.Show(new SupportFeedbackPopup.Data("ui_popup_support_title", "ui_popup_support_description", SupportFeedbackPopup.TransactionName + "_" + name, goods));
+                var shown = play.WaitForPopup<SupportFeedbackPopup>("the reply " + name);
+                play.RunFrames(10);
+                play.Shoot(Path.Combine(folder.Path, name));
+                play.Click(ButtonPoint(shown.ClaimButton!));
+                play.RunUntil(() => ServiceProvider.Instance.Get<PopupManager>()!.GetActivePopup(SupportFeedbackPopup.PopupName) is null, "the reply to close");
+            }
         });
     }
 
@@ -163,14 +290,18 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     /// One run of the game in a window of its own, from its start until it is closed, saving on the way out;
     /// with its own server inside unless <paramref name="offline"/>, and then that server has answered by the end.
     /// </summary>
-    private void RunGame(TemporaryFolder folder, bool offline, Action<WindowPlay> play)
+    /// <param name="privacyPolicyVersion">The policy's version of the build; 0 plays the game behind the consent screen.</param>
+    private void RunGame(TemporaryFolder folder, bool offline, Action<WindowPlay> play, int privacyPolicyVersion = 0)
     {
+        // The game's built-in application information carries no content patches, which the start reports.
+        using var recorder = new LogRecorder();
+        recorder.Expect(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
         using var session = new WindowSession(shared.Display);
         var clock = new FakeRealClock();
         using var host = new GameHost(session.Window, clock, new FakeWallClock());
         DesktopFonts.Load(session.Window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
         var options = new DesktopOptions(DataDirectory: folder.Path, IsOffline: offline);
-        var preferences = GameStart.Begin(host, options, DataFolder.At(folder.Path));
+        var preferences = GameStart.Begin(host, options, DataFolder.At(folder.Path), privacyPolicyVersion: privacyPolicyVersion);
         using var cloud = CloudStart.Begin(options, DataFolder.At(folder.Path));
         try
         {
@@ -183,6 +314,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             host.Quit();
             preferences.Save();
         }
+
+        recorder.ThrowIfUnexpected();
     }
 
     /// <summary>A button's middle on the screen; the popup canvas's units are the surface's.</summary>
@@ -196,6 +329,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     }
 
     private static PuzzleLevelService? Level => ServiceProvider.Instance?.Get<PuzzleLevelService>();
+
+    private static PopupManager Popups => ServiceProvider.Instance!.Get<PopupManager>()!;
 
     private static bool IsPlaying => Level is { LevelState: LevelState.Playing } && ServiceProvider.Instance?.Get<TrayAnimationService>() is { IsAtRest: true };
 
@@ -256,7 +391,23 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         /// Drags the first tray piece that some plate takes onto the plate a simple player would choose, passing over a piece the tray does not
         /// let go yet or a plate that turns it away, and waits until the pieces have settled.
         /// </summary>
-        public void DropFirstPieceThatFits()
+        public void DropFirstPieceThatFits() => Assert.True(TryDropFirstPieceThatFits(), "No tray piece could be placed on any plate.");
+
+        /// <summary>Plays by hand until the level is won, waiting a moment whenever no piece fits while a finished pizza clears its plate.</summary>
+        public void PlayUntilWon()
+        {
+            for (var waits = 0; waits < 20 && Level is { LevelState: LevelState.Playing }; waits++)
+            {
+                if (TryDropFirstPieceThatFits())
+                    waits = 0;
+                else
+                    RunFrames(30);
+            }
+
+            Assert.Equal(LevelState.Completed, Level?.LevelState);
+        }
+
+        private bool TryDropFirstPieceThatFits()
         {
             var tray = ServiceProvider.Instance!.Get<PizzaTrayService>()!;
             foreach (var piece in tray.CurrentPieces.OrderBy(each => each.IndexOnTray).ToList())
@@ -265,10 +416,11 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
                 {
                     Drag(tray, piece, plate);
                     if (!tray.CurrentPieces.Contains(piece) || Level!.LevelState != LevelState.Playing)
-                        return;
+                        return true;
                 }
             }
-            Assert.Fail("No tray piece could be placed on any plate.");
+
+            return false;
         }
 
         /// <summary>A simple player's preference: a pizza of the piece's own type, then an empty plate, then anywhere.</summary>

@@ -19,6 +19,7 @@ public sealed class GameScreenshotTests(SharedDisplay shared) : IClassFixture<Sh
     {
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "level1.png");
+        PrivacyConsent.AcceptIn(folder.Path);
 
         // The loading screen stays until its bar has filled, some three seconds after the splash.
         using var program = DesktopProcess.Start(shared.Display, "--scene", "game", "--frames", "400", "--screenshot", path, "--data-dir", folder.Path);

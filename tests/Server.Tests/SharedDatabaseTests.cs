@@ -1,4 +1,7 @@
 using System.Net;
+using System.Net.Http.Json;
+using Microsoft.Extensions.DependencyInjection;
+using PizzaPuzzle.Server.Auth;
 using System.Text.Json.Nodes;
 
 namespace PizzaPuzzle.Server.Tests;
@@ -23,6 +26,35 @@ public sealed class SharedDatabaseTests
 
     [PostgresFact]
     public Task Postgres_concurrent_transactions_lose_no_update() => ConcurrentTransactionsLoseNoUpdate(Engine.Postgres);
+
+    [Fact]
+    public Task Sqlite_a_provider_account_belongs_to_the_first_user_that_links_it() => ProviderAccountBelongsToItsFirstUser(Engine.Sqlite);
+
+    [PostgresFact]
+    public Task Postgres_a_provider_account_belongs_to_the_first_user_that_links_it() => ProviderAccountBelongsToItsFirstUser(Engine.Postgres);
+
+    private static async Task ProviderAccountBelongsToItsFirstUser(Engine engine)
+    {
+        await using var database = await TestDatabase.CreateAsync(engine);
+        await using var first = new ServerHost(database);
+        await using var second = new ServerHost(database);
+        var owner = await first.SignInAsync();
+        var credential = new
+        {
+            providerId = "playgames.google.com",
+            token = first.Services.GetRequiredService<TokenIssuer>().IssueCredential("playgames.google.com", "shared-player").Token,
+        };
+
+        var linked = await Player.ReadObjectAsync(await owner.PostAsync("/v1/auth/link", credential));
+        Assert.Equal(["playgames.google.com"], linked["providers"]!.AsArray().Select(provider => (string)provider!));
+        var other = await second.SignInAsync();
+        var refused = await other.PostAsync("/v1/auth/link", credential);
+        Assert.Equal(HttpStatusCode.Conflict, refused.StatusCode);
+        Assert.Equal("credential-already-in-use", await refused.Content.ReadAsStringAsync());
+
+        var signedIn = await Player.ReadObjectAsync(await other.Client.PostAsJsonAsync("/v1/auth/credential", credential));
+        Assert.Equal(owner.UserId, (string)signedIn["userId"]!);
+    }
 
     private static async Task InstancesSeeEachOthersWrites(Engine engine)
     {

@@ -87,6 +87,8 @@ public sealed class SyncedGame : IDisposable
         services.AddComponent<FirebaseSignOutEvent>();
         Auth = services.AddComponent<FirebaseAuthService>();
         Auth.Cloud = () => Cloud;
+        services.AddComponent<FirebaseAuthProviderLinkEvent>().Subscribe(Links.Add);
+        AuthProviders = services.AddComponent<FirebaseAuthProviderService>();
         Tokens = services.AddComponent<FirebaseAuthTokenService>();
         Backend.IdTokens = Tokens;
         Messages = services.AddComponent<FirebaseCloudMessageService>();
@@ -115,6 +117,11 @@ public sealed class SyncedGame : IDisposable
     public T Provider<T>() where T : Service => ServiceProvider.Instance!.Get<T>()!;
 
     public FirebaseAuthService Auth { get; }
+
+    public FirebaseAuthProviderService AuthProviders { get; }
+
+    /// <summary>Every provider link announced in this run, in order.</summary>
+    public List<FirebaseAuthProviderLinkEvent.Data> Links { get; } = [];
 
     public FirebaseAuthTokenService Tokens { get; }
 

@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Demos.Popup;
 
@@ -23,6 +24,8 @@ public static class PlayerInfoPopupDemo
         (services, catalogue, assets) =>
         {
             LanguageServices.AddTo(services);
+            DemoAnalytics.AddTo(services, context.Data);
+            TextTweenManagerBuilder.Build();
             PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
             var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
             PlayerInfoPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);

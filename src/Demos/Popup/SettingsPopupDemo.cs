@@ -8,9 +8,8 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Economy;
-using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
@@ -19,7 +18,8 @@ namespace PizzaPuzzle.Demos.Popup;
 
 /// <summary>
 /// The settings popup over the HUD and the plate scene, on the player's data and the shipped texts: the switches
-/// keep what they are set to, a tap on the id copies it with a floating "Copied!", and "About" opens the about popup.
+/// keep what they are set to, a tap on the id copies it with a floating "Copied!", "About" opens the about popup, and the
+/// Play Games button, offline here, says a connection is needed. No experiment runs, so the delete-account button stays hidden.
 /// The about scene opens the about popup alone.
 /// </summary>
 public static class SettingsPopupDemo
@@ -37,16 +37,20 @@ public static class SettingsPopupDemo
         {
             LanguageServices.AddTo(services);
             services.AddComponent<ApplicationService>();
-            services.AddComponent<PrivacyPolicyService>().Browser = new SystemBrowser();
+            DemoAnalytics.AddTo(services, context.Data);
+            var privacy = services.AddComponent<PrivacyPolicyService>();
+            privacy.Browser = new SystemBrowser();
+            // The demo shows the popups, not the consent before them.
+            privacy.CurrentVersion = 0;
             services.AddComponent<HelpshiftMessageEvent>();
             services.AddComponent<HelpshiftService>();
-            LiveOpsServices.AddTo(services, experiments: [], cloud: null);
-            services.AddComponent<NotificationPermissionCheckService>();
+            services.AddComponent<GooglePlayGamesService>();
             TextTweenManagerBuilder.Build();
             var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
             SettingsPopup.RegisterTemplate(catalogue, art, new MemoryClipboard(), GameContent.DefaultLabel);
             AboutPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
             LanguageSelectPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
+            NoConnectionPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
         },
         popup);
 }

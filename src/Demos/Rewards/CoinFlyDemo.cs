@@ -43,7 +43,7 @@ public static class CoinFlyDemo
                 var screen = GameObject.CreateWithRect("RewardScreen");
                 screen.AddComponent<Canvas>().SortingOrder = (int)TweenLayer.Default;
                 CanvasScalerWidthMultiplier.AddScalerTo(screen);
-                var tweener = CurrencyTweenerBuilder.Build(screen.Transform, coin, CoinPoints, provider.Get<TweenCurveService>()!);
+                var tweener = CurrencyTweenerBuilder.Build(screen.Transform, () => coin, CoinPoints, provider.Get<TweenCurveService>()!);
                 tweener.Init();
                 screen.AddComponent<Repeater>().Round = () =>
                 {

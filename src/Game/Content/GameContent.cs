@@ -8,6 +8,8 @@ using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Marketing.Rating;
+using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Game.UI.Localization;
@@ -62,18 +64,20 @@ public static class GameContent
 
     /// <summary>
     /// What the services load before any screen draws the game's art: the texts of every language, the download canvas
-    /// testers fetch labels with, the interface's and the player icons' atlases (drawn when first asked for) and the
-    /// player-info and name popups.
+    /// testers fetch labels with, the interface's and the player icons' atlases (drawn when first asked for; the
+    /// interface's gives the goods their pictures) and the player-info, name, rate-us and support-reply popups.
     /// </summary>
     public static AssetCatalogue CreateStartupCatalogue()
     {
         var catalogue = new AssetCatalogue();
         AddTranslations(catalogue);
         AssetDownloadCanvas.RegisterTemplate(catalogue, card: null, DefaultLabel);
-        catalogue.AddGenerated(UiArt.AtlasName, () => UiArt.Describe().Build(GameHost.Current.Window.Renderer), DefaultLabel);
+        catalogue.AddGenerated(UiArt.AtlasName, () => TradeArt.Bind(UiArt.Describe().Build(GameHost.Current.Window.Renderer)), DefaultLabel);
         catalogue.AddGenerated(PlayerIconArt.AtlasName, () => PlayerIconArt.Describe().Build(GameHost.Current.Window.Renderer), DefaultLabel);
         PlayerInfoPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
         CharacterNamePopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
+        RateUsPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
+        SupportFeedbackPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
         return catalogue;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Input;
@@ -35,6 +36,13 @@ public abstract class BlockingScreen : Component, IDrawable
 
     /// <summary>Drawn above the other screens of this kind when two are up at once.</summary>
     protected virtual short SortingOrder => short.MaxValue - 1;
+
+    /// <summary>Stops game time and kills every tween unfinished, for a screen the game does not go on behind.</summary>
+    public static void FreezeGame()
+    {
+        GameHost.Current.Time.TimeScale = 0f;
+        Tweening.KillAll();
+    }
 
     public static RectF ButtonBounds(Vector2 screen) =>
         new((screen.X * ButtonCentre.X) - (ButtonSize.X / 2f), (screen.Y * ButtonCentre.Y) - (ButtonSize.Y / 2f), ButtonSize.X, ButtonSize.Y);

@@ -99,6 +99,11 @@ public sealed class FirestoreService : Service<FirestoreService>
         {
             EngineLog.Error(GrantsNotTakenMessage + failure.Message, this);
         }
+        catch (ObjectDisposedException quit)
+        {
+            // The game quit and let its cloud client go while the grants were on their way: nothing was taken.
+            _logService?.LogVerbose(GrantsNotTakenMessage + quit.Message, this);
+        }
         finally
         {
             _isPulling = false;

@@ -4,9 +4,12 @@ using PizzaPuzzle.Engine.Storage;
 
 namespace PizzaPuzzle.Platform.Auth;
 
-/// <summary>The signed-in user and its refresh token, kept in the data folder readable by its owner only.</summary>
+/// <summary>The signed-in user, its providers and its refresh token, kept in the data folder readable by its owner only.</summary>
 public sealed record CloudSession(string UserId, string RefreshToken)
 {
+    /// <summary>The sign-in providers tied to the user when the server last said; none in a session kept before they were.</summary>
+    public IReadOnlyList<string> Providers { get; init; } = [];
+
     public const string FileName = "cloud-session.json";
 
     public static CloudSession? Load(string path)

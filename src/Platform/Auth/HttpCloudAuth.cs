@@ -9,6 +9,10 @@ public sealed class HttpCloudAuth : ICloudAuth
     // A token this close to its expiry is renewed first, so it does not run out on its way.
     private static readonly TimeSpan RenewalMargin = TimeSpan.FromMinutes(1);
 
+    private const string CredentialAlreadyInUseKey = "credential-already-in-use";
+    private const string InvalidCredentialKey = "invalid-credential";
+    private const string UserBannedKey = "user-banned";
+
     private readonly CloudHttp _http;
     private readonly string _sessionPath;
     private readonly TimeProvider _time;
@@ -23,11 +27,21 @@ public sealed class HttpCloudAuth : ICloudAuth
         _session = CloudSession.Load(sessionPath);
     }
 
-    public CloudUser? CurrentUser => _session is { } session ? new CloudUser(session.UserId) : null;
+    public CloudUser? CurrentUser => _session is { } session ? new CloudUser(session.UserId) { ProviderIds = session.Providers } : null;
 
     public Task<CloudUser> SignInAnonymouslyAsync() => SignInAsync("/v1/auth/anonymous", null);
 
     public Task<CloudUser> SignInWithCustomTokenAsync(string customToken) => SignInAsync("/v1/auth/custom", new { token = customToken });
+
+    public Task<CloudUser> SignInWithCredentialAsync(CloudCredential credential) =>
+        NamingRefusals(credential, () => SignInAsync("/v1/auth/credential", Body(credential)));
+
+    public Task<CloudUser> LinkWithCredentialAsync(CloudCredential credential) => NamingRefusals(credential, async () =>
+    {
+        var bearer = await GetIdTokenAsync();
+        Accept(await _http.PostAsync("/v1/auth/link", Body(credential), bearer));
+        return CurrentUser!;
+    });
 
     public async Task<string> GetIdTokenAsync(bool forceRefresh = false)
     {
@@ -55,6 +69,29 @@ public sealed class HttpCloudAuth : ICloudAuth
         return CurrentUser!;
     }
 
+    private static object Body(CloudCredential credential) => new { providerId = credential.ProviderId, token = credential.Token };
+
+    /// <summary>Turns the server's refusals of a credential into the reasons sign-in callers act on.</summary>
+    private static async Task<CloudUser> NamingRefusals(CloudCredential credential, Func<Task<CloudUser>> call)
+    {
+        try
+        {
+            return await call();
+        }
+        catch (CloudException refusal) when (Named(refusal, credential) is { } named)
+        {
+            throw named;
+        }
+    }
+
+    private static CloudAuthException? Named(CloudException refusal, CloudCredential credential) => refusal is CloudAuthException ? null : refusal.ErrorKey switch
+    {
+        CredentialAlreadyInUseKey => new CloudAccountLinkException(AuthError.CredentialAlreadyInUse, refusal, credential),
+        InvalidCredentialKey => new CloudAuthException(AuthError.InvalidCredential, refusal),
+        UserBannedKey => new CloudAuthException(AuthError.UserDisabled, refusal),
+        _ => null,
+    };
+
     private void Accept(JToken? answer)
     {
         var userId = answer?.Value<string>("userId");
@@ -63,7 +100,8 @@ public sealed class HttpCloudAuth : ICloudAuth
         var expiresAt = answer?.Value<long?>("expiresAt");
         if (userId is null || idToken is null || refreshToken is null || expiresAt is null)
             throw new CloudException(CloudFailure.ServerError, "The sign-in answer lacks the user or its tokens.");
-        _session = new CloudSession(userId, refreshToken);
+        var providers = answer?["providers"]?.Values<string>().OfType<string>().ToList() ?? [];
+        _session = new CloudSession(userId, refreshToken) { Providers = providers };
         _idToken = (idToken, DateTimeOffset.FromUnixTimeMilliseconds(expiresAt.Value));
         _session.Save(_sessionPath);
     }

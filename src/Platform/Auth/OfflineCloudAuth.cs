@@ -11,6 +11,10 @@ public sealed class OfflineCloudAuth(CloudConditions conditions) : ICloudAuth
 
     public Task<CloudUser> SignInWithCustomTokenAsync(string customToken) => FailAsync<CloudUser>();
 
+    public Task<CloudUser> SignInWithCredentialAsync(CloudCredential credential) => FailAsync<CloudUser>();
+
+    public Task<CloudUser> LinkWithCredentialAsync(CloudCredential credential) => FailAsync<CloudUser>();
+
     public Task<string> GetIdTokenAsync(bool forceRefresh = false) => FailAsync<string>();
 
     public Task ReloadUserAsync() => FailAsync<bool>();

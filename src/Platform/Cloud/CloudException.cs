@@ -10,4 +10,7 @@ public class CloudException(CloudFailure failure, string message, string? errorK
     public int Code => (int)Failure;
 
     public string? ErrorKey { get; } = errorKey;
+
+    /// <summary>The failure's name, for logs and reports.</summary>
+    public virtual string ErrorName => Failure.ToString();
 }

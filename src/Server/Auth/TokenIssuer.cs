@@ -1,6 +1,7 @@
 using System.Security.Claims;
 using Microsoft.IdentityModel.JsonWebTokens;
 using Microsoft.IdentityModel.Tokens;
+using PizzaPuzzle.Server.Hosting;
 
 namespace PizzaPuzzle.Server.Auth;
 
@@ -10,6 +11,7 @@ public sealed class TokenIssuer
     public const string Issuer = "pizzapuzzle-server";
     public const string Audience = "pizzapuzzle";
     private const string KindClaim = "kind";
+    private const string ProviderClaim = "provider";
 
     private static readonly TimeSpan RefreshLifetime = TimeSpan.FromDays(90);
     private static readonly TimeSpan CustomLifetime = TimeSpan.FromHours(1);
@@ -26,7 +28,27 @@ public sealed class TokenIssuer
         _time = time;
     }
 
-    public IssuedToken Issue(string userId, TokenKind kind)
+    public IssuedToken Issue(string userId, TokenKind kind) => Create(kind, new Claim(JwtRegisteredClaimNames.Sub, userId));
+
+    /// <summary>A credential for the account <paramref name="subject"/> of the provider <paramref name="providerId"/>.</summary>
+    public IssuedToken IssueCredential(string providerId, string subject) =>
+        Create(TokenKind.Credential, new Claim(JwtRegisteredClaimNames.Sub, subject), new Claim(ProviderClaim, providerId));
+
+    /// <summary>The user a valid, unexpired token of <paramref name="kind"/> names; null for any other text.</summary>
+    public async Task<string?> ValidateAsync(string? token, TokenKind kind) =>
+        await ValidClaimsAsync(token, kind) is { } claims && claims.TryGetValue(JwtRegisteredClaimNames.Sub, out var subject) && subject is string user && Ids.IsGuid(user)
+            ? user
+            : null;
+
+    /// <summary>The account a valid, unexpired credential of <paramref name="providerId"/> names; null for any other text.</summary>
+    public async Task<string?> ValidateCredentialAsync(string? token, string providerId) =>
+        await ValidClaimsAsync(token, TokenKind.Credential) is { } claims
+        && claims.TryGetValue(ProviderClaim, out var provider) && provider as string == providerId
+        && claims.TryGetValue(JwtRegisteredClaimNames.Sub, out var subject) && subject is string account && Ids.IsDocumentId(account)
+            ? account
+            : null;
+
+    private IssuedToken Create(TokenKind kind, params Claim[] claims)
     {
         var now = _time.GetUtcNow().UtcDateTime;
         var expires = now + kind switch { TokenKind.Id => _idLifetime, TokenKind.Refresh => RefreshLifetime, _ => CustomLifetime };
@@ -34,7 +56,7 @@ public sealed class TokenIssuer
         {
             Issuer = Issuer,
             Audience = Audience,
-            Subject = new ClaimsIdentity([new Claim(JwtRegisteredClaimNames.Sub, userId), new Claim(KindClaim, kind.ToString())]),
+            Subject = new ClaimsIdentity([.. claims, new Claim(KindClaim, kind.ToString())]),
             IssuedAt = now,
             NotBefore = now,
             Expires = expires,
@@ -43,8 +65,7 @@ public sealed class TokenIssuer
         return new IssuedToken(token, new DateTimeOffset(expires));
     }
 
-    /// <summary>The user a valid, unexpired token of <paramref name="kind"/> names; null for any other text.</summary>
-    public async Task<string?> ValidateAsync(string? token, TokenKind kind)
+    private async Task<IDictionary<string, object>?> ValidClaimsAsync(string? token, TokenKind kind)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 4096)
             return null;
@@ -56,11 +77,7 @@ public sealed class TokenIssuer
             ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
             LifetimeValidator = (notBefore, expires, _, _) => IsWithin(notBefore, expires),
         });
-        if (!result.IsValid || !result.Claims.TryGetValue(KindClaim, out var claimed) || claimed as string != kind.ToString())
-            return null;
-        return result.Claims.TryGetValue(JwtRegisteredClaimNames.Sub, out var subject) && subject is string user && Guid.TryParseExact(user, "D", out _)
-            ? user
-            : null;
+        return result.IsValid && result.Claims.TryGetValue(KindClaim, out var claimed) && claimed as string == kind.ToString() ? result.Claims : null;
     }
 
     private bool IsWithin(DateTime? notBefore, DateTime? expires)

@@ -11,4 +11,7 @@ public enum TokenKind
 
     /// <summary>Made by the admin command to sign a client in as a given user.</summary>
     Custom,
+
+    /// <summary>Names an account of a sign-in provider, vouched for by whoever holds the signing key.</summary>
+    Credential,
 }

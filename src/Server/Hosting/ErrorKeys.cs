@@ -15,5 +15,6 @@ public static class ErrorKeys
     public const string ForeignBackendId = "backend-id-in-use";
     public const string TransactionConflict = "transaction-conflict";
     public const string CredentialAlreadyInUse = "credential-already-in-use";
+    public const string InvalidCredential = "invalid-credential";
     public const string NotFound = "not-found";
 }

@@ -15,6 +15,16 @@ public interface IServerStore : IAsyncDisposable
 
     Task<bool> SetUserBannedAsync(string userId, bool banned, CancellationToken cancellation);
 
+    /// <summary>Ties a provider's account to a user unless another user holds it.</summary>
+    /// <returns>The user that holds the account now: <paramref name="userId"/>, or the one that held it before.</returns>
+    Task<string> LinkProviderAsync(string providerId, string subject, string userId, CancellationToken cancellation);
+
+    /// <summary>The user a provider's account is tied to, or null.</summary>
+    Task<string?> FindProviderUserAsync(string providerId, string subject, CancellationToken cancellation);
+
+    /// <summary>The providers whose accounts are tied to the user, in order of their ids.</summary>
+    Task<IReadOnlyList<string>> ReadProvidersAsync(string userId, CancellationToken cancellation);
+
     /// <summary>Binds a backend id to a user unless another user holds it.</summary>
     Task<BackendBinding> BindBackendIdAsync(string backendId, string userId, string? deviceId, CancellationToken cancellation);
 

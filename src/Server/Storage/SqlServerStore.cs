@@ -47,6 +47,8 @@ public abstract class SqlServerStore : IServerStore
         string[] tables =
         [
             "CREATE TABLE IF NOT EXISTS users (user_id TEXT PRIMARY KEY, created_ms BIGINT NOT NULL, banned BIGINT NOT NULL DEFAULT 0)",
+            "CREATE TABLE IF NOT EXISTS user_providers (provider_id TEXT NOT NULL, subject TEXT NOT NULL, user_id TEXT NOT NULL, PRIMARY KEY (provider_id, subject))",
+            "CREATE INDEX IF NOT EXISTS user_providers_by_user ON user_providers (user_id, provider_id)",
             "CREATE TABLE IF NOT EXISTS backend_users (backend_id TEXT PRIMARY KEY, user_id TEXT NOT NULL, device_id TEXT, user_data TEXT, "
                 + "operation_increment BIGINT NOT NULL, updated_ms BIGINT NOT NULL)",
             "CREATE TABLE IF NOT EXISTS documents (path TEXT PRIMARY KEY, collection TEXT NOT NULL, fields TEXT, version BIGINT NOT NULL, updated_ms BIGINT NOT NULL)",
@@ -83,6 +85,32 @@ public abstract class SqlServerStore : IServerStore
         var changed = await ExecuteAsync(connection, null, "UPDATE users SET banned = @banned WHERE user_id = @user",
             [("user", userId), ("banned", banned ? 1L : 0L)], cancellation);
         return changed > 0;
+    }
+
+    public async Task<string> LinkProviderAsync(string providerId, string subject, string userId, CancellationToken cancellation)
+    {
+        using var turn = await WriterTurnAsync(cancellation);
+        await using var connection = await OpenAsync(cancellation);
+        var holders = await QueryAsync(connection, null,
+            "INSERT INTO user_providers (provider_id, subject, user_id) VALUES (@provider, @subject, @user) "
+            + "ON CONFLICT (provider_id, subject) DO UPDATE SET user_id = user_providers.user_id RETURNING user_id",
+            [("provider", providerId), ("subject", subject), ("user", userId)], row => row.GetString(0), cancellation);
+        return holders.Single();
+    }
+
+    public async Task<string?> FindProviderUserAsync(string providerId, string subject, CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        var holders = await QueryAsync(connection, null, "SELECT user_id FROM user_providers WHERE provider_id = @provider AND subject = @subject",
+            [("provider", providerId), ("subject", subject)], row => row.GetString(0), cancellation);
+        return holders.SingleOrDefault();
+    }
+
+    public async Task<IReadOnlyList<string>> ReadProvidersAsync(string userId, CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        return await QueryAsync(connection, null, "SELECT DISTINCT provider_id FROM user_providers WHERE user_id = @user ORDER BY provider_id",
+            [("user", userId)], row => row.GetString(0), cancellation);
     }
 
     public async Task<BackendBinding> BindBackendIdAsync(string backendId, string userId, string? deviceId, CancellationToken cancellation)

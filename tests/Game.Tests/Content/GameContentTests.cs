@@ -17,7 +17,9 @@ using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.UI.Localization;
@@ -210,6 +212,11 @@ public sealed class GameContentTests : IDisposable
             ClientTimeWrongCanvas.MessageKey, LanguageSelectPopup.TitleKey, "ui_common_timer_end",
             PlayerInfoPopup.TitleKey, PlayerInfoPopup.SaveKey, PlayerInfoPopup.ChangeNameKey, PlayerInfoPopup.EnterNameKey,
             CharacterNamePopup.TitleKey, CharacterNamePopup.ConfirmKey,
+            LifePopup.TitleKey, LifePopup.NextLifeKey, LifePopup.FullKey, LifePopup.UnlimitedKey, LifePopup.RefillKey,
+            BankPopup.TitleKey, BankPopup.MissingKey, BankPopup.ClosedKey, LevelCompletePopup.TitleKey,
+            PausePopup.TitleKey, PausePopup.ContinueKey, PausePopup.ReturnToMenuKey,
+            LevelQuitConfirmPopup.TitleKey, LevelQuitConfirmPopup.DescriptionKey, LevelQuitConfirmPopup.QuitKey,
+            NoLevelLeftPopup.TitleKey, NoLevelLeftPopup.MessageKey, NoLevelLeftPopup.OkKey,
             .. ((string[])["s", "sec", "m", "min", "h", "hrs", "d", "days"]).Select(unit => "ui_time_" + unit),
             .. LanguageService.SupportedLanguages.Select(language => LanguageService.LanguageNameKeyPrefix + language),
         ];

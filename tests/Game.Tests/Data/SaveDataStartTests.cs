@@ -120,7 +120,7 @@ public sealed class SaveDataStartTests : IDisposable
         Pause();
 
         Assert.True(Data.IsDirty);
-        Assert.Single(Host.LogRecorder.Entries, entry => entry.Channel == LogChannel.Error);
+        Assert.Single(Host.LogRecorder.Entries, entry => entry.Channel == LogChannel.Error && entry.Text.Contains("could not be saved", StringComparison.Ordinal));
         files.Writer = AtomicFileWriter.Default;
         Pause();
         Assert.False(Data.IsDirty);

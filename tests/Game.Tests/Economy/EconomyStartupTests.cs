@@ -37,7 +37,9 @@ public sealed class EconomyStartupTests : IDisposable
         Assert.True(IsMet(RequirementType.Segment, 1));
         Assert.False(IsMet(RequirementType.Segment, 2));
         Assert.False(IsMet(RequirementType.TutorialFinished, 20));
-        Assert.True(IsMet(RequirementType.NoAdNotPurchased, 0));
+        // A new player is in the default ad group "A", which counts as ad-free.
+        Assert.True(IsMet(RequirementType.NoAdPurchased, 0));
+        Assert.False(IsMet(RequirementType.NoAdNotPurchased, 0));
     }
 
     [Fact]

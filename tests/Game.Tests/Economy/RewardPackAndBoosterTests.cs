@@ -92,19 +92,5 @@ public sealed class RewardPackAndBoosterTests : IDisposable
         Assert.Equal(4, Boosters.GetBoosterAmount(BoosterType.Peel));
     }
 
-    [Fact]
-    public void A_booster_tutorial_level_grants_three_of_its_booster_into_the_inventory()
-    {
-        var changes = new List<BoosterAmountChangedEvent.Data>();
-        _runs.Get<BoosterAmountChangedEvent>().Subscribe(changes.Add);
-        var levelBoosters = new InventoryLevelBoosters();
-        levelBoosters.Connect(_runs.Trades);
-
-        levelBoosters.GiveTutorialBooster(BoosterType.Freezer);
-
-        Assert.Equal([new(BoosterType.Freezer, 3, InventoryLevelBoosters.TutorialSource)], changes);
-        Assert.False(levelBoosters.IsFreezerActive);
-    }
-
     private (bool Peel, bool Freezer) Unlocked() => (Boosters.IsBoosterUnlocked(BoosterType.Peel), Boosters.IsBoosterUnlocked(BoosterType.Freezer));
 }

@@ -9,6 +9,7 @@ using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Tests.Economy;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Platform.Cloud;
 
@@ -23,10 +24,13 @@ internal static class AnalyticsRig
         Ensure<ConnectionService>(services);
         Ensure<CheatService>(services);
         Ensure<BackendRequestService>(services);
-        Ensure<ServerTimeUpdateEvent>(services);
-        Ensure<TimeService>(services);
+        if (ServiceProvider.Instance?.Get<TimeService>() is null)
+            TimeServices.AddTo(services);
         if (ServiceProvider.Instance?.Get<RequirementService>() is null)
+        {
             EconomyServices.AddTo(services);
+            services.AddComponent<TestLevelRequirement>();
+        }
         Ensure<BadgeService>(services);
         Ensure<SessionService>(services);
         // The sessions answer their requirement types, as in the game.

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
+using PizzaPuzzle.Game.Tests.Platform;
 
 namespace PizzaPuzzle.Game.Tests.Online;
 
@@ -56,8 +57,8 @@ public sealed class BlockingLayerTests : IDisposable
     [Fact]
     public void The_update_screen_opens_the_store_address_of_the_settings_and_stays()
     {
-        var opened = new List<string>();
-        UpdateGameCanvas.UrlOpener = new RecordingOpener(opened);
+        var browser = new RecordingBrowser();
+        UpdateGameCanvas.UrlOpener = browser;
         UpdateGameCanvas.Instantiate();
         _world.World.Host.RunFrame();
         if (Paths.StoreUrl.Length == 0)
@@ -65,7 +66,7 @@ public sealed class BlockingLayerTests : IDisposable
 
         _world.World.Host.Tap(ButtonCentre());
 
-        Assert.Equal(Paths.StoreUrl.Length == 0 ? [] : [Paths.StoreUrl], opened);
+        Assert.Equal(Paths.StoreUrl.Length == 0 ? [] : [Paths.StoreUrl], browser.Opened);
         Assert.Single(_world.World.Host.Scenes.FindComponents<UpdateGameCanvas>());
     }
 
@@ -91,14 +92,5 @@ public sealed class BlockingLayerTests : IDisposable
         UpdateGameCanvas.UrlOpener = new SystemBrowser();
         ProcessingCanvas.Hide("test end");
         _world.Dispose();
-    }
-
-    private sealed class RecordingOpener(List<string> opened) : IUrlOpener
-    {
-        public bool Open(string url)
-        {
-            opened.Add(url);
-            return true;
-        }
     }
 }

@@ -8,6 +8,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.Tests.Core;
 
 namespace PizzaPuzzle.Game.Tests.Time;
 
@@ -29,7 +30,8 @@ public sealed class TimeStartupTests : IDisposable
 
     private void StartGame(bool isTestBuild)
     {
-        new GameComposition(isTestBuild) { PersistentDataFolder = DataFolder.At(_dataFolder.Path) }.Register(_host.Scenes);
+        BuiltInAppInfo.ExpectItsLog(_host);
+        new GameComposition(isTestBuild) { PersistentDataFolder = DataFolder.At(_dataFolder.Path), PrivacyPolicyVersion = 0 }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
         _host.RunUntil(() => _host.Scenes.GetSceneByName(SceneConstants.UIScene) is not null);
         _host.RunFrame();

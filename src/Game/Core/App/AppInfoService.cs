@@ -1,12 +1,8 @@
-using System.Security.Cryptography;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
-using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Files;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Documents;
-using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Core.App;
 
@@ -21,11 +17,8 @@ public sealed class AppInfoService : Service<AppInfoService>
 
     public static readonly DocumentPath Document = DocumentPath.Of("AppInfo", "Active");
 
-    private DataEncryptionService? _dataEncryptionService;
     private AppInfoChangeEvent? _appInfoChangeEvent;
-    private IDocumentListener? _listener;
-    private IDocumentStore? _listenedStore;
-    private string? _lastListenFailure;
+    private CachedCloudDocument<AppInfo>? _document;
 
     /// <summary>The built-in default; set by the scene that holds the service.</summary>
     public SerializableAppInfo DefaultAppInfo { get; set; } = new();
@@ -41,13 +34,13 @@ public sealed class AppInfoService : Service<AppInfoService>
     public override void Init()
     {
         AppInfo = DefaultAppInfo.GetAppInfo();
-        _dataEncryptionService = DependOn<DataEncryptionService>();
+        _document = new CachedCloudDocument<AppInfo>(Document, PrefKey, AppInfoReader.Read, DependOn<DataEncryptionService>(), OnChecked, "application information", this);
         _appInfoChangeEvent = Require<AppInfoChangeEvent>();
     }
 
     public override void Begin()
     {
-        AppInfo = ReadCache() ?? AppInfo;
+        AppInfo = _document!.ReadCache() ?? AppInfo;
         FollowTheCloud();
         SetReady();
     }
@@ -55,7 +48,7 @@ public sealed class AppInfoService : Service<AppInfoService>
     /// <summary>Stops following the document however the service goes, a restart included.</summary>
     protected override void OnDestroyed()
     {
-        _listener?.Stop();
+        _document?.Stop();
         base.OnDestroyed();
     }
 
@@ -66,61 +59,11 @@ public sealed class AppInfoService : Service<AppInfoService>
             FollowTheCloud();
     }
 
-    private void FollowTheCloud()
-    {
-        var store = Cloud?.Invoke().Documents;
-        if (store == _listenedStore)
-            return;
-        _listener?.Stop();
-        _listenedStore = store;
-        _listener = store?.Listen(Document, OnSnapshot, OnListenFailed);
-    }
+    private void FollowTheCloud() => _document!.Follow(Cloud?.Invoke().Documents);
 
-    private AppInfo? ReadCache()
+    private void OnChecked(AppInfo appInfo)
     {
-        var preferences = GamePreferences.Current;
-        if (!preferences.HasKey(PrefKey))
-            return null;
-        try
-        {
-            return AppInfoReader.Read(JObject.Parse(_dataEncryptionService!.Decrypt(preferences.GetString(PrefKey))));
-        }
-        catch (Exception unreadable) when (unreadable is FormatException or CryptographicException or JsonException or InvalidDataException)
-        {
-            EngineLog.Info($"The cached application information is not used: {unreadable.Message}", this);
-            return null;
-        }
-    }
-
-    private void OnSnapshot(DocumentSnapshot snapshot)
-    {
-        _lastListenFailure = null;
-        if (snapshot.Fields is not { } fields)
-            return;
-        AppInfo appInfo;
-        try
-        {
-            appInfo = AppInfoReader.Read(fields);
-        }
-        catch (InvalidDataException invalid)
-        {
-            EngineLog.Warning($"The application information document is ignored: {invalid.Message}", this);
-            return;
-        }
-
         AppInfo = appInfo;
-        var preferences = GamePreferences.Current;
-        preferences.SetString(PrefKey, _dataEncryptionService!.Encrypt(JsonConvert.SerializeObject(appInfo)));
-        preferences.Save();
         _appInfoChangeEvent!.Fire(appInfo);
-    }
-
-    /// <summary>The store tries again by itself; the same failure over and over is told once.</summary>
-    private void OnListenFailed(Exception failure)
-    {
-        if (failure.Message == _lastListenFailure)
-            return;
-        _lastListenFailure = failure.Message;
-        EngineLog.Info($"The application information document is not followed for now: {failure.Message}", this);
     }
 }

@@ -61,12 +61,7 @@ public sealed class LoadingHelpPanel : Component, IDrawable
     public static IReadOnlyDictionary<string, string> SupportConfiguration(bool isTestBuild) =>
         isTestBuild ? new Dictionary<string, string> { ["enableLogging"] = "yes" } : new Dictionary<string, string>();
 
-    public static RectF Bounds(Vector2 centre, SurfaceMetrics surface)
-    {
-        var scale = ScreenArt.Scale(surface);
-        var size = ButtonSize * scale;
-        return new RectF((surface.Width * centre.X) - (size.X / 2f), (surface.Height * centre.Y) - (size.Y / 2f), size.X, size.Y);
-    }
+    public static RectF Bounds(Vector2 centre, SurfaceMetrics surface) => ScreenArt.CentredBounds(centre, ButtonSize, surface);
 
     public void Draw(DrawList list)
     {

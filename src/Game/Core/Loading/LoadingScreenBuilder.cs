@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Marketing;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
@@ -26,6 +27,9 @@ public sealed class LoadingScreenBuilder
     public string Version { get; init; } = string.Empty;
 
     public bool IsTestBuild { get; init; }
+
+    /// <summary>Where the help panel's button asks for help; without it the panel offers none.</summary>
+    public ISupportConversation? Support { get; init; }
 
     public void Build(LoadingService service)
     {
@@ -59,6 +63,7 @@ public sealed class LoadingScreenBuilder
         var help = new GameObject(nameof(LoadingHelpPanel), loading.Transform).AddComponent<LoadingHelpPanel>();
         help.Version = Version;
         help.IsTestBuild = IsTestBuild;
+        help.Support = Support;
         help.SortingLayer = SortingLayer;
         help.SortingOrder = SortingOrder;
         // Hidden until the loading service shows it.

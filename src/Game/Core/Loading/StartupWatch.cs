@@ -7,7 +7,7 @@ namespace PizzaPuzzle.Game.Core.Loading;
 
 /// <summary>
 /// Watches the services of the start until every one is ready. When one fails, or the start takes longer than
-/// <see cref="TimeLimitSeconds"/>, it logs what is wrong and puts up the start-up failure screen, so the player never
+/// <see cref="TimeLimitSeconds"/> (not counting the time a service waits on the player's answer), it logs what is wrong and puts up the start-up failure screen, so the player never
 /// waits on a start that cannot finish.
 /// </summary>
 public sealed class StartupWatch : Component
@@ -33,7 +33,8 @@ public sealed class StartupWatch : Component
             return;
         }
 
-        _elapsedSeconds += GameHost.Current.Time.UnscaledDeltaTime;
+        if (!provider.IsWaitingOnPlayer())
+            _elapsedSeconds += GameHost.Current.Time.UnscaledDeltaTime;
         var failed = provider.GetFailedServiceKeys();
         if (failed.Count > 0)
             Stop(StartupFailure.Failed(failed, provider.GetUnstartableServiceKeys().Except(failed).ToList()));

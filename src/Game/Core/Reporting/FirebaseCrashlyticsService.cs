@@ -38,6 +38,9 @@ public sealed class FirebaseCrashlyticsService : Service<FirebaseCrashlyticsServ
     /// <summary>Sends one breadcrumb, "level:message"; the stack is not sent.</summary>
     public static void Log(string condition, string stackTrace, LogChannel type) => _reporter?.Log($"{LevelName(type)}:{condition}");
 
+    /// <summary>Sets a key that the reports that follow carry.</summary>
+    public static void SetCustomKey(string key, string value) => _reporter?.SetCustomKey(key, value);
+
     /// <summary>Logs the failure's message as an error, sets the parameters as custom keys in order, and records a non-fatal report.</summary>
     public static void LogException(Exception failure, IEnumerable<KeyValuePair<string, string>>? parameters = null)
     {

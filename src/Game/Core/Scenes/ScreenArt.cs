@@ -16,8 +16,22 @@ internal static class ScreenArt
     /// <summary>Surface pixels per reference unit: the reference screen fitted inside the surface.</summary>
     public static float Scale(SurfaceMetrics surface) => MathF.Min(surface.Width / ReferenceWidth, surface.Height / ReferenceHeight);
 
+    /// <summary>A rectangle of <paramref name="size"/> reference units around a point given as shares of the surface's width and height from the bottom left.</summary>
+    public static RectF Centred(SurfaceMetrics surface, Vector2 centre, Vector2 size)
+    {
+        var scaled = size * Scale(surface);
+        return new RectF((surface.Width * centre.X) - (scaled.X / 2f), (surface.Height * centre.Y) - (scaled.Y / 2f), scaled.X, scaled.Y);
+    }
+
     /// <summary>The surface's y of a point <paramref name="shareFromTop"/> of its height below the top.</summary>
     public static float FromTop(SurfaceMetrics surface, float shareFromTop) => surface.Height * (1f - shareFromTop);
+
+    /// <summary>A box of <paramref name="referenceSize"/> reference units centred at <paramref name="centre"/>, shares of the surface from its bottom left.</summary>
+    public static RectF CentredBounds(Vector2 centre, Vector2 referenceSize, SurfaceMetrics surface)
+    {
+        var size = referenceSize * Scale(surface);
+        return new RectF((surface.Width * centre.X) - (size.X / 2f), (surface.Height * centre.Y) - (size.Y / 2f), size.X, size.Y);
+    }
 
     public static void CentredText(DrawList list, string text, Vector2 centre, float size, Color color)
     {

@@ -208,6 +208,9 @@ public sealed class ServiceProvider : Component
 
     public bool IsAllServicesReady() => GetNotReadyServiceCount() == 0;
 
+    /// <summary>Whether a service waits on the player's answer rather than on work of its own.</summary>
+    public bool IsWaitingOnPlayer() => _services.Values.Any(service => service is IWaitsOnPlayer { IsWaitingOnPlayer: true });
+
     /// <summary>Services that could begin but have not reported ready yet.</summary>
     public List<string> GetNotReadyServiceKeys()
     {

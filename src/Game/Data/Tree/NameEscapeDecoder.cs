@@ -62,7 +62,9 @@ internal static class NameEscapeDecoder
         return true;
     }
 
-    private static void EnsurePrintable(string text)
+    /// <returns>The text, which holds no control character or lone surrogate.</returns>
+    /// <exception cref="ArgumentException">It holds one.</exception>
+    public static string EnsurePrintable(string text)
     {
         for (var i = 0; i < text.Length; i++)
         {
@@ -81,5 +83,7 @@ internal static class NameEscapeDecoder
                 throw new ArgumentException("A name may not hold a lone surrogate.", "name");
             }
         }
+
+        return text;
     }
 }

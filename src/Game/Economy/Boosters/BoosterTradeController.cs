@@ -5,6 +5,8 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Puzzle.Boosters;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -153,12 +155,23 @@ public sealed class BoosterTradeController : Service<BoosterTradeController>, IT
             .Add("old_value", amount - data.Delta)
             .Add("source", data.Source)
             .Add("game_guid", level?.GameGuid ?? "null");
-        if (data.Delta < 0 && level is not null)
-        {
-            analytics.Add("remaining_time", level.RemainingTime);
-        }
+        if (data.Delta < 0)
+            AddSpendValues(analytics, data.Type, level);
 
         _analyticsEvent!.Fire(analytics);
+    }
+
+    /// <summary>A spend also tells the board and the tray as they were, the time left and, for a Peel, the plate it swept.</summary>
+    private void AddSpendValues(EconomyAnalyticsEvent.Data analytics, BoosterType type, PuzzleLevelService? level)
+    {
+        if (Provider.Get<PuzzleAnalyticsService>() is { } puzzleAnalytics)
+        {
+            analytics.Add("board_snapshot", puzzleAnalytics.GetBoardSnapshot()).Add("spawn_snapshot", puzzleAnalytics.GetSpawnSnapshot());
+        }
+        if (level is not null)
+            analytics.Add("remaining_time", level.LevelDuration.Duration);
+        if (type == BoosterType.Peel && Provider.Get<BoosterService>()?.PizzaUnderMouse is { } plate)
+            analytics.Add("selected_pizza", plate.PlateId);
     }
 
     private UserBoosterData Record(BoosterType type) =>

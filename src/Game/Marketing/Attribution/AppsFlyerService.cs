@@ -24,6 +24,11 @@ public sealed class AppsFlyerService : Service<AppsFlyerService>, IAttributionCo
     public const string DeeplinkRewardToConsumeKey = "DeeplinkRewardToConsume";
     public const string UnlimitedLifeDeepLink = "unlimited_life";
     public const string UnlimitedLifeRewardKey = "inf_reward_3h_2000c";
+    public const string LevelAchievedEventName = "af_level_achieved";
+    public const string LevelKey = "af_level";
+
+    /// <summary>The level reported as achieved: a win of level 9 takes the player to level 10.</summary>
+    public const string AchievedLevel = "10";
     private const float DeepLinkDelaySeconds = 0.5f;
 
     private AnalyticsService? _analyticsService;
@@ -49,6 +54,9 @@ public sealed class AppsFlyerService : Service<AppsFlyerService>, IAttributionCo
     public IAttribution? Attribution { get; set; }
 
     public string AppsflyerId => Attribution?.GetAttributionId() ?? string.Empty;
+
+    /// <summary>Each event sent, with its values.</summary>
+    public event Action<string, IReadOnlyDictionary<string, string>?>? EventSent;
 
     public override void Init()
     {
@@ -91,6 +99,7 @@ public sealed class AppsFlyerService : Service<AppsFlyerService>, IAttributionCo
     {
         _logService?.LogVerbose("Appsflyer event : " + eventName);
         Attribution?.SendEvent(eventName, eventValues);
+        EventSent?.Invoke(eventName, eventValues);
     }
 
     /// <summary>Names the signed-in player to the attribution.</summary>
@@ -100,7 +109,7 @@ public sealed class AppsFlyerService : Service<AppsFlyerService>, IAttributionCo
     public void LogAchievedLevelEvent()
     {
         if (IsReady())
-            SendEvent("af_level_achieved", new Dictionary<string, string> { ["af_level"] = "10" });
+            SendEvent(LevelAchievedEventName, new Dictionary<string, string> { [LevelKey] = AchievedLevel });
     }
 
     public void OnConversionDataSuccess(string conversionData)

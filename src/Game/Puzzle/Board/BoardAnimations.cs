@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
 namespace PizzaPuzzle.Game.Puzzle.Board;
 
@@ -61,21 +62,4 @@ public static class BoardAnimations
     /// <summary>A completed pizza's icon turns once on its way to its target.</summary>
     public static AnimationClip PizzaCompleteFly() =>
         new(PuzzleTweenService.PizzaCompleteFlyState, 0.75f, [Spin(ModelPath, (0f, 0f), (0.75f, -360f))]);
-
-    /// <summary>A uniform scale in x and y of the object at <paramref name="path"/>, keyed by (time, scale).</summary>
-    public static AnimationTrack[] Scale(string path, params (float Time, float Value)[] keys) =>
-    [
-        new(path, AnimatedProperty.ScaleX, Curve(keys)),
-        new(path, AnimatedProperty.ScaleY, Curve(keys)),
-    ];
-
-    private static AnimationTrack Spin(string path, params (float Time, float Value)[] keys) => new(path, AnimatedProperty.RotationZ, Curve(keys));
-
-    private static AnimationTrack Active(string path, float value) => Active(path, (0f, value));
-
-    private static AnimationTrack Active(string path, params (float Time, float Value)[] keys) => new(path, AnimatedProperty.Active, Curve(keys));
-
-    /// <summary>A curve through the (time, value) keys.</summary>
-    public static AnimationCurve Curve(params (float Time, float Value)[] keys) =>
-        new([.. keys.Select(key => new Keyframe(key.Time, key.Value))]);
 }

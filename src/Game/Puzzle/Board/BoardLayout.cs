@@ -37,4 +37,10 @@ public static class BoardLayout
         [(0.3f, 0f), (0.55f, -14f), (0.55f, 14f), (0.8f, -18f), (0.8f, 18f)];
 
     public const float PieceColliderRadius = 0.68f;
+
+    /// <summary>The Peel and the Freezer buttons, in the gaps between the plates' rows.</summary>
+    public static readonly IReadOnlyList<Vector3> BoosterButtons = [new(0f, 1.425f, 0f), new(0f, -0.625f, 0f)];
+
+    /// <summary>The level's pause button, between the two top plates and above the Peel's button.</summary>
+    public static readonly Vector3 PauseButton = new(0f, 2.45f, 0f);
 }

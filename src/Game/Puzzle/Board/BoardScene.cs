@@ -14,7 +14,9 @@ using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
+using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -55,7 +57,6 @@ public sealed class BoardScene
 
     private readonly Func<IPuzzleLevelProgress> _progress;
     private readonly ILevelWallet _wallet;
-    private readonly ILevelBoosters? _boosters;
     private readonly bool _startsOwnServices;
     private readonly DataFolder? _ownDataFolder;
 
@@ -73,11 +74,10 @@ public sealed class BoardScene
     }
 
     /// <summary>The board inside the game, playing the player's levels; <paramref name="progress"/> is asked when the scene is built.</summary>
-    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet, ILevelBoosters? boosters = null)
+    public BoardScene(Func<IPuzzleLevelProgress> progress, ILevelWallet wallet)
     {
         _progress = progress;
         _wallet = wallet;
-        _boosters = boosters;
     }
 
     public void Build(Scene scene)
@@ -113,13 +113,22 @@ public sealed class BoardScene
         {
             Progress = progress,
             Wallet = _wallet,
-            Boosters = _boosters,
+            Analytics = provider.Get<PuzzleAnalyticsService>(),
+            Guidance = provider.Get<PuzzleFeedbackService>(),
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
             AddPlate = index => BuildPlate(index, platesTray, art, sprites, puzzleSounds),
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
         }).Build();
         if (provider.Get<PopupManager>() is { } popups)
-            parts.Level.Popups = new PuzzlePopups(popups, parts.Canvas);
+        {
+            parts.Level.Popups = new PuzzlePopups(popups);
+            var pause = parts.Canvas.GameObject.AddComponent<PauseButton>();
+            pause.Level = parts.Level;
+            pause.Popups = popups;
+            pause.Tutorial = provider.Get<PuzzleTutorialService>();
+            pause.Sounds = sounds;
+            pause.Camera = camera;
+        }
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         PlaceLevelName(parts.Canvas.LevelName!);
         parts.Canvas.IsTestBuild = provider.Get<CheatService>()?.IsTestBuild == true;
@@ -128,15 +137,25 @@ public sealed class BoardScene
         foreach (var piece in BuildTray(tray!, art))
             piece.Connect(tray!, parts.Plates, parts.Level, sprites, Need(sounds), Need(provider.Get<HapticService>()));
         ConnectTrays(trayAnimation, platesTray, tray!, parts.Plates);
+        // The boosters spend from the player's inventory, which only the game keeps.
+        if (provider.Get<TradeService>() is not null)
+        {
+            parts.Level.Boosters = BoosterBoardBuilder.Build(
+                services, parts.Canvas, parts.Plates.Plates, tray!, art, camera, sprites, sounds, provider.Get<HapticService>());
+        }
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
-        var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
-        endButton.Canvas = parts.Canvas;
-        endButton.Level = parts.Level;
-        endButton.Sounds = sounds;
-        endButton.Haptics = provider.Get<HapticService>();
-        endButton.SceneLoader = provider.Get<PuzzleSceneLoadService>();
-        endButton.Trays = trayAnimation;
+        // Without popups the level canvas shows the level's end itself, with a button under it.
+        if (provider.Get<PopupManager>() is null)
+        {
+            var endButton = parts.Canvas.GameObject.AddComponent<LevelEndButton>();
+            endButton.Canvas = parts.Canvas;
+            endButton.Level = parts.Level;
+            endButton.Sounds = sounds;
+            endButton.Haptics = provider.Get<HapticService>();
+            endButton.SceneLoader = provider.Get<PuzzleSceneLoadService>();
+            endButton.Trays = trayAnimation;
+        }
 
         if (_startsOwnServices)
             new GameObject(nameof(BoardStarter)).AddComponent<BoardStarter>().Provider = provider;
@@ -172,6 +191,7 @@ public sealed class BoardScene
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>();
         services.AddComponent<TutorialCanvas>();
+        services.AddComponent<TextBoxHideEvent>();
         services.AddComponent<TextBoxService>();
         services.AddComponent<PizzaSpriteService>();
         var tweens = services.AddComponent<PuzzleTweenService>();

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Animation;
 using static PizzaPuzzle.Game.Puzzle.Board.BoardAnimations;
+using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
 namespace PizzaPuzzle.Game.Puzzle.Flow;
 
@@ -25,4 +26,10 @@ public static class PuzzleTweenCurves
     public static AnimationCurve PuzzleFreezeTweenXCurve { get; } = Curve((0f, 0f), (0.5f, 0.7f), (1f, 1f));
 
     public static AnimationCurve PuzzleFreezeTweenYCurve { get; } = Curve((0f, 0f), (0.5f, 0.45f), (1f, 1f));
+
+    /// <summary>The peel glides in and slows onto the plate.</summary>
+    public static AnimationCurve PeelItemTweenStartCurve { get; } = Curve((0f, 0f), (0.6f, 0.9f), (1f, 1f));
+
+    /// <summary>The peel pulls away slowly, then quickly.</summary>
+    public static AnimationCurve PeelItemTweenEndCurve { get; } = Curve((0f, 0f), (0.4f, 0.15f), (1f, 1f));
 }

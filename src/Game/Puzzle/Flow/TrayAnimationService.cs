@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using static PizzaPuzzle.Game.Puzzle.Board.BoardAnimations;
+using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
 namespace PizzaPuzzle.Game.Puzzle.Flow;
 

@@ -4,7 +4,10 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Boosters;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
@@ -44,6 +47,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     private PuzzleLevelService? _puzzleLevelService;
     private TranslationService? _translationService;
     private SoundService? _soundService;
+    private PuzzleTweenService? _tweenService;
     private CancellationTokenSource? _pendingBanner;
     private Action? _reviveAction;
 
@@ -64,6 +68,15 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 
     /// <summary>Plays the timer warning's states on layer 1; set by the builder.</summary>
     public LayeredAnimancerComponent? Animator { get; set; }
+
+    /// <summary>Darkens the board but its plates while a booster waits for its target; set by the builder.</summary>
+    public BoardFocusTint? BoosterTint { get; set; }
+
+    /// <summary>The booster buttons under the plates; set by the builder.</summary>
+    public List<BoosterButton> BoosterButtons { get; } = [];
+
+    /// <summary>Dims the board while a lost level's popups hand over to each other; set by the builder.</summary>
+    public PuzzlePopupBlocker? PopupBlocker { get; set; }
 
     /// <summary>Whether the game runs as a test build; set by the builder.</summary>
     public bool IsTestBuild { get; set; }
@@ -93,9 +106,14 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         _puzzleLevelService = Provider.Get<PuzzleLevelService>();
         _translationService = Provider.Get<TranslationService>();
         _soundService = Provider.Get<SoundService>();
+        _tweenService = Provider.Get<PuzzleTweenService>();
         FailBannerAnimancer?.GameObject.SetActive(false);
         WholeScreenButton?.GameObject.SetActive(false);
         SetLevelText(false);
+        if (Provider.Get<PopupBeforeShowEvent>() is { } beforeShow && Provider.Get<PopupHideEvent>() is { } hide)
+            PopupBlocker?.Init(beforeShow, hide);
+        else
+            PopupBlocker?.GameObject.SetActive(false);
     }
 
     public override void Begin() => SetReady();
@@ -144,6 +162,32 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         if (IsTimerAnimPlaying)
             EndTimerWarning();
     }
+
+    /// <summary>The booster mode of a booster that waits for its target: the Peel darkens all but the plates.</summary>
+    public void ShowBooster(BoosterType type)
+    {
+        if (type == BoosterType.Peel)
+            BoosterTint?.Show();
+    }
+
+    public void HideBooster() => BoosterTint?.Hide();
+
+    /// <summary>Flies the freeze icon from the Freezer button to the timer; <paramref name="onComplete"/> runs on its arrival.</summary>
+    public void ShowFreezeTweenItem(Action onComplete)
+    {
+        if (_tweenService is null)
+        {
+            onComplete();
+            return;
+        }
+        _tweenService.SpawnFreezeTweenItem(GetBoosterPosition(BoosterType.Freezer), LevelDurationItem!.Transform.Position, onComplete);
+    }
+
+    /// <summary>The world position of the booster's button; the screen's middle when it has none.</summary>
+    public Vector3 GetBoosterPosition(BoosterType type) => BoosterButtons.Find(button => button.BoosterType == type)?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>Draws the Peel button above the tutorial's text box and darkening.</summary>
+    public void BringPeelBoosterToFront() => BoosterButtons.Find(button => button.BoosterType == BoosterType.Peel)?.BringToFront();
 
     public void SetLevelText(bool val) => LevelName?.GameObject.SetActive(val);
 

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Animation;
 using static PizzaPuzzle.Game.Puzzle.Board.BoardAnimations;
+using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 

@@ -1,10 +1,11 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
-/// <summary>The level's services that live outside the play scene: its events and the success service.</summary>
+/// <summary>The level's services that live outside the play scene: its events, the success service and the puzzle's analytics.</summary>
 public static class PuzzleLevelOutsideServices
 {
     /// <returns><paramref name="services"/>, now holding them.</returns>
@@ -17,6 +18,7 @@ public static class PuzzleLevelOutsideServices
         var success = services.AddComponent<PuzzleLevelSuccessService>();
         success.Progress = progress;
         success.Wallet = wallet;
+        services.AddComponent<PuzzleAnalyticsService>();
         return services;
     }
 }

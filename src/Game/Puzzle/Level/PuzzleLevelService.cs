@@ -39,10 +39,12 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     private DurationCompletedEvent? _durationCompletedEvent;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private PuzzleLevelPauseStatusChangedEvent? _pauseStatusChangedEvent;
+    private PuzzleLevelUnloadStartEvent? _unloadStartEvent;
     private PuzzleLevelData? _levelData;
     private CancellationTokenSource? _winSequence;
     private bool _isLifeDecreased;
     private bool _isLevelDurationStarted;
+    private bool _isLeaving;
 
     /// <summary>The try's GUID, readable without the service once the play scene is gone.</summary>
     public static string GameGuidStatic { get; private set; } = string.Empty;
@@ -120,12 +122,14 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         _durationCompletedEvent = Require<DurationCompletedEvent>();
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         _pauseStatusChangedEvent = Require<PuzzleLevelPauseStatusChangedEvent>();
+        _unloadStartEvent = Provider.Get<PuzzleLevelUnloadStartEvent>();
     }
 
     public override void Begin()
     {
         _durationCompletedEvent!.Subscribe(OnDurationCompleted, EventPriority.Default);
         _pauseStatusChangedEvent!.Subscribe(OnPauseStatusChanged, EventPriority.Default);
+        _unloadStartEvent?.Subscribe(OnUnloadStart, EventPriority.Default);
         SetReady();
         LoadLevel(true);
     }
@@ -134,6 +138,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     {
         _durationCompletedEvent?.UnSubscribe(OnDurationCompleted);
         _pauseStatusChangedEvent?.UnSubscribe(OnPauseStatusChanged);
+        _unloadStartEvent?.UnSubscribe(OnUnloadStart);
         CancelWinSequence();
         _timer?.Stop();
     }
@@ -212,8 +217,8 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     /// <summary>Ends play with a fail and hands the revive to the level canvas's fail flow.</summary>
     public void FailLevel(FailReason reason)
     {
-        // A won level stays won, and a fail already on screen is not shown twice.
-        if (LevelState is LevelState.NotLoaded or LevelState.Completed or LevelState.Failed)
+        // A won level stays won, a fail already on screen is not shown twice, and a level on its way out fails no more.
+        if (_isLeaving || LevelState is LevelState.NotLoaded or LevelState.Completed or LevelState.Failed)
             return;
         Audio?.StopMusic(false, 0f);
         Audio?.PlaySound(reason == FailReason.TimeOut ? FailTimeSound : FailSpaceSound);
@@ -361,6 +366,8 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
             ContinueUnlessFrozen();
         }
     }
+
+    private void OnUnloadStart(bool isUnloading) => _isLeaving = isUnloading;
 
     private void ContinueUnlessFrozen()
     {

@@ -31,7 +31,6 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
     public PuzzleSceneParts Build()
     {
         var services = new GameObject("PuzzleServices");
-        services.AddComponent<PuzzleAnalyticsService>();
         var plates = services.AddComponent<PizzaPlatesService>();
         for (var i = 0; i < PlateCount; i++)
             plates.Plates.Add(neighbours.AddPlate?.Invoke(i) ?? new GameObject($"Plate{i}").AddComponent<PizzaPlate>());
@@ -81,6 +80,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         canvas.FailBannerAnimancer.AddState(LevelCanvasAnimations.FailBanner());
         canvas.FailBannerAnimancer.PlayAutomatically = true;
         canvas.WholeScreenButton = new GameObject(nameof(LevelCanvas.WholeScreenButton), canvas.Transform).AddComponent<ScreenTapCatcher>();
+        canvas.PopupBlocker = new GameObject(nameof(PuzzlePopupBlocker), canvas.Transform).AddComponent<PuzzlePopupBlocker>();
         return canvas;
     }
 

@@ -4,8 +4,13 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
@@ -59,7 +64,12 @@ public sealed class HomeSceneBuilder
         playButton.BackSortingOrder = SortingOrder;
         playButton.PuzzleSceneLoader = provider.Get<PuzzleSceneLoadService>();
         playButton.Blocker = provider.Get<BlockerCanvas>();
+        playButton.Popups = provider.Get<PopupManager>();
         playButton.HudTargets = provider.Get<HudTweenTargetService>();
+        playButton.Levels = provider.Get<PuzzleLevelDataService>();
+        playButton.Currencies = provider.Get<CurrencyService>();
+        playButton.Unlimited = provider.Get<UnlimitedService>();
+        playButton.LevelChanged = provider.Get<PuzzleLevelChangedEvent>();
         var hud = provider.Get<Hud>();
         if (hud is not null)
             hud.PlayButton = playButton;

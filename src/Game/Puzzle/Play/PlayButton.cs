@@ -2,7 +2,14 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Data.Records;
@@ -13,9 +20,10 @@ using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 namespace PizzaPuzzle.Game.Puzzle.Play;
 
 /// <summary>
-/// The home screen's play button: a click (a press and a release on it) takes the player into the current
-/// level. It does nothing while touches are blocked, or while a level is in or on its way in or out. Won boosters and the no-ads
-/// reward fly to it.
+/// The home screen's play button, coloured by the next level's difficulty: a click (a press and a release on it) takes
+/// the player into the current level when a life or unlimited lives are there, else opens the life popup, and once
+/// every level is done says so. It does nothing while touches are blocked, a popup is up, it is raised for a reward's
+/// flight, or a level is in or on its way in or out. Won boosters and the no-ads reward fly to it.
 /// </summary>
 public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
 {
@@ -28,6 +36,10 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     ];
 
     public const string Label = "Play";
+    public const string LifePopupSource = "level_enter";
+    public const string NormalMode = "Normal";
+    public const string HardMode = "Hard";
+    public const string SuperHardMode = "SuperHard";
 
     /// <summary>Drawn above everything, the blocker included, while a guide points at it.</summary>
     public const int FrontSortingOrder = 32701;
@@ -38,11 +50,37 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     /// <summary>In units of the 1125 by 2000 reference screen.</summary>
     public static readonly Vector2 Size = new(600f, 180f);
 
+    private static readonly Dictionary<string, (Color Face, Color Edge)> Faces = new()
+    {
+        [NormalMode] = (new Color(76, 160, 72), new Color(46, 112, 44)),
+        [HardMode] = (new Color(226, 112, 36), new Color(168, 72, 20)),
+        [SuperHardMode] = (new Color(150, 60, 190), new Color(100, 36, 132)),
+    };
+
     private readonly DrawnButton _button = new() { TextSize = 80f };
+    private bool _loading;
 
     public PuzzleSceneLoadService? PuzzleSceneLoader { get; set; }
 
+    public PuzzleLevelDataService? Levels { get; set; }
+
+    public CurrencyService? Currencies { get; set; }
+
+    public UnlimitedService? Unlimited { get; set; }
+
+    /// <summary>Tells the button the player's level moved on, so that its look follows.</summary>
+    public PuzzleLevelChangedEvent? LevelChanged { get; set; }
+
+    /// <summary>"Normal", "Hard" or "SuperHard": the look of the level the button starts.</summary>
+    public string Mode { get; private set; } = NormalMode;
+
+    /// <summary>Raised above everything while a reward flies past it; it takes no click then.</summary>
+    public bool IsOnFront { get; private set; }
+
     public BlockerCanvas? Blocker { get; set; }
+
+    /// <summary>A popup over the home screen takes the touches meant for it, so the button beneath takes none.</summary>
+    public PopupManager? Popups { get; set; }
 
     /// <summary>Where the button registers as the target of the rewards that fly to it.</summary>
     public HudTweenTargetService? HudTargets { get; set; }
@@ -62,14 +100,38 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     public int SortingOrder { get; set; }
 
     /// <summary>The button's rectangle on the screen.</summary>
-    public static RectF Bounds(SurfaceMetrics surface)
+    public static RectF Bounds(SurfaceMetrics surface) => ScreenArt.Centred(surface, Centre, Size);
+
+    public void BringToFront()
     {
-        var scale = ScreenArt.Scale(surface);
-        var size = Size * scale;
-        return new RectF((surface.Width * Centre.X) - (size.X / 2f), (surface.Height * Centre.Y) - (size.Y / 2f), size.X, size.Y);
+        SortingOrder = FrontSortingOrder;
+        IsOnFront = true;
     }
 
-    public void SendToBack() => SortingOrder = BackSortingOrder;
+    public void SendToBack()
+    {
+        SortingOrder = BackSortingOrder;
+        IsOnFront = false;
+    }
+
+    /// <summary>Every level of the map is done: the player's level lies past the last one.</summary>
+    public bool IsMaxLevel() => Levels is { } levels && levels.LevelMapData.MaxLevelCount < levels.GetCurrentLevel();
+
+    public bool HasUnlimitedLife() => Unlimited?.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null;
+
+    /// <summary>Colours the button by the current level's difficulty; past the last level it looks normal.</summary>
+    public void SetMode()
+    {
+        Mode = IsMaxLevel() || Levels is null
+            ? NormalMode
+            : Levels.GetCurrentLevelDifficulty() switch
+            {
+                LevelType.SuperHard => SuperHardMode,
+                LevelType.Hard => HardMode,
+                _ => NormalMode,
+            };
+        (_button.Face, _button.Edge) = Faces[Mode];
+    }
 
     public void Draw(DrawList list)
     {
@@ -87,12 +149,15 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     {
         SortingOrder = BackSortingOrder;
         FollowBounds();
+        LevelChanged?.Subscribe(OnPuzzleLevelChanged);
+        SetMode();
         foreach (var trade in TargetTrades)
             HudTargets?.RegisterHudPosition(trade, HudPositionContext, this);
     }
 
     protected override void OnDestroyed()
     {
+        LevelChanged?.UnSubscribe(OnPuzzleLevelChanged);
         foreach (var trade in TargetTrades)
             HudTargets?.UnregisterHudPosition(trade, HudPositionContext);
         base.OnDestroyed();
@@ -101,15 +166,29 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     protected override void OnUpdate()
     {
         FollowBounds();
-        if (Blocker?.IsActive() == true || PuzzleSceneLoader is not { IsPuzzleSceneLoaded: false, IsBusy: false } loader)
+        if (Blocker?.IsActive() == true || Popups?.IsActive() == true || PuzzleSceneLoader is not { IsPuzzleSceneLoaded: false, IsBusy: false } loader)
         {
             _button.Release();
             return;
         }
 
         if (_button.TakeClick(InputWrapper.Pointer, Bounds(GameHost.Current.Window.Surface)))
-            EnterPuzzle(loader);
+            OnClick(loader);
     }
+
+    private void OnClick(PuzzleSceneLoadService loader)
+    {
+        if (_loading || IsOnFront)
+            return;
+        if (IsMaxLevel())
+            _ = Popups?.Show(new NoLevelLeftPopup.Data());
+        else if (Currencies?.GetCurrency(Currency.Life) > 0 || HasUnlimitedLife())
+            EnterPuzzle(loader);
+        else
+            _ = Popups?.Show(new LifePopup.Data(LifePopupSource, onComplete: null, invisibleBlocker: false));
+    }
+
+    private void OnPuzzleLevelChanged(int level) => SetMode();
 
     private void FollowBounds()
     {
@@ -121,6 +200,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
 
     private async void EnterPuzzle(PuzzleSceneLoadService loader)
     {
+        _loading = true;
         try
         {
             await loader.LoadPuzzleScene();
@@ -132,6 +212,10 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         catch (Exception failure)
         {
             EngineLog.Exception(failure, this);
+        }
+        finally
+        {
+            _loading = false;
         }
     }
 }

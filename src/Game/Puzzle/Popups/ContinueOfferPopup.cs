@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Objects;
@@ -7,6 +8,7 @@ using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -14,7 +16,6 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
@@ -44,8 +45,7 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     public const int ContinuePrice = 900;
     public const string ContinueSourcePrefix = "PuzzleContinue_Puzzle_";
     public const string ButtonKey = "ui_button_continue_price";
-    public const string BankTitleKey = "ui_bank_title";
-    public const string BankMessageKey = "ui_bank_not_enough_coins";
+    public const string BankSource = "puzzle_fail";
 
     private Action? _onCloseAction;
 
@@ -118,20 +118,14 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
             _onCloseAction = () => _ = Popups.Show(next);
     }
 
-    /// <summary>Until the shop comes, the bank only says what is missing.</summary>
-    private static void OpenBank()
-    {
-        var translations = Provider.Get<TranslationService>();
-        var amount = new StringStringDictionary { ["Amount"] = ContinuePrice.ToString(CultureInfo.InvariantCulture) };
-        _ = Popups.Show(new MessagePopup.Data(
-            translations?.GetTranslation(BankTitleKey) ?? BankTitleKey,
-            translations?.GetTranslation(BankMessageKey, amount) ?? BankMessageKey));
-    }
+    /// <summary>The bank opens over the offer, which stays.</summary>
+    private static void OpenBank() =>
+        _ = Popups.Show(new BankPopup.Data(BankSource, onClose: null, HudConfig.CoinOnly, ContinuePrice, hideOtherPopups: false));
 
-    protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art)
+    protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art, Vector2? cardSize = null, float roomOverButton = 0f)
         where TPopup : ContinueOfferPopup<TData>, new()
     {
-        var parts = LevelFailPopups.Build(name, parent, ButtonKey, art);
+        var parts = LevelFailPopups.Build(name, parent, ButtonKey, art, cardSize, roomOverButton);
         var popup = parts.Root.AddComponent<TPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.TitleText = parts.Title;

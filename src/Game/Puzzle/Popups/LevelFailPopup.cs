@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -14,7 +15,6 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
-using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
@@ -25,8 +25,10 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     public const string RestartKey = "ui_button_try_again";
     public const string AmountKey = "ui_fail_reward_lost";
     public const string FailSource = "fail";
+    public const string LifeSource = "level_enter";
 
     private PuzzleLevelService? _level;
+    private Action? _onCloseAction;
 
     public Button? RestartButton { get; set; }
 
@@ -51,6 +53,13 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
         CloseButton!.OnClick.AddListener(OnCloseClick);
     }
 
+    /// <summary>The try ends here as lost, for the level's analytics.</summary>
+    public override void Begin()
+    {
+        base.Begin();
+        _level?.Analytics?.LogPuzzleEnd();
+    }
+
     /// <summary>A touch outside does nothing: the player chooses.</summary>
     public override void OnOutsideClick()
     {
@@ -60,18 +69,19 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     {
         RestartButton?.OnClick.RemoveListener(Restart);
         CloseButton?.OnClick.RemoveListener(OnCloseClick);
+        _onCloseAction?.Invoke();
     }
 
-    /// <summary>Plays the level again in place, which takes a life; without one the player goes home instead.</summary>
+    /// <summary>Plays the level again in place, which takes a life; without one the life popup comes first, then this popup again.</summary>
     public void Restart()
     {
         if (IsClosing)
             return;
         Hide();
         if (ServiceProvider.Instance?.Get<CurrencyService>()?.GetCurrency(Currency.Life) is 0)
-            GoHome();
-        else
-            ReloadInPlace();
+            _onCloseAction = OpenLifePopup;
+        else if (_level is { } level)
+            LevelExit.InPlace(level, ServiceProvider.Instance?.Get<TrayAnimationService>());
     }
 
     public void OnCloseClick()
@@ -79,36 +89,17 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
         if (IsClosing)
             return;
         Hide();
-        if (_level is { ShouldLoadNextLevelInstantly: true })
-            ReloadInPlace();
-        else
-            GoHome();
+        if (_level is { ShouldLoadNextLevelInstantly: true } level)
+            LevelExit.InPlace(level, ServiceProvider.Instance?.Get<TrayAnimationService>());
+        else if (ServiceProvider.Instance?.Get<PuzzleSceneLoadService>() is { } loader)
+            LevelExit.GoHome(loader, FailSource, this);
     }
 
-    private void ReloadInPlace()
+    private void OpenLifePopup()
     {
-        var level = _level;
-        if (ServiceProvider.Instance?.Get<TrayAnimationService>() is { } trays)
-            trays.PlayLevelReloadAnimation(() => level?.LoadLevel(true));
-        else
-            level?.LoadLevel(true);
-    }
-
-    private async void GoHome()
-    {
-        try
-        {
-            if (ServiceProvider.Instance?.Get<PuzzleSceneLoadService>() is { } loader)
-                await loader.UnloadPuzzleScene(FailSource);
-        }
-        catch (OperationCanceledException)
-        {
-            // The game is closing while the level goes.
-        }
-        catch (Exception failure)
-        {
-            EngineLog.Exception(failure, this);
-        }
+        var popups = ServiceProvider.Instance?.Get<PopupManager>();
+        var again = PopupData!;
+        _ = popups?.Show(new LifePopup.Data(LifeSource, () => _ = popups.Show(new Data(again.Reason)), invisibleBlocker: true));
     }
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)

@@ -12,7 +12,7 @@ using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
-/// <summary>What the popups of a lost level are made of: a card with the level's title, a line of text and two buttons.</summary>
+/// <summary>What the popups of a level's end are made of: a card with the level's title, a line of text and two buttons.</summary>
 public static class LevelFailPopups
 {
     public const string TitleKeyPrefix = "ui_fail_title_";
@@ -33,17 +33,21 @@ public static class LevelFailPopups
         title.SetReplacement("Level", level.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The card with its title, close cross, middle text and main button; the popup fills the texts in.</summary>
+    /// <summary>
+    /// The card with its title, close cross, middle text and main button; the popup fills the texts in. The text leaves
+    /// <paramref name="roomOverButton"/> units free over the button.
+    /// </summary>
     public static (GameObject Root, LayeredAnimancerComponent Animancer, TranslatedText Title, Label Text, Button Main, Button Close) Build(
-        string name, Transform? parent, string buttonKey, SpriteAtlas? art)
+        string name, Transform? parent, string buttonKey, SpriteAtlas? art, Vector2? cardSize = null, float roomOverButton = 0f)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(name, parent, CardSize, art);
+        var size = cardSize ?? CardSize;
+        var (root, animancer, card) = PopupWidgets.Frame(name, parent, size, art);
         PopupWidgets.Title(card, TitleKeyPrefix);
         var title = card.GameObject.GetComponentInChildren<TranslatedText>()!;
         var close = PopupWidgets.CloseButton(card, art);
 
         var text = PopupLabel.Add(card, "Text", TextSize, MessagePopup.MessageColor);
-        PopupWidgets.FromTop(text.RectTransform!, PopupWidgets.Padding + PopupWidgets.TitleHeight + 40f, new Vector2(CardSize.X - (2f * PopupWidgets.Padding), 300f));
+        PopupWidgets.FromTop(text.RectTransform!, PopupWidgets.Padding + PopupWidgets.TitleHeight + 40f, new Vector2(size.X - (2f * PopupWidgets.Padding), size.Y - (3f * PopupWidgets.Padding) - PopupWidgets.TitleHeight - ButtonSize.Y - 40f - roomOverButton));
         text.GameObject.AddComponent<TranslatedText>();
 
         var main = PopupWidgets.TextButton(card, "MainButton", buttonKey, art?.GetSprite("Button_Green"), ButtonColor, PopupWidgets.RowTextSize);

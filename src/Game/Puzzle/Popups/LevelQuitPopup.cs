@@ -1,18 +1,56 @@
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Assets.Catalogue;
+using System.Numerics;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
-/// <summary>The first offer after a lost level; closing it asks once more with <see cref="LevelQuitWarningPopup"/>.</summary>
+/// <summary>The first offer after a lost level, with the targets still missing; closing it asks once more with <see cref="LevelQuitWarningPopup"/>.</summary>
 public sealed class LevelQuitPopup : ContinueOfferPopup<LevelQuitPopup.Data>
 {
     public const string TemplateAddress = nameof(LevelQuitPopup);
 
+    /// <summary>As many as a level has targets at most.</summary>
+    public const int TargetCount = 3;
+
+    private static readonly Vector2 CardSize = new(900f, 920f);
+    private const float TargetRowHeight = 160f;
+
+    public List<MissingTargetItem> Targets { get; } = [];
+
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildOffer<LevelQuitPopup>(TemplateAddress, parent, art), labels);
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+
+    public override void Init()
+    {
+        base.Init();
+        var targets = Provider.Get<PuzzleLevelTargetService>();
+        var level = Provider.Get<PuzzleLevelService>();
+        var sprites = Provider.Get<PizzaSpriteService>();
+        var defined = level is null ? [] : level.LevelData.Targets;
+        for (var i = 0; i < Targets.Count; i++)
+        {
+            if (i < defined.Count && targets is not null)
+                Targets[i].Show(defined[i].Type, targets.GetMissingAmount(defined[i].Type), sprites);
+            else
+                Targets[i].GameObject.SetActive(false);
+        }
+    }
+
+    private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
+    {
+        var root = BuildOffer<LevelQuitPopup>(TemplateAddress, parent, art, CardSize, TargetRowHeight);
+        var card = root.Transform.FindChild("Card")!.GameObject.RectTransform!;
+        var buttonTop = PopupWidgets.Padding + LevelFailPopups.ButtonSize.Y;
+        root.GetComponent<LevelQuitPopup>()!.Targets.AddRange(MissingTargetItem.Row(card, TargetCount, buttonTop + 20f));
+        return root;
+    }
 
     protected override BasePopupData FollowUp() => new LevelQuitWarningPopup.Data(PopupData!.Reason, PopupData.OnRewardedAction);
 

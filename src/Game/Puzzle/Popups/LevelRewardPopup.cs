@@ -11,7 +11,9 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
@@ -83,15 +85,32 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
         Hide();
     }
 
-    /// <summary>Pays the held coins with input blocked, then lets the queue go on.</summary>
+    /// <summary>
+    /// The coins fly to the counter with input blocked and the play button raised over everything; the first to land
+    /// pays the held coins, the last lets the queue go on.
+    /// </summary>
     private void PayReward()
     {
         var provider = ServiceProvider.Instance;
         var blocker = provider?.Get<BlockerCanvas>();
+        var success = _success;
         blocker?.SetRaycastBlockerActive(true);
-        _success?.FinishTransaction();
-        provider?.Get<GameActionTriggerEvent>()?.Fire(CurrencyRewardAction);
-        blocker?.SetRaycastBlockerActive(false);
+        provider?.Get<Hud>()?.PlayButton?.BringToFront();
+
+        void End()
+        {
+            provider?.Get<GameActionTriggerEvent>()?.Fire(CurrencyRewardAction);
+            blocker?.SetRaycastBlockerActive(false);
+        }
+
+        if (provider?.Get<CurrencyTweener>() is { CreationPoints.Count: > 0 } coins)
+        {
+            coins.StartTween(onTweenStart: null, onTweenHit: () => success?.FinishTransaction(), onTweenEnd: End);
+            return;
+        }
+
+        success?.FinishTransaction();
+        End();
     }
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)

@@ -4,10 +4,10 @@ using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
-/// <summary>The level's popups inside the game: a lost level opens the continue offer; the win still shows on the level canvas.</summary>
-public sealed class PuzzlePopups(PopupManager popups, ILevelPopups canvas) : ILevelPopups
+/// <summary>The level's popups inside the game: the win's celebration, and the continue offer of a lost level.</summary>
+public sealed class PuzzlePopups(PopupManager popups) : ILevelPopups
 {
-    public void ShowLevelCompletePopup() => canvas.ShowLevelCompletePopup();
+    public void ShowLevelCompletePopup() => _ = popups.Show(new LevelCompletePopup.Data());
 
     public void ShowContinueOffer(FailReason reason, Action reviveAction) => _ = popups.Show(new LevelQuitPopup.Data(reason, reviveAction));
 }

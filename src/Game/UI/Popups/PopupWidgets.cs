@@ -38,15 +38,15 @@ public static class PopupWidgets
     public static readonly Color RowColor = new(255, 226, 190);
     public static readonly Color ButtonTextColor = Color.White;
 
-    /// <summary>The popup's root over the whole canvas, with its fader and its "Show" and "Hide" states.</summary>
-    public static GameObject Root(string name, Transform? parent)
+    /// <summary>The popup's root over the whole canvas, with its fader and its "Show" and "Hide" states, plain ones unless given.</summary>
+    public static GameObject Root(string name, Transform? parent, AnimationClip? show = null, AnimationClip? hide = null)
     {
         var root = GameObject.CreateWithRect(name, parent);
         Place(root.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         root.AddComponent<CanvasGroup>();
         var animancer = root.AddComponent<LayeredAnimancerComponent>();
-        animancer.AddState(new AnimationClip(BasePopup.ShowState, AnimationSeconds));
-        animancer.AddState(new AnimationClip(BasePopup.HideState, AnimationSeconds));
+        animancer.AddState(show ?? new AnimationClip(BasePopup.ShowState, AnimationSeconds));
+        animancer.AddState(hide ?? new AnimationClip(BasePopup.HideState, AnimationSeconds));
         return root;
     }
 

@@ -16,6 +16,7 @@ using PizzaPuzzle.Game.Data.Tree.Notifications;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
@@ -25,7 +26,7 @@ namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>
 /// The settings: the sound, music, haptic and notification switches, the version and the player's id (a tap copies
-/// it), and the ways to support, the about popup and the languages. The switches show the stored values silently
+/// it), the ways to support, the about popup and the languages, and the Play Games sign-in. The switches show the stored values silently
 /// and only answer the player once the popup has begun. The popup manager hides the HUD while it is open, and its
 /// translated texts follow a change of language themselves.
 /// </summary>
@@ -100,6 +101,9 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     public TranslatedText? VersionText { get; set; }
 
     public TranslatedText? IdText { get; set; }
+
+    /// <summary>Connects the player's account to Play Games.</summary>
+    public SettingsPopupGooglePlayButton? GooglePlayButton { get; set; }
 
     /// <summary>Shows while support messages wait unread.</summary>
     public GameObject? BadgeObject { get; set; }
@@ -238,6 +242,7 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
         popup.BadgeObject = Badge(popup.HelpButton.GameObject.RectTransform!);
         popup.AboutButton = Action(rows, "AboutButton", AboutKey);
         popup.LanguagePickerButton = Action(rows, "LanguagePickerButton", LanguageKey);
+        popup.GooglePlayButton = ProviderButton<SettingsPopupGooglePlayButton>(rows, "GooglePlayButton");
         var social = PopupWidgets.LaidOut(rows, "SocialButtons", RowSize);
         popup.LikeFacebookButton = PopupWidgets.TextButton(social, "LikeFacebookButton", FacebookKey, RowSize, ActionColor, Color.White);
         popup.FollowInstagramButton = Action(rows, "FollowInstagramButton", InstagramKey);
@@ -255,6 +260,17 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     }
 
     private static readonly Color ActionColor = new(76, 140, 200);
+    private static readonly Color ProviderColor = new(60, 150, 100);
+
+    /// <summary>A row button whose text and state its sign-in provider sets.</summary>
+    private static T ProviderButton<T>(RectTransform rows, string name) where T : AuthProviderButton, new()
+    {
+        var button = PopupWidgets.TextButton(rows, name, AuthProviderButton.NotAvailableKey, RowSize, ProviderColor, Color.White);
+        var provider = button.GameObject.AddComponent<T>();
+        provider.Button = button;
+        provider.Text = button.Transform.FindChild("Label")!.GameObject.GetComponent<TranslatedText>();
+        return provider;
+    }
 
     private static Button Action(RectTransform rows, string name, string key) =>
         PopupWidgets.TextButton(rows, name, key, RowSize, ActionColor, Color.White);

@@ -2,11 +2,16 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.UI.Screen;
 
 namespace PizzaPuzzle.Game.UI.Tweens;
 
-/// <summary>Builds a coin effect for a screen: coins of <paramref name="coinSprite"/> from the given points, curving up and across to the counter.</summary>
+/// <summary>Builds a coin effect for a screen: coins of <paramref name="coinSprite"/>, asked for at each spawn, from the given points, curving up and across to the counter.</summary>
 public static class CurrencyTweenerBuilder
 {
     public const float CoinSize = 150f;
@@ -14,9 +19,23 @@ public static class CurrencyTweenerBuilder
     /// <summary>Coins shrink onto the counter's icon.</summary>
     public const float ArrivalScale = 0.6f;
 
+    public const string CoinSprite = "Coin";
+
+    /// <summary>Where a level reward's coins burst out: the middle of the screen, about where the reward popup showed its amount.</summary>
+    private static readonly Vector2[] RewardPoints = [new(-220f, 120f), new(-110f, 180f), new(0f, 210f), new(110f, 180f), new(220f, 120f)];
+
+    /// <summary>The game's coin effect on a screen of its own above the popups, its coins the UI atlas's.</summary>
+    public static CurrencyTweener BuildRewardScreen(TweenCurveService curves)
+    {
+        var screen = GameObject.CreateWithRect("CoinFlight");
+        screen.AddComponent<Canvas>().SortingOrder = (int)TweenLayer.Default;
+        CanvasScalerWidthMultiplier.AddScalerTo(screen);
+        return Build(screen.Transform, () => ServiceProvider.Instance?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName)?.GetSprite(CoinSprite), RewardPoints, curves);
+    }
+
     /// <param name="parent">The screen's canvas object: coins are made below it.</param>
     /// <param name="points">The creation points, in the parent's local space.</param>
-    public static CurrencyTweener Build(Transform parent, Sprite? coinSprite, IReadOnlyList<Vector2> points, TweenCurveService curves)
+    public static CurrencyTweener Build(Transform parent, Func<Sprite?> coinSprite, IReadOnlyList<Vector2> points, TweenCurveService curves)
     {
         var root = GameObject.CreateWithRect(nameof(CurrencyTweener), parent);
         var tweener = root.AddComponent<CurrencyTweener>();
@@ -31,7 +50,7 @@ public static class CurrencyTweenerBuilder
             tweener.CreationPoints.Add(point);
         }
 
-        tweener.CurrencyTweenerInfos.Add(new CurrencyTweenerInfo(Currency.Coin.Id, coinParent => Coin(coinParent, coinSprite)));
+        tweener.CurrencyTweenerInfos.Add(new CurrencyTweenerInfo(Currency.Coin.Id, coinParent => Coin(coinParent, coinSprite())));
         return tweener;
     }
 

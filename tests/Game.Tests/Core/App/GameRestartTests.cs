@@ -53,6 +53,8 @@ public sealed class GameRestartTests : IDisposable
         _game.Host.Window.IsPaused = false;
         _game.Host.RunFrame();
 
-        Assert.Equal(["session_interruption action=pause", "puzzle_interruption"], _analytics.Events);
+        Assert.Equal(2, _analytics.Events.Count);
+        Assert.Equal("session_interruption action=pause", _analytics.Events[0]);
+        Assert.StartsWith("puzzle_interruption game_guid=" + _game.LevelService!.GameGuid + " level=1 ", _analytics.Events[1]);
     }
 }

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
@@ -33,6 +34,11 @@ public sealed class FlowWorld : IDisposable
         Queue = services.AddComponent<GameActionQueueManager>();
         Services = services;
         addServices?.Invoke(this, services);
+        // The cheat manager asks these; a test that brings its own keeps them.
+        if (World.Provider.Get<CheatService>() is null)
+            services.AddComponent<CheatService>().IsTestBuild = true;
+        if (World.Provider.Get<ApplicationService>() is null)
+            services.AddComponent<ApplicationService>().VersionConfig = VersionConfig.OfThisBuild(testApp: true);
         // After the test's services, so that the panels find those they use.
         Hud = new HudBuilder { Services = World.Provider }.Build();
         // The loading screen needs an asset service; a test that brings its own keeps it.

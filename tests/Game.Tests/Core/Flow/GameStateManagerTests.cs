@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Game.Cheats;
 
 namespace PizzaPuzzle.Game.Tests.Core.Flow;
@@ -56,26 +57,24 @@ public sealed class GameStateManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_active_cheat_blocks_touches_only_while_the_debug_panel_shows_even_for_the_cheat_manager()
+    public void The_cheat_panel_blocks_touches_and_actions_while_it_shows_its_menus_even_for_the_cheat_manager()
     {
         var manager = _world.GameState;
         var cheats = _world.Cheats;
-        cheats.SetCheatActive("infinite_lives", true);
 
-        Assert.True(manager.IsRaycastCastable());
-        Assert.True(manager.IsActionPlayable());
-
-        cheats.ShowPanel();
+        _world.World.Host.PressKey(Key.F1);
+        Assert.True(cheats.IsCheatActive());
         Assert.False(manager.IsRaycastCastable(cheats));
         Assert.False(manager.IsContextRaycastCastable(cheats));
         Assert.False(manager.IsActionPlayable());
         Assert.True(manager.IsGameStateActive<SRCheatManager>());
         Assert.Equal(nameof(SRCheatManager), manager.GetBlockingUserName());
 
-        // The panel alone, without a cheat, still holds actions back as a state user.
-        cheats.SetCheatActive("infinite_lives", false);
-        Assert.True(manager.IsRaycastCastable(cheats));
-        Assert.False(manager.IsActionPlayable());
+        // Hidden, the panel keeps its menus open for the next F1 and holds nothing back.
+        cheats.HideDebugger();
+        Assert.True(cheats.IsCheatActive());
+        Assert.True(manager.IsRaycastCastable());
+        Assert.True(manager.IsActionPlayable());
     }
 
     [Fact]

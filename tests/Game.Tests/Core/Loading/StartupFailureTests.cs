@@ -92,7 +92,8 @@ public sealed class StartupFailureTests : IDisposable
         var folder = DataFolder.At(_folder.Path);
         GamePreferences.Current = PreferencesStore.Open(folder);
         var host = new HeadlessHost();
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = folder }.Register(host.Scenes);
+        BuiltInAppInfo.ExpectItsLog(host);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = folder, PrivacyPolicyVersion = 0 }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         return host;
     }

@@ -1,9 +1,13 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Tests.Marketing;
+using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Tests.Core.Scenes;
@@ -11,6 +15,7 @@ namespace PizzaPuzzle.Game.Tests.Core.Scenes;
 public sealed class UISceneLoadTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+    private readonly TempFolder _dataFolder = new();
     private int _uiSceneBuilds;
     private GateService? _gate;
 
@@ -25,7 +30,11 @@ public sealed class UISceneLoadTests : IDisposable
         });
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _dataFolder.Dispose();
+    }
 
     [Theory]
     [InlineData(true)]
@@ -71,7 +80,9 @@ public sealed class UISceneLoadTests : IDisposable
         new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
         services.AddComponent<SceneReadyEvent>();
-        services.AddComponent<PrivacyPolicyService>();
+        DataServices.AddTo(services, DataFolder.At(_dataFolder.Path));
+        AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_dataFolder.Path)));
+        services.AddComponent<PrivacyPolicyService>().CurrentVersion = 0;
         services.AddComponent<DataOperationInformUserService>();
         _gate = services.AddComponent<GateService>();
         services.AddComponent<SceneLoadService>().SceneServices.Add(_gate);

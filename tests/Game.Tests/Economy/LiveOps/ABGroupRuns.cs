@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Tests.Platform;

@@ -17,10 +17,10 @@ public sealed class ABGroupServiceTests : IDisposable
     {
         // case; test build; override; remote value's source; local experiment; value; source
         { "nothing answers", true, null, RemoteValueSource.Static, false, "default", "" },
-        { "the remote value", true, null, RemoteValueSource.Remote, false, "remote", "firebase_Remote" },
+        { "the remote value", true, null, RemoteValueSource.Remote, false, "remote", "firebase_RemoteValue" },
         { "the override before the remote value", true, "override", RemoteValueSource.Remote, true, "override", "cheat" },
-        { "no override outside a test build", false, "override", RemoteValueSource.Remote, false, "remote", "firebase_Remote" },
-        { "the remote value before the local experiment", true, null, RemoteValueSource.Remote, true, "remote", "firebase_Remote" },
+        { "no override outside a test build", false, "override", RemoteValueSource.Remote, false, "remote", "firebase_RemoteValue" },
+        { "the remote value before the local experiment", true, null, RemoteValueSource.Remote, true, "remote", "firebase_RemoteValue" },
         { "an in-app default is no remote value", true, null, RemoteValueSource.Default, true, "local", "local" },
         { "the local experiment alone", true, null, RemoteValueSource.Static, true, "local", "local" },
     };

@@ -7,9 +7,18 @@ public sealed class ScriptedRemoteConfig : IRemoteConfig
 {
     public Dictionary<string, RemoteValue> Values { get; } = [];
 
+    public int FetchCount { get; private set; }
+
+    /// <summary>When set, a fetch lasts until the test ends it.</summary>
+    public TaskCompletionSource? PendingFetch { get; set; }
+
     public void SetRemote(string key, string value) => Values[key] = new RemoteValue(value, RemoteValueSource.Remote);
 
-    public Task FetchAsync(TimeSpan cacheExpiration) => Task.CompletedTask;
+    public Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        FetchCount++;
+        return PendingFetch?.Task ?? Task.CompletedTask;
+    }
 
     public Task<bool> ActivateAsync() => Task.FromResult(false);
 

@@ -4,6 +4,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Data.Files;
+using PizzaPuzzle.Game.Tests.Core;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -30,6 +31,8 @@ public sealed class BadCollectionStartTests : IDisposable
         world.Host.ExpectLog(LogChannel.Error, logged);
         world.Host.ExpectLog(LogChannel.Error, "Service 'CurrencyService' failed in Init");
         world.Host.ExpectLog(LogChannel.Error, "The start of the game stopped");
+        // Without its currencies, the content patches find no currency collection to patch either.
+        world.Host.ExpectLog(LogChannel.Error, "No asset or label 'CurrencyInfoCollection' is in the catalogue.");
 
         world.Host.RunUntil(() => StartupWatch.Failure is not null, 1200);
         world.Host.RunFrames(60);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Engine.World;
@@ -21,16 +22,21 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Game.Tests.Core;
+using PizzaPuzzle.Platform.RemoteConfig;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
 /// <summary>
 /// The whole game on a headless host at 60 frames a second, from the splash to the level in play, with
 /// its data in a fresh folder. The player's hand works through the pointer: it picks a tray piece up,
-/// drags it over a plate and lets go, or clicks the button under the level's banner.
+/// drags it over a plate and lets go, or taps a popup's buttons.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -45,17 +51,39 @@ public sealed class GameWorld : IDisposable
     private readonly string _levelsFolder;
     private readonly string _collectionsFolder;
     private readonly RecordingAnalyticsSink? _analytics;
+    private readonly IRemoteConfig? _remoteConfig;
+    private readonly IReachability? _reachability;
+    private readonly IUrlOpener? _browser;
+    private readonly bool _isTestBuild;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
-    /// <param name="analytics">Takes the analytics events of an offline cloud; without it the game has no cloud at all.</param>
-    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null)
+    /// <param name="analytics">Takes the analytics events of an offline cloud; without it, and without <paramref name="remoteConfig"/>, the game has no cloud at all.</param>
+    /// <param name="remoteConfig">The offline cloud's remote values in place of none.</param>
+    /// <param name="ads">The ad network of every run; a local one of its own when null.</param>
+    /// <param name="reachability">The device's network; none when null.</param>
+    /// <param name="privacyPolicyVersion">The privacy policy's version of the build; 0, the default here, asks for no consent.</param>
+    /// <param name="browser">Opens the game's pages; none without it.</param>
+    /// <param name="isTestBuild">Starts the game as a tester's build.</param>
+    public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null,
+        IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null, int privacyPolicyVersion = 0, IUrlOpener? browser = null, bool isTestBuild = false)
     {
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
         _analytics = analytics;
+        _remoteConfig = remoteConfig;
+        Ads = ads ?? new LocalAdNetwork();
+        _reachability = reachability;
+        _browser = browser;
+        PrivacyPolicyVersion = privacyPolicyVersion;
+        _isTestBuild = isTestBuild;
         Start();
     }
+
+    public LocalAdNetwork Ads { get; }
+
+    /// <summary>The privacy policy's version of the build the next start runs.</summary>
+    public int PrivacyPolicyVersion { get; set; }
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -109,15 +137,22 @@ public sealed class GameWorld : IDisposable
     {
         // The host comes first, so that its log recorder judges what reading the preferences logs.
         _host = new HeadlessHost();
+        BuiltInAppInfo.ExpectItsLog(_host);
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
-        var cloud = _analytics is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path)) with { Analytics = _analytics };
-        new GameComposition(isTestBuild: false)
+        var cloud = _analytics is null && _remoteConfig is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path));
+        if (cloud is not null)
+            cloud = cloud with { Analytics = _analytics ?? cloud.Analytics, RemoteConfig = _remoteConfig ?? cloud.RemoteConfig };
+        new GameComposition(_isTestBuild)
         {
             Cloud = cloud is null ? null : () => cloud,
+            Ads = Ads,
+            Reachability = _reachability,
             PersistentDataFolder = DataFolder.At(_dataFolder.Path),
             LevelsFolder = _levelsFolder,
             CollectionsFolder = _collectionsFolder,
+            PrivacyPolicyVersion = PrivacyPolicyVersion,
+            Browser = _browser,
         }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
@@ -139,6 +174,13 @@ public sealed class GameWorld : IDisposable
     public void ClickPlay()
     {
         Host.Tap(PlayButton.Bounds(Host.Window.Surface).Center);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Clicks the level's pause button between the two top plates.</summary>
+    public void ClickPause()
+    {
+        Host.Tap(PauseButton.Bounds(Camera).Center);
         Host.RunFrames(2);
     }
 
@@ -216,15 +258,12 @@ public sealed class GameWorld : IDisposable
         return slices.TrueForAll(slice => slice.Type == piece.CurrentType) ? slices.Count + 1 : -1;
     }
 
-    /// <summary>Clicks the button under the level's banner once it shows, and waits for the trays' slide of a level loaded in place.</summary>
-    public void ClickEndButton()
+    /// <summary>Runs until the home screen waits for the player again; <paramref name="afterWin"/> sees the won level's celebration on the way.</summary>
+    public void RunUntilHome(bool afterWin = false)
     {
-        var button = Canvas.GameObject.GetComponent<LevelEndButton>()!;
-        Host.RunUntil(() => button.Text is not null, 600);
-        var surface = Host.Window.Surface;
-        Host.Tap(LevelEndButton.Bounds(new Vector2(surface.Width, surface.Height)).Center);
-        Host.RunUntil(() => ServiceProvider.Instance?.Get<TrayAnimationService>() is not { IsReloading: true }, 120);
-        Host.RunFrames(2);
+        if (afterWin)
+            Host.RunUntil(() => Get<PopupManager>().IsOpen(LevelCompletePopup.TemplateAddress), 600);
+        Host.RunUntil(() => IsHomeShown, 900);
     }
 
     /// <summary>Runs until the popup of type <typeparamref name="T"/> has shown and takes input.</summary>
@@ -237,7 +276,7 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>Taps the middle of a button on the popup canvas.</summary>
-    public void Tap(Button button)
+    public void Tap(Selectable button)
     {
         Host.Tap(UiGeometry.SurfaceRect(button.GameObject.RectTransform!).Center);
         Host.RunFrames(2);

@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -32,6 +33,11 @@ public sealed class LevelFailChainTests : IDisposable
             var offer = LoseTheLevel<LevelQuitPopup>(FailReason.TimeOut);
             Assert.Equal("ui_fail_title_timeout", offer.TitleText!.GetKey());
             Assert.Equal("ui_fail_description_timeout", offer.DescriptionText!.GetKey());
+            var targets = _game.LevelService!.LevelData.Targets;
+            Assert.Equal(targets.Count, offer.Targets.Count(item => item.GameObject.ActiveSelf));
+            Assert.Equal(
+                targets.Select(target => _game.Targets.GetMissingAmount(target.Type).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                offer.Targets.Take(targets.Count).Select(item => item.MissingText!.Text));
             _game.Tap(offer.RestartButton!);
             _game.Host.RunUntil(() => !Popups.IsOpen(LevelQuitPopup.TemplateAddress), 120);
 
@@ -51,7 +57,7 @@ public sealed class LevelFailChainTests : IDisposable
         _game.Host.RunSeconds(1);
 
         Assert.Equal(899, Coins);
-        Assert.True(Popups.IsOpen(MessagePopup.TemplateAddress));
+        Assert.True(Popups.IsOpen(BankPopup.PopupName));
         Assert.True(Popups.IsOpen(LevelQuitPopup.TemplateAddress));
         Assert.Equal(LevelState.Failed, _game.LevelService!.LevelState);
     }
@@ -86,6 +92,51 @@ public sealed class LevelFailChainTests : IDisposable
 
         Assert.Equal(lives - 1, Lives);
         Assert.False(Popups.IsAnyPopupOpen());
+    }
+
+    [Fact]
+    public void A_restart_without_a_life_goes_through_the_life_popup_and_back_with_the_board_dimmed_throughout()
+    {
+        StartAtLevel(4, coins: 0);
+        var offer = LoseTheLevel<LevelQuitPopup>(FailReason.NoPlaceLeft);
+        var blocker = _game.Canvas.PopupBlocker!;
+        var handOvers = new List<int>();
+        GameWorld.Get<PopupHideEvent>().Subscribe(_ => handOvers.Add(blocker.BlockerCount));
+        _game.Tap(offer.CloseButton!);
+        _game.Tap(_game.WaitForPopup<LevelQuitWarningPopup>().CloseButton!);
+        GameWorld.Get<CurrencyService>().SetCurrency(Currency.Life, 0, "test");
+
+        _game.Tap(_game.WaitForPopup<LevelFailPopup>().RestartButton!);
+        var lives = _game.WaitForPopup<LifePopup>();
+        Assert.Equal(LevelFailPopup.LifeSource, lives.PopupData!.Source);
+        _game.Tap(lives.CloseButton!);
+        var again = _game.WaitForPopup<LevelFailPopup>();
+
+        // Each popup's successor was announced before it was reported gone.
+        Assert.Equal([1, 1, 1, 1], handOvers);
+        Assert.True(blocker.GameObject.ActiveSelf);
+        Assert.Equal(LevelState.Failed, _game.LevelService!.LevelState);
+        _game.Tap(again.CloseButton!);
+        _game.RunUntilHome();
+    }
+
+    [Fact]
+    public void The_blocker_counts_only_its_popups_and_never_below_nothing()
+    {
+        StartAtLevel(4, coins: 0);
+        var blocker = _game.Canvas.PopupBlocker!;
+        var fail = new LevelFailPopup.Data(FailReason.TimeOut);
+
+        blocker.OnPopupHide(fail);
+        blocker.OnPopupBeforeShow(new MessagePopup.Data("a", "b"));
+        Assert.Equal(0, blocker.BlockerCount);
+        Assert.False(blocker.GameObject.ActiveSelf);
+
+        blocker.OnPopupBeforeShow(fail);
+        blocker.OnPopupHide(fail);
+        blocker.OnPopupHide(fail);
+        Assert.Equal(0, blocker.BlockerCount);
+        Assert.False(blocker.GameObject.ActiveSelf);
     }
 
     private void StartAtLevel(int level, int coins)

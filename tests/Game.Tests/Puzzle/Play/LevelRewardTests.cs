@@ -4,6 +4,8 @@ using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -29,14 +31,21 @@ public sealed class LevelRewardTests : IDisposable
         Assert.Equal(PuzzleLevelSuccessService.GetRewardAmount(_game.LevelData.GetPreviousLevelDifficulty()), reward.Coins);
         Assert.Single(GameWorld.Get<TransactionService>().Data.Transactions, open => open.Name == reward.Name);
 
-        _game.ClickEndButton();
+        _game.RunUntilHome(afterWin: true);
         var popup = _game.WaitForPopup<LevelRewardPopup>();
         Assert.Equal(reward.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.RewardAmountText!.Text);
         Assert.Equal(coins, Coins);
 
         _game.Tap(popup.ClaimButton!);
-        _game.Host.RunSeconds(1);
+        var flight = GameWorld.Get<CurrencyTweener>();
+        var playButton = GameWorld.Get<Hud>().PlayButton!;
+        _game.Host.RunUntil(() => Coins != coins, 300);
 
+        // The first coin to land pays them all; the rest are still on their way, over a raised play button.
+        Assert.Equal(coins + reward.Coins, Coins);
+        Assert.True(flight.IsPlaying);
+        Assert.True(playButton.IsOnFront);
+        _game.Host.RunUntil(() => !flight.IsPlaying && !playButton.IsOnFront, 600);
         Assert.Equal(coins + reward.Coins, Coins);
         Assert.Empty(GameWorld.Get<TransactionService>().Data.Transactions);
         Assert.False(Popups.IsOpen(LevelRewardPopup.TemplateAddress));

@@ -119,10 +119,11 @@ public sealed class PlayerInfoPopupTests : IDisposable
 
         _world.Tap(popup.NameChangeButton!.GameObject);
         var naming = _world.WaitForPopup<CharacterNamePopup>();
-        _world.Tap(naming.ConfirmButton!.GameObject);
+        _world.Tap(naming.FreeButtonGrey!.GameObject);
         Assert.Same(naming, _world.Popups.CurrentPopup);
-        naming.NameField!.Text = "  Luigi ";
-        _world.Tap(naming.ConfirmButton!.GameObject);
+        _world.Tap(naming.NameField!.GameObject);
+        _world.Type("  Luigi ");
+        _world.Tap(naming.FreeButton!.GameObject);
 
         Assert.Equal("Luigi", popup.PlayerNameText.Text);
         _world.RunFrames(30);

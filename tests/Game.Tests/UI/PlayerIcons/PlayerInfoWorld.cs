@@ -10,6 +10,7 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.Tests.Data;
@@ -18,6 +19,11 @@ using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Game.UI.Screen;
+using PizzaPuzzle.Game.UI.Tweens;
+using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game.Tests.UI.PlayerIcons;
 
@@ -46,6 +52,14 @@ internal sealed class PlayerInfoWorld : IDisposable
     public PlayerIconPanel Panel { get; private set; } = null!;
 
     public List<int> IconChanges { get; } = [];
+
+    /// <summary>Every analytics event of the run, as "name key=value …".</summary>
+    public RecordingAnalyticsSink Analytics { get; } = new();
+
+    public TextTweenManager Hints { get; private set; } = null!;
+
+    /// <summary>The text of the floating hint on screen, or null.</summary>
+    public string? ShownHint => Hints.GameObject.GetComponentsInChildren<TextTweenItem>().FirstOrDefault()?.Text?.Text;
 
     public T Get<T>() where T : Service => ServiceProvider.Instance!.Get<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not registered.");
 
@@ -86,6 +100,23 @@ internal sealed class PlayerInfoWorld : IDisposable
         RunFrames(2);
     }
 
+    /// <summary>Types <paramref name="characters"/> into the focused field, one a frame, as the keyboard does.</summary>
+    public void Type(string characters)
+    {
+        foreach (var character in characters)
+        {
+            _runs.Host.Window.Devices.TypedCharacters.Add(character);
+            _runs.Host.RunFrame();
+        }
+    }
+
+    /// <summary>Deletes <paramref name="count"/> characters before the caret, one a frame.</summary>
+    public void Erase(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _runs.Host.PressKey(Key.Backspace);
+    }
+
     /// <summary>Taps the screen's top-left corner, outside every popup's card.</summary>
     public void TapOutside()
     {
@@ -111,13 +142,19 @@ internal sealed class PlayerInfoWorld : IDisposable
             FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
             PopupServices.AddTo(services);
             TextServices.AddTo(services, _runs.FolderPath);
+            AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_runs.FolderPath)) with { Analytics = Analytics });
             PlayerInfoServices.AddTo(services, _order);
             PopupManager.Create();
+            Hints = TextTweenManagerBuilder.Build();
             var events = new GameObject("EventSystem");
             events.AddComponent<EventSystem>();
             events.AddComponent<SingleStandaloneInputModule>();
         });
         _runs.Host.RunUntil(ServiceProvider.Instance!.IsAllServicesReady);
+        // What the start did (its events, the analytics' own "init" among them, and its changes to the data) is no part of what a test does.
+        Get<DataService>().SaveNow();
+        Analytics.Events.Clear();
+        Analytics.Records.Clear();
         Get<UserPlayerIconChangeEvent>().Subscribe(IconChanges.Add);
 
         var canvas = GameObject.CreateWithRect("Home");

@@ -26,6 +26,9 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
+using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Platform.Auth;
+
 
 namespace PizzaPuzzle.Game.Tests.UI.Popups;
 
@@ -59,6 +62,7 @@ public sealed class SettingsPopupTests : IDisposable
         var catalogue = GameContent.CreateStartupCatalogue();
         SettingsPopup.RegisterTemplate(catalogue, art: null, _clipboard, GameContent.DefaultLabel);
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();
@@ -74,7 +78,11 @@ public sealed class SettingsPopupTests : IDisposable
             services.AddComponent<HelpshiftService>();
             services.AddComponent<NotificationPermissionCheckService>();
             addServices?.Invoke(services);
-            services.AddComponent<PrivacyPolicyService>().Browser = _browser;
+            if (flow.World.Provider.Get<AnalyticsService>() is null)
+                AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(Path.GetTempPath())));
+            var privacy = services.AddComponent<PrivacyPolicyService>();
+            privacy.Browser = _browser;
+            privacy.CurrentVersion = 0;
             _manager = PopupManager.Create();
             TextTweenManagerBuilder.Build();
         });
@@ -180,9 +188,10 @@ public sealed class SettingsPopupTests : IDisposable
                 TimeServices.AddTo(services);
                 EconomyServices.AddTo(services);
                 services.AddComponent<TestLevelRequirement>();
-                AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(Path.GetTempPath())));
                 services.AddComponent<AppInfoChangeEvent>();
                 services.AddComponent<AppInfoService>();
+                services.AddComponent<FirebaseService>();
+                AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(Path.GetTempPath())));
                 LiveOpsServices.AddTo(services, experiments: [], cloud: null);
             });
 
@@ -226,6 +235,61 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(2, _browser.Opened.Count);
     }
 
+    /// <summary>The services of the sign-in, signed in on <paramref name="auth"/>, and Play Games.</summary>
+    private static void AddSignIn(GameObject services, ScriptedCloudAuth auth)
+    {
+        var cloud = CloudServices.Offline(DataFolder.At(Path.GetTempPath())) with { Auth = auth };
+        services.AddComponent<ConnectionStateChangeEvent>();
+        services.AddComponent<FirebaseService>().Cloud = () => cloud;
+        AnalyticsRig.AddTo(services, () => cloud);
+        services.AddComponent<FirebaseSignOutEvent>();
+        services.AddComponent<FirebaseAuthService>().Cloud = () => cloud;
+        services.AddComponent<FirebaseAuthProviderLinkEvent>();
+        services.AddComponent<GooglePlayGamesService>();
+    }
+
+    [Fact]
+    public void Offline_the_play_games_button_offers_to_connect_and_a_tap_explains_that_a_connection_is_needed()
+    {
+        var popup = Open(addServices: services => AddSignIn(services, new ScriptedCloudAuth()));
+        var button = popup.GooglePlayButton!;
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.Equal(AuthProviderButton.ConnectKey, button.Text!.GetKey());
+        Assert.True(button.Button!.Interactable);
+
+        Tap("Connect Play Games");
+        Flow.World.Host.RunUntil(() => _manager.CurrentPopup is NoConnectionPopup { IsBegin: true });
+
+        var noConnection = (NoConnectionPopup)_manager.CurrentPopup!;
+        Assert.Equal("ui_popup_noconnection_description", noConnection.PopupData!.DescriptionKey);
+        Assert.Equal(NoConnectionPopup.Data.ErrorIcon.NoConnection, noConnection.PopupData.Icon);
+    }
+
+    [Fact]
+    public void A_provider_link_turns_the_button_to_signed_in_while_the_popup_stays_open_and_a_tap_then_does_nothing()
+    {
+        var auth = new ScriptedCloudAuth();
+        var popup = Open(addServices: services => AddSignIn(services, auth));
+        var button = popup.GooglePlayButton!;
+
+        auth.LinkWithCredentialAsync(new CloudCredential(GooglePlayGamesService.ProviderId, "proof"));
+        Flow.Get<FirebaseAuthProviderLinkEvent>().Fire(new FirebaseAuthProviderLinkEvent.Data(GooglePlayGamesService.ProviderId));
+
+        Assert.Equal(AuthProviderButton.SignOutKey, button.Text!.GetKey());
+        Assert.True(button.CanSignOut);
+        Tap("Play Games: signed in");
+        Flow.RunFrames(10);
+        Assert.Same(popup, _manager.CurrentPopup);
+    }
+
+    [Fact]
+    public void Without_play_games_the_button_is_not_shown()
+    {
+        var popup = Open();
+
+        Assert.False(popup.GooglePlayButton!.GameObject.ActiveSelf);
+    }
+
     private static Vector2 Centre(RectTransform rect) => UiGeometry(rect).Center;
 
     private static RectF UiGeometry(RectTransform rect) => PizzaPuzzle.Engine.UI.UiGeometry.SurfaceRect(rect);
@@ -244,16 +308,5 @@ public sealed class SettingsPopupTests : IDisposable
         var drawn = Drawn().Last(command => command.Kind == DrawKind.Text && command.Text == text);
         Flow.World.Host.Tap(drawn.Center + new Vector2(drawn.FontSize / 4f, -drawn.FontSize / 2f));
         Flow.RunFrames(2);
-    }
-
-    private sealed class RecordingBrowser : IUrlOpener
-    {
-        public List<string> Opened { get; } = [];
-
-        public bool Open(string url)
-        {
-            Opened.Add(url);
-            return true;
-        }
     }
 }

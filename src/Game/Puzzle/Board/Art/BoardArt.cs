@@ -19,6 +19,18 @@ public static class BoardArt
     public const string ChipSprite = "StoneChip";
     public const string UnicornHornSprite = "UnicornHorn";
     public const string PanelSprite = "Panel";
+    public const string PeelSprite = "Peel";
+    public const string BoosterDiscSprite = "BoosterDisc";
+    public const string CountBadgeSprite = "CountBadge";
+    public const string UnlimitedSprite = "Unlimited";
+    public const string FrostSprite = "Frost";
+    public const string VeilSprite = "Veil";
+
+    /// <summary>How far above the peel sprite's middle its blade's middle lies.</summary>
+    public const float PeelBladeOffset = 1f;
+
+    /// <summary>The world size the full-screen frost and veil are painted for.</summary>
+    public static readonly Vector2 OverlaySize = new(11.25f, 20f);
 
     private const float PixelsPerUnit = 72f;
     private static readonly Color Transparent = Color.Clear;
@@ -51,6 +63,12 @@ public static class BoardArt
         images.Add(painter.Paint(FreezeItemSprite, new Vector2(0.7f), Snowflake));
         images.Add(painter.Paint(ChipSprite, new Vector2(0.14f), _ => new Color(120, 118, 122)));
         images.Add(painter.Paint(UnicornHornSprite, new Vector2(0.5f, 0.8f), Horn));
+        images.Add(painter.Paint(PeelSprite, new Vector2(2.3f, 4.3f), Peel));
+        images.Add(painter.Paint(BoosterDiscSprite, new Vector2(1.2f), BoosterDisc));
+        images.Add(painter.Paint(CountBadgeSprite, new Vector2(0.42f), p => p.Length() > 0.2f ? Transparent : p.Length() > 0.17f ? Color.White : new Color(214, 52, 40)));
+        images.Add(painter.Paint(UnlimitedSprite, new Vector2(0.42f), Unlimited));
+        images.Add(new SpritePainter(24f).Paint(FrostSprite, OverlaySize, Frost));
+        images.Add(new SpritePainter(2f).Paint(VeilSprite, OverlaySize, _ => new Color(0, 0, 0, 150)));
         return images;
     }
 
@@ -94,6 +112,46 @@ public static class BoardArt
         if (radius > 0.33f)
             return Transparent;
         return radius > 0.27f ? rim : face(p);
+    }
+
+    /// <summary>A wooden peel: a round blade a little wider than a plate, its handle pointing down.</summary>
+    private static Color Peel(Vector2 p)
+    {
+        var blade = p - new Vector2(0f, PeelBladeOffset);
+        if (blade.Length() <= 1.1f)
+            return blade.Length() > 1.03f ? new Color(150, 98, 50) : new Color(214, 164, 104);
+        var onHandle = MathF.Abs(p.X) <= 0.16f && p.Y < 0f && p.Y > -2.1f;
+        if (!onHandle)
+            return Transparent;
+        return MathF.Abs(p.X) > 0.11f || p.Y < -2.04f ? new Color(120, 74, 36) : new Color(176, 120, 64);
+    }
+
+    /// <summary>The booster buttons' face: a cream disc on a deep red rim.</summary>
+    private static Color BoosterDisc(Vector2 p)
+    {
+        var radius = p.Length();
+        if (radius > 0.58f)
+            return Transparent;
+        return radius > 0.5f ? new Color(150, 34, 26) : new Color(255, 244, 222);
+    }
+
+    /// <summary>Two rings side by side on a green badge: no limit.</summary>
+    private static Color Unlimited(Vector2 p)
+    {
+        if (p.Length() > 0.2f)
+            return Transparent;
+        var ring = MathF.Min(MathF.Abs((p - new Vector2(-0.065f, 0f)).Length() - 0.055f), MathF.Abs((p - new Vector2(0.065f, 0f)).Length() - 0.055f));
+        return ring < 0.018f ? Color.White : new Color(60, 150, 70);
+    }
+
+    /// <summary>Ice creeping in from the screen's edges over a faint blue wash.</summary>
+    private static Color Frost(Vector2 p)
+    {
+        var half = OverlaySize / 2f;
+        var edge = MathF.Min(half.X - MathF.Abs(p.X), half.Y - MathF.Abs(p.Y));
+        var ripple = 0.35f * MathF.Sin(p.X * 3.1f + p.Y * 1.7f) * MathF.Sin(p.Y * 2.3f - p.X * 0.9f);
+        var frost = Math.Clamp(1f - ((edge + ripple) / 1.6f), 0f, 1f);
+        return new Color((byte)(170 + (85 * frost)), (byte)(215 + (40 * frost)), 255, (byte)(40 + (190 * frost * frost)));
     }
 
     private static Color Horn(Vector2 p)

@@ -7,6 +7,8 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Generation;
 public sealed class PuzzleRuleUsage : IPuzzleRuleAnalytics
 {
     public const int RandomCompleterRule = 7;
+    public const int FirstRule = 1;
+    public const int LastRuleNumber = 9;
 
     private readonly Dictionary<int, int> _usageCounts = [];
 
@@ -29,7 +31,18 @@ public sealed class PuzzleRuleUsage : IPuzzleRuleAnalytics
         _ => 0,
     };
 
+    /// <summary>Every rule with its count, in the order the rules were first counted: 1 to 9 after a reset.</summary>
+    public IEnumerable<KeyValuePair<int, int>> Counts => _usageCounts;
+
     public int GetUsageCount(int rule) => _usageCounts.GetValueOrDefault(rule);
+
+    /// <summary>A level's start: every rule from 1 to 9 at 0, in that order.</summary>
+    public void Reset()
+    {
+        _usageCounts.Clear();
+        for (var rule = FirstRule; rule <= LastRuleNumber; rule++)
+            _usageCounts.Add(rule, 0);
+    }
 
     public void IncreaseRuleUsage(ShapeGenerationTechnic technic)
     {

@@ -1,0 +1,97 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game.Economy.Boosters;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Boosters;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Plates;
+
+namespace PizzaPuzzle.Demos.Boosters;
+
+/// <summary>
+/// The game offline with both boosters unlocked and in stock: once level 1 plays, the Freezer frosts the board, and a
+/// few seconds later the Peel sweeps a half-filled plate, and then the Freezer's buy popup opens.
+/// </summary>
+public static class BoosterDemo
+{
+    public const string SceneName = "boosters";
+
+    public static DemoScene Scene { get; } = new(SceneName, "the game with both boosters in stock: the frost, then the peel on a plate", (_, context) => Build(context));
+
+    private static void Build(DemoContext context)
+    {
+        MessagePackInitializer.Initialize();
+        GamePreferences.Current = PreferencesStore.Open(context.Data);
+        // The demo shows the boosters, not the consent screen before them.
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
+        var director = new GameObject(nameof(BoosterShowcase));
+        director.AddComponent<BoosterShowcase>();
+        director.KeepAlive();
+        context.Host.Scenes.LoadScene(SceneConstants.SplashScene);
+    }
+
+    /// <summary>Plays the boosters in turn once a level plays, as a tester with a full inventory would.</summary>
+    private sealed class BoosterShowcase : Component
+    {
+        private float _playingSeconds;
+        private int _step;
+
+        protected override void OnUpdate()
+        {
+            if (_step == 0 && ServiceProvider.Instance?.Get<BoosterTradeController>() is { } inventory && inventory.IsReady())
+            {
+                Stock();
+                _step++;
+            }
+            if (ServiceProvider.Instance?.Get<BoosterService>() is not { } boosters || !boosters.IsReady()
+                || ServiceProvider.Instance.Get<PuzzleLevelService>() is not { LevelState: LevelState.Playing } level)
+                return;
+            _playingSeconds += Engine.Hosting.GameHost.Current.Time.DeltaTime;
+            switch (_step)
+            {
+                case 1 when _playingSeconds > 1f:
+                    // Level 1 holds its timer until the first piece is picked up; the Freezer needs it running.
+                    level.TryStartLevelDuration();
+                    boosters.UseBooster(BoosterType.Freezer);
+                    _step++;
+                    break;
+                case 2 when _playingSeconds > 4f:
+                    Peel(boosters);
+                    _step++;
+                    break;
+                case 3 when _playingSeconds > 7f:
+                    _ = ServiceProvider.Instance.Get<PopupManager>()!.Show(new BoosterBuyPopup.Data((int)BoosterType.Freezer, BoosterButton.BuySource));
+                    _step++;
+                    break;
+            }
+        }
+
+        private static void Stock()
+        {
+            var provider = ServiceProvider.Instance!;
+            provider.Get<BoosterTradeController>()!.TryUnlockBoostersWithLevel(14);
+            foreach (var type in new[] { BoosterType.Peel, BoosterType.Freezer })
+                provider.Get<TradeService>()!.Add(new TradeInfo(TradeType.Booster, (int)type, 3), "demo", null);
+        }
+
+        private static void Peel(BoosterService boosters)
+        {
+            var plate = ServiceProvider.Instance!.Get<PizzaPlatesService>()!.Plates[2];
+            var data = new PizzaPlateData();
+            foreach (var cell in new[] { 0, 1, 3 })
+                data.Slices.Add(new PizzaSlice { Index = cell, Type = PizzaType.Pepperoni });
+            plate.SetPlateForState(data);
+            boosters.UseBooster(BoosterType.Peel);
+            boosters.PeelBoosterItem!.StartPeelBooster(plate);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Engine.Debugging;
+
+public enum OptionsPanelState
+{
+    NotInitialised,
+    Hidden,
+    Visible,
+}

@@ -1,0 +1,41 @@
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Boosters;
+using PizzaPuzzle.Game.Economy.Currencies;
+
+namespace PizzaPuzzle.Game.Content.Art;
+
+/// <summary>
+/// Gives the currencies and boosters their pictures, and the same pictures as their shadows, from the interface's
+/// atlas as it is made, so that every reward slot shows the goods it holds.
+/// </summary>
+internal static class TradeArt
+{
+    public static SpriteAtlas Bind(SpriteAtlas atlas)
+    {
+        if (ServiceProvider.Instance?.Get<CurrencyTradeController>() is { CurrencySprites.Count: 0 } currencies)
+        {
+            foreach (var name in UiArt.Currencies)
+            {
+                var sprite = atlas.GetSprite(name);
+                currencies.CurrencySprites.Add(sprite);
+                currencies.CurrencySpriteShadows.Add(sprite);
+            }
+        }
+
+        if (ServiceProvider.Instance?.Get<BoosterTradeController>() is { } boosters)
+        {
+            // In the order of the booster ids, from 1.
+            for (var index = 0; index < UiArt.Boosters.Length; index++)
+            {
+                if (atlas.GetSprite(UiArt.Boosters[index]) is { } sprite)
+                {
+                    boosters.BoosterSprites[index + 1] = sprite;
+                    boosters.BoosterShadows[index + 1] = sprite;
+                }
+            }
+        }
+
+        return atlas;
+    }
+}

@@ -1,0 +1,14 @@
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Online.Cms;
+
+namespace PizzaPuzzle.Game.Economy.Segments;
+
+/// <summary>A group of players in content, with the requirements that place a player in it; its id is the segment's.</summary>
+public class SegmentInfo : CmsInfo
+{
+    public List<RequirementInfo> Requirements = [];
+
+    public List<int> StoreVipProductIds = [];
+
+    public List<int> StoreCoinProductIds = [];
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Images;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Feedback;
+using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.UI.Tweens;
+
+namespace PizzaPuzzle.Game.Marketing.Ads;
+
+/// <summary>
+/// The button on a popup that offers a rewarded ad. It looks once, as it starts, at the network and the ad: online
+/// with an ad ready it is active; online without one it is hidden; offline it stays in its passive look, and a click
+/// says that there is no internet. The hosting popup calls <see cref="Init"/> before it is used.
+/// </summary>
+public sealed class RewardedAdButton : Component
+{
+    public const string ActiveState = "Active";
+    public const string PassiveState = "Passive";
+    public const string NoInternetKey = "ui_button_grayscale_ad_nointernet";
+    public const string ButtonName = "Button";
+
+    private static readonly Color ActiveColor = new(76, 160, 72);
+    private static readonly Color PassiveColor = new(150, 150, 150);
+    private const float StateSeconds = 0.1f;
+
+    private AdService? _adService;
+    private NetworkService? _networkService;
+    private TextTweenManager? _textTweenManager;
+    private Action? _onAdDismissed;
+    private Action? _onAdRewarded;
+    private string _source = string.Empty;
+    private bool _adAvailable;
+
+    public Button? OnClickButton { get; set; }
+
+    public LayeredAnimancerComponent? LayeredAnimation { get; set; }
+
+    public bool IsAdAvailable => _adAvailable;
+
+    /// <summary>
+    /// A rewarded-ad button of <paramref name="size"/> under <paramref name="parent"/>: its active face green, its passive
+    /// one grey, each a state of its animation.
+    /// </summary>
+    public static RewardedAdButton Build(RectTransform parent, Vector2 size)
+    {
+        var root = GameObject.CreateWithRect(nameof(RewardedAdButton), parent).RectTransform!;
+        root.SizeDelta = size;
+        var buttonRect = GameObject.CreateWithRect(ButtonName, root).RectTransform!;
+        PopupWidgets.Place(buttonRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var hit = buttonRect.GameObject.AddComponent<Image>();
+        hit.Color = new Color(255, 255, 255, 0);
+        Face(buttonRect, ActiveState, ActiveColor);
+        Face(buttonRect, PassiveState, PassiveColor).GameObject.SetActive(false);
+
+        var animancer = root.GameObject.AddComponent<LayeredAnimancerComponent>();
+        animancer.AddState(StateClip(ActiveState, PassiveState));
+        animancer.AddState(StateClip(PassiveState, ActiveState));
+        var button = root.GameObject.AddComponent<RewardedAdButton>();
+        button.OnClickButton = PressFeedback.AddTo(buttonRect.GameObject.AddComponent<Button>(), hit);
+        button.LayeredAnimation = animancer;
+        return button;
+    }
+
+    public void Init(Action? onAdDismissed, Action? onAdRewarded, string source)
+    {
+        _onAdDismissed = onAdDismissed;
+        _onAdRewarded = onAdRewarded;
+        _source = source;
+    }
+
+    protected override void OnStarted()
+    {
+        var provider = ServiceProvider.Instance;
+        _adService = provider?.Get<AdService>();
+        _networkService = provider?.Get<NetworkService>();
+        _textTweenManager = provider?.Get<TextTweenManager>();
+        Refresh();
+        OnClickButton?.OnClick.AddListener(OnClick);
+    }
+
+    protected override void OnDestroyed()
+    {
+        OnClickButton?.OnClick.RemoveListener(OnClick);
+        base.OnDestroyed();
+    }
+
+    private void Refresh()
+    {
+        var online = _networkService?.HasNetwork() == true;
+        _adAvailable = online && _adService?.IsRewardedAdReady() == true;
+        OnClickButton?.GameObject.SetActive(!online || _adAvailable);
+        if (!online || _adAvailable)
+            LayeredAnimation?.SetState(_adAvailable ? ActiveState : PassiveState);
+    }
+
+    private void OnClick()
+    {
+        if (_adAvailable)
+            _adService!.ShowRewardedAd(_onAdDismissed, _onAdRewarded, _source, Guid.NewGuid());
+        else
+            _textTweenManager?.Show(OnClickButton!.Transform.Position, NoInternetKey, stickToWorldSpace: false, replacements: null);
+    }
+
+    private static RectTransform Face(RectTransform button, string name, Color color)
+    {
+        var face = GameObject.CreateWithRect(name, button).RectTransform!;
+        PopupWidgets.Place(face, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var image = face.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        var label = PopupLabel.Add(face, "Label", 56f, Color.White);
+        label.Text = "AD";
+        PopupWidgets.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        return face;
+    }
+
+    /// <summary>A state that shows the face named <paramref name="shown"/> and hides <paramref name="hidden"/>.</summary>
+    private static AnimationClip StateClip(string shown, string hidden) => new(shown, StateSeconds,
+    [
+        new AnimationTrack(ButtonName + "/" + shown, AnimatedProperty.Active, AnimationCurve.Constant(1f)),
+        new AnimationTrack(ButtonName + "/" + hidden, AnimatedProperty.Active, AnimationCurve.Constant(0f)),
+    ]);
+}

@@ -1,0 +1,35 @@
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
+
+namespace PizzaPuzzle.Game.Puzzle.Popups;
+
+/// <summary>The two ways a level's end popups leave the level: home to the menu, or the level loaded again in place.</summary>
+public static class LevelExit
+{
+    /// <summary>The trays slide out and, on their first move, the player's current level loads, taking a life as any start does.</summary>
+    public static void InPlace(PuzzleLevelService level, TrayAnimationService? trays)
+    {
+        if (trays is not null)
+            trays.PlayLevelReloadAnimation(() => level.LoadLevel(true));
+        else
+            level.LoadLevel(true);
+    }
+
+    /// <summary>Unloads the play scene for <paramref name="source"/>; a failure is logged against <paramref name="context"/>.</summary>
+    public static async void GoHome(PuzzleSceneLoadService loader, string source, object context)
+    {
+        try
+        {
+            await loader.UnloadPuzzleScene(source);
+        }
+        catch (OperationCanceledException)
+        {
+            // The game is closing while the level goes.
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure, context);
+        }
+    }
+}

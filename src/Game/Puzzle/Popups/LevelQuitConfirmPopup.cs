@@ -1,0 +1,84 @@
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI.Localization;
+
+namespace PizzaPuzzle.Game.Puzzle.Popups;
+
+/// <summary>
+/// The last word before a level is left from the pause: the life it took is lost. Every way out lets the level go on
+/// first; the quit then leaves it, the try still counted as lost.
+/// </summary>
+public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data>
+{
+    public const string TemplateAddress = nameof(LevelQuitConfirmPopup);
+    public const string TitleKey = "ui_quit_title";
+    public const string DescriptionKey = "ui_quit_description";
+    public const string QuitKey = "ui_button_quit";
+
+    public Button? QuitButton { get; set; }
+
+    public Button? CloseButton { get; set; }
+
+    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+
+    public override void Begin()
+    {
+        base.Begin();
+        QuitButton!.OnClick.AddListener(OnQuitClick);
+        CloseButton!.OnClick.AddListener(Close);
+    }
+
+    public override void OnOutsideClick()
+    {
+        if (IsBegin)
+            Close();
+    }
+
+    public override void Dispose()
+    {
+        QuitButton?.OnClick.RemoveListener(OnQuitClick);
+        CloseButton?.OnClick.RemoveListener(Close);
+    }
+
+    /// <summary>Hides the popup and lets the level go on.</summary>
+    public void Close()
+    {
+        if (IsClosing)
+            return;
+        Hide();
+        ServiceProvider.Instance?.Get<PuzzleLevelPauseStatusChangedEvent>()?.Fire(false);
+    }
+
+    public void OnQuitClick()
+    {
+        if (IsClosing)
+            return;
+        Close();
+        var provider = ServiceProvider.Instance;
+        provider?.Get<PuzzleLevelService>()?.Analytics?.LogPuzzleEnd();
+        if (provider?.Get<PuzzleSceneLoadService>() is { } loader)
+            LevelExit.GoHome(loader, LevelFailPopup.FailSource, this);
+    }
+
+    private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
+    {
+        var parts = LevelFailPopups.Build(TemplateAddress, parent, QuitKey, art);
+        parts.Title.SetKey(TitleKey);
+        parts.Text.GameObject.GetComponent<TranslatedText>()!.SetKey(DescriptionKey);
+        var popup = parts.Root.AddComponent<LevelQuitConfirmPopup>();
+        popup.LayeredAnimancer = parts.Animancer;
+        popup.QuitButton = parts.Main;
+        popup.CloseButton = parts.Close;
+        return parts.Root;
+    }
+
+    /// <summary>Opened from the pause with the level still held; the manager's blocker shows under it.</summary>
+    public sealed class Data() : BasePopupData(TemplateAddress);
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Layout;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Popups;
+
+namespace PizzaPuzzle.Game.Puzzle.Popups;
+
+/// <summary>
+/// Holds the level while it is open, with the sound, music and haptic switches. Play goes on once it has gone; the
+/// way home asks first, unless unlimited lives run and leaving costs nothing.
+/// </summary>
+public sealed class PausePopup : BasePopup<PausePopup.Data>
+{
+    public const string TemplateAddress = nameof(PausePopup);
+    public const string TitleKey = "ui_pause_title";
+    public const string ContinueKey = "ui_button_continue";
+    public const string ReturnToMenuKey = "ui_button_return_menu";
+    public const string Source = "puzzle";
+
+    private static readonly Vector2 CardSize = new(900f, 900f);
+    private static readonly Vector2 RowSize = new(720f, 120f);
+    private static readonly Color ContinueColor = new(88, 168, 72);
+    private static readonly Color MenuColor = new(76, 140, 200);
+
+    private SoundService? _sound;
+    private MusicService? _music;
+    private HapticService? _haptic;
+    private AudioChangeEvent? _audioChange;
+    private PuzzleLevelPauseStatusChangedEvent? _pauseStatus;
+    private Action? _actionOnDispose;
+
+    public Button? ContinueButton { get; set; }
+
+    public Button? ReturnToMenuButton { get; set; }
+
+    public Button? CloseButton { get; set; }
+
+    public Toggle? SoundToggle { get; set; }
+
+    public Toggle? MusicToggle { get; set; }
+
+    public Toggle? HapticToggle { get; set; }
+
+    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+
+    public override void Init()
+    {
+        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(PausePopup)} needs the game's services.");
+        _sound = provider.Get<SoundService>();
+        _music = provider.Get<MusicService>();
+        _haptic = provider.Get<HapticService>();
+        _audioChange = provider.Get<AudioChangeEvent>();
+        _pauseStatus = provider.Get<PuzzleLevelPauseStatusChangedEvent>();
+        SoundToggle!.SetIsOnWithoutNotify(_sound?.GetValue() == true);
+        MusicToggle!.SetIsOnWithoutNotify(_music?.GetValue() == true);
+        HapticToggle!.SetIsOnWithoutNotify(_haptic?.GetValue() == true);
+        // As in the settings: a device without advanced haptics, or with the system's haptics off, has no switch.
+        HapticToggle.GameObject.SetActive(_haptic is { } haptics && haptics.IsAdvancedSupported() && haptics.IsAndroidSystemHapticsEnabled());
+        _pauseStatus?.Fire(true);
+    }
+
+    public override void Begin()
+    {
+        base.Begin();
+        SoundToggle!.OnValueChanged.AddListener(SetSound);
+        MusicToggle!.OnValueChanged.AddListener(SetMusic);
+        HapticToggle!.OnValueChanged.AddListener(SetHaptic);
+        ContinueButton!.OnClick.AddListener(Continue);
+        CloseButton!.OnClick.AddListener(Continue);
+        ReturnToMenuButton!.OnClick.AddListener(ReturnToMenu);
+    }
+
+    public override void OnOutsideClick()
+    {
+        if (IsBegin)
+            Continue();
+    }
+
+    public override void Dispose()
+    {
+        SoundToggle?.OnValueChanged.RemoveListener(SetSound);
+        MusicToggle?.OnValueChanged.RemoveListener(SetMusic);
+        HapticToggle?.OnValueChanged.RemoveListener(SetHaptic);
+        ContinueButton?.OnClick.RemoveListener(Continue);
+        CloseButton?.OnClick.RemoveListener(Continue);
+        ReturnToMenuButton?.OnClick.RemoveListener(ReturnToMenu);
+        _actionOnDispose?.Invoke();
+    }
+
+    /// <summary>Play goes on once the popup has gone.</summary>
+    public void Continue()
+    {
+        if (IsClosing)
+            return;
+        _actionOnDispose = () => _pauseStatus?.Fire(false);
+        Hide();
+    }
+
+    /// <summary>With unlimited lives the level is left at once; otherwise the quit confirmation asks, the level still held.</summary>
+    public void ReturnToMenu()
+    {
+        if (IsClosing)
+            return;
+        var provider = ServiceProvider.Instance;
+        if (provider?.Get<UnlimitedService>()?.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null)
+        {
+            provider.Get<PuzzleLevelService>()?.Analytics?.LogPuzzleEnd();
+            if (provider.Get<PuzzleSceneLoadService>() is { } loader)
+                LevelExit.GoHome(loader, LevelFailPopup.FailSource, this);
+        }
+        else
+        {
+            _actionOnDispose = () => _ = PopupManager?.Show(new LevelQuitConfirmPopup.Data());
+        }
+
+        Hide();
+    }
+
+    private void SetSound(bool value) => _sound?.SetValue(value, Source);
+
+    private void SetMusic(bool value) => _music?.SetValue(value, Source);
+
+    private void SetHaptic(bool value)
+    {
+        _haptic?.SetValue(value);
+        _audioChange?.Fire(AudioChangeEvent.Data.Of(value, "haptic", Source));
+    }
+
+    private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
+    {
+        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
+        PopupWidgets.Title(card, TitleKey);
+        var rows = PopupWidgets.List(card, "Rows", 30f, TextAnchor.UpperCenter);
+        var popup = root.AddComponent<PausePopup>();
+        popup.LayeredAnimancer = animancer;
+        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+        popup.SoundToggle = PopupWidgets.ToggleRow(rows, "SoundToggle", SettingsPopup.SoundKey, RowSize, MessagePopup.TitleColor);
+        popup.MusicToggle = PopupWidgets.ToggleRow(rows, "MusicToggle", SettingsPopup.MusicKey, RowSize, MessagePopup.TitleColor);
+        popup.HapticToggle = PopupWidgets.ToggleRow(rows, "HapticToggle", SettingsPopup.HapticKey, RowSize, MessagePopup.TitleColor);
+        popup.ContinueButton = PopupWidgets.TextButton(rows, "ContinueButton", ContinueKey, RowSize, ContinueColor, Color.White);
+        popup.ReturnToMenuButton = PopupWidgets.TextButton(rows, "ReturnToMenuButton", ReturnToMenuKey, RowSize, MenuColor, Color.White);
+        return root;
+    }
+
+    public sealed class Data : BasePopupData
+    {
+        public Data() : base(TemplateAddress) => HudConfig = HudConfig.HideAll;
+    }
+}

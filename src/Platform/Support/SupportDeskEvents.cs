@@ -1,0 +1,10 @@
+namespace PizzaPuzzle.Platform.Support;
+
+/// <summary>The names of what the support desk tells the game.</summary>
+public static class SupportDeskEvents
+{
+    public const string UnreadMessageCount = "receivedUnreadMessageCount";
+    public const string CountKey = "count";
+    public const string CustomMetadataKey = "customMetadata";
+    public const string EnableLoggingKey = "enableLogging";
+}

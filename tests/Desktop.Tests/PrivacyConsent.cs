@@ -1,0 +1,36 @@
+using PizzaPuzzle.Desktop.CommandLine;
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Online.Cms;
+
+namespace PizzaPuzzle.Desktop.Tests;
+
+/// <summary>A player's first start up to the privacy policy's consent: the game runs headless on the folder, the policy is accepted on its screen and the game is closed.</summary>
+internal static class PrivacyConsent
+{
+    public static void AcceptIn(string dataFolder)
+    {
+        var previousPreferences = GamePreferences.Current;
+        PreferencesStore? preferences = null;
+        try
+        {
+            using var host = new HeadlessHost();
+            // The built-in application information carries no content patches, which every start reports.
+            host.ExpectLog(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
+            preferences = GameStart.Begin(host.Host, new DesktopOptions(IsOffline: true), DataFolder.At(dataFolder));
+            host.RunUntil(() => host.Scenes.FindComponent<PrivacyPolicyCanvas>() is not null, 1200);
+            host.Tap(PrivacyPolicyCanvas.Bounds(PrivacyPolicyCanvas.AcceptCentre, host.Window.Surface).Center);
+            host.RunUntil(() => ServiceProvider.Instance?.Get<PrivacyPolicyService>()?.IsReady() == true, 60);
+            host.RunFrames(2);
+        }
+        finally
+        {
+            preferences?.Save();
+            GamePreferences.Current = previousPreferences;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Tests.Platform;
+
+namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
+
+/// <summary>The home screen's play button with and without lives, the life popup's refill, and the end of the level map.</summary>
+public sealed class PlayButtonAndLivesTests : IDisposable
+{
+    private readonly RecordingAnalyticsSink _analytics = new();
+    private readonly GameWorld _game;
+
+    public PlayButtonAndLivesTests() => _game = new GameWorld(analytics: _analytics);
+
+    public void Dispose() => _game.Dispose();
+
+    private static CurrencyService Wallet => GameWorld.Get<CurrencyService>();
+
+    private static int Lives => Wallet.GetCurrency(Currency.Life);
+
+    private static int Coins => Wallet.GetCurrency(Currency.Coin);
+
+    private static PopupManager Popups => GameWorld.Get<PopupManager>();
+
+    [Fact]
+    public void Without_a_life_play_opens_the_life_popup_and_unlimited_lives_start_the_level_anyway()
+    {
+        StartAtHome(4, lives: 0, coins: 0);
+
+        _game.ClickPlay();
+        var popup = _game.WaitForPopup<LifePopup>();
+        Assert.Equal(PlayButton.LifePopupSource, popup.PopupData!.Source);
+        Assert.Equal(LifePopup.MissingState, popup.Look);
+        Assert.True(Logged("life_popup action=popup_open source=level_enter"));
+        Assert.Null(_game.LevelService);
+
+        _game.Tap(popup.CloseButton!);
+        _game.Host.RunUntil(() => !Popups.IsActive(), 120);
+        Assert.True(Logged("life_popup action=popup_close source=level_enter reason=quit"));
+
+        GameWorld.Get<UnlimitedService>().AddUnlimitedTimer(UnlimitedType.UnlimitedLife, 3600, "test");
+        _game.RunUntilPlaying();
+        Assert.Equal(0, Lives);
+    }
+
+    [Fact]
+    public void The_refill_pays_for_every_life_and_short_of_coins_the_bank_asks_for_the_price()
+    {
+        StartAtHome(4, lives: 0, coins: 0);
+        _game.ClickPlay();
+        var popup = _game.WaitForPopup<LifePopup>();
+        var price = popup.RefillPrice.Amount;
+        var max = Wallet.GetMaxReplenishValue(Currency.Life);
+        Assert.Equal(Wallet.GetInfo(Currency.Life).GemValue * max, price);
+
+        _game.Tap(popup.RefillButton!);
+        var bank = _game.WaitForPopup<BankPopup>();
+        Assert.Equal((LifePopup.BankSource, price), (bank.PopupData!.Source, bank.PopupData.RequiredAmount));
+        _game.Tap(bank.CloseButton!);
+        _game.Host.RunUntil(() => !Popups.IsOpen(BankPopup.PopupName), 120);
+        Assert.True(Popups.IsOpen(LifePopup.PopupName));
+        // The popup steps back in once the bank has gone.
+        _game.Host.RunSeconds(0.5);
+
+        GameWorld.Get<TradeService>().Add(new TradeInfo(TradeType.Currency, Currency.Coin.Id, price + 5), "test", null);
+        _game.Tap(popup.RefillButton!);
+        _game.Host.RunUntil(() => !Popups.IsActive(), 120);
+
+        Assert.Equal((max, 5), (Lives, Coins));
+        Assert.True(Logged("life_popup action=popup_close source=level_enter reason=CoinFill_Meta"));
+        _game.Restart();
+        _game.Host.RunUntil(() => _game.IsHomeShown, 1200);
+        Assert.Equal((max, 5), (Lives, Coins));
+    }
+
+    [Fact]
+    public void The_life_popup_shows_full_and_unlimited_lives_without_a_refill()
+    {
+        StartAtHome(4, lives: LifePopup.FullLives, coins: 0);
+        _ = Popups.Show(new LifePopup.Data("hud_life", onComplete: null, invisibleBlocker: false));
+        var popup = _game.WaitForPopup<LifePopup>();
+        Assert.Equal(LifePopup.FullState, popup.Look);
+        Assert.False(popup.RefillButton!.GameObject.ActiveSelf);
+        _game.Tap(popup.CloseButton!);
+        _game.Host.RunUntil(() => !Popups.IsActive(), 120);
+
+        GameWorld.Get<UnlimitedService>().AddUnlimitedTimer(UnlimitedType.UnlimitedLife, 3600, "test");
+        _ = Popups.Show(new LifePopup.Data("hud_life", onComplete: null, invisibleBlocker: false));
+        Assert.Equal(LifePopup.UnlimitedState, _game.WaitForPopup<LifePopup>().Look);
+        // With lives left a plain close reports nothing.
+        Assert.False(Logged("life_popup"));
+    }
+
+    [Fact]
+    public void Past_the_last_level_the_button_looks_normal_and_says_no_level_is_left()
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(_game.LevelData.LevelMapData.MaxLevelCount + 1);
+        _game.Restart();
+        _game.Host.RunUntil(() => _game.IsHomeShown, 1200);
+        var button = _game.Host.Scenes.FindComponent<PlayButton>()!;
+        Assert.Equal(PlayButton.NormalMode, button.Mode);
+
+        _game.ClickPlay();
+        var popup = _game.WaitForPopup<NoLevelLeftPopup>();
+        _game.Tap(popup.OkButton!);
+        _game.Host.RunUntil(() => !Popups.IsActive(), 120);
+
+        Assert.Null(_game.LevelService);
+        Assert.True(_game.IsHomeShown);
+    }
+
+    private bool Logged(string start) => _analytics.Events.Exists(line => line.StartsWith(start, StringComparison.Ordinal));
+
+    private void StartAtHome(int level, int lives, int coins)
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(level);
+        _game.Restart();
+        _game.Host.RunUntil(() => _game.IsHomeShown, 1200);
+        Wallet.SetCurrency(Currency.Life, lives, "test");
+        Wallet.SetCurrency(Currency.Coin, coins, "test");
+    }
+}
