@@ -40,6 +40,9 @@ public static class DemoScenes
         AdDemos.Rewarded,
         AdDemos.RewardFailed,
         AdDemos.PassiveButton,
+        NotificationPopupsDemo.Permission,
+        NotificationPopupsDemo.Warning,
+        NotificationPopupsDemo.Notice,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

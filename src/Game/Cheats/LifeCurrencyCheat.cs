@@ -1,9 +1,35 @@
+using System.Globalization;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.Utilities;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Time;
+
 namespace PizzaPuzzle.Game.Cheats;
 
-/// <summary>The menu of the lives; it has no options yet, so the menus that link to it open an empty page.</summary>
-public sealed class LifeCurrencyCheat : SRCheat
+/// <summary>The player's lives, and the timer that refills them.</summary>
+public sealed class LifeCurrencyCheat() : CurrencyCheat(Currency.Life, "1")
 {
+    private CurrencyReplenishService? _replenishService;
+    private TimeService? _timeService;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _replenishService = ServiceProvider.Instance?.Get<CurrencyReplenishService>();
+        _timeService = ServiceProvider.Instance?.Get<TimeService>();
+    }
+
     protected override void CreateOptions()
     {
+        base.CreateOptions();
+        if (!IsRunning(_replenishService, nameof(CurrencyReplenishService)) || !IsRunning(_timeService, nameof(TimeService)))
+            return;
+        var timer = _replenishService!.GetTimer(Currency.Name);
+        Text("Status", timer.Status.ToString());
+        Text("Duration (Minutes)", timer.DurationSpan.TotalMinutes.ToString(CultureInfo.InvariantCulture));
+        Text("Start", timer.StartDate.ToTurkishTimeString());
+        Text("End", timer.EndDate.ToTurkishTimeString());
+        if (timer.IsActive())
+            Text("Left (Seconds)", _timeService!.GetRemainingTime(timer, TimeCheatContext.Global).TotalSeconds.ToString(CultureInfo.InvariantCulture));
     }
 }

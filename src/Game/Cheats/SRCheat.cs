@@ -135,6 +135,15 @@ public abstract partial class SRCheat : Component, IOptionContainer
         }
     }
 
+    /// <summary>True when <paramref name="service"/> runs; otherwise a row says it does not, so the menu can show nothing else.</summary>
+    protected bool IsRunning([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] object? service, string serviceName)
+    {
+        if (service is not null)
+            return true;
+        Text("Status :", serviceName + " is not running");
+        return false;
+    }
+
     protected void Button(string label, Action action, Key shortcut = Key.None, OptionDefinitionStyle style = default)
     {
         var name = shortcut == Key.None ? label : string.Create(CultureInfo.InvariantCulture, $"{label} ({shortcut})");

@@ -19,7 +19,8 @@ public static class AndroidVersionCheck
 
     public static int PREVIEW_SDK_INT => 0;
 
-    public static int SDK_INT => 0;
+    /// <summary>0 on a desktop; tests set it to play a phone.</summary>
+    public static int SDK_INT { get; set; }
 
     public static bool IsAndroidVersion9AndAbove() => IsAndroid9AndAbove(SDK_INT);
 

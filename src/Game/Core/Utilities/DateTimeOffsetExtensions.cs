@@ -19,5 +19,14 @@ public static class DateTimeOffsetExtensions
 
     /// <summary>The instant in the device's time zone: the running game's wall clock, else the machine's own zone.</summary>
     public static DateTimeOffset ToDeviceTime(this DateTimeOffset timestamp) =>
-        TimeZoneInfo.ConvertTime(timestamp, GameHost.IsRunning ? GameHost.Current.WallClock.LocalZone : TimeZoneInfo.Local);
+        TimeZoneInfo.ConvertTime(timestamp, DeviceZone);
+
+    /// <summary>The instant the device's clock shows <paramref name="timeOfDay"/> on the device's date of <paramref name="timestamp"/>, <paramref name="addDays"/> days on.</summary>
+    public static DateTimeOffset AtDeviceTimeOfDay(this DateTimeOffset timestamp, TimeSpan timeOfDay, int addDays = 0)
+    {
+        var local = timestamp.ToDeviceTime().Date.AddDays(addDays) + timeOfDay;
+        return new DateTimeOffset(local, DeviceZone.GetUtcOffset(local));
+    }
+
+    private static TimeZoneInfo DeviceZone => GameHost.IsRunning ? GameHost.Current.WallClock.LocalZone : TimeZoneInfo.Local;
 }

@@ -28,6 +28,7 @@ using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Auth;
+using PizzaPuzzle.Game.Marketing.Notifications;
 
 
 namespace PizzaPuzzle.Game.Tests.UI.Popups;
@@ -42,7 +43,12 @@ public sealed class SettingsPopupTests : IDisposable
     private FlowWorld? _flow;
     private PopupManager _manager = null!;
 
-    public void Dispose() => _flow?.Dispose();
+    public void Dispose()
+    {
+        AndroidNotificationStatus.NotificationsEnabled = true;
+        AndroidVersionCheck.SDK_INT = 0;
+        _flow?.Dispose();
+    }
 
     private FlowWorld Flow => _flow!;
 
@@ -63,6 +69,8 @@ public sealed class SettingsPopupTests : IDisposable
         SettingsPopup.RegisterTemplate(catalogue, art: null, _clipboard, GameContent.DefaultLabel);
         AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();
@@ -183,11 +191,7 @@ public sealed class SettingsPopupTests : IDisposable
             services =>
             {
                 services.GetComponent<CheatService>()!.IsTestBuild = true;
-                services.AddComponent<ConnectionService>();
-                services.AddComponent<BackendRequestService>();
-                TimeServices.AddTo(services);
-                EconomyServices.AddTo(services);
-                services.AddComponent<TestLevelRequirement>();
+                AddEconomy(services);
                 services.AddComponent<AppInfoChangeEvent>();
                 services.AddComponent<AppInfoService>();
                 services.AddComponent<FirebaseService>();
@@ -203,19 +207,95 @@ public sealed class SettingsPopupTests : IDisposable
     {
         var popup = Open();
         var notifications = Flow.Get<DataService>().GetRootData().GameData!.Notifications;
-        Assert.False(popup.NotificationToggle!.IsOn);
+        // The switch follows the system's permission, which a desktop grants.
+        Assert.True(popup.NotificationToggle!.IsOn);
 
+        Tap("Notifications");
+        Assert.False(notifications.NotificationActive);
         Tap("Notifications");
         Assert.True(notifications.NotificationActive);
         Assert.True(Flow.Get<DataService>().IsDirty);
 
-        Flow.Get<NotificationPermissionCheckService>().IsPermissionGranted = false;
-        // The warning that leads to the system's settings is not made yet: its show finds no template.
-        Flow.World.Host.ExpectLog(LogChannel.Error, NotificationPermissionCheckService.WarningPopupName);
-        Flow.World.Host.ExpectLog(LogChannel.Warning, NotificationPermissionCheckService.WarningPopupName);
+        AndroidNotificationStatus.NotificationsEnabled = false;
         Tap("Notifications");
         Assert.True(notifications.NotificationActive);
-        Flow.RunFrames(3);
+        Flow.World.Host.RunUntil(() => _manager.CurrentPopup is NotificationWarningPopup { IsBegin: true });
+    }
+
+    [Fact]
+    public void On_a_phone_the_request_is_offered_once_and_a_grant_made_in_the_system_settings_turns_the_switch_on()
+    {
+        AndroidVersionCheck.SDK_INT = 33;
+        AndroidNotificationStatus.NotificationsEnabled = false;
+        var analytics = new RecordingAnalyticsSink();
+        var popup = Open(addServices: services => AddPermissionServices(services, analytics));
+        var permission = Flow.Get<NotificationPermissionCheckService>();
+        Assert.False(popup.NotificationToggle!.IsOn);
+        Assert.Single(permission.GetAutoQueues());
+
+        _ = _manager.Show(new NotificationPermissionPopup.Data());
+        Flow.World.Host.RunUntil(() => _manager.CurrentPopup is NotificationPermissionPopup { IsBegin: true });
+        Assert.Empty(permission.GetAutoQueues());
+        Tap("OK");
+        Assert.True(_manager.IsOpen(NotificationPermissionPopup.TemplateAddress));
+
+        AndroidNotificationStatus.NotificationsEnabled = true;
+        Resume();
+
+        Assert.False(_manager.IsOpen(NotificationPermissionPopup.TemplateAddress));
+        Assert.True(popup.NotificationToggle.IsOn);
+        Assert.Equal(
+            ["notification_reminder action=popup_open", "notification_reminder action=popup_close answer=okay", "notification_permission action=enable source=unknown"],
+            analytics.Events.Where(line => line.StartsWith("notification_", StringComparison.Ordinal)));
+
+        AndroidNotificationStatus.NotificationsEnabled = false;
+        Resume();
+        Assert.False(Flow.Get<DataService>().GetRootData().GameData!.Notifications.NotificationActive);
+        Assert.Equal("notification_permission action=disable source=unknown", analytics.Events[^1]);
+    }
+
+    [Fact]
+    public void A_tap_outside_the_warning_without_the_settings_popup_leaves_it_and_a_desktop_is_never_asked()
+    {
+        var analytics = new RecordingAnalyticsSink();
+        Start(addServices: services => AddPermissionServices(services, analytics));
+        var permission = Flow.Get<NotificationPermissionCheckService>();
+        Assert.Empty(permission.GetAutoQueues());
+
+        permission.TryShowWarningPopup();
+        Flow.World.Host.RunUntil(() => _manager.CurrentPopup is NotificationWarningPopup { IsBegin: true });
+        Flow.World.Host.Tap(new Vector2(10f, 10f));
+        Flow.RunFrames(30);
+
+        Assert.True(_manager.IsOpen(NotificationWarningPopup.TemplateAddress));
+    }
+
+    /// <summary>The requirements and analytics the permission flow asks for.</summary>
+    private static void AddPermissionServices(GameObject services, RecordingAnalyticsSink analytics)
+    {
+        AddEconomy(services);
+        var cloud = CloudServices.Offline(DataFolder.At(Path.GetTempPath())) with { Analytics = analytics };
+        AnalyticsRig.AddTo(services, () => cloud);
+        services.AddComponent<NotificationAnalyticService>();
+    }
+
+    /// <summary>The requirements with the time and online services they stand on.</summary>
+    private static void AddEconomy(GameObject services)
+    {
+        services.AddComponent<ConnectionService>();
+        services.AddComponent<BackendRequestService>();
+        TimeServices.AddTo(services);
+        EconomyServices.AddTo(services);
+        services.AddComponent<TestLevelRequirement>();
+    }
+
+    /// <summary>The game goes to the background and comes back, and the permission is read again.</summary>
+    private void Resume()
+    {
+        Flow.World.Host.Window.IsPaused = true;
+        Flow.RunFrames(1);
+        Flow.World.Host.Window.IsPaused = false;
+        Flow.RunFrames(30);
     }
 
     [Fact]
