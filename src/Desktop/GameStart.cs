@@ -11,6 +11,8 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Platform.Analytics;
+using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.CrashReporting;
 
@@ -24,6 +26,8 @@ public static class GameStart
 {
     public const string SceneName = "game";
     public const string Description = "the game: splash, loading and home";
+    public const string LogsFolderName = "logs";
+    public const string PlatformFolderName = "platform";
 
     /// <summary>Starts the game on <paramref name="host"/>, online through <paramref name="cloud"/>'s services of the moment, offline without them.</summary>
     /// <param name="privacyPolicyVersion">The privacy policy's version of the build; a run that measures or plays the game past the consent screen passes 0.</param>
@@ -35,8 +39,11 @@ public static class GameStart
         UnobservedTaskExceptionHandler.Register();
         var preferences = PreferencesStore.Open(dataFolder);
         GamePreferences.Current = preferences;
+        var logsFolder = dataFolder.PathOf(LogsFolderName);
         new GameComposition(options.IsTestBuild)
         {
+            AnalyticsLog = new AnalyticsLogFile(logsFolder, TimeProvider.System),
+            Attribution = StartAttribution(options, dataFolder.PathOf(PlatformFolderName), logsFolder),
             PersistentDataFolder = dataFolder,
             Cloud = cloud,
             Clipboard = new RaylibClipboard(),
@@ -48,5 +55,13 @@ public static class GameStart
         // The tween runner lives in a scene, so its hook goes in once the first scene is there.
         DOTweenSafeModeExceptionHandler.RegisterCallback();
         return preferences;
+    }
+
+    private static LocalAttribution StartAttribution(DesktopOptions options, string platformFolder, string logsFolder)
+    {
+        var attribution = new LocalAttribution(platformFolder, logsFolder);
+        if (options.DeepLinkValue is { } value)
+            attribution.InjectDeepLink(new AttributionDeepLink(DeepLinkStatus.Found, IsDeferred: false, value));
+        return attribution;
     }
 }

@@ -32,6 +32,7 @@ using PizzaPuzzle.Game.Data.Operations;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Rewards.Stickers;
 using PizzaPuzzle.Game.Economy.Currencies;
@@ -72,6 +73,8 @@ using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Platform.Ads;
+using PizzaPuzzle.Platform.Analytics;
+using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Support;
 
@@ -122,6 +125,12 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The cloud services of the moment, the game's own server among them; without them the game plays offline.</summary>
     public Func<CloudServices>? Cloud { get; init; }
+
+    /// <summary>Where every analytics event is also written on this machine; without it only the cloud hears them.</summary>
+    public IAnalyticsSink? AnalyticsLog { get; init; }
+
+    /// <summary>The install's attribution; without it the attribution id is empty and nothing is sent.</summary>
+    public IAttribution? Attribution { get; init; }
 
     /// <summary>The device's network reachability; without it the game has no network.</summary>
     public IReachability? Reachability { get; init; }
@@ -348,11 +357,10 @@ public sealed class GameComposition(bool isTestBuild)
     {
         BackendServices.AddTo(services, Cloud, Reachability);
         services.AddComponent<CheatService>().IsTestBuild = _version.TestApp;
-        services.AddComponent<AppTrackingAuthorizationService>();
-        services.AddComponent<AnalyticsEvent>();
-        services.AddComponent<AnalyticsService>().Cloud = Cloud;
+        AnalyticsServices.AddTo(services, Cloud, AnalyticsLog);
         services.AddComponent<AdRevenuePaidEvent>();
-        services.AddComponent<AppsFlyerService>();
+        AttributionServices.AddTo(services, Attribution);
+        services.AddComponent<FirebaseCrashlyticsService>();
         services.AddComponent<VersionBanEvent>();
         services.AddComponent<UserChangeEvent>();
         services.AddComponent<DataFetchEvent>();
@@ -371,6 +379,8 @@ public sealed class GameComposition(bool isTestBuild)
         AddAssetService(services, collections);
         LanguageServices.AddTo(services);
         FeedbackServices.AddTo(services, Feedback);
+        services.AddComponent<AudioChangeAnalyticsService>();
+        services.AddComponent<HealthAnalyticsService>();
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
         NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root));
@@ -437,6 +447,7 @@ public sealed class GameComposition(bool isTestBuild)
         var uiServices = new GameObject("UIServices");
         uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers]);
         uiServices.AddComponent<MaintenanceService>();
+        uiServices.AddComponent<CrashlyticsCustomKeyService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
         backButton.GameStateManager = provider.Get<GameStateManager>();
         backButton.BackButtonPressedEvent = provider.Get<BackButtonPressedEvent>();

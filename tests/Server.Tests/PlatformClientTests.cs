@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Platform.Analytics;
 using PizzaPuzzle.Platform.Cloud;
@@ -162,6 +164,25 @@ public sealed class PlatformClientTests : ServerTest
         await cloud.Analytics.FlushAsync();
 
         Assert.Equal(2, await Server.Store.CountAnalyticsEventsAsync(user.UserId, CancellationToken.None));
+        var stored = StoredAnalyticsEvents().Select(each => JsonNode.Parse(each)!).ToList();
+        Assert.Equal(["level_start", "coins"], stored.Select(each => (string?)each["name"]));
+        Assert.Equal(
+            ["level long 3", "mode string normal", "amount double 2.5"],
+            stored.SelectMany(each => each["parameters"]!.AsArray()).Select(each => $"{each!["name"]} {each["type"]} {each["value"]}"));
+    }
+
+    /// <summary>The intake's rows as the server keeps them, in the order they came.</summary>
+    private List<string> StoredAnalyticsEvents()
+    {
+        using var connection = new SqliteConnection($"Data Source={Database.Database};Mode=ReadOnly");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT event FROM analytics_events ORDER BY event_id";
+        using var reader = command.ExecuteReader();
+        var events = new List<string>();
+        while (reader.Read())
+            events.Add(reader.GetString(0));
+        return events;
     }
 
     [Fact]

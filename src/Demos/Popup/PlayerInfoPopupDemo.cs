@@ -2,7 +2,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
-using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
@@ -25,7 +24,7 @@ public static class PlayerInfoPopupDemo
         (services, catalogue, assets) =>
         {
             LanguageServices.AddTo(services);
-            services.AddComponent<AnalyticsService>();
+            DemoAnalytics.AddTo(services, context.Data);
             TextTweenManagerBuilder.Build();
             PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
             var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();

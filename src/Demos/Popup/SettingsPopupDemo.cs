@@ -9,7 +9,6 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Marketing;
-using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
@@ -38,15 +37,13 @@ public static class SettingsPopupDemo
         {
             LanguageServices.AddTo(services);
             services.AddComponent<ApplicationService>();
-            services.AddComponent<AppTrackingAuthorizationService>();
-            services.AddComponent<AnalyticsService>();
+            DemoAnalytics.AddTo(services, context.Data);
             var privacy = services.AddComponent<PrivacyPolicyService>();
             privacy.Browser = new SystemBrowser();
             // The demo shows the popups, not the consent before them.
             privacy.CurrentVersion = 0;
             services.AddComponent<HelpshiftMessageEvent>();
             services.AddComponent<HelpshiftService>();
-            services.AddComponent<NotificationPermissionCheckService>();
             services.AddComponent<GooglePlayGamesService>();
             TextTweenManagerBuilder.Build();
             var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();

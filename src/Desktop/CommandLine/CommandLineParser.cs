@@ -18,6 +18,7 @@ public static class CommandLineParser
         ("--scene", "NAME", $"start the scene NAME (see below; the default is {GameStart.SceneName})"),
         ("--backend", "URL", "use the game server at URL instead of starting one inside the program"),
         ("--offline", "", "play without a game server"),
+        ("--deep-link", "VALUE", "open the game as a deep link with this value would"),
         ("--help", "", "show this help and exit"),
     ];
 
@@ -40,6 +41,7 @@ public static class CommandLineParser
                 "--scene" => options with { SceneName = ValueOf(args, ref i) },
                 "--backend" => options with { BackendUrl = BackendAddress(ValueOf(args, ref i)) },
                 "--offline" => options with { IsOffline = true },
+                "--deep-link" => options with { DeepLinkValue = ValueOf(args, ref i) },
                 _ => throw new CommandLineException($"Unknown option '{option}'."),
             };
         }

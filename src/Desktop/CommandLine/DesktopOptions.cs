@@ -8,6 +8,7 @@ namespace PizzaPuzzle.Desktop.CommandLine;
 /// <param name="SceneName">The scene to start: the game or a demo; null to start the default one.</param>
 /// <param name="BackendUrl">The game's server to use; null to start one inside the program.</param>
 /// <param name="IsOffline">Play without any game server.</param>
+/// <param name="DeepLinkValue">The value of a deep link the game is opened with; null when it is opened as usual.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     bool IsTestBuild = false,
@@ -15,4 +16,5 @@ public sealed record DesktopOptions(
     string? ScreenshotPath = null,
     string? SceneName = null,
     Uri? BackendUrl = null,
-    bool IsOffline = false);
+    bool IsOffline = false,
+    string? DeepLinkValue = null);

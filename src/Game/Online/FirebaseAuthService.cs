@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Platform.Auth;
 using PizzaPuzzle.Platform.Cloud;
 
@@ -121,7 +122,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         }
     }
 
-    /// <summary>Records the current user as the player's: in the data, the preferences, analytics and crash reports.</summary>
+    /// <summary>Records the current user as the player's: in the data, the preferences, analytics, attribution and crash reports.</summary>
     public void UpdateAuthData()
     {
         if (GetUser() is not { } user)
@@ -133,6 +134,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         _logService!.LogInfo($"User signed in successfully: {user.DisplayName} ({user.UserId})", this);
         FirebaseCrashlyticsService.SetUserId(user.UserId);
         Cloud?.Invoke().Analytics.SetUserId(user.UserId);
+        Provider.Get<AppsFlyerService>()?.SetCustomerUserId(user.UserId);
         _recordedUserId = user.UserId;
     }
 

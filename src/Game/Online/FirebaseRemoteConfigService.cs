@@ -4,7 +4,6 @@ using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy.LiveOps;
-using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.RemoteConfig;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -44,8 +43,9 @@ public sealed class FirebaseRemoteConfigService : Service<FirebaseRemoteConfigSe
 
     public override void Init()
     {
+        // The remote values wait on the cloud's check only: the analytics pipeline waits on the player's data, and
+        // the start must not wait on that for its values.
         DependOn<FirebaseService>();
-        DependOn<AnalyticsService>();
         _networkService = DependOn<NetworkService>();
         _networkStateChangeEvent = Provider.Get<NetworkStateChangeEvent>();
         _userChangeEvent = Provider.Get<UserChangeEvent>();

@@ -1,44 +1,47 @@
 using System.Text.Json;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Platform.Logs;
 
 namespace PizzaPuzzle.Platform.CrashReporting;
 
 /// <summary>
-/// Non-fatal crash reports kept on this machine: one JSON line per report (time, type, message, custom keys,
-/// stack) appended to "crash-reports.jsonl" in its folder. A full file is moved aside as ".1", ".2" …, so
-/// the folder never holds more than <see cref="MaxFiles"/> files. Every text passes the log's redaction,
-/// and a custom key named like a secret keeps its name only. Custom keys stay set for later reports, as a
-/// crash reporter's do. A link in the file's place is replaced, never followed. Safe to call from any thread; a
-/// failing write is logged once and never thrown.
+/// Crash reports kept on this machine, one JSON line each in "crash-reports.jsonl" of its folder (rotated, see
+/// <see cref="RotatingJsonLines"/>): the log lines that lead up to a report as breadcrumbs (time, user, line), and
+/// non-fatal reports (time, user, type, message, custom keys, stack). Every text passes the log's redaction, and a
+/// custom key named like a secret keeps its name only. Custom keys stay set for later reports, as a crash reporter's
+/// do. A report is in the file when its call returns; breadcrumbs are written in the background, in order before it.
+/// Safe to call from any thread; a failing write is logged once and never thrown.
 /// </summary>
-public sealed class CrashReportFile : ICrashReporter
+public sealed class CrashReportFile : ICrashReporter, IDisposable
 {
     public const string FolderName = "crash-reports";
     public const string FileName = "crash-reports.jsonl";
-    public const int MaxFiles = 3;
-    public const long DefaultMaxFileBytes = 256 * 1024;
+    public const int MaxFiles = RotatingJsonLines.MaxFiles;
     public const int MaxCustomKeys = 64;
     public const int MaxFieldLength = 16 * 1024;
 
     private readonly Lock _lock = new();
     private readonly OrderedDictionary<string, string> _customKeys = new(StringComparer.Ordinal);
-    private readonly string _folder;
+    private readonly RotatingJsonLines _lines;
     private readonly Func<DateTimeOffset> _clock;
-    private bool _writeFailureLogged;
     private string? _userId;
 
-    /// <param name="folder">Created on the first report when missing.</param>
+    /// <param name="folder">Created on the first line when missing.</param>
     /// <param name="clock">The report times; the system's UTC clock when not given.</param>
     public CrashReportFile(string folder, Func<DateTimeOffset>? clock = null)
     {
-        _folder = folder;
+        _lines = new RotatingJsonLines(Path.Combine(folder, FileName), "Crash reports");
         _clock = clock ?? (() => DateTimeOffset.UtcNow);
     }
 
-    /// <summary>A file is moved aside before a report would take it past this size.</summary>
-    public long MaxFileBytes { get; init; } = DefaultMaxFileBytes;
+    /// <summary>A file is moved aside before a line would take it past this size.</summary>
+    public long MaxFileBytes
+    {
+        get => _lines.MaxFileBytes;
+        init => _lines.MaxFileBytes = value;
+    }
 
-    public string CurrentFilePath => Path.Combine(_folder, FileName);
+    public string CurrentFilePath => _lines.CurrentFilePath;
 
     public void SetCustomKey(string key, string value)
     {
@@ -56,71 +59,48 @@ public sealed class CrashReportFile : ICrashReporter
             _userId = Cut(userId);
     }
 
+    public void Log(string line)
+    {
+        lock (_lock)
+            _lines.AppendObject(Stamped(json => json.WriteString("log", LogRedactor.Redact(Cut(ColorTags.Strip(line))))));
+    }
+
     public void RecordException(Exception failure)
     {
         lock (_lock)
         {
-            var line = Encode(failure);
-            try
+            _lines.AppendObject(Stamped(json =>
             {
-                Directory.CreateDirectory(_folder);
-                ReplaceLink(CurrentFilePath);
-                RotateIfFull(line.Length);
-                using var stream = new FileStream(CurrentFilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-                stream.Write(line);
-            }
-            catch (Exception writeFailure) when (writeFailure is IOException or UnauthorizedAccessException)
-            {
-                if (!_writeFailureLogged)
-                    Log.Warning($"Crash reports cannot be written to {_folder}: {writeFailure.Message}");
-                _writeFailureLogged = true;
-            }
+                json.WriteString("type", failure.GetType().FullName);
+                json.WriteString("message", LogRedactor.Redact(Cut(failure.Message)));
+                json.WriteStartObject("keys");
+                foreach (var (key, value) in _customKeys)
+                    json.WriteString(key, value);
+                json.WriteEndObject();
+                json.WriteString("stack", LogRedactor.Redact(Cut(failure.ToString())));
+            }));
         }
+
+        _lines.Flush();
     }
 
     /// <summary>The path of the file moved aside <paramref name="age"/> times; 0 is the current file.</summary>
-    public string FilePath(int age) => age == 0 ? CurrentFilePath : CurrentFilePath + "." + age;
+    public string FilePath(int age) => _lines.FilePath(age);
 
-    private byte[] Encode(Exception failure)
+    public void Dispose() => _lines.Dispose();
+
+    /// <summary>The members of a line: its time and user, then <paramref name="body"/>'s.</summary>
+    private Action<Utf8JsonWriter> Stamped(Action<Utf8JsonWriter> body)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        var time = _clock().ToUniversalTime().ToString("O");
+        var user = _userId;
+        return json =>
         {
-            json.WriteStartObject();
-            json.WriteString("time", _clock().ToUniversalTime().ToString("O"));
-            if (_userId is not null)
-                json.WriteString("user", _userId);
-            json.WriteString("type", failure.GetType().FullName);
-            json.WriteString("message", LogRedactor.Redact(Cut(failure.Message)));
-            json.WriteStartObject("keys");
-            foreach (var (key, value) in _customKeys)
-                json.WriteString(key, value);
-            json.WriteEndObject();
-            json.WriteString("stack", LogRedactor.Redact(Cut(failure.ToString())));
-            json.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
-    }
-
-    private void RotateIfFull(int lineBytes)
-    {
-        var current = new FileInfo(CurrentFilePath);
-        if (!current.Exists || current.Length == 0 || current.Length + lineBytes <= MaxFileBytes)
-            return;
-        File.Delete(FilePath(MaxFiles - 1));
-        for (var age = MaxFiles - 2; age >= 0; age--)
-        {
-            if (File.Exists(FilePath(age)))
-                File.Move(FilePath(age), FilePath(age + 1));
-        }
-    }
-
-    /// <summary>A link in the file's place is removed, so the report is appended to a file of the folder's own, not wherever the link points.</summary>
-    private static void ReplaceLink(string path)
-    {
-        if (new FileInfo(path).LinkTarget is not null)
-            File.Delete(path);
+            json.WriteString("time", time);
+            if (user is not null)
+                json.WriteString("user", user);
+            body(json);
+        };
     }
 
     private static string Cut(string text) =>

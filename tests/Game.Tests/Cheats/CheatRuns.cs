@@ -13,9 +13,9 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Tests.Data;
+using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
 
@@ -69,7 +69,7 @@ internal sealed class CheatRuns : IDisposable
                 return StaffAnswer();
             };
             services.AddComponent<ApplicationService>().VersionConfig = VersionConfig.OfThisBuild(IsTestBuild);
-            services.AddComponent<AnalyticsService>().Cloud = () => CloudServices.Offline(DataFolder.At(_runs.FolderPath)) with { Analytics = Analytics };
+            AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_runs.FolderPath)) with { Analytics = Analytics });
             var overlays = new AssetCatalogue();
             overlays.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, QuietAssets.StartupLabel);
             overlays.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, QuietAssets.StartupLabel);

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Marketing.Analytics;
 
 namespace PizzaPuzzle.Game.Tests.Cheats;
 
@@ -77,13 +78,16 @@ public sealed class SRCheatManagerTests : IDisposable
         _runs.OpenPanel();
         _runs.ClickOption("Debug (D)");
         var debug = _runs.Top;
+        // A test build starts with the analytics print on, so the click turns it off.
+        Assert.True(debug.GetInputValue<bool>(DebugCheat.AnalyticsLogsLabel));
         _runs.ClickOption(DebugCheat.AnalyticsLogsLabel);
         _runs.Manager.Open<ServiceCheat>();
         _runs.Press(Key.Escape);
 
         Assert.Same(debug, _runs.Top);
-        Assert.True(debug.GetInputValue<bool>(DebugCheat.AnalyticsLogsLabel));
-        Assert.True(((ToggleControl)_runs.Tab.Controls[0]).IsOn);
+        Assert.False(debug.GetInputValue<bool>(DebugCheat.AnalyticsLogsLabel));
+        Assert.False(((ToggleControl)_runs.Tab.Controls[0]).IsOn);
+        Assert.False(_runs.Provider.Get<AnalyticsService>()!.IsDebugLogActive);
     }
 
     [Fact]

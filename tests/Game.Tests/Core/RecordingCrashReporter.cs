@@ -9,7 +9,11 @@ public sealed class RecordingCrashReporter : ICrashReporter
 
     public ConcurrentQueue<KeyValuePair<string, string>> CustomKeys { get; } = new();
 
+    public ConcurrentQueue<string> Lines { get; } = new();
+
     public string? UserId { get; private set; }
+
+    public void Log(string line) => Lines.Enqueue(line);
 
     public void SetUserId(string userId) => UserId = userId;
 

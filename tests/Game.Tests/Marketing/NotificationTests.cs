@@ -1,12 +1,13 @@
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data.Tree.Notifications;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
-using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Marketing.Notifications;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.Tests.Economy;
+using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Notifications;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Tests.Data.Files;
@@ -26,11 +27,11 @@ public sealed class NotificationTests : IDisposable
     {
         _runs.AddServices = services =>
         {
-            services.AddComponent<AnalyticsService>();
             services.AddComponent<NameChangeEvent>();
             services.AddComponent<NamingService>();
             services.AddComponent<DailyRewardService>();
             NotificationServices.AddTo(services, () => _platform = new LocalNotificationPlatform(_folder.Path, () => _runs.Host.WallClock.UtcNow));
+            AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_folder.Path)));
         };
     }
 

@@ -34,6 +34,25 @@ public class CrashReportFileTests
     }
 
     [Fact]
+    public void Log_lines_come_before_the_report_that_follows_them_with_their_user_without_colour_tags_or_secrets()
+    {
+        using var folder = new TempFolder();
+        var reports = new CrashReportFile(folder.Path, () => Noon);
+
+        reports.SetUserId("LastUser:u-1");
+        reports.Log("Log:<color=yellow>\"event_name\":\"init\"</color>");
+        reports.Log("Error:sent password=hunter2");
+        reports.RecordException(new TimeoutException("later"));
+
+        var lines = File.ReadAllLines(reports.CurrentFilePath).Select(line => JsonNode.Parse(line)!).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.Equal("Log:\"event_name\":\"init\"", (string?)lines[0]["log"]);
+        Assert.DoesNotContain("hunter2", (string?)lines[1]["log"]);
+        Assert.Equal("later", (string?)lines[2]["message"]);
+        Assert.All(lines, line => Assert.Equal("LastUser:u-1", (string?)line["user"]));
+    }
+
+    [Fact]
     public void A_link_in_the_report_file_s_place_is_replaced_and_what_it_pointed_at_is_left_alone()
     {
         using var folder = new TempFolder();

@@ -308,7 +308,12 @@ public sealed class ServiceProvider : Component
         }
     }
 
-    internal void OnServiceReady() => SetDependencyDirty();
+    /// <summary>A service that becomes ready once the game quits, such as a sign-in still on its way, starts none of those waiting on it: they would run without the game.</summary>
+    internal void OnServiceReady()
+    {
+        if (!_quit && !IsDestroyed)
+            SetDependencyDirty();
+    }
 
     protected override void OnCreated()
     {

@@ -1,23 +1,52 @@
-using System.Globalization;
+using System.Collections;
 
 namespace PizzaPuzzle.Game.Marketing.Analytics;
 
-/// <summary>One analytics event as its parameters in order, "event_name" among them.</summary>
-public sealed class AnalyticsData(IEnumerable<KeyValuePair<string, object>> entries)
+/// <summary>An analytics record: its entries in the order they were added, the same key possibly more than once.</summary>
+public sealed class AnalyticsData : IReadOnlyList<AnalyticsDataEntry>
 {
     public const string UnknownEventName = "unknown";
 
-    public List<KeyValuePair<string, object>> Entries { get; } = [.. entries];
+    private readonly List<AnalyticsDataEntry> _entries;
 
-    /// <summary>The first "event_name" entry's text; <see cref="UnknownEventName"/> without one.</summary>
+    public AnalyticsData(int capacity = 0) => _entries = new List<AnalyticsDataEntry>(capacity);
+
+    /// <summary>A record of the map's entries, in the map's order.</summary>
+    public AnalyticsData(IReadOnlyDictionary<string, object> logObject, int extraCapacity = 0)
+        : this(logObject.Count + extraCapacity)
+    {
+        foreach (var (key, value) in logObject)
+            Add(key, value);
+    }
+
+    public int Count => _entries.Count;
+
+    public AnalyticsDataEntry this[int index] => _entries[index];
+
+    public void Add(string key, object? value) => _entries.Add(new AnalyticsDataEntry(key, value));
+
+    public void Add(KeyValuePair<string, object?> pair) => Add(pair.Key, pair.Value);
+
+    /// <summary>Removes the entries from <paramref name="count"/> on, keeping the first ones.</summary>
+    public void TrimTo(int count)
+    {
+        if (_entries.Count > count)
+            _entries.RemoveRange(count, _entries.Count - count);
+    }
+
+    /// <summary>The text of the first "event_name" entry; "unknown" when there is none.</summary>
     public string GetEventName()
     {
-        foreach (var (key, value) in Entries)
+        foreach (var entry in _entries)
         {
-            if (key == AnalyticsService.EventNameKey)
-                return Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty;
+            if (entry.Key == AnalyticsService.EventNameKey)
+                return entry.GetStringValue();
         }
 
         return UnknownEventName;
     }
+
+    public IEnumerator<AnalyticsDataEntry> GetEnumerator() => _entries.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

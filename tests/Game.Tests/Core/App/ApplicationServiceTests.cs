@@ -4,7 +4,10 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Scenes;
-using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Tests.Data.Files;
+using PizzaPuzzle.Game.Tests.Economy;
+using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
 
@@ -14,6 +17,7 @@ namespace PizzaPuzzle.Game.Tests.Core.App;
 public sealed class ApplicationServiceTests : IDisposable
 {
     private readonly ServiceWorld _world = new();
+    private readonly TempFolder _folder = new();
     private readonly RecordingAnalyticsSink _analytics = new();
     private readonly List<string> _scenesBuilt = [];
     private readonly ApplicationService _application;
@@ -24,13 +28,22 @@ public sealed class ApplicationServiceTests : IDisposable
         _world.Host.Scenes.Register(SceneConstants.InitializingScene, _ => _scenesBuilt.Add(SceneConstants.InitializingScene));
         var services = new GameObject("Services");
         var cloud = CloudServices.Offline(DataFolder.At(Path.GetTempPath())) with { Analytics = _analytics };
-        services.AddComponent<AnalyticsService>().Cloud = () => cloud;
-        _application = services.AddComponent<ApplicationService>();
+        DataServices.AddTo(services, DataFolder.At(_folder.Path));
+        EconomyRuns.AddCore(services, _folder.Path);
+        services.AddComponent<TestLevelRequirement>();
+        AnalyticsRig.AddTo(services, () => cloud);
+        _application = services.GetComponent<ApplicationService>()!;
         _application.VersionConfig = new VersionConfig(1, 4, 2, VersionConfig.TestPreRelease, 17000, TestApp: true);
         _world.Provider.Resolve();
+        _world.Host.RunUntil(_world.Provider.IsAllServicesReady);
+        _analytics.Events.Clear();
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        _world.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
     public void A_second_restart_does_nothing_and_the_game_comes_back_through_the_restart_and_initializing_scenes()

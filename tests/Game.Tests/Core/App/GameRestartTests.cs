@@ -2,6 +2,7 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -36,7 +37,9 @@ public sealed class GameRestartTests : IDisposable
         // The first session's time played was kept when its services went.
         Assert.InRange(sessions.Data.Sessions[^2].Duration, 3, 5);
         // Every event of the whole game carries the A/B groups, none while no known key is listed for analytics.
-        Assert.Contains("restart source=" + ClientTimeWrongCanvas.RestartSource + " ab_groups=", _analytics.Events);
+        Assert.Contains("restart source=" + ClientTimeWrongCanvas.RestartSource, _analytics.Events);
+        var restart = _analytics.Records.Single(record => record.Name == ApplicationService.RestartEventName).Parameters;
+        Assert.Equal("", restart.Single(parameter => parameter.Name == ABGroupService.AnalyticsParameterKey).Value);
     }
 
     [Fact]
@@ -51,7 +54,7 @@ public sealed class GameRestartTests : IDisposable
         _game.Host.RunFrame();
 
         Assert.Equal(2, _analytics.Events.Count);
-        Assert.Equal("session_interruption action=pause ab_groups=", _analytics.Events[0]);
+        Assert.Equal("session_interruption action=pause", _analytics.Events[0]);
         Assert.StartsWith("puzzle_interruption game_guid=" + _game.LevelService!.GameGuid + " level=1 ", _analytics.Events[1]);
     }
 }

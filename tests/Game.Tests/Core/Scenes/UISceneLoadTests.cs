@@ -13,7 +13,8 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Tests.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Marketing;
-using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Tests.Marketing;
+using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Tests.Core.Scenes;
@@ -87,8 +88,7 @@ public sealed class UISceneLoadTests : IDisposable
         var services = new GameObject("Services");
         services.AddComponent<SceneReadyEvent>();
         DataServices.AddTo(services, DataFolder.At(_dataFolder.Path));
-        services.AddComponent<AppTrackingAuthorizationService>();
-        services.AddComponent<AnalyticsService>();
+        AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_dataFolder.Path)));
         services.AddComponent<PrivacyPolicyService>().CurrentVersion = 0;
         // The start waits on the data-operation notice, which stands on the economy, the messages and the levels.
         EconomyRuns.AddCore(services, _dataFolder.Path);

@@ -9,6 +9,7 @@ using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Tests.Platform;
@@ -155,10 +156,10 @@ public sealed class SessionServiceTests : IDisposable
                 services.AddComponent<BackendRequestService>();
                 services.AddComponent<ServerTimeUpdateEvent>();
                 _time = services.AddComponent<TimeService>();
-                services.AddComponent<AnalyticsService>().Cloud = () => cloud;
                 services.AddComponent<RequirementService>();
                 services.AddComponent<BadgeService>();
                 _sessions = services.AddComponent<SessionService>();
+                AnalyticsRig.AddTo(services, () => cloud);
             });
         _analytics.Events.Clear();
     }

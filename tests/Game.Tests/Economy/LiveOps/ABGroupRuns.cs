@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
@@ -68,8 +69,7 @@ internal sealed class ABGroupRuns : IDisposable
             EconomyRuns.AddCore(services, _runs.FolderPath);
             services.GetComponent<CheatService>()!.IsTestBuild = IsTestBuild;
             services.AddComponent<TestLevelRequirement>().ReachedLevel = reachedLevel;
-            services.AddComponent<AnalyticsService>().Cloud = Cloud;
-            services.AddComponent<FirebaseService>();
+            AnalyticsRig.AddTo(services, Cloud);
             services.AddComponent<AppInfoChangeEvent>();
             services.AddComponent<AppInfoService>().Cloud = Cloud;
             LiveOpsServices.AddTo(services, Experiments, Cloud);
@@ -88,11 +88,12 @@ internal sealed class ABGroupRuns : IDisposable
 
     public void Dispose() => _runs.Dispose();
 
-    /// <summary>Sends one analytics event and gives what the analytics heard: "name key=value …".</summary>
+    /// <summary>Sends one analytics event and gives what the analytics heard of it: "name ab_groups=…".</summary>
     public string LogEvent(string name)
     {
         AnalyticsService.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = name });
-        return Analytics.Events[^1];
+        var (logged, parameters) = Analytics.Records[^1];
+        return $"{logged} {ABGroupService.AnalyticsParameterKey}={parameters.First(parameter => parameter.Name == ABGroupService.AnalyticsParameterKey).Value}";
     }
 
     private CloudServices Cloud() => CloudServices.Offline(DataFolder.At(_runs.FolderPath)) with

@@ -90,7 +90,7 @@ public sealed class ApplovinServiceTests : IDisposable
 
         Assert.Equal(["rewarded claimed=True id=True", "dismissed"], steps);
         Assert.Null(_network.Placeholder);
-        Assert.Contains(_analytics.Events, e => e.StartsWith($"rewarded_ad action=attempt instance_id={offer} source=test_source has_loaded_ad=1 game_guid=", StringComparison.Ordinal));
+        Assert.Contains(_analytics.Events, e => e.StartsWith($"rewarded_ad action=attempt instance_id={offer} source=test_source has_loaded_ad=True game_guid=", StringComparison.Ordinal));
         Assert.Contains(_analytics.Events, e => e.StartsWith($"rewarded_ad action=revenue_paid revenue=0 network=LocalAds creative_id= revenue_precision=exact game_guid= instance_id={offer}", StringComparison.Ordinal));
         Assert.Equal(["af_applovin_revenue af_revenue=0"], revenue);
 

@@ -2,7 +2,6 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.Tests.Core.Assets;
@@ -107,7 +106,6 @@ public sealed class RemoteConfigTests : IDisposable
         var services = new GameObject("Services");
         services.AddComponent<LogService>();
         services.AddComponent<FirebaseService>();
-        services.AddComponent<AnalyticsService>();
         services.AddComponent<NetworkStateChangeEvent>();
         services.AddComponent<NetworkService>().Reachability = _network;
         var service = services.AddComponent<FirebaseRemoteConfigService>();

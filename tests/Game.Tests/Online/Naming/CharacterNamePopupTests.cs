@@ -144,8 +144,8 @@ public sealed class CharacterNamePopupTests : IDisposable
 
         Assert.Equal(
             [
-                "name_change_confirmation action=popup_open name_type=PlayerName is_first_time=1 source=settings",
-                "name_change_confirmation action=change name_type=PlayerName is_first_time=1 source=settings",
+                "name_change_confirmation action=popup_open name_type=PlayerName is_first_time=True source=settings",
+                "name_change_confirmation action=change name_type=PlayerName is_first_time=True source=settings",
                 "name_change name_type=PlayerName old_value= new_value=Oregano source=settings",
             ],
             _world.Analytics.Events);

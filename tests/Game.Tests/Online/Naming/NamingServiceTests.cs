@@ -98,9 +98,9 @@ public sealed class NamingServiceTests : IDisposable
 
         Assert.Equal(
             [
-                "name_change_confirmation action=popup_open name_type=PlayerName is_first_time=1 source=settings",
+                "name_change_confirmation action=popup_open name_type=PlayerName is_first_time=True source=settings",
                 "name_change name_type=PlayerName old_value= new_value=Basil source=settings",
-                "name_change_confirmation action=quit name_type=PlayerName is_first_time=0 source=settings reason=back",
+                "name_change_confirmation action=quit name_type=PlayerName is_first_time=False source=settings reason=back",
             ],
             _world.Analytics.Events);
     }

@@ -10,7 +10,7 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.Tests.Data;
@@ -139,10 +139,10 @@ internal sealed class PlayerInfoWorld : IDisposable
             services.AddComponent<NetworkService>();
             services.AddComponent<CheatService>();
             services.AddComponent<GameStateManager>();
-            services.AddComponent<AnalyticsService>().Cloud = () => CloudServices.Offline(DataFolder.At(_runs.FolderPath)) with { Analytics = Analytics };
             FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
             PopupServices.AddTo(services);
             TextServices.AddTo(services, _runs.FolderPath);
+            AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_runs.FolderPath)) with { Analytics = Analytics });
             PlayerInfoServices.AddTo(services, _order);
             PopupManager.Create();
             Hints = TextTweenManagerBuilder.Build();
@@ -151,6 +151,10 @@ internal sealed class PlayerInfoWorld : IDisposable
             events.AddComponent<SingleStandaloneInputModule>();
         });
         _runs.Host.RunUntil(ServiceProvider.Instance!.IsAllServicesReady);
+        // What the start did (its events, the analytics' own "init" among them, and its changes to the data) is no part of what a test does.
+        Get<DataService>().SaveNow();
+        Analytics.Events.Clear();
+        Analytics.Records.Clear();
         Get<UserPlayerIconChangeEvent>().Subscribe(IconChanges.Add);
 
         var canvas = GameObject.CreateWithRect("Home");

@@ -11,8 +11,11 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.LiveOps;
+using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.Tests.Economy;
@@ -24,9 +27,7 @@ using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Game.Tests.Platform;
-using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Platform.Auth;
-using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Marketing.Notifications;
 
 
@@ -83,11 +84,10 @@ public sealed class SettingsPopupTests : IDisposable
             services.AddComponent<IconClickEvent>();
             services.AddComponent<HelpshiftMessageEvent>();
             services.AddComponent<HelpshiftService>();
-            addServices?.Invoke(services);
             services.AddComponent<NotificationPermissionCheckService>();
-            services.AddComponent<AppTrackingAuthorizationService>();
+            addServices?.Invoke(services);
             if (flow.World.Provider.Get<AnalyticsService>() is null)
-                services.AddComponent<AnalyticsService>();
+                AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(Path.GetTempPath())));
             var privacy = services.AddComponent<PrivacyPolicyService>();
             privacy.Browser = _browser;
             privacy.CurrentVersion = 0;
@@ -192,10 +192,10 @@ public sealed class SettingsPopupTests : IDisposable
             {
                 services.GetComponent<CheatService>()!.IsTestBuild = true;
                 AddEconomy(services);
-                services.AddComponent<AnalyticsService>();
                 services.AddComponent<AppInfoChangeEvent>();
                 services.AddComponent<AppInfoService>();
                 services.AddComponent<FirebaseService>();
+                AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(Path.GetTempPath())));
                 LiveOpsServices.AddTo(services, experiments: [], cloud: null);
             });
 
@@ -275,7 +275,7 @@ public sealed class SettingsPopupTests : IDisposable
     {
         AddEconomy(services);
         var cloud = CloudServices.Offline(DataFolder.At(Path.GetTempPath())) with { Analytics = analytics };
-        services.AddComponent<AnalyticsService>().Cloud = () => cloud;
+        AnalyticsRig.AddTo(services, () => cloud);
         services.AddComponent<NotificationAnalyticService>();
     }
 
@@ -319,9 +319,9 @@ public sealed class SettingsPopupTests : IDisposable
     private static void AddSignIn(GameObject services, ScriptedCloudAuth auth)
     {
         var cloud = CloudServices.Offline(DataFolder.At(Path.GetTempPath())) with { Auth = auth };
-        services.AddComponent<AnalyticsService>();
         services.AddComponent<ConnectionStateChangeEvent>();
         services.AddComponent<FirebaseService>().Cloud = () => cloud;
+        AnalyticsRig.AddTo(services, () => cloud);
         services.AddComponent<FirebaseSignOutEvent>();
         services.AddComponent<FirebaseAuthService>().Cloud = () => cloud;
         services.AddComponent<FirebaseAuthProviderLinkEvent>();

@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using PizzaPuzzle.Benchmarks.Puzzle;
+using PizzaPuzzle.Game;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Platform.Analytics;
+using PizzaPuzzle.Platform.Attribution;
+
+namespace PizzaPuzzle.Benchmarks.Marketing;
+
+/// <summary>
+/// One analytics event of the whole game in a level, from the call to its last listener: the record of its name and the
+/// global parameters (18 entries with the A/B groups and the attribution id pinned), the cloud's sink with the local
+/// JSON-lines log, and the attribution's forwarding to its own log. The files are written in the background, so the
+/// call pays only for queueing them. Budget: median under 20 µs.
+/// </summary>
+[MedianColumn]
+[MemoryDiagnoser]
+public class AnalyticsLogEventBenchmark
+{
+    private const int FrameLimit = 3000;
+
+    private static readonly Dictionary<string, object> AuthEvent = new() { [AnalyticsService.EventNameKey] = "auth" };
+
+    private BenchGame _game = null!;
+    private AnalyticsLogFile _log = null!;
+    private LocalAttribution _attribution = null!;
+    private AnalyticsService _analytics = null!;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        _game = new BenchGame("analytics", 0.1f);
+        var logs = _game.DataFolder.PathOf("logs");
+        _log = new AnalyticsLogFile(logs, TimeProvider.System);
+        _attribution = new LocalAttribution(_game.DataFolder.PathOf("platform"), logs);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder, AnalyticsLog = _log, Attribution = _attribution }.Register(_game.Host.Scenes);
+        _game.Host.Scenes.LoadScene(SceneConstants.SplashScene);
+        _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing }, FrameLimit);
+        _analytics = ServiceProvider.Instance!.Get<AnalyticsService>()!;
+        if (_analytics.CreateAnalyticEvent(AuthEvent).Count != 18)
+            throw new InvalidOperationException("The benchmark's event does not carry the 17 global parameters of a game in play.");
+    }
+
+    [GlobalCleanup]
+    public void CleanUp()
+    {
+        _log.Dispose();
+        _attribution.Dispose();
+        _game.Dispose();
+    }
+
+    [Benchmark]
+    public void LogEvent() => _analytics.LogEvent(AuthEvent);
+}

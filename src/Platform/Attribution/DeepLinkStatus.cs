@@ -1,0 +1,8 @@
+namespace PizzaPuzzle.Platform.Attribution;
+
+public enum DeepLinkStatus
+{
+    Found,
+    NotFound,
+    Error,
+}
