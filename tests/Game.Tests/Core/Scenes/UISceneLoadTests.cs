@@ -88,10 +88,10 @@ public sealed class UISceneLoadTests : IDisposable
         var services = new GameObject("Services");
         services.AddComponent<SceneReadyEvent>();
         DataServices.AddTo(services, DataFolder.At(_dataFolder.Path));
-        AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_dataFolder.Path)));
-        services.AddComponent<PrivacyPolicyService>().CurrentVersion = 0;
         // The start waits on the data-operation notice, which stands on the economy, the messages and the levels.
         EconomyRuns.AddCore(services, _dataFolder.Path);
+        AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_dataFolder.Path)));
+        services.AddComponent<PrivacyPolicyService>().CurrentVersion = 0;
         services.AddComponent<MessageArriveEvent>();
         services.AddComponent<MessageDeleteEvent>();
         services.AddComponent<MessageService>();
