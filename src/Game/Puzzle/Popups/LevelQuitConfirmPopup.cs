@@ -69,7 +69,7 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, QuitKey, art);
+        var parts = LevelFailPopups.Build(TemplateAddress, parent, QuitKey, art, looks: []);
         parts.Title.SetKey(TitleKey);
         parts.Text.GameObject.GetComponent<TranslatedText>()!.SetKey(DescriptionKey);
         var popup = parts.Root.AddComponent<LevelQuitConfirmPopup>();
