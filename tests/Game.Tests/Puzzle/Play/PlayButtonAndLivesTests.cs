@@ -137,6 +137,23 @@ public sealed class PlayButtonAndLivesTests : IDisposable
         Assert.True(_game.IsHomeShown);
     }
 
+    [Fact]
+    public void The_button_names_its_level_follows_a_level_change_and_an_arrival_presses_it_in_and_back()
+    {
+        StartAtHome(4, lives: 5, coins: 0);
+        var button = _game.Host.Scenes.FindComponent<PlayButton>()!;
+        Assert.Equal("Level 4", button.Text!.Text!.Text);
+
+        _game.LevelData.SetLevel(5);
+        Assert.Equal("Level 5", button.Text.Text.Text);
+
+        button.OnTweenReached();
+        Assert.Equal(PlayButton.PressState, button.LayeredAnimancer!.GetStateAtLayer(0));
+        _game.Host.RunSeconds(0.5f);
+        Assert.Equal(PlayButton.ReleaseState, button.LayeredAnimancer.GetStateAtLayer(0));
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+    }
+
     private bool Logged(string start) => _analytics.Events.Exists(line => line.StartsWith(start, StringComparison.Ordinal));
 
     private void StartAtHome(int level, int lives, int coins)
