@@ -38,8 +38,8 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         new(TradeType.Booster, 3),
     ];
 
-    /// <summary>"Level [[level]]": the number of the level the button starts.</summary>
-    public const string TextKey = "ui_common_level";
+    /// <summary>"Play Level [[level]]": the number of the level the button starts.</summary>
+    public const string TextKey = "ui_button_play_level";
     public const string LevelReplacement = "level";
     public const string LifePopupSource = "level_enter";
     public const string NormalMode = "Normal";
@@ -64,7 +64,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         [SuperHardMode] = (new Color(150, 60, 190), new Color(100, 36, 132)),
     };
 
-    private readonly DrawnButton _button = new() { TextSize = 80f };
+    private readonly DrawnButton _button = new() { TextSize = 70f };
     private bool _loading;
 
     public PuzzleSceneLoadService? PuzzleSceneLoader { get; set; }

@@ -58,7 +58,7 @@ public sealed class LevelQuitPopup : ContinueOfferPopup<LevelQuitPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        BadgeLook[] looks = [new(OutOfTimeState, "\u231B", OutOfTimeColor), new(OutOfSpaceState, "\u25A6", OutOfSpaceColor)];
+        BadgeLook[] looks = [new(OutOfTimeState, "\u25F7", OutOfTimeColor), new(OutOfSpaceState, "\u25A6", OutOfSpaceColor)];
         var root = BuildOffer<LevelQuitPopup>(TemplateAddress, parent, art, looks, CardSize, TargetRowHeight);
         var card = root.Transform.FindChild("Card")!.GameObject.RectTransform!;
         var buttonTop = PopupWidgets.Padding + LevelFailPopups.ButtonSize.Y;

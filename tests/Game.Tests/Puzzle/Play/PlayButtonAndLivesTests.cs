@@ -142,10 +142,10 @@ public sealed class PlayButtonAndLivesTests : IDisposable
     {
         StartAtHome(4, lives: 5, coins: 0);
         var button = _game.Host.Scenes.FindComponent<PlayButton>()!;
-        Assert.Equal("Level 4", button.Text!.Text!.Text);
+        Assert.Equal("Play Level 4", button.Text!.Text!.Text);
 
         _game.LevelData.SetLevel(5);
-        Assert.Equal("Level 5", button.Text.Text.Text);
+        Assert.Equal("Play Level 5", button.Text.Text.Text);
 
         button.OnTweenReached();
         Assert.Equal(PlayButton.PressState, button.LayeredAnimancer!.GetStateAtLayer(0));
