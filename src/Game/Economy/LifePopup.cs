@@ -66,7 +66,6 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     private static readonly Color RefillColor = new(88, 168, 72);
     private static readonly Vector2 RefillSize = new(560f, 140f);
     private static readonly Vector2 AdButtonSize = new(220f, 140f);
-    private const float ButtonGap = 20f;
 
     private CurrencyService? _currencies;
     private TradeService? _trades;
@@ -237,14 +236,9 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         Line(card, "Full", PopupWidgets.RowTextSize, MessagePopup.MessageColor, top + 220f, width, 70f).GameObject.AddComponent<TranslatedText>().SetKey(FullKey);
         Line(card, "UnlimitedText", PopupWidgets.RowTextSize, MessagePopup.MessageColor, top + 220f, width, 70f).GameObject.AddComponent<TranslatedText>().SetKey(UnlimitedKey);
 
-        var bottom = PopupWidgets.Padding + (RefillSize.Y / 2f);
-        var refillX = -(AdButtonSize.X + ButtonGap) / 2f;
         var refill = PopupWidgets.TextButton(card, "RefillButton", RefillKey, art?.GetSprite("Button_Green"), RefillColor, PopupWidgets.RowTextSize);
-        PopupWidgets.Place(refill.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(refillX, bottom), RefillSize);
         popup.RefillButton = refill;
-        var ad = RewardedAdButton.Build(card, AdButtonSize);
-        PopupWidgets.Place(ad.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(refillX + ((RefillSize.X + AdButtonSize.X) / 2f) + ButtonGap, bottom), AdButtonSize);
-        popup.RewardedAdButton = ad;
+        popup.RewardedAdButton = RewardedAdButton.BuildBeside(card, refill.GameObject.RectTransform!, RefillSize, AdButtonSize, PopupWidgets.Padding + (RefillSize.Y / 2f));
 
         popup._look = new LifeLook(card);
         animancer.AddState(new AnimationClip(FakeHideState, PopupWidgets.AnimationSeconds, Scale(CardPath, (0f, 1f), (PopupWidgets.AnimationSeconds, 0f))), CoverLayer);

@@ -168,12 +168,7 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     {
         var parts = LevelFailPopups.Build(name, parent, ButtonKey, art, looks, cardSize, roomOverButton);
         var bottom = PopupWidgets.Padding + (LevelFailPopups.ButtonSize.Y / 2f);
-        var gap = 20f;
-        var coinsX = -(AdButtonSize.X + gap) / 2f;
-        PopupWidgets.Place(parts.Main.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(coinsX, bottom), LevelFailPopups.ButtonSize);
-        var ad = RewardedAdButton.Build(parts.Card, AdButtonSize);
-        var adX = coinsX + ((LevelFailPopups.ButtonSize.X + AdButtonSize.X) / 2f) + gap;
-        PopupWidgets.Place(ad.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(adX, bottom), AdButtonSize);
+        var ad = RewardedAdButton.BuildBeside(parts.Card, parts.Main.GameObject.RectTransform!, LevelFailPopups.ButtonSize, AdButtonSize, bottom);
         var popup = parts.Root.AddComponent<TPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.TitleText = parts.Title;
