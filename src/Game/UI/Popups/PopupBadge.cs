@@ -13,7 +13,7 @@ namespace PizzaPuzzle.Game.UI.Popups;
 public readonly record struct BadgeLook(string State, string Symbol, Color Color);
 
 /// <summary>
-/// A badge over the top edge of a popup's card whose face the popup's look states pick, each popping in as it shows.
+/// A badge over the top edge of a popup's card whose face the popup's look states pick, each popping as it shows.
 /// Its pulse, on a layer of its own, beats the badge whatever face it shows.
 /// </summary>
 public static class PopupBadge
@@ -36,7 +36,8 @@ public static class PopupBadge
         foreach (var look in looks)
         {
             AnimationTrack[] shown = [.. looks.Select(other => Active(FacePath(other), other == look ? 1f : 0f))];
-            var pop = Scale(FacePath(look), (0f, 0.6f), (PopSeconds / 2f, 1.15f), (PopSeconds, 1f));
+            // An ended state returns to its first pose, so the pop starts where it rests.
+            var pop = Scale(FacePath(look), (0f, 1f), (PopSeconds / 2f, 1.2f), (PopSeconds, 1f));
             animancer.AddState(new AnimationClip(look.State, PopSeconds, [.. shown, .. pop]), LookLayer);
         }
     }

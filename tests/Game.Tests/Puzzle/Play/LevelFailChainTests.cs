@@ -111,6 +111,10 @@ public sealed class LevelFailChainTests : IDisposable
         Assert.False(_game.Canvas.IsTimerOnFront);
         Assert.Equal(LevelFailPopup.DefaultState, fail.LayeredAnimancer!.GetStateAtLayer(PopupBadge.LookLayer));
         Assert.Equal(LevelFailPopup.LifeLoseState, fail.LayeredAnimancer.GetStateAtLayer(PopupBadge.PulseLayer));
+        _game.Host.RunSeconds(1f);
+        var face = fail.Transform.FindChild("Card")!.FindChild(PopupBadge.Name)!.FindChild(LevelFailPopup.DefaultState)!;
+        Assert.True(face.GameObject.ActiveSelf);
+        Assert.Equal(1f, face.LocalScale.X, 3);
         Assert.Contains(_analytics.Events, line => line.StartsWith("puzzle_end ", StringComparison.Ordinal) && line.Contains("action=fail", StringComparison.Ordinal));
         _game.Tap(fail.CloseButton!);
         _game.Host.RunUntil(() => _game.IsHomeShown, 600);
