@@ -13,7 +13,9 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
@@ -25,7 +27,7 @@ namespace PizzaPuzzle.Game.Economy;
 
 /// <summary>
 /// The player's lives and how to get more: the count with the time to the next life, full, or unlimited while that
-/// runs; a refill of all lives for coins, through the bank when the coins fall short. Its opening with no life left
+/// runs; a refill of all lives for coins, through the bank when the coins fall short, or one life for a rewarded ad. Its opening with no life left
 /// and its closing are reported as "life_popup".
 /// </summary>
 public sealed class LifePopup : BasePopup<LifePopup.Data>
@@ -48,6 +50,10 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     public const string RefillLifeSource = "CoinFill_Meta";
     public const string BankSource = "PuzzleLifePopup";
     public const string QuitReason = "quit";
+    public const string AdReason = "refill_w_rewarded";
+    public const string MenuAdSource = "LifeBuy_Meta";
+    public const string LevelAdSource = "LifeBuyPuzzle_Puzzle";
+    public const string AdLifeSourceFormat = "RewardedFill_Meta_{0}";
 
     /// <summary>The count at which the popup shows its lives as full, whatever the refill's maximum.</summary>
     public const int FullLives = 5;
@@ -56,6 +62,8 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     private static readonly Vector2 CardSize = new(900f, 900f);
     private static readonly Color HeartColor = new(222, 48, 64);
     private static readonly Color RefillColor = new(88, 168, 72);
+    private static readonly Vector2 RefillSize = new(560f, 140f);
+    private static readonly Vector2 AdButtonSize = new(220f, 140f);
 
     private CurrencyService? _currencies;
     private TradeService? _trades;
@@ -74,6 +82,8 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     public Button? RefillButton { get; set; }
 
     public Button? CloseButton { get; set; }
+
+    public RewardedAdButton? RewardedAdButton { get; set; }
 
     /// <summary>The coins a full refill costs: the lives' coin value for every life of the refill.</summary>
     public TradeInfo RefillPrice => _maxLivesGemTradeInfo ?? throw new InvalidOperationException("The life popup has no price before it is shown.");
@@ -94,6 +104,7 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         _analytics = provider.Get<AnalyticsService>();
         RefillButton!.OnClick.AddListener(Refill);
         CloseButton!.OnClick.AddListener(OnCloseClick);
+        RewardedAdButton?.Init(onAdDismissed: null, OnAdWatched, provider.Get<PuzzleLevelService>() is null ? MenuAdSource : LevelAdSource);
         var maxLives = _currencies.GetMaxReplenishValue(Currency.Life);
         _maxLivesLifeTradeInfo = new TradeInfo(TradeType.Currency, Currency.Life.Id, maxLives);
         _maxLivesGemTradeInfo = _trades.ToGem(_maxLivesLifeTradeInfo);
@@ -161,6 +172,16 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
 
     private int Lives => _currencies!.GetCurrency(Currency.Life);
 
+    /// <summary>One life for the watched ad, whatever the refill's maximum, named after the ad's instance.</summary>
+    private void OnAdWatched()
+    {
+        var source = string.Format(CultureInfo.InvariantCulture, AdLifeSourceFormat, InstanceIdDataComponent.InstanceId.ToString("D"));
+        _currencies!.IncCurrency(Currency.Life, 1, source, additionalInfo: null);
+        Refresh();
+        _reason = AdReason;
+        Hide();
+    }
+
     private void Show(string look)
     {
         Look = look;
@@ -214,8 +235,8 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         Line(card, "UnlimitedText", PopupWidgets.RowTextSize, MessagePopup.MessageColor, top + 220f, width, 70f).GameObject.AddComponent<TranslatedText>().SetKey(UnlimitedKey);
 
         var refill = PopupWidgets.TextButton(card, "RefillButton", RefillKey, art?.GetSprite("Button_Green"), RefillColor, PopupWidgets.RowTextSize);
-        PopupWidgets.Place(refill.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + 70f), new Vector2(560f, 140f));
         popup.RefillButton = refill;
+        popup.RewardedAdButton = RewardedAdButton.BuildBeside(card, refill.GameObject.RectTransform!, RefillSize, AdButtonSize, PopupWidgets.Padding + (RefillSize.Y / 2f));
 
         popup._look = new LifeLook(card);
         PopupWidgets.AddCoverStates(animancer, CardPath);
@@ -229,10 +250,10 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         {
             [UnlimitedState] = ["Unlimited", "UnlimitedText"],
             [FullState] = ["Amount", "Full"],
-            [MissingState] = ["Amount", "Next", "Time", "RefillButton"],
+            [MissingState] = ["Amount", "Next", "Time", "RefillButton", nameof(RewardedAdButton)],
         };
 
-        private static readonly string[] Parts = ["Amount", "Unlimited", "Next", "Time", "Full", "UnlimitedText", "RefillButton"];
+        private static readonly string[] Parts = ["Amount", "Unlimited", "Next", "Time", "Full", "UnlimitedText", "RefillButton", nameof(RewardedAdButton)];
 
         public void Show(string look)
         {

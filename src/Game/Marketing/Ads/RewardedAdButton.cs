@@ -68,6 +68,21 @@ public sealed class RewardedAdButton : Component
         return button;
     }
 
+    /// <summary>
+    /// A button of <paramref name="size"/> at the bottom of <paramref name="card"/>, <paramref name="bottom"/> units up,
+    /// beside <paramref name="main"/> of <paramref name="mainSize"/>, which moves left to make room: the pair is centred.
+    /// </summary>
+    public static RewardedAdButton BuildBeside(RectTransform card, RectTransform main, Vector2 mainSize, Vector2 size, float bottom)
+    {
+        const float gap = 20f;
+        var bottomCentre = new Vector2(0.5f, 0f);
+        var mainX = -(size.X + gap) / 2f;
+        PopupWidgets.Place(main, bottomCentre, bottomCentre, new Vector2(mainX, bottom), mainSize);
+        var button = Build(card, size);
+        PopupWidgets.Place(button.GameObject.RectTransform!, bottomCentre, bottomCentre, new Vector2(mainX + ((mainSize.X + size.X) / 2f) + gap, bottom), size);
+        return button;
+    }
+
     public void Init(Action? onAdDismissed, Action? onAdRewarded, string source)
     {
         _onAdDismissed = onAdDismissed;

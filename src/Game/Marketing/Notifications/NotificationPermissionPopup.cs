@@ -93,7 +93,7 @@ public sealed class NotificationPermissionPopup : BasePopup<NotificationPermissi
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, OkayKey, art, CardSize, roomOverButton: LevelFailPopups.ButtonSize.Y + 30f);
+        var parts = LevelFailPopups.Build(TemplateAddress, parent, OkayKey, art, cardSize: CardSize, roomOverButton: LevelFailPopups.ButtonSize.Y + 30f);
         parts.Title.SetKey(TitleKey);
         parts.Text.GameObject.GetComponent<TranslatedText>()!.SetKey(DescriptionKey);
         var card = parts.Main.GameObject.RectTransform!.Parent as RectTransform ?? throw new InvalidOperationException("The okay button has no card.");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.World;
@@ -44,6 +45,9 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     /// <summary>The banner and its button draw on the last sorting layer, above the board's plates and pieces.</summary>
     public static readonly int SortingLayerIndex = SortingLayers.All.Count - 1;
 
+    /// <summary>A lifted timer draws above the board's dimming, on the banner's layer.</summary>
+    public const int TimerFrontSortingOrder = 999;
+
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private PuzzleLevelService? _puzzleLevelService;
     private TranslationService? _translationService;
@@ -51,6 +55,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     private PuzzleTweenService? _tweenService;
     private CancellationTokenSource? _pendingBanner;
     private Action? _reviveAction;
+    private (int Layer, int Order)? _timerBackSorting;
 
     /// <summary>The timer item; set by the puzzle scene's builder.</summary>
     public LevelDurationItem? LevelDurationItem { get; set; }
@@ -83,6 +88,12 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     public bool IsTestBuild { get; set; }
 
     public bool IsTimerAnimPlaying { get; private set; }
+
+    /// <summary>Whether the timer is lifted above the board's dimming.</summary>
+    public bool IsTimerOnFront => _timerBackSorting is not null;
+
+    /// <summary>Darkens the board under a lifted timer when asked to; none is set yet.</summary>
+    public GameObject? FadePanel { get; set; }
 
     /// <summary>The text key of the fail banner while it plays, else null.</summary>
     public string? FailBannerKey { get; private set; }
@@ -213,24 +224,37 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 
     public bool AreObjectivesRaised { get; private set; }
 
-    public void BringTimerToFront(bool withFadePanel)
-    {
-        IsTimerRaised = true;
-        IsTimerFadePanelShown = withFadePanel;
-    }
-
-    public void SendTimerToBack(bool withFadePanel)
-    {
-        IsTimerRaised = false;
-        if (withFadePanel)
-            IsTimerFadePanelShown = false;
-    }
-
     public void BringObjectivesToFront() => AreObjectivesRaised = true;
 
     public void SendObjectivesToBack() => AreObjectivesRaised = false;
 
     private BoosterButton? Button(BoosterType type) => BoosterButtons.Find(button => button.BoosterType == type);
+
+    /// <summary>Lifts the timer above the board's dimming, so that a popup over the board still shows the time; with <paramref name="setFade"/> the fade panel darkens the rest.</summary>
+    public void BringTimerToFront(bool setFade)
+    {
+        var timer = LevelDurationItem!;
+        _timerBackSorting ??= (timer.SortingLayerIndex, timer.SortingOrder);
+        (timer.SortingLayerIndex, timer.SortingOrder) = (SortingLayerIndex, TimerFrontSortingOrder);
+        IsTimerRaised = true;
+        IsTimerFadePanelShown = setFade;
+        if (setFade)
+            FadePanel?.SetActive(true);
+    }
+
+    /// <summary>Puts the timer back in its place among the board's drawings; with <paramref name="setFade"/> the fade panel goes too.</summary>
+    public void SendTimerToBack(bool setFade)
+    {
+        if (_timerBackSorting is { } back)
+            (LevelDurationItem!.SortingLayerIndex, LevelDurationItem.SortingOrder) = back;
+        _timerBackSorting = null;
+        IsTimerRaised = false;
+        if (setFade)
+        {
+            IsTimerFadePanelShown = false;
+            FadePanel?.SetActive(false);
+        }
+    }
 
     public void SetLevelText(bool val) => LevelName?.GameObject.SetActive(val);
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Popups;
@@ -15,6 +17,7 @@ using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
@@ -27,6 +30,8 @@ public sealed class HomeSceneBuilder
 {
     /// <summary>The home screen draws under the board, which covers it while a level is played.</summary>
     public const int SortingOrder = -500;
+    private const float PressSeconds = 0.1f;
+    private const float PressedScale = 0.88f;
 
     /// <summary>In units of the 1125 by 2000 reference screen, from the top-left corner.</summary>
     public static readonly Vector2 PlayerIconPosition = new(130f, -520f);
@@ -70,6 +75,7 @@ public sealed class HomeSceneBuilder
         playButton.Currencies = provider.Get<CurrencyService>();
         playButton.Unlimited = provider.Get<UnlimitedService>();
         playButton.LevelChanged = provider.Get<PuzzleLevelChangedEvent>();
+        AddPlayButtonLook(playButton);
         var hud = provider.Get<Hud>();
         if (hud is not null)
             hud.PlayButton = playButton;
@@ -90,6 +96,20 @@ public sealed class HomeSceneBuilder
         partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
         partial.LoadingService = provider.Get<LoadingService>();
         partial.Hud = hud;
+    }
+
+    /// <summary>The play button's translated text and its press beat.</summary>
+    private static void AddPlayButtonLook(PlayButton playButton)
+    {
+        var label = GameObject.CreateWithRect("Text", playButton.Transform).AddComponent<Label>();
+        var text = label.GameObject.AddComponent<TranslatedText>();
+        text.Text = label;
+        text.SetKey(PlayButton.TextKey);
+        playButton.Text = text;
+        var animancer = playButton.GameObject.AddComponent<LayeredAnimancerComponent>();
+        animancer.AddState(new AnimationClip(PlayButton.PressState, PressSeconds, ClipTracks.Scale(string.Empty, (0f, 1f), (PressSeconds, PressedScale))));
+        animancer.AddState(new AnimationClip(PlayButton.ReleaseState, 1.5f * PressSeconds, ClipTracks.Scale(string.Empty, (0f, PressedScale), (1.5f * PressSeconds, 1f))));
+        playButton.LayeredAnimancer = animancer;
     }
 
     /// <summary>The player's icon at the left under the HUD's top row; a tap opens the player's info.</summary>

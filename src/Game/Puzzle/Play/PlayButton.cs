@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
@@ -14,7 +15,9 @@ using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Game.UI.Localization;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
@@ -35,11 +38,15 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         new(TradeType.Booster, 3),
     ];
 
-    public const string Label = "Play";
+    /// <summary>"Play Level [[level]]": the number of the level the button starts.</summary>
+    public const string TextKey = "ui_button_play_level";
+    public const string LevelReplacement = "level";
     public const string LifePopupSource = "level_enter";
     public const string NormalMode = "Normal";
     public const string HardMode = "Hard";
     public const string SuperHardMode = "SuperHard";
+    public const string PressState = "Press";
+    public const string ReleaseState = "Release";
 
     /// <summary>Drawn above everything, the blocker included, while a guide points at it.</summary>
     public const int FrontSortingOrder = 32701;
@@ -57,10 +64,16 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         [SuperHardMode] = (new Color(150, 60, 190), new Color(100, 36, 132)),
     };
 
-    private readonly DrawnButton _button = new() { TextSize = 80f };
+    private readonly DrawnButton _button = new() { TextSize = 70f };
     private bool _loading;
 
     public PuzzleSceneLoadService? PuzzleSceneLoader { get; set; }
+
+    /// <summary>Holds the button's text in the player's language; the button draws it.</summary>
+    public TranslatedText? Text { get; set; }
+
+    /// <summary>Plays the "Press" and "Release" beat of an arrival on the button.</summary>
+    public LayeredAnimancerComponent? LayeredAnimancer { get; set; }
 
     public PuzzleLevelDataService? Levels { get; set; }
 
@@ -137,12 +150,22 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     {
         var window = GameHost.Current.Window;
         list.SortingOrder = SortingOrder;
-        _button.Draw(list, window.Renderer.Text, Bounds(window.Surface), Label);
+        _button.Draw(list, window.Renderer.Text, Scaled(Bounds(window.Surface)), Text?.Text?.Text ?? string.Empty);
     }
 
-    /// <summary>The button has no press animation yet to answer an arrival with.</summary>
+    /// <summary>A reward that lands on the button presses it in, and it springs back.</summary>
     public void OnTweenReached()
     {
+        if (LayeredAnimancer?.SetState(PressState) is { } press)
+            press.OnEnd = () => LayeredAnimancer.SetState(ReleaseState);
+    }
+
+    /// <summary>The button's animation presses it in the middle of its rectangle.</summary>
+    private RectF Scaled(RectF bounds)
+    {
+        var scale = Transform.LocalScale;
+        var size = new Vector2(bounds.Width * scale.X, bounds.Height * scale.Y);
+        return new RectF(bounds.X + ((bounds.Width - size.X) / 2f), bounds.Y + ((bounds.Height - size.Y) / 2f), size.X, size.Y);
     }
 
     protected override void OnStarted()
@@ -150,7 +173,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         SortingOrder = BackSortingOrder;
         FollowBounds();
         LevelChanged?.Subscribe(OnPuzzleLevelChanged);
-        SetMode();
+        ShowLevel(Levels?.GetCurrentLevel() ?? 0);
         foreach (var trade in TargetTrades)
             HudTargets?.RegisterHudPosition(trade, HudPositionContext, this);
     }
@@ -188,7 +211,13 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
             _ = Popups?.Show(new LifePopup.Data(LifePopupSource, onComplete: null, invisibleBlocker: false));
     }
 
-    private void OnPuzzleLevelChanged(int level) => SetMode();
+    private void OnPuzzleLevelChanged(int level) => ShowLevel(level);
+
+    private void ShowLevel(int level)
+    {
+        Text?.SetReplacement(LevelReplacement, level.ToString(CultureInfo.InvariantCulture));
+        SetMode();
+    }
 
     private void FollowBounds()
     {

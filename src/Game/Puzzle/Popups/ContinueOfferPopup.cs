@@ -11,11 +11,14 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
@@ -36,8 +39,8 @@ public abstract class ContinueOfferData : BasePopupData
 }
 
 /// <summary>
-/// An offer to play a lost level on for coins, each continue at the same price. Without the coins the bank opens
-/// over it and the offer stays. What follows a close is opened once this popup has gone.
+/// An offer to play a lost level on for coins, each continue at the same price, or for a rewarded ad. Without the
+/// coins the bank opens over it and the offer stays. What follows a close is opened once this popup has gone.
 /// </summary>
 public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     where TData : ContinueOfferData
@@ -46,12 +49,18 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     public const string ContinueSourcePrefix = "PuzzleContinue_Puzzle_";
     public const string ButtonKey = "ui_button_continue_price";
     public const string BankSource = "puzzle_fail";
+    public const string CoinContinueReason = "continue_w_coin";
+    public const string AdContinueReason = "continue_w_rewarded";
+
+    private static readonly Vector2 AdButtonSize = new(220f, LevelFailPopups.ButtonSize.Y);
 
     private Action? _onCloseAction;
 
     public Button? RestartButton { get; set; }
 
     public Button? CloseButton { get; set; }
+
+    public RewardedAdButton? RewardedAdButton { get; set; }
 
     public TranslatedText? TitleText { get; set; }
 
@@ -62,6 +71,12 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     protected static PopupManager Popups => Provider.Get<PopupManager>()!;
 
     private static List<TradeInfo> Price => [new TradeInfo(TradeType.Currency, Currency.Coin.Id, ContinuePrice)];
+
+    private static string Source => ContinueSourcePrefix + PuzzleLevelService.GameGuidStatic;
+
+    protected static LevelCanvas? LevelCanvas => Provider.Get<LevelCanvas>();
+
+    private static ILevelAnalytics? Analytics => Provider.Get<PuzzleLevelService>()?.Analytics;
 
     /// <summary>The popup opened after a close, or null when the chain ends here.</summary>
     protected abstract BasePopupData? FollowUp();
@@ -79,6 +94,7 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
         base.Begin();
         RestartButton!.OnClick.AddListener(Continue);
         CloseButton!.OnClick.AddListener(OnCloseClick);
+        RewardedAdButton?.Init(onAdDismissed: null, OnRewardedClaimed, Source);
     }
 
     /// <summary>A touch outside does nothing: the player chooses.</summary>
@@ -104,34 +120,62 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
             return;
         }
 
-        trades.Remove(Price, ContinueSourcePrefix + PuzzleLevelService.GameGuidStatic, null);
-        Hide();
-        PopupData!.OnRewardedAction?.Invoke();
+        trades.Remove(Price, Source, null);
+        ContinueWith(CoinContinueReason);
+    }
+
+    /// <summary>The rewarded ad was watched to its end: the level plays on for free.</summary>
+    public void OnRewardedClaimed()
+    {
+        if (!IsClosing)
+            ContinueWith(AdContinueReason);
     }
 
     public void OnCloseClick()
     {
         if (IsClosing)
             return;
-        Hide();
+        Close();
+        if (CloseReason is { } reason)
+            LogClose(reason);
         if (FollowUp() is { } next)
             _onCloseAction = () => _ = Popups.Show(next);
+    }
+
+    /// <summary>What a close of this offer is reported as; null reports nothing.</summary>
+    protected virtual string? CloseReason => null;
+
+    protected virtual void Close() => Hide();
+
+    protected static void LogOpen() => Analytics?.LogFailPopupOpen();
+
+    private static void LogClose(string reason) => Analytics?.LogFailPopupClose(reason);
+
+    private void ContinueWith(string reason)
+    {
+        Close();
+        LogClose(reason);
+        PopupData!.OnRewardedAction?.Invoke();
     }
 
     /// <summary>The bank opens over the offer, which stays.</summary>
     private static void OpenBank() =>
         _ = Popups.Show(new BankPopup.Data(BankSource, onClose: null, HudConfig.CoinOnly, ContinuePrice, hideOtherPopups: false));
 
-    protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art, Vector2? cardSize = null, float roomOverButton = 0f)
+    /// <summary>The offer's card: the coin button on the left, the ad button beside it, and the badge of <paramref name="looks"/>.</summary>
+    protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art, IReadOnlyList<BadgeLook> looks, Vector2? cardSize = null, float roomOverButton = 0f)
         where TPopup : ContinueOfferPopup<TData>, new()
     {
-        var parts = LevelFailPopups.Build(name, parent, ButtonKey, art, cardSize, roomOverButton);
+        var parts = LevelFailPopups.Build(name, parent, ButtonKey, art, looks, cardSize, roomOverButton);
+        var bottom = PopupWidgets.Padding + (LevelFailPopups.ButtonSize.Y / 2f);
+        var ad = RewardedAdButton.BuildBeside(parts.Card, parts.Main.GameObject.RectTransform!, LevelFailPopups.ButtonSize, AdButtonSize, bottom);
         var popup = parts.Root.AddComponent<TPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.TitleText = parts.Title;
         popup.DescriptionText = parts.Text.GameObject.GetComponent<TranslatedText>();
         popup.RestartButton = parts.Main;
         popup.CloseButton = parts.Close;
+        popup.RewardedAdButton = ad;
         return parts.Root;
     }
 }

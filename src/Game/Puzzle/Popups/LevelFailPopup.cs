@@ -9,12 +9,14 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
@@ -26,6 +28,11 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     public const string AmountKey = "ui_fail_reward_lost";
     public const string FailSource = "fail";
     public const string LifeSource = "level_enter";
+    public const string UnlimitedState = "Unlimited";
+    public const string DefaultState = "Default";
+    public const string LifeLoseState = "LifeLose";
+
+    private static readonly Color UnlimitedColor = new(240, 178, 40);
 
     private PuzzleLevelService? _level;
     private Action? _onCloseAction;
@@ -51,12 +58,15 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
         AmountText!.SetReplacement("Amount", coins.ToString(CultureInfo.InvariantCulture));
         RestartButton!.OnClick.AddListener(Restart);
         CloseButton!.OnClick.AddListener(OnCloseClick);
+        var unlimited = provider.Get<UnlimitedService>()?.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null;
+        PlayState(unlimited ? UnlimitedState : DefaultState);
     }
 
     /// <summary>The try ends here as lost, for the level's analytics.</summary>
     public override void Begin()
     {
         base.Begin();
+        PlayState(LifeLoseState);
         _level?.Analytics?.LogPuzzleEnd();
     }
 
@@ -104,7 +114,9 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, RestartKey, art);
+        BadgeLook[] looks = [new(UnlimitedState, "\u221E", UnlimitedColor), new(DefaultState, "\u2665", LevelFailPopups.HeartColor)];
+        var parts = LevelFailPopups.Build(TemplateAddress, parent, RestartKey, art, looks);
+        PopupBadge.AddPulse(parts.Animancer, LifeLoseState);
         var popup = parts.Root.AddComponent<LevelFailPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.TitleText = parts.Title;

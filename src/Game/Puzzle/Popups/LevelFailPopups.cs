@@ -21,6 +21,7 @@ public static class LevelFailPopups
     public static readonly Vector2 CardSize = new(900f, 760f);
     public static readonly Vector2 ButtonSize = new(560f, 140f);
     public static readonly Color ButtonColor = new(88, 168, 72);
+    public static readonly Color HeartColor = new(214, 52, 64);
     private const float TextSize = 50f;
 
     /// <summary>"timeout" or "noplaceleft": what the keys of a reason end in.</summary>
@@ -34,14 +35,16 @@ public static class LevelFailPopups
     }
 
     /// <summary>
-    /// The card with its title, close cross, middle text and main button; the popup fills the texts in. The text leaves
-    /// <paramref name="roomOverButton"/> units free over the button.
+    /// The card with its badge of <paramref name="looks"/>, title, close cross, middle text and main button; the popup
+    /// fills the texts in. The text leaves <paramref name="roomOverButton"/> units free over the button.
     /// </summary>
-    public static (GameObject Root, LayeredAnimancerComponent Animancer, TranslatedText Title, Label Text, Button Main, Button Close) Build(
-        string name, Transform? parent, string buttonKey, SpriteAtlas? art, Vector2? cardSize = null, float roomOverButton = 0f)
+    public static (GameObject Root, LayeredAnimancerComponent Animancer, RectTransform Card, TranslatedText Title, Label Text, Button Main, Button Close) Build(
+        string name, Transform? parent, string buttonKey, SpriteAtlas? art, IReadOnlyList<BadgeLook>? looks = null, Vector2? cardSize = null, float roomOverButton = 0f)
     {
         var size = cardSize ?? CardSize;
         var (root, animancer, card) = PopupWidgets.Frame(name, parent, size, art);
+        if (looks is { Count: > 0 })
+            PopupBadge.Add(card, animancer, looks);
         PopupWidgets.Title(card, TitleKeyPrefix);
         var title = card.GameObject.GetComponentInChildren<TranslatedText>()!;
         var close = PopupWidgets.CloseButton(card, art);
@@ -52,6 +55,6 @@ public static class LevelFailPopups
 
         var main = PopupWidgets.TextButton(card, "MainButton", buttonKey, art?.GetSprite("Button_Green"), ButtonColor, PopupWidgets.RowTextSize);
         PopupWidgets.Place(main.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (ButtonSize.Y / 2f)), ButtonSize);
-        return (root, animancer, title, text, main, close);
+        return (root, animancer, card, title, text, main, close);
     }
 }

@@ -15,21 +15,28 @@ namespace PizzaPuzzle.Game.Puzzle.Popups;
 public sealed class LevelQuitPopup : ContinueOfferPopup<LevelQuitPopup.Data>
 {
     public const string TemplateAddress = nameof(LevelQuitPopup);
+    public const string OutOfTimeState = "OutOfTime";
+    public const string OutOfSpaceState = "OutOfSpace";
 
     /// <summary>As many as a level has targets at most.</summary>
     public const int TargetCount = 3;
 
     private static readonly Vector2 CardSize = new(900f, 920f);
     private const float TargetRowHeight = 160f;
+    private static readonly Color OutOfTimeColor = new(236, 142, 36);
+    private static readonly Color OutOfSpaceColor = new(58, 124, 206);
 
     public List<MissingTargetItem> Targets { get; } = [];
 
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
+    /// <summary>The timer rises above the dimmed board: the time the continue brings back is what the player weighs.</summary>
     public override void Init()
     {
         base.Init();
+        LevelCanvas?.BringTimerToFront(setFade: false);
+        PlayState(PopupData!.Reason == FailReason.TimeOut ? OutOfTimeState : OutOfSpaceState);
         var targets = Provider.Get<PuzzleLevelTargetService>();
         var level = Provider.Get<PuzzleLevelService>();
         var sprites = Provider.Get<PizzaSpriteService>();
@@ -43,9 +50,16 @@ public sealed class LevelQuitPopup : ContinueOfferPopup<LevelQuitPopup.Data>
         }
     }
 
+    public override void Begin()
+    {
+        base.Begin();
+        LogOpen();
+    }
+
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var root = BuildOffer<LevelQuitPopup>(TemplateAddress, parent, art, CardSize, TargetRowHeight);
+        BadgeLook[] looks = [new(OutOfTimeState, "\u25F7", OutOfTimeColor), new(OutOfSpaceState, "\u25A6", OutOfSpaceColor)];
+        var root = BuildOffer<LevelQuitPopup>(TemplateAddress, parent, art, looks, CardSize, TargetRowHeight);
         var card = root.Transform.FindChild("Card")!.GameObject.RectTransform!;
         var buttonTop = PopupWidgets.Padding + LevelFailPopups.ButtonSize.Y;
         root.GetComponent<LevelQuitPopup>()!.Targets.AddRange(MissingTargetItem.Row(card, TargetCount, buttonTop + 20f));

@@ -42,7 +42,7 @@ public sealed class NoLevelLeftPopup : BasePopup<NoLevelLeftPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, OkKey, art, CardSize);
+        var parts = LevelFailPopups.Build(TemplateAddress, parent, OkKey, art, cardSize: CardSize);
         parts.Title.SetKey(TitleKey);
         parts.Text.GameObject.GetComponent<TranslatedText>()!.SetKey(MessageKey);
         var popup = parts.Root.AddComponent<NoLevelLeftPopup>();

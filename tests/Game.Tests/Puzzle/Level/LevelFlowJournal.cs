@@ -35,5 +35,9 @@ public sealed class LevelFlowJournal : ILevelAudio, ILevelBoosters, ILevelGuidan
 
     public void LogPuzzleEnd() => Entries.Add("puzzle end");
 
+    public void LogFailPopupOpen() => Entries.Add("fail popup open");
+
+    public void LogFailPopupClose(string reason) => Entries.Add("fail popup close " + reason);
+
     public bool IsAllTargetUIsCompleted() => IsTargetBarComplete;
 }

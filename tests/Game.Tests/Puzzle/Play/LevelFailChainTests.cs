@@ -6,14 +6,23 @@ using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Tests.Core.Assets;
+using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Platform.Ads;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
 /// <summary>A lost level in the game: the offer to continue for coins, the warning, and the fail popup with its way home or back in.</summary>
 public sealed class LevelFailChainTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly RecordingAnalyticsSink _analytics = new();
+    private readonly LocalAdNetwork _ads = new() { LoadDelaySeconds = 0.2f, WatchSeconds = 1f };
+    private readonly GameWorld _game;
+
+    public LevelFailChainTests() => _game = new GameWorld(analytics: _analytics, ads: _ads, reachability: new TestReachability());
 
     public void Dispose() => _game.Dispose();
 
@@ -44,6 +53,27 @@ public sealed class LevelFailChainTests : IDisposable
             Assert.Equal(1800 - (900 * continues), Coins);
             Assert.Equal(LevelState.Playing, _game.LevelService!.LevelState);
         }
+
+        Assert.Equal(2, FailEvents("action=popup_open").Count);
+        Assert.Equal(2, FailEvents("reason=continue_w_coin").Count);
+    }
+
+    [Fact]
+    public void A_watched_ad_continues_for_free_with_the_timer_lifted_over_the_offer_until_the_chain_ends()
+    {
+        StartAtLevel(4, coins: 0);
+        _game.Host.RunUntil(() => GameWorld.Get<AdService>().IsRewardedAdReady(), 600);
+        var offer = LoseTheLevel<LevelQuitPopup>(FailReason.TimeOut);
+        Assert.Equal(LevelQuitPopup.OutOfTimeState, offer.LayeredAnimancer!.GetStateAtLayer(PopupBadge.LookLayer));
+        Assert.True(_game.Canvas.IsTimerOnFront);
+        Assert.Equal(LevelCanvas.TimerFrontSortingOrder, _game.Canvas.LevelDurationItem!.SortingOrder);
+
+        _game.Tap(offer.RewardedAdButton!.OnClickButton!);
+        _game.Host.RunUntil(() => _ads.Placeholder is null && !Popups.IsOpen(LevelQuitPopup.TemplateAddress), 600);
+
+        Assert.Equal(LevelState.Playing, _game.LevelService!.LevelState);
+        Assert.Equal(0, Coins);
+        Assert.Single(FailEvents("reason=continue_w_rewarded"));
     }
 
     [Fact]
@@ -52,6 +82,7 @@ public sealed class LevelFailChainTests : IDisposable
         StartAtLevel(4, coins: 899);
         var offer = LoseTheLevel<LevelQuitPopup>(FailReason.NoPlaceLeft);
         Assert.Equal("ui_fail_title_noplaceleft", offer.TitleText!.GetKey());
+        Assert.Equal(LevelQuitPopup.OutOfSpaceState, offer.LayeredAnimancer!.GetStateAtLayer(PopupBadge.LookLayer));
 
         _game.Tap(offer.RestartButton!);
         _game.Host.RunSeconds(1);
@@ -69,9 +100,22 @@ public sealed class LevelFailChainTests : IDisposable
         var offer = LoseTheLevel<LevelQuitPopup>(FailReason.TimeOut);
 
         _game.Tap(offer.CloseButton!);
-        _game.Tap(_game.WaitForPopup<LevelQuitWarningPopup>().CloseButton!);
+        var warning = _game.WaitForPopup<LevelQuitWarningPopup>();
+        Assert.Empty(FailEvents("action=popup_close"));
+        Assert.Equal(LevelQuitWarningPopup.LifeLoseState, warning.LayeredAnimancer!.GetStateAtLayer(PopupBadge.LookLayer));
+        Assert.True(_game.Canvas.IsTimerOnFront);
+        _game.Tap(warning.CloseButton!);
         var fail = _game.WaitForPopup<LevelFailPopup>();
         Assert.Equal(LevelState.Failed, _game.LevelService!.LevelState);
+        Assert.Single(FailEvents("reason=quit"));
+        Assert.False(_game.Canvas.IsTimerOnFront);
+        Assert.Equal(LevelFailPopup.DefaultState, fail.LayeredAnimancer!.GetStateAtLayer(PopupBadge.LookLayer));
+        Assert.Equal(LevelFailPopup.LifeLoseState, fail.LayeredAnimancer.GetStateAtLayer(PopupBadge.PulseLayer));
+        _game.Host.RunSeconds(1f);
+        var face = fail.Transform.FindChild("Card")!.FindChild(PopupBadge.Name)!.FindChild(LevelFailPopup.DefaultState)!;
+        Assert.True(face.GameObject.ActiveSelf);
+        Assert.Equal(1f, face.LocalScale.X, 3);
+        Assert.Contains(_analytics.Events, line => line.StartsWith("puzzle_end ", StringComparison.Ordinal) && line.Contains("action=fail", StringComparison.Ordinal));
         _game.Tap(fail.CloseButton!);
         _game.Host.RunUntil(() => _game.IsHomeShown, 600);
 
@@ -138,6 +182,9 @@ public sealed class LevelFailChainTests : IDisposable
         Assert.Equal(0, blocker.BlockerCount);
         Assert.False(blocker.GameObject.ActiveSelf);
     }
+
+    private List<string> FailEvents(string entry) =>
+        [.. _analytics.Events.Where(line => line.StartsWith("puzzle_fail ", StringComparison.Ordinal) && line.Contains(entry, StringComparison.Ordinal))];
 
     private void StartAtLevel(int level, int coins)
     {

@@ -7,7 +7,10 @@ using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Platform.Ads;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
@@ -15,9 +18,10 @@ namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 public sealed class PlayButtonAndLivesTests : IDisposable
 {
     private readonly RecordingAnalyticsSink _analytics = new();
+    private readonly LocalAdNetwork _ads = new() { LoadDelaySeconds = 0.2f, WatchSeconds = 1f };
     private readonly GameWorld _game;
 
-    public PlayButtonAndLivesTests() => _game = new GameWorld(analytics: _analytics);
+    public PlayButtonAndLivesTests() => _game = new GameWorld(analytics: _analytics, ads: _ads, reachability: new TestReachability());
 
     public void Dispose() => _game.Dispose();
 
@@ -81,6 +85,22 @@ public sealed class PlayButtonAndLivesTests : IDisposable
     }
 
     [Fact]
+    public void A_watched_ad_gives_one_life_and_closes_the_life_popup()
+    {
+        StartAtHome(4, lives: 0, coins: 0);
+        _game.Host.RunUntil(() => GameWorld.Get<AdService>().IsRewardedAdReady(), 600);
+        _game.ClickPlay();
+        var popup = _game.WaitForPopup<LifePopup>();
+
+        _game.Tap(popup.RewardedAdButton!.OnClickButton!);
+        _game.Host.RunUntil(() => _ads.Placeholder is null && !Popups.IsActive(), 600);
+
+        Assert.Equal(1, Lives);
+        Assert.True(Logged("life_popup action=popup_close source=level_enter reason=refill_w_rewarded"));
+        Assert.Contains(_analytics.Events, line => line.StartsWith("rewarded_ad ", StringComparison.Ordinal) && line.Contains("source=" + LifePopup.MenuAdSource, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_life_popup_shows_full_and_unlimited_lives_without_a_refill()
     {
         StartAtHome(4, lives: LifePopup.FullLives, coins: 0);
@@ -115,6 +135,23 @@ public sealed class PlayButtonAndLivesTests : IDisposable
 
         Assert.Null(_game.LevelService);
         Assert.True(_game.IsHomeShown);
+    }
+
+    [Fact]
+    public void The_button_names_its_level_follows_a_level_change_and_an_arrival_presses_it_in_and_back()
+    {
+        StartAtHome(4, lives: 5, coins: 0);
+        var button = _game.Host.Scenes.FindComponent<PlayButton>()!;
+        Assert.Equal("Play Level 4", button.Text!.Text!.Text);
+
+        _game.LevelData.SetLevel(5);
+        Assert.Equal("Play Level 5", button.Text.Text.Text);
+
+        button.OnTweenReached();
+        Assert.Equal(PlayButton.PressState, button.LayeredAnimancer!.GetStateAtLayer(0));
+        _game.Host.RunSeconds(0.5f);
+        Assert.Equal(PlayButton.ReleaseState, button.LayeredAnimancer.GetStateAtLayer(0));
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }
 
     private bool Logged(string start) => _analytics.Events.Exists(line => line.StartsWith(start, StringComparison.Ordinal));
