@@ -182,6 +182,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             play.Click(ButtonPoint(Pause(play).ReturnToMenuButton!));
             play.Click(ButtonPoint(play.WaitForPopup<LevelQuitConfirmPopup>("the quit confirmation again").QuitButton!));
             play.RunUntil(() => IsHomeShown && !Popups.IsActive(), "the home screen after the quit");
+            // The play button takes no click until the way out of the level has fully ended.
+            play.RunUntil(() => ServiceProvider.Instance!.Get<PuzzleSceneLoadService>() is { IsBusy: false }, "the way out of the level to end");
 
             // Without a life the play button opens the life popup instead of the level.
             ServiceProvider.Instance.Get<CurrencyService>()!.SetCurrency(Currency.Life, 0, "test");
