@@ -72,7 +72,7 @@ public sealed class Sprite
     /// <summary>The sprite's own rectangle in pixels, its origin at the bottom-left corner.</summary>
     public RectF Rect => new(0, 0, Source.Width, Source.Height);
 
-    /// <summary>The part of <see cref="Rect"/> that the atlas kept of a rectangle-packed sprite: its drawn pixels without the transparent margins.</summary>
+    /// <summary>The region of <see cref="Rect"/> that the atlas kept of a rectangle-packed sprite: its drawn pixels without the transparent margins.</summary>
     public RectF TextureRect
     {
         get => _textureRect ?? Rect;
