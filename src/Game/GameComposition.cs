@@ -39,6 +39,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
+using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Economy.Segments;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
@@ -144,7 +145,7 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged content collections (currencies, products, reward packs, segments) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
 
-    /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
+    /// <summary>The folder the game's own A/B experiments and its seasons are read from at every start.</summary>
     public string LiveOpsFolder { get; init; } = LocalABDefinitions.DefaultFolder;
 
     /// <summary>The privacy policy's version in this build; a player who accepted an older one is asked again, and 0 asks nobody.</summary>
@@ -231,10 +232,21 @@ public sealed class GameComposition(bool isTestBuild)
     private Service[] AddWallet(GameObject services, ContentCollections collections)
     {
         var added = WalletServices.AddTo(services, collections.Currencies, collections.RewardPacks);
-        if (collections.Segments is { } segments)
-            services.AddComponent<UserSegmentService>().SegmentInfoCollection = segments;
+        AddSegmentsAndSeasons(services);
         _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!, services.GetComponent<TransactionService>()!);
         return added;
+    }
+
+    /// <summary>The player's segment, the seasons and their assets, which answer their requirement types in place of the new player's stand-in.</summary>
+    private void AddSegmentsAndSeasons(GameObject services)
+    {
+        services.AddComponent<UserSegmentChangeEvent>();
+        services.AddComponent<UserSegmentService>();
+        services.AddComponent<SeasonService>().Seasons = SeasonList.ReadForStart(LiveOpsFolder);
+        services.AddComponent<SeasonalAssetService>();
+        var standIn = services.GetComponent<NewPlayerRequirementController>()!.Types;
+        standIn.ExceptWith(UserSegmentService.RequirementTypes);
+        standIn.ExceptWith(SeasonService.RequirementTypes);
     }
 
     /// <summary>The sessions answer their requirement types in place of the new player's stand-in; the memory preference.</summary>
