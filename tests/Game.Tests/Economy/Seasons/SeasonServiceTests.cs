@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Time;
@@ -83,4 +84,17 @@ public sealed class SeasonServiceTests : IDisposable
         var failure = Assert.Throws<NotImplementedException>(() => _runs.Service.IsProvided(new RequirementInfo(RequirementType.SeasonEnded, Unlisted)));
         Assert.Equal("Requirement of type not implemented 'SeasonEnded'", failure.Message);
     }
+
+    [Fact]
+    public void The_first_background_is_that_of_a_start_season_that_has_one_else_the_default()
+    {
+        _runs.Start(new DateTime(2026, 12, 31, 12, 0, 0), HolidaySeason);
+        var holiday = Picture("Holiday");
+        var fallback = Picture("Default");
+
+        Assert.Same(holiday, new SeasonalBackground { DefaultSprite = fallback, SeasonalBackgrounds = { [Unlisted] = Picture("Other"), [Holidays] = holiday } }.GetSprite());
+        Assert.Same(fallback, new SeasonalBackground { DefaultSprite = fallback, SeasonalBackgrounds = { [Unlisted] = Picture("Other") } }.GetSprite());
+    }
+
+    private static Sprite Picture(string name) => new(name, new TextureId(1), new RectF(0, 0, 10, 10));
 }
