@@ -13,7 +13,7 @@ namespace PizzaPuzzle.Benchmarks.Marketing;
 
 /// <summary>
 /// One analytics event of the whole game in a level, from the call to its last listener: the record of its name and the
-/// global parameters (18 entries with the A/B groups and the attribution id pinned), the cloud's sink with the local
+/// global parameters (19 entries with the A/B groups, the segment and the attribution id pinned), the cloud's sink with the local
 /// JSON-lines log, and the attribution's forwarding to its own log. The files are written in the background, so the
 /// call pays only for queueing them. Budget: median under 20 µs.
 /// </summary>
@@ -41,8 +41,8 @@ public class AnalyticsLogEventBenchmark
         _game.Host.Scenes.LoadScene(SceneConstants.SplashScene);
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing }, FrameLimit);
         _analytics = ServiceProvider.Instance!.Get<AnalyticsService>()!;
-        if (_analytics.CreateAnalyticEvent(AuthEvent).Count != 18)
-            throw new InvalidOperationException("The benchmark's event does not carry the 17 global parameters of a game in play.");
+        if (_analytics.CreateAnalyticEvent(AuthEvent).Count != 19)
+            throw new InvalidOperationException("The benchmark's event does not carry the 18 global parameters of a game in play.");
     }
 
     [GlobalCleanup]
