@@ -344,6 +344,7 @@ public sealed class GameComposition(bool isTestBuild)
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);

@@ -18,6 +18,7 @@ public static class ShopServices
         services.GetComponent<NewPlayerRequirementController>()!.Types.ExceptWith(PurchaseService.RequirementTypes);
         var storeService = services.AddComponent<StoreService>();
         storeService.Store = store;
+        services.AddComponent<PurchaseRewardService>();
         return [purchases, storeService];
     }
 }
