@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Time;
 
@@ -19,7 +20,7 @@ namespace PizzaPuzzle.Game.Economy.Segments;
 /// <summary>
 /// The player's segment: the first of the collection whose requirements the player meets, segment 1 when none does,
 /// or in a test build the one a tester stored under <see cref="CheatSegmentKey"/>. It is chosen again on every
-/// currency change; every change is kept in the player's segment history, announced and reported, and every
+/// currency change and after every purchase; every change is kept in the player's segment history, announced and reported, and every
 /// analytics event carries the segment. It also judges the requirements on the segment and its history.
 /// </summary>
 public sealed class UserSegmentService : Service<UserSegmentService>, IRequirementController
@@ -42,6 +43,7 @@ public sealed class UserSegmentService : Service<UserSegmentService>, IRequireme
     private TimeService? _timeService;
     private LogService? _logService;
     private CheatService? _cheatService;
+    private PurchaseSuccessEvent? _purchaseSuccessEvent;
     private CurrencyChangeEvent? _currencyChangeEvent;
     private UserSegmentChangeEvent? _userSegmentChangeEvent;
     private UserSegmentsData? _data;
@@ -68,6 +70,7 @@ public sealed class UserSegmentService : Service<UserSegmentService>, IRequireme
         _logService = DependOn<LogService>();
         DependOn<ABGroupService>();
         _cheatService = Require<CheatService>();
+        _purchaseSuccessEvent = Require<PurchaseSuccessEvent>();
         _currencyChangeEvent = Require<CurrencyChangeEvent>();
         _userSegmentChangeEvent = Require<UserSegmentChangeEvent>();
         foreach (var type in RequirementTypes)
@@ -83,11 +86,16 @@ public sealed class UserSegmentService : Service<UserSegmentService>, IRequireme
         RefreshSegment();
         _analyticsService!.InsertSmartParameter(AnalyticsParameterPosition, AnalyticsParameterKey,
             () => Segment!.UnityId.ToString(CultureInfo.InvariantCulture));
+        _purchaseSuccessEvent!.Subscribe(OnPurchaseSuccess);
         _currencyChangeEvent!.Subscribe(OnCurrencyChange);
         SetReady();
     }
 
-    public override void Dispose() => _currencyChangeEvent?.UnSubscribe(OnCurrencyChange);
+    public override void Dispose()
+    {
+        _purchaseSuccessEvent?.UnSubscribe(OnPurchaseSuccess);
+        _currencyChangeEvent?.UnSubscribe(OnCurrencyChange);
+    }
 
     /// <summary>Chooses the segment again: the tester's, else the first whose requirements are met, else segment 1.</summary>
     public void RefreshSegment()
@@ -174,6 +182,8 @@ public sealed class UserSegmentService : Service<UserSegmentService>, IRequireme
             $"The segments cannot be read, so every player is in segment {SegmentInfo.DefaultSegmentId}: {failure.Message}", failure));
         return new SegmentInfoCollection { Collection = [new SegmentInfo { Name = "Default", UnityId = SegmentInfo.DefaultSegmentId }] };
     }
+
+    private void OnPurchaseSuccess(PurchaseEventData purchase) => RefreshSegment();
 
     private void OnCurrencyChange(CurrencyChangeEvent.Data change) => RefreshSegment();
 }

@@ -32,6 +32,13 @@ internal sealed class SegmentWorld : IDisposable
           { "Name": "Everyone", "UnityId": 1, "Requirements": [] } ] }
         """;
 
+    /// <summary>Segment 3 takes whoever has bought anything.</summary>
+    public const string Payers = """
+        { "Collection": [
+          { "Name": "Payers", "UnityId": 3, "Requirements": [ { "RequirementType": 36, "Value": 1 } ] },
+          { "Name": "Everyone", "UnityId": 1, "Requirements": [] } ] }
+        """;
+
     private readonly TempFolder _collections = new();
 
     public SegmentWorld(string segments, bool isTestBuild = false)

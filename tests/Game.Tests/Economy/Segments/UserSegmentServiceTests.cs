@@ -4,6 +4,8 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Segments;
+using PizzaPuzzle.Game.Economy.Shop;
+using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -77,6 +79,22 @@ public sealed class UserSegmentServiceTests
         Assert.False(requirements.IsRequirementProvided(new RequirementInfo(RequirementType.InSegmentFiveTimes, 2)));
         Assert.True(requirements.IsRequirementProvided(new RequirementInfo(RequirementType.InSegmentFiveTimesLesser, 2)));
         Assert.True(requirements.IsRequirementProvided(new RequirementInfo(RequirementType.Segment, SegmentWorld.SegmentId)));
+    }
+
+    [Fact]
+    public void A_purchase_is_judged_as_soon_as_the_store_confirms_it()
+    {
+        using var world = new SegmentWorld(SegmentWorld.Payers);
+        world.Game.RunUntilPlaying();
+        var purchases = GameWorld.Get<PurchaseService>();
+        var coins = GameWorld.Get<CurrencyService>().GetCurrency(Currency.Coin);
+
+        purchases.Purchase(purchases.PurchaseProductInfoCollection.Get(1)!, "test");
+        world.Game.Host.RunFrames(2);
+        world.Game.Tap(((LocalStore)GameWorld.Get<StoreService>().Store).Dialog!.BuyButton!);
+
+        Assert.Equal(coins, GameWorld.Get<CurrencyService>().GetCurrency(Currency.Coin));
+        Assert.Equal(3, SegmentWorld.SegmentId);
     }
 
     [Theory]
