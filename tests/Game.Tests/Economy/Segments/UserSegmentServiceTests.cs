@@ -129,4 +129,24 @@ public sealed class UserSegmentServiceTests
         Assert.Equal(2, heard.Count);
         Assert.Single(world.Game.Host.LogRecorder.Entries, entry => entry.Channel == LogChannel.Warning && entry.Text.Contains("segment 99", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("{ \"Collection\": [ { \"Name\": ", "cannot be read")]
+    [InlineData("{ \"Collection\": [ { \"Name\": \"Payers\", \"UnityId\": 3 } ] }", "has no segment 1")]
+    public void Segments_that_cannot_be_read_or_lack_segment_1_are_reported_and_everyone_plays_on_in_segment_1(string text, string logged)
+    {
+        using var world = new SegmentWorld(SegmentWorld.Players);
+        world.WriteSegments(text);
+        world.Game.Quit();
+        world.Game.Start();
+        world.Game.Host.ExpectLog(LogChannel.Error, logged);
+        world.Game.Host.ExpectLog(LogChannel.Error, "The segments cannot be read, so every player is in segment 1");
+        // An unreadable file leaves the catalogue, and the content patches, without segments.
+        world.Game.Host.ExpectLog(LogChannel.Error, "No asset or label 'SegmentInfoCollection' is in the catalogue.");
+
+        world.Game.RunUntilPlaying();
+
+        Assert.Equal(1, SegmentWorld.SegmentId);
+        Assert.Empty(SegmentWorld.History);
+    }
 }
