@@ -207,6 +207,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services, collections));
+        AddSegmentsAndSeasons(services);
         AdServices.AddTo(services, Ads, AdUnitIds.FromConfiguration(GameSettings.LoadShipped()));
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
@@ -238,7 +239,6 @@ public sealed class GameComposition(bool isTestBuild)
     private Service[] AddWallet(GameObject services, ContentCollections collections)
     {
         var added = WalletServices.AddTo(services, collections.Currencies, collections.RewardPacks);
-        AddSegmentsAndSeasons(services);
         _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!, services.GetComponent<TransactionService>()!);
         return added;
     }

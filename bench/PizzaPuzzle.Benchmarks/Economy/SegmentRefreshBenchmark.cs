@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Benchmarks.Puzzle;
 using PizzaPuzzle.Game;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
@@ -38,10 +36,7 @@ public class SegmentRefreshBenchmark
         foreach (var file in Directory.GetFiles(CmsCollectionFile.DefaultFolder))
             File.Copy(file, Path.Combine(collections, Path.GetFileName(file)));
         File.WriteAllText(CmsCollectionFile.PathOf<SegmentInfoCollection>(collections), Newtonsoft.Json.JsonConvert.SerializeObject(Segments()));
-        // The built-in application information carries no content patches, which every offline start logs as an error.
-        _game.Host.ExpectLog(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder, CollectionsFolder = collections, PrivacyPolicyVersion = 0 }.Register(_game.Host.Scenes);
-        _game.Host.Scenes.LoadScene(SceneConstants.SplashScene);
+        _game.StartGame(new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder, CollectionsFolder = collections, PrivacyPolicyVersion = 0 });
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing }, FrameLimit);
         _currencies = ServiceProvider.Instance!.Get<CurrencyService>()!;
         if (ServiceProvider.Instance.Get<UserSegmentService>()!.SegmentInfoCollection!.Collection.Count != SegmentCount + 1)

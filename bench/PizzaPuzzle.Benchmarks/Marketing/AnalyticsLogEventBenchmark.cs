@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Benchmarks.Puzzle;
 using PizzaPuzzle.Game;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -37,8 +36,7 @@ public class AnalyticsLogEventBenchmark
         var logs = _game.DataFolder.PathOf("logs");
         _log = new AnalyticsLogFile(logs, TimeProvider.System);
         _attribution = new LocalAttribution(_game.DataFolder.PathOf("platform"), logs);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder, AnalyticsLog = _log, Attribution = _attribution }.Register(_game.Host.Scenes);
-        _game.Host.Scenes.LoadScene(SceneConstants.SplashScene);
+        _game.StartGame(new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder, AnalyticsLog = _log, Attribution = _attribution, PrivacyPolicyVersion = 0 });
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing }, FrameLimit);
         _analytics = ServiceProvider.Instance!.Get<AnalyticsService>()!;
         if (_analytics.CreateAnalyticEvent(AuthEvent).Count != 19)
