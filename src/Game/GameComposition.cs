@@ -269,6 +269,8 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
+        services.AddComponent<EventRewardPackService>();
+        services.AddComponent<EventRewardBoxPrefabService>();
         services.AddComponent<IconClickEvent>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
@@ -353,6 +355,7 @@ public sealed class GameComposition(bool isTestBuild)
         NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         RewardCanvasPanels.RegisterTemplates(catalogue, GameContent.DefaultLabel);
+        RewardBoxTemplates.Register(catalogue, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)

@@ -33,6 +33,7 @@ public static class RewardCanvasPanels
     {
         catalogue.AddTemplate(AddressOf(RewardCanvas.RewardPanelType.DefaultRewardPanel), parent => BuildWelcomeBack(parent).GameObject, labels);
         catalogue.AddTemplate(AddressOf(RewardCanvas.RewardPanelType.GiftBoxRewardPanel), parent => BuildBig(parent).GameObject, labels);
+        catalogue.AddTemplate(AddressOf(RewardCanvas.RewardPanelType.ChestRewardPanel), parent => TreasurePanelTemplate.Build(parent).GameObject, labels);
     }
 
     public static string AddressOf(RewardCanvas.RewardPanelType type) =>
