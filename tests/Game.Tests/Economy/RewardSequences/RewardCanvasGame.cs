@@ -4,6 +4,8 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.RewardPacks;
+using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -56,10 +58,22 @@ public sealed class RewardCanvasGame : IDisposable
         Canvas.PlayRewards(RewardCanvas.RewardPanelType.DefaultRewardPanel, Context, transaction, true, "ui_popup_welcomeBack_title", null, onComplete, true,
             RewardCanvas.RewardPanelDecorationType.None, extraInfos);
 
+    /// <summary>Flies the box of the category in from a screen of its own, as an event pack's box would.</summary>
+    public static ItemGiftBox PlayBox(string category, string subCategory, RewardCanvas.RewardPanelType panel, UserTransactionData transaction)
+    {
+        var screen = GameObject.CreateWithRect("BoxScreen");
+        screen.AddComponent<PizzaPuzzle.Engine.UI.Canvas>().SortingOrder = 100;
+        var box = GameWorld.Get<EventRewardBoxPrefabService>().GetRewardBoxPrefab(category, subCategory)!(screen.Transform);
+        Canvas.PlayRewardBox(box, panel, Context, transaction, true, string.Empty, string.Empty, null, true, RewardCanvas.RewardPanelDecorationType.None, null, null);
+        return box;
+    }
+
+    public static bool TakesTaps => Canvas.Button!.GameObject.ActiveInHierarchy;
+
     /// <summary>Runs until the canvas takes taps, then taps the middle of the screen.</summary>
     public void TapWhenReady()
     {
-        Game.Host.RunUntil(() => Canvas.Button!.GameObject.ActiveInHierarchy, 300);
+        Game.Host.RunUntil(() => TakesTaps, 300);
         TapScreen();
     }
 
