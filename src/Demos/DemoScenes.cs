@@ -45,6 +45,7 @@ public static class DemoScenes
         NotificationPopupsDemo.Warning,
         NotificationPopupsDemo.Notice,
         RewardWidgetsDemo.Scene,
+        RewardCanvasDemo.Scene,
         .. TutorialDemo.Scenes,
     ];
 

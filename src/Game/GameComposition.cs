@@ -39,6 +39,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
+using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Segments;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
@@ -274,6 +275,8 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
+        services.AddComponent<EventRewardPackService>();
+        services.AddComponent<EventRewardBoxPrefabService>();
         services.AddComponent<IconClickEvent>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
@@ -358,6 +361,8 @@ public sealed class GameComposition(bool isTestBuild)
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        RewardCanvasPanels.RegisterTemplates(catalogue, GameContent.DefaultLabel);
+        RewardBoxTemplates.Register(catalogue, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)
@@ -451,8 +456,9 @@ public sealed class GameComposition(bool isTestBuild)
         var flyingRewards = TweenItemCanvasBuilder.Build();
         var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
         var stickers = RewardStickerServiceBuilder.Build();
+        var rewardCanvas = RewardCanvasBuilder.Build();
         var uiServices = new GameObject("UIServices");
-        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers]);
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers, rewardCanvas, rewardCanvas.GameObject.GetComponent<RewardPopupTweener>()!]);
         uiServices.AddComponent<MaintenanceService>();
         uiServices.AddComponent<CrashlyticsCustomKeyService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
