@@ -25,7 +25,7 @@ public static class TutorialDemo
     {
         MessagePackInitializer.Initialize();
         GamePreferences.Current = PreferencesStore.Open(context.Data);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data }.Register(context.Host.Scenes);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
         var director = new GameObject(nameof(LevelSwitch));
         director.AddComponent<LevelSwitch>().Level = level;
         director.KeepAlive();
