@@ -129,3 +129,28 @@ public sealed class SortOrderIncreaserTests : IDisposable
         Assert.Equal(3, sprite.SortingOrder);
     }
 }
+
+/// <summary>The tap hint of the puzzle screen, counting the loops of its tap animation.</summary>
+public sealed class TapHandCanvasTests
+{
+    [Fact]
+    public void Three_taps_hide_the_hand_and_clear_the_callers_name_and_an_endless_hint_keeps_tapping()
+    {
+        using var board = new BoardWorld(BoardTestLevel.Create());
+        var hint = board.Get<TapHandCanvas>();
+        Assert.False(hint.TapHand!.ActiveSelf);
+
+        Assert.Same(hint, hint.Show(new System.Numerics.Vector3(500f, 800f, 0f), 3, "daily"));
+        board.Host.RunSeconds(TapHandCanvas.TapSeconds * 3 - 0.1);
+        Assert.True(hint.IsActive && hint.TapHand.ActiveSelf);
+        Assert.Equal("daily", hint.GetIdentity());
+        board.Host.RunSeconds(0.2);
+        Assert.False(hint.IsActive || hint.TapHand.ActiveSelf);
+        Assert.Equal(string.Empty, hint.GetIdentity());
+
+        hint.ShowWithInfiniteTapCount(new System.Numerics.Vector3(500f, 800f, 0f));
+        board.Host.RunSeconds(TapHandCanvas.TapSeconds * 10);
+        Assert.True(hint.IsActive && hint.TapHand.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(500f, 800f, 0f), hint.TapHand.Transform.Position);
+    }
+}
