@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
-using PizzaPuzzle.Engine.Tweens;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
@@ -17,8 +16,6 @@ public sealed class LevelFadePanel : Component, IDrawable
     /// <summary>Over the pause button and the popup blocker, under every lifted drawing.</summary>
     public const int SortingOrder = 300;
 
-    private Tween _fade;
-
     public float CurrentAlpha { get; private set; }
 
     public void Draw(DrawList list)
@@ -31,10 +28,8 @@ public sealed class LevelFadePanel : Component, IDrawable
         (list.SortingLayer, list.SortingOrder) = (layer, order);
     }
 
-    protected override void OnEnabled()
-    {
-        _fade.Kill();
-        CurrentAlpha = 0f;
-        _fade = Tweening.Value(0f, Alpha, FadeInSeconds, alpha => CurrentAlpha = alpha).SetLink(GameObject);
-    }
+    protected override void OnEnabled() => CurrentAlpha = 0f;
+
+    protected override void OnUpdate() =>
+        CurrentAlpha = Math.Min(Alpha, CurrentAlpha + Alpha * GameHost.Current.Time.DeltaTime / FadeInSeconds);
 }
