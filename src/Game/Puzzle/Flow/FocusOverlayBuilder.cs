@@ -74,9 +74,7 @@ public static class FocusOverlayBuilder
     private static RectTransform Stretched(string name, Transform parent)
     {
         var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        rect.FillParent();
         return rect;
     }
 
