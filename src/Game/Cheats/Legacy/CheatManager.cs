@@ -20,6 +20,7 @@ public sealed class CheatManager : Service<CheatManager>, IOptionContainer
 
     private readonly List<Cheat> _activeCheats = [];
     private readonly List<GraphicRaycaster> _raycasters = [];
+    private readonly List<GraphicRaycaster> _disabledRaycasters = [];
     private readonly List<OptionDefinition> _panelOptions = [];
     private CheatService? _cheatService;
     private GameObject? _cheatObjectRoot;
@@ -163,12 +164,21 @@ public sealed class CheatManager : Service<CheatManager>, IOptionContainer
     }
 
     /// <summary>
-    /// The game's canvases take touches unless a window shows. Only the scenes' own canvases: the panel and its
-    /// overlays outlive scenes and stay touchable.
+    /// The game's canvases take no touches while a window shows. Only the scenes' own canvases: the panel and its
+    /// overlays outlive scenes and stay touchable. Showing turns off the raycasters that were on, and hiding turns on
+    /// just those, so a canvas the game had turned off stays off.
     /// </summary>
     private void ApplyRaycasters()
     {
-        var enabled = IsCheatClosedOrHidden();
+        if (IsCheatClosedOrHidden())
+        {
+            foreach (var raycaster in _disabledRaycasters)
+                if (!raycaster.IsDestroyed)
+                    raycaster.Enabled = true;
+            _disabledRaycasters.Clear();
+            return;
+        }
+
         foreach (var scene in GameHost.Current.Scenes.LoadedScenes)
         {
             for (var i = 0; i < scene.RootCount; i++)
@@ -176,7 +186,12 @@ public sealed class CheatManager : Service<CheatManager>, IOptionContainer
                 _raycasters.Clear();
                 scene.GetRoot(i).GetComponentsInChildren(_raycasters, includeInactive: true);
                 foreach (var raycaster in _raycasters)
-                    raycaster.Enabled = enabled;
+                {
+                    if (!raycaster.Enabled)
+                        continue;
+                    raycaster.Enabled = false;
+                    _disabledRaycasters.Add(raycaster);
+                }
             }
         }
 
