@@ -254,6 +254,16 @@ public sealed class ImmediateGui
             _list.Clip = scope.OuterClip;
     }
 
+    /// <summary>Fills <paramref name="rect"/>, in GUI units outside the layout, with the texture.</summary>
+    public void Box(RectF rect, GuiTexture texture)
+    {
+        if (CurrentEvent.Type == GuiEventType.Repaint)
+            Fill(rect, texture);
+    }
+
+    /// <summary>The height of one row of controls in <paramref name="style"/>.</summary>
+    public static float LineHeight(GuiStyle style) => style.EffectiveFontSize + 2f * Padding;
+
     /// <summary>Fills <paramref name="rect"/>, in surface pixels from the top-left corner, with the texture; matrix and layout do not apply.</summary>
     public void DrawTexture(RectF rect, GuiTexture texture)
     {
@@ -306,8 +316,6 @@ public sealed class ImmediateGui
             group.Cursor = new Vector2(group.Cursor.X, used.Y + used.Height + Spacing);
         }
     }
-
-    private static float LineHeight(GuiStyle style) => style.EffectiveFontSize + 2f * Padding;
 
     private float TextWidth(string text, GuiStyle style) =>
         _text is null ? 0f : _text.Measure(FontId.Default, Plain(text, style, out _), style.EffectiveFontSize * Scale, 0f).X / Scale;

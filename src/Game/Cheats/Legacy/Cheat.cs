@@ -22,6 +22,8 @@ public abstract class Cheat : Component, IOptionContainer, IGuiClient
     public const float ScrollViewHeight = 350f;
     public const string OptionCategory = "Default";
 
+    private static readonly GuiTexture WindowBackground = GuiTexture.OfColor(DebugWidgets.ToColor(new Vector4(0.2f, 0.2f, 0.2f, 0.7f)));
+
     private readonly Dictionary<string, string> _inputValues = new(StringComparer.Ordinal);
     private Vector2 _scrollPosition;
     private Matrix3x2 _matrix;
@@ -146,7 +148,7 @@ public abstract class Cheat : Component, IOptionContainer, IGuiClient
     {
         _inputValues.TryAdd(label, defaultValue.ToString());
         Gui.BeginHorizontal();
-        _inputValues[label] = Gui.Toggle(Convert<bool>(_inputValues[label]), label).ToString();
+        _inputValues[label] = Gui.Toggle(Convert<bool>(_inputValues[label]), label, GuiStyles.DefaultStyle()).ToString();
         Gui.EndHorizontal();
     }
 
@@ -154,7 +156,7 @@ public abstract class Cheat : Component, IOptionContainer, IGuiClient
     protected void AutoToggle(string label, Func<bool> getter, Action<bool> setter)
     {
         Gui.BeginHorizontal();
-        setter(Gui.Toggle(getter(), label));
+        setter(Gui.Toggle(getter(), label, GuiStyles.DefaultStyle()));
         Gui.EndHorizontal();
     }
 
@@ -190,6 +192,8 @@ public abstract class Cheat : Component, IOptionContainer, IGuiClient
         var surface = GameHost.Current.Window.Surface;
         Gui.Matrix = Matrix3x2.CreateScale(WindowScale(surface.Width, surface.Height));
         _event = Gui.CurrentEvent;
+        var rowHeight = ImmediateGui.LineHeight(GuiStyles.DefaultStyle());
+        Gui.Box(new RectF(0f, 0f, ScrollViewWidth, IsHidden ? rowHeight : rowHeight + ImmediateGui.Spacing + ScrollViewHeight), WindowBackground);
         Gui.BeginHorizontal();
         if (Gui.Button("Back") || IsPressed(Key.Escape))
             CheatManager?.Close();
@@ -205,7 +209,7 @@ public abstract class Cheat : Component, IOptionContainer, IGuiClient
 
         if (Gui.Button("Close"))
             CheatManager?.CloseAll();
-        Gui.Label(GetName());
+        Gui.WideLabel(GetName(), GuiStyles.DefaultStyle());
         Gui.EndHorizontal();
         if (IsHidden || IsDestroyed)
             return false;
