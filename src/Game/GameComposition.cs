@@ -41,6 +41,7 @@ using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Segments;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -77,6 +78,7 @@ using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Analytics;
 using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Game;
@@ -138,6 +140,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The ad network; the local one, whose ads are placeholders, unless another is given.</summary>
     public IAdNetwork Ads { get; init; } = new LocalAdNetwork();
+
+    /// <summary>The platform's store; the one of this machine, which asks in a dialog and charges nothing, unless another is given.</summary>
+    public IStore Store { get; init; } = new LocalStore();
 
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
@@ -207,6 +212,7 @@ public sealed class GameComposition(bool isTestBuild)
         AddApplicationServices(services);
         AddLiveConfiguration(services);
         AddTutorialRecords(services);
+        sceneServices.AddRange(ShopServices.AddTo(services, Store));
 
         AddFlowServices(services);
 
@@ -343,6 +349,7 @@ public sealed class GameComposition(bool isTestBuild)
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
