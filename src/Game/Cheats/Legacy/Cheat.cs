@@ -30,22 +30,6 @@ public abstract class Cheat : Component, IOptionContainer, IGuiClient
     private GuiEvent? _event;
     private ImmediateGui? _gui;
 
-    // The panel's contract lets a container announce single options; a window never does.
-    private Action<OptionDefinition>? _optionAdded;
-    private Action<OptionDefinition>? _optionRemoved;
-
-    public event Action<OptionDefinition>? OptionAdded
-    {
-        add => _optionAdded += value;
-        remove => _optionAdded -= value;
-    }
-
-    public event Action<OptionDefinition>? OptionRemoved
-    {
-        add => _optionRemoved += value;
-        remove => _optionRemoved -= value;
-    }
-
     /// <summary>The manager that opened the window.</summary>
     public CheatManager? CheatManager { get; set; }
 

@@ -26,22 +26,6 @@ public sealed class CheatManager : Service<CheatManager>, IOptionContainer
     private GameObject? _cheatObjectRoot;
     private bool _hide;
 
-    // The panel's contract lets a container announce single options; this one never changes.
-    private Action<OptionDefinition>? _optionAdded;
-    private Action<OptionDefinition>? _optionRemoved;
-
-    public event Action<OptionDefinition>? OptionAdded
-    {
-        add => _optionAdded += value;
-        remove => _optionAdded -= value;
-    }
-
-    public event Action<OptionDefinition>? OptionRemoved
-    {
-        add => _optionRemoved += value;
-        remove => _optionRemoved -= value;
-    }
-
     /// <summary>Where the windows' components live.</summary>
     public GameObject CheatObjectRoot => _cheatObjectRoot ??= GameObject.CreateWithRect(nameof(CheatObjectRoot), Transform);
 
