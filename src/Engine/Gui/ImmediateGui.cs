@@ -22,6 +22,7 @@ public sealed class ImmediateGui
     /// <summary>GUI drawing goes over every canvas, overlays included.</summary>
     public const int SortingLayer = Canvas.OverlaySortingLayer + 1;
 
+    private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.None)];
     private static readonly GuiTexture ButtonFace = GuiTexture.OfColor(new Color(78, 78, 90, 235));
     private static readonly GuiTexture FieldFace = GuiTexture.OfColor(new Color(24, 24, 30, 235));
     private static readonly GuiTexture ToggleOn = GuiTexture.OfColor(new Color(230, 170, 40));
@@ -54,7 +55,7 @@ public sealed class ImmediateGui
     {
         _frameEvents.Clear();
         var mouse = new Vector2(input.MousePosition.X, surfaceHeight - input.MousePosition.Y);
-        for (var key = Key.None + 1; key <= Key.RightAlt; key++)
+        foreach (var key in Keys)
             if (input.GetKeyDown(key))
                 _frameEvents.Add(new GuiEvent { Type = GuiEventType.KeyDown, KeyCode = key, MousePosition = mouse });
         foreach (var character in input.TypedCharacters)
