@@ -2,6 +2,7 @@ using PizzaPuzzle.Demos.Ads;
 using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
 using PizzaPuzzle.Demos.Boosters;
+using PizzaPuzzle.Demos.Cheats;
 using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
@@ -49,6 +50,7 @@ public static class DemoScenes
         RewardCanvasDemo.Scene,
         .. TutorialDemo.Scenes,
         FocusDemo.Scene,
+        LegacyWindowDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

@@ -15,6 +15,7 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Cheats.Legacy;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
@@ -267,7 +268,11 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddFlowServices(GameObject services)
     {
         services.AddComponent<GameStateManager>();
-        services.AddComponent<SRCheatManager>().Clipboard = Clipboard;
+        var cheatPanel = services.AddComponent<SRCheatManager>();
+        cheatPanel.Clipboard = Clipboard;
+        cheatPanel.Credentials = PersistentDataFolder is { } folder ? new FileCredentialStore(folder) : null;
+        services.AddComponent<CheatManager>();
+        services.AddComponent<MusicNameGUI>();
         services.AddComponent<TimeScaleCheats>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
