@@ -409,6 +409,7 @@ public sealed class GameComposition(bool isTestBuild)
         LanguageServices.AddTo(services);
         FeedbackServices.AddTo(services, Feedback);
         services.AddComponent<AudioChangeAnalyticsService>();
+        services.AddComponent<EconomyAnalyticsService>();
         services.AddComponent<HealthAnalyticsService>();
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
