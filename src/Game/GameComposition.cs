@@ -343,9 +343,10 @@ public sealed class GameComposition(bool isTestBuild)
         LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BankPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
