@@ -275,6 +275,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
         services.AddComponent<IconClickEvent>();
+        services.AddComponent<IconClickService>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
@@ -345,6 +346,7 @@ public sealed class GameComposition(bool isTestBuild)
         LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         BankPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        NoAdOfferPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);

@@ -216,6 +216,7 @@ public sealed class GameContentTests : IDisposable
             LifePopup.TitleKey, LifePopup.NextLifeKey, LifePopup.FullKey, LifePopup.UnlimitedKey, LifePopup.RefillKey,
             BankPopupTemplate.TitleKey, BankPopupTemplate.MoreOffersKey, BankPopupTemplate.NoAdsKey, LevelCompletePopup.TitleKey,
             PurchaseSuccessPopup.TitleKey, PurchaseSuccessPopup.DescriptionKey, PurchaseSuccessPopup.OkayKey,
+            NoAdOfferPopup.TitleKey, NoAdOfferPopup.DescriptionKey, NoAdOfferPanel.LabelKey,
             PausePopup.TitleKey, PausePopup.ContinueKey, PausePopup.ReturnToMenuKey,
             LevelQuitConfirmPopup.TitleKey, LevelQuitConfirmPopup.DescriptionKey, LevelQuitConfirmPopup.QuitKey,
             NoLevelLeftPopup.TitleKey, NoLevelLeftPopup.MessageKey, NoLevelLeftPopup.OkKey,

@@ -168,7 +168,8 @@ public static class BankPopupTemplate
             image.Color = PriceFace;
         }
 
-        var label = Text(rect, "Price", 60f, PopupWidgets.ButtonTextColor, new Vector2(0.5f), Vector2.Zero, PriceSize);
+        var label = PopupLabel.Add(rect, "Price", 60f, PopupWidgets.ButtonTextColor);
+        PopupWidgets.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var price = label.GameObject.AddComponent<ProductPriceText>();
         price.Text = label;
         return (PressFeedback.AddTo(rect.GameObject.AddComponent<Button>(), image), price);
