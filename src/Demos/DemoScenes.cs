@@ -7,6 +7,7 @@ using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Rewards;
+using PizzaPuzzle.Demos.Shop;
 using PizzaPuzzle.Demos.Showcase;
 using PizzaPuzzle.Demos.Tutorials;
 using PizzaPuzzle.Demos.Widgets;
@@ -45,6 +46,9 @@ public static class DemoScenes
         NotificationPopupsDemo.Warning,
         NotificationPopupsDemo.Notice,
         RewardWidgetsDemo.Scene,
+        ShopDemos.Bank,
+        ShopDemos.Buy,
+        ShopDemos.Bought,
         .. TutorialDemo.Scenes,
     ];
 

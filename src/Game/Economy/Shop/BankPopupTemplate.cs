@@ -24,9 +24,9 @@ public static class BankPopupTemplate
     public const string InvisibleState = "Invisible";
 
     private const float ShowSeconds = 0.25f;
-    private static readonly Vector2 CardSize = new(1040f, 1860f);
-    private static readonly Vector2 SingleSize = new(940f, 230f);
-    private static readonly Vector2 BundleSize = new(940f, 440f);
+    private static readonly Vector2 CardSize = new(1040f, 1580f);
+    private static readonly Vector2 SingleSize = new(940f, 200f);
+    private static readonly Vector2 BundleSize = new(940f, 385f);
     private static readonly Vector2 PriceSize = new(300f, 130f);
     private static readonly Color SingleFace = new(255, 226, 190);
     private static readonly Color BundleFace = new(255, 206, 150);
@@ -38,13 +38,15 @@ public static class BankPopupTemplate
     public static GameObject Build(Transform? parent, SpriteAtlas? art)
     {
         var (root, animancer, card) = PopupWidgets.Frame(BankPopup.PopupName, parent, CardSize, art);
+        // Below the coin panel, which stays on the screen above the bank.
+        card.AnchoredPosition = new Vector2(0f, -190f);
         PopupWidgets.Title(card, TitleKey);
         var popup = root.AddComponent<BankPopup>();
         popup.LayeredAnimancer = animancer;
         popup.CloseButton = PopupWidgets.CloseButton(card, art);
         popup.InvisibleClip = Invisible();
 
-        var top = PopupWidgets.Padding + PopupWidgets.TitleHeight + 10f;
+        var top = PopupWidgets.Padding + PopupWidgets.TitleHeight - 20f;
         var viewport = GameObject.CreateWithRect("ScrollView", card).RectTransform!;
         PopupWidgets.Place(viewport, Vector2.Zero, Vector2.One, new Vector2(0f, -(top - PopupWidgets.Padding) / 2f), new Vector2(-60f, -top - PopupWidgets.Padding));
         viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
@@ -55,7 +57,7 @@ public static class BankPopupTemplate
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = Vector2.Zero;
         var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 24f;
+        list.Spacing = 16f;
         list.ChildAlignment = TextAnchor.UpperCenter;
         list.ChildForceExpandWidth = false;
         list.ChildForceExpandHeight = false;
@@ -85,7 +87,7 @@ public static class BankPopupTemplate
         var (rect, item) = Card<BankPopupItem>(parent, SingleSize, SingleFace, art);
         item.ProductShadow = Picture(rect, "ProductShadow", new Vector2(150f, -8f), art?.GetSprite("Coin_Shadow"));
         item.ProductImage = Picture(rect, "ProductImage", new Vector2(150f, 0f), art?.GetSprite("Coin"));
-        item.AmountText = Text(rect, "Amount", 90f, MessagePopup.TitleColor, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(360f, 140f));
+        item.AmountText = Text(rect, "Amount", 90f, MessagePopup.TitleColor, new Vector2(0f, 0.5f), new Vector2(450f, 0f), new Vector2(320f, 140f));
         item.AmountText.HorizontalAlignment = HorizontalAlignment.Left;
         AddPrice(rect, item, art);
         return item;
@@ -94,19 +96,19 @@ public static class BankPopupTemplate
     private static BankPopupItem BuildBundle(Transform? parent, SpriteAtlas? art)
     {
         var (rect, item) = Card<BankPopupBundleItem>(parent, BundleSize, BundleFace, art);
-        item.BundleNameText = Text(rect, "BundleName", 64f, BundleName, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(860f, 90f));
+        item.BundleNameText = Text(rect, "BundleName", 60f, BundleName, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(860f, 80f));
 
-        var coin = Picture(rect, "Coin", new Vector2(110f, 40f), art?.GetSprite("Coin"));
+        var coin = Picture(rect, "Coin", new Vector2(110f, 30f), art?.GetSprite("Coin"));
         coin.RectTransform.AnchorMin = coin.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
-        item.CoinAmountText = Text(rect, "CoinAmount", 72f, MessagePopup.TitleColor, new Vector2(0f, 0.5f), new Vector2(330f, 40f), new Vector2(260f, 110f));
+        item.CoinAmountText = Text(rect, "CoinAmount", 72f, MessagePopup.TitleColor, new Vector2(0f, 0.5f), new Vector2(330f, 30f), new Vector2(260f, 110f));
         item.CoinAmountText.HorizontalAlignment = HorizontalAlignment.Left;
 
         for (var i = 0; i < 3; i++)
-            item.BoosterRewards.Add(ItemRewardTemplate.Build(rect, new Vector2(60f + (i * 150f), 40f), 140f));
-        item.UnlimitedLifeReward = ItemRewardTemplate.Build(rect, new Vector2(-320f, -140f), 140f);
+            item.BoosterRewards.Add(ItemRewardTemplate.Build(rect, new Vector2(40f + (i * 150f), 30f), 140f));
+        item.UnlimitedLifeReward = ItemRewardTemplate.Build(rect, new Vector2(-340f, -110f), 170f);
 
         var noAd = GameObject.CreateWithRect("NoAdArea", rect).RectTransform!;
-        PopupWidgets.Place(noAd, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-80f, 95f), new Vector2(300f, 130f));
+        PopupWidgets.Place(noAd, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-60f, 80f), new Vector2(300f, 120f));
         noAd.GameObject.AddComponent<Image>().Color = NoAdFace;
         item.NoAdReward = ItemRewardTemplate.Build(noAd, new Vector2(-90f, 0f), 110f);
         var noAdText = Text(noAd, "NoAdText", 40f, Color.White, new Vector2(0.5f), new Vector2(55f, 0f), new Vector2(180f, 110f));
@@ -148,7 +150,7 @@ public static class BankPopupTemplate
     {
         var (button, price) = PriceButton(card, art);
         var anchor = bottom ? new Vector2(1f, 0f) : new Vector2(1f, 0.5f);
-        PopupWidgets.Place(button.GameObject.RectTransform!, anchor, anchor, new Vector2(-40f - (PriceSize.X / 2f), bottom ? 95f : 0f), PriceSize);
+        PopupWidgets.Place(button.GameObject.RectTransform!, anchor, anchor, new Vector2(-40f - (PriceSize.X / 2f), bottom ? 80f : 0f), PriceSize);
         item.PurchaseButton = button;
         item.ProductPriceText = price;
     }

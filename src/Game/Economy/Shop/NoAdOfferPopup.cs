@@ -20,7 +20,6 @@ public sealed class NoAdOfferPopup : BasePopup<NoAdOfferPopup.Data>
     public const string PopupName = nameof(NoAdOfferPopup);
     public const string TitleKey = "ui_popup_noad_offer_title";
     public const string DescriptionKey = "ui_popup_noad_offer_description";
-    public const string BuyKey = "ui_popup_noad_offer_buy";
     public const string PurchaseSource = "no_ad_offer";
     public const string AnalyticsEventName = "no_ads";
 

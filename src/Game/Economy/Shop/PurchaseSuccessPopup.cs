@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Layout;
+using PizzaPuzzle.Engine.UI.Layout.Grid;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
@@ -31,12 +32,12 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
     public const string OkayKey = "ui_common_okay";
     public const string SuccessState = "Success";
     public const string TokenTransactionPrefix = "BuyWithToken_";
-    public const int RewardSlotCount = 4;
+    public const int RewardSlotCount = 6;
 
-    private static readonly Vector2 CardSize = new(960f, 980f);
+    private static readonly Vector2 CardSize = new(960f, 1160f);
     private static readonly Vector2 OkaySize = new(420f, 140f);
     private static readonly Color OkayColor = new(76, 160, 72);
-    private const float SlotSide = 200f;
+    private const float SlotSide = 240f;
 
     private TransactionService? _transactionService;
     private DataService? _dataService;
@@ -144,18 +145,16 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
         description.GameObject.AddComponent<TranslatedText>().SetKey(DescriptionKey);
 
         var rewards = GameObject.CreateWithRect("Rewards", card).RectTransform!;
-        PopupWidgets.Place(rewards, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(CardSize.X - (2f * PopupWidgets.Padding), SlotSide));
-        var layout = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 20f;
+        PopupWidgets.Place(rewards, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(CardSize.X - (2f * PopupWidgets.Padding), (2f * SlotSide) + 30f));
+        // Three to a row, the rows centred: a bundle's five rewards take two.
+        var layout = rewards.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(SlotSide);
+        layout.Spacing = new Vector2(30f);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 3;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
         for (var i = 0; i < RewardSlotCount; i++)
-        {
-            var slot = ItemRewardTemplate.Build(rewards, Vector2.Zero, SlotSide);
-            slot.GameObject.AddComponent<LayoutElement>().PreferredWidth = SlotSide;
-            popup.RewardSlots.Add(slot);
-        }
+            popup.RewardSlots.Add(ItemRewardTemplate.Build(rewards, Vector2.Zero, SlotSide));
 
         popup.OkayButton = PopupWidgets.TextButton(card, "OkayButton", OkayKey, art?.GetSprite("Button_Green"), OkayColor, 56f);
         PopupWidgets.Place(popup.OkayButton.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (OkaySize.Y / 2f)), OkaySize);
