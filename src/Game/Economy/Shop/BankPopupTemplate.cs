@@ -49,25 +49,14 @@ public static class BankPopupTemplate
         var top = PopupWidgets.Padding + PopupWidgets.TitleHeight - 20f;
         var viewport = GameObject.CreateWithRect("ScrollView", card).RectTransform!;
         PopupWidgets.Place(viewport, Vector2.Zero, Vector2.One, new Vector2(0f, -(top - PopupWidgets.Padding) / 2f), new Vector2(-60f, -top - PopupWidgets.Padding));
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var content = GameObject.CreateWithRect("Content", viewport).RectTransform!;
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var scroll = PopupWidgets.VerticalScroll(viewport);
+        var content = scroll.Content!;
         var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 16f;
         list.ChildAlignment = TextAnchor.UpperCenter;
         list.ChildForceExpandWidth = false;
         list.ChildForceExpandHeight = false;
         list.Padding = new RectPadding(0, 0, 12, 24);
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
         popup.ScrollRect = scroll;
 
         var more = PopupWidgets.TextButton(content, "MoreOffersButton", MoreOffersKey, art?.GetSprite("Button_Orange"), MoreFace, 54f);

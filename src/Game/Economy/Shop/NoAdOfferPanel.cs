@@ -6,8 +6,7 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Data.Records;
-using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
@@ -40,6 +39,9 @@ public sealed class NoAdOfferPanel : Component
 
     public LayeredAnimancerComponent? LayeredAnimancerComponent { get; set; }
 
+    /// <summary>Shows the no-ads picture, as the ad service draws it.</summary>
+    public Image? Icon { get; set; }
+
     /// <summary>The panel's art: the no-ads picture on a red disc, its label, and the notification dot.</summary>
     public static NoAdOfferPanel Build(RectTransform parent, Vector2 position)
     {
@@ -68,9 +70,7 @@ public sealed class NoAdOfferPanel : Component
         panel.OnClickButton = rect.GameObject.AddComponent<Button>();
         panel.OnClickButton.TargetGraphic = face;
         panel.LayeredAnimancerComponent = animancer;
-        if (ServiceProvider.Instance?.Get<TradeService>() is { } trades)
-            iconImage.Sprite = trades.GetSprite(new TradeInfo(TradeType.NoAd, 0, 1));
-        iconImage.Enabled = iconImage.Sprite is not null;
+        panel.Icon = iconImage;
         return panel;
     }
 
@@ -91,6 +91,12 @@ public sealed class NoAdOfferPanel : Component
         _tutorialDataManager = provider?.Get<TutorialDataManager>();
         _purchaseSuccessEvent = provider?.Get<PurchaseSuccessEvent>();
         _popupHideStartEvent = provider?.Get<PopupHideStartEvent>();
+        if (Icon is not null)
+        {
+            Icon.Sprite = provider?.Get<AdService>()?.Icon;
+            Icon.Enabled = Icon.Sprite is not null;
+        }
+
         OnClickButton?.OnClick.AddListener(OnClick);
         _purchaseSuccessEvent?.Subscribe(OnPurchaseSuccess);
         _popupHideStartEvent?.Subscribe(OnPopupHideStart);

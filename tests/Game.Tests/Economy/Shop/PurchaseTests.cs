@@ -2,6 +2,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Marketing.Ads;
@@ -131,6 +132,19 @@ public sealed class PurchaseTests : IDisposable
 
         Assert.Equal(coins + CoinPackCoins, Coins);
         Assert.True(Assert.Single(Purchases.Data.Purchases).RewardGiven);
+    }
+
+    [Fact]
+    public void The_spending_requirements_follow_a_purchase_from_its_confirmation()
+    {
+        var requirements = GameWorld.Get<RequirementService>();
+        bool Met(RequirementType type, int value) => requirements.IsRequirementProvided(new RequirementInfo(type, value));
+        Assert.Equal((true, false, true), (Met(RequirementType.NonPayer, 0), Met(RequirementType.TimeSinceLastPurchase, 0), Met(RequirementType.TimeSinceLastPurchaseLesser, 0)));
+
+        Buy(CoinPack);
+
+        Assert.Equal((false, true, false), (Met(RequirementType.NonPayer, 0), Met(RequirementType.TotalMoneySpent, 199), Met(RequirementType.TotalMoneySpent, 200)));
+        Assert.Equal((true, true, false), (Met(RequirementType.PurchaseCountInSession, 1), Met(RequirementType.TotalMoneySpentInSession, 199), Met(RequirementType.TotalPurchaseCountLesser, 1)));
     }
 
     [Fact]
