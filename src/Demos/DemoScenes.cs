@@ -9,6 +9,7 @@ using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Rewards;
 using PizzaPuzzle.Demos.Shop;
 using PizzaPuzzle.Demos.Showcase;
+using PizzaPuzzle.Demos.Focus;
 using PizzaPuzzle.Demos.Tutorials;
 using PizzaPuzzle.Demos.Widgets;
 
@@ -49,7 +50,9 @@ public static class DemoScenes
         ShopDemos.Bank,
         ShopDemos.Buy,
         ShopDemos.Bought,
+        RewardCanvasDemo.Scene,
         .. TutorialDemo.Scenes,
+        FocusDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

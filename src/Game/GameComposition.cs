@@ -39,6 +39,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
+using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Segments;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
@@ -274,6 +275,8 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<GameActionTriggerEvent>();
         services.AddComponent<BadgeService>();
         services.AddComponent<HudTweenTargetService>();
+        services.AddComponent<EventRewardPackService>();
+        services.AddComponent<EventRewardBoxPrefabService>();
         services.AddComponent<IconClickEvent>();
         services.AddComponent<IconClickService>();
         PopupServices.AddTo(services);
@@ -361,6 +364,8 @@ public sealed class GameComposition(bool isTestBuild)
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        RewardCanvasPanels.RegisterTemplates(catalogue, GameContent.DefaultLabel);
+        RewardBoxTemplates.Register(catalogue, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)
@@ -396,12 +401,13 @@ public sealed class GameComposition(bool isTestBuild)
         NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root));
     }
 
-    /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements.</summary>
+    /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements, and the spotlight any screen may use.</summary>
     private static void AddTutorialRecords(GameObject services)
     {
         services.AddComponent<TutorialCompleteEvent>();
         services.AddComponent<TutorialDataManager>();
         services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.TutorialFinished);
+        FocusOverlayBuilder.AddTo(services);
     }
 
     /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>
@@ -454,8 +460,9 @@ public sealed class GameComposition(bool isTestBuild)
         var flyingRewards = TweenItemCanvasBuilder.Build();
         var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
         var stickers = RewardStickerServiceBuilder.Build();
+        var rewardCanvas = RewardCanvasBuilder.Build();
         var uiServices = new GameObject("UIServices");
-        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers]);
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers, rewardCanvas, rewardCanvas.GameObject.GetComponent<RewardPopupTweener>()!]);
         uiServices.AddComponent<MaintenanceService>();
         uiServices.AddComponent<CrashlyticsCustomKeyService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();
