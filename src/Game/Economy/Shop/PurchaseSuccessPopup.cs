@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets;
@@ -12,7 +13,9 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
+using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Economy.Rewards;
+using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
@@ -44,6 +47,7 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
     private PurchaseService? _purchaseService;
     private PurchaseRewardService? _rewardService;
     private PurchaseRewardGivenEvent? _purchaseRewardGivenEvent;
+    private RewardCanvas? _rewardCanvas;
     private Hud? _hud;
     private UserTransactionData? _transaction;
 
@@ -66,12 +70,13 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
         _purchaseService = provider.Get<PurchaseService>()!;
         _rewardService = provider.Get<PurchaseRewardService>()!;
         _purchaseRewardGivenEvent = provider.Get<PurchaseRewardGivenEvent>();
+        _rewardCanvas = provider.Get<RewardCanvas>();
         _hud = provider.Get<Hud>();
 
         var data = PopupData!;
         var prefix = data.PurchaseWithToken ? TokenTransactionPrefix : PurchaseRewardService.TransactionPrefix;
         var rewards = _rewardService.RewardsOwed(data.ActivePurchaseData);
-        _transaction = _transactionService.Create(prefix + data.PurchaseProductInfo.UnityId, rewards);
+        _transaction = _transactionService.Create(TransactionName(prefix, data), rewards);
         if (data.UserPurchaseData is { } purchase)
         {
             purchase.RewardGiven = true;
@@ -116,7 +121,30 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
         if (_transaction is not { } transaction)
             return;
         _transaction = null;
-        _transactionService!.Finish(transaction);
+        if (_rewardCanvas is null)
+        {
+            // Without a canvas to play them the rewards are handed out at once.
+            _transactionService!.Finish(transaction);
+            AnnounceRewardsGiven();
+            return;
+        }
+
+        // The canvas finishes the transaction as it plays the rewards out.
+        _rewardCanvas.QueueRewards(RewardCanvas.RewardPanelType.DefaultRewardPanel, HudPositionContext.LastActiveContext, transaction, blockerVisible: true,
+            titleKey: string.Empty, descriptionKey: string.Empty, QueueType.Force, AnnounceRewardsGiven, tapToContinueVisible: true,
+            RewardCanvas.RewardPanelDecorationType.None, extraInfos: null);
+    }
+
+    // A purchase's transaction is named after the product and, once the store has confirmed it, the purchase itself,
+    // so that the canvas plays each of two purchases of one product.
+    private string TransactionName(string prefix, Data data)
+    {
+        var name = prefix + data.PurchaseProductInfo.UnityId.ToString(CultureInfo.InvariantCulture);
+        return data.UserPurchaseData is { } purchase ? name + "_" + _rewardService!.PurchaseKey(purchase) : name;
+    }
+
+    private void AnnounceRewardsGiven()
+    {
         var data = PopupData!;
         _purchaseRewardGivenEvent?.Fire(new PurchaseEventData(null, data.UserPurchaseData, data.PurchaseProductInfo, data.ActivePurchaseData, string.Empty));
     }

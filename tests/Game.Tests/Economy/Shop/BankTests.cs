@@ -131,7 +131,7 @@ public sealed class BankTests : IDisposable
         Assert.Equal(0, closedWithoutBuy);
 
         _game.Tap(_game.WaitForPopup<PurchaseSuccessPopup>().OkayButton!);
-        _game.Host.RunSeconds(1);
+        _game.PlayRewardsOut();
         var last = Open(data());
         _game.Tap(last.CloseButton!);
         _game.Host.RunUntil(() => last.IsDestroyed, 120);

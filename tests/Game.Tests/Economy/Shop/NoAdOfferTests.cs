@@ -73,7 +73,7 @@ public sealed class NoAdOfferTests : IDisposable
         Assert.True(GameWorld.Get<NoAdOfferService>().IsOfferActivated);
         Assert.False(popup.IsClosing);
         _game.Tap(_game.WaitForPopup<PurchaseSuccessPopup>().OkayButton!);
-        _game.Host.RunSeconds(1);
+        _game.PlayRewardsOut();
 
         _game.Tap(popup.PurchaseButton!);
         _game.Tap(Store.Dialog!.BuyButton!);

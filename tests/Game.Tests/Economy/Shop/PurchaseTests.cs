@@ -53,7 +53,7 @@ public sealed class PurchaseTests : IDisposable
 
         _game.Tap(popup.OkayButton!);
         _game.Tap(popup.OkayButton!);
-        _game.Host.RunSeconds(1);
+        _game.PlayRewardsOut();
 
         Assert.Equal(coins + CoinPackCoins, Coins);
         Assert.Single(_rewardsGiven);
@@ -69,7 +69,7 @@ public sealed class PurchaseTests : IDisposable
         Buy(CoinPack);
 
         _game.WaitForPopup<PurchaseSuccessPopup>().OnBackButtonPressed();
-        _game.Host.RunSeconds(1);
+        _game.PlayRewardsOut();
 
         Assert.Equal(coins + CoinPackCoins, Coins);
         Assert.Single(_rewardsGiven);
@@ -84,7 +84,7 @@ public sealed class PurchaseTests : IDisposable
         for (var i = 0; i < 2; i++)
         {
             _game.Tap(_game.WaitForPopup<PurchaseSuccessPopup>().OkayButton!);
-            _game.Host.RunSeconds(1);
+            _game.PlayRewardsOut();
         }
 
         Assert.Equal(coins + (2 * CoinPackCoins), Coins);
@@ -128,7 +128,7 @@ public sealed class PurchaseTests : IDisposable
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<PopupManager>()?.GetActivePopup(PurchaseSuccessPopup.PopupName) is { IsBegin: true }, 1800);
         var popup = _game.WaitForPopup<PurchaseSuccessPopup>();
         _game.Tap(popup.OkayButton!);
-        _game.Host.RunSeconds(1);
+        _game.PlayRewardsOut();
 
         Assert.Equal(coins + CoinPackCoins, Coins);
         Assert.True(Assert.Single(Purchases.Data.Purchases).RewardGiven);
