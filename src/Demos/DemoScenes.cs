@@ -8,6 +8,7 @@ using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Rewards;
+using PizzaPuzzle.Demos.Shop;
 using PizzaPuzzle.Demos.Showcase;
 using PizzaPuzzle.Demos.Focus;
 using PizzaPuzzle.Demos.Tutorials;
@@ -47,6 +48,9 @@ public static class DemoScenes
         NotificationPopupsDemo.Warning,
         NotificationPopupsDemo.Notice,
         RewardWidgetsDemo.Scene,
+        ShopDemos.Bank,
+        ShopDemos.Buy,
+        ShopDemos.Bought,
         RewardCanvasDemo.Scene,
         .. TutorialDemo.Scenes,
         FocusDemo.Scene,

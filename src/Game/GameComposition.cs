@@ -295,6 +295,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<EventRewardPackService>();
         services.AddComponent<EventRewardBoxPrefabService>();
         services.AddComponent<IconClickEvent>();
+        services.AddComponent<IconClickService>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
@@ -363,9 +364,11 @@ public sealed class GameComposition(bool isTestBuild)
         LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BankPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        NoAdOfferPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
