@@ -29,7 +29,7 @@ public sealed class FlowWorld : IDisposable
         Loading = services.AddComponent<LoadingService>();
         services.AddComponent<AddressableSilentDownloadService>();
         Blocker = services.AddComponent<BlockerCanvas>();
-        services.AddComponent<BadgeService>();
+        BadgeService.AddTo(services);
         services.AddComponent<GameActionTriggerTracker>();
         Queue = services.AddComponent<GameActionQueueManager>();
         Services = services;
