@@ -2,6 +2,7 @@ using PizzaPuzzle.Demos.Ads;
 using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
 using PizzaPuzzle.Demos.Boosters;
+using PizzaPuzzle.Demos.DailyRewards;
 using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
@@ -46,6 +47,8 @@ public static class DemoScenes
         NotificationPopupsDemo.Notice,
         RewardWidgetsDemo.Scene,
         .. TutorialDemo.Scenes,
+        DailyRewardDemo.Spotlight,
+        DailyRewardDemo.Popup,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

@@ -31,8 +31,9 @@ public static class DailyRewardPopupTemplate
     private const string CollectName = "Collect";
     private const string LockName = "Lock";
     private const string ClaimedName = "Claimed";
+    private const string LockSprite = "Booster_Lock";
     private const float StateSeconds = 0.15f;
-    private static readonly Vector2 CardSize = new(1000f, 1420f);
+    private static readonly Vector2 CardSize = new(1000f, 1180f);
     private static readonly Vector2 FreeSize = new(880f, 300f);
     private static readonly Vector2 AdSize = new(205f, 360f);
     private const float AdGap = 20f;
@@ -64,7 +65,7 @@ public static class DailyRewardPopupTemplate
         {
             var cell = Panel(card, "RewardItem" + (step + 1), AdSize, art);
             PopupWidgets.Place(cell, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((-rowWidth / 2f) + (AdSize.X / 2f) + (step * (AdSize.X + AdGap)), -top - (AdSize.Y / 2f)), AdSize);
-            popup.RewardItems.Add(AdItem(cell));
+            popup.RewardItems.Add(AdItem(cell, art));
         }
 
         top += AdSize.Y + 50f;
@@ -108,7 +109,7 @@ public static class DailyRewardPopupTemplate
         return item;
     }
 
-    private static AdDailyRewardPopupItem AdItem(RectTransform cell)
+    private static AdDailyRewardPopupItem AdItem(RectTransform cell, SpriteAtlas? art)
     {
         var item = cell.GameObject.AddComponent<AdDailyRewardPopupItem>();
         item.Icon = Icon(cell, new Vector2(0.5f, 1f), new Vector2(0f, -100f), 120f);
@@ -124,7 +125,8 @@ public static class DailyRewardPopupTemplate
         var shade = cover.GameObject.AddComponent<Image>();
         shade.Color = LockColor;
         shade.RaycastTarget = false;
-        Text(cover, "Padlock", 90f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(170f, 100f)).Text = "\u25A0";
+        var padlock = Icon(cover, new Vector2(0.5f, 0f), new Vector2(0f, 70f), 90f);
+        padlock.Sprite = art?.GetSprite(LockSprite);
         item.LayeredAnimancer = States(cell.GameObject, withLock: true);
         return item;
     }
