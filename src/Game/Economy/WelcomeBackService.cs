@@ -67,11 +67,8 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
     {
         _dataService = DependOn<DataService>();
         _timeService = DependOn<TimeService>();
-        DependOn<Puzzle.Flow.TutorialDataManager>();
-        _analyticsService = DependOn<AnalyticsService>();
         _transactionService = DependOn<TransactionService>();
-        DependOn<GameActionQueueManager>();
-        DependOn<ApplicationService>();
+        _analyticsService = Provider.Get<AnalyticsService>();
         _triggerEvent = Require<GameActionTriggerEvent>();
         _levelLoadedEvent = Provider.Get<PuzzleLevelLoadedEvent>();
     }
