@@ -9,6 +9,7 @@ using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Rewards;
 using PizzaPuzzle.Demos.Showcase;
+using PizzaPuzzle.Demos.Focus;
 using PizzaPuzzle.Demos.Tutorials;
 using PizzaPuzzle.Demos.Widgets;
 
@@ -46,7 +47,9 @@ public static class DemoScenes
         NotificationPopupsDemo.Warning,
         NotificationPopupsDemo.Notice,
         RewardWidgetsDemo.Scene,
+        RewardCanvasDemo.Scene,
         .. TutorialDemo.Scenes,
+        FocusDemo.Scene,
         DailyRewardDemo.Spotlight,
         DailyRewardDemo.Popup,
     ];

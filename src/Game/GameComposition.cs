@@ -41,7 +41,9 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
+using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Segments;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -78,6 +80,7 @@ using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Analytics;
 using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Game;
@@ -139,6 +142,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The ad network; the local one, whose ads are placeholders, unless another is given.</summary>
     public IAdNetwork Ads { get; init; } = new LocalAdNetwork();
+
+    /// <summary>The platform's store; the one of this machine, which asks in a dialog and charges nothing, unless another is given.</summary>
+    public IStore Store { get; init; } = new LocalStore();
 
     /// <summary>The folder the packaged levels are read from at every start.</summary>
     public string LevelsFolder { get; init; } = PackagedPuzzleLevels.DefaultFolder;
@@ -211,6 +217,7 @@ public sealed class GameComposition(bool isTestBuild)
         AddApplicationServices(services);
         AddLiveConfiguration(services);
         AddTutorialRecords(services);
+        sceneServices.AddRange(ShopServices.AddTo(services, Store));
 
         AddFlowServices(services);
 
@@ -273,6 +280,8 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<GameActionTriggerEvent>();
         BadgeService.AddTo(services);
         services.AddComponent<HudTweenTargetService>();
+        services.AddComponent<EventRewardPackService>();
+        services.AddComponent<EventRewardBoxPrefabService>();
         services.AddComponent<IconClickEvent>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
@@ -365,6 +374,7 @@ public sealed class GameComposition(bool isTestBuild)
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
@@ -379,6 +389,8 @@ public sealed class GameComposition(bool isTestBuild)
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        RewardCanvasPanels.RegisterTemplates(catalogue, GameContent.DefaultLabel);
+        RewardBoxTemplates.Register(catalogue, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)
@@ -414,12 +426,13 @@ public sealed class GameComposition(bool isTestBuild)
         NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root));
     }
 
-    /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements.</summary>
+    /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements, and the spotlight any screen may use.</summary>
     private static void AddTutorialRecords(GameObject services)
     {
         services.AddComponent<TutorialCompleteEvent>();
         services.AddComponent<TutorialDataManager>();
         services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.TutorialFinished);
+        FocusOverlayBuilder.AddTo(services);
     }
 
     /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>
@@ -472,9 +485,10 @@ public sealed class GameComposition(bool isTestBuild)
         var flyingRewards = TweenItemCanvasBuilder.Build();
         var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
         var stickers = RewardStickerServiceBuilder.Build();
+        var rewardCanvas = RewardCanvasBuilder.Build();
         var menuTutorial = HomeTutorialCanvas.Build();
         var uiServices = new GameObject("UIServices");
-        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers, menuTutorial]);
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers, rewardCanvas, rewardCanvas.GameObject.GetComponent<RewardPopupTweener>()!, menuTutorial]);
         uiServices.AddComponent<MaintenanceService>();
         uiServices.AddComponent<CrashlyticsCustomKeyService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();

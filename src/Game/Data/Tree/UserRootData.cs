@@ -1,5 +1,6 @@
 using MessagePack;
 using Newtonsoft.Json;
+using PizzaPuzzle.Game.Data.Tree.Economy;
 
 namespace PizzaPuzzle.Game.Data.Tree;
 
@@ -55,6 +56,7 @@ public class UserRootData
     public UserMessagesData? Messages;
     public UserGameData? GameData;
     public UserWelcomeBackData WelcomeBack = new();
+    public UserPurchasesData Purchases = new();
 
     /// <summary>A tree whose data version was never set is damaged: it is neither saved nor trusted.</summary>
     public bool IsValid() => DataVersion != 0;

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Online.Cms;
 
 namespace PizzaPuzzle.Game.Economy.Shop;
@@ -38,4 +39,14 @@ public class PurchaseProductInfo : CmsInfo
 
     /// <summary>The product whose price shows as the price before the discount.</summary>
     public int BeforeDiscountPurchaseProductId;
+
+    /// <summary>A new record of a purchase of this product that has started, owing its rewards.</summary>
+    public UserActivePurchaseData AsActivePurchaseData() => new()
+    {
+        ProductId = ProductId,
+        PurchaseProductUnityId = UnityId,
+        Rewards = [.. Rewards.Select(reward => new TradeInfo(reward))],
+    };
+
+    public string GetProductId() => ProductId ?? string.Empty;
 }

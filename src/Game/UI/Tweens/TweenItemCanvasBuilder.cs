@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Screen;
 using PizzaPuzzle.Game.UI.Widgets;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -78,6 +79,10 @@ public static class TweenItemCanvasBuilder
         reward.IconShadow = Picture("IconShadow", reward.Transform, ShadowColor);
         reward.IconShadow.RectTransform.AnchoredPosition = ShadowOffset;
         reward.Icon = Picture("Icon", reward.Transform, Color.White);
+        // Empty until a screen styles the item with its reward, as the treasure reveal does.
+        reward.AmountText = PopupLabel.Add(reward.GameObject.RectTransform!, "Amount", ItemReward.DefaultFontSize, ItemRewardTemplate.AmountColor);
+        PopupWidgets.Place(reward.AmountText.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), ItemReward.DefaultAmountPosition, new Vector2(TweenItem.DefaultSizeDelta, 180f));
+        reward.AmountText.RaycastTarget = false;
         item.ItemReward = reward;
         return item;
     }
