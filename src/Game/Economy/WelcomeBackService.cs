@@ -14,10 +14,12 @@ using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
+using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.WelcomeBack;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Economy;
@@ -52,9 +54,6 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
 
     /// <summary>The tiers, in ascending order of minutes: the largest one passed wins.</summary>
     public List<WelcomeBackRewardInfo> Rewards { get; } = [];
-
-    /// <summary>Shows a gift's transaction and calls back once it has been shown; without it the gift is granted at once.</summary>
-    public Action<WelcomeBackGift, Action>? Presenter { get; set; }
 
     public UserTransactionData? CollectedRewardsTransaction { get; private set; }
 
@@ -156,10 +155,11 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
         var transaction = _transactionService!.Create(string.Format(CultureInfo.InvariantCulture, TransactionNameFormat, tier.Minute), gift);
         _selectedReward = null;
         UpdateLastCheckTime();
-        var shown = new WelcomeBackGift(transaction, TitleKey, hasCollected ? DescriptionKey : null, [tier.Rewards.Count]);
-        if (Presenter is { } presenter)
+        // The canvas grants the rewards as its panel closes; without one they are granted at once.
+        if (Provider.Get<RewardCanvas>() is { } canvas)
         {
-            presenter(shown, OnShown);
+            canvas.PlayRewards(RewardCanvas.RewardPanelType.DefaultRewardPanel, HudPositionContext.HudContext, transaction, blockerVisible: true, TitleKey,
+                hasCollected ? DescriptionKey : null, OnShown, tapToContinueVisible: true, RewardCanvas.RewardPanelDecorationType.None, [tier.Rewards.Count]);
             return;
         }
 

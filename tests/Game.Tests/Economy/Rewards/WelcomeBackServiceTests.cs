@@ -4,7 +4,6 @@ using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
-using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.WelcomeBack;
 using PizzaPuzzle.Game.Puzzle.Model;
 
@@ -84,7 +83,7 @@ public sealed class WelcomeBackServiceTests : IDisposable
     }
 
     [Fact]
-    public void Rewards_put_in_merge_into_the_gift_which_then_carries_the_description_and_is_granted_once_shown()
+    public void Rewards_put_in_merge_into_the_gift_and_survive_a_restart_until_it_is_granted()
     {
         StartAt(Day.AddHours(9));
         _runs.Quit();
@@ -98,20 +97,12 @@ public sealed class WelcomeBackServiceTests : IDisposable
         _runs.Quit();
         StartAt(Day.AddHours(12));
         var coins = _runs.Wallet.GetCurrency(Currency.Coin);
-        WelcomeBackGift? shown = null;
         var finished = new List<string>();
-        WelcomeBack.Presenter = (gift, done) =>
-        {
-            shown = gift;
-            _runs.Get<TransactionService>().Finish(gift.Transaction);
-            done();
-        };
         _runs.Get<GameActionTriggerEvent>().Subscribe(finished.Add);
 
-        var action = Assert.Single(WelcomeBack.GetAutoQueues()).Action!;
-        action.Play();
+        // Without a reward canvas the gift is granted at once.
+        Assert.Single(WelcomeBack.GetAutoQueues()).Action!.Play();
 
-        Assert.Equal(("WelcomeBack_60", WelcomeBackService.DescriptionKey, 1), (shown!.Transaction.Name, shown.DescriptionKey, shown.ExtraInfo[0]));
         Assert.Equal(coins + 10 + 75, _runs.Wallet.GetCurrency(Currency.Coin));
         Assert.Equal([WelcomeBackService.WelcomeBackActionFinishTrigger], finished);
         Assert.Empty(WelcomeBack.CollectedRewardsTransaction!.Reward!);
