@@ -52,6 +52,7 @@ public static class DemoScenes
         FocusDemo.Scene,
         DailyRewardDemo.Spotlight,
         DailyRewardDemo.Popup,
+        DailyRewardDemo.WelcomeBack,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

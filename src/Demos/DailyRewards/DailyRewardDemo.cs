@@ -1,4 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
@@ -12,7 +14,8 @@ namespace PizzaPuzzle.Demos.DailyRewards;
 
 /// <summary>
 /// The game offline for a player at level 5: the home screen's daily reward button under its first spotlight, or,
-/// with the tutorial done and two ad steps taken, the popup open on the third.
+/// with the tutorial done and two ad steps taken, the popup open on the third; or, in a tester's build, three days
+/// away by the welcome-back cheat, the gift on the reward canvas after a restart.
 /// </summary>
 public static class DailyRewardDemo
 {
@@ -21,6 +24,9 @@ public static class DailyRewardDemo
 
     public static DemoScene Popup { get; } = new("daily-reward", "the daily reward popup with two ad steps taken and the free one waiting",
         (_, context) => GameDemo.Start<PopupDirector>(context));
+
+    public static DemoScene WelcomeBack { get; } = new("welcome-back", "a tester's three days away: the welcome-back gift on the reward canvas after a restart",
+        (_, context) => GameDemo.Start<WelcomeBackDirector>(context, isTestBuild: true));
 
     private const int Level = 5;
 
@@ -60,6 +66,24 @@ public static class DailyRewardDemo
 
     private sealed class SpotlightDirector : Director
     {
+    }
+
+    /// <summary>The first home arrival sets the days away and restarts; the gift then greets the player at home.</summary>
+    private sealed class WelcomeBackDirector : Director
+    {
+        private bool _restarted;
+
+        protected override void Stage(ServiceProvider provider, DailyRewardService rewards) =>
+            provider.Get<TutorialDataManager>()!.CompleteTutorial((int)TutorialId.DailyReward);
+
+        protected override void OnHome(ServiceProvider provider)
+        {
+            if (_restarted)
+                return;
+            _restarted = true;
+            WelcomeBackCheat.WelcomeBackCheatDays = 3;
+            provider.Get<ApplicationService>()!.Restart("demo");
+        }
     }
 
     private sealed class PopupDirector : Director

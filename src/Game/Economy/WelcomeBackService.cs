@@ -75,7 +75,7 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
     public override void Begin()
     {
         Data = _dataService!.GetRootData().WelcomeBack;
-        CollectedRewardsTransaction = FindOrCreateAccumulator();
+        CollectedRewardsTransaction = FindAccumulator();
         SetLoggerState();
         Check();
         SetReady();
@@ -107,9 +107,8 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
     /// <summary>The debug log is written only in a test build.</summary>
     public void SetLoggerState() => _debugLogActive = ApplicationService.IsTestApp();
 
-    private UserTransactionData FindOrCreateAccumulator() =>
-        _transactionService!.Data.Transactions.FirstOrDefault(transaction => transaction.Name == WelcomeBackCollectedRewardsTransactionName)
-        ?? _transactionService.Create(WelcomeBackCollectedRewardsTransactionName, [], [], TransactionResolveType.Keep);
+    private UserTransactionData? FindAccumulator() =>
+        _transactionService!.Data.Transactions.FirstOrDefault(transaction => transaction.Name == WelcomeBackCollectedRewardsTransactionName);
 
     private void Check()
     {
@@ -146,8 +145,7 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
     private void ShowRewards()
     {
         var tier = _selectedReward ?? throw new InvalidOperationException("The welcome-back gift is shown without a tier.");
-        var accumulator = CollectedRewardsTransaction!;
-        var collected = accumulator.Reward ??= [];
+        var collected = CollectedRewardsTransaction?.Reward ?? [];
         var gift = new List<TradeInfo>(tier.Rewards.Select(trade => new TradeInfo(trade)));
         gift.AddRange(collected);
         var hasCollected = collected.Count > 0;
@@ -173,7 +171,8 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
     {
         if (rewards is not { Count: > 0 })
             return;
-        var accumulator = CollectedRewardsTransaction!;
+        // Made with the first contribution, so that players who never get one keep no empty transaction.
+        var accumulator = CollectedRewardsTransaction ??= _transactionService!.Create(WelcomeBackCollectedRewardsTransactionName, [], [], TransactionResolveType.Keep);
         accumulator.Reward = (accumulator.Reward ?? []).Concat(rewards).GetUniqueList();
         _dataService!.SetDirty(incrementOperations: false);
     }
