@@ -73,23 +73,9 @@ public sealed class DailyRewardPanel : Component
     /// </summary>
     public static DailyRewardPanel Create(RectTransform parent, Vector2 size, SpriteAtlas? art)
     {
-        var rect = GameObject.CreateWithRect(nameof(DailyRewardPanel), parent).RectTransform!;
-        rect.SizeDelta = size;
-        var face = rect.GameObject.AddComponent<Image>();
-        face.Color = FaceColor;
-        if (art?.GetSprite(UiArt.PanelName) is { } card)
-        {
-            face.Sprite = card;
-            face.Type = ImageType.Sliced;
-            face.PixelsPerUnitMultiplier = 2.5f;
-        }
-
-        var icon = GameObject.CreateWithRect("Icon", rect).RectTransform!;
-        PopupWidgets.Place(icon, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -size.Y * 0.4f), size * 0.5f);
-        var iconImage = icon.GameObject.AddComponent<Image>();
-        iconImage.Sprite = art?.GetSprite(UiArt.Currencies[0]);
-        iconImage.PreserveAspect = true;
-        iconImage.RaycastTarget = false;
+        var rect = DailyRewardPopupTemplate.Panel(parent, nameof(DailyRewardPanel), size, art, FaceColor, rimScale: 2.5f);
+        var face = rect.GameObject.GetComponent<Image>()!;
+        DailyRewardPopupTemplate.Icon(rect, new Vector2(0.5f, 1f), new Vector2(0f, -size.Y * 0.4f), size.X * 0.5f).Sprite = art?.GetSprite(UiArt.Currencies[0]);
 
         var panel = rect.GameObject.AddComponent<DailyRewardPanel>();
         var caption = Caption(rect, "Caption", size);

@@ -37,6 +37,7 @@ public static class DailyRewardPopupTemplate
     private static readonly Vector2 FreeSize = new(880f, 300f);
     private static readonly Vector2 AdSize = new(205f, 360f);
     private const float AdGap = 20f;
+    private const float ItemRimScale = 2f;
     private static readonly Color ItemColor = new(255, 226, 190);
     private static readonly Color LockColor = new(90, 70, 60, 170);
     private static readonly Color ClaimedColor = new(88, 168, 72);
@@ -54,7 +55,7 @@ public static class DailyRewardPopupTemplate
         popup.CloseButton = PopupWidgets.CloseButton(card, art);
 
         var top = PopupWidgets.Padding + PopupWidgets.TitleHeight + 30f;
-        var free = Panel(card, "FreeItem", FreeSize, art);
+        var free = Panel(card, "FreeItem", FreeSize, art, ItemColor, ItemRimScale);
         PopupWidgets.FromTop(free, top, FreeSize);
         popup.FreeRewardItem = FreeItem(free, art, out var freeCountdown);
         popup.FreeCountDownText = freeCountdown;
@@ -63,7 +64,7 @@ public static class DailyRewardPopupTemplate
         var rowWidth = (4 * AdSize.X) + (3 * AdGap);
         for (var step = 0; step < 4; step++)
         {
-            var cell = Panel(card, "RewardItem" + (step + 1), AdSize, art);
+            var cell = Panel(card, "RewardItem" + (step + 1), AdSize, art, ItemColor, ItemRimScale);
             PopupWidgets.Place(cell, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((-rowWidth / 2f) + (AdSize.X / 2f) + (step * (AdSize.X + AdGap)), -top - (AdSize.Y / 2f)), AdSize);
             popup.RewardItems.Add(AdItem(cell, art));
         }
@@ -77,17 +78,18 @@ public static class DailyRewardPopupTemplate
         return root;
     }
 
-    private static RectTransform Panel(RectTransform parent, string name, Vector2 size, SpriteAtlas? art)
+    /// <summary>A card of <paramref name="size"/>: the atlas's panel, its rims thinned by <paramref name="rimScale"/>, or plain <paramref name="color"/> without it.</summary>
+    internal static RectTransform Panel(RectTransform parent, string name, Vector2 size, SpriteAtlas? art, Color color, float rimScale)
     {
         var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
         rect.SizeDelta = size;
         var image = rect.GameObject.AddComponent<Image>();
-        image.Color = ItemColor;
+        image.Color = color;
         if (art?.GetSprite(UiArt.PanelName) is { } sprite)
         {
             image.Sprite = sprite;
             image.Type = ImageType.Sliced;
-            image.PixelsPerUnitMultiplier = 2f;
+            image.PixelsPerUnitMultiplier = rimScale;
         }
 
         return rect;
@@ -221,7 +223,7 @@ public static class DailyRewardPopupTemplate
         return area.GameObject;
     }
 
-    private static Image Icon(RectTransform parent, Vector2 anchor, Vector2 position, float size)
+    internal static Image Icon(RectTransform parent, Vector2 anchor, Vector2 position, float size)
     {
         var icon = GameObject.CreateWithRect("Icon", parent).RectTransform!;
         PopupWidgets.Place(icon, anchor, anchor, position, new Vector2(size));
