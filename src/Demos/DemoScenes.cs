@@ -2,6 +2,7 @@ using PizzaPuzzle.Demos.Ads;
 using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
 using PizzaPuzzle.Demos.Boosters;
+using PizzaPuzzle.Demos.Cheats;
 using PizzaPuzzle.Demos.DailyRewards;
 using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
@@ -50,6 +51,7 @@ public static class DemoScenes
         RewardCanvasDemo.Scene,
         .. TutorialDemo.Scenes,
         FocusDemo.Scene,
+        LegacyWindowDemo.Scene,
         DailyRewardDemo.Spotlight,
         DailyRewardDemo.Popup,
         DailyRewardDemo.WelcomeBack,
