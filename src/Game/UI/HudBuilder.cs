@@ -98,7 +98,8 @@ public sealed class HudBuilder
         hud.CoinPanel = CoinPanel(hud);
         hud.LifePanel = LifePanel(hud);
         hud.SettingsPanel = SettingsPanel(hud);
-        NoAdOfferPanel.Build(hud.LeftArea.Rect, new Vector2(0f, 300f));
+        // Below the home screen's daily reward button, which sits under the player's icon.
+        NoAdOfferPanel.Build(hud.LeftArea.Rect, new Vector2(0f, 40f));
         return hud;
     }
 
