@@ -8,6 +8,7 @@ using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Rewards;
 using PizzaPuzzle.Demos.Showcase;
+using PizzaPuzzle.Demos.Focus;
 using PizzaPuzzle.Demos.Tutorials;
 using PizzaPuzzle.Demos.Widgets;
 
@@ -47,6 +48,7 @@ public static class DemoScenes
         RewardWidgetsDemo.Scene,
         RewardCanvasDemo.Scene,
         .. TutorialDemo.Scenes,
+        FocusDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

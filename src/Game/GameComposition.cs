@@ -398,12 +398,13 @@ public sealed class GameComposition(bool isTestBuild)
         NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root));
     }
 
-    /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements.</summary>
+    /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements, and the spotlight any screen may use.</summary>
     private static void AddTutorialRecords(GameObject services)
     {
         services.AddComponent<TutorialCompleteEvent>();
         services.AddComponent<TutorialDataManager>();
         services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.TutorialFinished);
+        FocusOverlayBuilder.AddTo(services);
     }
 
     /// <summary>What the operator changes in the running game: content patches, weekly windows, and old or banned versions and banned players turned away.</summary>

@@ -16,7 +16,7 @@ namespace PizzaPuzzle.Demos.Tutorials;
 /// <summary>The game offline, moved on to a level that carries a tutorial once level 1 plays: its hand, text and spotlight show.</summary>
 public static class TutorialDemo
 {
-    public static IReadOnlyList<DemoScene> Scenes { get; } = [Level(1), Level(5), Level(14)];
+    public static IReadOnlyList<DemoScene> Scenes { get; } = [Level(1), Level(3), Level(5), Level(14)];
 
     private static DemoScene Level(int level) => new(
         $"tutorial-level{level}", $"the game on level {level}, with its tutorial", (_, context) => Build(context, level));
@@ -25,7 +25,7 @@ public static class TutorialDemo
     {
         MessagePackInitializer.Initialize();
         GamePreferences.Current = PreferencesStore.Open(context.Data);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data }.Register(context.Host.Scenes);
+        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
         var director = new GameObject(nameof(LevelSwitch));
         director.AddComponent<LevelSwitch>().Level = level;
         director.KeepAlive();

@@ -91,6 +91,16 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Covers the parent's rect exactly: anchors at its corners, no size or offset of its own.</summary>
+    public void FillParent()
+    {
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        _sizeDelta = Vector2.Zero;
+        _anchoredPosition = Vector2.Zero;
+        Relayout();
+    }
+
     /// <summary>Sets the size along one axis, keeping the anchors (and the pivot where it is).</summary>
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {

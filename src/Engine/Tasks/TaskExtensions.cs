@@ -4,18 +4,14 @@ public static class TaskExtensions
 {
     public const string TimeoutMessage = "The operation has timed out.";
 
-    /// <summary>Lets a task run on without anyone awaiting it; its failure is dropped unseen.</summary>
-    public static async void FireAndForget(this Task task)
-    {
-        try
-        {
-            await task;
-        }
-        catch
-        {
-            // Dropping the outcome is the point of this call.
-        }
-    }
+    /// <summary>
+    /// Lets a task run on without anyone awaiting it; its failure is observed and dropped unseen. Unlike an async
+    /// void method it does not register with the caller's synchronization context, so a task that never ends
+    /// cannot hold up whoever waits for that context's pending operations (a test runner does).
+    /// </summary>
+    public static void FireAndForget(this Task task) =>
+        task.ContinueWith(static finished => _ = finished.Exception, CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     /// <summary>
     /// The task's result, or a <see cref="TimeoutException"/> when it has not finished within the time-out

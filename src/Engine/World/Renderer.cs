@@ -8,7 +8,7 @@ namespace PizzaPuzzle.Engine.World;
 /// sorting layer at its sorting order. Within one layer and order, draw calls keep the hierarchy's order.
 /// Nothing is drawn while no camera is enabled, nor for content outside the camera's clip planes.
 /// </summary>
-public abstract class Renderer : Component, IDrawable
+public abstract class Renderer : Component, IDrawable, ISortedDrawing
 {
     private int _sortingLayer = SortingLayers.Default;
 

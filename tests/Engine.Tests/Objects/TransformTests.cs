@@ -112,6 +112,12 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(new Vector2(980, 300), panel.Size);
         Assert.Equal(new Vector2(1, 0.5f), panel.AnchorMax);
         Assert.Equal(2, resizes);
+
+        panel.FillParent();
+        Assert.Equal(new Vector2(1000, 1000), panel.Size);
+        panel.GetWorldCorners(corners);
+        AssertNear(new Vector3(-500, -500, 0), corners[0]);
+        AssertNear(new Vector3(500, 500, 0), corners[2]);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

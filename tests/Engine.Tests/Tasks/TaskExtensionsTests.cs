@@ -87,10 +87,35 @@ public sealed class TaskExtensionsTests : IDisposable
         Assert.Empty(_host.LogRecorder.Entries);
     }
 
+    [Fact]
+    public void A_forgotten_task_that_never_ends_leaves_no_pending_operation_on_the_callers_context()
+    {
+        var context = new CountingContext();
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(context);
+        try
+        {
+            new TaskCompletionSource().Task.FireAndForget();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        Assert.Equal(0, context.Started);
+    }
+
     // Awaiting a finished task resumes at once, so the test needs no pump of its own.
     private Task<T> RunToEnd<T>(Task<T> task)
     {
         _host.RunUntil(() => task.IsCompleted);
         return task;
+    }
+
+    private sealed class CountingContext : SynchronizationContext
+    {
+        public int Started { get; private set; }
+
+        public override void OperationStarted() => Started++;
     }
 }

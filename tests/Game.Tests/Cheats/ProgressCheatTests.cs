@@ -1,6 +1,8 @@
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 
 namespace PizzaPuzzle.Game.Tests.Cheats;
@@ -32,6 +34,35 @@ public sealed class ProgressCheatTests : IDisposable
         _game.Restart();
         _game.RunUntilPlaying();
         Assert.Equal(expected, _game.LevelData.GetCurrentLevel());
+    }
+
+    [Fact]
+    public void Complete_all_tutorials_records_the_missing_ones_once_and_remove_takes_one_back()
+    {
+        var records = GameWorld.Get<TutorialDataManager>();
+        records.CompleteTutorial(20);
+        var announced = new List<int>();
+        GameWorld.Get<TutorialCompleteEvent>().Subscribe(data => announced.Add(data.TutorialId));
+        InputWrapper.Disabled = true;
+        _panel.Open<TutorialCheat>();
+        Assert.DoesNotContain("Level1", _panel.Names);
+
+        _panel.Click("CompleteAllTutorials");
+
+        Assert.Equal([1, 2, 3, 4, 10, 11, 200], announced);
+        Assert.False(InputWrapper.Disabled);
+        Assert.Equal(string.Empty, _panel.Value("Group"));
+        _game.Restart();
+        _game.RunUntilPlaying();
+        _panel.Open<TutorialCheat>();
+        Assert.Equal(["FirstTutorial", "Level1", "Level2", "Level3", "PeelBooster", "FreezeBooster", "DailyReward", "NoAdOfferPopupShown"],
+            _panel.Names.Where(TutorialDataManager.GetTutorialMap().ContainsValue));
+
+        _panel.Click("Remove", index: 1);
+
+        Assert.DoesNotContain("Level1", _panel.Names);
+        Assert.False(GameWorld.Get<TutorialDataManager>().IsTutorialCompleted(2));
+        Assert.True(GameWorld.Get<TutorialDataManager>().IsTutorialCompleted(3));
     }
 
     [Theory]

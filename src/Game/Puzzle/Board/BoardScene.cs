@@ -192,6 +192,7 @@ public sealed class BoardScene
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>();
         services.AddComponent<TutorialCanvas>();
+        services.AddComponent<TapHandCanvas>();
         services.AddComponent<TextBoxHideEvent>();
         services.AddComponent<TextBoxService>();
         services.AddComponent<PizzaSpriteService>();

@@ -34,9 +34,6 @@ public sealed class BoosterButton : Component
     /// <summary>World units of a font size of 1.</summary>
     public const float FontSizeUnit = 0.01f;
 
-    /// <summary>The layer the Peel button moves to when the tutorial brings it to the front.</summary>
-    public const string FrontLayer = "PizzaUI";
-
     private PuzzleLevelService? _levelService;
     private BoosterService? _boosterService;
     private BoosterTradeController? _boosterTradeController;
@@ -66,7 +63,7 @@ public sealed class BoosterButton : Component
     /// <summary>The button's renderers, for bringing it to the front.</summary>
     public List<Renderer> Renderers { get; } = [];
 
-    private readonly Dictionary<Renderer, string> _backLayers = [];
+    private readonly SortingLift _frontLift = new();
 
     /// <summary>Shown while the booster is locked; set by the builder.</summary>
     public GameObject? LockImage { get; set; }
@@ -76,22 +73,13 @@ public sealed class BoosterButton : Component
     /// <summary>The count text shows this font size, <see cref="CountFontSize"/> or <see cref="BuyFontSize"/>.</summary>
     public int CountTextFontSize { get; private set; }
 
-    public void BringToFront()
-    {
-        foreach (var renderer in Renderers)
-        {
-            _backLayers.TryAdd(renderer, renderer.SortingLayerName);
-            renderer.SortingLayerName = FrontLayer;
-        }
-    }
+    /// <summary>Lifts the button above the level screen's fade panel.</summary>
+    public void BringToFront() => _frontLift.Lift(Renderers);
 
-    /// <summary>Puts the renderers back on the layers they had before <see cref="BringToFront"/>.</summary>
-    public void SendToBack()
-    {
-        foreach (var (renderer, layer) in _backLayers)
-            renderer.SortingLayerName = layer;
-        _backLayers.Clear();
-    }
+    /// <summary>Puts the renderers back where they were before <see cref="BringToFront"/>.</summary>
+    public void SendToBack() => _frontLift.PutBack();
+
+    public bool IsOnFront => _frontLift.IsLifted;
 
     /// <summary>The disc's middle on the screen, in pixels.</summary>
     public Vector2 ScreenPosition

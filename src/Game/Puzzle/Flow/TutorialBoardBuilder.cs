@@ -6,11 +6,12 @@ using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Puzzle.Flow;
 
-/// <summary>Gives the tutorials their scene: the world tint with the liftable plates and pieces, the hands, the text box and its overlay.</summary>
+/// <summary>Gives the tutorials their scene: the world tint with the liftable plates and pieces, the hands, the tap hint, the text box and its overlay.</summary>
 public static class TutorialBoardBuilder
 {
     /// <summary>Under every lifted object on the tint's layer.</summary>
@@ -42,8 +43,19 @@ public static class TutorialBoardBuilder
         var drawing = overlay.AddComponent<TutorialOverlay>();
         drawing.Canvas = canvas;
         drawing.TextBox = textBox;
+        drawing.TapHint = BuildTapHint(services.GetComponent<TapHandCanvas>()!, overlay);
         drawing.Translations = key => Core.Services.ServiceProvider.Instance?.Get<TranslationService>()?.GetTranslation(key) ?? key;
         drawing.SortingLayer = LevelCanvas.SortingLayerIndex;
+    }
+
+    private static TapHandCanvas BuildTapHint(TapHandCanvas hint, GameObject overlay)
+    {
+        hint.TapHand = new GameObject(nameof(TapHandCanvas.TapHand), overlay.Transform);
+        _ = new GameObject(TapHandCanvas.HandModelPath, hint.TapHand.Transform);
+        hint.TapHandAnimator = hint.TapHand.AddComponent<LayeredAnimancerComponent>();
+        hint.TapHandAnimator.AddState(TapHandCanvas.TapClip());
+        hint.TapHand.SetActive(false);
+        return hint;
     }
 
     private static GameObject BuildTint(SpriteAtlas props, Camera camera)

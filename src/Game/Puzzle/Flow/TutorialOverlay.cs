@@ -5,7 +5,7 @@ using PizzaPuzzle.Engine.Rendering;
 
 namespace PizzaPuzzle.Game.Puzzle.Flow;
 
-/// <summary>Draws the tutorial canvas (dark blocker with its cut-out, the hands) and the text box over the puzzle screen.</summary>
+/// <summary>Draws the tutorial canvas (dark blocker with its cut-out, the hands), the tap hint and the text box over the puzzle screen.</summary>
 public sealed class TutorialOverlay : Component, IDrawable
 {
     private const int CanvasOrder = 900;
@@ -22,6 +22,8 @@ public sealed class TutorialOverlay : Component, IDrawable
 
     public TextBoxService? TextBox { get; set; }
 
+    public TapHandCanvas? TapHint { get; set; }
+
     public Func<string, string> Translations { get; set; } = key => key;
 
     public int SortingLayer { get; set; }
@@ -33,6 +35,8 @@ public sealed class TutorialOverlay : Component, IDrawable
         list.SortingOrder = CanvasOrder;
         if (Canvas is { } canvas)
             DrawCanvas(list, canvas);
+        if (TapHint?.TapHand is { ActiveInHierarchy: true } hint)
+            DrawHand(list, Flat(hint.Transform.Position), hint.Transform.LocalScale.X, 1f, PressScale(hint));
         list.SortingOrder = TextBoxOrder;
         if (TextBox is { IsTextBoxVisible: true, ShownKey: { } key } box)
             DrawTextBox(list, Translations(key), box.ScreenPosition);
@@ -68,18 +72,23 @@ public sealed class TutorialOverlay : Component, IDrawable
         list.Rectangle(new RectF(right, bottom, surface.Width - right, top - bottom), color);
     }
 
-    /// <summary>A fingertip at the point with the palm below it, leaning to the side the hand's scale says.</summary>
-    private static void DrawHand(DrawList list, Vector2 tip, float side, float alpha)
+    /// <summary>A fingertip at the point with the palm below it, leaning to the side the hand's scale says; a press shrinks it.</summary>
+    private static void DrawHand(DrawList list, Vector2 tip, float side, float alpha, float scale = 1f)
     {
         var fill = HandColor with { A = (byte)(alpha * 255f) };
         var line = HandLine with { A = (byte)(alpha * 255f) };
-        var palm = tip + new Vector2(side * HandRadius * 0.9f, -HandRadius * 2.2f);
-        list.Line(tip, palm, HandRadius * 0.7f, line);
-        list.Line(tip, palm, HandRadius * 0.5f, fill);
-        list.Circle(palm, HandRadius + 5f, line);
-        list.Circle(palm, HandRadius, fill);
-        list.Circle(tip, HandRadius * 0.3f, line);
+        var radius = HandRadius * scale;
+        var palm = tip + new Vector2(side * radius * 0.9f, -radius * 2.2f);
+        list.Line(tip, palm, radius * 0.7f, line);
+        list.Line(tip, palm, radius * 0.5f, fill);
+        list.Circle(palm, radius + 5f, line);
+        list.Circle(palm, radius, fill);
+        list.Circle(tip, radius * 0.3f, line);
     }
+
+    /// <summary>How far the tap animation has pressed the hint's hand, from its model's scale.</summary>
+    private static float PressScale(GameObject hand) =>
+        hand.Transform.FindChild(TapHandCanvas.HandModelPath)?.LocalScale.Y ?? 1f;
 
     private static void DrawTextBox(DrawList list, string text, Vector2 at)
     {

@@ -8,6 +8,7 @@ using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
@@ -45,9 +46,6 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     /// <summary>The banner and its button draw on the last sorting layer, above the board's plates and pieces.</summary>
     public static readonly int SortingLayerIndex = SortingLayers.All.Count - 1;
 
-    /// <summary>A lifted timer draws above the board's dimming, on the banner's layer.</summary>
-    public const int TimerFrontSortingOrder = 999;
-
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
     private PuzzleLevelService? _puzzleLevelService;
     private TranslationService? _translationService;
@@ -55,7 +53,8 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     private PuzzleTweenService? _tweenService;
     private CancellationTokenSource? _pendingBanner;
     private Action? _reviveAction;
-    private (int Layer, int Order)? _timerBackSorting;
+    private readonly SortingLift _timerLift = new();
+    private readonly SortingLift _objectivesLift = new();
 
     /// <summary>The timer item; set by the puzzle scene's builder.</summary>
     public LevelDurationItem? LevelDurationItem { get; set; }
@@ -90,10 +89,15 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     public bool IsTimerAnimPlaying { get; private set; }
 
     /// <summary>Whether the timer is lifted above the board's dimming.</summary>
-    public bool IsTimerOnFront => _timerBackSorting is not null;
+    public bool IsTimerOnFront => _timerLift.IsLifted;
 
-    /// <summary>Darkens the board under a lifted timer when asked to; none is set yet.</summary>
+    /// <summary>Darkens the board and the level's widgets under a lifted one; set by the builder.</summary>
     public GameObject? FadePanel { get; set; }
+
+    public bool IsFadePanelShown => FadePanel?.ActiveSelf == true;
+
+    /// <summary>The level's targets, which a tutorial lifts as the objectives; set by the builder.</summary>
+    public PuzzleLevelTargetService? Objectives { get; set; }
 
     /// <summary>The text key of the fail banner while it plays, else null.</summary>
     public string? FailBannerKey { get; private set; }
@@ -121,6 +125,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         _tweenService = Provider.Get<PuzzleTweenService>();
         FailBannerAnimancer?.GameObject.SetActive(false);
         WholeScreenButton?.GameObject.SetActive(false);
+        FadePanel?.SetActive(false);
         SetLevelText(false);
         if (Provider.Get<PopupBeforeShowEvent>() is { } beforeShow && Provider.Get<PopupHideEvent>() is { } hide)
             PopupBlocker?.Init(beforeShow, hide);
@@ -198,46 +203,55 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     /// <summary>The world position of the booster's button; the screen's middle when it has none.</summary>
     public Vector3 GetBoosterPosition(BoosterType type) => BoosterButtons.Find(button => button.BoosterType == type)?.Transform.Position ?? Vector3.Zero;
 
-    /// <summary>Draws the Peel button above the tutorial's text box and darkening.</summary>
-    public void BringPeelBoosterToFront() => Button(BoosterType.Peel)?.BringToFront();
+    /// <summary>Lifts the Peel button above the fade panel, which darkens the rest.</summary>
+    public void BringPeelBoosterToFront()
+    {
+        Button(BoosterType.Peel)?.BringToFront();
+        FadePanel?.SetActive(true);
+    }
 
-    public void SendPeelBoosterToBack() => Button(BoosterType.Peel)?.SendToBack();
+    public void SendPeelBoosterToBack()
+    {
+        Button(BoosterType.Peel)?.SendToBack();
+        FadePanel?.SetActive(false);
+    }
 
-    /// <summary>Raises the Freezer and the timer it stops.</summary>
+    /// <summary>Lifts the Freezer and the timer it stops above the fade panel.</summary>
     public void BringFreezeBoosterToFront()
     {
         Button(BoosterType.Freezer)?.BringToFront();
+        FadePanel?.SetActive(true);
         BringTimerToFront(false);
     }
 
     public void SendFreezeBoosterToBack()
     {
         Button(BoosterType.Freezer)?.SendToBack();
+        FadePanel?.SetActive(false);
         SendTimerToBack(false);
     }
 
-    /// <summary>The timer is raised above a tutorial's tint.</summary>
-    public bool IsTimerRaised { get; private set; }
+    public bool AreObjectivesRaised => _objectivesLift.IsLifted;
 
-    /// <summary>The timer was raised together with the dark fade panel under it.</summary>
-    public bool IsTimerFadePanelShown { get; private set; }
+    /// <summary>Lifts the level's targets above the fade panel, which darkens the rest.</summary>
+    public void BringObjectivesToFront()
+    {
+        _objectivesLift.Lift(Objectives?.TargetItems.SelectMany(item => item.GameObject.GetComponentsInChildren<ISortedDrawing>(includeInactive: true)) ?? []);
+        FadePanel?.SetActive(true);
+    }
 
-    public bool AreObjectivesRaised { get; private set; }
-
-    public void BringObjectivesToFront() => AreObjectivesRaised = true;
-
-    public void SendObjectivesToBack() => AreObjectivesRaised = false;
+    public void SendObjectivesToBack()
+    {
+        _objectivesLift.PutBack();
+        FadePanel?.SetActive(false);
+    }
 
     private BoosterButton? Button(BoosterType type) => BoosterButtons.Find(button => button.BoosterType == type);
 
     /// <summary>Lifts the timer above the board's dimming, so that a popup over the board still shows the time; with <paramref name="setFade"/> the fade panel darkens the rest.</summary>
     public void BringTimerToFront(bool setFade)
     {
-        var timer = LevelDurationItem!;
-        _timerBackSorting ??= (timer.SortingLayerIndex, timer.SortingOrder);
-        (timer.SortingLayerIndex, timer.SortingOrder) = (SortingLayerIndex, TimerFrontSortingOrder);
-        IsTimerRaised = true;
-        IsTimerFadePanelShown = setFade;
+        _timerLift.Lift(LevelDurationItem!.GameObject);
         if (setFade)
             FadePanel?.SetActive(true);
     }
@@ -245,15 +259,9 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     /// <summary>Puts the timer back in its place among the board's drawings; with <paramref name="setFade"/> the fade panel goes too.</summary>
     public void SendTimerToBack(bool setFade)
     {
-        if (_timerBackSorting is { } back)
-            (LevelDurationItem!.SortingLayerIndex, LevelDurationItem.SortingOrder) = back;
-        _timerBackSorting = null;
-        IsTimerRaised = false;
+        _timerLift.PutBack();
         if (setFade)
-        {
-            IsTimerFadePanelShown = false;
             FadePanel?.SetActive(false);
-        }
     }
 
     public void SetLevelText(bool val) => LevelName?.GameObject.SetActive(val);

@@ -14,7 +14,7 @@ namespace PizzaPuzzle.Game.Puzzle.Level;
 /// from its start colour to its end colour. A time bonus is held back from the display until its flying item lands,
 /// so the shown time does not jump early.
 /// </summary>
-public sealed class LevelDurationItem : Component, IDrawable
+public sealed class LevelDurationItem : Component, IDrawable, ISortedDrawing
 {
     public const string TimeCollectState = "TimeCollect";
 

@@ -6,7 +6,7 @@ using PizzaPuzzle.Engine.World;
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>The level timer's progress bar: a track the width of <see cref="Size"/> around the object, filled from the left to <see cref="Value"/>.</summary>
-public sealed class LevelTimerBar : Component, IDrawable
+public sealed class LevelTimerBar : Component, IDrawable, ISortedDrawing
 {
     private float _value = 1f;
 

@@ -39,6 +39,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
 
         var generation = services.AddComponent<PizzaPieceGenerationService>();
         var targets = services.AddComponent<PuzzleLevelTargetService>();
+        canvas.Objectives = targets;
         services.AddComponent<PuzzleCheatService>().Overlay = PuzzleCheatOverlay.Build();
         var level = services.AddComponent<PuzzleLevelService>();
         generation.LevelState = level;
@@ -58,7 +59,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         return new PuzzleSceneParts(services, plates, targets, canvas, level);
     }
 
-    /// <summary>The level canvas with its timer item, the timer's warning and bar, the level's name and the fail banner with its tap catcher.</summary>
+    /// <summary>The level canvas with its timer item, the timer's warning and bar, the level's name, the fail banner with its tap catcher, the popup blocker and the fade panel.</summary>
     private static LevelCanvas BuildCanvas()
     {
         var canvas = new GameObject(nameof(LevelCanvas)).AddComponent<LevelCanvas>();
@@ -81,6 +82,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         canvas.FailBannerAnimancer.PlayAutomatically = true;
         canvas.WholeScreenButton = new GameObject(nameof(LevelCanvas.WholeScreenButton), canvas.Transform).AddComponent<ScreenTapCatcher>();
         canvas.PopupBlocker = new GameObject(nameof(PuzzlePopupBlocker), canvas.Transform).AddComponent<PuzzlePopupBlocker>();
+        canvas.FadePanel = new GameObject(nameof(LevelCanvas.FadePanel), canvas.Transform).AddComponent<LevelFadePanel>().GameObject;
         return canvas;
     }
 

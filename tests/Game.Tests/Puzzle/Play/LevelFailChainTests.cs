@@ -66,7 +66,7 @@ public sealed class LevelFailChainTests : IDisposable
         var offer = LoseTheLevel<LevelQuitPopup>(FailReason.TimeOut);
         Assert.Equal(LevelQuitPopup.OutOfTimeState, offer.LayeredAnimancer!.GetStateAtLayer(PopupBadge.LookLayer));
         Assert.True(_game.Canvas.IsTimerOnFront);
-        Assert.Equal(LevelCanvas.TimerFrontSortingOrder, _game.Canvas.LevelDurationItem!.SortingOrder);
+        Assert.True(_game.Canvas.LevelDurationItem!.SortingOrder > _game.Canvas.PopupBlocker!.SortingOrder);
 
         _game.Tap(offer.RewardedAdButton!.OnClickButton!);
         _game.Host.RunUntil(() => _ads.Placeholder is null && !Popups.IsOpen(LevelQuitPopup.TemplateAddress), 600);

@@ -90,12 +90,89 @@ public sealed class TutorialLevelTests
     }
 
     [Fact]
+    public void Level_3_lifts_the_timer_and_the_targets_over_the_fade_panel_until_its_text_is_closed()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = Play(3, sink);
+        var world = game.Game;
+        var target = world.Targets.TargetItems[0].TargetImage!;
+        Assert.Equal(("tutorial_level3_0", true), (TextBox.ShownKey, TextBox.IsTextBoxVisible));
+        Assert.True(world.Tray.IsInputBlocked);
+        Assert.Equal(DurationData.State.Paused, Timer(game));
+        Assert.True(world.Canvas.IsTimerOnFront && world.Canvas.AreObjectivesRaised && world.Canvas.IsFadePanelShown);
+        Assert.True(target.SortingOrder > LevelFadePanel.SortingOrder);
+
+        world.Host.RunSeconds(1);
+        TapAside(game);
+
+        Assert.False(world.Canvas.IsTimerOnFront || world.Canvas.AreObjectivesRaised || world.Canvas.IsFadePanelShown);
+        Assert.True(target.SortingOrder < LevelFadePanel.SortingOrder);
+        Assert.False(world.Tray.IsInputBlocked);
+        Assert.Equal(DurationData.State.Active, Timer(game));
+        Assert.Single(Records(sink, "complete"));
+    }
+
+    [Fact]
+    public void The_lock_text_lifts_only_plate_4_and_holds_the_timer_until_it_is_closed()
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = Play(10, sink);
+        var world = game.Game;
+        Assert.Equal(("tutorial_lock_0", true), (TextBox.ShownKey, TextBox.IsTextBoxVisible));
+        Assert.Equal([4], Lifted(world));
+        Assert.Equal(DurationData.State.Paused, Timer(game));
+        Assert.True(world.Tray.IsInputBlocked);
+
+        world.Host.RunSeconds(1);
+        TapAside(game);
+
+        Assert.Empty(Lifted(world));
+        Assert.False(GameWorld.Get<PuzzleWorldTintService>().IsTintShown);
+        Assert.Equal(DurationData.State.Active, Timer(game));
+        Assert.Single(Records(sink, "complete"));
+    }
+
+    [Theory]
+    [InlineData(16, "tutorial_mystery_0", 1)]
+    [InlineData(22, "tutorial_unicorn_0", 0)]
+    public void A_special_slice_is_lifted_then_dragged_to_its_plate_and_each_of_the_first_two_placements_completes_a_step(int level, string key, int plate)
+    {
+        var sink = new RecordingAnalyticsSink();
+        using var game = Play(level, sink);
+        var world = game.Game;
+        var special = world.Tray.AllPieces[0];
+        Assert.Equal((key, true), (TextBox.ShownKey, TextBox.IsTextBoxVisible));
+        Assert.Equal(PuzzleWorldObject.TintLayer, special.WorldObject!.Renderers[0].SortingLayerName);
+        Assert.Equal(DurationData.State.Paused, Timer(game));
+        Assert.True(world.Tray.IsInputBlocked);
+
+        world.Host.RunSeconds(1);
+        TapAside(game);
+        Assert.NotEqual(PuzzleWorldObject.TintLayer, special.WorldObject.Renderers[0].SortingLayerName);
+        Assert.False(world.Tray.IsInputBlocked);
+        Assert.Equal(DurationData.State.Active, Timer(game));
+        world.Host.RunSeconds(TutorialCanvas.HoldHandRestSeconds + PuzzleTutorialService.DragHandTravelSeconds + 0.05);
+        Assert.True(Canvas.HoldHand!.ActiveSelf);
+        Assert.True(Vector2.Distance(world.ScreenOf(world.Plates[plate].Transform.Position), Flat(Canvas.HoldHand.Transform.Position)) < 1f);
+
+        world.Drop(special, world.Plates[plate]);
+        Assert.False(Canvas.HoldHand.ActiveSelf);
+        Assert.Single(Records(sink, "complete"));
+        game.SetPlate(5, new PizzaPlateData());
+        world.Drop(world.Tray.AllPieces[1], world.Plates[5]);
+        game.SetPlate(5, new PizzaPlateData());
+        world.Drop(world.Tray.AllPieces[2], world.Plates[5]);
+        Assert.Equal(2, Records(sink, "complete").Count);
+    }
+
+    [Fact]
     public void The_freezer_text_ignores_taps_and_the_tutorial_completes_when_the_freezer_is_tapped()
     {
         var sink = new RecordingAnalyticsSink();
         using var game = Play(5, sink);
         Assert.Equal(("tutorial_freeze_0", true), (TextBox.ShownKey, Canvas.TapHand!.ActiveSelf));
         Assert.Equal(-1f, Canvas.TapHand.Transform.LocalScale.X);
+        Assert.True(game.Game.Canvas.IsFadePanelShown && game.Game.Canvas.IsTimerOnFront && game.Button(BoosterType.Freezer).IsOnFront);
         game.Game.Host.RunSeconds(1.2);
         TapAside(game);
         Assert.True(TextBox.IsTextBoxVisible);
@@ -107,6 +184,7 @@ public sealed class TutorialLevelTests
         Assert.False(TextBox.IsTextBoxVisible);
         Assert.False(Canvas.TapHand.ActiveSelf);
         Assert.False(game.Game.Tray.IsInputBlocked);
+        Assert.False(game.Game.Canvas.IsFadePanelShown || game.Game.Canvas.IsTimerOnFront || game.Button(BoosterType.Freezer).IsOnFront);
         Assert.Equal(DurationData.State.Active, game.Service.FreezerDurationData?.Status);
     }
 
@@ -139,9 +217,11 @@ public sealed class TutorialLevelTests
         game.Game.Host.RunSeconds(1.2);
         TapAside(game);
         Assert.Equal(("tutorial_peel_0", true), (TextBox.ShownKey, TextBox.IsTextBoxVisible));
+        Assert.True(game.Game.Canvas.IsFadePanelShown && game.Button(BoosterType.Peel).IsOnFront);
 
         game.TapButton(BoosterType.Peel);
         Assert.False(TextBox.IsTextBoxVisible);
+        Assert.False(game.Game.Canvas.IsFadePanelShown || game.Button(BoosterType.Peel).IsOnFront);
         Assert.Equal(DurationData.State.Active, Timer(game));
         Assert.Equal(game.Game.ScreenOf(game.Game.Plates[1].Transform.Position), Flat(Canvas.TapHand!.Transform.Position));
         game.TapPlate(0);
@@ -169,7 +249,7 @@ public sealed class TutorialLevelTests
         world.Host.RunSeconds(0.9);
 
         Assert.Equal(("tutorial_mixed_0", true), (TextBox.ShownKey, TextBox.IsTextBoxVisible));
-        Assert.True(world.Canvas.IsTimerRaised && world.Canvas.IsTimerFadePanelShown);
+        Assert.True(world.Canvas.IsTimerOnFront && world.Canvas.IsFadePanelShown);
         Assert.False(Tutorial.IsTutorialLevel(TutorialId.MixedPizza));
     }
 
@@ -207,4 +287,9 @@ public sealed class TutorialLevelTests
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+
+    /// <summary>The plates drawn above the world's tint.</summary>
+    private static List<int> Lifted(GameWorld world) =>
+        [.. Enumerable.Range(0, world.Plates.Count).Where(index =>
+            world.Plates[index].GameObject.GetComponent<PuzzleWorldObject>()!.Renderers[0].SortingLayerName == PuzzleWorldObject.TintLayer)];
 }

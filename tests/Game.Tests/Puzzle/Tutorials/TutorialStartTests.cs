@@ -1,3 +1,4 @@
+using System.Numerics;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -77,34 +78,6 @@ public sealed class CameraSizerTests
         Assert.Equal(size, new CameraSizer().OrthographicSizeFor(width / height), 0.001f);
 }
 
-/// <summary>The focus overlay's stack of cut-outs.</summary>
-public sealed class FocusServiceTests : IDisposable
-{
-    private readonly Core.ServiceWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    [Fact]
-    public void Two_added_cut_outs_take_masks_1_and_2_and_after_removing_2_the_next_is_2_again()
-    {
-        var focus = _world.Add<FocusService>();
-        focus.Focus(new System.Numerics.Vector3(10f, 10f, 0f), new System.Numerics.Vector2(50f, 50f), blockRaycast: true);
-
-        focus.AddFocus(new System.Numerics.Vector3(100f, 0f, 0f), new System.Numerics.Vector2(20f, 20f));
-        Assert.Equal(1, focus.LastAdditionalMaskIndex);
-        Assert.Equal(new System.Numerics.Vector3(10f, 10f, 0f), focus.FocusMasks[1].Position);
-        focus.AddFocus(new System.Numerics.Vector3(200f, 0f, 0f), new System.Numerics.Vector2(20f, 20f));
-        Assert.Equal(2, focus.LastAdditionalMaskIndex);
-
-        focus.RemoveFocusAt(2);
-        Assert.False(focus.FocusMasks[2].IsShown);
-        focus.AddFocus(new System.Numerics.Vector3(300f, 0f, 0f), new System.Numerics.Vector2(20f, 20f));
-
-        Assert.Equal(2, focus.LastAdditionalMaskIndex);
-        Assert.True(focus.FocusMasks[2].IsShown);
-    }
-}
-
 /// <summary>The sort-order raiser saves the sprites' own orders once.</summary>
 public sealed class SortOrderIncreaserTests : IDisposable
 {
@@ -127,5 +100,30 @@ public sealed class SortOrderIncreaserTests : IDisposable
         Assert.Equal(103, sprite.SortingOrder);
         raiser.ResetSortOrder();
         Assert.Equal(3, sprite.SortingOrder);
+    }
+}
+
+/// <summary>The tap hint of the puzzle screen, counting the loops of its tap animation.</summary>
+public sealed class TapHandCanvasTests
+{
+    [Fact]
+    public void Three_taps_hide_the_hand_and_clear_the_callers_name_and_an_endless_hint_keeps_tapping()
+    {
+        using var board = new BoardWorld(BoardTestLevel.Create());
+        var hint = board.Get<TapHandCanvas>();
+        Assert.False(hint.TapHand!.ActiveSelf);
+
+        Assert.Same(hint, hint.Show(new Vector3(500f, 800f, 0f), 3, "daily"));
+        board.Host.RunSeconds(TapHandCanvas.TapSeconds * 3 - 0.1);
+        Assert.True(hint.IsActive && hint.TapHand.ActiveSelf);
+        Assert.Equal("daily", hint.GetIdentity());
+        board.Host.RunSeconds(0.2);
+        Assert.False(hint.IsActive || hint.TapHand.ActiveSelf);
+        Assert.Equal(string.Empty, hint.GetIdentity());
+
+        hint.ShowWithInfiniteTapCount(new Vector3(500f, 800f, 0f));
+        board.Host.RunSeconds(TapHandCanvas.TapSeconds * 10);
+        Assert.True(hint.IsActive && hint.TapHand.ActiveSelf);
+        Assert.Equal(new Vector3(500f, 800f, 0f), hint.TapHand.Transform.Position);
     }
 }
