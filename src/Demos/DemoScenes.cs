@@ -2,11 +2,13 @@ using PizzaPuzzle.Demos.Ads;
 using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
 using PizzaPuzzle.Demos.Boosters;
+using PizzaPuzzle.Demos.Cheats;
 using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Demos.Rewards;
+using PizzaPuzzle.Demos.Shop;
 using PizzaPuzzle.Demos.Showcase;
 using PizzaPuzzle.Demos.Focus;
 using PizzaPuzzle.Demos.Tutorials;
@@ -46,9 +48,13 @@ public static class DemoScenes
         NotificationPopupsDemo.Warning,
         NotificationPopupsDemo.Notice,
         RewardWidgetsDemo.Scene,
+        ShopDemos.Bank,
+        ShopDemos.Buy,
+        ShopDemos.Bought,
         RewardCanvasDemo.Scene,
         .. TutorialDemo.Scenes,
         FocusDemo.Scene,
+        LegacyWindowDemo.Scene,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

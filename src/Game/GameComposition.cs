@@ -15,6 +15,7 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Cheats.Legacy;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
@@ -40,6 +41,7 @@ using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.RewardSequences;
+using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Economy.Segments;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
@@ -150,7 +152,7 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The folder the packaged content collections (currencies, products, reward packs, segments) are read from at every start.</summary>
     public string CollectionsFolder { get; init; } = CmsCollectionFile.DefaultFolder;
 
-    /// <summary>The folder the game's own A/B experiments are read from at every start.</summary>
+    /// <summary>The folder the game's own A/B experiments and its seasons are read from at every start.</summary>
     public string LiveOpsFolder { get; init; } = LocalABDefinitions.DefaultFolder;
 
     /// <summary>The privacy policy's version in this build; a player who accepted an older one is asked again, and 0 asks nobody.</summary>
@@ -207,6 +209,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(TimeServices.AddTo(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services, collections));
+        AddSegmentsAndSeasons(services);
         AdServices.AddTo(services, Ads, AdUnitIds.FromConfiguration(GameSettings.LoadShipped()));
         sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
@@ -238,10 +241,20 @@ public sealed class GameComposition(bool isTestBuild)
     private Service[] AddWallet(GameObject services, ContentCollections collections)
     {
         var added = WalletServices.AddTo(services, collections.Currencies, collections.RewardPacks);
-        if (collections.Segments is { } segments)
-            services.AddComponent<UserSegmentService>().SegmentInfoCollection = segments;
         _wallet.Connect(services.GetComponent<CurrencyService>()!, services.GetComponent<UnlimitedService>()!, services.GetComponent<TransactionService>()!);
         return added;
+    }
+
+    /// <summary>The player's segment, the seasons and their assets, which answer their requirement types in place of the new player's stand-in.</summary>
+    private void AddSegmentsAndSeasons(GameObject services)
+    {
+        services.AddComponent<UserSegmentChangeEvent>();
+        services.AddComponent<UserSegmentService>();
+        services.AddComponent<SeasonService>().Seasons = SeasonList.ReadForStart(LiveOpsFolder);
+        services.AddComponent<SeasonalAssetService>();
+        var standIn = services.GetComponent<NewPlayerRequirementController>()!.Types;
+        standIn.ExceptWith(UserSegmentService.RequirementTypes);
+        standIn.ExceptWith(SeasonService.RequirementTypes);
     }
 
     /// <summary>The sessions answer their requirement types in place of the new player's stand-in; the memory preference.</summary>
@@ -255,7 +268,11 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddFlowServices(GameObject services)
     {
         services.AddComponent<GameStateManager>();
-        services.AddComponent<SRCheatManager>().Clipboard = Clipboard;
+        var cheatPanel = services.AddComponent<SRCheatManager>();
+        cheatPanel.Clipboard = Clipboard;
+        cheatPanel.Credentials = PersistentDataFolder is { } folder ? new FileCredentialStore(folder) : null;
+        services.AddComponent<CheatManager>();
+        services.AddComponent<MusicNameGUI>();
         services.AddComponent<TimeScaleCheats>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
@@ -278,6 +295,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<EventRewardPackService>();
         services.AddComponent<EventRewardBoxPrefabService>();
         services.AddComponent<IconClickEvent>();
+        services.AddComponent<IconClickService>();
         PopupServices.AddTo(services);
         services.AddComponent<BackButtonPressedEvent>();
         services.AddComponent<BlockerCanvas>();
@@ -346,9 +364,11 @@ public sealed class GameComposition(bool isTestBuild)
         LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
         LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        BankPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        BankPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        NoAdOfferPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
@@ -392,6 +412,7 @@ public sealed class GameComposition(bool isTestBuild)
         LanguageServices.AddTo(services);
         FeedbackServices.AddTo(services, Feedback);
         services.AddComponent<AudioChangeAnalyticsService>();
+        services.AddComponent<EconomyAnalyticsService>();
         services.AddComponent<HealthAnalyticsService>();
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);

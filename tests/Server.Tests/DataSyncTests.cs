@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using Newtonsoft.Json.Linq;
+using PizzaPuzzle.Game.Data.Tree.Economy;
 
 namespace PizzaPuzzle.Server.Tests;
 
@@ -21,6 +22,18 @@ public sealed class DataSyncTests : SyncedGameTest
         var stored = await Server.Store.ReadUserDataAsync(Game.Data.GetRootData().BackendId!, CancellationToken.None);
         Assert.Equal(1, stored!.OperationIncrement);
         Assert.Equal(14, (int)JObject.Parse(stored.UserData!)["GameData"]!["PuzzleData"]!["Level"]!);
+    }
+
+    [Fact]
+    public async Task The_purchases_travel_with_the_tree_as_its_last_record()
+    {
+        Game.Data.GetRootData().Purchases.Purchases.Add(new UserPurchaseData { PurchasePackageId = 6, ProductId = "com.pizzapuzzle.main", PaymentTime = 1_767_000_000, RewardGiven = true });
+        Game.Operate();
+        Game.Settle();
+
+        var stored = JObject.Parse((await Server.Store.ReadUserDataAsync(Game.Data.GetRootData().BackendId!, CancellationToken.None))!.UserData!);
+        Assert.Equal("Purchases", stored.Properties().Last().Name);
+        Assert.Equal((6, 1_767_000_000L), ((int)stored["Purchases"]!["Purchases"]![0]!["PurchasePackageId"]!, (long)stored["Purchases"]!["Purchases"]![0]!["PaymentTime"]!));
     }
 
     [Theory]

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Benchmarks.Puzzle;
 using PizzaPuzzle.Game;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -13,7 +12,7 @@ namespace PizzaPuzzle.Benchmarks.Marketing;
 
 /// <summary>
 /// One analytics event of the whole game in a level, from the call to its last listener: the record of its name and the
-/// global parameters (18 entries with the A/B groups and the attribution id pinned), the cloud's sink with the local
+/// global parameters (19 entries with the A/B groups, the segment and the attribution id pinned), the cloud's sink with the local
 /// JSON-lines log, and the attribution's forwarding to its own log. The files are written in the background, so the
 /// call pays only for queueing them. Budget: median under 20 µs.
 /// </summary>
@@ -37,12 +36,11 @@ public class AnalyticsLogEventBenchmark
         var logs = _game.DataFolder.PathOf("logs");
         _log = new AnalyticsLogFile(logs, TimeProvider.System);
         _attribution = new LocalAttribution(_game.DataFolder.PathOf("platform"), logs);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder, AnalyticsLog = _log, Attribution = _attribution }.Register(_game.Host.Scenes);
-        _game.Host.Scenes.LoadScene(SceneConstants.SplashScene);
+        _game.StartGame(new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder, AnalyticsLog = _log, Attribution = _attribution, PrivacyPolicyVersion = 0 });
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing }, FrameLimit);
         _analytics = ServiceProvider.Instance!.Get<AnalyticsService>()!;
-        if (_analytics.CreateAnalyticEvent(AuthEvent).Count != 18)
-            throw new InvalidOperationException("The benchmark's event does not carry the 17 global parameters of a game in play.");
+        if (_analytics.CreateAnalyticEvent(AuthEvent).Count != 19)
+            throw new InvalidOperationException("The benchmark's event does not carry the 18 global parameters of a game in play.");
     }
 
     [GlobalCleanup]

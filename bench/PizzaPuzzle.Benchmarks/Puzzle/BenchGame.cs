@@ -1,8 +1,12 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game;
 using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -33,6 +37,17 @@ internal sealed class BenchGame : IDisposable
         var level = ServiceProvider.Instance!.Get<PuzzleLevelService>()!;
         Host.RunUntil(() => level.LevelState == LevelState.Playing);
         return level;
+    }
+
+    /// <summary>
+    /// Starts the whole game from its splash. Its built-in application information carries no content patches,
+    /// which every offline start logs as an error.
+    /// </summary>
+    public void StartGame(GameComposition game)
+    {
+        Host.ExpectLog(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
+        game.Register(Host.Scenes);
+        Host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
 
     public void Dispose()

@@ -29,8 +29,7 @@ public sealed class AssetSystem
         _reader = new AssetReader(settings.ContentRoot);
         _bundles = new BundleProvider(new BundleCache(settings.CacheRoot, settings.LayoutVersion), settings.BundleSource);
         _scenes = scenes;
-        var baseAddress = (settings.BundleSource as HttpBundleSource)?.BaseAddress;
-        ResourceLocators = [new ResourceLocationMap(catalogue, baseAddress)];
+        ResourceLocators = [new ResourceLocationMap(catalogue, settings.BundleSource?.BaseAddress)];
     }
 
     public AssetCatalogue Catalogue => _catalogue;
@@ -138,6 +137,12 @@ public sealed class AssetSystem
     public IReadOnlyList<string> GetCachedVersions(string bundleName) => _bundles.Cache.CachedVersions(bundleName);
 
     public IReadOnlyList<string> GetCacheRootFolders() => _bundles.Cache.RootFolders;
+
+    /// <inheritdoc cref="BundleCache.FoldersIn"/>
+    public IReadOnlyList<string> GetCacheFolders(string rootFolder) => _bundles.Cache.FoldersIn(rootFolder);
+
+    /// <inheritdoc cref="BundleCache.Delete"/>
+    public void DeleteCacheFolder(string path) => _bundles.Cache.Delete(path);
 
     /// <summary>Stops every running download: their handles fail with a cancelled download, and later requests start afresh.</summary>
     public void CancelDownloads() => _bundles.CancelAll();

@@ -5,9 +5,19 @@ public interface IOptionContainer
 {
     bool IsDynamic { get; }
 
-    event Action<OptionDefinition>? OptionAdded;
+    /// <summary>One option added; a container that rebuilds its list whole keeps this default, which hears no one.</summary>
+    event Action<OptionDefinition>? OptionAdded
+    {
+        add { }
+        remove { }
+    }
 
-    event Action<OptionDefinition>? OptionRemoved;
+    /// <summary>One option removed; a container that rebuilds its list whole keeps this default, which hears no one.</summary>
+    event Action<OptionDefinition>? OptionRemoved
+    {
+        add { }
+        remove { }
+    }
 
     IReadOnlyList<OptionDefinition> GetOptions();
 }

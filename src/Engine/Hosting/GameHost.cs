@@ -1,4 +1,6 @@
 using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Device;
+using PizzaPuzzle.Engine.Gui;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
@@ -17,7 +19,7 @@ namespace PizzaPuzzle.Engine.Hosting;
 /// <item>the start pass: components enabled since the last frame get <see cref="Component.OnStarted"/>;</item>
 /// <item>zero or more fixed steps, one per 1/50 s of scaled time, each followed by the waits for it;</item>
 /// <item>the updates; then the waits for this update step, the work posted to the main thread, and the routines;</item>
-/// <item>the late updates; the audio device's update; the render pass (<see cref="IDrawable"/>) and the hand-off to the renderer;</item>
+/// <item>the late updates; the audio device's update; the render pass (<see cref="IDrawable"/>), the GUI pass (<see cref="IGuiClient"/>) and the hand-off to the renderer;</item>
 /// <item>the end-of-frame waits; then destroys requested during the frame are carried out.</item>
 /// </list>
 /// While it exists the host is <see cref="Current"/>, the engine context that process-wide helpers
@@ -34,6 +36,7 @@ public sealed class GameHost : IDisposable
     private readonly RawInputFrame _rawInput = new();
     private readonly SynchronizationContext? _previousContext;
     private readonly EventHandler<UnobservedTaskExceptionEventArgs> _onUnobserved;
+    private readonly List<IGuiClient> _guiClients = [];
     private double _lastFrameSeconds;
     private double _fixedStepBacklog;
     private int _appliedFrameRate = int.MinValue;
@@ -86,6 +89,12 @@ public sealed class GameHost : IDisposable
     public DrawList DrawList { get; } = new();
 
     public Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>The immediate-mode GUI the GUI pass hands its clients.</summary>
+    public ImmediateGui Gui { get; } = new();
+
+    /// <summary>The orientations the screen may turn to; a desktop window stays portrait whatever they say.</summary>
+    public ScreenOrientation Screen { get; } = new();
 
     /// <summary>True once the host has quit: every object is destroyed and no frame runs any more.</summary>
     public bool HasQuit { get; private set; }
@@ -200,7 +209,37 @@ public sealed class GameHost : IDisposable
                 DrawRoots(scenes[i]);
             DrawRoots(Scenes.KeepAliveScene);
         }
+        if (Lifecycle.LiveGuiClients > 0)
+            RunGuiPass();
         Window.Renderer.Render(DrawList, ClearColor);
+    }
+
+    /// <summary>Each event of the frame, the repaint last, goes to every enabled GUI client in render order.</summary>
+    private void RunGuiPass()
+    {
+        _guiClients.Clear();
+        Scenes.FindComponents(_guiClients);
+        var surface = Window.Surface;
+        foreach (var guiEvent in Gui.CollectEvents(Input, surface.Height))
+        {
+            Gui.BeginEvent(guiEvent, DrawList, Window.Renderer.Text, surface.Width, surface.Height);
+            foreach (var client in _guiClients)
+            {
+                if (client is Component { IsActiveAndEnabled: false })
+                    continue;
+                Gui.BeginClient();
+                try
+                {
+                    client.OnGui(Gui);
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception, client as Component);
+                }
+                Gui.EndClient();
+            }
+        }
+        _guiClients.Clear();
     }
 
     private void DrawRoots(Scene scene)

@@ -12,6 +12,7 @@ internal enum ComponentHooks
     FixedStep = 2,
     LateUpdate = 4,
     Draw = 8,
+    Gui = 16,
 }
 
 internal static class ComponentHookTable
@@ -31,6 +32,8 @@ internal static class ComponentHookTable
             hooks |= ComponentHooks.LateUpdate;
         if (typeof(Rendering.IDrawable).IsAssignableFrom(type))
             hooks |= ComponentHooks.Draw;
+        if (typeof(Gui.IGuiClient).IsAssignableFrom(type))
+            hooks |= ComponentHooks.Gui;
         return hooks;
     }
 

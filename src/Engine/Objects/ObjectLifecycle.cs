@@ -30,6 +30,9 @@ internal sealed class ObjectLifecycle
     /// <summary>How many drawable components are enabled on active objects; the render pass skips its walk at 0.</summary>
     public int LiveDrawables { get; private set; }
 
+    /// <summary>Enabled components that draw with the immediate-mode GUI.</summary>
+    public int LiveGuiClients { get; private set; }
+
     public void Attach(GameObject owner, Component component)
     {
         if (owner.IsDestroyed)
@@ -271,6 +274,8 @@ internal sealed class ObjectLifecycle
         component.IsLive = true;
         if ((component.Hooks & ComponentHooks.Draw) != 0)
             LiveDrawables++;
+        if ((component.Hooks & ComponentHooks.Gui) != 0)
+            LiveGuiClients++;
         Call(component, Hook.Enabled);
         if (!component.IsLive)
             return;
@@ -288,6 +293,8 @@ internal sealed class ObjectLifecycle
         component.IsLive = false;
         if ((component.Hooks & ComponentHooks.Draw) != 0)
             LiveDrawables--;
+        if ((component.Hooks & ComponentHooks.Gui) != 0)
+            LiveGuiClients--;
         Unregister(component);
         Call(component, Hook.Disabled);
     }

@@ -36,14 +36,15 @@ public sealed class RequirementCheat : SRCheat
         Text("Provided", Provided(requirement));
     }
 
-    // A type no controller answers would fail every frame the menu shows; it reads as the reason instead.
+    // A type no controller answers, or a season's end asked of a season not listed, would fail every frame the menu
+    // shows; it reads as the reason instead.
     private string Provided(RequirementInfo requirement)
     {
         try
         {
             return _requirementService!.IsRequirementProvided(requirement).ToString(CultureInfo.InvariantCulture);
         }
-        catch (KeyNotFoundException failure)
+        catch (Exception failure) when (failure is KeyNotFoundException or NotImplementedException)
         {
             return failure.Message;
         }

@@ -24,22 +24,6 @@ public abstract partial class SRCheat : Component, IOptionContainer
     private int _currentCategoryIndex;
     private int _currentSortOrder;
 
-    // The panel's contract lets a container announce single options; a menu always rebuilds whole, so it keeps the listeners and never calls them.
-    private Action<OptionDefinition>? _optionAdded;
-    private Action<OptionDefinition>? _optionRemoved;
-
-    public event Action<OptionDefinition>? OptionAdded
-    {
-        add => _optionAdded += value;
-        remove => _optionAdded -= value;
-    }
-
-    public event Action<OptionDefinition>? OptionRemoved
-    {
-        add => _optionRemoved += value;
-        remove => _optionRemoved -= value;
-    }
-
     /// <summary>The manager that opened the menu; set before its first build.</summary>
     public SRCheatManager? CheatManager { get; set; }
 

@@ -36,9 +36,13 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
     private SceneManager? _scenes;
     private int _selectedOptionIndex = -1;
 
-    /// <summary>Where the menus' components live.</summary>
     /// <summary>The system clipboard the menus copy to and paste from; set by the builder.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>The device's protected store the menus keep pasted tokens in; set by the builder, none in a bare run.</summary>
+    public ICredentialStore? Credentials { get; set; }
+
+    /// <summary>Where the menus' components live.</summary>
 
     public GameObject CheatObjectRoot => _cheatObjectRoot ??= CreateCheatObjectRoot();
 

@@ -24,7 +24,8 @@ public sealed class SegmentCheat : SRCheat
         Button("Set", () =>
         {
             var id = GetInputValue<int>(SegmentIdLabel);
-            segments.SetSegment(segments.SegmentInfoCollection!.Get(id));
+            if (segments.SegmentInfoCollection!.Get(id) is { } segment)
+                segments.SetSegment(segment);
             if (preferences.HasKey(UserSegmentService.CheatSegmentKey))
                 StoreCheatSegment(id);
         });

@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing.Ads;
@@ -70,6 +71,7 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     private UnlimitedService? _unlimited;
     private TimeEventService? _timeEvents;
     private AnalyticsService? _analytics;
+    private PurchaseRewardGivenEvent? _purchaseRewardGivenEvent;
     private TradeInfo? _maxLivesLifeTradeInfo;
     private TradeInfo? _maxLivesGemTradeInfo;
     private LifeLook? _look;
@@ -102,6 +104,7 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         _unlimited = provider.Get<UnlimitedService>();
         _timeEvents = provider.Get<TimeEventService>();
         _analytics = provider.Get<AnalyticsService>();
+        _purchaseRewardGivenEvent = provider.Get<PurchaseRewardGivenEvent>();
         RefillButton!.OnClick.AddListener(Refill);
         CloseButton!.OnClick.AddListener(OnCloseClick);
         RewardedAdButton?.Init(onAdDismissed: null, OnAdWatched, provider.Get<PuzzleLevelService>() is null ? MenuAdSource : LevelAdSource);
@@ -115,6 +118,7 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     public override void Begin()
     {
         base.Begin();
+        _purchaseRewardGivenEvent?.Subscribe(OnPurchaseRewardGiven);
         if (Lives == 0)
             Log("popup_open");
     }
@@ -123,6 +127,7 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     {
         RefillButton?.OnClick.RemoveListener(Refill);
         CloseButton?.OnClick.RemoveListener(OnCloseClick);
+        _purchaseRewardGivenEvent?.UnSubscribe(OnPurchaseRewardGiven);
         PopupData?.OnComplete?.Invoke();
         var reason = string.IsNullOrEmpty(_reason) ? QuitReason : _reason;
         if (reason != QuitReason || Lives == 0)
@@ -194,6 +199,15 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
             return;
         _reason = QuitReason;
         Hide();
+    }
+
+    // A purchase from the bank has been handed out: the refill goes through if it can now be paid, else the popup steps back in.
+    private void OnPurchaseRewardGiven(PurchaseEventData purchase)
+    {
+        if (_trades!.CanRemove(RefillPrice))
+            Refill();
+        else
+            OnBankClosedWithoutBuy();
     }
 
     private async void OnBankClosedWithoutBuy()

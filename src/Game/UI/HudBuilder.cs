@@ -8,6 +8,7 @@ using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
@@ -97,6 +98,7 @@ public sealed class HudBuilder
         hud.CoinPanel = CoinPanel(hud);
         hud.LifePanel = LifePanel(hud);
         hud.SettingsPanel = SettingsPanel(hud);
+        NoAdOfferPanel.Build(hud.LeftArea.Rect, new Vector2(0f, 300f));
         return hud;
     }
 

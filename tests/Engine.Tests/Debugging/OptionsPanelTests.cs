@@ -144,10 +144,6 @@ public sealed class OptionsPanelTests : IDisposable
     {
         public bool IsDynamic => false;
 
-        public event Action<OptionDefinition>? OptionAdded { add { } remove { } }
-
-        public event Action<OptionDefinition>? OptionRemoved { add { } remove { } }
-
         public IReadOnlyList<OptionDefinition> GetOptions() => options;
     }
 }

@@ -18,6 +18,7 @@ using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -213,7 +214,9 @@ public sealed class GameContentTests : IDisposable
             PlayerInfoPopup.TitleKey, PlayerInfoPopup.SaveKey, PlayerInfoPopup.ChangeNameKey, PlayerInfoPopup.EnterNameKey,
             CharacterNamePopup.TitleKey, CharacterNamePopup.ConfirmKey,
             LifePopup.TitleKey, LifePopup.NextLifeKey, LifePopup.FullKey, LifePopup.UnlimitedKey, LifePopup.RefillKey,
-            BankPopup.TitleKey, BankPopup.MissingKey, BankPopup.ClosedKey, LevelCompletePopup.TitleKey,
+            BankPopupTemplate.TitleKey, BankPopupTemplate.MoreOffersKey, BankPopupTemplate.NoAdsKey, LevelCompletePopup.TitleKey,
+            PurchaseSuccessPopup.TitleKey, PurchaseSuccessPopup.DescriptionKey, PurchaseSuccessPopup.OkayKey,
+            NoAdOfferPopup.TitleKey, NoAdOfferPopup.DescriptionKey, NoAdOfferPanel.LabelKey,
             PausePopup.TitleKey, PausePopup.ContinueKey, PausePopup.ReturnToMenuKey,
             LevelQuitConfirmPopup.TitleKey, LevelQuitConfirmPopup.DescriptionKey, LevelQuitConfirmPopup.QuitKey,
             NoLevelLeftPopup.TitleKey, NoLevelLeftPopup.MessageKey, NoLevelLeftPopup.OkKey,

@@ -61,6 +61,18 @@ public sealed class BundleCache
     /// <summary>Deletes every cached version of the bundle.</summary>
     public void Clear(string bundleName) => _root.Delete(BundleFolder(bundleName));
 
+    /// <summary>The real folders (not links) directly inside <paramref name="folder"/>, one of <see cref="RootFolders"/>.</summary>
+    /// <exception cref="ArgumentException">The folder is not inside the cache's root.</exception>
+    public IReadOnlyList<string> FoldersIn(string folder) => _root.ListFolders(Path.GetRelativePath(_root.Root, Path.GetFullPath(folder)));
+
+    /// <summary>Deletes a folder of the cache (a root folder or one inside it) with everything in it; the cache stays usable.</summary>
+    /// <exception cref="ArgumentException">The fully resolved path is not inside the cache's root, or passes through a link.</exception>
+    public void Delete(string path)
+    {
+        _root.Delete(path);
+        Directory.CreateDirectory(Folder);
+    }
+
     public void Remove(RemoteBundle bundle) => _root.Delete(Path.GetDirectoryName(PathOf(bundle))!);
 
     /// <summary>Deletes every cached bundle and version that <paramref name="current"/> does not list.</summary>

@@ -11,6 +11,9 @@ public sealed class SimulatedBundleSource(string folder) : IBundleSource
 
     public string Folder { get; } = Path.GetFullPath(folder);
 
+    /// <summary>The address the simulated server answers to, so bundle locations read as a real server's; none unless given.</summary>
+    public Uri? BaseAddress { get; init; }
+
     /// <summary>Delivery speed; 0 or less delivers at once.</summary>
     public long BytesPerSecond { get; set; }
 

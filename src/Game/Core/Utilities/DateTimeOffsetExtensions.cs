@@ -22,11 +22,12 @@ public static class DateTimeOffsetExtensions
         TimeZoneInfo.ConvertTime(timestamp, DeviceZone);
 
     /// <summary>The instant the device's clock shows <paramref name="timeOfDay"/> on the device's date of <paramref name="timestamp"/>, <paramref name="addDays"/> days on.</summary>
-    public static DateTimeOffset AtDeviceTimeOfDay(this DateTimeOffset timestamp, TimeSpan timeOfDay, int addDays = 0)
-    {
-        var local = timestamp.ToDeviceTime().Date.AddDays(addDays) + timeOfDay;
-        return new DateTimeOffset(local, DeviceZone.GetUtcOffset(local));
-    }
+    public static DateTimeOffset AtDeviceTimeOfDay(this DateTimeOffset timestamp, TimeSpan timeOfDay, int addDays = 0) =>
+        AtDeviceWallClock(timestamp.ToDeviceTime().Date.AddDays(addDays) + timeOfDay);
+
+    /// <summary>The instant the device's clock shows <paramref name="wallClock"/>.</summary>
+    public static DateTimeOffset AtDeviceWallClock(DateTime wallClock) =>
+        new(DateTime.SpecifyKind(wallClock, DateTimeKind.Unspecified), DeviceZone.GetUtcOffset(wallClock));
 
     private static TimeZoneInfo DeviceZone => GameHost.IsRunning ? GameHost.Current.WallClock.LocalZone : TimeZoneInfo.Local;
 }

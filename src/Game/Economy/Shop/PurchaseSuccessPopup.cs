@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets;
@@ -5,13 +6,16 @@ using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Layout;
+using PizzaPuzzle.Engine.UI.Layout.Grid;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
+using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Economy.Rewards;
+using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
@@ -31,18 +35,19 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
     public const string OkayKey = "ui_common_okay";
     public const string SuccessState = "Success";
     public const string TokenTransactionPrefix = "BuyWithToken_";
-    public const int RewardSlotCount = 4;
+    public const int RewardSlotCount = 6;
 
-    private static readonly Vector2 CardSize = new(960f, 980f);
+    private static readonly Vector2 CardSize = new(960f, 1160f);
     private static readonly Vector2 OkaySize = new(420f, 140f);
     private static readonly Color OkayColor = new(76, 160, 72);
-    private const float SlotSide = 200f;
+    private const float SlotSide = 240f;
 
     private TransactionService? _transactionService;
     private DataService? _dataService;
     private PurchaseService? _purchaseService;
     private PurchaseRewardService? _rewardService;
     private PurchaseRewardGivenEvent? _purchaseRewardGivenEvent;
+    private RewardCanvas? _rewardCanvas;
     private Hud? _hud;
     private UserTransactionData? _transaction;
 
@@ -65,12 +70,13 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
         _purchaseService = provider.Get<PurchaseService>()!;
         _rewardService = provider.Get<PurchaseRewardService>()!;
         _purchaseRewardGivenEvent = provider.Get<PurchaseRewardGivenEvent>();
+        _rewardCanvas = provider.Get<RewardCanvas>();
         _hud = provider.Get<Hud>();
 
         var data = PopupData!;
         var prefix = data.PurchaseWithToken ? TokenTransactionPrefix : PurchaseRewardService.TransactionPrefix;
         var rewards = _rewardService.RewardsOwed(data.ActivePurchaseData);
-        _transaction = _transactionService.Create(prefix + data.PurchaseProductInfo.UnityId, rewards);
+        _transaction = _transactionService.Create(TransactionName(prefix, data), rewards);
         if (data.UserPurchaseData is { } purchase)
         {
             purchase.RewardGiven = true;
@@ -115,7 +121,30 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
         if (_transaction is not { } transaction)
             return;
         _transaction = null;
-        _transactionService!.Finish(transaction);
+        if (_rewardCanvas is null)
+        {
+            // Without a canvas to play them the rewards are handed out at once.
+            _transactionService!.Finish(transaction);
+            AnnounceRewardsGiven();
+            return;
+        }
+
+        // The canvas finishes the transaction as it plays the rewards out.
+        _rewardCanvas.QueueRewards(RewardCanvas.RewardPanelType.DefaultRewardPanel, HudPositionContext.LastActiveContext, transaction, blockerVisible: true,
+            titleKey: string.Empty, descriptionKey: string.Empty, QueueType.Force, AnnounceRewardsGiven, tapToContinueVisible: true,
+            RewardCanvas.RewardPanelDecorationType.None, extraInfos: null);
+    }
+
+    // A purchase's transaction is named after the product and, once the store has confirmed it, the purchase itself,
+    // so that the canvas plays each of two purchases of one product.
+    private string TransactionName(string prefix, Data data)
+    {
+        var name = prefix + data.PurchaseProductInfo.UnityId.ToString(CultureInfo.InvariantCulture);
+        return data.UserPurchaseData is { } purchase ? name + "_" + _rewardService!.PurchaseKey(purchase) : name;
+    }
+
+    private void AnnounceRewardsGiven()
+    {
         var data = PopupData!;
         _purchaseRewardGivenEvent?.Fire(new PurchaseEventData(null, data.UserPurchaseData, data.PurchaseProductInfo, data.ActivePurchaseData, string.Empty));
     }
@@ -144,18 +173,16 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
         description.GameObject.AddComponent<TranslatedText>().SetKey(DescriptionKey);
 
         var rewards = GameObject.CreateWithRect("Rewards", card).RectTransform!;
-        PopupWidgets.Place(rewards, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(CardSize.X - (2f * PopupWidgets.Padding), SlotSide));
-        var layout = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 20f;
+        PopupWidgets.Place(rewards, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(CardSize.X - (2f * PopupWidgets.Padding), (2f * SlotSide) + 30f));
+        // Three to a row, the rows centred: a bundle's five rewards take two.
+        var layout = rewards.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(SlotSide);
+        layout.Spacing = new Vector2(30f);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 3;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
         for (var i = 0; i < RewardSlotCount; i++)
-        {
-            var slot = ItemRewardTemplate.Build(rewards, Vector2.Zero, SlotSide);
-            slot.GameObject.AddComponent<LayoutElement>().PreferredWidth = SlotSide;
-            popup.RewardSlots.Add(slot);
-        }
+            popup.RewardSlots.Add(ItemRewardTemplate.Build(rewards, Vector2.Zero, SlotSide));
 
         popup.OkayButton = PopupWidgets.TextButton(card, "OkayButton", OkayKey, art?.GetSprite("Button_Green"), OkayColor, 56f);
         PopupWidgets.Place(popup.OkayButton.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (OkaySize.Y / 2f)), OkaySize);

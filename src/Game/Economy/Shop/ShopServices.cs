@@ -19,6 +19,7 @@ public static class ShopServices
         var storeService = services.AddComponent<StoreService>();
         storeService.Store = store;
         services.AddComponent<PurchaseRewardService>();
+        services.AddComponent<NoAdOfferService>();
         return [purchases, storeService];
     }
 }

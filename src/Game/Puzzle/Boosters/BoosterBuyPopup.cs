@@ -10,6 +10,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.Trades;
@@ -55,6 +56,7 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
     ];
 
     private PuzzleLevelPauseStatusChangedEvent? _pauseStatusChangedEvent;
+    private PurchaseRewardGivenEvent? _purchaseRewardGivenEvent;
     private TradeService? _tradeService;
     private PuzzleAnalyticsService? _analytics;
     private TradeInfo? _tradeInfo;
@@ -97,6 +99,7 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
         _tradeService = provider.Get<TradeService>()!;
         _analytics = provider.Get<PuzzleAnalyticsService>();
         _pauseStatusChangedEvent = provider.Get<PuzzleLevelPauseStatusChangedEvent>();
+        _purchaseRewardGivenEvent = provider.Get<PurchaseRewardGivenEvent>();
         _pauseStatusChangedEvent?.Fire(true);
 
         var boosterId = PopupData!.BoosterId;
@@ -125,6 +128,7 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
         base.Begin();
         BuyButton?.OnClick.AddListener(BuyOnClick);
         RewardedAdButton?.Init(onAdDismissed: null, OnRewardedAdClaim, AdSourcePrefix + _analytics?.LastLevelGuid);
+        _purchaseRewardGivenEvent?.Subscribe(OnPurchaseRewardGiven);
     }
 
     public override void Dispose()
@@ -132,6 +136,7 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
         CloseButton?.OnClick.RemoveListener(Hide);
         BuyButton?.OnClick.RemoveListener(BuyOnClick);
         _pauseStatusChangedEvent?.Fire(false);
+        _purchaseRewardGivenEvent?.UnSubscribe(OnPurchaseRewardGiven);
     }
 
     /// <summary>The pack for coins; short of them the popup steps aside for the bank, which asks for the whole price.</summary>
@@ -157,6 +162,9 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
         _tradeService!.Add(_rewardedTradeInfo!, string.Format(CultureInfo.InvariantCulture, RewardedSourceFormat, InstanceIdDataComponent.InstanceId), null);
         PopupManager?.Hide(PopupData!.Name);
     }
+
+    // A purchase from the bank has been handed out: the popup steps back in, now with the coins to buy.
+    private void OnPurchaseRewardGiven(PurchaseEventData purchase) => OnBankPopupClosedWithoutBuy();
 
     private async void OnBankPopupClosedWithoutBuy()
     {

@@ -202,25 +202,13 @@ public sealed class PlayerInfoPopup : BasePopup<PlayerInfoPopup.Data>
     {
         var viewport = GameObject.CreateWithRect("ScrollView", card).RectTransform!;
         PopupWidgets.FromTop(viewport, top, IconsSize);
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var content = GameObject.CreateWithRect("Content", viewport).RectTransform!;
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        var scroll = PopupWidgets.VerticalScroll(viewport);
+        var grid = scroll.Content!.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = IconCell;
         grid.Spacing = IconSpacing;
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = IconColumns;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
         return scroll;
     }
 

@@ -199,6 +199,28 @@ public static class PopupWidgets
         rect.SizeDelta = size;
     }
 
+    /// <summary>
+    /// Makes <paramref name="viewport"/> a masked view that scrolls up and down over a content as tall as what its
+    /// layout group (added by the caller to the content) lays out.
+    /// </summary>
+    public static ScrollRect VerticalScroll(RectTransform viewport)
+    {
+        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var content = GameObject.CreateWithRect("Content", viewport).RectTransform!;
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        return scroll;
+    }
+
     /// <summary>Centres <paramref name="rect"/> across its parent with its top edge <paramref name="top"/> units below the parent's.</summary>
     public static void FromTop(RectTransform rect, float top, Vector2 size) =>
         Place(rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top - (size.Y / 2f)), size);

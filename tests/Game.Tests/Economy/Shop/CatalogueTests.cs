@@ -1,7 +1,9 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Shop;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Online.Cms;
 
 namespace PizzaPuzzle.Game.Tests.Economy.Shop;
@@ -57,6 +59,22 @@ public sealed class CatalogueTests
         Assert.Empty(Parse());
         Assert.Equal(CsvToPurchaseProductInfo.TooShortMessage, Assert.Throws<FormatException>(() => CsvToPurchaseProductInfo.Parse(["only"])).Message);
         Assert.Equal(CsvToPurchaseProductInfo.NoPriceMessage, Assert.Throws<FormatException>(() => CsvToPurchaseProductInfo.Parse(["x", "Id,Name,Coin"])).Message);
+    }
+
+    [Fact]
+    public void The_packaged_catalogue_sells_no_ads_and_grants_only_goods_the_game_has()
+    {
+        var catalogue = CmsCollectionFile.ReadForStart<PurchaseProductInfoCollection>(CmsCollectionFile.DefaultFolder)!;
+
+        Assert.NotNull(catalogue.Get(BankPopup.NoAdsProductId));
+        Assert.All(catalogue.Collection.SelectMany(product => product.Rewards), reward => Assert.True(reward switch
+        {
+            { TradeType: TradeType.Currency } => reward.IdInType is 1 or 2,
+            { TradeType: TradeType.Booster } => Enum.IsDefined((BoosterType)reward.IdInType),
+            { TradeType: TradeType.Unlimited } => reward.IdInType == 2,
+            { TradeType: TradeType.NoAd } => true,
+            _ => false,
+        }, $"{reward.TradeType} {reward.IdInType} is no good of the game."));
     }
 
     [Fact]

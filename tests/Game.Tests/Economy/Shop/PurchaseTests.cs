@@ -2,6 +2,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Marketing.Ads;
@@ -52,7 +53,7 @@ public sealed class PurchaseTests : IDisposable
 
         _game.Tap(popup.OkayButton!);
         _game.Tap(popup.OkayButton!);
-        _game.Host.RunSeconds(1);
+        _game.PlayRewardsOut();
 
         Assert.Equal(coins + CoinPackCoins, Coins);
         Assert.Single(_rewardsGiven);
@@ -68,7 +69,7 @@ public sealed class PurchaseTests : IDisposable
         Buy(CoinPack);
 
         _game.WaitForPopup<PurchaseSuccessPopup>().OnBackButtonPressed();
-        _game.Host.RunSeconds(1);
+        _game.PlayRewardsOut();
 
         Assert.Equal(coins + CoinPackCoins, Coins);
         Assert.Single(_rewardsGiven);
@@ -83,7 +84,7 @@ public sealed class PurchaseTests : IDisposable
         for (var i = 0; i < 2; i++)
         {
             _game.Tap(_game.WaitForPopup<PurchaseSuccessPopup>().OkayButton!);
-            _game.Host.RunSeconds(1);
+            _game.PlayRewardsOut();
         }
 
         Assert.Equal(coins + (2 * CoinPackCoins), Coins);
@@ -127,10 +128,23 @@ public sealed class PurchaseTests : IDisposable
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<PopupManager>()?.GetActivePopup(PurchaseSuccessPopup.PopupName) is { IsBegin: true }, 1800);
         var popup = _game.WaitForPopup<PurchaseSuccessPopup>();
         _game.Tap(popup.OkayButton!);
-        _game.Host.RunSeconds(1);
+        _game.PlayRewardsOut();
 
         Assert.Equal(coins + CoinPackCoins, Coins);
         Assert.True(Assert.Single(Purchases.Data.Purchases).RewardGiven);
+    }
+
+    [Fact]
+    public void The_spending_requirements_follow_a_purchase_from_its_confirmation()
+    {
+        var requirements = GameWorld.Get<RequirementService>();
+        bool Met(RequirementType type, int value) => requirements.IsRequirementProvided(new RequirementInfo(type, value));
+        Assert.Equal((true, false, true), (Met(RequirementType.NonPayer, 0), Met(RequirementType.TimeSinceLastPurchase, 0), Met(RequirementType.TimeSinceLastPurchaseLesser, 0)));
+
+        Buy(CoinPack);
+
+        Assert.Equal((false, true, false), (Met(RequirementType.NonPayer, 0), Met(RequirementType.TotalMoneySpent, 199), Met(RequirementType.TotalMoneySpent, 200)));
+        Assert.Equal((true, true, false), (Met(RequirementType.PurchaseCountInSession, 1), Met(RequirementType.TotalMoneySpentInSession, 199), Met(RequirementType.TotalPurchaseCountLesser, 1)));
     }
 
     [Fact]

@@ -1,0 +1,23 @@
+using PizzaPuzzle.Game.Core.Assets;
+using EngineLog = PizzaPuzzle.Engine.Logging.Log;
+
+namespace PizzaPuzzle.Game.Cheats.Downloads;
+
+/// <summary>A download started from a menu: the download canvas for the labels, which shows the progress and closes when done.</summary>
+internal static class CheatDownloads
+{
+    /// <summary>Runs by itself; a failure ends it with the engine's log of it.</summary>
+    public static async void Start(List<string> labels, Action? onDone = null)
+    {
+        try
+        {
+            var canvas = await AssetDownloadCanvas.Spawn(labels);
+            await canvas.Run();
+            onDone?.Invoke();
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure);
+        }
+    }
+}

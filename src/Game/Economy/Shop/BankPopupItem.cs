@@ -1,0 +1,131 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Images;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.Utilities;
+using PizzaPuzzle.Game.Data.Account;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.UI.Animation;
+
+namespace PizzaPuzzle.Game.Economy.Shop;
+
+/// <summary>A bank card of a product with one reward: its amount, its price and the button that buys it.</summary>
+public class BankPopupItem : Component
+{
+    public const string DefaultShowAnimationKey = "Show";
+    public const string MetaSource = "Bank_Meta";
+    public const string PuzzleSourcePrefix = "PuzzleFailPopup_Puzzle_";
+
+    private bool _isStarted;
+
+    public LayeredAnimancerComponent? LayeredAnimancer { get; set; }
+
+    public Label? AmountText { get; set; }
+
+    public Button? PurchaseButton { get; set; }
+
+    public Image? ProductImage { get; set; }
+
+    public Image? ProductShadow { get; set; }
+
+    public ProductPriceText? ProductPriceText { get; set; }
+
+    public string ShowAnimationKey { get; set; } = DefaultShowAnimationKey;
+
+    public BankPopup? Popup { get; private set; }
+
+    public PurchaseProductInfo? Product { get; private set; }
+
+    protected PurchaseService? PurchaseService { get; private set; }
+
+    protected TradeService? TradeService { get; private set; }
+
+    public void Init(BankPopup popup, PurchaseProductInfo product)
+    {
+        Popup = popup;
+        Product = product;
+    }
+
+    /// <summary>Plays the card's show state; "Show" when it has none of the given name.</summary>
+    public void PlayShowAnimation()
+    {
+        if (LayeredAnimancer is not { } animancer)
+            return;
+        animancer.SetState(animancer.HasState(ShowAnimationKey) ? ShowAnimationKey : DefaultShowAnimationKey);
+    }
+
+    /// <summary>Shows the product; before the card has started it waits for its start.</summary>
+    public void Refresh()
+    {
+        if (_isStarted && Product is not null)
+            Show(Product);
+    }
+
+    // The builder gives the card its parts after creating it, so it sets itself up when it starts.
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        SetUp();
+        _isStarted = true;
+        Refresh();
+    }
+
+    /// <summary>Fetches the card's services and binds its buy button.</summary>
+    protected virtual void SetUp()
+    {
+        var provider = ServiceProvider.Instance;
+        PurchaseService = provider?.Get<PurchaseService>();
+        TradeService = provider?.Get<TradeService>();
+        PurchaseButton?.OnClick.AddListener(OnPurchaseClick);
+    }
+
+    protected virtual void Show(PurchaseProductInfo product)
+    {
+        var reward = product.Rewards[0];
+        AmountText!.Text = reward.Amount.GetFormattedAmountText();
+        ProductPriceText?.SetProduct(product.UnityId, callback: null);
+        if (reward is { TradeType: TradeType.Currency, IdInType: TradeService.CoinId } || TradeService is null)
+            return;
+        SetSprite(ProductImage, TradeService.GetSprite(reward));
+        SetSprite(ProductShadow, TradeService.GetSpriteShadow(reward));
+    }
+
+    protected static void SetSprite(Image? image, Engine.Rendering.Sprite? sprite)
+    {
+        if (image is null)
+            return;
+        image.Sprite = sprite;
+        image.Enabled = sprite is not null;
+    }
+
+    private void OnPurchaseClick()
+    {
+        if (Product is null || PurchaseService is null)
+            return;
+        var provider = ServiceProvider.Instance!;
+        if (!BuyButton.ValidateAttempt(provider.Get<NetworkService>(), provider.Get<PopupManager>()))
+            return;
+        var instanceId = provider.Get<UniqueIdService>()?.RefreshId(UniqueIdSources.Purchase) ?? string.Empty;
+        var source = provider.Get<PuzzleLevelService>() is null
+            ? MetaSource
+            : PuzzleSourcePrefix + provider.Get<PuzzleAnalyticsService>()?.LastLevelGuid;
+        provider.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object>
+        {
+            [AnalyticsService.EventNameKey] = "purchase",
+            ["action"] = "attempt",
+            ["instance_id"] = instanceId,
+            ["product_id"] = Product.GetProductId(),
+            ["product_name"] = Product.Name ?? string.Empty,
+            ["source"] = source,
+        });
+        PurchaseService.Purchase(Product, source);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
+
+namespace PizzaPuzzle.Game.Economy.Shop;
+
+/// <summary>Sells the product that removes ads, with its price; it closes once that product is bought. Its opening, a purchase and its closing are reported as "no_ads".</summary>
+public sealed class NoAdOfferPopup : BasePopup<NoAdOfferPopup.Data>
+{
+    public const string PopupName = nameof(NoAdOfferPopup);
+    public const string TitleKey = "ui_popup_noad_offer_title";
+    public const string DescriptionKey = "ui_popup_noad_offer_description";
+    public const string PurchaseSource = "no_ad_offer";
+    public const string AnalyticsEventName = "no_ads";
+
+    private static readonly Vector2 CardSize = new(900f, 900f);
+    private static readonly Vector2 PriceSize = new(420f, 140f);
+
+    private NoAdOfferService? _noAdOfferService;
+    private PurchaseService? _purchaseService;
+    private AnalyticsService? _analyticsService;
+    private PopupSessionCountTracker? _popupSessionCountTracker;
+    private Hud? _hud;
+    private TutorialDataManager? _tutorialDataManager;
+    private PurchaseSuccessEvent? _purchaseSuccessEvent;
+
+    public Button? PurchaseButton { get; set; }
+
+    public Button? CloseButton { get; set; }
+
+    public ProductPriceText? PriceText { get; set; }
+
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
+
+    public override void Init()
+    {
+        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{PopupName} needs the game's services.");
+        _noAdOfferService = provider.Get<NoAdOfferService>()!;
+        _purchaseService = provider.Get<PurchaseService>()!;
+        _analyticsService = provider.Get<AnalyticsService>();
+        _popupSessionCountTracker = provider.Get<PopupSessionCountTracker>();
+        _hud = provider.Get<Hud>();
+        _tutorialDataManager = provider.Get<TutorialDataManager>();
+        _purchaseSuccessEvent = provider.Get<PurchaseSuccessEvent>();
+        _hud?.ApplyConfig(HudConfig.HideAll, instant: false);
+        PriceText!.SetProduct(_noAdOfferService.PurchaseProductId, callback: null);
+        Log("popup_open");
+    }
+
+    public override void Begin()
+    {
+        base.Begin();
+        PurchaseButton!.OnClick.AddListener(PurchaseOnClick);
+        CloseButton!.OnClick.AddListener(Close);
+        _tutorialDataManager?.CompleteTutorial((int)TutorialId.NoAdOfferPopupShown);
+        _purchaseSuccessEvent?.Subscribe(OnPurchaseSuccess);
+    }
+
+    public override void Dispose()
+    {
+        PurchaseButton?.OnClick.RemoveListener(PurchaseOnClick);
+        CloseButton?.OnClick.RemoveListener(Close);
+        _purchaseSuccessEvent?.UnSubscribe(OnPurchaseSuccess);
+        _hud?.ReleaseConfig(HudConfig.HideAll, instant: false);
+        Log("popup_close");
+        base.Dispose();
+    }
+
+    private void Close() => PopupManager?.Hide(PopupName);
+
+    private void PurchaseOnClick()
+    {
+        if (_purchaseService!.PurchaseProductInfoCollection.Get(_noAdOfferService!.PurchaseProductId) is { } product)
+            _purchaseService.Purchase(product, PurchaseSource);
+        else
+            Engine.Logging.Log.Error($"The no-ad offer's product {_noAdOfferService.PurchaseProductId} is not in the catalogue; nothing is bought.", this);
+    }
+
+    private void OnPurchaseSuccess(PurchaseEventData purchase)
+    {
+        if (purchase.PurchaseProductInfo.UnityId != _noAdOfferService!.PurchaseProductId)
+            return;
+        Close();
+        Log("bought");
+    }
+
+    private void Log(string action) => _analyticsService?.LogEvent(new Dictionary<string, object>
+    {
+        [AnalyticsService.EventNameKey] = AnalyticsEventName,
+        ["action"] = action,
+        ["popup_session_id"] = _popupSessionCountTracker?.GetSessionCount<NoAdOfferPopup>() ?? 0,
+    });
+
+    private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
+    {
+        var (root, animancer, card) = PopupWidgets.Frame(PopupName, parent, CardSize, art);
+        PopupWidgets.Title(card, TitleKey);
+        var popup = root.AddComponent<NoAdOfferPopup>();
+        popup.LayeredAnimancer = animancer;
+        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+
+        var description = PopupLabel.Add(card, "Description", 54f, MessagePopup.MessageColor);
+        PopupWidgets.FromTop(description.RectTransform!, PopupWidgets.Padding + PopupWidgets.TitleHeight + 60f, new Vector2(CardSize.X - (2f * PopupWidgets.Padding), 300f));
+        description.GameObject.AddComponent<TranslatedText>().SetKey(DescriptionKey);
+
+        var (button, price) = BankPopupTemplate.PriceButton(card, art);
+        PopupWidgets.Place(button.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (PriceSize.Y / 2f)), PriceSize);
+        popup.PurchaseButton = button;
+        popup.PriceText = price;
+        return root;
+    }
+
+    public sealed class Data : BasePopupData
+    {
+        public Data()
+            : base(PopupName) => HudConfig = HudConfig.HideAll;
+    }
+}
