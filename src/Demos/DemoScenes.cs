@@ -3,6 +3,7 @@ using PizzaPuzzle.Demos.Blocking;
 using PizzaPuzzle.Demos.Board;
 using PizzaPuzzle.Demos.Boosters;
 using PizzaPuzzle.Demos.Cheats;
+using PizzaPuzzle.Demos.DailyRewards;
 using PizzaPuzzle.Demos.Downloads;
 using PizzaPuzzle.Demos.Gallery;
 using PizzaPuzzle.Demos.Plate;
@@ -55,6 +56,9 @@ public static class DemoScenes
         .. TutorialDemo.Scenes,
         FocusDemo.Scene,
         LegacyWindowDemo.Scene,
+        DailyRewardDemo.Spotlight,
+        DailyRewardDemo.Popup,
+        DailyRewardDemo.WelcomeBack,
     ];
 
     public static DemoScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

@@ -10,13 +10,14 @@ namespace PizzaPuzzle.Demos;
 /// <summary>The whole game offline, past the consent screen, with a director that stays across its scenes to stage what the demo shows.</summary>
 public static class GameDemo
 {
-    public static void Start<TDirector>(DemoContext context)
+    /// <param name="isTestBuild">Runs it as a tester's build, whose cheats act.</param>
+    public static void Start<TDirector>(DemoContext context, bool isTestBuild = false)
         where TDirector : Component, new()
     {
         MessagePackInitializer.Initialize();
         GamePreferences.Current = PreferencesStore.Open(context.Data);
         // The demo shows its subject, not the consent screen before it.
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
+        new GameComposition(isTestBuild) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
         var director = new GameObject(typeof(TDirector).Name);
         director.AddComponent<TDirector>();
         director.KeepAlive();

@@ -35,6 +35,8 @@ using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.DailyRewards;
+using PizzaPuzzle.Game.Economy.WelcomeBack;
 using PizzaPuzzle.Game.Economy.Rewards.Stickers;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.LiveOps;
@@ -160,6 +162,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The support desk's folder in the player's data folder: its messages and the count of unread ones.</summary>
     public const string SupportFolderName = "support";
+
+    /// <summary>The level from which the daily reward is offered.</summary>
+    public const int DailyRewardFirstLevel = 4;
 
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
@@ -290,7 +295,7 @@ public sealed class GameComposition(bool isTestBuild)
         privacy.CurrentVersion = PrivacyPolicyVersion;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
-        services.AddComponent<BadgeService>();
+        BadgeService.AddTo(services);
         services.AddComponent<HudTweenTargetService>();
         services.AddComponent<EventRewardPackService>();
         services.AddComponent<EventRewardBoxPrefabService>();
@@ -307,9 +312,31 @@ public sealed class GameComposition(bool isTestBuild)
             AddMessageService(services),
             services.AddComponent<NotificationPermissionCheckService>(),
             AddRateService(services),
-            services.AddComponent<DailyRewardService>(),
-            services.AddComponent<WelcomeBackService>(),
+            AddDailyReward(services),
+            AddWelcomeBack(services),
         ]);
+    }
+
+    /// <summary>The daily reward ladder, offered from level 4, the first level the player starts from the home screen.</summary>
+    private static DailyRewardService AddDailyReward(GameObject services)
+    {
+        services.AddComponent<DailyRewardCollectEvent>();
+        var dailyReward = services.AddComponent<DailyRewardService>();
+        dailyReward.Requirements.Add(new RequirementInfo(RequirementType.Level, DailyRewardFirstLevel));
+        return dailyReward;
+    }
+
+    /// <summary>The welcome-back gifts: after an hour away, a day away, and three days away.</summary>
+    private static WelcomeBackService AddWelcomeBack(GameObject services)
+    {
+        var welcomeBack = services.AddComponent<WelcomeBackService>();
+        welcomeBack.Rewards.AddRange(
+        [
+            new WelcomeBackRewardInfo(60, [new TradeInfo(TradeType.Currency, Currency.Coin.Id, 50)]),
+            new WelcomeBackRewardInfo(1440, [new TradeInfo(TradeType.Currency, Currency.Coin.Id, 150), new TradeInfo(TradeType.Unlimited, (int)UnlimitedType.UnlimitedLife, 1800)]),
+            new WelcomeBackRewardInfo(4320, [new TradeInfo(TradeType.Currency, Currency.Coin.Id, 300), new TradeInfo(TradeType.Unlimited, (int)UnlimitedType.UnlimitedLife, 3600)]),
+        ]);
+        return welcomeBack;
     }
 
     /// <summary>Support over the desk kept in the player's data folder; the loading screen's help reaches it too.</summary>
@@ -375,6 +402,7 @@ public sealed class GameComposition(bool isTestBuild)
         LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         BoosterBuyPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        DailyRewardPopupTemplate.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
         AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
@@ -479,8 +507,9 @@ public sealed class GameComposition(bool isTestBuild)
         var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
         var stickers = RewardStickerServiceBuilder.Build();
         var rewardCanvas = RewardCanvasBuilder.Build();
+        var menuTutorial = HomeTutorialCanvas.Build();
         var uiServices = new GameObject("UIServices");
-        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers, rewardCanvas, rewardCanvas.GameObject.GetComponent<RewardPopupTweener>()!]);
+        uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers, rewardCanvas, rewardCanvas.GameObject.GetComponent<RewardPopupTweener>()!, menuTutorial]);
         uiServices.AddComponent<MaintenanceService>();
         uiServices.AddComponent<CrashlyticsCustomKeyService>();
         var backButton = new GameObject(nameof(BackButtonEventListener)).AddComponent<BackButtonEventListener>();

@@ -120,6 +120,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
         {
             play.RunUntil(() => IsPlaying && IsLoadingGone, "level 1 to be played");
             ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.SetLevel(4);
+            // The daily reward's first spotlight would hold the home screen; these runs are about other things.
+            ServiceProvider.Instance.Get<TutorialDataManager>()!.CompleteTutorial((int)TutorialId.DailyReward);
         });
 
         RunGame(folder, offline: true, play =>
@@ -231,6 +233,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             play.Click(PrivacyPolicyCanvas.Bounds(PrivacyPolicyCanvas.AcceptCentre, GameHost.Current.Window.Surface).Center);
             play.RunUntil(() => IsPlaying && IsLoadingGone, "level 1 to be played after the consent");
             ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.SetLevel(29);
+            // The daily reward's first spotlight would hold the home screen; these runs are about other things.
+            ServiceProvider.Instance.Get<TutorialDataManager>()!.CompleteTutorial((int)TutorialId.DailyReward);
         }, privacyPolicyVersion: 1);
 
         RunGame(folder, offline: true, play =>

@@ -19,6 +19,8 @@ internal static class PrivacyConsent
         try
         {
             using var host = new HeadlessHost();
+            // The first start happens now, as the real run that follows sees the time: an old date would read as days away.
+            host.WallClock.UtcNow = DateTimeOffset.UtcNow;
             // The built-in application information carries no content patches, which every start reports.
             host.ExpectLog(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
             preferences = GameStart.Begin(host.Host, new DesktopOptions(IsOffline: true), DataFolder.At(dataFolder));

@@ -79,7 +79,7 @@ public sealed class SyncedGame : IDisposable
         EconomyServices.AddTo(services);
         WalletServices.AddTo(services, Currencies, new RewardPackInfoCollection { Collection = [] });
         AccountServices.AddTo(services, DeviceFacts.Detect(() => SurfaceMetrics.Design, dataFolder));
-        services.AddComponent<BadgeService>();
+        BadgeService.AddTo(services);
         services.AddComponent<SessionService>();
         services.GetComponent<NewPlayerRequirementController>()!.Types.ExceptWith(SessionService.RequirementTypes);
         services.AddComponent<NotificationPermissionCheckService>();

@@ -34,7 +34,8 @@ internal static class DemoAnalytics
             EconomyServices.AddTo(services);
             services.AddComponent<DemoLevelRequirement>();
         }
-        Ensure<BadgeService>(services);
+        if (Get<BadgeService>() is null)
+            BadgeService.AddTo(services);
         Ensure<SessionService>(services);
         // The sessions answer their requirement types, as in the game.
         services.GetComponent<NewPlayerRequirementController>()?.Types.ExceptWith(SessionService.RequirementTypes);

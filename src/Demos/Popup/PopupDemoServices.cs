@@ -65,7 +65,7 @@ internal static class PopupDemoServices
         services.AddComponent<CurrencyChangeEvent>();
         var currencies = services.AddComponent<CurrencyService>();
         currencies.CurrencyInfoCollection = CmsCollectionFile.ReadForStart<CurrencyInfoCollection>(CmsCollectionFile.DefaultFolder);
-        services.AddComponent<BadgeService>();
+        BadgeService.AddTo(services);
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();

@@ -11,7 +11,7 @@ namespace PizzaPuzzle.Game.Tests.Economy;
 /// <summary>The economy as the game starts it, from the splash to the level in play.</summary>
 public sealed class EconomyStartupTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly GameWorld _game = new(dailyRewardTutorial: true);
 
     public void Dispose() => _game.Dispose();
 

@@ -31,7 +31,8 @@ internal static class AnalyticsRig
             EconomyServices.AddTo(services);
             services.AddComponent<TestLevelRequirement>();
         }
-        Ensure<BadgeService>(services);
+        if (ServiceProvider.Instance?.Get<BadgeService>() is null)
+            BadgeService.AddTo(services);
         Ensure<SessionService>(services);
         // The sessions answer their requirement types, as in the game.
         services.GetComponent<NewPlayerRequirementController>()?.Types.ExceptWith(SessionService.RequirementTypes);

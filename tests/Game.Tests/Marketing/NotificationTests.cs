@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data.Tree.Notifications;
@@ -29,6 +30,7 @@ public sealed class NotificationTests : IDisposable
         {
             services.AddComponent<NameChangeEvent>();
             services.AddComponent<NamingService>();
+            services.AddComponent<UniqueIdService>();
             services.AddComponent<DailyRewardService>();
             NotificationServices.AddTo(services, () => _platform = new LocalNotificationPlatform(_folder.Path, () => _runs.Host.WallClock.UtcNow));
             AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_folder.Path)));
@@ -173,7 +175,7 @@ public sealed class NotificationTests : IDisposable
         var today = _runs.Now.UtcDateTime.Date;
         _runs.Host.WallClock.UtcNow = new DateTimeOffset(today.AddHours(hour).AddMinutes(minute), TimeSpan.Zero);
         var rewards = _runs.Get<DailyRewardService>();
-        rewards.Active = true;
+        Assert.True(rewards.IsEventActive());
         rewards.Data.CurrentIndex = collected;
 
         _runs.Get<DailyRewardNotificationSetter>().Refresh();

@@ -2,11 +2,12 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Unlimited;
 
 namespace PizzaPuzzle.Game.Content.Art;
 
 /// <summary>
-/// Gives the currencies and boosters their pictures, and the same pictures as their shadows, from the interface's
+/// Gives the currencies, boosters and unlimited lives their pictures, and the same pictures as their shadows, from the interface's
 /// atlas as it is made, so that every reward slot shows the goods it holds.
 /// </summary>
 internal static class TradeArt
@@ -34,6 +35,12 @@ internal static class TradeArt
                     boosters.BoosterShadows[index + 1] = sprite;
                 }
             }
+        }
+
+        if (ServiceProvider.Instance?.Get<UnlimitedTradeController>() is { UnlimitedSprites.Count: 0 } unlimited && atlas.GetSprite("Unlimited") is { } infinity)
+        {
+            unlimited.UnlimitedSprites[(int)UnlimitedType.UnlimitedLife] = infinity;
+            unlimited.UnlimitedSpriteShadows[(int)UnlimitedType.UnlimitedLife] = infinity;
         }
 
         return atlas;

@@ -24,6 +24,9 @@ public sealed class TutorialCanvas : Service<TutorialCanvas>
     public const float HoldHandFadeOutActionSeconds = 0.1f;
     public const float DefaultReferenceHeight = 1920f;
 
+    /// <summary>The context of the canvas over the menu screens, beside the one the puzzle scene brings.</summary>
+    public const string HomeContext = "Home";
+
     private Tween _blockerTween;
     private Tween _maskTween;
     private Tween _panelTween;
@@ -73,6 +76,9 @@ public sealed class TutorialCanvas : Service<TutorialCanvas>
     /// <summary>The canvas's reference height, against which rescaled mask sizes are given.</summary>
     public float ReferenceHeight { get; set; } = DefaultReferenceHeight;
 
+    /// <summary>Set before the canvas's object is first active, as it registers under it.</summary>
+    public string ContextName { get; set; } = string.Empty;
+
     public bool IsTutorialHandActive =>
         TutorialHand?.GameObject.ActiveInHierarchy == true || HoldHand?.ActiveInHierarchy == true || TapHand?.ActiveInHierarchy == true;
 
@@ -84,6 +90,8 @@ public sealed class TutorialCanvas : Service<TutorialCanvas>
     }
 
     public override void Begin() => SetReady();
+
+    public override string GetContextName() => ContextName;
 
     public void SetBlackBlocker(bool value, float alpha)
     {

@@ -28,13 +28,20 @@ public sealed class TutorialOverlay : Component, IDrawable
 
     public int SortingLayer { get; set; }
 
+    public int SortingOrder { get; set; } = CanvasOrder;
+
     public void Draw(DrawList list)
     {
         var layer = list.SortingLayer;
         list.SortingLayer = SortingLayer;
-        list.SortingOrder = CanvasOrder;
+        list.SortingOrder = SortingOrder;
         if (Canvas is { } canvas)
+        {
             DrawCanvas(list, canvas);
+            if (canvas is { IsPanelShown: true, PanelAlpha: > 0f, PanelNormalizedY: >= 0f })
+                DrawTextBox(list, Translations(canvas.PanelKey), new Vector2(GameHost.Current.Window.Surface.Width / 2f, canvas.PanelNormalizedY * GameHost.Current.Window.Surface.Height));
+        }
+
         if (TapHint?.TapHand is { ActiveInHierarchy: true } hint)
             DrawHand(list, Flat(hint.Transform.Position), hint.Transform.LocalScale.X, 1f, PressScale(hint));
         list.SortingOrder = TextBoxOrder;

@@ -9,7 +9,9 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.DailyRewards;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
@@ -37,6 +39,11 @@ public sealed class HomeSceneBuilder
     public static readonly Vector2 PlayerIconPosition = new(130f, -520f);
 
     public static readonly Vector2 PlayerIconSize = new(170f, 170f);
+
+    /// <summary>The daily reward's button under the player's icon, in the same units.</summary>
+    public static readonly Vector2 DailyRewardPosition = new(130f, -760f);
+
+    public static readonly Vector2 DailyRewardSize = new(190f, 190f);
 
     public Color Background { get; init; } = new(250, 236, 210);
 
@@ -79,7 +86,9 @@ public sealed class HomeSceneBuilder
         var hud = provider.Get<Hud>();
         if (hud is not null)
             hud.PlayButton = playButton;
-        AddPlayerIcon(home, playButton.PuzzleSceneLoader);
+        var controls = HomeCanvas.Create(home.Transform, SortingOrder + 1, playButton.PuzzleSceneLoader).GameObject.RectTransform!;
+        AddPlayerIcon(controls);
+        AddDailyReward(controls);
 
         var kitchen = home.AddComponent<LayeredAnimancerComponent>();
         foreach (var clip in PizzaBoxAnimations.Kitchen())
@@ -113,12 +122,17 @@ public sealed class HomeSceneBuilder
     }
 
     /// <summary>The player's icon at the left under the HUD's top row; a tap opens the player's info.</summary>
-    private static void AddPlayerIcon(GameObject home, PuzzleSceneLoadService? puzzleSceneLoader)
+    private static void AddPlayerIcon(RectTransform controls) =>
+        PlaceTopLeft(PlayerIconPanel.Create(controls, PlayerIconSize).GameObject.RectTransform!, PlayerIconPosition);
+
+    /// <summary>The daily reward's button under the player's icon; it shows only while the reward runs.</summary>
+    private static void AddDailyReward(RectTransform controls) =>
+        PlaceTopLeft(DailyRewardPanel.Create(controls, DailyRewardSize, GameContent.UiAtlas()).GameObject.RectTransform!, DailyRewardPosition);
+
+    private static void PlaceTopLeft(RectTransform rect, Vector2 position)
     {
-        var canvas = HomeCanvas.Create(home.Transform, SortingOrder + 1, puzzleSceneLoader);
-        var panel = PlayerIconPanel.Create(canvas.GameObject.RectTransform!, PlayerIconSize).GameObject.RectTransform!;
-        panel.AnchorMin = panel.AnchorMax = new Vector2(0f, 1f);
-        panel.AnchoredPosition = PlayerIconPosition;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.AnchoredPosition = position;
     }
 
 }

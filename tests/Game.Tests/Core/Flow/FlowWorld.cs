@@ -1,4 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
@@ -29,11 +31,15 @@ public sealed class FlowWorld : IDisposable
         Loading = services.AddComponent<LoadingService>();
         services.AddComponent<AddressableSilentDownloadService>();
         Blocker = services.AddComponent<BlockerCanvas>();
-        services.AddComponent<BadgeService>();
         services.AddComponent<GameActionTriggerTracker>();
         Queue = services.AddComponent<GameActionQueueManager>();
         Services = services;
         addServices?.Invoke(this, services);
+        // The HUD waits for the badges, which are kept in the player's data; a test that brings either keeps its own.
+        if (World.Provider.Get<DataService>() is null)
+            DataServices.AddTo(services, DataFolder.At(_folder));
+        if (World.Provider.Get<BadgeService>() is null)
+            BadgeService.AddTo(services);
         // The cheat manager asks these; a test that brings its own keeps them.
         if (World.Provider.Get<CheatService>() is null)
             services.AddComponent<CheatService>().IsTestBuild = true;

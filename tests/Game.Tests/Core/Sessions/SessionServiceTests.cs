@@ -157,7 +157,7 @@ public sealed class SessionServiceTests : IDisposable
                 services.AddComponent<ServerTimeUpdateEvent>();
                 _time = services.AddComponent<TimeService>();
                 services.AddComponent<RequirementService>();
-                services.AddComponent<BadgeService>();
+                BadgeService.AddTo(services);
                 _sessions = services.AddComponent<SessionService>();
                 AnalyticsRig.AddTo(services, () => cloud);
             });

@@ -68,7 +68,7 @@ internal sealed class SeasonalAssetRuns : IDisposable
             EconomyServices.AddTo(services);
             services.GetComponent<NewPlayerRequirementController>()!.Types.ExceptWith(SeasonService.RequirementTypes);
             services.AddComponent<SeasonService>().Seasons = Seasons;
-            services.AddComponent<BadgeService>();
+            BadgeService.AddTo(services);
             QuietAssets.AddTo(services, ServiceProvider.Instance!, _runs.Host.Scenes, _runs.FolderPath, catalogue);
             services.AddComponent<SeasonalAssetService>();
         });

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Objects;
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
@@ -55,6 +56,7 @@ public sealed class GameWorld : IDisposable
     private readonly IReachability? _reachability;
     private readonly IUrlOpener? _browser;
     private readonly bool _isTestBuild;
+    private readonly bool _dailyRewardTutorial;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
@@ -65,9 +67,12 @@ public sealed class GameWorld : IDisposable
     /// <param name="privacyPolicyVersion">The privacy policy's version of the build; 0, the default here, asks for no consent.</param>
     /// <param name="browser">Opens the game's pages; none without it.</param>
     /// <param name="isTestBuild">Starts the game as a tester's build.</param>
+    /// <param name="dailyRewardTutorial">Lets the daily reward's spotlight greet the player on the home screen; without it the tutorial is done at once.</param>
     public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null,
-        IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null, int privacyPolicyVersion = 0, IUrlOpener? browser = null, bool isTestBuild = false)
+        IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null, int privacyPolicyVersion = 0, IUrlOpener? browser = null, bool isTestBuild = false,
+        bool dailyRewardTutorial = false)
     {
+        _dailyRewardTutorial = dailyRewardTutorial;
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
         _analytics = analytics;
@@ -155,6 +160,21 @@ public sealed class GameWorld : IDisposable
             Browser = _browser,
         }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
+        if (!_dailyRewardTutorial)
+            new GameObject(nameof(DailyRewardTutorialSkipper)).AddComponent<DailyRewardTutorialSkipper>().GameObject.KeepAlive();
+    }
+
+    /// <summary>Completes the daily reward's tutorial as soon as the records are read, before the home screen could show it.</summary>
+    private sealed class DailyRewardTutorialSkipper : Component
+    {
+        protected override void OnUpdate()
+        {
+            if (ServiceProvider.Instance?.Get<TutorialDataManager>() is not { Data: not null } tutorials)
+                return;
+            if (!tutorials.IsTutorialCompleted((int)TutorialId.DailyReward))
+                tutorials.CompleteTutorial((int)TutorialId.DailyReward);
+            GameObject.Destroy();
+        }
     }
 
     /// <summary>Runs until the play scene is in and the player's current level is being played.</summary>

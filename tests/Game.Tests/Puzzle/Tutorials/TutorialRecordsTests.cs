@@ -18,7 +18,7 @@ public sealed class TutorialRecordsTests
     [Fact]
     public void Completing_twice_keeps_one_entry_announces_twice_and_survives_a_restart_until_reset()
     {
-        using var game = new GameWorld();
+        using var game = new GameWorld(dailyRewardTutorial: true);
         game.RunUntilPlaying();
         var announced = new List<int>();
         GameWorld.Get<TutorialCompleteEvent>().Subscribe(data => announced.Add(data.TutorialId));

@@ -28,7 +28,7 @@ public sealed class HudPanelTests : IDisposable
     {
         _wallet.AddServices = services =>
         {
-            services.AddComponent<BadgeService>();
+            BadgeService.AddTo(services);
             services.AddComponent<HudTweenTargetService>();
             var events = new GameObject("EventSystem");
             events.AddComponent<EventSystem>();

@@ -1,0 +1,58 @@
+using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.RewardSequences;
+using PizzaPuzzle.Game.Economy.WelcomeBack;
+using PizzaPuzzle.Game.Tests.Puzzle.Play;
+
+namespace PizzaPuzzle.Game.Tests.Economy.Rewards;
+
+/// <summary>The welcome-back gift in the whole game: a tester's three days away, shown on the reward canvas when the player reaches home.</summary>
+public sealed class WelcomeBackGiftTests : IDisposable
+{
+    private readonly GameWorld _game = new(isTestBuild: true);
+
+    public void Dispose() => _game.Dispose();
+
+    private static int Coins => GameWorld.Get<CurrencyService>().GetCurrency(Currency.Coin);
+
+    [Fact]
+    public void The_gift_with_what_was_put_in_plays_on_the_reward_canvas_and_is_granted_as_it_closes()
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(5);
+        WelcomeBackCheat.WelcomeBackCheatDays = 3;
+        _game.Restart();
+        _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<WelcomeBackService>()?.IsReady() == true, 1200);
+        Assert.True(GameWorld.Get<WelcomeBackService>().TryConsumeAction(new Contributor(new TradeInfo(TradeType.Currency, Currency.Coin.Id, 25))));
+        var coins = Coins;
+
+        _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<RewardCanvas>()?.ActiveData is not null, 1200);
+        var canvas = GameWorld.Get<RewardCanvas>();
+        var shown = canvas.ActiveData!;
+        Assert.Equal(("WelcomeBack_1440", WelcomeBackService.TitleKey, WelcomeBackService.DescriptionKey), (shown.Transaction.Name, shown.TitleKey, shown.DescriptionKey));
+        Assert.Equal([2], shown.ExtraInfos!);
+
+        _game.Host.RunSeconds(3);
+        _game.Host.Tap(UiGeometry.SurfaceRect(canvas.Button!.GameObject.RectTransform!).Center);
+        _game.Host.RunUntil(() => !canvas.IsActive(), 1200);
+        _game.Host.RunSeconds(3);
+
+        Assert.Equal(coins + 150 + 25, Coins);
+        Assert.False(GameWorld.Get<WelcomeBackService>().IsRewardReady());
+    }
+
+    private sealed class Contributor(TradeInfo reward) : IWelcomeBackRewardController
+    {
+        public bool GetWelcomeBackRewardsCollectable() => true;
+
+        public List<TradeInfo>? GetWelcomeBackRewards() => [reward];
+
+        public void OnWelcomeBackRewardsCollected()
+        {
+        }
+    }
+}
