@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
@@ -16,7 +17,7 @@ using PizzaPuzzle.Game.UI.Screen;
 namespace PizzaPuzzle.Demos.Rewards;
 
 /// <summary>
-/// The game offline with the reward canvas playing over it in turn: a welcome-back gift in two groups, a blue gift box that flies
+/// The game offline with the reward canvas playing over it in turn, once it has loaded: a welcome-back gift in two groups, a blue gift box that flies
 /// in from the corner and bursts open, and a treasure chest that reveals its rewards one by one. A sequence goes on by itself
 /// every moment it can be tapped, or at the player's tap, and its rewards fly to the HUD.
 /// </summary>
@@ -47,7 +48,8 @@ public static class RewardCanvasDemo
 
         protected override void OnUpdate()
         {
-            if (ServiceProvider.Instance is not { } provider || provider.Get<RewardCanvas>() is not { } canvas || !canvas.IsReady())
+            if (ServiceProvider.Instance is not { } provider || provider.Get<RewardCanvas>() is not { } canvas || !canvas.IsReady()
+                || provider.Get<LoadingService>() is not { } loading || loading.IsActive() || loading.IsInitialLoading())
                 return;
             var delta = GameHost.Current.Time.DeltaTime;
             if (canvas.IsActive())

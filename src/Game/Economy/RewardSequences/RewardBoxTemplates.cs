@@ -10,7 +10,6 @@ using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.UI.Animation;
-using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
@@ -136,8 +135,7 @@ public static class RewardBoxTemplates
 
     private static RectTransform Part(string name, RectTransform parent, Vector2 position, Vector2 size, Color color)
     {
-        var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
-        PopupWidgets.Place(rect, new Vector2(0.5f), new Vector2(0.5f), position, size);
+        var rect = RewardCanvasBuilder.Centred(name, parent, position, size);
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = name == "Body";

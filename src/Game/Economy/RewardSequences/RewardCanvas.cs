@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
@@ -259,7 +260,41 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         if (IsActive())
             _waitingRequests.Enqueue(flow);
         else
+            Start(flow);
+    }
+
+    /// <summary>
+    /// A sequence that cannot be set up (its panel or box is missing) is given up rather than left on screen: the canvas ends it
+    /// as if closed, and the transaction stays pending, so that it is settled at the next start.
+    /// </summary>
+    private void Start(Action flow)
+    {
+        try
+        {
             flow();
+        }
+        catch (InvalidOperationException failure)
+        {
+            Log.Error($"The reward sequence '{ActiveData?.Transaction.Name}' cannot be shown, and its rewards wait for the next start: {failure.Message}", this);
+            GiveUp();
+        }
+    }
+
+    private void GiveUp()
+    {
+        if (ActiveData is not { } data)
+            return;
+        Hud?.ReleaseConfig(HudConfig.HideAll, true);
+        _blockerFadeTween.Kill();
+        foreach (var part in new[] { BlockerImage.GameObject, Elements.GameObject, TapButton.GameObject })
+            part.SetActive(false);
+        if (ActiveItemGiftBox is { IsDestroyed: false } box)
+            box.GameObject.Destroy();
+        if (ActiveRewardCanvasItemPanel is Component { IsDestroyed: false } panel)
+            panel.GameObject.Destroy();
+        _popStarted = false;
+        _moveEndPlaying = false;
+        Finish(data);
     }
 
     private static string ActionIdOf(Data data) => ActionIdPrefix + data.Transaction.Name;
@@ -313,13 +348,47 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         ActiveRewardCanvasDecorationPanel = _addressableService!.LoadAsset<Template>(address)?.Instantiate(DecorationSpawnRoot).GetComponent<IRewardCanvasItemPanelDecoration>();
     }
 
+    /// <summary>
+    /// Starts a sequence for a caller that plays several back to back. <paramref name="onStart"/> is handed what pops the rewards:
+    /// nothing for a gift box, which pops at its tap; a sequence of several rewards pops at once all the same.
+    /// </summary>
+    public void StartNextRewardCanvasAnimation(Data data, Action<Action>? onStart = null) => StartWhenIdle(() =>
+    {
+        PrepareRewards(data);
+        if (data.GiftBoxPrefab is not null)
+        {
+            onStart?.Invoke(static () => { });
+            GiftBoxAndPanel.Alpha = 1f;
+            CreateGiftBox(data);
+            ActiveItemGiftBox!.PlayMoveStart(FlyIn);
+            return;
+        }
+
+        onStart?.Invoke(() => PopController!.StartPop(data, ActiveItemGiftBox, ActiveRewardCanvasItemPanel!));
+        ShowRewards();
+        if (data.Transaction.Reward?.Count > 1)
+            PopController!.StartPop(data, ActiveItemGiftBox, ActiveRewardCanvasItemPanel!);
+    });
+
     private void PlayRewardFlow(Data data)
+    {
+        PrepareRewards(data);
+        ShowRewards();
+        PopController!.StartPop(data, null, ActiveRewardCanvasItemPanel!);
+    }
+
+    private void PrepareRewards(Data data)
     {
         Prepare(data);
         Elements.GameObject.SetActive(true);
         FadeBlockerIn(BlockerFadeInDurationRewards);
         LoadPanel(data);
         LoadDecoration(data);
+    }
+
+    /// <summary>The panel fades in with the title, and taps count once it has.</summary>
+    private void ShowRewards()
+    {
         GiftBoxAndPanel.Alpha = 0f;
         GiftBoxAndPanel.TweenAlpha(1f, BlockerFadeInDurationRewards);
         _popStarted = true;
@@ -327,7 +396,6 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         Animancer.SetState(ShowState).OnEnd = () => Animancer.SetState(WaitCloseState);
         Animancer.ForceEvaluate();
         Tweening.DelayedCall(BlockerFadeInDurationRewards + CanBeClickedDelay, ShowButton);
-        PopController!.StartPop(data, null, ActiveRewardCanvasItemPanel!);
     }
 
     private void PlayGiftBoxFlow(Data data)
@@ -445,7 +513,18 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         var onStartClose = _onStartCloseCallback;
         _onStartCloseCallback = null;
         onStartClose?.Invoke();
-        ActiveRewardCanvasItemPanel!.TweenRewardsAndClose();
+        try
+        {
+            ActiveRewardCanvasItemPanel!.TweenRewardsAndClose();
+        }
+        catch (InvalidOperationException failure)
+        {
+            // The panel has not settled: its transaction stays pending and is settled at the next start.
+            Log.Error($"The rewards of '{data.Transaction.Name}' could not be handed out now and wait for the next start: {failure.Message}", this);
+            if (ActiveRewardCanvasItemPanel is Component { IsDestroyed: false } panel)
+                panel.GameObject.Destroy();
+        }
+
         ActiveRewardCanvasDecorationPanel?.PlayClose(true);
         Animancer.SetState(CloseState).OnEnd = () => Elements.GameObject.SetActive(false);
         if (ActiveItemGiftBox is { IsDestroyed: false } box)
@@ -456,6 +535,7 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         _blockerFadeTween = BlockerImage.TweenAlpha(0f, BlockerFadeOutDuration).OnComplete(() => Finish(data));
     }
 
+    /// <summary>The sequence has ended: its requester and the action queue hear of it, and the next request waiting starts.</summary>
     private void Finish(Data data)
     {
         BlockerImage.GameObject.SetActive(false);
@@ -468,7 +548,7 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         PopController = null;
         _gameActionTriggerEvent!.Fire(ActionIdOf(data));
         if (_waitingRequests.TryDequeue(out var next))
-            next();
+            Start(next);
     }
 
     private InvalidOperationException Missing(string setting) => new($"The reward canvas '{Name}' has no {setting}.");

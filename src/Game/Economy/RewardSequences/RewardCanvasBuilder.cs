@@ -54,11 +54,11 @@ public static class RewardCanvasBuilder
         canvas.Blocker.Color = Color.Black;
         canvas.Blocker.GameObject.SetActive(false);
 
-        var stage = Centred("GiftBoxAndPanel", rect, Vector2.Zero);
+        var stage = Centred("GiftBoxAndPanel", rect, Vector2.Zero, Vector2.Zero);
         canvas.GiftBoxAndPanelCanvasGroup = stage.GameObject.AddComponent<CanvasGroup>();
-        canvas.PanelSpawnRoot = Centred("PanelSpawnRoot", stage, Vector2.Zero);
-        canvas.DecorationSpawnRoot = Centred("DecorationSpawnRoot", stage, Vector2.Zero);
-        canvas.GiftBoxSpawnRoot = Centred("GiftBoxSpawnRoot", stage, Vector2.Zero);
+        canvas.PanelSpawnRoot = Centred("PanelSpawnRoot", stage, Vector2.Zero, Vector2.Zero);
+        canvas.DecorationSpawnRoot = Centred("DecorationSpawnRoot", stage, Vector2.Zero, Vector2.Zero);
+        canvas.GiftBoxSpawnRoot = Centred("GiftBoxSpawnRoot", stage, Vector2.Zero, Vector2.Zero);
 
         var elements = Stretched(ElementsName, rect);
         canvas.CanvasElementsGroup = elements.GameObject.AddComponent<CanvasGroup>();
@@ -113,10 +113,11 @@ public static class RewardCanvasBuilder
         return label;
     }
 
-    private static RectTransform Centred(string name, RectTransform parent, Vector2 size)
+    /// <summary>A new rectangle of <paramref name="size"/> at <paramref name="position"/> from its parent's middle.</summary>
+    internal static RectTransform Centred(string name, RectTransform parent, Vector2 position, Vector2 size)
     {
         var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
-        PopupWidgets.Place(rect, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, size);
+        PopupWidgets.Place(rect, new Vector2(0.5f), new Vector2(0.5f), position, size);
         return rect;
     }
 

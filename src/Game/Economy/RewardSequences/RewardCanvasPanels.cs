@@ -92,8 +92,7 @@ public static class RewardCanvasPanels
     /// <summary>A scheme of <see cref="SlotCount"/> slots whose views are added to <paramref name="views"/> too.</summary>
     private static SchemeLayout Scheme(RectTransform parent, string name, Vector2 position, float side, float distance, List<ItemReward> views)
     {
-        var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
-        PopupWidgets.Place(rect, new Vector2(0.5f), new Vector2(0.5f), position, Vector2.Zero);
+        var rect = RewardCanvasBuilder.Centred(name, parent, position, Vector2.Zero);
         var layout = rect.GameObject.AddComponent<SchemeLayout>();
         layout.Data = GameSchemeLayouts.Rewards();
         layout.DistanceMultiplier = distance;

@@ -7,7 +7,6 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.UI.Animation;
-using PizzaPuzzle.Game.UI.Popups;
 using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
 namespace PizzaPuzzle.Game.Economy.RewardSequences;
@@ -34,11 +33,11 @@ public static class TreasurePanelTemplate
         panel.Group = root.GetComponent<CanvasGroup>();
         panel.FinalRewardType = TradeType.Unlimited;
         var rect = root.RectTransform!;
-        panel.RewardSpawnPos = Place("RewardSpawnPos", rect, Vector2.Zero, Vector2.Zero);
+        panel.RewardSpawnPos = RewardCanvasBuilder.Centred("RewardSpawnPos", rect, Vector2.Zero, Vector2.Zero);
         for (var i = 0; i < SlotPlaces.Length; i++)
         {
             var side = i == AncientTreasuresPopStateController.SpecialStep ? SpecialSlotSide : SlotSide;
-            var slot = Place("Slot" + i, rect, SlotPlaces[i], new Vector2(side));
+            var slot = RewardCanvasBuilder.Centred("Slot" + i, rect, SlotPlaces[i], new Vector2(side));
             var light = slot.GameObject.AddComponent<Image>();
             light.Sprite = GameContent.UiAtlas()?.GetSprite(RewardBoxTemplates.GlowSprite);
             light.Color = Color.White.WithAlpha(light.Sprite is null ? 0.14f : 0.5f);
@@ -57,12 +56,5 @@ public static class TreasurePanelTemplate
         animancer.AddState(new AnimationClip(RewardCanvasItemAncientTreasures.IdleState, 1.4f,
             [new AnimationTrack(string.Empty, AnimatedProperty.Alpha, Curve((0f, 1f), (0.7f, 0.5f), (1.4f, 1f)))]) { IsLooping = true });
         return animancer;
-    }
-
-    private static RectTransform Place(string name, RectTransform parent, Vector2 position, Vector2 size)
-    {
-        var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
-        PopupWidgets.Place(rect, new Vector2(0.5f), new Vector2(0.5f), position, size);
-        return rect;
     }
 }

@@ -79,8 +79,8 @@ public static class TweenItemCanvasBuilder
         reward.IconShadow = Picture("IconShadow", reward.Transform, ShadowColor);
         reward.IconShadow.RectTransform.AnchoredPosition = ShadowOffset;
         reward.Icon = Picture("Icon", reward.Transform, Color.White);
-        // Empty until a screen styles the item with its reward, as the treasure reveal does.
-        reward.AmountText = PopupLabel.Add(reward.GameObject.RectTransform!, "Amount", ItemReward.DefaultFontSize, ItemRewardTemplate.AmountColor);
+        // Empty until a screen styles the item with its reward, as the treasure reveal does; light, as items fly over a dimmed screen.
+        reward.AmountText = PopupLabel.Add(reward.GameObject.RectTransform!, "Amount", ItemReward.DefaultFontSize, Color.White);
         PopupWidgets.Place(reward.AmountText.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), ItemReward.DefaultAmountPosition, new Vector2(TweenItem.DefaultSizeDelta, 180f));
         reward.AmountText.RaycastTarget = false;
         item.ItemReward = reward;

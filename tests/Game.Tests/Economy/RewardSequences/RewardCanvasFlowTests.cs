@@ -101,6 +101,36 @@ public sealed class RewardCanvasFlowTests : IDisposable
         Assert.True(Canvas.PopController.PopEnded);
     }
 
+    [Theory]
+    [InlineData(new[] { 1 }, 1, 2)]
+    [InlineData(null, 3, 0)]
+    public void The_first_extra_info_counts_the_rewards_on_top_and_without_one_all_are_on_top(int[]? extraInfos, int top, int bottom)
+    {
+        Play(Pending("Gift", CoinReward(5), Peel, CoinReward(7)), extraInfos: extraInfos?.Cast<object>().ToArray());
+
+        var panel = (RewardCanvasItemPanelWelcomeBack)Canvas.ActiveRewardCanvasItemPanel!;
+        Assert.Equal(top, panel.SchemeLayout!.ElementCount);
+        Assert.Equal(bottom, panel.CollectedSchemeLayout!.ElementCount);
+        Assert.Equal(top, panel.ItemRewards.Count(view => view.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_chained_sequence_of_several_rewards_pops_at_once_and_hands_its_pop_to_the_caller()
+    {
+        Action? pop = null;
+        Canvas.StartNextRewardCanvasAnimation(
+            new RewardCanvas.Data(RewardCanvas.RewardPanelType.DefaultRewardPanel, Context, RewardCanvas.RewardPanelDecorationType.None, Pending("Gift", CoinReward(5), Peel),
+                string.Empty, string.Empty, true, true, () => _completed.Add("Gift"), null),
+            start => pop = start);
+
+        Assert.NotNull(pop);
+        _rewards.Game.Host.RunSeconds(1);
+        Assert.True(Canvas.PopController!.PopEnded);
+        _rewards.TapWhenReady();
+        _rewards.RunUntilIdle();
+        Assert.Equal(["Gift"], _completed);
+    }
+
     private void Queue(string name, QueueType queue) =>
         Canvas.QueueRewards(RewardCanvas.RewardPanelType.DefaultRewardPanel, Context, Pending(name, CoinReward(1)), true, string.Empty, string.Empty, queue,
             () => _completed.Add(name), true, RewardCanvas.RewardPanelDecorationType.None, null);

@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.RewardSequences;
@@ -54,4 +56,24 @@ public sealed class RewardCanvasGiftBoxTests : IDisposable
         Assert.Equal(1f, CanvasSpeed);
         Assert.True(chest.AnimancerComponent.IsLayerAtState(ItemGiftBoxAnimation.SpeedLayer, ItemGiftBoxAnimation.WaitPopState));
     }
+
+    [Fact]
+    public void A_box_without_a_chest_to_fly_in_ends_the_sequence_at_once_and_its_rewards_are_granted_at_the_next_start()
+    {
+        _rewards.Game.Host.ExpectLog(LogChannel.Error, "cannot be shown, and its rewards wait for the next start");
+        var coins = Coins;
+        var ended = false;
+        var box = new GameObject("BoxWithoutChest").AddComponent<ItemGiftBox>();
+
+        Canvas.PlayRewardBox(box, RewardCanvas.RewardPanelType.GiftBoxRewardPanel, Context, Pending("Box", CoinReward(30)), true, string.Empty, string.Empty,
+            () => ended = true, true, RewardCanvas.RewardPanelDecorationType.None, null, null);
+
+        Assert.True(ended);
+        Assert.False(Canvas.IsActive());
+        Assert.False(Canvas.Blocker!.GameObject.ActiveSelf);
+        _rewards.Game.Restart();
+        _rewards.StartAtHome();
+        Assert.Equal(coins + 30, Coins);
+    }
 }
+
