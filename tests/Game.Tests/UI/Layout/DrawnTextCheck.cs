@@ -42,7 +42,7 @@ public static class DrawnTextCheck
             if (!Inside(box, surface))
                 faults.Add($"\"{Line(text)}\" {Describe(box)} runs off the {surfaceWidth}x{surfaceHeight} surface");
             // What lies under the text's own box (a panel, a button, a badge) is hidden by it.
-            var from = shapes.FindLastIndex(order - 1, order, shape => shape.IsPicture ? IsLabelOf(shape.Box, box) : Inside(box, shape.Box)) + 1;
+            var from = order == 0 ? 0 : shapes.FindLastIndex(order - 1, order, shape => shape.IsPicture ? IsLabelOf(shape.Box, box) : Inside(box, shape.Box)) + 1;
             foreach (var shape in shapes.Skip(from))
             {
                 var isIcon = shape.IsPicture && shape.Box.Width < IconShare * surfaceWidth && shape.Box.Height < IconShare * surfaceHeight;

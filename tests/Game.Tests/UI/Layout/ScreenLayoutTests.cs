@@ -16,6 +16,8 @@ using PizzaPuzzle.Game.Marketing.Notifications;
 using PizzaPuzzle.Game.Marketing.Rating;
 using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Online.Maintenance;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -168,6 +170,31 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         await loader.UnloadPuzzleScene("test");
         await loader.LoadPuzzleScene();
+    }
+
+    [Fact]
+    public void TheWrongClockScreenReadsFromTheTopAndKeepsItsLinesOnTheSurface()
+    {
+        StartAtHome();
+        _game.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
+        GameWorld.Get<TimeService>().FetchedServerTime = _game.Host.WallClock.UtcNow - TimeSpan.FromHours(1);
+        _game.Host.RunFrames(3);
+        Assert.True(ClientTimeWrongCanvas.IsActive);
+
+        foreach (var language in LanguageService.SupportedLanguages)
+        {
+            _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
+            foreach (var surface in Surfaces)
+            {
+                _game.Host.Window.Surface = surface;
+                _game.Host.RunFrames(2);
+                Check("wrong clock", language, surface);
+                var lines = GameWorld.Get<TranslationService>().GetTranslation(ClientTimeWrongCanvas.MessageKey).Split('\n');
+                var drawn = _game.Host.Host.DrawList.Sorted().ToArray().Where(command => command.Kind == DrawKind.Text && lines.Contains(command.Text)).ToList();
+                Assert.Equal(lines, drawn.OrderByDescending(command => command.Center.Y).Select(command => command.Text));
+            }
+        }
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
     }
 
     private static bool IsTutorialTextShown =>
