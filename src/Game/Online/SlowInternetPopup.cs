@@ -80,7 +80,7 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
             return;
         }
 
-        _waitTime += GameHost.Current.Time.DeltaTime;
+        _waitTime += Host.Time.DeltaTime;
         if (_waitTime < HiddenDuration)
         {
             return;

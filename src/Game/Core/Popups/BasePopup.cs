@@ -110,7 +110,7 @@ public abstract class BasePopup : Component, IDisposable
 
     protected override void OnUpdate()
     {
-        Lifetime += GameHost.Current.Time.DeltaTime;
+        Lifetime += Host.Time.DeltaTime;
         if (_endWithoutAnimation is { } end)
         {
             _endWithoutAnimation = null;

@@ -232,7 +232,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
 
     protected override void OnLateUpdate()
     {
-        if (_blockerHideRequestFrame < GameHost.Current.Time.FrameCount)
+        if (_blockerHideRequestFrame < Host.Time.FrameCount)
         {
             SetBlockerActiveStatus(false);
             _blockerHideRequestFrame = NoHideRequest;
@@ -345,7 +345,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         }
         else
         {
-            _blockerHideRequestFrame = GameHost.Current.Time.FrameCount + BlockerHoldFrameCount;
+            _blockerHideRequestFrame = Host.Time.FrameCount + BlockerHoldFrameCount;
         }
     }
 
