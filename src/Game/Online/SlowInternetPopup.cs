@@ -47,7 +47,7 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
         SetVisible(false);
         CloseButton?.OnClick.AddListener(Close);
