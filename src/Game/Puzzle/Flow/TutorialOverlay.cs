@@ -46,7 +46,7 @@ public sealed class TutorialOverlay : Component, IDrawable
         {
             DrawCanvas(list, canvas);
             if (canvas is { IsPanelShown: true, PanelAlpha: > 0f, PanelNormalizedY: >= 0f })
-                DrawTextBox(list, Translations(canvas.PanelKey), new Vector2(GameHost.Current.Window.Surface.Width / 2f, canvas.PanelNormalizedY * GameHost.Current.Window.Surface.Height));
+                DrawTextBox(list, Translations(canvas.PanelKey), new Vector2(Host.Window.Surface.Width / 2f, canvas.PanelNormalizedY * Host.Window.Surface.Height));
         }
 
         if (TapHint?.TapHand is { ActiveInHierarchy: true } hint)
