@@ -20,12 +20,23 @@ public sealed class ServerHost : IAsyncDisposable
         {
             web.UseSetting("database", database.Database);
             web.UseSetting("data-dir", database.Folder);
-            web.UseSetting("signing-key", SharedSigningKey);
+            web.UseSetting("signing-key-file", SharedKeyFile(database));
             foreach (var (name, value) in settings ?? new Dictionary<string, string>())
                 web.UseSetting(name, value);
             if (time is not null)
                 web.ConfigureServices(services => services.AddSingleton(time));
         });
+    }
+
+    /// <summary>The shared key in an owner-only file of the test's folder: the host's settings reach it as its command line.</summary>
+    private static string SharedKeyFile(TestDatabase database)
+    {
+        var path = Path.Combine(database.Folder, "shared-signing.key");
+        if (!File.Exists(path))
+            File.WriteAllText(path, SharedSigningKey);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        return path;
     }
 
     public HttpClient NewClient() => _factory.CreateClient();

@@ -20,7 +20,7 @@ public static class AdminCommand
     public const int BadCommandLine = 2;
 
     public const string Usage = """
-        Usage: dotnet run --project src/Server -- admin [--database DB] [--data-dir DIR] COMMAND
+        Usage: dotnet run --project src/Server -- admin [--database DB] [--data-dir DIR] [--signing-key-file FILE] COMMAND
 
         Commands:
           grant USER [--coin N] [--booster1 N] [--booster2 N] [--no-ad]   add to the player's grants
@@ -36,6 +36,11 @@ public static class AdminCommand
     public static async Task<int> RunAsync(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var (settingsArgs, command) = Split(args);
+        if (args.Contains("--" + ServerSettings.SigningKeySetting))
+        {
+            error.WriteLine(ServerSettings.KeyOnCommandLine);
+            return BadCommandLine;
+        }
         if (command.Count == 0)
         {
             error.WriteLine(Usage);
@@ -68,7 +73,7 @@ public static class AdminCommand
     private static (List<string> Settings, List<string> Command) Split(IReadOnlyList<string> args)
     {
         var index = 0;
-        while (index + 1 < args.Count && args[index] is "--database" or "--data-dir" or "--signing-key")
+        while (index + 1 < args.Count && args[index] is "--database" or "--data-dir" or "--signing-key-file")
             index += 2;
         return (args.Take(index).ToList(), args.Skip(index).ToList());
     }

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using PizzaPuzzle.Server.Storage;
 
 namespace PizzaPuzzle.Server.Hosting;
 
@@ -22,6 +23,8 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <exception cref="IOException">The data folder or the database could not be opened.</exception>
     public static async Task<EmbeddedServer> StartAsync(string dataFolder, string? database = null)
     {
+        // The player's saves are in it: no other local user may list or read it, whatever an earlier build left.
+        OwnerOnly.MakeFolder(dataFolder, tightenExisting: true);
         var app = ServerApp.Build(
             ["--urls", "http://127.0.0.1:0", "--data-dir", dataFolder, "--database", database ?? Path.Combine(dataFolder, ServerSettings.DatabaseFileName)],
             builder => builder.Logging.SetMinimumLevel(LogLevel.Warning));

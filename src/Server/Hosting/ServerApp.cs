@@ -9,10 +9,11 @@ namespace PizzaPuzzle.Server.Hosting;
 /// <summary>Builds the server: its settings, store, token issuer, middleware and endpoints.</summary>
 public static class ServerApp
 {
-    /// <exception cref="InvalidOperationException">The signing key setting or the kept key is not a key.</exception>
+    /// <exception cref="InvalidOperationException">The signing key is on the command line, or the one given or kept is not a key.</exception>
     /// <exception cref="IOException">The data folder cannot be written.</exception>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
+        ServerSettings.RefuseKeyOnCommandLine(args);
         var builder = WebApplication.CreateSlimBuilder(args);
         builder.Configuration.AddEnvironmentVariables(ServerSettings.EnvironmentPrefix);
         adjust?.Invoke(builder);

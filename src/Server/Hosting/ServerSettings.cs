@@ -9,7 +9,8 @@ namespace PizzaPuzzle.Server.Hosting;
 /// </summary>
 /// <param name="DataFolder">Where the SQLite file and a generated signing key live.</param>
 /// <param name="Database">A SQLite file path or a PostgreSQL connection string.</param>
-/// <param name="SigningKey">The base64 key that signs ID tokens; null to use the one kept in the data folder.</param>
+/// <param name="SigningKey">The base64 key that signs ID tokens, from the environment or a configuration file; null when not given.</param>
+/// <param name="SigningKeyFile">A file, readable by its owner only, that holds the base64 key; null to use the one kept in the data folder.</param>
 /// <param name="Country">The ISO country code every answer carries in "x-qf-country".</param>
 /// <param name="InMaintenance">Turns every call of the own backend away with "server-in-maintenance".</param>
 /// <param name="MinimumBuildNumber">Builds below it are turned away with "client-version-old".</param>
@@ -18,6 +19,7 @@ public sealed record ServerSettings(
     string DataFolder,
     string Database,
     string? SigningKey,
+    string? SigningKeyFile,
     string Country,
     bool InMaintenance,
     int MinimumBuildNumber,
@@ -25,6 +27,18 @@ public sealed record ServerSettings(
 {
     public const string DatabaseFileName = "server.db";
     public const string EnvironmentPrefix = "PIZZAPUZZLE_SERVER_";
+    public const string SigningKeySetting = "signing-key";
+
+    public const string KeyOnCommandLine = "The signing key is never taken from the command line: put it in a file only you can read "
+        + "(--signing-key-file FILE) or in " + EnvironmentPrefix + "SIGNING_KEY.";
+
+    /// <summary>Any local user reads a process's command line, so a key passed there is refused.</summary>
+    /// <exception cref="InvalidOperationException">The command line carries the signing key.</exception>
+    public static void RefuseKeyOnCommandLine(IReadOnlyList<string> args)
+    {
+        if (new ConfigurationBuilder().AddCommandLine(args.ToArray()).Build()[SigningKeySetting] is { Length: > 0 })
+            throw new InvalidOperationException(KeyOnCommandLine);
+    }
 
     public static ServerSettings From(IConfiguration configuration)
     {
@@ -35,7 +49,8 @@ public sealed record ServerSettings(
         return new ServerSettings(
             dataFolder,
             configuration["database"] is { Length: > 0 } database ? database : Path.Combine(dataFolder, DatabaseFileName),
-            configuration["signing-key"] is { Length: > 0 } key ? key : null,
+            configuration[SigningKeySetting] is { Length: > 0 } key ? key : null,
+            configuration["signing-key-file"] is { Length: > 0 } keyFile ? Path.GetFullPath(keyFile) : null,
             configuration["country"] is { Length: > 0 } country ? country : "US",
             bool.TryParse(configuration["maintenance"], out var maintenance) && maintenance,
             int.TryParse(configuration["min-build-number"], NumberStyles.None, CultureInfo.InvariantCulture, out var build) ? build : 0,

@@ -104,7 +104,7 @@ public sealed partial class PuzzleTutorialService
             Tint?.HideTint();
             Level.TryContinueLevelDuration();
             Tray.IsInputBlocked = false;
-            PlayDragHandAnimation(TraySlot(0), PlateAt(plate));
+            PlayDragHandAnimation(0, plate);
         });
     }
 
@@ -118,7 +118,7 @@ public sealed partial class PuzzleTutorialService
     private void MixedPizzaTutorial()
     {
         Tray.IsInputBlocked = false;
-        PlayDragHandAnimation(TraySlot(0), PlateAt(1));
+        PlayDragHandAnimation(0, 1);
     }
 
     private void MixedPizzaPiecePlaced()
@@ -131,7 +131,7 @@ public sealed partial class PuzzleTutorialService
             return;
         }
 
-        PlayDragHandAnimation(TraySlot(1), PlateAt(1));
+        PlayDragHandAnimation(1, 1);
         _tutorialIndex += 2;
     }
 

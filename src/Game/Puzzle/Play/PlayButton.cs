@@ -98,7 +98,8 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     /// <summary>Where the button registers as the target of the rewards that fly to it.</summary>
     public HudTweenTargetService? HudTargets { get; set; }
 
-    public HudPositionContext HudPositionContext => HudPositionContext.HudContext;
+    /// <summary>The button belongs to the home tab, though it registers for its flights under the HUD's context.</summary>
+    public HudPositionContext HudPositionContext => HudPositionContext.HomeTab;
 
     /// <summary>The button's own rectangle, kept over where it is drawn.</summary>
     public RectTransform TargetRectTransform => GameObject.RectTransform ?? throw new InvalidOperationException("The play button needs a rect transform.");
@@ -175,14 +176,14 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         LevelChanged?.Subscribe(OnPuzzleLevelChanged);
         ShowLevel(Levels?.GetCurrentLevel() ?? 0);
         foreach (var trade in TargetTrades)
-            HudTargets?.RegisterHudPosition(trade, HudPositionContext, this);
+            HudTargets?.RegisterHudPosition(trade, HudPositionContext.HudContext, this);
     }
 
     protected override void OnDestroyed()
     {
         LevelChanged?.UnSubscribe(OnPuzzleLevelChanged);
         foreach (var trade in TargetTrades)
-            HudTargets?.UnregisterHudPosition(trade, HudPositionContext);
+            HudTargets?.UnregisterHudPosition(trade, HudPositionContext.HudContext);
         base.OnDestroyed();
     }
 

@@ -62,7 +62,7 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
             return;
         Close();
         var provider = ServiceProvider.Instance;
-        provider?.Get<PuzzleLevelService>()?.Analytics?.LogPuzzleEnd();
+        LevelExit.LogQuit(provider?.Get<PuzzleLevelService>());
         if (provider?.Get<PuzzleSceneLoadService>() is { } loader)
             LevelExit.GoHome(loader, LevelFailPopup.FailSource, this);
     }

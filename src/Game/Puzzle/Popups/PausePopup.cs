@@ -109,7 +109,7 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
         Hide();
     }
 
-    /// <summary>With unlimited lives the level is left at once; otherwise the quit confirmation asks, the level still held.</summary>
+    /// <summary>With unlimited lives the level is left at once, still held; otherwise the quit confirmation asks, the level still held.</summary>
     public void ReturnToMenu()
     {
         if (IsClosing)
@@ -117,7 +117,7 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
         var provider = ServiceProvider.Instance;
         if (provider?.Get<UnlimitedService>()?.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null)
         {
-            provider.Get<PuzzleLevelService>()?.Analytics?.LogPuzzleEnd();
+            LevelExit.LogQuit(provider.Get<PuzzleLevelService>());
             if (provider.Get<PuzzleSceneLoadService>() is { } loader)
                 LevelExit.GoHome(loader, LevelFailPopup.FailSource, this);
         }

@@ -142,7 +142,6 @@ public sealed class GameWorld : IDisposable
     {
         // The host comes first, so that its log recorder judges what reading the preferences logs.
         _host = new HeadlessHost();
-        BuiltInAppInfo.ExpectItsLog(_host);
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
         var cloud = _analytics is null && _remoteConfig is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path));

@@ -43,6 +43,8 @@ public sealed class TutorialLevelTests
         var world = game.Game;
         Assert.Contains(Records(sink, "active"), entry => entry.Contains("tutorial_name=Level1", StringComparison.Ordinal));
         Assert.True(Canvas.HoldHand!.ActiveSelf);
+        // The tray slid in after the tutorial began: the hand rests on the piece where the tray stopped.
+        Assert.True(Vector2.Distance(world.ScreenOf(world.Tray.GetPiecePosition(0)), Flat(Canvas.HoldHand.Transform.Position)) < 1f);
         Assert.False(world.Tray.IsInputBlocked);
 
         world.Drop(world.Tray.AllPieces[0], world.Plates[0]);
