@@ -67,13 +67,13 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);
             return Answer(response, await ReadCappedAsync(response, path, limit.Token), path);
         }
-        catch (OperationCanceledException failure) when (!cancellation.IsCancellationRequested)
+        catch (Exception failure) when (failure is OperationCanceledException or HttpRequestException or IOException)
         {
-            throw new CloudException(CloudFailure.Offline, $"The game's server at {Server.Authority} did not answer {path} within {timeLimit.TotalSeconds:0.#} s.", inner: failure);
-        }
-        catch (Exception failure) when (failure is HttpRequestException or IOException && !cancellation.IsCancellationRequested)
-        {
-            throw new CloudException(CloudFailure.Offline, $"The game's server at {Server.Authority} could not be reached.", inner: failure);
+            // A call its caller stopped ends as cancelled, however the transport reported it.
+            cancellation.ThrowIfCancellationRequested();
+            throw new CloudException(CloudFailure.Offline, failure is OperationCanceledException
+                ? $"The game's server at {Server.Authority} did not answer {path} within {timeLimit.TotalSeconds:0.#} s."
+                : $"The game's server at {Server.Authority} could not be reached.", inner: failure);
         }
     }
 
