@@ -21,6 +21,8 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
 
     private const int MaxErrorKeyLength = 64;
 
+    private readonly ServerBackOff _backOff = new(TimeProvider.System);
+
     public CloudConditions Conditions { get; } = conditions;
 
     /// <summary>The server's origin.</summary>
@@ -54,17 +56,21 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
     private async Task<CloudAnswer> SendAsync(HttpRequestMessage request, string? bearer, IReadOnlyList<(string Name, string Value)> headers, CancellationToken cancellation, TimeSpan heldFor)
     {
         await Conditions.BeforeCallAsync(cancellation);
+        var path = request.RequestUri!.AbsolutePath;
+        _backOff.ThrowIfWaiting(path);
         if (bearer is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         foreach (var (name, value) in headers)
             request.Headers.TryAddWithoutValidation(name, value);
-        var path = request.RequestUri!.AbsolutePath;
         var timeLimit = CallTimeLimit + heldFor;
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         limit.CancelAfter(timeLimit);
         try
         {
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+            if (response.StatusCode == HttpStatusCode.TooManyRequests)
+                throw _backOff.Throttled(path, response.Headers.RetryAfter);
+            _backOff.Succeeded(path);
             return Answer(response, await ReadCappedAsync(response, path, limit.Token), path);
         }
         catch (Exception failure) when (failure is OperationCanceledException or HttpRequestException or IOException)

@@ -17,4 +17,6 @@ public static class ErrorKeys
     public const string CredentialAlreadyInUse = "credential-already-in-use";
     public const string InvalidCredential = "invalid-credential";
     public const string NotFound = "not-found";
+    public const string TooManyRequests = "too-many-requests";
+    public const string NotJson = "not-json";
 }

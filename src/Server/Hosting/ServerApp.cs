@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.HostFiltering;
 using PizzaPuzzle.Server.Auth;
 using PizzaPuzzle.Server.Backend;
 using PizzaPuzzle.Server.Cloud;
@@ -37,14 +38,25 @@ public static class ServerApp
         builder.Services.AddSingleton<DocumentService>();
         builder.Services.AddSingleton<ChangeListener>();
         builder.Services.AddSingleton<CallerFilter>();
+        builder.Services.AddHostFiltering(_ => { });
+        builder.Services.AddOptions<HostFilteringOptions>().Configure<ServerSettings>((options, settings) => options.AllowedHosts = settings.AllowedHosts);
+        BearerAuthentication.Add(builder.Services);
+        Throttling.Add(builder.Services);
         builder.Services.AddSingleton<ClientGate>();
         builder.Services.AddHostedService<ServerStart>();
+        builder.Services.AddHostedService<AnalyticsPruning>();
 
         var app = builder.Build();
         // The signing key is taken now, so a bad one stops the start with its reason instead of failing every sign-in.
         app.Services.GetRequiredService<TokenIssuer>();
         app.UseMiddleware<AnswerHeaders>();
         app.UseMiddleware<RefusalMiddleware>();
+        app.UseHostFiltering();
+        app.UseMiddleware<JsonOnly>();
+        app.UseAuthentication();
+        app.UseAuthorization();
+        // After the bearer check, so the limits per player know the player.
+        app.UseRateLimiter();
         BackendEndpoints.Map(app);
         AuthEndpoints.Map(app);
         DocumentEndpoints.Map(app);

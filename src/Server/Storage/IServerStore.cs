@@ -61,7 +61,11 @@ public interface IServerStore : IAsyncDisposable
     /// <summary>The pushes for a user (and for everyone) since it was created and after the given push id, oldest first.</summary>
     Task<IReadOnlyList<StoredPush>> ReadPushesAsync(string userId, long afterPushId, int limit, CancellationToken cancellation);
 
-    Task AddAnalyticsEventsAsync(string userId, IReadOnlyList<string> events, CancellationToken cancellation);
+    /// <summary>Keeps the events, then drops the player's oldest ones past <paramref name="keptLength"/> characters of events.</summary>
+    Task AddAnalyticsEventsAsync(string userId, IReadOnlyList<string> events, long keptLength, CancellationToken cancellation);
+
+    /// <returns>How many events received before the time were dropped.</returns>
+    Task<int> PruneAnalyticsEventsAsync(DateTimeOffset receivedBefore, CancellationToken cancellation);
 
     Task<long> CountAnalyticsEventsAsync(string userId, CancellationToken cancellation);
 }
