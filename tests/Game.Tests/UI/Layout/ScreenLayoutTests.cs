@@ -62,6 +62,7 @@ public sealed class ScreenLayoutTests : IDisposable
         ["languages"] = () => new LanguageSelectPopup.Data(),
         ["player info"] = () => new PlayerInfoPopup.Data(),
         ["lives"] = () => new LifePopup.Data("test", null, false),
+        ["lives refilling"] = () => WithNoLivesLeft(new LifePopup.Data("test", null, false)),
         ["bank"] = () => new BankPopup.Data("test", null, Game.UI.HudConfig.CoinOnly, 0, false),
         ["no ads"] = () => new NoAdOfferPopup.Data(),
         ["daily reward"] = () => new DailyRewardPopup.Data(),
@@ -195,6 +196,13 @@ public sealed class ScreenLayoutTests : IDisposable
             }
         }
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    /// <summary>Spends every life first, so the popup shows its refill, its price and the coins beside it.</summary>
+    private static BasePopupData WithNoLivesLeft(BasePopupData data)
+    {
+        GameWorld.Get<CurrencyService>().SetCurrency(Currency.Life, 0, "test");
+        return data;
     }
 
     private static bool IsTutorialTextShown =>
