@@ -101,8 +101,8 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     /// <summary>"Unlimited", "Full" or "Missing": what the popup shows of the lives.</summary>
     public string? Look { get; private set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {

@@ -57,8 +57,8 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     /// <summary>The line the "LifeLose" beat brings in, under the amount.</summary>
     public TranslatedText? LifeText { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {

@@ -38,8 +38,8 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
     /// <summary>The card's prominent button: the safe choice, back to the level.</summary>
     public Button? KeepPlayingButton { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {

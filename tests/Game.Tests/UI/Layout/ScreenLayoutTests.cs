@@ -174,6 +174,18 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Fact]
+    public void ThePageAddressCardKeepsItsTextsOnItsCard()
+    {
+        StartAtHome();
+        EveryLanguageAndSurface("page address", () =>
+        {
+            LinkAddressCard.Show(PrivacyPolicyService.DefaultPrivacyPageUrl, null);
+            _game.Host.RunFrames(2);
+        });
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    [Fact]
     public void TheWrongClockScreenReadsFromTheTopAndKeepsItsLinesOnTheSurface()
     {
         StartAtHome();
@@ -239,6 +251,7 @@ public sealed class ScreenLayoutTests : IDisposable
                 _game.Host.RunSeconds(1.5);
                 Check(screen, language, surface);
                 popups.HideAll();
+                _game.Host.Scenes.FindComponent<LinkAddressCard>()?.GameObject.Destroy();
                 _game.Host.RunUntil(() => !popups.IsActive(), 600);
             }
         }
