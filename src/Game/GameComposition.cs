@@ -211,7 +211,7 @@ public sealed class GameComposition(bool isTestBuild)
         AddNeighbourServices(services, collections);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
-        sceneServices.AddRange(TimeServices.AddTo(services));
+        sceneServices.AddRange(AddClocks(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services, collections));
         AddSegmentsAndSeasons(services);
@@ -232,6 +232,16 @@ public sealed class GameComposition(bool isTestBuild)
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddEventSystem();
+    }
+
+    /// <summary>The game's clocks, begun after the connection, the tester switch and the backend client that hands them the server's time; and the watch of a wrong device clock.</summary>
+    private Service[] AddClocks(GameObject services)
+    {
+        var clocks = TimeServices.AddTo(services, _version.TestApp);
+        services.GetComponent<TimeService>()!.StartsAfter.AddRange(
+            [services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, services.GetComponent<BackendRequestService>()!]);
+        services.AddComponent<ClientTimeWrongWatch>();
+        return clocks;
     }
 
     /// <summary>Turns the pointer and the navigation keys into UI events for every screen, one finger at a time.</summary>
@@ -279,6 +289,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<CheatManager>();
         services.AddComponent<MusicNameGUI>();
         services.AddComponent<TimeScaleCheats>();
+        services.AddComponent<TimeCheatLabels>().Time = services.GetComponent<TimeService>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
         new LoadingScreenBuilder
