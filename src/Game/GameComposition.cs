@@ -29,9 +29,9 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Data.Operations;
+using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Data.Account;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy;
@@ -234,12 +234,13 @@ public sealed class GameComposition(bool isTestBuild)
         AddEventSystem();
     }
 
-    /// <summary>The game's clocks, begun after the connection, the tester switch and the backend client that hands them the server's time; and the watch of a wrong device clock.</summary>
+    /// <summary>The game's clocks, begun after the connection, the tester switch and the backend client that hands them the server's time, stamping the saves; and the watch of a wrong device clock.</summary>
     private Service[] AddClocks(GameObject services)
     {
         var clocks = TimeServices.AddTo(services, _version.TestApp);
-        services.GetComponent<TimeService>()!.StartsAfter.AddRange(
-            [services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, services.GetComponent<BackendRequestService>()!]);
+        var time = services.GetComponent<TimeService>()!;
+        time.StartsAfter.AddRange([services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, services.GetComponent<BackendRequestService>()!]);
+        services.GetComponent<DataService>()!.Clock = time;
         services.AddComponent<ClientTimeWrongWatch>();
         return clocks;
     }

@@ -15,7 +15,7 @@ using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Data.SaveFormat;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing;

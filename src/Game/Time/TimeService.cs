@@ -6,6 +6,7 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -17,7 +18,7 @@ namespace PizzaPuzzle.Game.Time;
 /// known; plus a tester's offset per context. It judges whether the device clock is too far from the
 /// server's, and computes remaining and passed times of timers.
 /// </summary>
-public sealed class TimeService : Service<TimeService>
+public sealed class TimeService : Service<TimeService>, IDataClock
 {
     public const string GameTimeCheatKey = "CheatGameTime_";
     public const string IgnoreTimeWrongCheckKey = "IgnoreTimeWrongCheck";
@@ -87,6 +88,8 @@ public sealed class TimeService : Service<TimeService>
     }
 
     public long GetNowAsUnix(TimeCheatContext context) => GetGameTimestamp(context).ToUnixTimeSeconds();
+
+    long IDataClock.NowAsUnix => GetNowAsUnix(TimeCheatContext.Global);
 
     public DateTimeOffset? GetServerTimestamp() =>
         _serverTime + TimeSpan.FromSeconds(RealTimeSinceStartup - _engineTimeInServerTimeSet);
