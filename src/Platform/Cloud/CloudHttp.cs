@@ -12,12 +12,20 @@ namespace PizzaPuzzle.Platform.Cloud;
 /// </summary>
 public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions conditions)
 {
+    public const string UserBannedKey = "user-banned";
+
     private const int MaxErrorKeyLength = 64;
 
     public CloudConditions Conditions { get; } = conditions;
 
     /// <summary>The server's origin.</summary>
     public Uri Server { get; } = server;
+
+    /// <summary>
+    /// Raised with each answer that tells the player's standing: true when the server turned the player away as
+    /// banned, false when it served a call made with the player's token. It comes on the thread of the call.
+    /// </summary>
+    public event Action<bool>? StandingAnswered;
 
     /// <returns>The answer; null for an answer without content (a listener whose wait ended without a change).</returns>
     public async Task<JToken?> PostAsync(string path, object? body, string? bearer, CancellationToken cancellation = default) =>
@@ -59,7 +67,14 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
         {
             var text = await response.Content.ReadAsStringAsync(cancellation);
             if (!response.IsSuccessStatusCode)
-                throw Refused(response.StatusCode, text, request.RequestUri!.AbsolutePath);
+            {
+                var refusal = Refused(response.StatusCode, text, request.RequestUri!.AbsolutePath);
+                if (refusal is { Failure: CloudFailure.Refused, ErrorKey: UserBannedKey })
+                    StandingAnswered?.Invoke(true);
+                throw refusal;
+            }
+            if (bearer is not null)
+                StandingAnswered?.Invoke(false);
             var answerHeaders = response.Headers.Concat(response.Content.Headers)
                 .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase);
             if (response.StatusCode == HttpStatusCode.NoContent)
