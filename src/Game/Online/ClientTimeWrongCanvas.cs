@@ -44,7 +44,7 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         var layer = list.SortingLayer;
         list.SortingLayer = SortingLayers.All.Count - 1;
@@ -78,7 +78,7 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
 
         GameObject.Destroy();
         ServiceProvider.Instance?.Get<ApplicationService>()?.Restart(RestartSource);
-        GameHost.Current.Time.TimeScale = 1f;
+        Host.Time.TimeScale = 1f;
     }
 
     protected override void OnDestroyed() => IsActive = false;

@@ -16,6 +16,8 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
 
     private const int MaxErrorKeyLength = 64;
 
+    private readonly ServerBackOff _backOff = new(TimeProvider.System);
+
     public CloudConditions Conditions { get; } = conditions;
 
     /// <summary>The server's origin.</summary>
@@ -50,6 +52,8 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
     private async Task<CloudAnswer> SendAsync(HttpRequestMessage request, string? bearer, IReadOnlyList<(string Name, string Value)> headers, CancellationToken cancellation)
     {
         await Conditions.BeforeCallAsync(cancellation);
+        var path = request.RequestUri!.AbsolutePath;
+        _backOff.ThrowIfWaiting(path);
         if (bearer is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         foreach (var (name, value) in headers)
@@ -65,6 +69,9 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
         }
         using (response)
         {
+            if (response.StatusCode == HttpStatusCode.TooManyRequests)
+                throw _backOff.Throttled(path, response.Headers.RetryAfter);
+            _backOff.Succeeded(path);
             var text = await response.Content.ReadAsStringAsync(cancellation);
             if (!response.IsSuccessStatusCode)
             {

@@ -52,9 +52,9 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
     /// <summary>Unix seconds of the last loss of focus; 0 until the first.</summary>
     public long LoseFocusTimestamp { get; set; }
 
-    private static Application Application => GameHost.Current.Application;
+    private Application Application => Host.Application;
 
-    private static double RealTime => GameHost.Current.Time.RealTimeSinceStartup;
+    private double RealTime => Host.Time.RealTimeSinceStartup;
 
     private long Now => _timeService!.GetNowAsUnix(TimeCheatContext.Global);
 
@@ -117,7 +117,7 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
     protected override void OnUpdate()
     {
         if (IsReady())
-            SessionDuration += GameHost.Current.Time.DeltaTime;
+            SessionDuration += Host.Time.DeltaTime;
     }
 
     /// <summary>

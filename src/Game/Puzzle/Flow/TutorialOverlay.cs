@@ -8,13 +8,13 @@ namespace PizzaPuzzle.Game.Puzzle.Flow;
 /// <summary>Draws the tutorial canvas (dark blocker with its cut-out, the hands), the tap hint and the text box over the puzzle screen.</summary>
 public sealed class TutorialOverlay : Component, IDrawable
 {
-    private const int CanvasOrder = 900;
-    private const int TextBoxOrder = 950;
+    public const int CanvasOrder = 900;
+    public const int TextBoxOrder = 950;
     private const float HandRadius = 46f;
     private const float TextSize = 52f;
     private const float TextBoxWidth = 920f;
     private const float TextBoxPadding = 40f;
-    private static readonly Color HandColor = new(255, 238, 220, 255);
+    public static readonly Color HandColor = new(255, 238, 220, 255);
     private static readonly Color HandLine = new(70, 40, 25, 255);
     private static readonly Color BoxColor = new(255, 248, 236, 245);
 
@@ -39,7 +39,7 @@ public sealed class TutorialOverlay : Component, IDrawable
         {
             DrawCanvas(list, canvas);
             if (canvas is { IsPanelShown: true, PanelAlpha: > 0f, PanelNormalizedY: >= 0f })
-                DrawTextBox(list, Translations(canvas.PanelKey), new Vector2(GameHost.Current.Window.Surface.Width / 2f, canvas.PanelNormalizedY * GameHost.Current.Window.Surface.Height));
+                DrawTextBox(list, Translations(canvas.PanelKey), new Vector2(Host.Window.Surface.Width / 2f, canvas.PanelNormalizedY * Host.Window.Surface.Height));
         }
 
         if (TapHint?.TapHand is { ActiveInHierarchy: true } hint)

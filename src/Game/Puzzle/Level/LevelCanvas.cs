@@ -53,7 +53,8 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     private PuzzleTweenService? _tweenService;
     private CancellationTokenSource? _pendingBanner;
     private Action? _reviveAction;
-    private readonly SortingLift _timerLift = new();
+    // The continue offer shows the time over its dim.
+    private readonly SortingLift _timerLift = new(SortingLift.OverPopupDimOrderOffset);
     private readonly SortingLift _objectivesLift = new();
 
     /// <summary>The timer item; set by the puzzle scene's builder.</summary>
@@ -366,7 +367,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 
     private void DrawBand(DrawList list, string title)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         const float textSize = 64f;
         var band = new RectF(0f, surface.Height * 0.4f, surface.Width, surface.Height * 0.12f);
