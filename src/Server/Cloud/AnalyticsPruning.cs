@@ -4,7 +4,8 @@ using PizzaPuzzle.Server.Storage;
 namespace PizzaPuzzle.Server.Cloud;
 
 /// <summary>Drops the analytics events older than the server keeps them, at start and then every hour.</summary>
-public sealed class AnalyticsPruning(IServerStore store, ServerSettings settings, TimeProvider time, ILogger<AnalyticsPruning> log) : BackgroundService
+public sealed class AnalyticsPruning(IServerStore store, ServerSettings settings, TimeProvider time, FailureLog failures, ILogger<AnalyticsPruning> log)
+    : BackgroundService
 {
     public static readonly TimeSpan Interval = TimeSpan.FromHours(1);
 
@@ -21,7 +22,7 @@ public sealed class AnalyticsPruning(IServerStore store, ServerSettings settings
             }
             catch (System.Data.Common.DbException failure)
             {
-                log.LogWarning("Pruning the analytics events failed; the next hour tries again: {Reason}", failure.Message);
+                failures.Report(failure, "pruning the analytics events");
             }
         }
         while (await timer.WaitForNextTickAsync(stopping));

@@ -19,4 +19,6 @@ public static class ErrorKeys
     public const string NotFound = "not-found";
     public const string TooManyRequests = "too-many-requests";
     public const string NotJson = "not-json";
+    public const string ServerError = "server-error";
+    public const string ServerUnavailable = "server-unavailable";
 }

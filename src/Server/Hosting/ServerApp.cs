@@ -24,6 +24,8 @@ public static class ServerApp
             kestrel.Limits.MaxRequestBodySize = JsonBody.UserDataLimit;
         });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A failed check is already in the failure log, counted; a probe every second must not add a line each.
+        builder.Logging.AddFilter("Microsoft.Extensions.Diagnostics.HealthChecks", LogLevel.None);
 
         // Read from the services, so settings a test host adds after this point still count.
         builder.Services.AddSingleton(services => ServerSettings.From(services.GetRequiredService<IConfiguration>()));
@@ -38,6 +40,8 @@ public static class ServerApp
         builder.Services.AddSingleton<DocumentService>();
         builder.Services.AddSingleton<ChangeListener>();
         builder.Services.AddSingleton<CallerFilter>();
+        builder.Services.AddSingleton<FailureLog>();
+        builder.Services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
         builder.Services.AddHostFiltering(_ => { });
         builder.Services.AddOptions<HostFilteringOptions>().Configure<ServerSettings>((options, settings) => options.AllowedHosts = settings.AllowedHosts);
         BearerAuthentication.Add(builder.Services);
@@ -50,6 +54,7 @@ public static class ServerApp
         // The signing key is taken now, so a bad one stops the start with its reason instead of failing every sign-in.
         app.Services.GetRequiredService<TokenIssuer>();
         app.UseMiddleware<AnswerHeaders>();
+        app.UseMiddleware<UnexpectedFailures>();
         app.UseMiddleware<RefusalMiddleware>();
         app.UseHostFiltering();
         app.UseMiddleware<JsonOnly>();
@@ -57,6 +62,7 @@ public static class ServerApp
         app.UseAuthorization();
         // After the bearer check, so the limits per player know the player.
         app.UseRateLimiter();
+        app.MapHealthChecks(DatabaseHealthCheck.Path);
         BackendEndpoints.Map(app);
         AuthEndpoints.Map(app);
         DocumentEndpoints.Map(app);

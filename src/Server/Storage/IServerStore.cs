@@ -9,6 +9,9 @@ public interface IServerStore : IAsyncDisposable
     /// <summary>Creates the tables that are missing; safe to call from several instances at once.</summary>
     Task InitializeAsync(CancellationToken cancellation);
 
+    /// <summary>Asks the database for nothing, to see that it answers.</summary>
+    Task PingAsync(CancellationToken cancellation);
+
     Task AddUserAsync(string userId, CancellationToken cancellation);
 
     Task<StoredUser?> FindUserAsync(string userId, CancellationToken cancellation);

@@ -64,6 +64,12 @@ public abstract class SqlServerStore : IServerStore
         await transaction.CommitAsync(cancellation);
     }
 
+    public async Task PingAsync(CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        await QueryAsync(connection, null, "SELECT 1", [], row => row.GetValue(0), cancellation);
+    }
+
     public async Task AddUserAsync(string userId, CancellationToken cancellation)
     {
         using var turn = await WriterTurnAsync(cancellation);
