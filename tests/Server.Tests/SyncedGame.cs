@@ -82,6 +82,9 @@ public sealed class SyncedGame : IDisposable
         Time = services.GetComponent<TimeService>()!;
         Data = DataServices.AddTo(services, dataFolder);
         Data.Defaults = defaults ?? Data.Defaults;
+        // As the game composes them: the clock begins after the backend and stamps the saves.
+        Time.StartsAfter.AddRange([services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, Backend]);
+        Data.Clock = Time;
         services.AddComponent<ApplicationService>();
         EconomyServices.AddTo(services);
         WalletServices.AddTo(services, Currencies, new RewardPackInfoCollection { Collection = [] });
