@@ -37,6 +37,17 @@ public abstract class SqlServerStore : IServerStore
 
     public abstract ValueTask DisposeAsync();
 
+    public abstract ChangeWatch WatchChanges(string key);
+
+    /// <summary>Tells the other instances, inside the writing transaction, which keys it changes.</summary>
+    protected virtual Task AnnounceAsync(DbConnection connection, DbTransaction transaction, IReadOnlyCollection<string> keys, CancellationToken cancellation) =>
+        Task.CompletedTask;
+
+    /// <summary>Called once a transaction that changed the keys committed.</summary>
+    protected virtual void Committed(IReadOnlyCollection<string> keys)
+    {
+    }
+
     private long NowMs => _time.GetUtcNow().ToUnixTimeMilliseconds();
 
     public async Task InitializeAsync(CancellationToken cancellation)
@@ -193,8 +204,11 @@ public abstract class SqlServerStore : IServerStore
         using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         await using var transaction = await BeginDocumentWriteAsync(connection, paths, cancellation);
-        var result = await body(new TransactionWriter(this, connection, transaction, cancellation));
+        var writer = new TransactionWriter(this, connection, transaction, cancellation);
+        var result = await body(writer);
+        await AnnounceAsync(connection, transaction, writer.Changed, cancellation);
         await transaction.CommitAsync(cancellation);
+        Committed(writer.Changed);
         return result;
     }
 
@@ -226,7 +240,10 @@ public abstract class SqlServerStore : IServerStore
         var ids = await QueryAsync(connection, transaction,
             "INSERT INTO pushes (user_id, message, created_ms) VALUES (@user, @message, @now) RETURNING push_id",
             [("user", userId), ("message", message), ("now", NowMs)], row => row.GetInt64(0), cancellation);
+        string[] changed = [ChangeSignals.PushesKey];
+        await AnnounceAsync(connection, transaction, changed, cancellation);
         await transaction.CommitAsync(cancellation);
+        Committed(changed);
         return ids.Single();
     }
 
@@ -326,12 +343,19 @@ public abstract class SqlServerStore : IServerStore
     private sealed class TransactionWriter(SqlServerStore store, DbConnection connection, DbTransaction transaction, CancellationToken cancellation)
         : IDocumentWriter
     {
+        /// <summary>The paths of the documents written and of their collections.</summary>
+        public HashSet<string> Changed { get; } = new(StringComparer.Ordinal);
+
         public Task<StoredDocument?> ReadAsync(string path) => store.ReadDocumentAsync(connection, transaction, path, cancellation);
 
-        public Task WriteAsync(string path, string collection, string? fields, long version, long updatedAtMs) =>
-            ExecuteAsync(connection, transaction,
+        public Task WriteAsync(string path, string collection, string? fields, long version, long updatedAtMs)
+        {
+            Changed.Add(path);
+            Changed.Add(collection);
+            return ExecuteAsync(connection, transaction,
                 $"INSERT INTO documents ({DocumentColumns}) VALUES (@path, @collection, @fields, @version, @updated) "
                 + "ON CONFLICT (path) DO UPDATE SET fields = excluded.fields, version = excluded.version, updated_ms = excluded.updated_ms",
                 [("path", path), ("collection", collection), ("fields", fields), ("version", version), ("updated", updatedAtMs)], cancellation);
+        }
     }
 }
