@@ -268,7 +268,7 @@ public sealed class DataService : Service<DataService>
         userData.Time = now;
         userData.FurthestTime = Math.Max(userData.FurthestTime, now);
         userData.ResettableFurthestTime = Math.Max(userData.ResettableFurthestTime, now);
-        var bytes = SaveDataCodec.Encode(userData);
+        var bytes = SaveDataCodec.EncodeWithCheck(userData);
         userData.ByteSizeOfLastSave = bytes.Length;
         Files.WriteBytes(_prefUserDataKey, bytes);
         IsDirty = false;
