@@ -29,9 +29,9 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Data.Operations;
+using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Data.Account;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy;
@@ -214,7 +214,7 @@ public sealed class GameComposition(bool isTestBuild)
         AddNeighbourServices(services, collections);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
-        sceneServices.AddRange(TimeServices.AddTo(services));
+        sceneServices.AddRange(AddClocks(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services, collections));
         AddSegmentsAndSeasons(services);
@@ -243,6 +243,17 @@ public sealed class GameComposition(bool isTestBuild)
     /// </summary>
     private ContentCollections TakeCollections() =>
         Interlocked.Exchange(ref _collectionsRead, null)?.GetAwaiter().GetResult() ?? ContentCollections.ReadForStart(CollectionsFolder);
+
+    /// <summary>The game's clocks, begun after the connection, the tester switch and the backend client that hands them the server's time, stamping the saves; and the watch of a wrong device clock.</summary>
+    private Service[] AddClocks(GameObject services)
+    {
+        var clocks = TimeServices.AddTo(services, _version.TestApp);
+        var time = services.GetComponent<TimeService>()!;
+        time.StartsAfter.AddRange([services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, services.GetComponent<BackendRequestService>()!]);
+        services.GetComponent<DataService>()!.Clock = time;
+        services.AddComponent<ClientTimeWrongWatch>();
+        return clocks;
+    }
 
     /// <summary>Turns the pointer and the navigation keys into UI events for every screen, one finger at a time.</summary>
     private static void AddEventSystem()
@@ -289,6 +300,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<CheatManager>();
         services.AddComponent<MusicNameGUI>();
         services.AddComponent<TimeScaleCheats>();
+        services.AddComponent<TimeCheatLabels>().Time = services.GetComponent<TimeService>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
         new LoadingScreenBuilder
