@@ -42,8 +42,15 @@ public static class DesktopGame
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
         saveFormat.GetAwaiter().GetResult();
-        using var cloud = demo is null ? CloudStart.Begin(options, dataFolder) : null;
-        var preferences = cloud is not null ? GameStart.Begin(host, options, dataFolder, () => cloud.Services) : StartDemo(host, demo!, new DemoContext(host, fonts, dataFolder));
+        // A game that could save nothing does not begin: the player learns why instead of losing what they play.
+        var writeProblem = demo is null ? dataFolder.FindWriteProblem() : null;
+        using var cloud = demo is null && writeProblem is null ? CloudStart.Begin(options, dataFolder) : null;
+        var preferences = (writeProblem, cloud) switch
+        {
+            ({ } problem, _) => FailStart(host, StartupFailure.UnwritableFolder(dataFolder.Root, problem)),
+            (_, { } started) => GameStart.Begin(host, options, dataFolder, () => started.Services),
+            _ => StartDemo(host, demo!, new DemoContext(host, fonts, dataFolder)),
+        };
         StartupTimeline.Mark("opening the preferences and registering the scenes");
         var surface = window.Surface;
         Log.Info($"Started the '{demo?.Name ?? GameStart.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
@@ -72,6 +79,12 @@ public static class DesktopGame
             host.Quit();
             preferences?.Save();
         }
+    }
+
+    private static PreferencesStore? FailStart(GameHost host, StartupFailure failure)
+    {
+        StartupFailureScene.Load(host.Scenes, failure);
+        return null;
     }
 
     private static PreferencesStore? StartDemo(GameHost host, DemoScene demo, DemoContext context)
