@@ -465,7 +465,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.MinVersion);
         services.AddComponent<MinVersionRequirementController>();
         services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Ban);
-        services.AddComponent<UserBanService>();
+        services.AddComponent<UserBanService>().Cloud = Cloud;
     }
 
     /// <summary>The check of the cloud clients, the sign-in with its providers and tokens, messaging and the player's documents.</summary>

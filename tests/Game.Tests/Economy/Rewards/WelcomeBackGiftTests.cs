@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.WelcomeBack;
+using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 
 namespace PizzaPuzzle.Game.Tests.Economy.Rewards;
@@ -13,7 +14,10 @@ namespace PizzaPuzzle.Game.Tests.Economy.Rewards;
 /// <summary>The welcome-back gift in the whole game: a tester's three days away, shown on the reward canvas when the player reaches home.</summary>
 public sealed class WelcomeBackGiftTests : IDisposable
 {
-    private readonly GameWorld _game = new(isTestBuild: true);
+    private readonly RecordingAnalyticsSink _analytics = new();
+    private readonly GameWorld _game;
+
+    public WelcomeBackGiftTests() => _game = new GameWorld(analytics: _analytics, isTestBuild: true);
 
     public void Dispose() => _game.Dispose();
 
@@ -27,6 +31,8 @@ public sealed class WelcomeBackGiftTests : IDisposable
         WelcomeBackCheat.WelcomeBackCheatDays = 3;
         _game.Restart();
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<WelcomeBackService>()?.IsReady() == true, 1200);
+        var report = _analytics.Records.Single(record => record.Name == WelcomeBackService.AnalyticsEventName).Parameters;
+        Assert.Equal("1,1,150\n6,2,1800\n", report.Single(parameter => parameter.Name == "reward").Value);
         Assert.True(GameWorld.Get<WelcomeBackService>().TryConsumeAction(new Contributor(new TradeInfo(TradeType.Currency, Currency.Coin.Id, 25))));
         var coins = Coins;
 
