@@ -18,7 +18,7 @@ using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Data.SaveFormat;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing;
@@ -82,6 +82,9 @@ public sealed class SyncedGame : IDisposable
         Time = services.GetComponent<TimeService>()!;
         Data = DataServices.AddTo(services, dataFolder);
         Data.Defaults = defaults ?? Data.Defaults;
+        // As the game composes them: the clock begins after the backend and stamps the saves.
+        Time.StartsAfter.AddRange([services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, Backend]);
+        Data.Clock = Time;
         services.AddComponent<ApplicationService>();
         EconomyServices.AddTo(services);
         WalletServices.AddTo(services, Currencies, new RewardPackInfoCollection { Collection = [] });
