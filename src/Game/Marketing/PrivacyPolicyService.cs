@@ -118,6 +118,8 @@ public sealed class PrivacyPolicyService : Service<PrivacyPolicyService>, IWaits
             return;
         }
 
-        await ShowPrivacyPolicyCanvas();
+        // A restart during the wait took this service down; the next one asks again.
+        if (!IsDestroyed)
+            await ShowPrivacyPolicyCanvas();
     }
 }

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -52,6 +53,18 @@ public sealed class PrivacyPolicyTests : IDisposable
         Assert.Null(Canvas);
         _world.RunUntilPlaying();
         Assert.Equal(["privacy action=popup_open privacy_version=0", "privacy action=accept privacy_version=1"], PrivacyEvents.Select(Trimmed));
+    }
+
+    [Fact]
+    public void A_restart_while_the_canvas_waits_to_show_leaves_it_to_the_next_start_which_shows_it_once()
+    {
+        _world.Host.RunUntil(() => ServiceProvider.Instance?.Get<PrivacyPolicyService>()?.IsDependenciesReady() == true, 900);
+
+        GameWorld.Get<ApplicationService>().Restart("test");
+        _world.Host.RunUntil(() => Canvas is not null, 900);
+        _world.Host.RunSeconds(PrivacyPolicyService.CanvasDelaySeconds * 2);
+
+        Assert.Single(_world.Host.Scenes.FindComponents<PrivacyPolicyCanvas>());
     }
 
     [Fact]
