@@ -36,6 +36,7 @@ public sealed class UserBanTests : ServerTest
         {
             game.RunUntil(() => Restarts(game).Any());
             Assert.Equal([UserBanService.UnbanRestartSource], Restarts(game));
+            Assert.Equal(1f, game.Host.Time.TimeScale);
         }
 
         using (var game = new SyncedGame(Server, Folder))

@@ -91,6 +91,8 @@ public sealed class UserBanService : Service<UserBanService>, ITradeController
             return;
         RootData.Banned = false;
         _dataService!.SetDirty(false);
+        // The ban froze the game; the restart's loading would never end in frozen time.
+        Host.Time.TimeScale = 1f;
         _applicationService!.Restart(UnbanRestartSource);
     }
 
