@@ -151,8 +151,8 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
         popup.SoundToggle = PopupWidgets.ToggleRow(rows, "SoundToggle", SettingsPopup.SoundKey, RowSize, MessagePopup.TitleColor);
         popup.MusicToggle = PopupWidgets.ToggleRow(rows, "MusicToggle", SettingsPopup.MusicKey, RowSize, MessagePopup.TitleColor);
         popup.HapticToggle = PopupWidgets.ToggleRow(rows, "HapticToggle", SettingsPopup.HapticKey, RowSize, MessagePopup.TitleColor);
-        popup.ContinueButton = PopupWidgets.TextButton(rows, "ContinueButton", ContinueKey, RowSize, ContinueColor, Color.White);
-        popup.ReturnToMenuButton = PopupWidgets.TextButton(rows, "ReturnToMenuButton", ReturnToMenuKey, RowSize, MenuColor, Color.White);
+        popup.ContinueButton = PopupWidgets.TextButton(rows, "ContinueButton", ContinueKey, RowSize, ContinueColor, Color.White, art?.GetSprite("Button_Green"));
+        popup.ReturnToMenuButton = PopupWidgets.TextButton(rows, "ReturnToMenuButton", ReturnToMenuKey, RowSize, MenuColor, Color.White, art?.GetSprite("Button_Blue"));
         return root;
     }
 

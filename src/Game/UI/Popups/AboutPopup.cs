@@ -57,8 +57,8 @@ public sealed class AboutPopup : BasePopup<AboutPopup.Data>
         var (root, _, card, close, popup) = CardPopupTemplate<AboutPopup>.Build(TemplateAddress, parent, CardSize, TitleKey, art);
         popup.CloseButton = close;
         var buttons = PopupWidgets.List(card, "Buttons", ButtonSpacing, TextAnchor.MiddleCenter);
-        popup.TermsOfServiceButton = PopupWidgets.TextButton(buttons, "TermsOfServiceButton", TermsKey, ButtonSize, ButtonColor, Color.White);
-        popup.PrivacyPolicyButton = PopupWidgets.TextButton(buttons, "PrivacyPolicyButton", PrivacyKey, ButtonSize, ButtonColor, Color.White);
+        popup.TermsOfServiceButton = PopupWidgets.TextButton(buttons, "TermsOfServiceButton", TermsKey, ButtonSize, ButtonColor, Color.White, art?.GetSprite("Button_Blue"));
+        popup.PrivacyPolicyButton = PopupWidgets.TextButton(buttons, "PrivacyPolicyButton", PrivacyKey, ButtonSize, ButtonColor, Color.White, art?.GetSprite("Button_Blue"));
         return root;
     }
 
