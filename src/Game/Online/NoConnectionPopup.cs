@@ -56,8 +56,8 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
     /// Adds the popup's template to the catalogue under its name. With <paramref name="art"/>, the game's UI atlas,
     /// the card is its sliced panel and the close button its round icon; without, both are plain colours.
     /// </summary>
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {
@@ -113,7 +113,7 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
         var description = PopupLabel.Add(card, "Description", 46f, MessagePopup.MessageColor);
         PopupWidgets.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, -130f), new Vector2(-2f * PopupWidgets.Padding, -680f));
 
-        var okay = PopupWidgets.TextButton(card, "OkayButton", OkayKey, face: null, OkayColor, 56f);
+        var okay = PopupWidgets.TextButton(card, "OkayButton", OkayKey, art?.GetSprite("Button_Green"), OkayColor, 56f);
         PopupWidgets.Place(okay.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (OkaySize.Y / 2f)), OkaySize);
 
         var popup = root.AddComponent<NoConnectionPopup>();

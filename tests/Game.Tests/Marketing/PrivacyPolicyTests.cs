@@ -85,6 +85,28 @@ public sealed class PrivacyPolicyTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_browser_the_address_shows_on_a_card_to_copy_and_the_consent_waits_under_it()
+    {
+        _browser.Starts = false;
+        WaitForCanvas();
+
+        Tap(PrivacyPolicyCanvas.TermsCentre);
+        var card = _world.Host.Scenes.FindComponent<LinkAddressCard>()!;
+        Assert.Equal(PrivacyPolicyService.DefaultPrivacyPageUrl, card.Address);
+        // The accept button lies under the card: a tap there accepts nothing while the card is up.
+        Tap(PrivacyPolicyCanvas.AcceptCentre);
+        Assert.False(Privacy.IsReady());
+        _world.Host.Tap(LinkAddressCard.Bounds(LinkAddressCard.CopyCentre, _world.Host.Window.Surface).Center);
+        Assert.Equal(PrivacyPolicyService.DefaultPrivacyPageUrl, Privacy.Clipboard!.GetText());
+        _world.Host.Tap(LinkAddressCard.Bounds(LinkAddressCard.CloseCentre, _world.Host.Window.Surface).Center);
+        _world.Host.RunFrames(2);
+        Assert.Null(_world.Host.Scenes.FindComponent<LinkAddressCard>());
+
+        Tap(PrivacyPolicyCanvas.AcceptCentre);
+        Assert.True(Privacy.IsReady());
+    }
+
+    [Fact]
     public void A_newer_policy_asks_again_a_player_who_accepted_the_older_one()
     {
         WaitForCanvas();

@@ -56,8 +56,8 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
 
     public Toggle? HapticToggle { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {
@@ -154,8 +154,8 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
         popup.SoundToggle = PopupWidgets.ToggleRow(rows, "SoundToggle", SettingsPopup.SoundKey, RowSize, MessagePopup.TitleColor);
         popup.MusicToggle = PopupWidgets.ToggleRow(rows, "MusicToggle", SettingsPopup.MusicKey, RowSize, MessagePopup.TitleColor);
         popup.HapticToggle = PopupWidgets.ToggleRow(rows, "HapticToggle", SettingsPopup.HapticKey, RowSize, MessagePopup.TitleColor);
-        popup.ContinueButton = PopupWidgets.TextButton(rows, "ContinueButton", ContinueKey, RowSize, ContinueColor, Color.White);
-        popup.ReturnToMenuButton = PopupWidgets.TextButton(rows, "ReturnToMenuButton", ReturnToMenuKey, RowSize, MenuColor, Color.White);
+        popup.ContinueButton = PopupWidgets.TextButton(rows, "ContinueButton", ContinueKey, RowSize, ContinueColor, Color.White, art?.GetSprite("Button_Green"));
+        popup.ReturnToMenuButton = PopupWidgets.TextButton(rows, "ReturnToMenuButton", ReturnToMenuKey, RowSize, MenuColor, Color.White, art?.GetSprite("Button_Blue"));
         return root;
     }
 

@@ -32,8 +32,8 @@ public sealed class AboutPopup : BasePopup<AboutPopup.Data>
 
     public Button? CloseButton { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {
@@ -60,8 +60,8 @@ public sealed class AboutPopup : BasePopup<AboutPopup.Data>
         var popup = root.AddComponent<AboutPopup>();
         popup.LayeredAnimancer = animancer;
         popup.CloseButton = PopupWidgets.CloseButton(card, art);
-        popup.TermsOfServiceButton = PopupWidgets.TextButton(buttons, "TermsOfServiceButton", TermsKey, ButtonSize, ButtonColor, Color.White);
-        popup.PrivacyPolicyButton = PopupWidgets.TextButton(buttons, "PrivacyPolicyButton", PrivacyKey, ButtonSize, ButtonColor, Color.White);
+        popup.TermsOfServiceButton = PopupWidgets.TextButton(buttons, "TermsOfServiceButton", TermsKey, ButtonSize, ButtonColor, Color.White, art?.GetSprite("Button_Blue"));
+        popup.PrivacyPolicyButton = PopupWidgets.TextButton(buttons, "PrivacyPolicyButton", PrivacyKey, ButtonSize, ButtonColor, Color.White, art?.GetSprite("Button_Blue"));
         return root;
     }
 
