@@ -126,12 +126,9 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
-        PopupWidgets.Title(card, TitleKey);
-        var popup = root.AddComponent<LevelRewardPopup>();
-        popup.LayeredAnimancer = animancer;
+        var (root, _, card, close, popup) = CardPopupTemplate<LevelRewardPopup>.Build(TemplateAddress, parent, CardSize, TitleKey, art);
         popup.TitleText = card.GameObject.GetComponentInChildren<TranslatedText>();
-        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+        popup.CloseButton = close;
 
         // The coins the win pays: the coin, and its amount beside it.
         var top = PopupWidgets.Padding + PopupWidgets.TitleHeight + 40f;

@@ -134,6 +134,8 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
         _hapticService = context.Find<HapticService>();
         _audioChangeEvent = context.Find<AudioChangeEvent>();
         _abGroupService = context.Find<ABGroupService>();
+        if (GooglePlayButton is not null)
+            GooglePlayButton.Context = context;
 
         HapticToggle?.SetIsOnWithoutNotify(_hapticService?.GetValue() == true);
         SoundToggle?.SetIsOnWithoutNotify(_soundService?.GetValue() == true);
