@@ -14,6 +14,8 @@ public sealed class BlockingScreenScreenshotTests(SharedDisplay shared) : IClass
     private static readonly Color Band = new(196, 48, 36);
     private static readonly Color Backdrop = new(250, 236, 210);
     private static readonly Color ButtonFace = new(76, 160, 72);
+    // The notice is a popup: its button wears the interface's green button art.
+    private static readonly Color ButtonArt = new(92, 186, 76);
 
     [Fact]
     public void The_waiting_overlay_dims_the_plate_scene_under_its_ring()
@@ -46,7 +48,7 @@ public sealed class BlockingScreenScreenshotTests(SharedDisplay shared) : IClass
         var shot = SceneScreenshot.Take(shared, "maintenance", frames: 60);
 
         Colours.AssertClose(new Color(226, 140, 40), shot.At(new Vector2(shot.Width * 0.42f, shot.Height * 0.59f)), "the gear's square");
-        Colours.AssertClose(ButtonFace, shot.At(new Vector2(shot.Width * 0.35f, shot.Height * 0.36f)), "the okay button");
+        Colours.AssertClose(ButtonArt, shot.At(new Vector2(shot.Width * 0.35f, shot.Height * 0.36f)), "the okay button");
         var shaded = shot.At(new Vector2(10, 10));
         Assert.True(Math.Max(shaded.R, Math.Max(shaded.G, shaded.B)) < 110, $"The scene around the notice is not shaded: {shaded}.");
     }
