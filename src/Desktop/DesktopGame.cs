@@ -41,7 +41,9 @@ public static class DesktopGame
         StartupTimeline.Mark("opening the audio device");
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
+#pragma warning disable VSTHRD002 // Before the first frame: nothing on this thread is waited for yet.
         saveFormat.GetAwaiter().GetResult();
+#pragma warning restore VSTHRD002
         using var cloud = demo is null ? CloudStart.Begin(options, dataFolder) : null;
         var preferences = cloud is not null ? GameStart.Begin(host, options, dataFolder, () => cloud.Services) : StartDemo(host, demo!, new DemoContext(host, fonts, dataFolder));
         StartupTimeline.Mark("opening the preferences and registering the scenes");

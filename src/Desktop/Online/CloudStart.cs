@@ -80,7 +80,9 @@ public sealed class CloudStart : IDisposable
     {
         _isDisposed = true;
         if (_server is { } server)
+#pragma warning disable VSTHRD002 // Dispose has no async form here; the server stops on the pool, which this thread does not hold.
             Task.Run(() => server.DisposeAsync().AsTask()).Wait();
+#pragma warning restore VSTHRD002
         _client.Dispose();
     }
 }

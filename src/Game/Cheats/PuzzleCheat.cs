@@ -1,6 +1,7 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Cheats.Saves;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
@@ -81,8 +82,8 @@ public sealed class PuzzleCheat : SRCheat
 
         Input(SaveNameLabel, GamePreferences.Current.GetString(CheatSaveName.LastSaveKey), updateWhileTyping: true);
         SwitchCategoryStyle(string.Empty, CategoryStyle.Horizontal);
-        Button("Save to cloud", SaveToCloud);
-        Button("Load save from cloud", LoadFromCloud);
+        Button("Save to cloud", () => SaveToCloud().FireAndForget());
+        Button("Load save from cloud", () => LoadFromCloud().FireAndForget());
         RevertCategoryStyle();
         SwitchCategoryStyle(string.Empty, CategoryStyle.Horizontal);
         Button("Copy game state to clipboard", CopyGameStateToClipboard);
@@ -179,7 +180,7 @@ public sealed class PuzzleCheat : SRCheat
         }
     }
 
-    private async void SaveToCloud()
+    private async Task SaveToCloud()
     {
         try
         {
@@ -192,7 +193,7 @@ public sealed class PuzzleCheat : SRCheat
         }
     }
 
-    private async void LoadFromCloud()
+    private async Task LoadFromCloud()
     {
         try
         {

@@ -198,7 +198,7 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
     private void CheckCheatInput()
     {
         if (IsGesturePresent())
-            AskThenOpen();
+            AskThenOpen().FireAndForget();
     }
 
     private static bool IsGesturePresent()
@@ -211,7 +211,7 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
         return Input.GetTouch(0).Position.Y < half && Input.GetTouch(1).Position.Y < half;
     }
 
-    private async void AskThenOpen()
+    private async Task AskThenOpen()
     {
         try
         {
@@ -250,7 +250,9 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
         return panel;
     }
 
-    private async void OnError()
+    private void OnError() => DockConsoleNextFrame().FireAndForget();
+
+    private async Task DockConsoleNextFrame()
     {
         try
         {

@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
@@ -210,10 +211,10 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
             OnBankClosedWithoutBuy();
     }
 
-    private async void OnBankClosedWithoutBuy()
+    private void OnBankClosedWithoutBuy()
     {
         if (LayeredAnimancer is { } animancer && !IsDestroyed)
-            await animancer.SetStateCalculated(FakeShowState);
+            animancer.SetStateCalculated(FakeShowState).FireAndForget();
     }
 
     private void Log(string action, string? reason = null)

@@ -99,7 +99,7 @@ public sealed class BackendRequestService : Service<BackendRequestService>
         }
 
         SetReady();
-        SignUp().FireAndForget();
+        SignUpAhead().FireAndForget();
     }
 
     /// <summary>Posts <paramref name="requestBody"/> as a JSON object once the install has signed up.</summary>
@@ -161,6 +161,19 @@ public sealed class BackendRequestService : Service<BackendRequestService>
             }
 
             throw new BackendRequestFailException("Sign up failed: " + failure.Message, failure.InnerException, SignUpEndPoint);
+        }
+    }
+
+    /// <summary>Signs up before the first request needs it; without a network the first request tries again.</summary>
+    private async Task SignUpAhead()
+    {
+        try
+        {
+            await SignUp();
+        }
+        catch (BackendRequestFailException)
+        {
+            // The sign-up logged its own failure; nothing waits for this one.
         }
     }
 

@@ -124,7 +124,7 @@ public sealed class ConnectionService : Service<ConnectionService>
         {
             using var waiting = CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token);
             await Task.WhenAny(Wait.RealSeconds(seconds, waiting.Token), Wait.Until(() => _probeNow, waiting.Token));
-            waiting.Cancel();
+            await waiting.CancelAsync();
         }
 
         _lifetime.Token.ThrowIfCancellationRequested();

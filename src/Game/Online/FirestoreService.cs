@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
@@ -58,7 +59,7 @@ public sealed class FirestoreService : Service<FirestoreService>
     }
 
     /// <summary>Takes the player's grants and applies them; whatever fails is logged, and the service is ready.</summary>
-    public override async void Begin()
+    public override async Task BeginAsync()
     {
         await PullGrants();
         SetReady();
@@ -68,12 +69,12 @@ public sealed class FirestoreService : Service<FirestoreService>
     /// A start that could not reach the player's document, offline or before the game's server was up, takes the
     /// grants once the player is signed in after all.
     /// </summary>
-    protected override async void OnUpdate()
+    protected override void OnUpdate()
     {
         if (!_isPullWaitingForUser || _isPulling || _firebaseAuthService!.GetUser() is null)
             return;
         _isPullWaitingForUser = false;
-        await PullGrants();
+        PullGrants().FireAndForget();
     }
 
     private async Task PullGrants()
@@ -164,15 +165,13 @@ public sealed class FirestoreService : Service<FirestoreService>
                     transaction.Set(document, data, merge: true);
                     return Task.FromResult(true);
                 });
+                _logService?.LogVerbose("Data synced.", this);
             }
         }
-        catch (CloudException)
+        catch (CloudException unsynced)
         {
             // Offline, signed out or refused: the summary of the next save goes instead.
-        }
-        finally
-        {
-            _logService?.LogVerbose("Data synced.", this);
+            _logService?.LogVerbose("Data not synced: " + unsynced.Message, this);
         }
     }
 

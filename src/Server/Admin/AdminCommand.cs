@@ -38,7 +38,7 @@ public static class AdminCommand
         var (settingsArgs, command) = Split(args);
         if (command.Count == 0)
         {
-            error.WriteLine(Usage);
+            await error.WriteLineAsync(Usage);
             return BadCommandLine;
         }
         var configuration = new ConfigurationBuilder().AddEnvironmentVariables(ServerSettings.EnvironmentPrefix).AddCommandLine(settingsArgs.ToArray()).Build();
@@ -48,18 +48,18 @@ public static class AdminCommand
         {
             await store.InitializeAsync(CancellationToken.None);
             var done = await new AdminWriter(store, settings).RunAsync(command.ToArray());
-            output.WriteLine(done);
+            await output.WriteLineAsync(done);
             return Success;
         }
         catch (AdminUsageException problem)
         {
-            error.WriteLine(problem.Message);
-            error.WriteLine(Usage);
+            await error.WriteLineAsync(problem.Message);
+            await error.WriteLineAsync(Usage);
             return BadCommandLine;
         }
         catch (Refusal refusal)
         {
-            error.WriteLine($"Refused: {refusal.Key}");
+            await error.WriteLineAsync($"Refused: {refusal.Key}");
             return Failed;
         }
     }

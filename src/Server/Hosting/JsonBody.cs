@@ -22,7 +22,7 @@ public static class JsonBody
         {
             if (buffer.Length + read > limit)
                 throw new Refusal(StatusCodes.Status413PayloadTooLarge, ErrorKeys.BodyTooLarge);
-            buffer.Write(chunk, 0, read);
+            await buffer.WriteAsync(chunk.AsMemory(0, read), request.HttpContext.RequestAborted);
         }
         if (buffer.Length == 0)
             throw Refusal.BadRequest();

@@ -99,11 +99,7 @@ public sealed class WebRequestClientTests
         using var server = new LocalHttpServer(async context => await context.Response.OutputStream.WriteAsync("{}"u8.ToArray()));
         using var client = new WebRequestClient(server.BaseAddress);
         bool? resumedOnMainThread = null;
-        host.Host.MainThread.Post(async _ =>
-        {
-            await client.GetAsync("/api/v1/server-info", BackendHeaders, WebRequestClient.DefaultTimeLimit);
-            resumedOnMainThread = host.Host.MainThread.IsMainThread;
-        }, null);
+        host.Host.MainThread.Post(_ => _ = CallAndNoteThread(), null);
 
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (resumedOnMainThread is null && DateTime.UtcNow < deadline)
@@ -113,6 +109,12 @@ public sealed class WebRequestClientTests
         }
 
         Assert.True(resumedOnMainThread);
+
+        async Task CallAndNoteThread()
+        {
+            await client.GetAsync("/api/v1/server-info", BackendHeaders, WebRequestClient.DefaultTimeLimit);
+            resumedOnMainThread = host.Host.MainThread.IsMainThread;
+        }
     }
 
     [Fact]

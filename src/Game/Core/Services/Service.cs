@@ -6,7 +6,7 @@ namespace PizzaPuzzle.Game.Core.Services;
 /// <summary>
 /// A long-lived part of the game, placed in a scene as a component. It registers with the provider when
 /// it is created; the provider calls <see cref="Init"/> and, once its dependencies are ready,
-/// <see cref="Begin"/>; it calls <see cref="SetReady"/> when it is usable.
+/// <see cref="BeginAsync"/>; it calls <see cref="SetReady"/> when it is usable.
 /// </summary>
 public abstract class Service : Component
 {
@@ -31,6 +31,16 @@ public abstract class Service : Component
     /// <summary>Runs once the dependencies are ready; subscribe, read data, start work, and report ready.</summary>
     public virtual void Begin()
     {
+    }
+
+    /// <summary>
+    /// The start the provider runs: <see cref="Begin"/>, unless a service whose start awaits work overrides this
+    /// instead. The provider awaits it, and a failure, now or after an await, leaves the service failed.
+    /// </summary>
+    public virtual Task BeginAsync()
+    {
+        Begin();
+        return Task.CompletedTask;
     }
 
     /// <summary>Runs when the component is destroyed, unless the application is quitting.</summary>
