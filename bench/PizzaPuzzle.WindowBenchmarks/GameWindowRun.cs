@@ -2,11 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using PizzaPuzzle.Desktop;
 using PizzaPuzzle.Desktop.CommandLine;
-using PizzaPuzzle.Demos;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Raylib;
 using PizzaPuzzle.Engine.Raylib.Audio;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Game.Core.App;
@@ -61,7 +61,7 @@ internal sealed class GameWindowRun(string display, int frames)
             DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
             using var audio = RaylibAudioDevice.OpenOrSilent();
             using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
-            host.Time.TargetFrameRate = DesktopGame.FrameRate;
+            host.Time.TargetFrameRate = WindowRun.FrameRate;
             var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.FullName), DataFolder.At(folder.FullName), privacyPolicyVersion: 0);
             using var x = X11Client.Connect(display);
             try

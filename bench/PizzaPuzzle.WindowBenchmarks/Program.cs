@@ -1,5 +1,6 @@
 using System.Globalization;
 using PizzaPuzzle.Desktop;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 
 namespace PizzaPuzzle.WindowBenchmarks;
 
@@ -54,7 +55,7 @@ public static class Program
                 Console.WriteLine(idle.Idling.Value.Usage);
                 return 0;
             case "idle-bare":
-                Console.WriteLine(BareScene.Idle(BareStartWidth, BareStartHeight, DesktopGame.FrameRate, IdleLength(args)));
+                Console.WriteLine(BareScene.Idle(BareStartWidth, BareStartHeight, WindowRun.FrameRate, IdleLength(args)));
                 return 0;
         }
         var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : DefaultFrames;

@@ -16,9 +16,12 @@ public sealed class DesktopProcess : IDisposable
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly TemporaryFolder _dataFolder = new();
 
-    private DesktopProcess(string displayName, IEnumerable<string> arguments)
+    private const string GameProgram = "PizzaPuzzle.dll";
+    private const string DemoProgram = "PizzaPuzzle.Demos.dll";
+
+    private DesktopProcess(string displayName, IEnumerable<string> arguments, string programFile = GameProgram)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "PizzaPuzzle.dll");
+        var program = Path.Combine(AppContext.BaseDirectory, programFile);
         var start = new ProcessStartInfo(DotnetHost(), [program, "--data-dir", _dataFolder.Path, .. arguments])
         {
             RedirectStandardOutput = true,
@@ -44,6 +47,9 @@ public sealed class DesktopProcess : IDisposable
     }
 
     public static DesktopProcess Start(VirtualDisplay display, params string[] arguments) => new(display.Name, arguments);
+
+    /// <summary>Starts the demo program, which runs one demo scene, named with <c>--scene</c>.</summary>
+    public static DesktopProcess StartDemo(VirtualDisplay display, params string[] arguments) => new(display.Name, arguments, DemoProgram);
 
     /// <summary>Starts the program with DISPLAY set to <paramref name="displayName"/>, which may name no display at all.</summary>
     public static DesktopProcess StartOn(string displayName, params string[] arguments) => new(displayName, arguments);

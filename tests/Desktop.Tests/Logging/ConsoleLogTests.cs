@@ -1,6 +1,7 @@
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Game.Online.Cms;
 
 namespace PizzaPuzzle.Desktop.Tests.Logging;
