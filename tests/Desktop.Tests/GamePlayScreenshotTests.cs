@@ -27,7 +27,6 @@ using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
-using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Game;
@@ -304,9 +303,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
     /// <param name="privacyPolicyVersion">The policy's version of the build; 0 plays the game behind the consent screen.</param>
     private void RunGame(TemporaryFolder folder, bool offline, Action<WindowPlay> play, int privacyPolicyVersion = 0)
     {
-        // The game's built-in application information carries no content patches, which the start reports.
         using var recorder = new LogRecorder();
-        recorder.Expect(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
         using var session = new WindowSession(shared.Display);
         var clock = new FakeRealClock();
         using var host = new GameHost(session.Window, clock, new FakeWallClock());

@@ -1,11 +1,9 @@
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Engine.Hosting.Headless;
-using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing;
-using PizzaPuzzle.Game.Online.Cms;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
@@ -21,8 +19,6 @@ internal static class PrivacyConsent
             using var host = new HeadlessHost();
             // The first start happens now, as the real run that follows sees the time: an old date would read as days away.
             host.WallClock.UtcNow = DateTimeOffset.UtcNow;
-            // The built-in application information carries no content patches, which every start reports.
-            host.ExpectLog(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
             preferences = GameStart.Begin(host.Host, new DesktopOptions(IsOffline: true), DataFolder.At(dataFolder));
             host.RunUntil(() => host.Scenes.FindComponent<PrivacyPolicyCanvas>() is not null, 1200);
             host.Tap(PrivacyPolicyCanvas.Bounds(PrivacyPolicyCanvas.AcceptCentre, host.Window.Surface).Center);

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using PizzaPuzzle.Server.Storage;
 
 namespace PizzaPuzzle.Server.Tests;
@@ -14,18 +15,32 @@ public sealed class ServerHost : IAsyncDisposable
 
     private readonly WebApplicationFactory<Program> _factory;
 
-    public ServerHost(TestDatabase database, IReadOnlyDictionary<string, string>? settings = null, TimeProvider? time = null)
+    /// <param name="logs">Receives the server's log besides the console.</param>
+    public ServerHost(TestDatabase database, IReadOnlyDictionary<string, string>? settings = null, TimeProvider? time = null, ILoggerProvider? logs = null)
     {
         _factory = new WebApplicationFactory<Program>().WithWebHostBuilder(web =>
         {
             web.UseSetting("database", database.Database);
             web.UseSetting("data-dir", database.Folder);
-            web.UseSetting("signing-key", SharedSigningKey);
+            web.UseSetting("signing-key-file", SharedKeyFile(database));
             foreach (var (name, value) in settings ?? new Dictionary<string, string>())
                 web.UseSetting(name, value);
             if (time is not null)
                 web.ConfigureServices(services => services.AddSingleton(time));
+            if (logs is not null)
+                web.ConfigureLogging(logging => logging.AddProvider(logs));
         });
+    }
+
+    /// <summary>The shared key in an owner-only file of the test's folder: the host's settings reach it as its command line.</summary>
+    private static string SharedKeyFile(TestDatabase database)
+    {
+        var path = Path.Combine(database.Folder, "shared-signing.key");
+        if (!File.Exists(path))
+            File.WriteAllText(path, SharedSigningKey);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        return path;
     }
 
     public HttpClient NewClient() => _factory.CreateClient();

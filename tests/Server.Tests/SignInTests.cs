@@ -73,7 +73,7 @@ public sealed class SignInTests : ServerTest
     {
         var database = TestDatabase.Sqlite();
         await using var _ = database;
-        var settings = new Dictionary<string, string> { ["signing-key"] = "" };
+        var settings = new Dictionary<string, string> { ["signing-key-file"] = "" };
         string token;
         await using (var first = new ServerHost(database, settings))
             token = (await first.SignInAsync()).IdToken;

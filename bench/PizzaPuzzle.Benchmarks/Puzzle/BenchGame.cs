@@ -1,12 +1,10 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
-using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -39,13 +37,9 @@ internal sealed class BenchGame : IDisposable
         return level;
     }
 
-    /// <summary>
-    /// Starts the whole game from its splash. Its built-in application information carries no content patches,
-    /// which every offline start logs as an error.
-    /// </summary>
+    /// <summary>Starts the whole game from its splash.</summary>
     public void StartGame(GameComposition game)
     {
-        Host.ExpectLog(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
         game.Register(Host.Scenes);
         Host.Scenes.LoadScene(SceneConstants.SplashScene);
     }

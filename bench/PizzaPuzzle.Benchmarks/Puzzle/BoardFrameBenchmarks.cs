@@ -18,6 +18,9 @@ namespace PizzaPuzzle.Benchmarks.Puzzle;
 [MemoryDiagnoser]
 public class BoardFrameBenchmarks
 {
+    // The two plates' highlight fades: a tween each for the plate that lights up and the one that goes dark.
+    private const long HighlightSwitchBytes = 1536;
+
     private BenchGame _game = null!;
     private Vector2 _overLeftPlate;
     private Vector2 _overRightPlate;
@@ -31,15 +34,23 @@ public class BoardFrameBenchmarks
     public void SetUpIdle()
     {
         StartLevel();
-        // Past the level's opening animations, so the frames are the level's resting state.
-        Host.RunSeconds(3);
+        FrameAllocations.RequireAtMost(0, IdleFrame, "Level 1 at rest");
     }
 
-    [GlobalSetup(Targets = [nameof(DragFrame), nameof(DragAcrossPlatesFrame)])]
+    [GlobalSetup(Target = nameof(DragFrame))]
     public void SetUpDrag()
     {
         StartLevel();
         HoldPieceOverPlate();
+        FrameAllocations.RequireAtMost(0, DragFrame, "A steady drag");
+    }
+
+    [GlobalSetup(Target = nameof(DragAcrossPlatesFrame))]
+    public void SetUpDragAcross()
+    {
+        StartLevel();
+        HoldPieceOverPlate();
+        FrameAllocations.RequireAtMost(HighlightSwitchBytes, DragAcrossPlatesFrame, "A drag across plates");
     }
 
     [GlobalCleanup]
@@ -81,6 +92,8 @@ public class BoardFrameBenchmarks
         _game = new BenchGame("board", 1f / 50f);
         _level = _game.StartBoard();
         _levelSeconds = _level.LevelDuration.Duration;
+        // Past the level's opening animations, which bring the plates and the tray into place.
+        Host.RunSeconds(3);
     }
 
     private void HoldPieceOverPlate()
@@ -93,19 +106,23 @@ public class BoardFrameBenchmarks
         tray.ClearTray();
         tray.SpawnPiece([4], 1, PizzaType.Pesto, SpecialType.None);
         Host.RunFrame();
+        var plates = provider.Get<PizzaPlatesService>()!.Plates;
         var slot = ScreenOf(camera, tray.PiecePositions[1].Position);
         Host.PointerDown(slot);
         Host.RunFrames(10);
-        var travel = new Vector2(0f, 6.2f) / PuzzleConstants.DragDistanceMultiplier * camera.PixelsPerUnit;
-        var sideways = new Vector2(1.35f, 0f) / PuzzleConstants.DragDistanceMultiplier * camera.PixelsPerUnit;
-        _overLeftPlate = slot + travel - sideways;
-        _overRightPlate = slot + travel + sideways;
-        _wiggle = sideways * 0.1f;
+        var piece = tray.SelectedPiece ?? throw new InvalidOperationException("The benchmark's piece was not picked up.");
+        // The piece moves further than the pointer, and from where it is held, above the slot.
+        _overLeftPlate = slot + PointerTravel(camera, piece.Transform.Position, plates[0].Transform.Position);
+        _overRightPlate = slot + PointerTravel(camera, piece.Transform.Position, plates[1].Transform.Position);
+        _wiggle = (_overRightPlate - _overLeftPlate) * 0.05f;
         Host.PointerMove(_overLeftPlate);
         Host.RunFrames(5);
-        if (tray.SelectedPiece is null || !provider.Get<PizzaPuzzle.Game.Puzzle.Board.PizzaPlatesService>()!.Plates[0].IsHighlighted)
+        if (tray.SelectedPiece is null || !plates[0].IsHighlighted)
             throw new InvalidOperationException("The benchmark's piece is not held over a plate.");
     }
+
+    private static Vector2 PointerTravel(PizzaPuzzle.Engine.World.Camera camera, Vector3 from, Vector3 to) =>
+        new Vector2(to.X - from.X, to.Y - from.Y) / PuzzleConstants.DragDistanceMultiplier * camera.PixelsPerUnit;
 
     private static Vector2 ScreenOf(PizzaPuzzle.Engine.World.Camera camera, Vector3 world)
     {

@@ -25,8 +25,7 @@ public class PuzzleSceneRoundTripBenchmark
     public void SetUp()
     {
         _game = new BenchGame("round-trip", 0.1f);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder, PrivacyPolicyVersion = 0 }.Register(Host.Scenes);
-        Host.Scenes.LoadScene(SceneConstants.SplashScene);
+        _game.StartGame(new GameComposition(isTestBuild: false) { PersistentDataFolder = _game.DataFolder, PrivacyPolicyVersion = 0 });
         // A first player goes straight into level 1; leaving it lands on the home screen, where each round trip starts.
         Host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing }, FrameLimit);
         _loader = ServiceProvider.Instance!.Get<PuzzleSceneLoadService>()!;

@@ -28,6 +28,7 @@ public class PopupFrameBenchmark
         _host.RunUntil(() => ServiceProvider.Instance?.Get<PopupManager>()?.IsAnyPopupOpen() == true);
         // Past the popup's opening tween, so the frames are its resting state.
         _host.RunSeconds(2);
+        FrameAllocations.RequireAtMost(0, Frame, "An open popup");
     }
 
     [GlobalCleanup]

@@ -16,6 +16,9 @@ public sealed class InputSystem
     /// <summary>Presses this close after the previous release count as one more tap.</summary>
     public const double MultiTapSeconds = 0.3;
 
+    /// <summary>The touch that the left mouse button is.</summary>
+    public const int MouseFingerId = 0;
+
     private const int ButtonCount = 3;
     private static readonly int KeySlots = Enum.GetValues<Key>().Max(key => (int)key) + 1;
 
@@ -181,7 +184,7 @@ public sealed class InputSystem
 
     private void SetTouch(TouchPhase phase, Vector2 position, Vector2 delta)
     {
-        _touch = new Touch(0, position, delta, phase, _tapCount, TouchType.Direct, phase is TouchPhase.Ended or TouchPhase.Canceled ? 0f : 1f, 1f);
+        _touch = new Touch(MouseFingerId, position, delta, phase, _tapCount, TouchType.Direct, phase is TouchPhase.Ended or TouchPhase.Canceled ? 0f : 1f, 1f);
         _touchPresent = true;
     }
 }

@@ -73,9 +73,15 @@ public sealed class LocalNotificationPlatform : INotificationPlatform
     /// <summary>The notifications whose time has passed and that were not shown yet, now marked shown.</summary>
     public IReadOnlyList<IPlatformNotification> TakeDue()
     {
+        // Asked every frame by the banner: finding nothing due must allocate nothing.
         var now = _clock().ToUnixTimeSeconds();
-        var due = _entries.Where(entry => !entry.Shown && entry.DueUnix <= now).OrderBy(entry => entry.DueUnix).ToList();
-        if (due.Count == 0)
+        List<Entry>? due = null;
+        foreach (var entry in _entries)
+        {
+            if (!entry.Shown && entry.DueUnix <= now)
+                InsertInTimeOrder(due ??= [], entry);
+        }
+        if (due is null)
             return [];
 
         foreach (var entry in due)
@@ -85,6 +91,15 @@ public sealed class LocalNotificationPlatform : INotificationPlatform
         foreach (var notification in shown)
             NotificationReceived?.Invoke(notification);
         return shown;
+    }
+
+    /// <summary>After every entry due at the same time or earlier, so entries due together keep their order.</summary>
+    private static void InsertInTimeOrder(List<Entry> due, Entry entry)
+    {
+        var at = due.Count;
+        while (at > 0 && due[at - 1].DueUnix > entry.DueUnix)
+            at--;
+        due.Insert(at, entry);
     }
 
     private void RemoveWhere(Predicate<Entry> match)

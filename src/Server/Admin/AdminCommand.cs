@@ -20,13 +20,14 @@ public static class AdminCommand
     public const int BadCommandLine = 2;
 
     public const string Usage = """
-        Usage: dotnet run --project src/Server -- admin [--database DB] [--data-dir DIR] COMMAND
+        Usage: dotnet run --project src/Server -- admin [--database DB] [--data-dir DIR] [--signing-key-file FILE] COMMAND
 
         Commands:
           grant USER [--coin N] [--booster1 N] [--booster2 N] [--no-ad]   add to the player's grants
           message USER TYPE PAYLOAD [--from NAME] [--version N]            put a message in the player's inbox
           app-info Active|Intervals JSON                                    replace an app information document
           staff add|remove DEVICE                                           mark a device as staff, or not
+          staff add-player|remove-player USER                               let a player write the testers' cloud saves, or not
           remote-config set KEY VALUE | remote-config unset KEY             change a remote value
           push USER|all JSON [--from NAME]                                  send a push with the JSON object's data pairs
           ban USER | unban USER                                             turn a player away, or back in
@@ -36,6 +37,11 @@ public static class AdminCommand
     public static async Task<int> RunAsync(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var (settingsArgs, command) = Split(args);
+        if (args.Contains("--" + ServerSettings.SigningKeySetting))
+        {
+            error.WriteLine(ServerSettings.KeyOnCommandLine);
+            return BadCommandLine;
+        }
         if (command.Count == 0)
         {
             await error.WriteLineAsync(Usage);
@@ -68,7 +74,7 @@ public static class AdminCommand
     private static (List<string> Settings, List<string> Command) Split(IReadOnlyList<string> args)
     {
         var index = 0;
-        while (index + 1 < args.Count && args[index] is "--database" or "--data-dir" or "--signing-key")
+        while (index + 1 < args.Count && args[index] is "--database" or "--data-dir" or "--signing-key-file")
             index += 2;
         return (args.Take(index).ToList(), args.Skip(index).ToList());
     }
@@ -85,6 +91,8 @@ public static class AdminCommand
             ["app-info", var id and ("Active" or "Intervals"), var json] => WriteAsync(WriteKind.Set, DocumentPath.Of(DocumentRules.AppInfo, id), JsonObjectOf(json)),
             ["staff", "add", var device] => WriteAsync(WriteKind.Set, DocumentPath.Of(DocumentRules.Staffs, Ids.RequireGuid(device)), []),
             ["staff", "remove", var device] => WriteAsync(WriteKind.Delete, DocumentPath.Of(DocumentRules.Staffs, Ids.RequireGuid(device)), null),
+            ["staff", "add-player", var user] => WriteAsync(WriteKind.Set, DocumentRules.StaffPlayer(Ids.RequireGuid(user)), []),
+            ["staff", "remove-player", var user] => WriteAsync(WriteKind.Delete, DocumentRules.StaffPlayer(Ids.RequireGuid(user)), null),
             ["remote-config", "set", var key, var value] => SetRemoteValueAsync(key, value),
             ["remote-config", "unset", var key] => SetRemoteValueAsync(key, null),
             ["push", var target, var json, .. var options] => PushAsync(target == "all" ? null : Ids.RequireGuid(target), JsonObjectOf(json),

@@ -1,27 +1,41 @@
 using System.Security.Cryptography;
 using PizzaPuzzle.Server.Hosting;
+using PizzaPuzzle.Server.Storage;
 
 namespace PizzaPuzzle.Server.Auth;
 
 /// <summary>
-/// The key that signs ID tokens: the setting when there is one, otherwise a random key made once and kept in
-/// the data folder, so tokens stay valid across restarts. Several instances must share the setting.
+/// The key that signs ID tokens: the setting (environment or configuration file) or the key file when there is
+/// one, otherwise a random key made once and kept in the data folder, so tokens stay valid across restarts.
+/// Several instances must share the setting or the file.
 /// </summary>
 public static class SigningKey
 {
     public const string FileName = "signing.key";
     private const int KeyBytes = 32;
 
-    /// <exception cref="InvalidOperationException">The setting or the kept key is not base64 of at least 32 bytes.</exception>
+    /// <exception cref="InvalidOperationException">
+    /// The key is not base64 of at least 32 bytes, or its file is missing or readable by other users.
+    /// </exception>
     public static byte[] Resolve(ServerSettings settings)
     {
         if (settings.SigningKey is { } configured)
             return Decode(configured, "the signing-key setting");
+        if (settings.SigningKeyFile is { } given)
+            return ReadPrivate(given);
+        OwnerOnly.MakeFolder(settings.DataFolder, tightenExisting: true);
         var path = Path.Combine(settings.DataFolder, FileName);
-        if (File.Exists(path))
-            return Decode(File.ReadAllText(path).Trim(), path);
-        Directory.CreateDirectory(settings.DataFolder);
-        WriteOwnerOnly(path, Convert.ToBase64String(RandomNumberGenerator.GetBytes(KeyBytes)));
+        if (!File.Exists(path))
+            WriteOwnerOnly(path, Convert.ToBase64String(RandomNumberGenerator.GetBytes(KeyBytes)));
+        return ReadPrivate(path);
+    }
+
+    private static byte[] ReadPrivate(string path)
+    {
+        if (!File.Exists(path))
+            throw new InvalidOperationException($"The signing key file {path} does not exist.");
+        if (OwnerOnly.IsOpenToOthers(path))
+            throw new InvalidOperationException($"The signing key file {path} is open to other users: make it readable by its owner only (chmod 600).");
         return Decode(File.ReadAllText(path).Trim(), path);
     }
 
@@ -30,7 +44,7 @@ public static class SigningKey
         var temporary = path + ".tmp";
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            options.UnixCreateMode = OwnerOnly.FileBits;
         using (var stream = new FileStream(temporary, options))
         using (var writer = new StreamWriter(stream))
         {

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using PizzaPuzzle.Server.Storage;
 
 namespace PizzaPuzzle.Server.Hosting;
 
@@ -7,6 +8,10 @@ namespace PizzaPuzzle.Server.Hosting;
 public sealed class EmbeddedServer : IAsyncDisposable
 {
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(5);
+
+    // Any local program reaches the port, a web page in the player's browser included; one that came by
+    // another name (a rebound domain) is turned away.
+    private const string LoopbackHost = "127.0.0.1";
 
     private readonly WebApplication _app;
 
@@ -22,8 +27,10 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <exception cref="IOException">The data folder or the database could not be opened.</exception>
     public static async Task<EmbeddedServer> StartAsync(string dataFolder, string? database = null)
     {
+        // The player's saves are in it: no other local user may list or read it, whatever an earlier build left.
+        OwnerOnly.MakeFolder(dataFolder, tightenExisting: true);
         var app = ServerApp.Build(
-            ["--urls", "http://127.0.0.1:0", "--data-dir", dataFolder, "--database", database ?? Path.Combine(dataFolder, ServerSettings.DatabaseFileName)],
+            ["--urls", $"http://{LoopbackHost}:0", "--allowed-hosts", LoopbackHost, "--data-dir", dataFolder, "--database", database ?? Path.Combine(dataFolder, ServerSettings.DatabaseFileName)],
             builder => builder.Logging.SetMinimumLevel(LogLevel.Warning));
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.HostFiltering;
 using PizzaPuzzle.Server.Auth;
 using PizzaPuzzle.Server.Backend;
 using PizzaPuzzle.Server.Cloud;
@@ -9,10 +10,11 @@ namespace PizzaPuzzle.Server.Hosting;
 /// <summary>Builds the server: its settings, store, token issuer, middleware and endpoints.</summary>
 public static class ServerApp
 {
-    /// <exception cref="InvalidOperationException">The signing key setting or the kept key is not a key.</exception>
+    /// <exception cref="InvalidOperationException">The signing key is on the command line, or the one given or kept is not a key.</exception>
     /// <exception cref="IOException">The data folder cannot be written.</exception>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
+        ServerSettings.RefuseKeyOnCommandLine(args);
         var builder = WebApplication.CreateSlimBuilder(args);
         builder.Configuration.AddEnvironmentVariables(ServerSettings.EnvironmentPrefix);
         adjust?.Invoke(builder);
@@ -22,6 +24,8 @@ public static class ServerApp
             kestrel.Limits.MaxRequestBodySize = JsonBody.UserDataLimit;
         });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A failed check is already in the failure log, counted; a probe every second must not add a line each.
+        builder.Logging.AddFilter("Microsoft.Extensions.Diagnostics.HealthChecks", LogLevel.None);
 
         // Read from the services, so settings a test host adds after this point still count.
         builder.Services.AddSingleton(services => ServerSettings.From(services.GetRequiredService<IConfiguration>()));
@@ -36,14 +40,29 @@ public static class ServerApp
         builder.Services.AddSingleton<DocumentService>();
         builder.Services.AddSingleton<ChangeListener>();
         builder.Services.AddSingleton<CallerFilter>();
+        builder.Services.AddSingleton<FailureLog>();
+        builder.Services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
+        builder.Services.AddHostFiltering(_ => { });
+        builder.Services.AddOptions<HostFilteringOptions>().Configure<ServerSettings>((options, settings) => options.AllowedHosts = settings.AllowedHosts);
+        BearerAuthentication.Add(builder.Services);
+        Throttling.Add(builder.Services);
         builder.Services.AddSingleton<ClientGate>();
         builder.Services.AddHostedService<ServerStart>();
+        builder.Services.AddHostedService<AnalyticsPruning>();
 
         var app = builder.Build();
         // The signing key is taken now, so a bad one stops the start with its reason instead of failing every sign-in.
         app.Services.GetRequiredService<TokenIssuer>();
         app.UseMiddleware<AnswerHeaders>();
+        app.UseMiddleware<UnexpectedFailures>();
         app.UseMiddleware<RefusalMiddleware>();
+        app.UseHostFiltering();
+        app.UseMiddleware<JsonOnly>();
+        app.UseAuthentication();
+        app.UseAuthorization();
+        // After the bearer check, so the limits per player know the player.
+        app.UseRateLimiter();
+        app.MapHealthChecks(DatabaseHealthCheck.Path);
         BackendEndpoints.Map(app);
         AuthEndpoints.Map(app);
         DocumentEndpoints.Map(app);

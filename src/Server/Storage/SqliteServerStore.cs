@@ -16,7 +16,11 @@ public sealed class SqliteServerStore : SqlServerStore
 
     public SqliteServerStore(string filePath, TimeProvider time) : base(time)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+        OwnerOnly.MakeFolder(Path.GetDirectoryName(Path.GetFullPath(filePath))!, tightenExisting: false);
+        // SQLite gives its -wal and -shm files the database file's mode; those of earlier builds are tightened.
+        OwnerOnly.MakeFile(filePath);
+        foreach (var companion in new[] { "-wal", "-shm" })
+            OwnerOnly.Tighten(filePath + companion);
         _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = filePath,

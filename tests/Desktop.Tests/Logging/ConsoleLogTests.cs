@@ -2,7 +2,6 @@ using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Raylib.Hosting;
-using PizzaPuzzle.Game.Online.Cms;
 
 namespace PizzaPuzzle.Desktop.Tests.Logging;
 
@@ -35,21 +34,6 @@ public sealed class ConsoleLogTests(SharedDisplay shared) : IClassFixture<Shared
         using var program = DesktopProcess.Start(shared.Display, "--frames", "30");
 
         Assert.Equal(Program.Success, program.WaitForExit());
-        Assert.True(WithoutMissingPatchText(program.ErrorOutput).Length == 0, program.ErrorOutput);
-    }
-
-    /// <summary>The output without the one error a start prints, with its stack: the built-in application information carries no content patches.</summary>
-    private static string WithoutMissingPatchText(string errors)
-    {
-        var kept = new List<string>();
-        var inReport = false;
-        foreach (var line in errors.Split('\n'))
-        {
-            inReport = line == "error: " + CmsPatchService.DeserializeFailedMessage || (inReport && line.StartsWith("   at ", StringComparison.Ordinal));
-            if (!inReport)
-                kept.Add(line);
-        }
-
-        return string.Join('\n', kept).Trim();
+        Assert.True(program.ErrorOutput.Trim().Length == 0, program.ErrorOutput);
     }
 }

@@ -30,7 +30,6 @@ public sealed class TimeStartupTests : IDisposable
 
     private void StartGame(bool isTestBuild)
     {
-        BuiltInAppInfo.ExpectItsLog(_host);
         new GameComposition(isTestBuild) { PersistentDataFolder = DataFolder.At(_dataFolder.Path), PrivacyPolicyVersion = 0 }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
         _host.RunUntil(() => _host.Scenes.GetSceneByName(SceneConstants.UIScene) is not null);

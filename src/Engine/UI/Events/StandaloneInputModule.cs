@@ -76,14 +76,15 @@ public class StandaloneInputModule : PointerInputModule
             return;
         var data = GetTouchPointerEventData(touch, out var pressed, out var released);
         ProcessTouchPress(data, pressed, released);
-        if (released)
-        {
-            RemovePointerData(data);
-        }
-        else
+        if (!released)
         {
             ProcessMove(data);
             ProcessDrag(data);
+        }
+        // The left mouse button's record outlives its release, so that its presses count double clicks as a mouse's do.
+        else if (touch.FingerId != InputSystem.MouseFingerId)
+        {
+            RemovePointerData(data);
         }
     }
 

@@ -19,6 +19,14 @@ public sealed class AnalyticsData : IReadOnlyList<AnalyticsDataEntry>
             Add(key, value);
     }
 
+    /// <summary>A record of the entries in their order, an entry without a value kept as its key.</summary>
+    public AnalyticsData(IReadOnlyList<KeyValuePair<string, object?>> entries, int extraCapacity = 0)
+        : this(entries.Count + extraCapacity)
+    {
+        foreach (var entry in entries)
+            Add(entry);
+    }
+
     public int Count => _entries.Count;
 
     public AnalyticsDataEntry this[int index] => _entries[index];

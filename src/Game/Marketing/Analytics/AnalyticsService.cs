@@ -88,10 +88,16 @@ public sealed class AnalyticsService : Service<AnalyticsService>
     /// <summary>Builds the record of the map, whose "event_name" names the event, and hands it to every sink before returning.</summary>
     public void LogEvent(IReadOnlyDictionary<string, object> logObject) => _analyticsEvent?.Fire(CreateAnalyticEvent(logObject));
 
+    /// <summary>The same for entries in their order, whose first is "event_name"; an entry without a value is sent as its key alone.</summary>
+    public void LogEventEntries(IReadOnlyList<KeyValuePair<string, object?>> entries) =>
+        _analyticsEvent?.Fire(WithGlobalParameters(new AnalyticsData(entries, _globalParameters.Count)));
+
     /// <summary>The record of the map with the global parameters read now, without raising it.</summary>
-    public AnalyticsData CreateAnalyticEvent(IReadOnlyDictionary<string, object> logObject)
+    public AnalyticsData CreateAnalyticEvent(IReadOnlyDictionary<string, object> logObject) =>
+        WithGlobalParameters(new AnalyticsData(logObject, _globalParameters.Count));
+
+    private AnalyticsData WithGlobalParameters(AnalyticsData data)
     {
-        var data = new AnalyticsData(logObject, _globalParameters.Count);
         foreach (var (key, parameter) in _globalParameters)
         {
             if (TryRead(key, parameter, out var value))

@@ -5,10 +5,13 @@ namespace PizzaPuzzle.Game.Marketing.Analytics;
 
 /// <summary>
 /// Sends what the economy reports ("currency_change", "unlimited_change", "booster_change") into analytics as it
-/// stands; an entry without a value (no level running, say) is left out, as the analytics backend would drop it.
+/// stands, an entry without a value (no level running, say) as its key alone. It listens from the moment the
+/// services are made: what the economy settles while the game starts (transactions left open, lives refilled and
+/// timers ended while it was closed) is reported before analytics is ready, and waits here until it is, in order.
 /// </summary>
 public sealed class EconomyAnalyticsService : Service<EconomyAnalyticsService>
 {
+    private readonly Queue<EconomyAnalyticsEvent.Data> _waiting = new();
     private AnalyticsService? _analyticsService;
     private EconomyAnalyticsEvent? _economyAnalyticsEvent;
 
@@ -16,18 +19,25 @@ public sealed class EconomyAnalyticsService : Service<EconomyAnalyticsService>
     {
         _analyticsService = DependOn<AnalyticsService>();
         _economyAnalyticsEvent = Require<EconomyAnalyticsEvent>();
+        _economyAnalyticsEvent.Subscribe(OnEconomyAnalytics);
     }
 
     public override void Begin()
     {
-        _economyAnalyticsEvent!.Subscribe(OnEconomyAnalytics);
+        while (_waiting.TryDequeue(out var report))
+            Send(report);
         SetReady();
     }
 
     public override void Dispose() => _economyAnalyticsEvent?.UnSubscribe(OnEconomyAnalytics);
 
-    private void OnEconomyAnalytics(EconomyAnalyticsEvent.Data report) =>
-        _analyticsService!.LogEvent(report.Entries
-            .Where(entry => entry.Value is not null)
-            .ToDictionary(entry => entry.Key, entry => entry.Value!));
+    private void OnEconomyAnalytics(EconomyAnalyticsEvent.Data report)
+    {
+        if (IsReady())
+            Send(report);
+        else
+            _waiting.Enqueue(report);
+    }
+
+    private void Send(EconomyAnalyticsEvent.Data report) => _analyticsService!.LogEventEntries(report.Entries);
 }

@@ -18,6 +18,7 @@ public sealed class CmsPatchService : Service<CmsPatchService>
 {
     public const string DeserializeFailedMessage = "Failed to deserialize cms patch";
     public const string UpdatedMessage = "Cms Patches Updated, Count : ";
+    private const string NoPatchesMessage = "No cms patches to apply";
 
     private static readonly JsonSerializer PatchReader = JsonSerializer.Create(new JsonSerializerSettings
     {
@@ -61,11 +62,18 @@ public sealed class CmsPatchService : Service<CmsPatchService>
     }
 
     /// <summary>
-    /// The patch list of the information; none, with the error logged, when its text is missing or no list. An
-    /// item that is no patch is logged with its place and stands as none, so that the others keep their places.
+    /// The patch list of the information; none when it has no patch text, and none with the error logged when its
+    /// text is no list. An item that is no patch is logged with its place and stands as none, so that the others
+    /// keep their places.
     /// </summary>
     public List<CmsPatch?>? GetPatches(AppInfo data)
     {
+        if (string.IsNullOrWhiteSpace(data.CmsPatch))
+        {
+            EngineLog.Debug(NoPatchesMessage, this);
+            return null;
+        }
+
         JArray items;
         try
         {

@@ -126,6 +126,9 @@ public sealed class BoardScene
             pause.Level = parts.Level;
             pause.Popups = popups;
             pause.Tutorial = provider.Get<PuzzleTutorialService>();
+            pause.TutorialHands = provider.Get<TutorialCanvas>();
+            pause.TextBoxes = provider.Get<TextBoxService>();
+            pause.Cheats = provider.Get<PuzzleCheatService>();
             pause.Sounds = sounds;
             pause.Camera = camera;
         }

@@ -14,7 +14,7 @@ namespace PizzaPuzzle.Game.Puzzle.Boosters;
 
 /// <summary>
 /// Adds the boosters to the play scene: their service with the frost and the peel, the veil that leaves only the
-/// plates bright, and the Peel and Freezer buttons between the plates.
+/// plates bright with the button that gives the booster up, and the Peel and Freezer buttons between the plates.
 /// </summary>
 public static class BoosterBoardBuilder
 {
@@ -29,6 +29,7 @@ public static class BoosterBoardBuilder
         boosters.FreezeObject = BuildFrost(art.Props);
         boosters.PeelBoosterItem = BuildPeel(art, sprites, tray, haptics, sounds);
         canvas.BoosterTint = BuildTint(art.Props, camera, plates);
+        canvas.BoosterPart = BuildBoosterPart(canvas, camera, sounds);
         BoosterType[] types = [BoosterType.Peel, BoosterType.Freezer];
         for (var i = 0; i < types.Length; i++)
             canvas.BoosterButtons.Add(BuildButton(types[i], BoardLayout.BoosterButtons[i], art));
@@ -55,6 +56,17 @@ public static class BoosterBoardBuilder
         tint.FocusedObjects.AddRange(plates.Select(plate => plate.GameObject));
         tint.Veil.GameObject.SetActive(false);
         return tint;
+    }
+
+    private static GameObject BuildBoosterPart(LevelCanvas canvas, Camera camera, SoundService? sounds)
+    {
+        var part = new GameObject("BoosterPart");
+        var cancel = part.AddComponent<BoosterCancelButton>();
+        cancel.Canvas = canvas;
+        cancel.Camera = camera;
+        cancel.Sounds = sounds;
+        part.SetActive(false);
+        return part;
     }
 
     private static PeelBoosterItem BuildPeel(BoardSprites art, PizzaSpriteService? sprites, PizzaTrayService tray, HapticService? haptics, SoundService? sounds)

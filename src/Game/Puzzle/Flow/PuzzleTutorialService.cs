@@ -55,6 +55,7 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
     private bool _didShowCantPlaceHereText;
     private Tween _pendingCall;
     private Routine? _handAnimRoutine;
+    private Routine? _handAtRestRoutine;
     private CancellationTokenSource _stepCancellation = new();
 
     /// <summary>True while a tutorial step is pending; the tray takes no input then.</summary>
@@ -225,6 +226,13 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
     {
         _handAnimRoutine?.Stop();
         _handAnimRoutine = null;
+        StopHandAtRest();
+    }
+
+    private void StopHandAtRest()
+    {
+        _handAtRestRoutine?.Stop();
+        _handAtRestRoutine = null;
     }
 
     /// <summary>Runs <paramref name="step"/> once, when the open text box closes.</summary>
@@ -249,43 +257,67 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
 
     private Vector3 ScreenOf(Vector3 world) => Require<CameraService>().Camera.WorldToScreenPoint(world) with { Z = 0f };
 
-    private void HideHoldHand() => Canvas.SetHoldHand(false, true);
-
-    private void PlayDragHandAnimation(Vector3 start, Vector3 end)
+    private void HideHoldHand()
     {
-        var from = ScreenOf(start);
-        var to = ScreenOf(end);
+        StopHandAtRest();
+        Canvas.SetHoldHand(false, true);
+    }
+
+    /// <summary>
+    /// The hand drags from the tray's slot to the plate. Their points are read once the trays stand still: read while
+    /// the trays slide in, the drag would start off the piece and stay there.
+    /// </summary>
+    private void PlayDragHandAnimation(int slot, int plate)
+    {
+        StopHandAtRest();
+        if (Provider.Get<TrayAnimationService>() is { IsAtRest: false } trays)
+            _handAtRestRoutine = StartRoutine(DragHandOnceAtRest(trays, slot, plate));
+        else
+            ShowDragHand(slot, plate);
+    }
+
+    private IEnumerator<object?> DragHandOnceAtRest(TrayAnimationService trays, int slot, int plate)
+    {
+        yield return new WaitUntil(() => trays.IsAtRest);
+        _handAtRestRoutine = null;
+        ShowDragHand(slot, plate);
+    }
+
+    private void ShowDragHand(int slot, int plate)
+    {
+        var from = ScreenOf(TraySlot(slot));
+        var to = ScreenOf(PlateAt(plate));
         Canvas.SetHoldHand(true, true);
         Canvas.SetHoldHandPath(from, [from, to], DragHandTravelSeconds);
     }
 
-    private void WaitAndDragHandAnimation(Vector3 start, Vector3 end, float seconds, Func<bool> condition)
+    private void WaitAndDragHandAnimation(int slot, int plate, float seconds, Func<bool> condition)
     {
         StopHandRoutine();
-        _handAnimRoutine = StartRoutine(DragHandAfter(start, end, seconds, condition));
+        _handAnimRoutine = StartRoutine(DragHandAfter(slot, plate, seconds, condition));
     }
 
-    private IEnumerator<object?> DragHandAfter(Vector3 start, Vector3 end, float seconds, Func<bool> condition)
+    private IEnumerator<object?> DragHandAfter(int slot, int plate, float seconds, Func<bool> condition)
     {
         yield return new WaitForSeconds(seconds);
         if (condition() && Provider.Get<PuzzleLevelService>() is not null)
-            PlayDragHandAnimation(start, end);
+            PlayDragHandAnimation(slot, plate);
     }
 
     private void PlayLevel1Step1()
     {
         Tint?.SetBlackBlocker(false);
         Tray.IsInputBlocked = false;
-        PlayDragHandAnimation(TraySlot(0), PlateAt(0));
+        PlayDragHandAnimation(0, 0);
     }
 
-    private void PlayLevel1Step2() => PlayDragHandAnimation(TraySlot(1), PlateAt(0));
+    private void PlayLevel1Step2() => PlayDragHandAnimation(1, 0);
 
     private void PlayLevel1Step3()
     {
         EndAnalytics();
         HideHoldHand();
-        WaitAndDragHandAnimation(TraySlot(2), PlateAt(0), DelayedHandSeconds,
+        WaitAndDragHandAnimation(2, 0, DelayedHandSeconds,
             () => Tray.SelectedPiece is null && Level.LevelState == LevelState.Playing);
     }
 
@@ -303,7 +335,7 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
         Tint?.SetBlackBlocker(false);
         Tray.IsInputBlocked = false;
         Level.TryContinueLevelDuration();
-        WaitAndDragHandAnimation(TraySlot(0), PlateAt(0), DelayedHandSeconds,
+        WaitAndDragHandAnimation(0, 0, DelayedHandSeconds,
             () => !Tray.IsAnyPlaceSelected && Level.LevelState == LevelState.Playing);
     }
 

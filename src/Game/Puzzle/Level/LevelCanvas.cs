@@ -53,7 +53,8 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
     private PuzzleTweenService? _tweenService;
     private CancellationTokenSource? _pendingBanner;
     private Action? _reviveAction;
-    private readonly SortingLift _timerLift = new();
+    // The continue offer shows the time over its dim.
+    private readonly SortingLift _timerLift = new(SortingLift.OverPopupDimOrderOffset);
     private readonly SortingLift _objectivesLift = new();
 
     /// <summary>The timer item; set by the puzzle scene's builder.</summary>
@@ -76,6 +77,9 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 
     /// <summary>Darkens the board but its plates while a booster waits for its target; set by the builder.</summary>
     public BoardFocusTint? BoosterTint { get; set; }
+
+    /// <summary>Shown while a booster waits for its target, with the button that gives it up; set by the builder.</summary>
+    public GameObject? BoosterPart { get; set; }
 
     /// <summary>The booster buttons under the plates; set by the builder.</summary>
     public List<BoosterButton> BoosterButtons { get; } = [];
@@ -126,6 +130,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         FailBannerAnimancer?.GameObject.SetActive(false);
         WholeScreenButton?.GameObject.SetActive(false);
         FadePanel?.SetActive(false);
+        HideBooster();
         SetLevelText(false);
         if (Provider.Get<PopupBeforeShowEvent>() is { } beforeShow && Provider.Get<PopupHideEvent>() is { } hide)
             PopupBlocker?.Init(beforeShow, hide);
@@ -180,14 +185,22 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
             EndTimerWarning();
     }
 
-    /// <summary>The booster mode of a booster that waits for its target: the Peel darkens all but the plates.</summary>
+    /// <summary>The booster mode of a booster that waits for its target: the Peel darkens all but the plates, and the way back shows.</summary>
     public void ShowBooster(BoosterType type)
     {
         if (type == BoosterType.Peel)
             BoosterTint?.Show();
+        BoosterPart?.SetActive(true);
     }
 
-    public void HideBooster() => BoosterTint?.Hide();
+    public void HideBooster()
+    {
+        BoosterTint?.Hide();
+        BoosterPart?.SetActive(false);
+    }
+
+    /// <summary>The booster that waits for its target is given up.</summary>
+    public void OnCancelButtonClicked() => _puzzleLevelService?.Boosters?.CancelBooster();
 
     /// <summary>Flies the freeze icon from the Freezer button to the timer; <paramref name="onComplete"/> runs on its arrival.</summary>
     public void ShowFreezeTweenItem(Action onComplete)
@@ -354,7 +367,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 
     private void DrawBand(DrawList list, string title)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         const float textSize = 64f;
         var band = new RectF(0f, surface.Height * 0.4f, surface.Width, surface.Height * 0.12f);

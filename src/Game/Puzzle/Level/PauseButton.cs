@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -16,7 +17,7 @@ namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>
 /// The level's pause button, on the board between the two top plates; the game going to the background pauses too. Either opens the pause
-/// popup, but only while the level is played, no tutorial step holds it and no popup is up. It is placed and sized through the board's
+/// popup, but only while the level is played, no tutorial holds it and no popup is up. It is placed and sized through the board's
 /// camera, so it keeps its gap on a tall screen and when a banner moves the board up, and never lands on a booster button.
 /// </summary>
 public sealed class PauseButton : Component, IDrawable
@@ -35,6 +36,13 @@ public sealed class PauseButton : Component, IDrawable
 
     public PuzzleTutorialService? Tutorial { get; set; }
 
+    public TutorialCanvas? TutorialHands { get; set; }
+
+    public TextBoxService? TextBoxes { get; set; }
+
+    /// <summary>The testers' switch that passes the tutorials, which lets every level pause.</summary>
+    public PuzzleCheatService? Cheats { get; set; }
+
     public SoundService? Sounds { get; set; }
 
     /// <summary>The board's camera, which places the button; set by the board's builder.</summary>
@@ -42,8 +50,19 @@ public sealed class PauseButton : Component, IDrawable
 
     public int SortingOrder { get; set; } = 205;
 
+    /// <summary>The first levels teach the game and never pause.</summary>
+    public const int FirstPausableLevel = 3;
+
     /// <summary>The level may be paused now.</summary>
-    public bool CanPause => Level is { LevelState: LevelState.Playing } && Tutorial?.IsWaitingTutorial != true && Popups is { } popups && !popups.IsActive();
+    public bool CanPause => Level is { LevelState: LevelState.Playing } && !IsTutorialPlaying() && Popups is { } popups && !popups.IsActive();
+
+    /// <summary>A tutorial holds the level: one of the first levels, a step that waits, a hand or a text box showing; never once the tutorials are passed.</summary>
+    public bool IsTutorialPlaying() =>
+        Cheats?.IsTutorialsPassed != true
+        && (Tutorial?.IsWaitingTutorial == true
+            || Level?.Progress?.GetCurrentLevel() < FirstPausableLevel
+            || TutorialHands?.IsTutorialHandActive == true
+            || TextBoxes?.IsTextBoxVisible == true);
 
     /// <summary>The button's rectangle on the screen, in pixels, around <see cref="BoardLayout.PauseButton"/> as <paramref name="camera"/> sees it.</summary>
     public static RectF Bounds(Camera camera)
@@ -63,7 +82,7 @@ public sealed class PauseButton : Component, IDrawable
     {
         if (Camera is null)
             return;
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var layer = list.SortingLayer;
         list.SortingLayer = LevelCanvas.SortingLayerIndex;
         list.SortingOrder = SortingOrder;
@@ -71,11 +90,11 @@ public sealed class PauseButton : Component, IDrawable
         list.SortingLayer = layer;
     }
 
-    protected override void OnStarted() => GameHost.Current.Application.FocusChanged += OnFocusChanged;
+    protected override void OnStarted() => Host.Application.FocusChanged += OnFocusChanged;
 
     protected override void OnDestroyed()
     {
-        GameHost.Current.Application.FocusChanged -= OnFocusChanged;
+        Host.Application.FocusChanged -= OnFocusChanged;
         base.OnDestroyed();
     }
 

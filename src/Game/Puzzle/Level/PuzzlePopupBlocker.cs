@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
@@ -22,7 +23,8 @@ public sealed class PuzzlePopupBlocker : Component, IDrawable
     /// <summary>How many listed popups are announced and not yet hidden.</summary>
     public int BlockerCount { get; private set; }
 
-    public int SortingOrder { get; set; } = 250;
+    /// <summary>Over the whole level, its tutorial's hands and texts too: they belong to the level beneath the popups.</summary>
+    public int SortingOrder { get; set; } = TutorialOverlay.TextBoxOrder + 10;
 
     /// <summary>Called by the level canvas as it starts; the blocker is down until a listed popup comes.</summary>
     public void Init(PopupBeforeShowEvent beforeShow, PopupHideEvent hide)
@@ -61,7 +63,7 @@ public sealed class PuzzlePopupBlocker : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var layer = list.SortingLayer;
         list.SortingLayer = LevelCanvas.SortingLayerIndex;
         list.SortingOrder = SortingOrder;

@@ -11,7 +11,7 @@ public sealed class ScreenTapCatcher : Component
 
     protected override void OnUpdate()
     {
-        if (GameHost.Current.Input.GetMouseButtonDown(0))
+        if (Host.Input.GetMouseButtonDown(0))
             OnClick.Invoke();
     }
 }

@@ -7,10 +7,14 @@ namespace PizzaPuzzle.Game.Puzzle.Level;
 /// Lifts drawings of the level screen above its fade panel, keeping their order among each other, and puts them
 /// back on the layers and at the orders they had.
 /// </summary>
-public sealed class SortingLift
+/// <param name="orderOffset">What the lift adds to a drawing's order.</param>
+public sealed class SortingLift(int orderOffset = SortingLift.FrontOrderOffset)
 {
-    /// <summary>What a lift adds to a drawing's order: above the fade panel, under the tutorial's hands and texts.</summary>
+    /// <summary>Above the fade panel, under the tutorial's hands and texts.</summary>
     public const int FrontOrderOffset = 400;
+
+    /// <summary>Above the dim of the lost level's popups too, which covers the tutorial's hands and texts.</summary>
+    public const int OverPopupDimOrderOffset = 1000;
 
     private readonly List<(ISortedDrawing Drawing, int Layer, int Order)> _back = [];
 
@@ -28,7 +32,7 @@ public sealed class SortingLift
         {
             _back.Add((drawing, drawing.SortingLayerIndex, drawing.SortingOrder));
             drawing.SortingLayerIndex = LevelCanvas.SortingLayerIndex;
-            drawing.SortingOrder += FrontOrderOffset;
+            drawing.SortingOrder += orderOffset;
         }
     }
 

@@ -99,7 +99,8 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
     /// <summary>Where the button registers as the target of the rewards that fly to it.</summary>
     public HudTweenTargetService? HudTargets { get; set; }
 
-    public HudPositionContext HudPositionContext => HudPositionContext.HudContext;
+    /// <summary>The button belongs to the home tab, though it registers for its flights under the HUD's context.</summary>
+    public HudPositionContext HudPositionContext => HudPositionContext.HomeTab;
 
     /// <summary>The button's own rectangle, kept over where it is drawn.</summary>
     public RectTransform TargetRectTransform => GameObject.RectTransform ?? throw new InvalidOperationException("The play button needs a rect transform.");
@@ -149,7 +150,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
 
     public void Draw(DrawList list)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         list.SortingOrder = SortingOrder;
         _button.Draw(list, window.Renderer.Text, Scaled(Bounds(window.Surface)), Text?.Text?.Text ?? string.Empty);
     }
@@ -176,14 +177,14 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         LevelChanged?.Subscribe(OnPuzzleLevelChanged);
         ShowLevel(Levels?.GetCurrentLevel() ?? 0);
         foreach (var trade in TargetTrades)
-            HudTargets?.RegisterHudPosition(trade, HudPositionContext, this);
+            HudTargets?.RegisterHudPosition(trade, HudPositionContext.HudContext, this);
     }
 
     protected override void OnDestroyed()
     {
         LevelChanged?.UnSubscribe(OnPuzzleLevelChanged);
         foreach (var trade in TargetTrades)
-            HudTargets?.UnregisterHudPosition(trade, HudPositionContext);
+            HudTargets?.UnregisterHudPosition(trade, HudPositionContext.HudContext);
         base.OnDestroyed();
     }
 
@@ -196,7 +197,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
             return;
         }
 
-        if (_button.TakeClick(InputWrapper.Pointer, Bounds(GameHost.Current.Window.Surface)))
+        if (_button.TakeClick(InputWrapper.Pointer, Bounds(Host.Window.Surface)))
             OnClick(loader);
     }
 
@@ -222,7 +223,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
 
     private void FollowBounds()
     {
-        var bounds = Bounds(GameHost.Current.Window.Surface);
+        var bounds = Bounds(Host.Window.Surface);
         var rect = TargetRectTransform;
         rect.AnchoredPosition = new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f);
         rect.SizeDelta = new Vector2(bounds.Width, bounds.Height);

@@ -8,6 +8,13 @@ namespace PizzaPuzzle.Game.Puzzle.Popups;
 /// <summary>The two ways a level's end popups leave the level: home to the menu, or the level loaded again in place.</summary>
 public static class LevelExit
 {
+    /// <summary>A level given up from the pause logs its lost offer's close for the quit before its end, as a quit from the offer would.</summary>
+    public static void LogQuit(PuzzleLevelService? level)
+    {
+        level?.Analytics?.LogFailPopupClose(LevelQuitWarningPopup.QuitReason);
+        level?.Analytics?.LogPuzzleEnd();
+    }
+
     /// <summary>The trays slide out and, on their first move, the player's current level loads, taking a life as any start does.</summary>
     public static void InPlace(PuzzleLevelService level, TrayAnimationService? trays)
     {

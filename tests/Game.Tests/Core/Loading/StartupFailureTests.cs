@@ -92,7 +92,6 @@ public sealed class StartupFailureTests : IDisposable
         var folder = DataFolder.At(_folder.Path);
         GamePreferences.Current = PreferencesStore.Open(folder);
         var host = new HeadlessHost();
-        BuiltInAppInfo.ExpectItsLog(host);
         new GameComposition(isTestBuild: false) { PersistentDataFolder = folder, PrivacyPolicyVersion = 0 }.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         return host;

@@ -26,7 +26,6 @@ public sealed class ColdStartTests : IDisposable
     {
         GamePreferences.Current = _preferences;
         _host = new HeadlessHost();
-        BuiltInAppInfo.ExpectItsLog(_host);
         new GameComposition(isTestBuild: false) { PersistentDataFolder = DataFolder.At(_dataFolder.Path), PrivacyPolicyVersion = 0 }.Register(_host.Scenes);
         _host.Scenes.SceneLoaded += OnSceneLoaded;
     }

@@ -22,8 +22,6 @@ public sealed class CmsPatchServiceTests : IDisposable
     private readonly ScriptedDocumentStore _store = new();
     private readonly ContentCollections _collections = ContentCollections.ReadForStart(CmsCollectionFile.DefaultFolder);
 
-    public CmsPatchServiceTests() => _world.Host.ExpectLog(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
-
     public void Dispose() => _world.Dispose();
 
     private CurrencyInfo Life => _collections.Currencies!.Get(2)!;
@@ -105,10 +103,28 @@ public sealed class CmsPatchServiceTests : IDisposable
         Assert.Empty(service.GenericPatches);
     }
 
-    [Fact]
-    public void No_patch_text_logs_the_error_and_changes_nothing()
+    [Theory]
+    [InlineData("")]
+    [InlineData(" \n ")]
+    public void No_patch_text_is_nothing_to_patch_and_logs_nothing_above_debug(string text)
     {
         Start();
+
+        SendPatchText(text);
+
+        Assert.DoesNotContain(_world.Host.LogRecorder.Entries, entry => entry.Channel != LogChannel.Debug && entry.Text.Contains("cms patch", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(99, Life.MaxValue);
+    }
+
+    [Theory]
+    [InlineData("[{")]
+    [InlineData("""{"Version":"1.2.0"}""")]
+    public void A_patch_text_that_is_no_list_logs_the_error_and_changes_nothing(string text)
+    {
+        var service = Start();
+        _world.Host.ExpectLog(LogChannel.Error, CmsPatchService.DeserializeFailedMessage);
+
+        service.OnAppInfoChange(new AppInfo { CmsPatch = text });
 
         Assert.Single(_world.Host.LogRecorder.Entries, entry => entry.Channel == LogChannel.Error && entry.Text == CmsPatchService.DeserializeFailedMessage);
         Assert.Equal(99, Life.MaxValue);

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -61,16 +62,24 @@ public sealed class PeelBoosterTests : IDisposable
         Assert.Equal(1, BoosterGame.Amount(BoosterType.Peel));
     }
 
-    [Fact]
-    public void A_second_tap_on_the_button_leaves_the_choice_of_a_plate()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_tap_on_the_button_or_a_tap_on_cancel_leaves_the_choice_of_a_plate(bool byCancel)
     {
         _boosters.SetPlate(2, BoosterGame.Slices(0, 1, 2));
 
         _boosters.TapButton(BoosterType.Peel);
-        _boosters.TapButton(BoosterType.Peel);
+        Assert.True(_boosters.Game.Canvas.BoosterPart!.ActiveSelf);
+        if (byCancel)
+            _boosters.Game.Host.Tap(BoosterCancelButton.Bounds(GameWorld.Get<CameraService>().Camera).Center);
+        else
+            _boosters.TapButton(BoosterType.Peel);
 
         Assert.False(_boosters.Service.IsWaitingForPeelTarget);
         Assert.False(_boosters.Game.Tray.IsInputBlocked);
+        Assert.False(_boosters.Game.Canvas.BoosterTint!.IsShown);
+        Assert.False(_boosters.Game.Canvas.BoosterPart.ActiveSelf);
         _boosters.TapPlate(2);
         Assert.Equal(3, _boosters.Game.Plates[2].PizzaPlateData.Slices.Count);
         Assert.Equal(2, BoosterGame.Amount(BoosterType.Peel));

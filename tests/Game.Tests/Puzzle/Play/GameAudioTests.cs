@@ -1,6 +1,9 @@
 using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -65,6 +68,22 @@ public sealed class GameAudioTests : IDisposable
         Assert.Equal(0, GamePreferences.Current.GetInt(SplashScene.LogoSoundKey, 1));
         Assert.DoesNotContain("sfx_logo", started);
         Assert.Equal(0f, GameWorld.Get<MusicService>().GetSource().Volume);
+    }
+
+    [Fact]
+    public void A_start_whose_preferences_lost_the_logo_switch_writes_it_again_from_the_players_data()
+    {
+        _game.RunUntilPlaying();
+        GameWorld.Get<SoundService>().SetValue(false, "map");
+        _game.Quit();
+        var preferences = PreferencesStore.Open(DataFolder.At(_game.DataFolderPath));
+        preferences.DeleteKey(SplashScene.LogoSoundKey);
+        preferences.Save();
+
+        _game.Start();
+        _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<DataService>()?.IsReady() == true);
+
+        Assert.Equal(0, GamePreferences.Current.GetInt(SplashScene.LogoSoundKey, 1));
     }
 
     private List<string> Record()

@@ -1,19 +1,64 @@
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Platform.Analytics;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 
-/// <summary>The pause popup from the level's pause button: play held and given back, and the way home with and without unlimited lives.</summary>
+/// <summary>The pause popup from the level's pause button: when a level may pause, play held and given back, and the way home with and without unlimited lives.</summary>
 public sealed class PauseAndQuitTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly RecordingAnalyticsSink _analytics = new();
+    private GameWorld _game;
+
+    public PauseAndQuitTests() => _game = new GameWorld(analytics: _analytics);
 
     public void Dispose() => _game.Dispose();
+
+    /// <summary>
+    /// The first two levels teach the game, the third opens with its text, and the tester's switch that passes the
+    /// tutorials lets any of them pause: neither the button nor the window losing its focus pauses a level a tutorial holds.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, false)]
+    [InlineData(3, false, false)]
+    [InlineData(4, false, true)]
+    [InlineData(2, true, true)]
+    public void Only_a_level_no_tutorial_holds_pauses(int level, bool testerPassesTutorials, bool pauses)
+    {
+        if (testerPassesTutorials)
+        {
+            _game.Dispose();
+            _game = new GameWorld(analytics: _analytics, isTestBuild: true);
+            PlayerPrefsWrapper.SetBool(PuzzleCheatService.IsTutorialsPassedKey, true);
+        }
+        StartAtLevel(level);
+        _game.Host.RunSeconds(1);
+
+        _game.Host.Window.HasFocus = false;
+        _game.Host.RunFrames(2);
+        _game.Host.Window.HasFocus = true;
+        _game.Host.RunFrames(30);
+        Assert.Equal(pauses, Popups.IsOpen(PausePopup.TemplateAddress));
+        if (pauses)
+        {
+            _game.Tap(_game.WaitForPopup<PausePopup>().ContinueButton!);
+            _game.Host.RunUntil(() => !Popups.IsActive(), 120);
+        }
+
+        _game.ClickPause();
+        _game.Host.RunFrames(30);
+        Assert.Equal(pauses, Popups.IsOpen(PausePopup.TemplateAddress));
+        Assert.Equal(pauses ? LevelState.Paused : LevelState.Playing, _game.LevelService!.LevelState);
+    }
 
     private static PopupManager Popups => GameWorld.Get<PopupManager>();
 
@@ -63,6 +108,7 @@ public sealed class PauseAndQuitTests : IDisposable
         var level = _game.LevelService!;
         _game.Tap(Pause().ReturnToMenuButton!);
         _game.Tap(_game.WaitForPopup<LevelQuitConfirmPopup>().QuitButton!);
+        Assert.Equal(["puzzle_fail action=popup_close", "puzzle_end action=quit"], QuitEvents());
         // The level runs again on its way out, and its timer may end there: that fails it no more.
         level.FailLevel(FailReason.TimeOut);
         _game.RunUntilHome();
@@ -80,11 +126,26 @@ public sealed class PauseAndQuitTests : IDisposable
         StartAtLevel(4);
         GameWorld.Get<UnlimitedService>().AddUnlimitedTimer(UnlimitedType.UnlimitedLife, 3600, "test");
 
+        var level = _game.LevelService!;
         _game.Tap(Pause().ReturnToMenuButton!);
+        Assert.Equal(["puzzle_fail action=popup_close", "puzzle_end action=quit"], QuitEvents());
+        // The level is left as it was held: the pause's way out gives no play back on the way home.
+        _game.Host.RunUntil(() => !Popups.IsActive(), 120);
+        Assert.Equal(LevelState.Paused, level.LevelState);
         _game.RunUntilHome();
 
         Assert.False(Popups.IsOpen(LevelQuitConfirmPopup.TemplateAddress));
     }
+
+    /// <summary>The lost offer's close for the quit and the level's end, each as its name and action, in the order logged.</summary>
+    private List<string> QuitEvents() =>
+    [
+        .. from record in _analytics.Records
+           where record.Name == "puzzle_end" || (record.Name == "puzzle_fail" && Value(record.Parameters, "reason") == "quit")
+           select $"{record.Name} action={Value(record.Parameters, "action")}",
+    ];
+
+    private static string? Value(IReadOnlyList<AnalyticsParameter> parameters, string name) => parameters.FirstOrDefault(parameter => parameter.Name == name)?.Value?.ToString();
 
     private PausePopup Pause()
     {

@@ -10,6 +10,7 @@ using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Tests.Platform;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Platform.Ads;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -143,6 +144,10 @@ public sealed class PlayButtonAndLivesTests : IDisposable
         StartAtHome(4, lives: 5, coins: 0);
         var button = _game.Host.Scenes.FindComponent<PlayButton>()!;
         Assert.Equal("Play Level 4", button.Text!.Text!.Text);
+        // It is the home tab's, yet the no-ad and booster flights find it under the HUD's context.
+        Assert.Equal(HudPositionContext.HomeTab, button.HudPositionContext);
+        foreach (var trade in new TradeIdentifier[] { new(TradeType.NoAd, 1), new(TradeType.Booster, 1), new(TradeType.Booster, 3) })
+            Assert.Same(button, GameWorld.Get<HudTweenTargetService>().GetHudPositionProvider(trade, HudPositionContext.HudContext));
 
         _game.LevelData.SetLevel(5);
         Assert.Equal("Play Level 5", button.Text.Text.Text);

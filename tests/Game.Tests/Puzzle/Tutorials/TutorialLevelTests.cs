@@ -1,10 +1,12 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.Tests.Puzzle.Boosters;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -43,6 +45,8 @@ public sealed class TutorialLevelTests
         var world = game.Game;
         Assert.Contains(Records(sink, "active"), entry => entry.Contains("tutorial_name=Level1", StringComparison.Ordinal));
         Assert.True(Canvas.HoldHand!.ActiveSelf);
+        // The tray slid in after the tutorial began: the hand rests on the piece where the tray stopped.
+        Assert.True(Vector2.Distance(world.ScreenOf(world.Tray.GetPiecePosition(0)), Flat(Canvas.HoldHand.Transform.Position)) < 1f);
         Assert.False(world.Tray.IsInputBlocked);
 
         world.Drop(world.Tray.AllPieces[0], world.Plates[0]);
@@ -163,6 +167,38 @@ public sealed class TutorialLevelTests
         game.SetPlate(5, new PizzaPlateData());
         world.Drop(world.Tray.AllPieces[2], world.Plates[5]);
         Assert.Equal(2, Records(sink, "complete").Count);
+    }
+
+    /// <summary>The hand belongs to the level: the dim under a lost level's popups covers it as it covers the board.</summary>
+    [Fact]
+    public void The_hand_of_level_16_stays_under_the_dim_of_the_continue_offer_and_the_fail_card()
+    {
+        using var game = Play(16, new RecordingAnalyticsSink());
+        var world = game.Game;
+        world.Host.RunSeconds(1);
+        TapAside(game);
+        world.Host.RunSeconds(TutorialCanvas.HoldHandRestSeconds);
+        Assert.True(Canvas.HoldHand!.ActiveSelf);
+
+        world.LevelService!.FailLevel(FailReason.TimeOut);
+        var offer = world.WaitForPopup<LevelQuitPopup>();
+        AssertHandUnderTheDim(world);
+        world.Tap(offer.CloseButton!);
+        world.Tap(world.WaitForPopup<LevelQuitWarningPopup>().CloseButton!);
+        world.WaitForPopup<LevelFailPopup>();
+        AssertHandUnderTheDim(world);
+    }
+
+    private static void AssertHandUnderTheDim(GameWorld world)
+    {
+        world.Host.RunFrame();
+        var surface = world.Host.Window.Surface;
+        var drawn = world.Host.Host.DrawList.Sorted().ToArray();
+        var hand = Array.FindIndex(drawn, command => command.Color with { A = 255 } == TutorialOverlay.HandColor);
+        var dim = Array.FindIndex(drawn, command => command is { Kind: DrawKind.Rectangle, Color: { R: 0, G: 0, B: 0, A: > 0 } }
+            && command.Rect.Width >= surface.Width && command.Rect.Height >= surface.Height);
+        Assert.True(hand >= 0 && dim >= 0, "The hand or the dim is not drawn.");
+        Assert.True(hand < dim, "The hand is drawn over the dim.");
     }
 
     [Fact]

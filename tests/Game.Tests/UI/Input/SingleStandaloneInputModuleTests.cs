@@ -76,18 +76,19 @@ public sealed class SingleStandaloneInputModuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 0.29, 2)]
-    [InlineData(1, 0.31, 1)]
-    [InlineData(0, 0.29, 1)]
-    public void Presses_on_one_object_count_as_a_double_click_only_within_the_window_and_only_for_the_mouse(int button, double gap, int secondCount)
+    [InlineData("left", 0.29, 2)]
+    [InlineData("left", 0.31, 1)]
+    [InlineData("right", 0.29, 2)]
+    [InlineData("right", 0.31, 1)]
+    [InlineData("finger", 0.29, 1)]
+    public void Presses_on_one_object_count_as_a_double_click_within_the_window_for_the_mouse_and_never_for_a_finger(string pointer, double gap, int secondCount)
     {
         _host.FrameDelta = 0.01f;
-        Click(button);
+        var id = Click(pointer);
         _host.RunSeconds(gap - _host.FrameDelta);
-        Click(button);
+        Click(pointer);
 
-        var pointer = button == 0 ? 0 : PointerInputModule.MouseRightId;
-        Assert.Equal($"button:click{pointer}x{secondCount}", _journal[^1]);
+        Assert.Equal($"button:click{id}x{secondCount}", _journal[^1]);
     }
 
     [Fact]
@@ -141,20 +142,29 @@ public sealed class SingleStandaloneInputModuleTests : IDisposable
         Assert.Equal(5, _journal.Count);
     }
 
-    private void Click(int button)
+    /// <summary>A press and release on the button by the named pointer; answers the pointer's id.</summary>
+    private int Click(string pointer)
     {
-        if (button == 0)
+        switch (pointer)
         {
-            _host.Tap(OnButton);
-            return;
+            case "left":
+                _host.Tap(OnButton);
+                return InputSystem.MouseFingerId;
+            case "finger":
+                _host.FingerDown(1, OnButton);
+                _host.RunFrame();
+                _host.FingerUp(1);
+                _host.RunFrame();
+                return 1;
         }
         var devices = _host.Window.Devices;
         _host.PointerMove(OnButton);
-        devices.MouseButtons[button] = true;
-        devices.MouseButtonsPressed[button] = true;
+        devices.MouseButtons[1] = true;
+        devices.MouseButtonsPressed[1] = true;
         _host.RunFrame();
-        devices.MouseButtons[button] = false;
+        devices.MouseButtons[1] = false;
         _host.RunFrame();
+        return PointerInputModule.MouseRightId;
     }
 
     private void Control(string name, Vector2 min)
