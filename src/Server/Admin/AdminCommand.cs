@@ -39,7 +39,7 @@ public static class AdminCommand
         var (settingsArgs, command) = Split(args);
         if (args.Contains("--" + ServerSettings.SigningKeySetting))
         {
-            error.WriteLine(ServerSettings.KeyOnCommandLine);
+            await error.WriteLineAsync(ServerSettings.KeyOnCommandLine);
             return BadCommandLine;
         }
         if (command.Count == 0)
