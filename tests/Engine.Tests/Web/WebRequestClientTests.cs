@@ -121,9 +121,11 @@ public sealed class WebRequestClientTests
     public async Task A_server_slower_than_the_time_limit_ends_as_a_connection_error()
     {
         using var answered = new ManualResetEventSlim();
+        using var release = new SemaphoreSlim(0);
         using var server = new LocalHttpServer(async _ =>
         {
-            await Task.Delay(TimeSpan.FromSeconds(2));
+            // Answers only once the client has given up, so the server stops at once after the test.
+            await release.WaitAsync(TimeSpan.FromSeconds(10));
             answered.Set();
         });
         using var client = new WebRequestClient(server.BaseAddress);
@@ -133,6 +135,7 @@ public sealed class WebRequestClientTests
         Assert.Equal(WebRequestResult.ConnectionError, failure.Result);
         Assert.Equal(0, failure.StatusCode);
         Assert.False(answered.IsSet);
+        release.Release();
     }
 
     [Fact]
