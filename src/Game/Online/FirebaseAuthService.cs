@@ -84,7 +84,8 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         _signing = true;
         try
         {
-            if (!await SignInAnonymouslyAsync() || GetUser() is not { } user)
+            // As at start, a game that quit meanwhile records nothing: its reports and analytics are gone.
+            if (!await SignInAnonymouslyAsync() || IsDestroyed || GetUser() is not { } user)
                 return;
             _userChangeEvent!.Fire(new UserChangeEvent.Data(string.Empty, user.UserId, AnonymousProvider, false));
             UpdateAuthData();

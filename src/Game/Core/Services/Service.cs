@@ -35,7 +35,7 @@ public abstract class Service : Component
 
     /// <summary>
     /// The start the provider runs: <see cref="Begin"/>, unless a service whose start awaits work overrides this
-    /// instead. The provider awaits it, and a failure, now or after an await, leaves the service failed.
+    /// instead. The provider watches it to its end: a failure, now or after an await, leaves the service failed.
     /// </summary>
     public virtual Task BeginAsync()
     {

@@ -10,7 +10,7 @@ namespace PizzaPuzzle.Game.Core.Services;
 
 /// <summary>
 /// The one registry of services and the coordinator of their start: <see cref="Resolve"/> runs Init on
-/// every new service, then Begin on each as soon as its dependencies are ready, and awaits those that start
+/// every new service, then Begin on each as soon as its dependencies are ready, and watches those that start
 /// asynchronously. A failing Init or Begin, now or after an await, is reported and leaves that service not
 /// ready; the others go on.
 /// </summary>
