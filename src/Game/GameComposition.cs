@@ -29,9 +29,9 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Data.Operations;
+using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Data.Account;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy;
@@ -211,7 +211,7 @@ public sealed class GameComposition(bool isTestBuild)
         AddNeighbourServices(services, collections);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
-        sceneServices.AddRange(TimeServices.AddTo(services));
+        sceneServices.AddRange(AddClocks(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services, collections));
         AddSegmentsAndSeasons(services);
@@ -232,6 +232,17 @@ public sealed class GameComposition(bool isTestBuild)
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddEventSystem();
+    }
+
+    /// <summary>The game's clocks, begun after the connection, the tester switch and the backend client that hands them the server's time, stamping the saves; and the watch of a wrong device clock.</summary>
+    private Service[] AddClocks(GameObject services)
+    {
+        var clocks = TimeServices.AddTo(services, _version.TestApp);
+        var time = services.GetComponent<TimeService>()!;
+        time.StartsAfter.AddRange([services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, services.GetComponent<BackendRequestService>()!]);
+        services.GetComponent<DataService>()!.Clock = time;
+        services.AddComponent<ClientTimeWrongWatch>();
+        return clocks;
     }
 
     /// <summary>Turns the pointer and the navigation keys into UI events for every screen, one finger at a time.</summary>
@@ -279,6 +290,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<CheatManager>();
         services.AddComponent<MusicNameGUI>();
         services.AddComponent<TimeScaleCheats>();
+        services.AddComponent<TimeCheatLabels>().Time = services.GetComponent<TimeService>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
         new LoadingScreenBuilder
@@ -465,7 +477,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.MinVersion);
         services.AddComponent<MinVersionRequirementController>();
         services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Ban);
-        services.AddComponent<UserBanService>();
+        services.AddComponent<UserBanService>().Cloud = Cloud;
     }
 
     /// <summary>The check of the cloud clients, the sign-in with its providers and tokens, messaging and the player's documents.</summary>

@@ -11,7 +11,6 @@ public sealed class HttpCloudAuth : ICloudAuth
 
     private const string CredentialAlreadyInUseKey = "credential-already-in-use";
     private const string InvalidCredentialKey = "invalid-credential";
-    private const string UserBannedKey = "user-banned";
 
     private readonly CloudHttp _http;
     private readonly string _sessionPath;
@@ -88,7 +87,7 @@ public sealed class HttpCloudAuth : ICloudAuth
     {
         CredentialAlreadyInUseKey => new CloudAccountLinkException(AuthError.CredentialAlreadyInUse, refusal, credential),
         InvalidCredentialKey => new CloudAuthException(AuthError.InvalidCredential, refusal),
-        UserBannedKey => new CloudAuthException(AuthError.UserDisabled, refusal),
+        CloudHttp.UserBannedKey => new CloudAuthException(AuthError.UserDisabled, refusal),
         _ => null,
     };
 

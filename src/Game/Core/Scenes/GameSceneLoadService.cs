@@ -26,6 +26,9 @@ public sealed class GameSceneLoadService : Service<GameSceneLoadService>
     private PuzzleLevelDataService? _puzzleLevelDataService;
     private SceneReadyEvent? _sceneReadyEvent;
 
+    /// <summary>The player's level is one of the first, so the start goes on from the game scene into the play scene.</summary>
+    public bool GoesOnIntoLevel => _puzzleLevelDataService!.GetCurrentLevel() < FirstHomeLevel;
+
     public override void Init()
     {
         _loadingService = DependOn<LoadingService>();
@@ -61,7 +64,7 @@ public sealed class GameSceneLoadService : Service<GameSceneLoadService>
             await Wait.Frames(FramesBeforeResolve);
             Provider.Resolve();
             _loadingService!.SetAllRootElementsOfScene(SceneConstants.GameScene, true);
-            if (_puzzleLevelDataService!.GetCurrentLevel() < FirstHomeLevel)
+            if (GoesOnIntoLevel)
             {
                 // The play scene starts its level at once, so it waits for every service it may need; when one
                 // cannot start, the start-up failure screen says so instead of an empty board.

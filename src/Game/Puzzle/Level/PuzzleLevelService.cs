@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
