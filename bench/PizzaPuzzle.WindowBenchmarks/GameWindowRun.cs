@@ -143,7 +143,7 @@ internal sealed class GameWindowRun(string display)
     private void Measure(GameHost host, string name, Action beforeFrame, TimeSpan paced, int frames)
     {
         var usage = new IdleUsage(name);
-        host.Time.TargetFrameRate = DesktopGame.FrameRate;
+        host.Time.TargetFrameRate = WindowRun.FrameRate;
         usage.Run(() =>
         {
             beforeFrame();

@@ -135,7 +135,7 @@ public static class Program
     private static void PrintTable(List<ScreenFigures> screens, int frames, int seconds)
     {
         var bare = screens.Single(screen => screen.Name == BareScene.Name);
-        Console.WriteLine($"Each screen {seconds} s at {DesktopGame.FrameRate} frames a second, then {frames} frames uncapped; window {BareStartWidth}×{BareStartHeight}");
+        Console.WriteLine($"Each screen {seconds} s at {WindowRun.FrameRate} frames a second, then {frames} frames uncapped; window {BareStartWidth}×{BareStartHeight}");
         Console.WriteLine();
         Console.WriteLine("| screen | cores busy at 60 fps | frame, median | / bare | processor per frame | / bare | bytes per frame (frames allocating) |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
