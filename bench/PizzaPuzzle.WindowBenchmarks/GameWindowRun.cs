@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using PizzaPuzzle.Demos;
 using PizzaPuzzle.Desktop;
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Raylib;
 using PizzaPuzzle.Engine.Raylib.Audio;
 using PizzaPuzzle.Engine.Raylib.Hosting;
@@ -11,14 +13,15 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
-using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.WindowBenchmarks;
@@ -62,12 +65,19 @@ internal sealed class GameWindowRun(string display)
         var title = "Pizza Puzzle window benchmark " + Environment.ProcessId;
         try
         {
+            // As the program does: the save format's serializer is set up while the window opens.
+            var saveFormat = Task.Run(MessagePackInitializer.Initialize);
             using var window = new RaylibWindow(new RaylibWindowOptions(title, PlacementFile: null));
+            StartupTimeline.Mark("opening the window");
             DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+            StartupTimeline.Mark("loading the fonts");
             using var audio = RaylibAudioDevice.OpenOrSilent();
+            StartupTimeline.Mark("opening the audio device");
             using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
             host.Time.TargetFrameRate = WindowRun.FrameRate;
+            saveFormat.GetAwaiter().GetResult();
             var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.FullName), DataFolder.At(folder.FullName), privacyPolicyVersion: 0);
+            StartupTimeline.Mark("opening the preferences and registering the scenes");
             using var x = X11Client.Connect(display);
             try
             {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using PizzaPuzzle.Desktop;
 using PizzaPuzzle.Desktop.CommandLine;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Raylib.Hosting;
 
 namespace PizzaPuzzle.WindowBenchmarks;
@@ -39,6 +40,7 @@ public static class Program
         }
         // The game's start-up timeline among the debug lines, as a tester build shows it.
         using var log = Environment.GetEnvironmentVariable(CommandLineParser.DebugLogVariable) == "1" ? new ConsoleLog(Console.Error, Console.Error, showDebug: true) : null;
+        StartupTimeline.Mark("the runtime's start and the command line");
         switch (args.FirstOrDefault())
         {
             case "start":

@@ -117,6 +117,7 @@ public sealed class GameComposition(bool isTestBuild)
 
     // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
+    private Task<ContentCollections>? _collectionsRead;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -170,6 +171,8 @@ public sealed class GameComposition(bool isTestBuild)
 
     public void Register(SceneManager scenes)
     {
+        // Read while the splash waits, which is idle time, rather than in the initializing scene's frame.
+        _collectionsRead = Task.Run(() => ContentCollections.ReadForStart(CollectionsFolder));
         scenes.Register(SceneConstants.PuzzleScene, BuildPuzzleScene);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
@@ -207,7 +210,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<SceneReadyEvent>();
         var logService = services.AddComponent<LogService>();
         logService.IsTestBuild = _version.TestApp;
-        var collections = ContentCollections.ReadForStart(CollectionsFolder);
+        var collections = TakeCollections();
         AddNeighbourServices(services, collections);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
@@ -233,6 +236,13 @@ public sealed class GameComposition(bool isTestBuild)
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddEventSystem();
     }
+
+    /// <summary>
+    /// The collections read at registration the first time; read anew for a restart, since content patches change the
+    /// objects the last run's services held.
+    /// </summary>
+    private ContentCollections TakeCollections() =>
+        Interlocked.Exchange(ref _collectionsRead, null)?.GetAwaiter().GetResult() ?? ContentCollections.ReadForStart(CollectionsFolder);
 
     /// <summary>The game's clocks, begun after the connection, the tester switch and the backend client that hands them the server's time, stamping the saves; and the watch of a wrong device clock.</summary>
     private Service[] AddClocks(GameObject services)

@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Engine.Logging;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Core.Scenes;
@@ -63,6 +64,7 @@ public sealed class GameSceneLoadService : Service<GameSceneLoadService>
                 scenes.ActiveScene = gameScene;
             await Wait.Frames(FramesBeforeResolve);
             Provider.Resolve();
+            StartupTimeline.Mark("loading the game scene");
             _loadingService!.SetAllRootElementsOfScene(SceneConstants.GameScene, true);
             if (GoesOnIntoLevel)
             {
