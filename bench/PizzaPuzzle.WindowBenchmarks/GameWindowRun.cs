@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using PizzaPuzzle.Demos;
 using PizzaPuzzle.Desktop;
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Desktop.Tests.Display;
