@@ -78,10 +78,11 @@ public static class Program
     {
         // Player i talks to instance i mod n, as behind a load balancer.
         var players = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(index => SignInAsync(clients[index % clients.Length])));
-        var tree = Tree(options.TreeBytes);
+        // The tree escaped once, so the clients spend their share of the cores sending, not serialising.
+        var tree = JsonSerializer.Serialize(Tree(options.TreeBytes));
         Func<int, long, Task<bool>> save = async (index, round) =>
         {
-            var body = JsonSerializer.Serialize(new { backendId = players[index].BackendId, userData = tree, operationIncrement = round });
+            var body = $$"""{"backendId":"{{players[index].BackendId}}","userData":{{tree}},"operationIncrement":{{round}}}""";
             using var request = new HttpRequestMessage(HttpMethod.Post, "/api/v1/users/data-sync")
             {
                 Content = new StringContent(body, Encoding.UTF8, "application/json"),

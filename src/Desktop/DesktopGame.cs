@@ -35,27 +35,39 @@ public static class DesktopGame
         });
     }
 
-    /// <summary>The game with its server: the preferences are written at each frame's end and at quit, the server stopped last.</summary>
+    /// <summary>
+    /// The game with its server: the preferences are written at each frame's end and at quit, the server stopped last.
+    /// A data folder where nothing can be saved gets the start-up failure screen instead.
+    /// </summary>
     private sealed class GameContent : IWindowContent
     {
-        private readonly CloudStart _cloud;
-        private readonly PreferencesStore _preferences;
+        private readonly CloudStart? _cloud;
+        private readonly PreferencesStore? _preferences;
 
         public GameContent(GameHost host, DesktopOptions options, DataFolder dataFolder)
         {
-            _cloud = CloudStart.Begin(options, dataFolder);
+            // A game that could save nothing does not begin: the player learns why instead of losing what they play.
+            if (dataFolder.FindWriteProblem() is { } problem)
+            {
+                StartupFailureScene.Load(host.Scenes, StartupFailure.UnwritableFolder(dataFolder.Root, problem));
+                return;
+            }
+
+            var cloud = CloudStart.Begin(options, dataFolder);
             try
             {
-                _preferences = GameStart.Begin(host, options, dataFolder, () => _cloud.Services);
+                _preferences = GameStart.Begin(host, options, dataFolder, () => cloud.Services);
             }
             catch
             {
-                _cloud.Dispose();
+                cloud.Dispose();
                 throw;
             }
+
+            _cloud = cloud;
         }
 
-        public void OnFrameEnd() => _preferences.OnFrameEnd();
+        public void OnFrameEnd() => _preferences?.OnFrameEnd();
 
         public void OnLastFrame()
         {
@@ -63,8 +75,8 @@ public static class DesktopGame
                 throw new InvalidOperationException($"{StartupFailure.Title}: {failure.Message}");
         }
 
-        public void OnQuit() => _preferences.Save();
+        public void OnQuit() => _preferences?.Save();
 
-        public void Dispose() => _cloud.Dispose();
+        public void Dispose() => _cloud?.Dispose();
     }
 }

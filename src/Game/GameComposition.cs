@@ -316,6 +316,7 @@ public sealed class GameComposition(bool isTestBuild)
         }.Build(services.AddComponent<LoadingService>());
         var privacy = services.AddComponent<PrivacyPolicyService>();
         privacy.Browser = Browser;
+        privacy.Clipboard = Clipboard;
         privacy.CurrentVersion = PrivacyPolicyVersion;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
@@ -409,30 +410,30 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The popups the HUD leads to, drawn in plain colours: the game's art is not loaded before the first screen.</summary>
     private void AddPopupTemplates(AssetCatalogue catalogue)
     {
-        SettingsPopup.RegisterTemplate(catalogue, art: null, Clipboard, GameContent.DefaultLabel);
-        AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        MessagePopup.RegisterTemplate(catalogue, card: null, GameContent.DefaultLabel);
-        LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        SettingsPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, Clipboard, GameContent.DefaultLabel);
+        AboutPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        MessagePopup.RegisterTemplate(catalogue, () => GameContent.UiAtlas()?.GetSprite(PopupWidgets.CardSprite), GameContent.DefaultLabel);
+        LevelRewardPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
-        LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LifePopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         BankPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         NoAdOfferPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoLevelLeftPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        PausePopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        LevelQuitConfirmPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        LevelQuitPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        LevelQuitWarningPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        LevelFailPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         BoosterBuyPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         DailyRewardPopupTemplate.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LanguageSelectPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        MaintenancePopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        AdRewardFailedPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
-        NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NotificationPermissionPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        NotificationWarningPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         RewardCanvasPanels.RegisterTemplates(catalogue, GameContent.DefaultLabel);
         RewardBoxTemplates.Register(catalogue, GameContent.DefaultLabel);
     }

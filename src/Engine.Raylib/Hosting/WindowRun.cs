@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Raylib.Audio;
@@ -19,6 +20,13 @@ public static class WindowRun
     /// <exception cref="IOException">A font or the screenshot could not be read or written.</exception>
     public static void Run(WindowRunOptions options, Func<GameHost, DesktopFonts, IWindowContent> start)
     {
+        var lastFrame = RunUntilQuit(options, start);
+        Log.Debug($"Quitting took {Stopwatch.GetElapsedTime(lastFrame).TotalMilliseconds:0} ms after the last frame.");
+    }
+
+    /// <returns>When the last frame ended, as a <see cref="Stopwatch"/> timestamp.</returns>
+    private static long RunUntilQuit(WindowRunOptions options, Func<GameHost, DesktopFonts, IWindowContent> start)
+    {
         NativeLibraryLogs.Route();
         using var window = new RaylibWindow(new RaylibWindowOptions(options.Title, options.Data.PathOf(WindowPlacementFile.FileName)));
         StartupTimeline.Mark("opening the window");
@@ -29,12 +37,13 @@ public static class WindowRun
         StartupTimeline.Mark("opening the audio device");
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
+        // Taken before the start is announced, so that a signal sent once it is quits as the close button does.
+        using var signals = new QuitSignals();
         using var content = start(host, fonts);
         StartupTimeline.Mark("opening the preferences and registering the scenes");
         var surface = window.Surface;
         Log.Info($"Started the '{options.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi{options.StartNote}; data in {options.Data.Root}");
 
-        using var signals = new QuitSignals();
         try
         {
             for (var frame = 0; !host.HasQuit && (options.FrameLimit is not { } limit || frame < limit); frame++)
@@ -46,9 +55,11 @@ public static class WindowRun
                 if (frame == 0)
                     StartupTimeline.Mark("the first frame");
             }
+            var lastFrame = Stopwatch.GetTimestamp();
             if (options.ScreenshotPath is { } screenshot && !window.RaylibRenderer.SaveScreenshot(screenshot))
                 throw new IOException($"Could not write the screenshot to {screenshot}.");
             content.OnLastFrame();
+            return lastFrame;
         }
         finally
         {

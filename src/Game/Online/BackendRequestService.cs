@@ -164,7 +164,18 @@ public sealed class BackendRequestService : Service<BackendRequestService>
         }
     }
 
-    /// <summary>Signs up before the first request needs it; without a network the first request tries again.</summary>
+    /// <summary>Signs the install up again, now, as the user the sign-in holds: the backend's record of the old one is gone.</summary>
+    public void SignUpAgain()
+    {
+        if (_dataService is not { } data)
+            return;
+        data.GetRootData().BackendSignedUp = false;
+        data.SetDirty(false);
+        _signUpTask = null;
+        SignUpAhead().FireAndForget();
+    }
+
+    /// <summary>Signs up before the next request needs it; without a network that request tries again.</summary>
     private async Task SignUpAhead()
     {
         try

@@ -33,6 +33,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
     private UserChangeEvent? _userChangeEvent;
     private FirebaseSignOutEvent? _signOutEvent;
     private bool _signing;
+    private bool _hasSignedInAfresh;
     private string? _recordedUserId;
 
     /// <summary>The cloud services of the moment, whose sign-in is used.</summary>
@@ -82,6 +83,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         if (_signing)
             return;
         _signing = true;
+        var lostUserId = _recordedUserId;
         try
         {
             // As at start, a game that quit meanwhile records nothing: its reports and analytics are gone.
@@ -89,6 +91,12 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
                 return;
             _userChangeEvent!.Fire(new UserChangeEvent.Data(string.Empty, user.UserId, AnonymousProvider, false));
             UpdateAuthData();
+            if (lostUserId is not null && lostUserId != user.UserId)
+            {
+                // The user went without the game signing out: the backend's record of it went with it.
+                _logService!.LogWarn($"The server no longer knew user {lostUserId}; signed in afresh as {user.UserId}, and the install signs up again.", this);
+                Provider.Get<BackendRequestService>()?.SignUpAgain();
+            }
         }
         finally
         {
@@ -98,6 +106,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
 
     public void SignOut()
     {
+        _recordedUserId = null;
         GetAuth()?.SignOut();
         _signOutEvent?.Fire(true);
     }
@@ -113,9 +122,10 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         {
             await auth.ReloadUserAsync();
         }
-        catch (Exception failure) when (failure is CloudException { Failure: CloudFailure.Offline } or ObjectDisposedException)
+        catch (Exception failure) when (failure is CloudException { Failure: CloudFailure.Offline or CloudFailure.NotSignedIn } or ObjectDisposedException)
         {
-            // Offline, or the game quit and let its cloud client go while the reload was on its way.
+            // Offline, a session the server refused (the next frame signs in afresh), or the game quit and let its
+            // cloud client go while the reload was on its way.
             _logService!.LogVerbose("ForceReload error: " + failure.Message, this);
         }
         catch (Exception failure)
@@ -138,6 +148,18 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         Cloud?.Invoke().Analytics.SetUserId(user.UserId);
         Provider.Get<AppsFlyerService>()?.SetCustomerUserId(user.UserId);
         _recordedUserId = user.UserId;
+    }
+
+    /// <summary>
+    /// The sign-in let the recorded user go because the server refused its session (its database replaced or lost):
+    /// the player signs in afresh, once a run.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (_recordedUserId is null || _signing || _hasSignedInAfresh || !IsReady() || GetAuth() is not { CurrentUser: null })
+            return;
+        _hasSignedInAfresh = true;
+        SignIn().FireAndForget();
     }
 
     /// <summary>Never fails: an unforeseen failure is reported, and the game goes on signed out.</summary>

@@ -47,7 +47,18 @@ public sealed class HttpCloudAuth : ICloudAuth
         if (!forceRefresh && _idToken is { } cached && cached.ExpiresAt - RenewalMargin > _time.GetUtcNow())
             return cached.Token;
         var session = _session ?? throw new CloudException(CloudFailure.NotSignedIn, "No user is signed in.");
-        var answer = await _http.PostAsync("/v1/auth/refresh", new { token = session.RefreshToken }, null);
+        JToken? answer;
+        try
+        {
+            answer = await _http.PostAsync("/v1/auth/refresh", new { token = session.RefreshToken }, null);
+        }
+        catch (CloudException refused) when (refused.Failure == CloudFailure.NotSignedIn && _session == session)
+        {
+            // The server no longer knows the session (its database replaced or lost): it is let go, so that a
+            // fresh sign-in can follow instead of every later call being refused the same way.
+            SignOut();
+            throw;
+        }
         Accept(answer);
         return _idToken!.Value.Token;
     }

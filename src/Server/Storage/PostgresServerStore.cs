@@ -34,6 +34,13 @@ public sealed class PostgresServerStore : SqlServerStore
 
     protected override string IdentityColumn => "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY";
 
+    /// <summary>LZ4, where the server was built with it (PostgreSQL 14 on), compresses a tree several times faster than the default.</summary>
+    protected override IEnumerable<string> FastCompression(string table, string column) =>
+    [
+        "DO $$ BEGIN IF EXISTS (SELECT 1 FROM pg_settings WHERE name = 'default_toast_compression' AND 'lz4' = ANY (enumvals)) THEN "
+            + $"ALTER TABLE {table} ALTER COLUMN {column} SET COMPRESSION lz4; END IF; END $$",
+    ];
+
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancellation) => await _dataSource.OpenConnectionAsync(cancellation);
 
     public override ChangeWatch WatchChanges(string key)

@@ -18,6 +18,9 @@ public abstract class SqlServerStore : IServerStore
     /// <summary>The column definition of a generated, growing 64-bit primary key.</summary>
     protected abstract string IdentityColumn { get; }
 
+    /// <summary>The statements that make the engine compress a large text column with its fastest method; none where it has no choice.</summary>
+    protected virtual IEnumerable<string> FastCompression(string table, string column) => [];
+
     protected abstract Task<DbConnection> OpenAsync(CancellationToken cancellation);
 
     /// <summary>Begins a transaction in which no other writer changes the documents at these paths.</summary>
@@ -73,6 +76,8 @@ public abstract class SqlServerStore : IServerStore
         ],
         // A player's pushes are found without reading everyone else's.
         ["CREATE INDEX pushes_by_user ON pushes (user_id, push_id)"],
+        // Every save rewrites the player's whole tree: its compression is most of what a save costs the database.
+        [.. FastCompression("backend_users", "user_data")],
     ];
 
     public int SchemaVersion => Migrations.Length;

@@ -15,8 +15,8 @@ public sealed class LevelQuitWarningPopup : ContinueOfferPopup<LevelQuitWarningP
     public const string LifeLoseState = "LifeLose";
     public const string QuitReason = "quit";
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildOffer<LevelQuitWarningPopup>(TemplateAddress, parent, art, [new BadgeLook(LifeLoseState, "\u2665", LevelFailPopups.HeartColor)]), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildOffer<LevelQuitWarningPopup>(TemplateAddress, parent, art(), [new BadgeLook(LifeLoseState, "\u2665", LevelFailPopups.HeartColor)]), labels);
 
     public override void Begin()
     {
