@@ -185,6 +185,10 @@ public sealed class FirestoreService : Service<FirestoreService>
             // Offline, signed out or refused: the summary of the next save goes instead.
             _logService?.LogVerbose("Data not synced: " + unsynced.Message, this);
         }
+        catch (ObjectDisposedException)
+        {
+            // The game quit and let its cloud client go while the summary was on its way.
+        }
     }
 
     /// <summary>Whether the operator listed this device as staff.</summary>
