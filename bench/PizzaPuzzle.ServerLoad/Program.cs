@@ -74,7 +74,7 @@ public static class Program
 
     private static async Task<(string Token, string BackendId)> SignInAsync(HttpClient client)
     {
-        using var answer = await client.PostAsync("/v1/auth/anonymous", null);
+        using var answer = await client.PostAsJsonAsync("/v1/auth/anonymous", new { });
         var signedIn = await answer.Content.ReadFromJsonAsync<JsonElement>();
         return (signedIn.GetProperty("idToken").GetString()!, Guid.NewGuid().ToString("D"));
     }

@@ -500,7 +500,7 @@ public sealed class GameComposition(bool isTestBuild)
     {
         var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");
         // The popups come first: the HUD's panels open them.
-        var popups = PopupManager.Create();
+        var popups = PopupManager.Create(new PopupContext(provider));
         var hud = new HudBuilder { Services = provider }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();

@@ -65,7 +65,7 @@ public sealed class BackendTests : ServerTest
     public async Task A_malformed_sync_is_refused(string body, HttpStatusCode expected)
     {
         var player = await Server.SignInAsync();
-        var request = new HttpRequestMessage(HttpMethod.Post, "/api/v1/users/data-sync") { Content = new StringContent(body) };
+        var request = new HttpRequestMessage(HttpMethod.Post, "/api/v1/users/data-sync") { Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json") };
         request.Headers.Authorization = new("Bearer", player.IdToken);
 
         Assert.Equal(expected, (await player.Client.SendAsync(request)).StatusCode);

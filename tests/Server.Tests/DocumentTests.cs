@@ -11,6 +11,8 @@ public sealed class DocumentTests : ServerTest
     {
         await base.InitializeAsync();
         _player = await Server.SignInAsync();
+        // A tester, so the testers' cloud saves serve as documents any test may write.
+        await Admin.RunAsync(Database, "staff", "add-player", _player.UserId);
     }
 
     [Theory]
@@ -27,6 +29,20 @@ public sealed class DocumentTests : ServerTest
 
         Assert.Equal((HttpStatusCode.BadRequest, HttpStatusCode.BadRequest), (read.StatusCode, write.StatusCode));
         Assert.Equal("invalid-id", await read.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task Only_players_the_operator_lists_as_staff_write_the_testers_cloud_saves()
+    {
+        var player = await Server.SignInAsync();
+        await _player.WriteAsync("set", ["CheatGameSave", "qa run"], new { Data = "staff's" });
+
+        foreach (var save in new[] { "CheatSave", "CheatGameSave" })
+            Assert.Equal(HttpStatusCode.Forbidden, (await player.WriteAsync("set", [save, "qa run"], new { Data = "overwritten" })).StatusCode);
+        Assert.Equal("staff's", (string)(await player.ReadAsync("CheatGameSave", "qa run"))["fields"]!["Data"]!);
+        await Admin.RunAsync(Database, "staff", "remove-player", _player.UserId);
+        Assert.Equal(HttpStatusCode.Forbidden, (await _player.WriteAsync("delete", ["CheatGameSave", "qa run"])).StatusCode);
+        Assert.Equal(HttpStatusCode.Forbidden, (await _player.PostAsync("/v1/documents/read", new { path = new[] { "StaffPlayers", _player.UserId } })).StatusCode);
     }
 
     public static TheoryData<string, string[], string> ForbiddenWrites => new()

@@ -62,7 +62,7 @@ public sealed class PlatformClientTests : ServerTest
     public async Task A_transaction_whose_read_changes_runs_again_and_commits_once()
     {
         var cloud = Connect();
-        await cloud.Auth.SignInAnonymouslyAsync();
+        await Admin.RunAsync(Database, "staff", "add-player", (await cloud.Auth.SignInAnonymouslyAsync()).UserId);
         var other = Connect();
         var counter = DocumentPath.Of("CheatSave", "counter");
         await cloud.Documents.SetAsync(counter, new { Count = 1 });

@@ -26,7 +26,7 @@ public sealed class Player
 
     public static async Task<Player> SignInAsync(HttpClient client)
     {
-        var answer = await ReadObjectAsync(await client.PostAsync("/v1/auth/anonymous", null));
+        var answer = await ReadObjectAsync(await client.PostAsJsonAsync("/v1/auth/anonymous", new { }));
         return new Player(client, (string)answer["userId"]!, (string)answer["idToken"]!, (string)answer["refreshToken"]!);
     }
 

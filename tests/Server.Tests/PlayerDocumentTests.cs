@@ -117,9 +117,10 @@ public sealed class PlayerDocumentTests : ServerTest
     }
 
     [Fact]
-    public void A_cheat_save_under_a_used_name_replaces_it_and_a_name_without_a_save_fails()
+    public async Task A_cheat_save_under_a_used_name_replaces_it_and_a_name_without_a_save_fails()
     {
         using var game = new SyncedGame(Server, Folder);
+        await Admin.RunAsync(Database, "staff", "add-player", game.Auth.GetUser()!.UserId);
         var first = new UserGameData();
         first.PuzzleData.Level = 4;
         var second = new UserGameData();
@@ -137,9 +138,10 @@ public sealed class PlayerDocumentTests : ServerTest
     }
 
     [Fact]
-    public void A_step_list_saved_under_a_trimmed_name_loads_back_whole()
+    public async Task A_step_list_saved_under_a_trimmed_name_loads_back_whole()
     {
         using var game = new SyncedGame(Server, Folder);
+        await Admin.RunAsync(Database, "staff", "add-player", game.Auth.GetUser()!.UserId);
         var plate = new InitialPizzaPlateData { Slices = [new PizzaSlice { Type = PizzaType.Mushroom, Index = 2 }] };
         plate.Obstacles.Add(new ObstacleData { Type = ObstacleType.Lock, Id = 1, HitCount = 2 });
         List<GameState> steps =

@@ -42,7 +42,7 @@ public sealed class PrivateFilesTests
         await using (var server = await EmbeddedServer.StartAsync(folder))
         {
             using var client = new HttpClient { BaseAddress = server.Address };
-            (await client.PostAsync("/v1/auth/anonymous", null)).EnsureSuccessStatusCode();
+            (await client.PostAsJsonAsync("/v1/auth/anonymous", new { })).EnsureSuccessStatusCode();
             AssertOwnerOnly(folder, file, file + "-wal", file + "-shm", Path.Combine(folder, SigningKey.FileName));
         }
     }

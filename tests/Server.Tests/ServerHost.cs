@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using PizzaPuzzle.Server.Storage;
 
 namespace PizzaPuzzle.Server.Tests;
@@ -14,7 +15,8 @@ public sealed class ServerHost : IAsyncDisposable
 
     private readonly WebApplicationFactory<Program> _factory;
 
-    public ServerHost(TestDatabase database, IReadOnlyDictionary<string, string>? settings = null, TimeProvider? time = null)
+    /// <param name="logs">Receives the server's log besides the console.</param>
+    public ServerHost(TestDatabase database, IReadOnlyDictionary<string, string>? settings = null, TimeProvider? time = null, ILoggerProvider? logs = null)
     {
         _factory = new WebApplicationFactory<Program>().WithWebHostBuilder(web =>
         {
@@ -25,6 +27,8 @@ public sealed class ServerHost : IAsyncDisposable
                 web.UseSetting(name, value);
             if (time is not null)
                 web.ConfigureServices(services => services.AddSingleton(time));
+            if (logs is not null)
+                web.ConfigureLogging(logging => logging.AddProvider(logs));
         });
     }
 

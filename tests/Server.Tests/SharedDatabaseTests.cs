@@ -83,6 +83,7 @@ public sealed class SharedDatabaseTests
         await using var writerHost = new ServerHost(database);
         await using var listenerHost = new ServerHost(database);
         var writer = await writerHost.SignInAsync();
+        await Admin.RunAsync(database, "staff", "add-player", writer.UserId);
         var listener = writer.On(listenerHost);
         var trash = new[] { "UserMessages", writer.UserId, "Trash" };
         var document = new[] { "CheatSave", "listened" };
@@ -120,6 +121,7 @@ public sealed class SharedDatabaseTests
         await using var first = new ServerHost(database);
         await using var second = new ServerHost(database);
         var player = await first.SignInAsync();
+        await Admin.RunAsync(database, "staff", "add-player", player.UserId);
         var counter = new[] { "CheatSave", "counter" };
         await player.WriteAsync("set", counter, new { Count = 0 });
 

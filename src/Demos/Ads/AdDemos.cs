@@ -42,11 +42,11 @@ public static class AdDemos
 
     public static DemoScene PassiveButton { get; } = new("ad-button", "a rewarded-ad button on an offer while offline, in its passive look", (scene, context) =>
     {
-        PopupDemoServices.Build(
+        var services = PopupDemoServices.Build(
             context,
             (_, catalogue, assets) => MessagePopup.RegisterTemplate(catalogue, Art(assets)?.GetSprite(UiArt.PanelName), GameContent.DefaultLabel),
             provider => _ = ShowOffer(provider.Get<PopupManager>()!));
-        PopupManager.Create();
+        PopupManager.Create(new PopupContext(services));
     });
 
     private static SpriteAtlas? Art(AssetSystem assets) => assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();

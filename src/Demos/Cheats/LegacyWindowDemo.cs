@@ -30,7 +30,7 @@ public static class LegacyWindowDemo
         protected override void Draw()
         {
             Header("Session");
-            Text("Frame", GameHost.Current.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
+            Text("Frame", Host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
             Text("Presses", _presses.ToString(CultureInfo.InvariantCulture));
             Input("Chef", "Luigi");
             Toggle("Extra cheese", true);

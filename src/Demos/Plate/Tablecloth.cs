@@ -11,7 +11,7 @@ public sealed class Tablecloth : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), PlatePalette.Cloth);
         // Stripes run out from the centre, so the pattern sits symmetrically on any surface width.
         var firstX = surface.Width / 2f - CheckSize / 4f - MathF.Ceiling(surface.Width / 2f / CheckSize) * CheckSize;

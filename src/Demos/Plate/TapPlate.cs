@@ -41,7 +41,7 @@ public sealed class TapPlate : Component, IDrawable
 
     protected override void OnUpdate()
     {
-        var host = GameHost.Current;
+        var host = Host;
         var layout = CurrentLayout();
         var input = host.Input;
         _hovered = input.MousePresent ? SliceUnder(input.MousePosition, layout) : -1;

@@ -19,7 +19,7 @@ public sealed class TapRipples : Component, IDrawable
 
     protected override void OnUpdate()
     {
-        var delta = GameHost.Current.Time.UnscaledDeltaTime;
+        var delta = Host.Time.UnscaledDeltaTime;
         for (var i = _ripples.Count - 1; i >= 0; i--)
         {
             var (point, age) = _ripples[i];

@@ -29,7 +29,7 @@ public sealed class TitleBanner : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         var layout = PlateLayout.For(surface.Width, surface.Height);
         var centerX = surface.Width / 2f;

@@ -33,7 +33,7 @@ public static class ConnectionPopupsDemo
 
     private static void Build(Scene scene, DemoContext context)
     {
-        PopupDemoServices.Build(
+        var services = PopupDemoServices.Build(
             context,
             (services, catalogue, assets) =>
             {
@@ -43,7 +43,7 @@ public static class ConnectionPopupsDemo
                 SlowInternetPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
             },
             provider => ShowProblem(provider.Get<PopupManager>()!, 0));
-        PopupManager.Create();
+        PopupManager.Create(new PopupContext(services));
     }
 
     private static void ShowProblem(PopupManager popups, int index)

@@ -31,18 +31,18 @@ internal static class PopupDemoServices
     /// <param name="addServices">Adds a demo's own services and templates before they start.</param>
     public static void Build(DemoContext context, Action<GameObject, AssetCatalogue, AssetSystem> addServices, Func<BasePopupData> popup)
     {
-        Build(context, addServices, provider =>
+        var services = Build(context, addServices, provider =>
         {
             provider.Get<Hud>()!.ApplyConfig(HudConfig.ShowAll, instant: true);
             _ = provider.Get<PopupManager>()!.Show(popup());
         });
-        PopupManager.Create();
+        PopupManager.Create(new PopupContext(services));
     }
 
-    /// <summary>Builds it all but the popup manager, and hands the provider to <paramref name="whenReady"/> once the services are ready.</summary>
+    /// <summary>Builds it all but the popup manager, and hands the provider it returns to <paramref name="whenReady"/> once the services are ready.</summary>
     /// <param name="addServices">Adds a demo's own services and templates before they start.</param>
     /// <param name="bundleSource">The content server the demo downloads from; none by default.</param>
-    public static void Build(
+    public static ServiceProvider Build(
         DemoContext context, Action<GameObject, AssetCatalogue, AssetSystem> addServices, Action<ServiceProvider> whenReady, IBundleSource? bundleSource = null)
     {
         new GameObject("Tablecloth").AddComponent<Tablecloth>();
@@ -52,7 +52,7 @@ internal static class PopupDemoServices
         events.AddComponent<EventSystem>();
         events.AddComponent<StandaloneInputModule>();
 
-        new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
         services.AddComponent<LogService>();
         services.AddComponent<NetworkService>();
@@ -75,10 +75,13 @@ internal static class PopupDemoServices
         var assetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, context.Data, layoutVersion: 0, bundleSource), context.Host.Scenes);
         addServices(services, catalogue, assetSystem);
         // After the demo's services, so that the panels find those they use.
-        new HudBuilder { Services = ServiceProvider.Instance }.Build();
+        new HudBuilder { Services = provider }.Build();
         assets.AssetSystem = assetSystem;
 
-        new GameObject("Opener").AddComponent<ReadyWatch>().WhenReady = whenReady;
+        var opener = new GameObject("Opener").AddComponent<ReadyWatch>();
+        opener.Services = provider;
+        opener.WhenReady = whenReady;
+        return provider;
     }
 
     /// <summary>Starts the services, then calls the demo once they are all ready.</summary>
@@ -86,13 +89,15 @@ internal static class PopupDemoServices
     {
         private bool _called;
 
+        public ServiceProvider? Services { get; set; }
+
         public Action<ServiceProvider>? WhenReady { get; set; }
 
-        protected override void OnStarted() => ServiceProvider.Instance?.Resolve();
+        protected override void OnStarted() => Services?.Resolve();
 
         protected override void OnUpdate()
         {
-            if (_called || ServiceProvider.Instance is not { } provider || !provider.IsAllServicesReady())
+            if (_called || Services is not { IsDestroyed: false } provider || !provider.IsAllServicesReady())
                 return;
             _called = true;
             WhenReady!(provider);

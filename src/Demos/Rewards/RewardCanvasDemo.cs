@@ -51,7 +51,7 @@ public static class RewardCanvasDemo
             if (ServiceProvider.Instance is not { } provider || provider.Get<RewardCanvas>() is not { } canvas || !canvas.IsReady()
                 || provider.Get<LoadingService>() is not { } loading || loading.IsActive() || loading.IsInitialLoading())
                 return;
-            var delta = GameHost.Current.Time.DeltaTime;
+            var delta = Host.Time.DeltaTime;
             if (canvas.IsActive())
             {
                 _sinceTap += delta;

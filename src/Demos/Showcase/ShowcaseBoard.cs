@@ -42,7 +42,7 @@ public sealed class ShowcaseBoard : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var scale = surface.Width / DesignWidth;
         Place(list, Interface, "Background_Kitchen", new Vector2(surface.Width / 2f, surface.Height / 2f), new Vector2(surface.Width, surface.Height));
         Vector2 At(float x, float y) => DesignPoint(x, y, surface.Width, surface.Height);

@@ -16,10 +16,10 @@ public sealed class CloudStart : IDisposable
 {
     public const string ServerFolderName = "server";
 
-    private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(40);
-
     private readonly DataFolder _dataFolder;
-    private readonly HttpClient _client = new(new SocketsHttpHandler { MaxConnectionsPerServer = 50 }) { Timeout = RequestTimeout };
+
+    // Each call of the cloud client keeps its own, shorter time limit.
+    private readonly HttpClient _client = new(new SocketsHttpHandler { MaxConnectionsPerServer = 50 }) { Timeout = Timeout.InfiniteTimeSpan };
     private EmbeddedServer? _server;
     private bool _isDisposed;
 
@@ -76,11 +76,12 @@ public sealed class CloudStart : IDisposable
         }
     }
 
+    /// <summary>Ends the client's calls first, its long polls among them, so the server inside has none to wait out when it stops.</summary>
     public void Dispose()
     {
         _isDisposed = true;
+        _client.Dispose();
         if (_server is { } server)
             Task.Run(() => server.DisposeAsync().AsTask()).Wait();
-        _client.Dispose();
     }
 }

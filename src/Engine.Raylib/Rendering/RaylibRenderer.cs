@@ -13,7 +13,8 @@ namespace PizzaPuzzle.Engine.Raylib.Rendering;
 /// Draws a frame's draw list into a texture with the pixels of the window's viewport, then shows that texture
 /// letterboxed in the window. The game keeps drawing in surface pixels; only the texture follows the window, so a
 /// small window costs little to fill and the frame is shown pixel for pixel. A frame that repeats the last one is
-/// neither drawn nor shown again.
+/// neither drawn nor shown again, and one that changed in a few places is drawn again only there: software GL's cost
+/// is the pixels it fills, and a hand moving over a board at rest covers few of them.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -25,6 +26,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const int GlColorBufferBit = 0x4000;
 
     // A frame that repeats the last one is still shown this often, for a window whose pixels the desktop did not keep
     // (uncovered on a desktop without a compositor).
@@ -37,7 +41,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly EffectShaders _effects = new();
     private readonly MaskLayers _masks = new();
     private readonly NativeHeap _heap = new();
-    private readonly DrawnFrame _drawn = new();
+    private readonly DrawnFrame _drawn;
     private RenderTexture2D _surface;
     private long _lastPresent;
 
@@ -46,6 +50,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Layout = layout;
         _painter = new CommandPainter(_textures, _fonts);
         _cover = new FrameCover(_textures);
+        _drawn = new DrawnFrame(_fonts);
     }
 
     public ITextMeasurer Text => _fonts;
@@ -79,7 +84,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var target = RaylibApi.LoadRenderTexture(width, height);
         try
         {
-            DrawInto(new SurfaceTarget(target, width, height), list, commands, EngineColor.Clear);
+            DrawInto(new SurfaceTarget(target, width, height), list, commands, EngineColor.Clear, new RectF(0, 0, width, height));
             // Read back and re-upload so the texture's rows run top first, like every other texture.
             var image = RaylibApi.LoadImageFromTexture(target.Texture);
             RaylibApi.ImageFlipVertical(ref image);
@@ -105,11 +110,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         commands = commands[_cover.FirstVisible(commands, layout.Width, layout.Height)..];
         background = background with { A = 255 };
         EnsureSurfaceTexture(Math.Max(1, layout.Viewport.Width), Math.Max(1, layout.Viewport.Height));
-        var repeated = _drawn.Shows(commands, list.Points, layout, background);
-        if (!repeated)
+        var changed = _drawn.ChangedArea(commands, list.Points, layout, background);
+        var repeated = changed is null;
+        if (changed is { } area)
         {
             PrepareFonts(commands);
-            DrawInto(new SurfaceTarget(_surface, layout.Width, layout.Height), list, commands, background);
+            DrawInto(new SurfaceTarget(_surface, layout.Width, layout.Height), list, commands, background, area);
             _drawn.Remember(commands, list.Points, layout, background);
         }
         // Software GL spends most of an idle frame filling the window, so a frame at rest is not shown again.
@@ -178,11 +184,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _drawn.Forget();
     }
 
-    private void DrawInto(SurfaceTarget target, DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background)
+    /// <summary>
+    /// Draws the commands into <paramref name="area"/> of the target and leaves the rest as it was: every step, the
+    /// masks' included, is scissored to it, so what lies inside comes out as a drawing of the whole would.
+    /// </summary>
+    private void DrawInto(SurfaceTarget target, DrawList list, ReadOnlySpan<DrawCommand> commands, EngineColor background, RectF area)
     {
         _painter.SurfaceHeight = target.Height;
         _painter.PixelScale = target.PixelScale;
         target.Begin();
+        ApplyClip(area, target);
         RaylibApi.ClearBackground(CommandPainter.ToRaylib(background));
         UseSurfaceBlend();
         // Shapes may come in either winding; none of them should be culled.
@@ -198,11 +209,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if ((command.SortingLayer, command.SortingOrder) != depth)
             {
                 depth = (command.SortingLayer, command.SortingOrder);
-                CloseMasks(ref clipped);
+                CloseMasks(ref clipped, area, target);
             }
             if (command.Kind is DrawKind.MaskShape or DrawKind.MaskContent or DrawKind.MaskEnd)
             {
-                PrepareMaskStep(ref clipped);
+                PrepareMaskStep(ref clipped, area, target);
                 _masks.Apply(command);
                 UseSurfaceBlend();
                 continue;
@@ -211,12 +222,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 clip = command.Clip;
                 clipped = true;
-                ApplyClip(clip, target);
+                ApplyClip(clip is { } rect ? rect.Intersect(area) : area, target);
             }
             _effects.Apply(command.Effect);
             _painter.Paint(command, list.Points);
         }
-        CloseMasks(ref clipped);
+        CloseMasks(ref clipped, area, target);
         _effects.Apply(DrawEffect.None);
         RaylibApi.EndScissorMode();
 
@@ -233,31 +244,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RaylibApi.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Masks switch targets and clear whole textures: no scissor or effect may be on meanwhile.</summary>
-    private void PrepareMaskStep(ref bool clipped)
+    /// <summary>
+    /// Masks switch between textures of the target's size and clear and composite them: a command's clip must not
+    /// cut them, the area drawn must, and no effect may be on meanwhile.
+    /// </summary>
+    private void PrepareMaskStep(ref bool clipped, RectF area, SurfaceTarget target)
     {
-        RaylibApi.EndScissorMode();
+        ApplyClip(area, target);
         clipped = false;
         _effects.Apply(DrawEffect.None);
     }
 
-    private void CloseMasks(ref bool clipped)
+    private void CloseMasks(ref bool clipped, RectF area, SurfaceTarget target)
     {
         if (!_masks.AnyOpen)
             return;
-        PrepareMaskStep(ref clipped);
+        PrepareMaskStep(ref clipped, area, target);
         _masks.CloseAll();
         UseSurfaceBlend();
     }
 
     /// <summary>A scissor box in the target's pixels; the surface's y-up rectangle is already in OpenGL's orientation.</summary>
-    private static void ApplyClip(RectF? clip, SurfaceTarget target)
+    private static void ApplyClip(RectF rect, SurfaceTarget target)
     {
-        if (clip is not { } rect)
-        {
-            RaylibApi.EndScissorMode();
-            return;
-        }
         var scale = target.PixelScale;
         var left = (int)MathF.Floor(rect.X * scale);
         var right = (int)MathF.Ceiling(rect.XMax * scale);
@@ -266,30 +275,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RaylibApi.BeginScissorMode(left, target.PixelHeight - top, Math.Max(0, right - left), Math.Max(0, top - bottom));
     }
 
+    /// <summary>
+    /// Copies the surface into the window's framebuffer as it is, pixel for pixel: software GL copies rows where drawing
+    /// the surface as a textured quad would sample and blend every pixel. Only the bars around it are filled.
+    /// </summary>
     private void Present()
     {
-        var layout = Layout;
+        var viewport = Layout.Viewport;
+        var windowWidth = RaylibApi.GetRenderWidth();
+        var windowHeight = RaylibApi.GetRenderHeight();
         RaylibApi.BeginDrawing();
-        RaylibApi.ClearBackground(BarColor);
-        UseWindowPixels();
-        var viewport = layout.Viewport;
-        var source = new Rectangle(0, 0, _surface.Texture.Width, -_surface.Texture.Height);
-        var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        RaylibApi.DrawTexturePro(_surface.Texture, source, destination, Vector2.Zero, 0, RaylibColor.White);
-        RaylibApi.EndDrawing();
-    }
-
-    /// <summary>Draws in framebuffer pixels, whatever scale Raylib keeps for high-DPI windows.</summary>
-    private static void UseWindowPixels()
-    {
-        var width = RaylibApi.GetRenderWidth();
-        var height = RaylibApi.GetRenderHeight();
+        if (viewport.Width < windowWidth || viewport.Height < windowHeight)
+            RaylibApi.ClearBackground(BarColor);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        // Framebuffer rows run from the bottom; the viewport's from the top.
+        var bottom = windowHeight - (viewport.Y + viewport.Height);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _surface.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        FramebufferCopy.Blit(0, 0, _surface.Texture.Width, _surface.Texture.Height, viewport.X, bottom, viewport.X + viewport.Width, bottom + viewport.Height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        RaylibApi.EndDrawing();
     }
 }

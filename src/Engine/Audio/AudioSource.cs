@@ -63,7 +63,7 @@ public sealed class AudioSource : Component
     /// <summary>The playing clip's name, which is its address.</summary>
     public string? ClipName => Clip?.Name;
 
-    private static IAudioDevice Device => GameHost.Current.Audio;
+    private IAudioDevice Device => Host.Audio;
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, replacing what this source was playing.</summary>
     public void Play()

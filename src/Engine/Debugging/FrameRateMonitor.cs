@@ -25,7 +25,7 @@ public sealed class FrameRateMonitor : Component
 
     protected internal override void OnUpdate()
     {
-        _elapsed += GameHost.Current.Time.UnscaledDeltaTime;
+        _elapsed += Host.Time.UnscaledDeltaTime;
         _frames++;
         if (_elapsed < SampleSeconds || _label is null)
             return;

@@ -54,7 +54,7 @@ public sealed class GameHost : IDisposable
         Time.Start(clock);
         _lastFrameSeconds = clock.Seconds;
         Lifecycle = new ObjectLifecycle(Time);
-        Scenes = new SceneManager(Lifecycle);
+        Scenes = new SceneManager(this, Lifecycle);
         Waits = new FrameWaits(Time);
         MainThread = new MainThreadContext();
         _previousContext = SynchronizationContext.Current;

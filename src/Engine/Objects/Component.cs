@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Tasks;
 
 namespace PizzaPuzzle.Engine.Objects;
@@ -26,6 +27,9 @@ public abstract class Component
     public Transform Transform => GameObject.Transform;
 
     public string Name => GameObject.Name;
+
+    /// <summary>The host of the world the component's object lives in: its clocks, input, window and scenes.</summary>
+    public GameHost Host => GameObject.Host;
 
     /// <summary>Whether the component wants its hooks; it only gets them while its object is active too.</summary>
     public bool Enabled

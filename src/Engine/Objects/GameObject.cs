@@ -45,6 +45,9 @@ public sealed class GameObject
 
     public Scene Scene { get; internal set; }
 
+    /// <summary>The host of the world the object lives in.</summary>
+    public GameHost Host => Scene.Manager.Host;
+
     public int Layer { get; set; } = Layers.Default;
 
     public bool ActiveSelf { get; internal set; } = true;

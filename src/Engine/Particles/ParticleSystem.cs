@@ -165,7 +165,7 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnUpdate()
     {
         if (IsAlive)
-            Step(GameHost.Current.Time.DeltaTime * _simulationSpeed);
+            Step(Host.Time.DeltaTime * _simulationSpeed);
     }
 
     protected override void Draw(DrawList list, Camera camera)

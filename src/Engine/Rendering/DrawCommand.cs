@@ -50,4 +50,10 @@ public record struct DrawCommand
     public int SortingLayer;
     public int SortingOrder;
     internal int Sequence;
+
+    /// <summary>
+    /// Whether the two are the same call wherever they stand in their lists: their order of adding and the place of
+    /// their points in the point buffer aside (the points themselves are the caller's to compare).
+    /// </summary>
+    public readonly bool IsSameCallAs(in DrawCommand other) => this with { PointStart = other.PointStart, Sequence = other.Sequence } == other;
 }

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 
@@ -21,8 +22,9 @@ public sealed class SceneManager
     private Scene? _active;
     private int _nextHandle = 1;
 
-    internal SceneManager(ObjectLifecycle lifecycle)
+    internal SceneManager(GameHost host, ObjectLifecycle lifecycle)
     {
+        Host = host;
         Lifecycle = lifecycle;
         KeepAliveScene = new Scene(KeepAliveSceneName, _nextHandle++, this);
     }
@@ -47,6 +49,9 @@ public sealed class SceneManager
             _active = value;
         }
     }
+
+    /// <summary>The host whose frame loop runs these scenes.</summary>
+    public GameHost Host { get; }
 
     internal ObjectLifecycle Lifecycle { get; }
 

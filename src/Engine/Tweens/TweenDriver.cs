@@ -10,7 +10,7 @@ internal sealed class TweenDriver : Component
 
     protected internal override void OnUpdate()
     {
-        var time = GameHost.Current.Time;
+        var time = Host.Time;
         Runner?.Update(time.DeltaTime, time.UnscaledDeltaTime);
     }
 }

@@ -121,7 +121,7 @@ public sealed class Canvas : Component, IDrawable
     /// <summary>The graphics of this sorting root's tree in draw order, laid out once per frame for ray casts.</summary>
     internal CanvasContents Prepare()
     {
-        var frame = GameHost.Current.Time.FrameCount;
+        var frame = Host.Time.FrameCount;
         if (_preparedFrame == frame)
             return _contents;
         _preparedFrame = frame;
@@ -136,7 +136,7 @@ public sealed class Canvas : Component, IDrawable
 
     protected internal override void OnEnabled() => _preparedFrame = -1;
 
-    private static SurfaceMetrics Surface => GameHost.Current.Window.Surface;
+    private SurfaceMetrics Surface => Host.Window.Surface;
 
     private void FitToSurface()
     {

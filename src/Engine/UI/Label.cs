@@ -349,7 +349,7 @@ public sealed class Label : Graphic, ILayoutElement
         new(Font, FontSize, width, height, Wrap, HorizontalAlignment, VerticalAlignment, CharacterSpacing, LineSpacing, BoldFont);
 
     private TextLayout NewLayout() =>
-        new(GameHost.Current.Window.Renderer.Text, name => SpriteAtlas?.GetSprite(name)?.Aspect);
+        new(Host.Window.Renderer.Text, name => SpriteAtlas?.GetSprite(name)?.Aspect);
 
     private readonly record struct MeshKey(int LayoutVersion, Vector2 TopLeft);
 

@@ -9,11 +9,15 @@ namespace PizzaPuzzle.Engine.Web;
 /// exchange is aborted and ends as a connection error. Headers go out in the caller's order (HttpClient writes
 /// content headers such as "content-type" after the others), and every request, GET included, carries a
 /// body so it can carry "content-type". Awaiting callers resume on their own synchronization context, so game
-/// code continues on the main thread. Nothing here logs: headers and bodies can hold tokens.
+/// code continues on the main thread. An answer longer than <see cref="MaxResponseBytes"/> fails unread. Nothing
+/// here logs: headers and bodies can hold tokens.
 /// </summary>
 public sealed class WebRequestClient : IDisposable
 {
     public const int MaxConnectionsPerServer = 50;
+
+    /// <summary>The longest answer read; a longer one fails unread, so a flooding server cannot fill the memory.</summary>
+    public const int MaxResponseBytes = 4 * 1024 * 1024;
 
     public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(3);
 
@@ -86,7 +90,7 @@ public sealed class WebRequestClient : IDisposable
             string content;
             try
             {
-                content = Decode(await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false));
+                content = Decode(await CappedBody.ReadAsync(response.Content, MaxResponseBytes, limit.Token).ConfigureAwait(false) ?? throw TooLarge(status));
             }
             catch (OperationCanceledException failure) when (limit.IsCancellationRequested)
             {
@@ -103,10 +107,13 @@ public sealed class WebRequestClient : IDisposable
         }
     }
 
+    private static WebRequestException TooLarge(int status) =>
+        new(WebRequestResult.DataProcessingError, $"The answer is larger than the {MaxResponseBytes} bytes an answer may have; it was not read.", status, string.Empty);
+
     private static WebRequestException TimedOut(TimeSpan timeLimit, Exception failure) =>
         new(WebRequestResult.ConnectionError, $"Request timeout ({timeLimit.TotalSeconds:0.###} s)", 0, string.Empty, failure);
 
-    private static string Decode(byte[] bytes)
+    private static string Decode(ArraySegment<byte> bytes)
     {
         var text = bytes.AsSpan();
         return Utf8WithoutBom.GetString(text.StartsWith(Encoding.UTF8.Preamble) ? text[Encoding.UTF8.Preamble.Length..] : text);

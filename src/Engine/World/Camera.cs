@@ -42,9 +42,9 @@ public sealed class Camera : Component
     /// <summary>The surface's width over its height.</summary>
     public float Aspect => PixelWidth / PixelHeight;
 
-    public float PixelWidth => Math.Max(1, GameHost.Current.Window.Surface.Width);
+    public float PixelWidth => Math.Max(1, Host.Window.Surface.Width);
 
-    public float PixelHeight => Math.Max(1, GameHost.Current.Window.Surface.Height);
+    public float PixelHeight => Math.Max(1, Host.Window.Surface.Height);
 
     /// <summary>How many surface pixels one world unit covers.</summary>
     public float PixelsPerUnit => PixelHeight / (2f * _orthographicSize);

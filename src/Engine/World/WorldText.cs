@@ -82,7 +82,7 @@ public sealed class WorldText : Renderer
 
     private TextLayout Laid(in TextLayoutSettings settings)
     {
-        _layout ??= new TextLayout(GameHost.Current.Window.Renderer.Text, _ => null);
+        _layout ??= new TextLayout(Host.Window.Renderer.Text, _ => null);
         if (_spansDirty)
         {
             RichTextParser.Parse(_text, true, _spans);

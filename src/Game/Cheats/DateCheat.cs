@@ -39,7 +39,7 @@ public sealed class DateCheat : ClockCheat
         var local = new DateTime(
             GetInputValue<int>("Year"), GetInputValue<int>("Month"), GetInputValue<int>("Day"),
             GetInputValue<int>("Hour"), GetInputValue<int>("Minute"), GetInputValue<int>("Second"), DateTimeKind.Unspecified);
-        var zone = GameHost.Current.WallClock.LocalZone;
+        var zone = Host.WallClock.LocalZone;
         var typed = new DateTimeOffset(local, zone.GetUtcOffset(local));
         var now = TimeService!.GetServerTimestamp() ?? TimeService.GetClientTimestamp();
         TimeService.SetTimeCheat(Context, typed - now);

@@ -179,10 +179,10 @@ public sealed class PuzzleCheatService : Service<PuzzleCheatService>
     protected override void OnUpdate()
     {
         if (Provider.Get<PuzzleLevelService>() is { LevelState: LevelState.Playing })
-            TimeElapsedSinceStart += GameHost.Current.Time.DeltaTime;
+            TimeElapsedSinceStart += Host.Time.DeltaTime;
         if (!IsReady() || Provider.Get<SRCheatManager>()?.IsActive() == true || Cheats is not { HasGrantedCheat: true })
             return;
-        var input = GameHost.Current.Input;
+        var input = Host.Input;
         if (input.GetKeyDown(InputKey.L))
             Guarded(FailLevel);
         if (input.GetKeyDown(InputKey.X))

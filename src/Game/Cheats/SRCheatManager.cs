@@ -50,7 +50,7 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
 
     public int SelectedOptionIndex => _selectedOptionIndex;
 
-    private static InputSystem Input => GameHost.Current.Input;
+    private InputSystem Input => Host.Input;
 
     private static OptionsPanel? Panel => OptionsPanel.Instance;
 
@@ -70,7 +70,7 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
             _debuggerConsoleService.ErrorLogged += OnError;
         }
 
-        _scenes = GameHost.Current.Scenes;
+        _scenes = Host.Scenes;
         _scenes.SceneLoaded += OnSceneLoaded;
         SetReady();
     }
@@ -201,13 +201,13 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
             AskThenOpen();
     }
 
-    private static bool IsGesturePresent()
+    private bool IsGesturePresent()
     {
         if (Input.GetKeyDown(InputKey.F1))
             return true;
         if (Input.TouchCount != GestureTouchCount)
             return false;
-        var half = GameHost.Current.Window.Surface.Height / 2f;
+        var half = Host.Window.Surface.Height / 2f;
         return Input.GetTouch(0).Position.Y < half && Input.GetTouch(1).Position.Y < half;
     }
 

@@ -96,7 +96,7 @@ public sealed class DataService : Service<DataService>
     private DataBackupService Backups => _dataBackupService ?? throw NotInitialised();
 
     /// <summary>The game's clock when it runs beside this service, otherwise the device's.</summary>
-    private long Now => _timeService?.GetNowAsUnix(TimeCheatContext.Global) ?? GameHost.Current.WallClock.UtcNow.ToUnixTimeSeconds();
+    private long Now => _timeService?.GetNowAsUnix(TimeCheatContext.Global) ?? Host.WallClock.UtcNow.ToUnixTimeSeconds();
 
     public override void Init()
     {
@@ -121,13 +121,13 @@ public sealed class DataService : Service<DataService>
         FillStaticUserDataFields(_userData);
         _versionBanEvent?.Subscribe(OnVersionBan);
         DataLoaded?.Invoke(_userData);
-        GameHost.Current.Application.PauseChanged += OnPauseChanged;
+        Host.Application.PauseChanged += OnPauseChanged;
         SetReady();
     }
 
     public override void Dispose()
     {
-        GameHost.Current.Application.PauseChanged -= OnPauseChanged;
+        Host.Application.PauseChanged -= OnPauseChanged;
         _versionBanEvent?.UnSubscribe(OnVersionBan);
     }
 
@@ -191,7 +191,7 @@ public sealed class DataService : Service<DataService>
     protected override void OnLateUpdate()
     {
         var period = SavePeriodInSeconds * 60;
-        if (period > 0 && GameHost.Current.Time.FrameCount % period == 0)
+        if (period > 0 && Host.Time.FrameCount % period == 0)
         {
             SaveIfDirty();
         }
@@ -268,7 +268,7 @@ public sealed class DataService : Service<DataService>
         userData.Time = now;
         userData.FurthestTime = Math.Max(userData.FurthestTime, now);
         userData.ResettableFurthestTime = Math.Max(userData.ResettableFurthestTime, now);
-        var bytes = SaveDataCodec.Encode(userData);
+        var bytes = SaveDataCodec.EncodeWithCheck(userData);
         userData.ByteSizeOfLastSave = bytes.Length;
         Files.WriteBytes(_prefUserDataKey, bytes);
         IsDirty = false;

@@ -46,6 +46,9 @@ public sealed class BankPopup : BasePopup<BankPopup.Data>
     private RequirementService? _requirementService;
     private AdService? _adService;
     private PurchaseSuccessEvent? _purchaseSuccessEvent;
+    private AnalyticsService? _analytics;
+    private PopupSessionCountTracker? _sessionCounts;
+    private bool _isInLevel;
 
     /// <summary>Seconds between two cards' show animations.</summary>
     public float AnimationInterval { get; set; } = 0.1f;
@@ -77,15 +80,17 @@ public sealed class BankPopup : BasePopup<BankPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(PopupName, parent => BankPopupTemplate.Build(parent, art()), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
         MoreOffersButton!.GameObject.SetActive(false);
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{PopupName} needs the game's services.");
-        _purchaseService = provider.Get<PurchaseService>()!;
-        _hud = provider.Get<Hud>();
-        _requirementService = provider.Get<RequirementService>()!;
-        _adService = provider.Get<AdService>();
-        _purchaseSuccessEvent = provider.Get<PurchaseSuccessEvent>();
+        _purchaseService = context.Require<PurchaseService>();
+        _hud = context.Find<Hud>();
+        _requirementService = context.Require<RequirementService>();
+        _adService = context.Find<AdService>();
+        _purchaseSuccessEvent = context.Find<PurchaseSuccessEvent>();
+        _analytics = context.Find<AnalyticsService>();
+        _sessionCounts = context.Find<PopupSessionCountTracker>();
+        _isInLevel = context.Find<PuzzleLevelService>() is not null;
         _hud?.ApplyConfig(PopupData!.HudConfig, instant: false);
         if (_adService?.IsBannerAdShown == true)
             _overviewSingleProductCount = 1;
@@ -232,12 +237,12 @@ public sealed class BankPopup : BasePopup<BankPopup.Data>
     private void OnPurchaseSuccess(PurchaseEventData purchase) => PopupManager?.Hide(PopupName);
 
     private void Log(string action) =>
-        ServiceProvider.Instance?.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object>
+        _analytics?.LogEvent(new Dictionary<string, object>
         {
             [AnalyticsService.EventNameKey] = AnalyticsEventName,
             ["action"] = action,
-            ["popup_session_id"] = ServiceProvider.Instance.Get<PopupSessionCountTracker>()?.GetSessionCount<BankPopup>() ?? 0,
-            ["source"] = ServiceProvider.Instance.Get<PuzzleLevelService>() is null ? "meta" : "puzzle",
+            ["popup_session_id"] = _sessionCounts?.GetSessionCount<BankPopup>() ?? 0,
+            ["source"] = _isInLevel ? "puzzle" : "meta",
         });
 
     public sealed class Data : BasePopupData

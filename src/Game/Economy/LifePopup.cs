@@ -96,18 +96,17 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(LifePopup)} needs the game's services.");
-        _currencies = provider.Get<CurrencyService>()!;
-        _trades = provider.Get<TradeService>()!;
-        _unlimited = provider.Get<UnlimitedService>();
-        _timeEvents = provider.Get<TimeEventService>();
-        _analytics = provider.Get<AnalyticsService>();
-        _purchaseRewardGivenEvent = provider.Get<PurchaseRewardGivenEvent>();
+        _currencies = context.Require<CurrencyService>();
+        _trades = context.Require<TradeService>();
+        _unlimited = context.Find<UnlimitedService>();
+        _timeEvents = context.Find<TimeEventService>();
+        _analytics = context.Find<AnalyticsService>();
+        _purchaseRewardGivenEvent = context.Find<PurchaseRewardGivenEvent>();
         RefillButton!.OnClick.AddListener(Refill);
         CloseButton!.OnClick.AddListener(OnCloseClick);
-        RewardedAdButton?.Init(onAdDismissed: null, OnAdWatched, provider.Get<PuzzleLevelService>() is null ? MenuAdSource : LevelAdSource);
+        RewardedAdButton?.Init(onAdDismissed: null, OnAdWatched, context.Find<PuzzleLevelService>() is null ? MenuAdSource : LevelAdSource);
         var maxLives = _currencies.GetMaxReplenishValue(Currency.Life);
         _maxLivesLifeTradeInfo = new TradeInfo(TradeType.Currency, Currency.Life.Id, maxLives);
         _maxLivesGemTradeInfo = _trades.ToGem(_maxLivesLifeTradeInfo);

@@ -100,12 +100,12 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
     protected override void OnCreated()
     {
         base.OnCreated();
-        GameHost.Current.Application.PauseChanged += OnPauseChanged;
+        Host.Application.PauseChanged += OnPauseChanged;
     }
 
     protected override void OnDestroyed()
     {
-        GameHost.Current.Application.PauseChanged -= OnPauseChanged;
+        Host.Application.PauseChanged -= OnPauseChanged;
         base.OnDestroyed();
     }
 
@@ -113,7 +113,7 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
     {
         if (_checkIn is not { } left)
             return;
-        left -= GameHost.Current.Time.DeltaTime;
+        left -= Host.Time.DeltaTime;
         _checkIn = left > 0f ? left : null;
         if (_checkIn is null)
             CheckNativeSettingsChanged();

@@ -77,7 +77,7 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         var scale = ScreenArt.Scale(surface);
         var listLayer = list.SortingLayer;
@@ -105,7 +105,7 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
     {
         base.OnCreated();
         _privacy = ServiceProvider.Instance?.Get<PrivacyPolicyService>();
-        _application = GameHost.Current.Application;
+        _application = Host.Application;
     }
 
     protected override void OnStarted()
@@ -119,8 +119,8 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
     protected override void OnUpdate()
     {
         // The game's pointer is held off beneath the screen, so the screen reads the device.
-        var pointer = PointerFrame.Of(GameHost.Current.Input);
-        var surface = GameHost.Current.Window.Surface;
+        var pointer = PointerFrame.Of(Host.Input);
+        var surface = Host.Window.Surface;
         if (_privacyButton.TakeClick(pointer, Bounds(PrivacyCentre, surface)))
             OpenLink("open_url_privacy");
         if (_termsButton.TakeClick(pointer, Bounds(TermsCentre, surface)))

@@ -49,7 +49,7 @@ public abstract class BlockingScreen : Component, IDrawable, ITapTaker
 
     public void Draw(DrawList list)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var screen = new Vector2(window.Surface.Width, window.Surface.Height);
         var listLayer = list.SortingLayer;
         list.SortingLayer = SortingLayers.All.Count - 1;
@@ -88,7 +88,7 @@ public abstract class BlockingScreen : Component, IDrawable, ITapTaker
 
     protected override void OnUpdate()
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var screen = new Vector2(surface.Width, surface.Height);
         if (!TakeMoreClicks(screen) && _button.TakeClick(InputWrapper.ScreenPointer, ButtonBounds(screen)))
             OnButton();

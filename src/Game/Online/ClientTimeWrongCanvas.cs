@@ -25,6 +25,8 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
 
     private TimeService? _timeService;
     private TranslationService? _translationService;
+    private ConnectionService? _connectionService;
+    private bool _askedForServerTime;
 
     /// <summary>True from <see cref="Instantiate"/> until the screen is destroyed.</summary>
     public static bool IsActive { get; private set; }
@@ -44,7 +46,7 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         var layer = list.SortingLayer;
         list.SortingLayer = SortingLayers.All.Count - 1;
@@ -52,12 +54,13 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Backdrop);
         var lines = (_translationService?.GetTranslation(MessageKey) ?? MessageKey).Split('\n');
         var lineHeight = MessageSize * 1.3f;
-        var top = (surface.Height - (lineHeight * lines.Length)) / 2f;
+        // The surface's y grows upwards: the first line goes at the top of the block and each next one below it.
+        var top = (surface.Height + (lineHeight * lines.Length)) / 2f;
         foreach (var line in lines)
         {
             var size = window.Renderer.Text.Measure(FontId.Default, line, MessageSize, 0f);
             list.Text(line, new Vector2((surface.Width - size.X) / 2f, top), FontId.Default, MessageSize, 0f, Color.White);
-            top += lineHeight;
+            top -= lineHeight;
         }
         // The drawables after this one keep the layer they were given.
         list.SortingLayer = layer;
@@ -67,18 +70,28 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
     {
         _timeService = ServiceProvider.Instance?.Get<TimeService>();
         _translationService = ServiceProvider.Instance?.Get<TranslationService>();
+        _connectionService = ServiceProvider.Instance?.Get<ConnectionService>();
     }
 
     protected override void OnUpdate()
     {
-        if (_timeService?.IsClientTimeWrong() != false)
+        var isWrong = _timeService?.IsClientTimeWrong();
+        if (isWrong is null && !_askedForServerTime)
+        {
+            // The player may just have set the clock in the system's settings (the server's time is dropped at every
+            // focus change): ask the server for its time once now rather than at the next regular probe.
+            _connectionService?.ProbeSoon();
+        }
+
+        _askedForServerTime = isWrong is null;
+        if (isWrong != false)
         {
             return;
         }
 
         GameObject.Destroy();
         ServiceProvider.Instance?.Get<ApplicationService>()?.Restart(RestartSource);
-        GameHost.Current.Time.TimeScale = 1f;
+        Host.Time.TimeScale = 1f;
     }
 
     protected override void OnDestroyed() => IsActive = false;

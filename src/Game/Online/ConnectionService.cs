@@ -61,6 +61,9 @@ public sealed class ConnectionService : Service<ConnectionService>
 
     public void OnNetworkStateChange(NetworkReachability reachability) => Refresh();
 
+    /// <summary>Ends the wait for the next probe, so the backend is asked at once; asking again meanwhile changes nothing.</summary>
+    public void ProbeSoon() => _probeNow = true;
+
     /// <summary>Evaluates <see cref="IsConnected"/> again; a change is logged and announced.</summary>
     public void Refresh()
     {

@@ -110,7 +110,7 @@ public sealed class FirebaseRemoteConfigService : Service<FirebaseRemoteConfigSe
             Fetch(DefaultCacheDuration);
         if (!_isWatching || !HasActiveFetchTask)
             return;
-        _fetchTime += GameHost.Current.Time.UnscaledDeltaTime;
+        _fetchTime += Host.Time.UnscaledDeltaTime;
         if (_fetchTime <= FetchMaxDurationBeforeReady)
             return;
         _isWatching = false;

@@ -22,5 +22,5 @@ public sealed class GooglePlayRequiredCanvas : BlockingScreen
 
     public static void Instantiate() => new GameObject(Address).AddComponent<GooglePlayRequiredCanvas>();
 
-    protected override void OnButton() => GameHost.Current.Application.Quit();
+    protected override void OnButton() => Host.Application.Quit();
 }

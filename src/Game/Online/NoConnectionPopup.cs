@@ -59,9 +59,9 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        _hud = ServiceProvider.Instance?.Get<Hud>();
+        _hud = context.Find<Hud>();
         TitleText?.SetKey(PopupData!.TitleKey);
         DescriptionText?.SetKey(PopupData!.DescriptionKey);
         var iconState = PopupData!.Icon.ToString();

@@ -39,7 +39,7 @@ public sealed class ProcessingCanvas : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var scale = ScreenArt.Scale(surface);
         var centre = new Vector2(surface.Width / 2f, surface.Height / 2f);
         var layer = list.SortingLayer;
@@ -47,7 +47,7 @@ public sealed class ProcessingCanvas : Component, IDrawable
         list.SortingOrder = short.MaxValue - 2;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Dim);
         var radius = 90f * scale;
-        var start = GameHost.Current.Time.UnscaledTime * TurnsPerSecond * 360f % 360f;
+        var start = Host.Time.UnscaledTime * TurnsPerSecond * 360f % 360f;
         list.Ring(centre, radius * 0.78f, radius, 0f, 360f, Track);
         list.Ring(centre, radius * 0.78f, radius, start, start + 100f, Arc);
         ScreenArt.CentredText(list, WaitText, centre with { Y = centre.Y - (radius * 2f) }, 52f * scale, Arc);

@@ -47,7 +47,7 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
         SetVisible(false);
         CloseButton?.OnClick.AddListener(Close);
@@ -80,7 +80,7 @@ public sealed class SlowInternetPopup : BasePopup<SlowInternetPopup.Data>
             return;
         }
 
-        _waitTime += GameHost.Current.Time.DeltaTime;
+        _waitTime += Host.Time.DeltaTime;
         if (_waitTime < HiddenDuration)
         {
             return;

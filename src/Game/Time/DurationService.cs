@@ -76,7 +76,7 @@ public sealed class DurationService : Service<DurationService>
 
     protected override void OnLateUpdate()
     {
-        var deltaTime = GameHost.Current.Time.DeltaTime;
+        var deltaTime = Host.Time.DeltaTime;
         // From the end, so that the last registered completes first; handlers may unregister others meanwhile.
         var durations = _durations.Records;
         for (var i = durations.Count - 1; i >= 0; i--)

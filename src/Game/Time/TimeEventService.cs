@@ -85,7 +85,7 @@ public sealed class TimeEventService : Service<TimeEventService>
 
     protected override void OnLateUpdate()
     {
-        if (GameHost.Current.Time.FrameCount % CheckFrameInterval != 0)
+        if (Host.Time.FrameCount % CheckFrameInterval != 0)
         {
             return;
         }

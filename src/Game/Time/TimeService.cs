@@ -93,7 +93,7 @@ public sealed class TimeService : Service<TimeService>, IDrawable
     public DateTimeOffset? GetServerTimestamp() =>
         _serverTime + TimeSpan.FromSeconds(RealTimeSinceStartup - _engineTimeInServerTimeSet);
 
-    public DateTimeOffset GetClientTimestamp() => GameHost.Current.WallClock.LocalNow;
+    public DateTimeOffset GetClientTimestamp() => Host.WallClock.LocalNow;
 
     /// <summary>Null while no server time is in force; true when the device clock is too far ahead of or behind game time.</summary>
     public bool? IsClientTimeWrong()
@@ -194,7 +194,7 @@ public sealed class TimeService : Service<TimeService>, IDrawable
 
     private void DrawCheatLabels(DrawList list)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         var position = 0;
         foreach (var (context, offset) in TimeCheats)
@@ -217,7 +217,7 @@ public sealed class TimeService : Service<TimeService>, IDrawable
     protected override void OnCreated()
     {
         base.OnCreated();
-        GameHost.Current.Application.FocusChanged += OnFocusChanged;
+        Host.Application.FocusChanged += OnFocusChanged;
     }
 
     protected override void OnUpdate()
@@ -233,11 +233,11 @@ public sealed class TimeService : Service<TimeService>, IDrawable
 
     protected override void OnDestroyed()
     {
-        GameHost.Current.Application.FocusChanged -= OnFocusChanged;
+        Host.Application.FocusChanged -= OnFocusChanged;
         base.OnDestroyed();
     }
 
-    private static double RealTimeSinceStartup => GameHost.Current.Time.RealTimeSinceStartup;
+    private double RealTimeSinceStartup => Host.Time.RealTimeSinceStartup;
 
     // After a focus change the device clock may have been set while the game was away: wait for the server again.
     private void OnFocusChanged(bool hasFocus) => _serverTime = null;
@@ -260,7 +260,7 @@ public sealed class TimeService : Service<TimeService>, IDrawable
             var timeScale = preferences.GetFloat(TimeScaleKey);
             if (float.IsFinite(timeScale))
             {
-                GameHost.Current.Time.TimeScale = timeScale;
+                Host.Time.TimeScale = timeScale;
             }
             else
             {

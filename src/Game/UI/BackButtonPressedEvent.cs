@@ -8,7 +8,7 @@ public sealed class BackButtonPressedEvent : Event<bool, BackButtonPressedEvent>
 {
     protected override void OnUpdate()
     {
-        if (GameHost.Current.Input.BackKeyDown)
+        if (Host.Input.BackKeyDown)
             Fire(true);
     }
 }

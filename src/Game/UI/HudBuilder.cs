@@ -59,6 +59,7 @@ public sealed class HudBuilder
     private const float PlusIconSize = 64f;
     private const float PlusIconInset = 14f;
     private const float BodyFontSize = 54f;
+    private const float BodyMinFontSize = 24f;
     private const float HeartFontSize = 46f;
     private const float UnlimitedFontSize = 60f;
     private const float GlowSeconds = 0.3f;
@@ -258,12 +259,15 @@ public sealed class HudBuilder
         return panel;
     }
 
-    /// <summary>A text on the plate right of the icon, up to the plus icon.</summary>
+    /// <summary>A text on the plate right of the icon, up to the plus icon; a long one ("28m 11s") shrinks to stay between them.</summary>
     private static Label Body(HudElement panel, string name, Color color)
     {
         var label = OneLine(panel.GameObject.RectTransform!, name, BodyFontSize, color);
         label.RectTransform.OffsetMin = new Vector2(BodyLeft, 0f);
         label.RectTransform.OffsetMax = -new Vector2(PlusIconSize + PlusIconInset, 0f);
+        label.AutoSize = true;
+        label.FontSizeMin = BodyMinFontSize;
+        label.FontSizeMax = BodyFontSize;
         return label;
     }
 

@@ -101,7 +101,7 @@ public class HudElement : Component
 
     protected override void OnLateUpdate()
     {
-        if (_bringFrontRequestFrame < GameHost.Current.Time.FrameCount)
+        if (_bringFrontRequestFrame < Host.Time.FrameCount)
             MoveToLayer();
     }
 
@@ -155,7 +155,7 @@ public class HudElement : Component
         IsFront = false;
         _parent = hud.DefaultHudParent;
         if (OldPosition is not { IsHidden: true })
-            _bringFrontRequestFrame = GameHost.Current.Time.FrameCount + BringFrontHoldFrameCount;
+            _bringFrontRequestFrame = Host.Time.FrameCount + BringFrontHoldFrameCount;
         else
             MoveToLayer();
     }

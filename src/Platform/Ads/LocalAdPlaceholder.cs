@@ -76,7 +76,7 @@ public sealed class LocalAdPlaceholder : Component
 
     protected override void OnUpdate()
     {
-        _playedSeconds += GameHost.Current.Time.UnscaledDeltaTime;
+        _playedSeconds += Host.Time.UnscaledDeltaTime;
         ShowProgress();
         if (_playedSeconds >= _watchSeconds)
             Close(watchedToTheEnd: true);

@@ -78,7 +78,7 @@ public sealed class HttpDocumentStore(CloudHttp http, ICloudAuth auth) : IDocume
                 try
                 {
                     var answer = await http.PostAsync("/v1/documents/listen", new { path = path.Segments, after, waitSeconds = ListenWaitSeconds },
-                        await auth.GetIdTokenAsync(), listener.Stopping.Token);
+                        await auth.GetIdTokenAsync(), listener.Stopping.Token, heldFor: TimeSpan.FromSeconds(ListenWaitSeconds));
                     if (answer is not null && !listener.Stopping.IsCancellationRequested)
                         after = deliver(answer);
                 }

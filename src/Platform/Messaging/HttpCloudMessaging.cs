@@ -53,7 +53,7 @@ public sealed class HttpCloudMessaging(CloudHttp http, ICloudAuth auth, string t
         {
             try
             {
-                var answer = await http.GetAsync($"/v1/messaging/pushes?after={_lastPushId}&wait={WaitSeconds}", await auth.GetIdTokenAsync(), stopping);
+                var answer = await http.GetAsync($"/v1/messaging/pushes?after={_lastPushId}&wait={WaitSeconds}", await auth.GetIdTokenAsync(), stopping, heldFor: TimeSpan.FromSeconds(WaitSeconds));
                 var pushes = answer["pushes"] as JArray ?? [];
                 foreach (var push in pushes)
                 {

@@ -49,7 +49,7 @@ public sealed class SupportWindow : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var unit = surface.Height / 2000f;
         var layer = list.SortingLayer;
         // Above the screen-space canvases too: nothing of the game shows over it.
@@ -66,15 +66,15 @@ public sealed class SupportWindow : Component, IDrawable
 
         var close = CloseBounds(surface);
         list.RoundedRectangle(close, 24f * unit, _pressed ? TextColor : Band);
-        var measured = GameHost.Current.Window.Renderer.Text.Measure(FontId.Default, "Close", 56f * unit, 0f);
+        var measured = Host.Window.Renderer.Text.Measure(FontId.Default, "Close", 56f * unit, 0f);
         list.Text("Close", new Vector2(close.X + ((close.Width - measured.X) / 2f), close.Y + ((close.Height + measured.Y) / 2f)), FontId.Default, 56f * unit, 0f, Color.White);
         list.SortingLayer = layer;
     }
 
     protected override void OnUpdate()
     {
-        var input = GameHost.Current.Input;
-        var isOver = CloseBounds(GameHost.Current.Window.Surface).Contains(input.MousePosition);
+        var input = Host.Input;
+        var isOver = CloseBounds(Host.Window.Surface).Contains(input.MousePosition);
         if (input.GetMouseButtonDown(0))
             _pressed = isOver;
         else if (input.GetMouseButtonUp(0))

@@ -27,6 +27,7 @@ public static class AdminCommand
           message USER TYPE PAYLOAD [--from NAME] [--version N]            put a message in the player's inbox
           app-info Active|Intervals JSON                                    replace an app information document
           staff add|remove DEVICE                                           mark a device as staff, or not
+          staff add-player|remove-player USER                               let a player write the testers' cloud saves, or not
           remote-config set KEY VALUE | remote-config unset KEY             change a remote value
           push USER|all JSON [--from NAME]                                  send a push with the JSON object's data pairs
           ban USER | unban USER                                             turn a player away, or back in
@@ -90,6 +91,8 @@ public static class AdminCommand
             ["app-info", var id and ("Active" or "Intervals"), var json] => WriteAsync(WriteKind.Set, DocumentPath.Of(DocumentRules.AppInfo, id), JsonObjectOf(json)),
             ["staff", "add", var device] => WriteAsync(WriteKind.Set, DocumentPath.Of(DocumentRules.Staffs, Ids.RequireGuid(device)), []),
             ["staff", "remove", var device] => WriteAsync(WriteKind.Delete, DocumentPath.Of(DocumentRules.Staffs, Ids.RequireGuid(device)), null),
+            ["staff", "add-player", var user] => WriteAsync(WriteKind.Set, DocumentRules.StaffPlayer(Ids.RequireGuid(user)), []),
+            ["staff", "remove-player", var user] => WriteAsync(WriteKind.Delete, DocumentRules.StaffPlayer(Ids.RequireGuid(user)), null),
             ["remote-config", "set", var key, var value] => SetRemoteValueAsync(key, value),
             ["remote-config", "unset", var key] => SetRemoteValueAsync(key, null),
             ["push", var target, var json, .. var options] => PushAsync(target == "all" ? null : Ids.RequireGuid(target), JsonObjectOf(json),

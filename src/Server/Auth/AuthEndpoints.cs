@@ -12,11 +12,11 @@ public static class AuthEndpoints
     public static void Map(IEndpointRouteBuilder routes)
     {
         var auth = routes.MapGroup("/v1/auth");
-        auth.MapPost("/anonymous", SignInAnonymouslyAsync);
-        auth.MapPost("/custom", SignInWithCustomTokenAsync);
+        auth.MapPost("/anonymous", SignInAnonymouslyAsync).RequireRateLimiting(Throttling.SignUps);
+        auth.MapPost("/custom", SignInWithCustomTokenAsync).RequireRateLimiting(Throttling.SignUps);
         auth.MapPost("/refresh", RefreshAsync);
-        auth.MapPost("/credential", SignInWithCredentialAsync);
-        auth.MapPost("/link", LinkAsync).AddEndpointFilter<CallerFilter>();
+        auth.MapPost("/credential", SignInWithCredentialAsync).RequireRateLimiting(Throttling.SignUps);
+        auth.MapPost("/link", LinkAsync).RequireSignedIn();
     }
 
     private static async Task<SignInAnswer> SignInAnonymouslyAsync(HttpContext context, IServerStore store, TokenIssuer tokens)

@@ -10,7 +10,8 @@ public sealed class TokenIssuer
 {
     public const string Issuer = "pizzapuzzle-server";
     public const string Audience = "pizzapuzzle";
-    private const string KindClaim = "kind";
+    public const int MaxTokenLength = 4096;
+    public const string KindClaim = "kind";
     private const string ProviderClaim = "provider";
 
     private static readonly TimeSpan RefreshLifetime = TimeSpan.FromDays(90);
@@ -19,14 +20,28 @@ public sealed class TokenIssuer
     private readonly SymmetricSecurityKey _key;
     private readonly TimeProvider _time;
     private readonly TimeSpan _idLifetime;
-    private readonly JsonWebTokenHandler _handler = new();
+    private readonly JsonWebTokenHandler _handler = NewHandler();
 
     public TokenIssuer(byte[] key, TimeSpan idLifetime, TimeProvider time)
     {
         _key = new SymmetricSecurityKey(key);
         _idLifetime = idLifetime;
         _time = time;
+        ValidationParameters = new TokenValidationParameters
+        {
+            ValidIssuer = Issuer,
+            ValidAudience = Audience,
+            IssuerSigningKey = _key,
+            ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
+            LifetimeValidator = (notBefore, expires, _, _) => IsWithin(notBefore, expires),
+        };
     }
+
+    /// <summary>What every token of this server passes, whatever its kind; the bearer handler checks ID tokens with it.</summary>
+    public TokenValidationParameters ValidationParameters { get; }
+
+    /// <summary>A handler that reads no token longer than this server issues.</summary>
+    public static JsonWebTokenHandler NewHandler() => new() { MaximumTokenSizeInBytes = MaxTokenLength };
 
     public IssuedToken Issue(string userId, TokenKind kind) => Create(kind, new Claim(JwtRegisteredClaimNames.Sub, userId));
 
@@ -67,16 +82,9 @@ public sealed class TokenIssuer
 
     private async Task<IDictionary<string, object>?> ValidClaimsAsync(string? token, TokenKind kind)
     {
-        if (string.IsNullOrEmpty(token) || token.Length > 4096)
+        if (string.IsNullOrEmpty(token) || token.Length > MaxTokenLength)
             return null;
-        var result = await _handler.ValidateTokenAsync(token, new TokenValidationParameters
-        {
-            ValidIssuer = Issuer,
-            ValidAudience = Audience,
-            IssuerSigningKey = _key,
-            ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
-            LifetimeValidator = (notBefore, expires, _, _) => IsWithin(notBefore, expires),
-        });
+        var result = await _handler.ValidateTokenAsync(token, ValidationParameters);
         return result.IsValid && result.Claims.TryGetValue(KindClaim, out var claimed) && claimed as string == kind.ToString() ? result.Claims : null;
     }
 

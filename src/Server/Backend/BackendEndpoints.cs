@@ -1,4 +1,3 @@
-using System.Text.Json;
 using PizzaPuzzle.Server.Auth;
 using PizzaPuzzle.Server.Hosting;
 using PizzaPuzzle.Server.Storage;
@@ -13,9 +12,9 @@ public static class BackendEndpoints
         var backend = routes.MapGroup("/api/v1").AddEndpointFilter<ClientGate>();
         backend.MapGet("/server-info", (TimeProvider time) => Results.Json(new { serverTime = time.GetUtcNow().ToUnixTimeMilliseconds() }));
 
-        var signedIn = backend.MapGroup("").AddEndpointFilter<CallerFilter>();
+        var signedIn = backend.MapGroup("").RequireSignedIn();
         signedIn.MapPost("/signup", SignUpAsync);
-        signedIn.MapPost("/users/data-sync", SyncAsync);
+        signedIn.MapPost("/users/data-sync", SyncAsync).RequireRateLimiting(Throttling.Uploads);
     }
 
     private static async Task<IResult> SignUpAsync(HttpContext context, IServerStore store)
@@ -37,7 +36,7 @@ public static class BackendEndpoints
         var caller = Caller.Of(context);
         var request = await JsonBody.ReadAsync<DataSyncRequest>(context.Request, JsonBody.UserDataLimit);
         var backendId = Ids.RequireGuid(request.BackendId);
-        if (request.OperationIncrement is not (>= 0 and var increment) || request.UserData is null || !IsJson(request.UserData))
+        if (request.OperationIncrement is not (>= 0 and var increment) || request.UserData is null || !JsonText.IsValid(request.UserData))
             throw Refusal.BadRequest();
         RequireOwn(await store.SyncUserDataAsync(backendId, caller.UserId, request.UserData, increment, context.RequestAborted));
         // The game counts an object answer as a failed upload; a single value is a success.
@@ -48,18 +47,5 @@ public static class BackendEndpoints
     {
         if (binding == BackendBinding.Foreign)
             throw Refusal.Forbidden(ErrorKeys.ForeignBackendId);
-    }
-
-    private static bool IsJson(string text)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            return true;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
     }
 }

@@ -16,11 +16,11 @@ public static partial class CloudEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        var cloud = routes.MapGroup("/v1").AddEndpointFilter<CallerFilter>();
+        var cloud = routes.MapGroup("/v1").RequireSignedIn();
         cloud.MapGet("/remote-config", async (IServerStore store, HttpContext context) =>
             Results.Json(new { values = await store.ReadRemoteValuesAsync(context.RequestAborted) }));
         cloud.MapGet("/messaging/pushes", ReadPushesAsync);
-        cloud.MapPost("/analytics/events", AddEventsAsync);
+        cloud.MapPost("/analytics/events", AddEventsAsync).RequireRateLimiting(Throttling.Analytics);
     }
 
     /// <summary>Pushes after <paramref name="after"/>; with <paramref name="wait"/>, holds the call open until one comes.</summary>
@@ -37,12 +37,13 @@ public static partial class CloudEndpoints
         }
     }
 
-    private static async Task<IResult> AddEventsAsync(HttpContext context, IServerStore store)
+    private static async Task<IResult> AddEventsAsync(HttpContext context, IServerStore store, ServerSettings settings)
     {
         var request = await JsonBody.ReadAsync<AnalyticsBatch>(context.Request, JsonBody.UserDataLimit);
         if (request.Events is not { Count: > 0 and <= MaxEventsPerBatch } events || !events.All(IsEvent))
             throw Refusal.BadRequest();
-        await store.AddAnalyticsEventsAsync(Caller.Of(context).UserId, events.Select(each => each.GetRawText()).ToArray(), context.RequestAborted);
+        await store.AddAnalyticsEventsAsync(Caller.Of(context).UserId, events.Select(each => each.GetRawText()).ToArray(),
+            settings.Retention.BytesPerPlayer, context.RequestAborted);
         return Results.Json(new { accepted = events.Count });
     }
 

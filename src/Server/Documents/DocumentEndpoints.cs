@@ -10,9 +10,9 @@ public static class DocumentEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        var documents = routes.MapGroup("/v1/documents").AddEndpointFilter<CallerFilter>();
+        var documents = routes.MapGroup("/v1/documents").RequireSignedIn();
         documents.MapPost("/read", ReadAsync);
-        documents.MapPost("/commit", CommitAsync);
+        documents.MapPost("/commit", CommitAsync).RequireRateLimiting(Throttling.DocumentWrites);
         documents.MapPost("/listen", ListenAsync);
     }
 

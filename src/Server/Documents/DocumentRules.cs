@@ -6,7 +6,8 @@ namespace PizzaPuzzle.Server.Documents;
 /// <summary>
 /// What a game client may read and write. A player reaches only its own documents; the grant fields, the
 /// inbox, "AppInfo" and "Staffs" are written by the admin command alone. A client may only use up a grant:
-/// move a grant towards zero, never past it, and switch a given no-ads flag off once it applied it.
+/// move a grant towards zero, never past it, and switch a given no-ads flag off once it applied it. The testers'
+/// cloud saves are read by anyone and written only by the players the operator lists in "StaffPlayers".
 /// </summary>
 public static class DocumentRules
 {
@@ -18,6 +19,7 @@ public static class DocumentRules
     public const string AppInfo = "AppInfo";
     public const string CheatSave = "CheatSave";
     public const string CheatGameSave = "CheatGameSave";
+    public const string StaffPlayers = "StaffPlayers";
 
     private static readonly string[] SummaryTextFields = ["DeviceId"];
     private static readonly string[] SummaryNumberFields = ["BuildNumber", "Level", "Coin", "Booster1", "Booster2"];
@@ -43,9 +45,16 @@ public static class DocumentRules
         }
     }
 
+    /// <summary>Whether only a staff player may write the document.</summary>
+    public static bool IsStaffOnly(DocumentPath path) => path.Segments is [CheatSave or CheatGameSave, _];
+
+    /// <summary>The document whose presence makes the user a staff player.</summary>
+    public static DocumentPath StaffPlayer(string userId) => DocumentPath.Of(StaffPlayers, userId);
+
     /// <summary>Checks a client's write by what it changes: <paramref name="before"/> and <paramref name="after"/> are the fields (null: no document).</summary>
+    /// <param name="isStaff">Whether the operator lists the user as a staff player.</param>
     /// <exception cref="Refusal">The write reaches a document or a field the user may not write (403).</exception>
-    public static void CheckWrite(string userId, DocumentPath path, JsonObject? before, JsonObject? after)
+    public static void CheckWrite(string userId, bool isStaff, DocumentPath path, JsonObject? before, JsonObject? after)
     {
         switch (path.Segments)
         {
@@ -62,7 +71,7 @@ public static class DocumentRules
             case [UserMessages, var owner, Trash, _]:
                 RequireOwner(userId, owner);
                 return;
-            case [CheatSave or CheatGameSave, _]:
+            case [CheatSave or CheatGameSave, _] when isStaff:
                 return;
             default:
                 throw Refusal.Forbidden();

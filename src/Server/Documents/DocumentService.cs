@@ -53,11 +53,13 @@ public sealed class DocumentService(IServerStore store, TimeProvider time)
                 }
                 pending[write.Path] = (state.Stored, Apply(write, state.Fields, nowMs));
             }
+            var isStaff = userId is not null && pending.Keys.Any(DocumentRules.IsStaffOnly)
+                && (await writer.ReadAsync(DocumentRules.StaffPlayer(userId).Text))?.Fields is not null;
             var written = new List<DocumentSnapshot>();
             foreach (var (path, (stored, fields)) in pending)
             {
                 if (userId is not null)
-                    DocumentRules.CheckWrite(userId, path, Parse(stored), fields);
+                    DocumentRules.CheckWrite(userId, isStaff, path, Parse(stored), fields);
                 var version = (stored?.Version ?? 0) + 1;
                 await writer.WriteAsync(path.Text, path.Parent.Text, fields?.ToJsonString(), version, nowMs);
                 written.Add(new DocumentSnapshot(path.Segments, path.Id, fields is not null, fields, version));

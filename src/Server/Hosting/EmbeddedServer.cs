@@ -9,6 +9,10 @@ public sealed class EmbeddedServer : IAsyncDisposable
 {
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(5);
 
+    // Any local program reaches the port, a web page in the player's browser included; one that came by
+    // another name (a rebound domain) is turned away.
+    private const string LoopbackHost = "127.0.0.1";
+
     private readonly WebApplication _app;
 
     private EmbeddedServer(WebApplication app, Uri address)
@@ -26,7 +30,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
         // The player's saves are in it: no other local user may list or read it, whatever an earlier build left.
         OwnerOnly.MakeFolder(dataFolder, tightenExisting: true);
         var app = ServerApp.Build(
-            ["--urls", "http://127.0.0.1:0", "--data-dir", dataFolder, "--database", database ?? Path.Combine(dataFolder, ServerSettings.DatabaseFileName)],
+            ["--urls", $"http://{LoopbackHost}:0", "--allowed-hosts", LoopbackHost, "--data-dir", dataFolder, "--database", database ?? Path.Combine(dataFolder, ServerSettings.DatabaseFileName)],
             builder => builder.Logging.SetMinimumLevel(LogLevel.Warning));
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

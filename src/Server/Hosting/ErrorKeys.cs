@@ -17,4 +17,8 @@ public static class ErrorKeys
     public const string CredentialAlreadyInUse = "credential-already-in-use";
     public const string InvalidCredential = "invalid-credential";
     public const string NotFound = "not-found";
+    public const string TooManyRequests = "too-many-requests";
+    public const string NotJson = "not-json";
+    public const string ServerError = "server-error";
+    public const string ServerUnavailable = "server-unavailable";
 }

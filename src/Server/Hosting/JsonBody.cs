@@ -10,7 +10,7 @@ public static class JsonBody
 
     public static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web);
 
-    /// <exception cref="Refusal">The body is over <paramref name="limit"/> bytes (413) or is not a <typeparamref name="T"/> (400).</exception>
+    /// <exception cref="Refusal">The body is over <paramref name="limit"/> bytes (413), or is not whole JSON text of a <typeparamref name="T"/> (400).</exception>
     public static async Task<T> ReadAsync<T>(HttpRequest request, int limit = DefaultLimit)
     {
         if (request.ContentLength > limit)
@@ -24,8 +24,9 @@ public static class JsonBody
                 throw new Refusal(StatusCodes.Status413PayloadTooLarge, ErrorKeys.BodyTooLarge);
             buffer.Write(chunk, 0, read);
         }
-        if (buffer.Length == 0)
+        var body = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+        if (body.IsEmpty || !JsonText.IsValid(body))
             throw Refusal.BadRequest();
-        return JsonSerializer.Deserialize<T>(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), Options) ?? throw Refusal.BadRequest();
+        return JsonSerializer.Deserialize<T>(body, Options) ?? throw Refusal.BadRequest();
     }
 }

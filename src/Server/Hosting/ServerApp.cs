@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.HostFiltering;
 using PizzaPuzzle.Server.Auth;
 using PizzaPuzzle.Server.Backend;
 using PizzaPuzzle.Server.Cloud;
@@ -23,6 +24,8 @@ public static class ServerApp
             kestrel.Limits.MaxRequestBodySize = JsonBody.UserDataLimit;
         });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A failed check is already in the failure log, counted; a probe every second must not add a line each.
+        builder.Logging.AddFilter("Microsoft.Extensions.Diagnostics.HealthChecks", LogLevel.None);
 
         // Read from the services, so settings a test host adds after this point still count.
         builder.Services.AddSingleton(services => ServerSettings.From(services.GetRequiredService<IConfiguration>()));
@@ -37,14 +40,29 @@ public static class ServerApp
         builder.Services.AddSingleton<DocumentService>();
         builder.Services.AddSingleton<ChangeListener>();
         builder.Services.AddSingleton<CallerFilter>();
+        builder.Services.AddSingleton<FailureLog>();
+        builder.Services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
+        builder.Services.AddHostFiltering(_ => { });
+        builder.Services.AddOptions<HostFilteringOptions>().Configure<ServerSettings>((options, settings) => options.AllowedHosts = settings.AllowedHosts);
+        BearerAuthentication.Add(builder.Services);
+        Throttling.Add(builder.Services);
         builder.Services.AddSingleton<ClientGate>();
         builder.Services.AddHostedService<ServerStart>();
+        builder.Services.AddHostedService<AnalyticsPruning>();
 
         var app = builder.Build();
         // The signing key is taken now, so a bad one stops the start with its reason instead of failing every sign-in.
         app.Services.GetRequiredService<TokenIssuer>();
         app.UseMiddleware<AnswerHeaders>();
+        app.UseMiddleware<UnexpectedFailures>();
         app.UseMiddleware<RefusalMiddleware>();
+        app.UseHostFiltering();
+        app.UseMiddleware<JsonOnly>();
+        app.UseAuthentication();
+        app.UseAuthorization();
+        // After the bearer check, so the limits per player know the player.
+        app.UseRateLimiter();
+        app.MapHealthChecks(DatabaseHealthCheck.Path);
         BackendEndpoints.Map(app);
         AuthEndpoints.Map(app);
         DocumentEndpoints.Map(app);

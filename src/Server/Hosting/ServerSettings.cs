@@ -15,6 +15,10 @@ namespace PizzaPuzzle.Server.Hosting;
 /// <param name="InMaintenance">Turns every call of the own backend away with "server-in-maintenance".</param>
 /// <param name="MinimumBuildNumber">Builds below it are turned away with "client-version-old".</param>
 /// <param name="TokenLifetime">How long an ID token is accepted after it was issued.</param>
+/// <param name="Limits">What one caller may do a minute.</param>
+/// <param name="Retention">How long and how much of each player's analytics is kept.</param>
+/// <param name="FailureLogInterval">How often the failures counted since the last line are logged.</param>
+/// <param name="AllowedHosts">The host names a request may be addressed to (<c>--allowed-hosts</c>, separated by ";"); "*" for any.</param>
 public sealed record ServerSettings(
     string DataFolder,
     string Database,
@@ -23,7 +27,11 @@ public sealed record ServerSettings(
     string Country,
     bool InMaintenance,
     int MinimumBuildNumber,
-    TimeSpan TokenLifetime)
+    TimeSpan TokenLifetime,
+    CallerLimits Limits,
+    AnalyticsRetention Retention,
+    TimeSpan FailureLogInterval,
+    IList<string> AllowedHosts)
 {
     public const string DatabaseFileName = "server.db";
     public const string EnvironmentPrefix = "PIZZAPUZZLE_SERVER_";
@@ -53,8 +61,20 @@ public sealed record ServerSettings(
             configuration["signing-key-file"] is { Length: > 0 } keyFile ? Path.GetFullPath(keyFile) : null,
             configuration["country"] is { Length: > 0 } country ? country : "US",
             bool.TryParse(configuration["maintenance"], out var maintenance) && maintenance,
-            int.TryParse(configuration["min-build-number"], NumberStyles.None, CultureInfo.InvariantCulture, out var build) ? build : 0,
-            TimeSpan.FromMinutes(int.TryParse(configuration["token-minutes"], NumberStyles.None, CultureInfo.InvariantCulture, out var minutes)
-                && minutes > 0 ? minutes : 60));
+            Whole(configuration, "min-build-number") ?? 0,
+            TimeSpan.FromMinutes(Whole(configuration, "token-minutes") is > 0 and var minutes ? minutes : 60),
+            new CallerLimits(
+                Whole(configuration, "sign-ups-per-minute") ?? CallerLimits.Default.SignUpsPerMinute,
+                Whole(configuration, "analytics-per-minute") ?? CallerLimits.Default.AnalyticsPerMinute,
+                Whole(configuration, "document-writes-per-minute") ?? CallerLimits.Default.DocumentWritesPerMinute,
+                Whole(configuration, "uploads-per-minute") ?? CallerLimits.Default.UploadsPerMinute),
+            new AnalyticsRetention(
+                Whole(configuration, "analytics-days") is > 0 and var days ? TimeSpan.FromDays(days) : AnalyticsRetention.Default.Age,
+                Whole(configuration, "analytics-bytes-per-player") is > 0 and var bytes ? bytes : AnalyticsRetention.Default.BytesPerPlayer),
+            TimeSpan.FromSeconds(Whole(configuration, "failure-log-seconds") is > 0 and var seconds ? seconds : 60),
+            (configuration["allowed-hosts"] is { Length: > 0 } hosts ? hosts : "*").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
+
+    private static int? Whole(IConfiguration configuration, string name) =>
+        int.TryParse(configuration[name], NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : null;
 }

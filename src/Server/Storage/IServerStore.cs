@@ -9,6 +9,9 @@ public interface IServerStore : IAsyncDisposable
     /// <summary>Creates the tables that are missing; safe to call from several instances at once.</summary>
     Task InitializeAsync(CancellationToken cancellation);
 
+    /// <summary>Asks the database for nothing, to see that it answers.</summary>
+    Task PingAsync(CancellationToken cancellation);
+
     Task AddUserAsync(string userId, CancellationToken cancellation);
 
     Task<StoredUser?> FindUserAsync(string userId, CancellationToken cancellation);
@@ -61,7 +64,11 @@ public interface IServerStore : IAsyncDisposable
     /// <summary>The pushes for a user (and for everyone) since it was created and after the given push id, oldest first.</summary>
     Task<IReadOnlyList<StoredPush>> ReadPushesAsync(string userId, long afterPushId, int limit, CancellationToken cancellation);
 
-    Task AddAnalyticsEventsAsync(string userId, IReadOnlyList<string> events, CancellationToken cancellation);
+    /// <summary>Keeps the events, then drops the player's oldest ones past <paramref name="keptLength"/> characters of events.</summary>
+    Task AddAnalyticsEventsAsync(string userId, IReadOnlyList<string> events, long keptLength, CancellationToken cancellation);
+
+    /// <returns>How many events received before the time were dropped.</returns>
+    Task<int> PruneAnalyticsEventsAsync(DateTimeOffset receivedBefore, CancellationToken cancellation);
 
     Task<long> CountAnalyticsEventsAsync(string userId, CancellationToken cancellation);
 }

@@ -56,10 +56,18 @@ public abstract class SqlServerStore : IServerStore
             "CREATE TABLE IF NOT EXISTS remote_values (name TEXT PRIMARY KEY, value TEXT NOT NULL)",
             $"CREATE TABLE IF NOT EXISTS pushes (push_id {IdentityColumn}, user_id TEXT, message TEXT NOT NULL, created_ms BIGINT NOT NULL)",
             $"CREATE TABLE IF NOT EXISTS analytics_events (event_id {IdentityColumn}, user_id TEXT NOT NULL, event TEXT NOT NULL, received_ms BIGINT NOT NULL)",
+            "CREATE INDEX IF NOT EXISTS analytics_events_by_user ON analytics_events (user_id, event_id)",
+            "CREATE INDEX IF NOT EXISTS analytics_events_by_time ON analytics_events (received_ms)",
         ];
         foreach (var statement in tables)
             await ExecuteAsync(connection, transaction, statement, [], cancellation);
         await transaction.CommitAsync(cancellation);
+    }
+
+    public async Task PingAsync(CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        await QueryAsync(connection, null, "SELECT 1", [], row => row.GetValue(0), cancellation);
     }
 
     public async Task AddUserAsync(string userId, CancellationToken cancellation)
@@ -234,7 +242,7 @@ public abstract class SqlServerStore : IServerStore
             row => new StoredPush(row.GetInt64(0), NullableText(row, 1), row.GetString(2), row.GetInt64(3)), cancellation);
     }
 
-    public async Task AddAnalyticsEventsAsync(string userId, IReadOnlyList<string> events, CancellationToken cancellation)
+    public async Task AddAnalyticsEventsAsync(string userId, IReadOnlyList<string> events, long keptLength, CancellationToken cancellation)
     {
         using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
@@ -243,7 +251,21 @@ public abstract class SqlServerStore : IServerStore
         foreach (var each in events)
             await ExecuteAsync(connection, transaction, "INSERT INTO analytics_events (user_id, event, received_ms) VALUES (@user, @event, @now)",
                 [("user", userId), ("event", each), ("now", now)], cancellation);
+        // The player's oldest events go once its newest add up to more than it may keep.
+        await ExecuteAsync(connection, transaction,
+            "DELETE FROM analytics_events WHERE user_id = @user AND event_id <= (SELECT event_id FROM "
+            + "(SELECT event_id, SUM(LENGTH(event)) OVER (ORDER BY event_id DESC) AS newer FROM analytics_events WHERE user_id = @user) AS newest "
+            + "WHERE newer > @kept ORDER BY event_id DESC LIMIT 1)",
+            [("user", userId), ("kept", keptLength)], cancellation);
         await transaction.CommitAsync(cancellation);
+    }
+
+    public async Task<int> PruneAnalyticsEventsAsync(DateTimeOffset receivedBefore, CancellationToken cancellation)
+    {
+        using var turn = await WriterTurnAsync(cancellation);
+        await using var connection = await OpenAsync(cancellation);
+        return await ExecuteAsync(connection, null, "DELETE FROM analytics_events WHERE received_ms < @before",
+            [("before", receivedBefore.ToUnixTimeMilliseconds())], cancellation);
     }
 
     public async Task<long> CountAnalyticsEventsAsync(string userId, CancellationToken cancellation)

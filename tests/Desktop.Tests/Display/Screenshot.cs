@@ -49,4 +49,12 @@ public sealed class Screenshot
         _pixels[(Height - 1 - (int)surfacePoint.Y) * Width + (int)surfacePoint.X];
 
     public int DistinctColours() => _pixels.Distinct().Count();
+
+    /// <summary>How many pixels differ from <paramref name="other"/>'s, of the same size, by more than <paramref name="tolerance"/> in a channel.</summary>
+    public int PixelsDifferingFrom(Screenshot other, int tolerance)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        return _pixels.Zip(other._pixels).Count(pair =>
+            Math.Abs(pair.First.R - pair.Second.R) > tolerance || Math.Abs(pair.First.G - pair.Second.G) > tolerance || Math.Abs(pair.First.B - pair.Second.B) > tolerance);
+    }
 }

@@ -18,6 +18,18 @@ public sealed class LifecycleTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void A_component_reaches_the_host_of_its_world_from_a_child_and_after_its_root_is_kept_alive()
+    {
+        var root = new GameObject("Root");
+        var child = new GameObject("Child", root.Transform).AddComponent<JournalingComponent>();
+        Assert.Same(_host.Host, child.Host);
+
+        root.KeepAlive();
+
+        Assert.Same(_host.Host, child.Host);
+    }
+
+    [Fact]
     public void Hooks_run_in_the_documented_order_for_objects_made_before_and_during_a_frame()
     {
         var first = new GameObject("A").AddComponent<JournalingComponent>();

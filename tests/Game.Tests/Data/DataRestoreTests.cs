@@ -76,6 +76,48 @@ public sealed class DataRestoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_data_file_with_any_byte_changed_is_refused_and_the_backup_restored()
+    {
+        var whole = SaveLevelTwelveWithItsBackup();
+
+        for (var at = 0; at < whole.Length; at++)
+        {
+            var changed = (byte[])whole.Clone();
+            changed[at] ^= (byte)(1 << (at % 8));
+            File.WriteAllBytes(_runs.DataFilePath, changed);
+            _runs.Start(host => host.ExpectLog(LogChannel.Error, "Default data is not valid, trying to restore from backup."));
+            Assert.True(_runs.Host.LogRecorder.Contains(LogChannel.Info, RestoredFromBackup), $"byte {at}");
+            Assert.Equal(12, _runs.Data.GetRootData().GameData!.PuzzleData.Level);
+            _runs.Quit();
+        }
+    }
+
+    [Fact]
+    public void A_changed_data_file_without_a_backup_is_set_aside_and_the_player_told_while_a_file_of_an_earlier_build_loads()
+    {
+        var whole = SaveLevelTwelveWithItsBackup();
+        File.Delete(_runs.BackupPath);
+
+        // Earlier builds wrote the tree alone, without its check.
+        File.WriteAllBytes(_runs.DataFilePath, whole[SaveDataCheck.Length..]);
+        _runs.Start();
+        Assert.Equal(12, _runs.Data.GetRootData().GameData!.PuzzleData.Level);
+        Assert.Null(_runs.Data.SetAsideAtStart);
+        _runs.Quit();
+
+        var changed = (byte[])whole.Clone();
+        changed[^1] ^= 1;
+        File.WriteAllBytes(_runs.DataFilePath, changed);
+        _runs.Start(host =>
+        {
+            host.ExpectLog(LogChannel.Error, "Default data is not valid, trying to restore from backup.");
+            host.ExpectLog(LogChannel.Error, "starting with new data");
+        });
+        Assert.NotNull(_runs.Data.SetAsideAtStart);
+        Assert.Equal(1, _runs.Data.GetRootData().GameData!.PuzzleData.Level);
+    }
+
     [Theory]
     [MemberData(nameof(RepairablePaths))]
     public void A_decoded_tree_missing_a_record_or_list_takes_its_default_with_one_warning(string path)
@@ -93,6 +135,17 @@ public sealed class DataRestoreTests : IDisposable
         Assert.Single(_runs.Host.LogRecorder.Entries, entry => entry.Channel == LogChannel.Warning);
         var levelIsLostWithItsRecord = path is "UserRootData.GameData" or "UserRootData.GameData.PuzzleData";
         Assert.Equal(levelIsLostWithItsRecord ? 1 : 6, _runs.Data.GetRootData().GameData!.PuzzleData.Level);
+    }
+
+    /// <returns>The data file as the game saved it.</returns>
+    private byte[] SaveLevelTwelveWithItsBackup()
+    {
+        _runs.Start();
+        _runs.Data.GetRootData().GameData!.PuzzleData.Level = 12;
+        _runs.Data.SetDirty(incrementOperations: false);
+        _runs.Data.BackUp();
+        _runs.Quit();
+        return File.ReadAllBytes(_runs.DataFilePath);
     }
 
     private static UserRootDataDefaults DefaultsWithLists()

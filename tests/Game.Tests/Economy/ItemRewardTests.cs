@@ -19,13 +19,13 @@ public sealed class ItemRewardTests : IDisposable
         ItemRewardTemplate.Build(GameObject.CreateWithRect("Slot").RectTransform!, Vector2.Zero, ItemRewardTemplate.Size);
 
     [Theory]
-    [InlineData(TradeType.Currency, 1, 150, "150", 70f, 140f, false)]
-    [InlineData(TradeType.Currency, 1, 12345, "12 345", 0f, 140f, false)]
-    [InlineData(TradeType.Currency, 1, 1234, "1 234", 0f, 140f, false)]
-    [InlineData(TradeType.Booster, 1, 2, "x2", 70f, 140f, false)]
-    [InlineData(TradeType.Booster, 1, 100, "x100", 70f, 140f, false)]
-    [InlineData(TradeType.NoAd, 1, 1, "", 70f, 140f, false)]
-    [InlineData(TradeType.Unlimited, 2, 1800, "30m", 0f, 133f, true)]
+    [InlineData(TradeType.Currency, 1, 150, "150", 70f, 70f, false)]
+    [InlineData(TradeType.Currency, 1, 12345, "12 345", 0f, 70f, false)]
+    [InlineData(TradeType.Currency, 1, 1234, "1 234", 0f, 70f, false)]
+    [InlineData(TradeType.Booster, 1, 2, "x2", 70f, 70f, false)]
+    [InlineData(TradeType.Booster, 1, 100, "x100", 70f, 70f, false)]
+    [InlineData(TradeType.NoAd, 1, 1, "", 70f, 70f, false)]
+    [InlineData(TradeType.Unlimited, 2, 1800, "30m", 0f, 70f, true)]
     public void A_trade_shows_its_amount_prefixed_but_for_currencies_centred_from_five_characters_with_the_banner_for_unlimited_life(
         TradeType type, int id, int amount, string text, float textX, float textY, bool banner)
     {

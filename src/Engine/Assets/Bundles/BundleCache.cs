@@ -1,5 +1,6 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Assets.Catalogue;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Storage;
 
 namespace PizzaPuzzle.Engine.Assets.Bundles;
@@ -37,11 +38,20 @@ public sealed class BundleCache
 
     public bool Contains(RemoteBundle bundle) => File.Exists(PathOf(bundle));
 
+    /// <summary>The stored bundle's bytes; null when none is stored or the stored file's size is not the catalogue's, which is never read.</summary>
     public byte[]? TryRead(RemoteBundle bundle)
     {
         try
         {
-            return File.ReadAllBytes(PathOf(bundle));
+            using var file = new FileStream(PathOf(bundle), FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length != bundle.Size)
+            {
+                Log.Warning($"The stored bundle '{bundle.Name}' has {file.Length} bytes, not the {bundle.Size} its catalogue lists; it is fetched again.");
+                return null;
+            }
+            var bytes = new byte[bundle.Size];
+            file.ReadExactly(bytes);
+            return bytes;
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
         {

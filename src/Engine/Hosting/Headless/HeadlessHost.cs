@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Timing;
 
@@ -27,16 +28,18 @@ public sealed class HeadlessHost : IDisposable
 
     private bool _disposed;
 
-    public HeadlessHost(float frameDelta = DefaultFrameDelta, IAudioDevice? audio = null)
+    /// <param name="text">Measures the texts; without it every character is half the font size wide.</param>
+    public HeadlessHost(float frameDelta = DefaultFrameDelta, IAudioDevice? audio = null, ITextMeasurer? text = null)
     {
         FrameDelta = frameDelta;
+        Window = new HeadlessWindow(text ?? new FixedAdvanceTextMeasurer());
         LogRecorder = new LogRecorder();
         Host = new GameHost(Window, RealClock, WallClock, audio);
     }
 
     public GameHost Host { get; }
 
-    public HeadlessWindow Window { get; } = new();
+    public HeadlessWindow Window { get; }
 
     public FakeRealClock RealClock { get; } = new();
 

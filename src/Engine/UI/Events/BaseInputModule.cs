@@ -9,11 +9,11 @@ public abstract class BaseInputModule : Component
 {
     protected EventSystem EventSystem => GetComponent<EventSystem>() ?? throw new InvalidOperationException($"{GetType().Name} needs an EventSystem on '{Name}'.");
 
-    protected static InputSystem Input => GameHost.Current.Input;
+    protected InputSystem Input => Host.Input;
 
-    protected static bool HasFocus => GameHost.Current.Application.HasFocus;
+    protected bool HasFocus => Host.Application.HasFocus;
 
-    protected static float UnscaledTime => GameHost.Current.Time.UnscaledTime;
+    protected float UnscaledTime => Host.Time.UnscaledTime;
 
     /// <summary>Every frame, before the event system picks its active module.</summary>
     public virtual void UpdateModule() { }

@@ -129,7 +129,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     {
         if (!IsFocused)
             return;
-        var input = GameHost.Current.Input;
+        var input = Host.Input;
         foreach (var character in input.TypedCharacters)
             if (!char.IsControl(character))
                 Insert(character);
@@ -162,7 +162,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
 
     protected internal override void OnDestroyed() => _caretGraphic?.GameObject.Destroy();
 
-    private static float Now => GameHost.Current.Time.UnscaledTime;
+    private float Now => Host.Time.UnscaledTime;
 
     private void Insert(char character)
     {

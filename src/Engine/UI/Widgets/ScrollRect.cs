@@ -143,7 +143,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     {
         if (Content is not { } content)
             return;
-        var deltaTime = GameHost.Current.Time.UnscaledDeltaTime;
+        var deltaTime = Host.Time.UnscaledDeltaTime;
         var offset = Offset(Vector2.Zero);
         if (!_dragging && (offset != Vector2.Zero || _velocity != Vector2.Zero) && deltaTime > 0f)
         {

@@ -43,7 +43,7 @@ public sealed class HapticCheat : SRCheat, IGuiClient
     {
         if (IsIndicatorOn && _hapticService?.IsHapticTriggered == true && CheatManager?.ActiveCheats[^1] == this)
         {
-            var surface = GameHost.Current.Window.Surface;
+            var surface = Host.Window.Surface;
             gui.DrawTexture(IndicatorRect(surface.Width, surface.Height), Indicator);
         }
     }

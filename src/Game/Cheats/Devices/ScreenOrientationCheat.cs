@@ -8,7 +8,7 @@ public sealed class ScreenOrientationCheat : SRCheat
 {
     protected override void CreateOptions()
     {
-        var screen = GameHost.Current.Screen;
+        var screen = Host.Screen;
         Toggle(nameof(Orientation.Portrait), screen.AutorotateToPortrait);
         Toggle(nameof(Orientation.PortraitUpsideDown), screen.AutorotateToPortraitUpsideDown);
         Toggle(nameof(Orientation.LandscapeLeft), screen.AutorotateToLandscapeLeft);

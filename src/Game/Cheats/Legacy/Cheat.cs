@@ -173,7 +173,7 @@ public abstract class Cheat : Component, IOptionContainer, IGuiClient
     private bool Begin()
     {
         _matrix = Gui.Matrix;
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         Gui.Matrix = Matrix3x2.CreateScale(WindowScale(surface.Width, surface.Height));
         _event = Gui.CurrentEvent;
         var rowHeight = ImmediateGui.LineHeight(GuiStyles.DefaultStyle());

@@ -163,7 +163,7 @@ public sealed class CheatManager : Service<CheatManager>, IOptionContainer
             return;
         }
 
-        foreach (var scene in GameHost.Current.Scenes.LoadedScenes)
+        foreach (var scene in Host.Scenes.LoadedScenes)
         {
             for (var i = 0; i < scene.RootCount; i++)
             {

@@ -43,7 +43,7 @@ public sealed class ApplicationService : Service<ApplicationService>
     {
         Provider.Get<LoadingService>()?.ShowLoading().FireAndForget();
         Tweening.KillAll();
-        return GameHost.Current.Scenes.LoadSceneAsync(SceneConstants.RestartScene, SceneLoadMode.Single);
+        return Host.Scenes.LoadSceneAsync(SceneConstants.RestartScene, SceneLoadMode.Single);
     }
 
     /// <summary>Starts the game afresh from its initializing scene; ignored once a restart or quit is under way.</summary>
@@ -56,7 +56,7 @@ public sealed class ApplicationService : Service<ApplicationService>
         Provider.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = RestartEventName, ["source"] = source });
         InputWrapper.Disabled = false;
         EngineLog.Info($"Restarting the game ({source}).", this);
-        AfterShutdown(() => GameHost.Current.Scenes.LoadSceneAsync(SceneConstants.InitializingScene, SceneLoadMode.Single));
+        AfterShutdown(() => Host.Scenes.LoadSceneAsync(SceneConstants.InitializingScene, SceneLoadMode.Single));
     }
 
     /// <summary>Ends the game once the restart scene is in; ignored once a restart or quit is under way.</summary>
@@ -66,7 +66,7 @@ public sealed class ApplicationService : Service<ApplicationService>
         if (!TakeGuard())
             return;
         EngineLog.Info($"Quitting the game ({source}).", this);
-        AfterShutdown(GameHost.Current.Application.Quit);
+        AfterShutdown(Host.Application.Quit);
     }
 
     private bool TakeGuard()

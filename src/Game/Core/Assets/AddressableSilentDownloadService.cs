@@ -101,7 +101,7 @@ public sealed class AddressableSilentDownloadService : Service<AddressableSilent
 
     /// <summary>0 while a label is being fetched; otherwise the interval less the game time since the check's wait began, unclamped.</summary>
     public float GetTimeRemainingForFailedDownloadCheck() =>
-        IsDownloading ? 0f : _retryFailStartTime + RetryFailedDownloadsIntervalSeconds - GameHost.Current.Time.Time;
+        IsDownloading ? 0f : _retryFailStartTime + RetryFailedDownloadsIntervalSeconds - Host.Time.Time;
 
     protected override void OnFixedStep()
     {
@@ -191,7 +191,7 @@ public sealed class AddressableSilentDownloadService : Service<AddressableSilent
     {
         while (true)
         {
-            _retryFailStartTime = GameHost.Current.Time.Time;
+            _retryFailStartTime = Host.Time.Time;
             yield return new WaitForRealSeconds(RetryFailedDownloadsIntervalSeconds);
             Logs.Log(LogLevel.Off, "Checking Failed Silent downloads...");
             if (_silentDownloadsRequested.Count == 0 && !Assets.IsAnythingBeingDownloaded() && _silentDownloadsFailed.Count > 0)

@@ -38,7 +38,7 @@ public sealed class SpriteAtlasService : Service<SpriteAtlasService>
     /// <summary>Usable at once; the requests made before now are answered at the next frame's update, in the order they came.</summary>
     public override void Begin()
     {
-        _beginFrame = GameHost.Current.Time.FrameCount;
+        _beginFrame = Host.Time.FrameCount;
         SetReady();
     }
 
@@ -92,7 +92,7 @@ public sealed class SpriteAtlasService : Service<SpriteAtlasService>
 
     protected override void OnUpdate()
     {
-        if (_beginFrame is { } beginFrame && GameHost.Current.Time.FrameCount > beginFrame)
+        if (_beginFrame is { } beginFrame && Host.Time.FrameCount > beginFrame)
         {
             _beginFrame = null;
             AnswerEarlyRequests();

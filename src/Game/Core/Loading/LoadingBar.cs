@@ -35,7 +35,7 @@ public sealed class LoadingBar : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var scale = ScreenArt.Scale(surface);
         var width = Width * scale;
         var height = Height * scale;

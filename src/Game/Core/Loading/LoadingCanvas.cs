@@ -11,10 +11,10 @@ public sealed class LoadingCanvas : Component
     public void ShowInit()
     {
         GameObject.SetActive(true);
-        _showTime = GameHost.Current.Time.Time;
+        _showTime = Host.Time.Time;
     }
 
     public void Hide() => GameObject.SetActive(false);
 
-    public float GetElapsedTime() => GameHost.Current.Time.Time - _showTime;
+    public float GetElapsedTime() => Host.Time.Time - _showTime;
 }

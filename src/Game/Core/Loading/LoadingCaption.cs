@@ -44,7 +44,7 @@ public sealed class LoadingCaption : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var host = GameHost.Current;
+        var host = Host;
         var surface = host.Window.Surface;
         var size = Size * ScreenArt.Scale(surface);
         var text = ShownText;

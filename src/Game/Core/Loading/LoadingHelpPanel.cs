@@ -67,7 +67,7 @@ public sealed class LoadingHelpPanel : Component, IDrawable
     {
         if (!IsShown)
             return;
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         var scale = ScreenArt.Scale(surface);
         var listLayer = list.SortingLayer;
@@ -85,14 +85,14 @@ public sealed class LoadingHelpPanel : Component, IDrawable
     {
         if (!IsShown)
         {
-            _timePassed += GameHost.Current.Time.DeltaTime;
+            _timePassed += Host.Time.DeltaTime;
             if (_timePassed > RequiredDuration)
                 Show();
             return;
         }
 
         var pointer = InputWrapper.ScreenPointer;
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         if (Clipboard is { } clipboard && _copy.TakeClick(pointer, Bounds(CopyCentre, surface)))
             clipboard.SetText(LastUserId);
         if (Support is { } support && _help.TakeClick(pointer, Bounds(HelpCentre, surface)))

@@ -127,13 +127,13 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
             data.BackUp();
         _loadingFinishedEvent!.Fire(!_initialLoadingCompleted);
         _silentDownloadService!.StartDownloads();
-        _hideTime = GameHost.Current.Time.Time + HideDelaySeconds;
+        _hideTime = Host.Time.Time + HideDelaySeconds;
     }
 
     /// <summary>The screen goes once the moment after the last hide has passed in game time, unless it was shown again.</summary>
     protected override void OnUpdate()
     {
-        if (_hideTime is not { } hideTime || GameHost.Current.Time.Time < hideTime)
+        if (_hideTime is not { } hideTime || Host.Time.Time < hideTime)
             return;
         _hideTime = null;
         _initialLoadingCompleted = true;
@@ -144,7 +144,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
     /// <summary>Switches every root object of the scene on or off.</summary>
     public void SetAllRootElementsOfScene(string sceneName, bool active)
     {
-        if (GameHost.Current.Scenes.GetSceneByName(sceneName) is not Scene scene)
+        if (Host.Scenes.GetSceneByName(sceneName) is not Scene scene)
             return;
         for (var i = 0; i < scene.RootCount; i++)
         {

@@ -51,7 +51,7 @@ public sealed class LoadingSlider : Component
         var ratio = GetManagerReadyRatio();
         var target = BaseTarget + (ServicesShare * ratio) + (_ready ? SceneShare : 0f);
         if (Slider is { } bar && bar.Value < target)
-            bar.Value = MathF.Min(target, bar.Value + (GameHost.Current.Time.DeltaTime * FillPerSecond));
+            bar.Value = MathF.Min(target, bar.Value + (Host.Time.DeltaTime * FillPerSecond));
         CheckFinish(ratio);
     }
 
@@ -59,7 +59,7 @@ public sealed class LoadingSlider : Component
     private void CheckFinish(float ratio)
     {
         if (Finished || ratio < FinishThreshold || !_ready || Slider is not { Value: >= FinishThreshold }
-            || ServiceProvider.Instance?.GetNotReadyServiceCount() != 0 || GameHost.Current.Time.TimeScale == 0f)
+            || ServiceProvider.Instance?.GetNotReadyServiceCount() != 0 || Host.Time.TimeScale == 0f)
             return;
         Finished = true;
         GameObject.SetActive(false);

@@ -49,7 +49,7 @@ public sealed class StartupFailureScreen : Component, IDrawable
     {
         if (Failure is not { } failure)
             return;
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var screen = new Vector2(window.Surface.Width, window.Surface.Height);
         var text = window.Renderer.Text;
         var layer = list.SortingLayer;
@@ -69,8 +69,8 @@ public sealed class StartupFailureScreen : Component, IDrawable
     protected override void OnUpdate()
     {
         // Above everything, it is the one screen that still takes the pointer while the game's input is off.
-        var input = PointerFrame.Of(GameHost.Current.Input);
-        var screen = new Vector2(GameHost.Current.Window.Surface.Width, GameHost.Current.Window.Surface.Height);
+        var input = PointerFrame.Of(Host.Input);
+        var screen = new Vector2(Host.Window.Surface.Width, Host.Window.Surface.Height);
         var canGoOn = Failure?.CanGoOn == true;
         if (_retry.TakeClick(input, Bounds(RetryCentre, screen)))
         {
@@ -80,7 +80,7 @@ public sealed class StartupFailureScreen : Component, IDrawable
                 Retry();
         }
         if (!canGoOn && _quit.TakeClick(input, Bounds(QuitCentre, screen)))
-            GameHost.Current.Application.Quit();
+            Host.Application.Quit();
     }
 
     private void Retry()

@@ -34,7 +34,7 @@ public sealed class StartupWatch : Component
         }
 
         if (!provider.IsWaitingOnPlayer())
-            _elapsedSeconds += GameHost.Current.Time.UnscaledDeltaTime;
+            _elapsedSeconds += Host.Time.UnscaledDeltaTime;
         var failed = provider.GetFailedServiceKeys();
         if (failed.Count > 0)
             Stop(StartupFailure.Failed(failed, provider.GetUnstartableServiceKeys().Except(failed).ToList()));

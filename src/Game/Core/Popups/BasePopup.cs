@@ -2,7 +2,6 @@ using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Animation;
 
 namespace PizzaPuzzle.Game.Core.Popups;
@@ -41,8 +40,8 @@ public abstract class BasePopup : Component, IDisposable
 
     public abstract BasePopupData GetPopupData();
 
-    /// <summary>Called by the manager once the data is set, before the popup is announced.</summary>
-    public virtual void Init()
+    /// <summary>Called by the manager once the data is set, before the popup is announced; the popup takes the services it uses here.</summary>
+    public virtual void Init(PopupContext context)
     {
     }
 
@@ -110,7 +109,7 @@ public abstract class BasePopup : Component, IDisposable
 
     protected override void OnUpdate()
     {
-        Lifetime += GameHost.Current.Time.DeltaTime;
+        Lifetime += Host.Time.DeltaTime;
         if (_endWithoutAnimation is { } end)
         {
             _endWithoutAnimation = null;
@@ -120,7 +119,7 @@ public abstract class BasePopup : Component, IDisposable
 
     protected override void OnDestroyed()
     {
-        if (ServiceProvider.Instance is { IsDestroyed: false } provider && !provider.IsQuiting())
+        if (PopupManager?.Context.IsServing is true)
         {
             GetPopupDataOrNull()?.OnDestroy?.Invoke();
         }

@@ -41,6 +41,10 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     private PopupHideEvent? _popupHideEvent;
     private PopupHideStartEvent? _popupHideStartEvent;
     private int _blockerHideRequestFrame;
+    private PopupContext? _context;
+
+    /// <summary>What the popups are handed when they are set up.</summary>
+    public PopupContext Context => _context ?? throw new InvalidOperationException($"The {nameof(PopupManager)} is made by {nameof(Create)}, which hands it the popups' context.");
 
     /// <summary>The canvas that draws the popups and the blocker; set by the scene.</summary>
     public Canvas? PopupCanvas { get; set; }
@@ -59,7 +63,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     /// Builds the manager's object as a scene holds it: a scaled canvas that draws and hits the popups at their
     /// sorting order, with the blocker as its first child, wired together.
     /// </summary>
-    public static PopupManager Create(Transform? parent = null)
+    public static PopupManager Create(PopupContext context, Transform? parent = null)
     {
         var managerObject = GameObject.CreateWithRect(nameof(PopupManager), parent);
         var canvas = managerObject.AddComponent<Canvas>();
@@ -68,6 +72,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         managerObject.AddComponent<GraphicRaycaster>();
         var blocker = Popups.PopupBlocker.Create(managerObject.RectTransform!);
         var manager = managerObject.AddComponent<PopupManager>();
+        manager._context = context;
         manager.PopupCanvas = canvas;
         manager.PopupBlocker = blocker;
         blocker.PopupManager = manager;
@@ -232,7 +237,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
 
     protected override void OnLateUpdate()
     {
-        if (_blockerHideRequestFrame < GameHost.Current.Time.FrameCount)
+        if (_blockerHideRequestFrame < Host.Time.FrameCount)
         {
             SetBlockerActiveStatus(false);
             _blockerHideRequestFrame = NoHideRequest;
@@ -260,7 +265,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         HudService()?.ApplyConfig(data.HudConfig, instant: false);
         try
         {
-            popup.Init();
+            popup.Init(Context);
         }
         catch (Exception failure)
         {
@@ -345,7 +350,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         }
         else
         {
-            _blockerHideRequestFrame = GameHost.Current.Time.FrameCount + BlockerHoldFrameCount;
+            _blockerHideRequestFrame = Host.Time.FrameCount + BlockerHoldFrameCount;
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class MemoryPreferenceService : Service<MemoryPreferenceService>
     public override void Begin()
     {
         _appInfoChangeEvent!.Subscribe(OnAppInfoChange);
-        GameHost.Current.Application.LowMemory += OnLowMemory;
+        Host.Application.LowMemory += OnLowMemory;
         EngineLog.Info($"[Memory] Device memory is {SystemMemoryMegabytes}Mb", this);
         Decide();
         SetReady();
@@ -55,7 +55,7 @@ public sealed class MemoryPreferenceService : Service<MemoryPreferenceService>
     protected override void OnDestroyed()
     {
         _appInfoChangeEvent?.UnSubscribe(OnAppInfoChange);
-        GameHost.Current.Application.LowMemory -= OnLowMemory;
+        Host.Application.LowMemory -= OnLowMemory;
         base.OnDestroyed();
     }
 

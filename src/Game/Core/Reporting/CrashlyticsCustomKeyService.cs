@@ -23,7 +23,7 @@ public sealed class CrashlyticsCustomKeyService : Service<CrashlyticsCustomKeySe
     private NetworkStateChangeEvent? _networkStateChangeEvent;
     private ConnectionStateChangeEvent? _connectionStateChangeEvent;
 
-    private static Application Application => GameHost.Current.Application;
+    private Application Application => Host.Application;
 
     public override void Init()
     {

@@ -54,7 +54,7 @@ public sealed class GameSceneLoadService : Service<GameSceneLoadService>
     {
         try
         {
-            var scenes = GameHost.Current.Scenes;
+            var scenes = Host.Scenes;
             await scenes.LoadSceneAsync(SceneConstants.GameScene, SceneLoadMode.Additive);
             if (scenes.GetSceneByName(SceneConstants.GameScene) is { } gameScene)
                 scenes.ActiveScene = gameScene;

@@ -16,7 +16,7 @@ public sealed class GinghamPattern : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var cell = CellSize * ScreenArt.Scale(surface);
         if (cell <= 0f)
         {

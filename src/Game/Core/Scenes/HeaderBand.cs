@@ -28,7 +28,7 @@ public sealed class HeaderBand : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var scale = ScreenArt.Scale(surface);
         var height = Height * scale;
         list.SortingOrder = SortingOrder;

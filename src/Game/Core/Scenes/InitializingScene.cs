@@ -65,7 +65,7 @@ public sealed class InitializingScene : Component
 
     protected override void OnStarted()
     {
-        var host = GameHost.Current;
+        var host = Host;
         host.Time.TargetFrameRate = GetTargetFrameRate(GamePreferences.Current, host.Time.RefreshRate);
         Tweening.SetCapacity(TweenCapacity, SequenceCapacity);
         _serviceProvider?.Resolve();
@@ -74,7 +74,7 @@ public sealed class InitializingScene : Component
     protected override void OnUpdate()
     {
         // The game steps physics itself, here only, and not while time stands still.
-        var deltaTime = GameHost.Current.Time.DeltaTime;
+        var deltaTime = Host.Time.DeltaTime;
         if (deltaTime > 0)
         {
             Physics.Simulate(deltaTime);
@@ -104,7 +104,7 @@ public sealed class InitializingScene : Component
 
     private void TryLoadUIScene()
     {
-        if (!_isSceneReady || _isUISceneLoadStarted || GameHost.Current.Scenes.SceneCount != 1)
+        if (!_isSceneReady || _isUISceneLoadStarted || Host.Scenes.SceneCount != 1)
         {
             return;
         }
@@ -117,7 +117,7 @@ public sealed class InitializingScene : Component
     {
         try
         {
-            var scenes = GameHost.Current.Scenes;
+            var scenes = Host.Scenes;
             if (await scenes.LoadSceneAsync(SceneConstants.UIScene, SceneLoadMode.Additive) is { } uiScene)
             {
                 scenes.ActiveScene = uiScene;

@@ -26,7 +26,7 @@ public sealed class LoadingDots : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var host = GameHost.Current;
+        var host = Host;
         var surface = host.Window.Surface;
         var radius = DotRadius * ScreenArt.Scale(surface);
         var gap = radius * 3.2f;

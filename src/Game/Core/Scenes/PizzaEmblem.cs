@@ -32,7 +32,7 @@ public sealed class PizzaEmblem : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var radius = Radius * ScreenArt.Scale(surface);
         var centre = new Vector2(surface.Width / 2f, ScreenArt.FromTop(surface, CenterY));
         var listLayer = list.SortingLayer;

@@ -27,7 +27,7 @@ public sealed class ScreenBackdrop : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var listLayer = list.SortingLayer;
         list.SortingLayer = SortingLayer;
         list.SortingOrder = SortingOrder;

@@ -60,7 +60,7 @@ public sealed class SplashScene : Component
 
     private async Task WaitInitScene()
     {
-        var host = GameHost.Current;
+        var host = Host;
         var startTime = host.Time.Time;
         _sceneLoadOperation = host.Scenes.LoadSceneAsync(SceneConstants.InitializingScene, SceneLoadMode.Additive);
         while (!_sceneLoadOperation.IsDone)
@@ -85,7 +85,7 @@ public sealed class SplashScene : Component
 
     private async Task PlayLogoSound()
     {
-        var host = GameHost.Current;
+        var host = Host;
         if (GamePreferences.Current.GetInt(LogoSoundKey, 1) == 0 || SplashSoundObject is not { } soundObject)
         {
             return;

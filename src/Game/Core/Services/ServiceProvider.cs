@@ -271,7 +271,7 @@ public sealed class ServiceProvider : Component
                 "[ServiceDebug] '{0}' - '{1}' - '{2:0.0000}'",
                 service.GetType().Name,
                 step,
-                GameHost.Current.Time.RealTimeSinceStartup));
+                Host.Time.RealTimeSinceStartup));
         }
     }
 
@@ -320,12 +320,12 @@ public sealed class ServiceProvider : Component
         base.OnCreated();
         Instance ??= this;
         _isServiceLogCheatEnabled = IsServiceLogCheatEnabled();
-        GameHost.Current.Application.Quitting += OnQuitting;
+        Host.Application.Quitting += OnQuitting;
     }
 
     protected override void OnDestroyed()
     {
-        GameHost.Current.Application.Quitting -= OnQuitting;
+        Host.Application.Quitting -= OnQuitting;
         if (Instance == this)
         {
             Instance = null;

@@ -52,9 +52,9 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
     /// <summary>Unix seconds of the last loss of focus; 0 until the first.</summary>
     public long LoseFocusTimestamp { get; set; }
 
-    private static Application Application => GameHost.Current.Application;
+    private Application Application => Host.Application;
 
-    private static double RealTime => GameHost.Current.Time.RealTimeSinceStartup;
+    private double RealTime => Host.Time.RealTimeSinceStartup;
 
     private long Now => _timeService!.GetNowAsUnix(TimeCheatContext.Global);
 
@@ -82,8 +82,7 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
         var now = Now;
         FocusTimestamp = now;
         _focusRealTime = RealTime;
-        Data.Sessions.Add(new UserSessionData(now));
-        Data.Sessions.RemoveRangeFromStartUntilCountLimit(MaxStoredSessions);
+        AddSession(now);
         SetReady();
     }
 
@@ -117,7 +116,7 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
     protected override void OnUpdate()
     {
         if (IsReady())
-            SessionDuration += GameHost.Current.Time.DeltaTime;
+            SessionDuration += Host.Time.DeltaTime;
     }
 
     /// <summary>
@@ -149,7 +148,7 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
         FocusTimestamp = now;
         var realNow = RealTime;
         if (_lostFocusRealTime is { } lostAt && realNow - lostAt > NewSessionAfter.TotalSeconds)
-            Data.Sessions.Add(new UserSessionData(now));
+            AddSession(now);
         _focusRealTime = realNow;
         _lostFocusRealTime = null;
         _dataService!.SetDirty(false);
@@ -161,6 +160,13 @@ public sealed class SessionService : Service<SessionService>, IRequirementContro
         LoseFocusTimestamp = Now;
         _lostFocusRealTime = RealTime;
         AddFocusedTime();
+    }
+
+    /// <summary>Begins an entry; the oldest go once the list is full.</summary>
+    private void AddSession(long start)
+    {
+        Data.Sessions.Add(new UserSessionData(start));
+        Data.Sessions.RemoveRangeFromStartUntilCountLimit(MaxStoredSessions);
     }
 
     /// <summary>Adds the time played since focus came to the last entry, once.</summary>

@@ -7,6 +7,8 @@ namespace PizzaPuzzle.Game.Data.SaveFormat;
 /// <summary>
 /// The user-data tree as MessagePack bytes (LZ4 block-array compressed from 64 bytes on) and as JSON,
 /// and back. Every decode failure, whatever its cause, surfaces as <see cref="DataDeserializeException"/>.
+/// The data file's bytes begin with a check of the tree (<see cref="SaveDataCheck"/>), so a file changed on disk
+/// is refused rather than read as another tree; files written before the check existed are read without it.
 /// </summary>
 public static class SaveDataCodec
 {
@@ -22,9 +24,12 @@ public static class SaveDataCodec
             : MessagePackSerializer.Serialize(new PreEncoded(plain), SaveDataOptions.Default);
     }
 
-    /// <summary>Reads both stored forms: the plain record and the compressed container.</summary>
-    /// <exception cref="DataDeserializeException">The bytes are not a whole, well-formed tree.</exception>
-    public static UserRootData Decode(ReadOnlyMemory<byte> bytes) => Read<UserRootData>(bytes, SaveDataOptions.Default);
+    /// <summary>The tree as the data file stores it: its encoding after its check.</summary>
+    public static byte[] EncodeWithCheck(UserRootData root) => SaveDataCheck.Prepend(Encode(root));
+
+    /// <summary>Reads both stored forms, the plain record and the compressed container, with their check or without one.</summary>
+    /// <exception cref="DataDeserializeException">The bytes fail their check, or are not exactly one whole, well-formed tree.</exception>
+    public static UserRootData Decode(ReadOnlyMemory<byte> bytes) => Read<UserRootData>(SaveDataCheck.Verified(bytes), SaveDataOptions.Default);
 
     /// <summary>The tree, or its game-data branch, as compact JSON with members in stored order.</summary>
     public static string ToJson<T>(T value)
@@ -57,7 +62,9 @@ public static class SaveDataCodec
     {
         try
         {
-            return MessagePackSerializer.Deserialize<T>(bytes, options) ?? throw new DataDeserializeException($"The saved {typeof(T).Name} is nil.");
+            var value = MessagePackSerializer.Deserialize<T>(bytes, options, out var bytesRead) ?? throw new DataDeserializeException($"The saved {typeof(T).Name} is nil.");
+            // Bytes after the tree mean the tree is not what was written.
+            return bytesRead == bytes.Length ? value : throw new DataDeserializeException($"The saved {typeof(T).Name} ends {bytes.Length - bytesRead} bytes before its data does.");
         }
         catch (DataDeserializeException)
         {

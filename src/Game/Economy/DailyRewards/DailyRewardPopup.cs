@@ -48,13 +48,12 @@ public sealed class DailyRewardPopup : BasePopup<DailyRewardPopup.Data>
     /// <summary>The free step's collect button is raised over the tutorial canvas.</summary>
     public bool IsTutorialShown => _tutorialButtonCanvas is { IsDestroyed: false };
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(DailyRewardPopup)} needs the game's services.");
-        _dailyRewardService = provider.Get<DailyRewardService>()!;
-        _tutorialCanvas = provider.Get<TutorialCanvas>(TutorialCanvas.HomeContext);
-        _collectEvent = provider.Get<DailyRewardCollectEvent>();
-        var tutorials = provider.Get<TutorialDataManager>();
+        _dailyRewardService = context.Require<DailyRewardService>();
+        _tutorialCanvas = context.Find<TutorialCanvas>(TutorialCanvas.HomeContext);
+        _collectEvent = context.Find<DailyRewardCollectEvent>();
+        var tutorials = context.Find<TutorialDataManager>();
         ProgressBar?.Init(_dailyRewardService.Data.CurrentIndex);
         CountdownText?.Set(_dailyRewardService.GetRemainingTime(), TimeCheatContext.DailyReward, onComplete: null, skipRebuild: false, useEndText: true);
         Refresh(instant: true);

@@ -90,7 +90,7 @@ public sealed class ABGroupService : Service<ABGroupService>
     /// </summary>
     public string GetActiveABGroupsAsAnalyticsCSV()
     {
-        var frame = GameHost.Current.Time.FrameCount;
+        var frame = Host.Time.FrameCount;
         if (frame == _ABGroupCollectedFrame)
         {
             return _collectedText;

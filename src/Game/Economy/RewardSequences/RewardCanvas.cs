@@ -431,7 +431,7 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         box.PlayMove(null);
         var duration = box.GetClipLenght(ItemGiftBoxAnimation.MoveState);
         var startY = MathF.Max(0f, rect.AnchoredPosition.Y);
-        float screenHeight = GameHost.Current.Window.Surface.Height;
+        float screenHeight = Host.Window.Surface.Height;
         var apex = MathF.Min((screenHeight * 0.5f) + (screenHeight / -10f), startY + GiftBoxJumpAmount);
         Tweening.Sequence()
             .Join(rect.TweenScale(1f, duration))

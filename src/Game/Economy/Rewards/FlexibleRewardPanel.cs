@@ -243,7 +243,7 @@ public sealed class FlexibleRewardPanel : Component
             return;
         if (_orientation is Orientation.Up or Orientation.Down)
         {
-            float screenWidth = GameHost.Current.Window.Surface.Width;
+            float screenWidth = Host.Window.Surface.Width;
             var fraction = (position.X - (screenWidth * 0.5f)) / screenWidth;
             if (MathF.Abs(fraction) < CentredFraction)
                 fraction = 0f;

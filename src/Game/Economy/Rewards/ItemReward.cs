@@ -20,7 +20,7 @@ namespace PizzaPuzzle.Game.Economy.Rewards;
 /// </summary>
 public sealed class ItemReward : Component
 {
-    public const float DefaultFontSize = 150f;
+    public const float DefaultFontSize = 110f;
     public const float BannerFontSize = 80f;
     public const string AmountPrefix = "x";
     public const string InfinityPrefix = "<sprite name=\"Unlimited\"> ";
@@ -34,8 +34,12 @@ public sealed class ItemReward : Component
     /// <summary>A sprite whose visible part covers more than this of its rectangle on either axis is packed; a smaller one already has margins enough.</summary>
     public const float PackingCoverage = 0.85f;
 
-    public static readonly Vector2 DefaultAmountPosition = new(70f, 140f);
-    public static readonly Vector2 BannerAmountPosition = new(0f, 133f);
+    /// <summary>The amount and the unlimited banner sit in a band under the icon, never over it.</summary>
+    public static readonly Vector2 DefaultAmountPosition = new(70f, 70f);
+    public static readonly Vector2 BannerAmountPosition = new(0f, 70f);
+
+    /// <summary>Where the icon rests in its slot: raised clear of the amount's band.</summary>
+    public static readonly Vector3 IconRestPosition = new(0f, 65f, 0f);
 
     private Color _defaultShadowColor;
     private UiMaterial? _defaultAmountMaterial;
@@ -100,7 +104,7 @@ public sealed class ItemReward : Component
             CanvasGroup.Alpha = 1f;
         if (Icon is not null)
         {
-            Icon.Transform.LocalPosition = Vector3.Zero;
+            Icon.Transform.LocalPosition = IconRestPosition;
             Icon.Transform.LocalScale = Vector3.One;
         }
 

@@ -21,6 +21,10 @@ public static class ItemRewardTemplate
     public static readonly Color AmountColor = MessagePopup.TitleColor;
     private static readonly Vector2 ShadowOffset = new(0f, -12f);
     private static readonly Vector2 BannerSize = new(Size * 1.05f, 110f);
+    private static readonly Vector2 AmountSize = new(Size * 1.2f, 140f);
+
+    /// <summary>The icon's side: it fills the slot above the amount's band.</summary>
+    private const float IconSide = Size * 0.62f;
 
     /// <summary>
     /// A slot of side <paramref name="side"/> centred at <paramref name="position"/> of <paramref name="parent"/>; its
@@ -36,20 +40,20 @@ public static class ItemRewardTemplate
         var reward = slot.GameObject.AddComponent<ItemReward>();
         reward.CanvasGroup = slot.GameObject.AddComponent<CanvasGroup>();
         reward.IconShadow = Picture("IconShadow", view, ShadowColor);
-        reward.IconShadow.RectTransform.AnchoredPosition = ShadowOffset;
+        reward.IconShadow.RectTransform.AnchoredPosition = new Vector2(ItemReward.IconRestPosition.X, ItemReward.IconRestPosition.Y) + ShadowOffset;
         reward.Icon = Picture("Icon", view, Color.White);
         reward.BannerParts.Add(Banner(view));
         reward.AmountText = PopupLabel.Add(view, "Amount", ItemReward.DefaultFontSize, AmountColor);
-        PopupWidgets.Place(reward.AmountText.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), ItemReward.DefaultAmountPosition, new Vector2(Size * 1.2f, 180f));
+        PopupWidgets.Place(reward.AmountText.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), ItemReward.DefaultAmountPosition, AmountSize);
         reward.SetDefault();
         return reward;
     }
 
-    /// <summary>A picture in the middle of the slot, small enough that the amount at its lower right stays clear of most of it.</summary>
+    /// <summary>A picture in the upper part of the slot, clear of the amount's band under it.</summary>
     private static Image Picture(string name, RectTransform parent, Color color)
     {
         var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
-        PopupWidgets.Place(rect, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.75f));
+        PopupWidgets.Place(rect, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(ItemReward.IconRestPosition.X, ItemReward.IconRestPosition.Y), new Vector2(IconSide));
         var image = rect.GameObject.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;

@@ -40,7 +40,7 @@ public sealed class SeasonService : Service<SeasonService>, IRequirementControll
         set
         {
             _seasons = value;
-            TakeSessionStartSeasons(GameHost.Current.WallClock.UtcNow);
+            TakeSessionStartSeasons(Host.WallClock.UtcNow);
         }
     }
 

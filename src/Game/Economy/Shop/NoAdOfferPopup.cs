@@ -43,16 +43,15 @@ public sealed class NoAdOfferPopup : BasePopup<NoAdOfferPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{PopupName} needs the game's services.");
-        _noAdOfferService = provider.Get<NoAdOfferService>()!;
-        _purchaseService = provider.Get<PurchaseService>()!;
-        _analyticsService = provider.Get<AnalyticsService>();
-        _popupSessionCountTracker = provider.Get<PopupSessionCountTracker>();
-        _hud = provider.Get<Hud>();
-        _tutorialDataManager = provider.Get<TutorialDataManager>();
-        _purchaseSuccessEvent = provider.Get<PurchaseSuccessEvent>();
+        _noAdOfferService = context.Require<NoAdOfferService>();
+        _purchaseService = context.Require<PurchaseService>();
+        _analyticsService = context.Find<AnalyticsService>();
+        _popupSessionCountTracker = context.Find<PopupSessionCountTracker>();
+        _hud = context.Find<Hud>();
+        _tutorialDataManager = context.Find<TutorialDataManager>();
+        _purchaseSuccessEvent = context.Find<PurchaseSuccessEvent>();
         _hud?.ApplyConfig(HudConfig.HideAll, instant: false);
         PriceText!.SetProduct(_noAdOfferService.PurchaseProductId, callback: null);
         Log("popup_open");

@@ -62,16 +62,15 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{PopupName} needs the game's services.");
-        _transactionService = provider.Get<TransactionService>()!;
-        _dataService = provider.Get<DataService>()!;
-        _purchaseService = provider.Get<PurchaseService>()!;
-        _rewardService = provider.Get<PurchaseRewardService>()!;
-        _purchaseRewardGivenEvent = provider.Get<PurchaseRewardGivenEvent>();
-        _rewardCanvas = provider.Get<RewardCanvas>();
-        _hud = provider.Get<Hud>();
+        _transactionService = context.Require<TransactionService>();
+        _dataService = context.Require<DataService>();
+        _purchaseService = context.Require<PurchaseService>();
+        _rewardService = context.Require<PurchaseRewardService>();
+        _purchaseRewardGivenEvent = context.Find<PurchaseRewardGivenEvent>();
+        _rewardCanvas = context.Find<RewardCanvas>();
+        _hud = context.Find<Hud>();
 
         var data = PopupData!;
         var prefix = data.PurchaseWithToken ? TokenTransactionPrefix : PurchaseRewardService.TransactionPrefix;

@@ -104,7 +104,7 @@ public sealed class ApplovinService : Service<ApplovinService>
         Network.SetCreativeDebuggerEnabled(testBuild);
         Network.SetVerboseLogging(testBuild);
         Network.Initialise();
-        GameHost.Current.Application.PauseChanged += OnApplicationPause;
+        Host.Application.PauseChanged += OnApplicationPause;
         SetReady();
     }
 
@@ -232,7 +232,7 @@ public sealed class ApplovinService : Service<ApplovinService>
     protected override void OnDestroyed()
     {
         Network.Initialised -= OnSdkInitialized;
-        GameHost.Current.Application.PauseChanged -= OnApplicationPause;
+        Host.Application.PauseChanged -= OnApplicationPause;
         Network.Rewarded.StopListening(_rewardedHandlers!);
         Network.Interstitial.StopListening(_interstitialHandlers!);
         Network.Banner.StopListening(_bannerHandlers!);

@@ -29,7 +29,7 @@ public sealed class FirebaseAnalyticsService : Service<FirebaseAnalyticsService>
     // The local log, then the cloud's sink.
     private readonly IAnalyticsSink?[] _sinks = new IAnalyticsSink?[2];
 
-    private static Application Application => GameHost.Current.Application;
+    private Application Application => Host.Application;
 
     /// <summary>The cloud services of the moment, whose analytics take the events.</summary>
     public Func<CloudServices>? Cloud { get; set; }

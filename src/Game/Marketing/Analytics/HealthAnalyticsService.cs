@@ -13,7 +13,6 @@ public sealed class HealthAnalyticsService : Service<HealthAnalyticsService>
     private AnalyticsService? _analyticsService;
     private LoadingService? _loadingService;
 
-    private static GameHost Host => GameHost.Current;
 
     public override void Init()
     {

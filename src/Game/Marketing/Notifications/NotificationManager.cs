@@ -33,7 +33,7 @@ public sealed class NotificationManager : Service<NotificationManager>
 
     public UserNotificationsData Data { get; private set; } = new();
 
-    private static Application Application => GameHost.Current.Application;
+    private Application Application => Host.Application;
 
     private long Now => _timeService!.GetNowAsUnix(TimeCheatContext.Global);
 

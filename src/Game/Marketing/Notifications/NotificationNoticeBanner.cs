@@ -34,7 +34,7 @@ public sealed class NotificationNoticeBanner : Component, IDrawable
 
     public IPlatformNotification? Shown => _shown;
 
-    private static double RealTime => GameHost.Current.Time.RealTimeSinceStartup;
+    private double RealTime => Host.Time.RealTimeSinceStartup;
 
     protected override void OnUpdate()
     {
@@ -57,7 +57,7 @@ public sealed class NotificationNoticeBanner : Component, IDrawable
         list.SortingLayer = SortingLayers.All.Count - 1;
         list.SortingOrder = SortingOrder;
         // The surface's y runs upwards: the card hangs from the top edge, and a text's position is its top.
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var card = new RectF(Margin, surface.Height - Margin - Height, surface.Width - (2f * Margin), Height);
         list.RoundedRectangle(card, Radius, CardColor);
         var iconCenter = new Vector2(card.X + 40f + 50f, card.Y + (Height / 2f));

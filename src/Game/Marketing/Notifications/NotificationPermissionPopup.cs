@@ -40,10 +40,10 @@ public sealed class NotificationPermissionPopup : BasePopup<NotificationPermissi
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        _checkService = ServiceProvider.Instance?.Get<NotificationPermissionCheckService>();
-        _analyticService = ServiceProvider.Instance?.Get<NotificationAnalyticService>();
+        _checkService = context.Find<NotificationPermissionCheckService>();
+        _analyticService = context.Find<NotificationAnalyticService>();
     }
 
     public override void Begin()

@@ -29,7 +29,7 @@ public sealed class NotificationWarningPopup : BasePopup<NotificationWarningPopu
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init() => _checkService = ServiceProvider.Instance?.Get<NotificationPermissionCheckService>();
+    public override void Init(PopupContext context) => _checkService = context.Find<NotificationPermissionCheckService>();
 
     public override void Begin()
     {

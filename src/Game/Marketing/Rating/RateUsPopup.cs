@@ -52,9 +52,9 @@ public sealed class RateUsPopup : BasePopup<RateUsPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        _rate = ServiceProvider.Instance?.Get<RateService>();
+        _rate = context.Find<RateService>();
         _rate?.OnShow();
         ShowPanel(ThumbsItem, ThumbsPopupId);
     }

@@ -81,11 +81,10 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
         var data = PopupData!;
-        _transactions = ServiceProvider.Instance?.Get<TransactionService>()
-            ?? throw new InvalidOperationException($"{nameof(SupportFeedbackPopup)} needs the {nameof(TransactionService)}.");
+        _transactions = context.Require<TransactionService>();
         _transaction = _transactions.Create(data.TransactionKey, [.. data.RewardList]);
         data.OnOpen?.Invoke();
         TitleText?.SetKey(data.TitleKey);

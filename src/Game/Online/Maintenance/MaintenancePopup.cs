@@ -33,9 +33,9 @@ public sealed class MaintenancePopup : BasePopup<MaintenancePopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        _hud = ServiceProvider.Instance?.Get<Hud>();
+        _hud = context.Find<Hud>();
         _hud?.ApplyConfig(PopupData!.HudConfig, instant: false);
     }
 

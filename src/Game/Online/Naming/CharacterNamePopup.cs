@@ -73,11 +73,10 @@ public sealed class CharacterNamePopup : BasePopup<CharacterNamePopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance!;
-        _namingService = provider.Get<NamingService>();
-        _textTweenManager = provider.Get<TextTweenManager>();
+        _namingService = context.Find<NamingService>();
+        _textTweenManager = context.Find<TextTweenManager>();
         // The field starts with the stored name, which cannot be confirmed again.
         NameField?.SetTextWithoutNotify(StoredName ?? string.Empty);
         ShowConfirmLook();

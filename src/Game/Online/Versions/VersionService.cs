@@ -113,7 +113,7 @@ public sealed class VersionService : Service<VersionService>
         else if (GamePreferences.Current.HasKey(VersionKey))
         {
             EngineLog.Info("Version ban removed.", this);
-            GameHost.Current.Time.TimeScale = 1f;
+            Host.Time.TimeScale = 1f;
             UnBanVersion();
         }
     }

@@ -93,13 +93,12 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
     /// <summary>The row of <paramref name="boosterId"/>; an unknown booster costs and gives nothing.</summary>
     public static BoosterInfo PriceOf(int boosterId) => Prices.FirstOrDefault(row => row.BoosterId == boosterId) ?? new BoosterInfo(boosterId, 0, 0, 0);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(BoosterBuyPopup)} needs the game's services.");
-        _tradeService = provider.Get<TradeService>()!;
-        _analytics = provider.Get<PuzzleAnalyticsService>();
-        _pauseStatusChangedEvent = provider.Get<PuzzleLevelPauseStatusChangedEvent>();
-        _purchaseRewardGivenEvent = provider.Get<PurchaseRewardGivenEvent>();
+        _tradeService = context.Require<TradeService>();
+        _analytics = context.Find<PuzzleAnalyticsService>();
+        _pauseStatusChangedEvent = context.Find<PuzzleLevelPauseStatusChangedEvent>();
+        _purchaseRewardGivenEvent = context.Find<PurchaseRewardGivenEvent>();
         _pauseStatusChangedEvent?.Fire(true);
 
         var boosterId = PopupData!.BoosterId;

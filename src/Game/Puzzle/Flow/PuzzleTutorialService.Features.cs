@@ -8,8 +8,10 @@ namespace PizzaPuzzle.Game.Puzzle.Flow;
 /// <summary>The tutorials that introduce a booster, an obstacle, a special slice or the mixed pizza on the level that first has it.</summary>
 public sealed partial class PuzzleTutorialService
 {
-    public const float BoosterTextHeight = 0.4f;
+    /// <summary>How far above the booster button its text box stands, in world units: clear of the button, whose top is some 0.6 above its middle.</summary>
+    public const float BoosterTextHeight = 1.2f;
     public const float MixedPizzaTextDelaySeconds = 0.8f;
+    private const float SpecialSliceTextY = 0f;
 
     private static readonly WorldObjectType[] AllPlates =
         [WorldObjectType.Plate0, WorldObjectType.Plate1, WorldObjectType.Plate2, WorldObjectType.Plate3, WorldObjectType.Plate4, WorldObjectType.Plate5];
@@ -96,7 +98,8 @@ public sealed partial class PuzzleTutorialService
     /// <summary>Spotlights the special piece in slot 0, then shows the drag onto <paramref name="plate"/>; each placement ends a step.</summary>
     private void SpecialSliceTutorial(string key, int plate)
     {
-        ShowTapToCloseText(key, -0.25f);
+        // Midway between the two booster buttons of the middle column, so a two-line text covers neither.
+        ShowTapToCloseText(key, SpecialSliceTextY);
         _tutorialIndex = 0;
         RaiseWhileReading(WorldObjectType.Piece0);
         OnTextBoxClosed(() =>

@@ -116,7 +116,7 @@ public sealed class TutorialCanvas : Service<TutorialCanvas>
         }
 
         if (shouldRescale)
-            size *= ReferenceHeight / GameHost.Current.Window.Surface.Height;
+            size *= ReferenceHeight / Host.Window.Surface.Height;
         SetBlackBlocker(true, MaskBlockerAlpha);
         MaskSize = size * MaskStartScale;
         _maskTween = Tweening.To(() => MaskSize, next => MaskSize = next, size * MaskEndScale, MaskTweenSeconds)

@@ -14,9 +14,16 @@ public sealed class TutorialOverlay : Component, IDrawable
     private const float TextSize = 52f;
     private const float TextBoxWidth = 920f;
     private const float TextBoxPadding = 40f;
+    private const float TextBoxMargin = 20f;
+    private const float MinTextWidth = 300f;
+    private const float LineSpacing = 1.25f;
     public static readonly Color HandColor = new(255, 238, 220, 255);
     private static readonly Color HandLine = new(70, 40, 25, 255);
     private static readonly Color BoxColor = new(255, 248, 236, 245);
+
+    private readonly List<string> _lines = [];
+    private string? _wrappedText;
+    private float _wrappedRoom;
 
     public TutorialCanvas? Canvas { get; set; }
 
@@ -39,7 +46,7 @@ public sealed class TutorialOverlay : Component, IDrawable
         {
             DrawCanvas(list, canvas);
             if (canvas is { IsPanelShown: true, PanelAlpha: > 0f, PanelNormalizedY: >= 0f })
-                DrawTextBox(list, Translations(canvas.PanelKey), new Vector2(GameHost.Current.Window.Surface.Width / 2f, canvas.PanelNormalizedY * GameHost.Current.Window.Surface.Height));
+                DrawTextBox(list, Translations(canvas.PanelKey), new Vector2(Host.Window.Surface.Width / 2f, canvas.PanelNormalizedY * Host.Window.Surface.Height));
         }
 
         if (TapHint?.TapHand is { ActiveInHierarchy: true } hint)
@@ -97,17 +104,59 @@ public sealed class TutorialOverlay : Component, IDrawable
     private static float PressScale(GameObject hand) =>
         hand.Transform.FindChild(TapHandCanvas.HandModelPath)?.LocalScale.Y ?? 1f;
 
-    private static void DrawTextBox(DrawList list, string text, Vector2 at)
+    /// <summary>
+    /// The text in a box centred on <paramref name="at"/>, its lines wrapped to the box's width and each drawn on its
+    /// own, the whole box moved inside the surface when the point lies too near an edge.
+    /// </summary>
+    private void DrawTextBox(DrawList list, string text, Vector2 at)
     {
-        var renderer = GameHost.Current.Window.Renderer;
-        var size = renderer.Text.Measure(FontId.Default, text, TextSize, 0f);
-        var width = Math.Min(TextBoxWidth, Math.Max(size.X, 300f)) + TextBoxPadding * 2f;
-        var height = size.Y + TextBoxPadding * 2f;
-        var box = new RectF(at.X - width / 2f, at.Y - height / 2f, width, height);
+        var window = GameHost.Current.Window;
+        var measurer = window.Renderer.Text;
+        var surface = new Vector2(window.Surface.Width, window.Surface.Height);
+        var room = MathF.Min(TextBoxWidth, surface.X - (2f * (TextBoxMargin + TextBoxPadding)));
+        if (text != _wrappedText || room != _wrappedRoom)
+        {
+            // Wrapped once per text and width, so a frame that shows the same box allocates nothing.
+            _lines.Clear();
+            foreach (var paragraph in text.Split('\n'))
+                Wrap(paragraph, room, measurer, _lines);
+            (_wrappedText, _wrappedRoom) = (text, room);
+        }
+
+        var widest = 0f;
+        foreach (var line in _lines)
+            widest = MathF.Max(widest, measurer.Measure(FontId.Default, line, TextSize, 0f).X);
+        var lineHeight = TextSize * LineSpacing;
+        var size = new Vector2(MathF.Max(widest, MinTextWidth) + (2f * TextBoxPadding), (lineHeight * _lines.Count) + (2f * TextBoxPadding));
+        var centre = Vector2.Clamp(at, (size / 2f) + new Vector2(TextBoxMargin), surface - (size / 2f) - new Vector2(TextBoxMargin));
+        var box = new RectF(centre.X - (size.X / 2f), centre.Y - (size.Y / 2f), size.X, size.Y);
         list.RoundedRectangle(box, 0.3f, BoxColor);
         list.RoundedRectangleOutline(box, 0.3f, 5f, HandLine);
-        // The surface's y grows upwards: the text's top lies half its height above the box's middle.
-        list.Text(text, new Vector2(at.X - size.X / 2f, at.Y + size.Y / 2f), FontId.Default, TextSize, 0f, HandLine);
+        // The surface's y grows upwards: the first line's top lies at the top of the box's padding, the next ones below it.
+        var top = box.YMax - TextBoxPadding - ((lineHeight - TextSize) / 2f);
+        foreach (var line in _lines)
+        {
+            var width = measurer.Measure(FontId.Default, line, TextSize, 0f).X;
+            list.Text(line, new Vector2(centre.X - (width / 2f), top), FontId.Default, TextSize, 0f, HandLine);
+            top -= lineHeight;
+        }
+    }
+
+    /// <summary>Breaks <paramref name="paragraph"/> at spaces into lines no wider than <paramref name="room"/>; a single longer word keeps a line of its own.</summary>
+    private static void Wrap(string paragraph, float room, ITextMeasurer measurer, List<string> lines)
+    {
+        var line = string.Empty;
+        foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && measurer.Measure(FontId.Default, longer, TextSize, 0f).X > room)
+            {
+                lines.Add(line);
+                longer = word;
+            }
+            line = longer;
+        }
+        lines.Add(line);
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);

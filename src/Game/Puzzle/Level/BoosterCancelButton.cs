@@ -48,7 +48,7 @@ public sealed class BoosterCancelButton : Component, IDrawable
         var layer = list.SortingLayer;
         list.SortingLayer = LevelCanvas.SortingLayerIndex;
         list.SortingOrder = SortingOrder;
-        _button.Draw(list, GameHost.Current.Window.Renderer.Text, Bounds(Camera), Canvas.Translate(TextKey));
+        _button.Draw(list, Host.Window.Renderer.Text, Bounds(Camera), Canvas.Translate(TextKey));
         list.SortingLayer = layer;
     }
 

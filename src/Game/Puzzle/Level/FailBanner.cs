@@ -24,7 +24,7 @@ public sealed class FailBanner : Component, IDrawable
         var openness = Transform.LocalScale.Y;
         if (openness <= 0f)
             return;
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         var height = surface.Height * 0.12f * openness;
         var band = new RectF(0f, (surface.Height * 0.46f) - (height / 2f), surface.Width, height);

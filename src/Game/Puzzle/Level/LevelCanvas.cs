@@ -367,7 +367,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 
     private void DrawBand(DrawList list, string title)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var surface = window.Surface;
         const float textSize = 64f;
         var band = new RectF(0f, surface.Height * 0.4f, surface.Width, surface.Height * 0.12f);

@@ -132,7 +132,7 @@ public sealed class LevelDurationItem : Component, IDrawable, ISortedDrawing
     {
         if (DurationCountdownText.Length == 0)
             return;
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var textSize = TextSize * (CountdownText ?? Transform).LossyScale.Y;
         var size = window.Renderer.Text.Measure(FontId.Default, DurationCountdownText, textSize, 0f);
         // The surface's y grows upwards; with a camera the text is centred on its object, else it sits at the top.

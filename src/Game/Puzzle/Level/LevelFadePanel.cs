@@ -20,7 +20,7 @@ public sealed class LevelFadePanel : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var (layer, order) = (list.SortingLayer, list.SortingOrder);
         list.SortingLayer = LevelCanvas.SortingLayerIndex;
         list.SortingOrder = SortingOrder;
@@ -31,5 +31,5 @@ public sealed class LevelFadePanel : Component, IDrawable
     protected override void OnEnabled() => CurrentAlpha = 0f;
 
     protected override void OnUpdate() =>
-        CurrentAlpha = Math.Min(Alpha, CurrentAlpha + Alpha * GameHost.Current.Time.DeltaTime / FadeInSeconds);
+        CurrentAlpha = Math.Min(Alpha, CurrentAlpha + Alpha * Host.Time.DeltaTime / FadeInSeconds);
 }

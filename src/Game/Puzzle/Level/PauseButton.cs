@@ -82,7 +82,7 @@ public sealed class PauseButton : Component, IDrawable
     {
         if (Camera is null)
             return;
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var layer = list.SortingLayer;
         list.SortingLayer = LevelCanvas.SortingLayerIndex;
         list.SortingOrder = SortingOrder;
@@ -90,11 +90,11 @@ public sealed class PauseButton : Component, IDrawable
         list.SortingLayer = layer;
     }
 
-    protected override void OnStarted() => GameHost.Current.Application.FocusChanged += OnFocusChanged;
+    protected override void OnStarted() => Host.Application.FocusChanged += OnFocusChanged;
 
     protected override void OnDestroyed()
     {
-        GameHost.Current.Application.FocusChanged -= OnFocusChanged;
+        Host.Application.FocusChanged -= OnFocusChanged;
         base.OnDestroyed();
     }
 

@@ -63,7 +63,7 @@ public sealed class PuzzlePopupBlocker : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var layer = list.SortingLayer;
         list.SortingLayer = LevelCanvas.SortingLayerIndex;
         list.SortingOrder = SortingOrder;

@@ -38,7 +38,7 @@ public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
     /// <summary>A way in or out is under way: the home screen is not the player's to leave again until it has ended.</summary>
     public bool IsBusy => _loading is { IsCompleted: false } || _unloading is { IsCompleted: false };
 
-    private static SceneManager Scenes => GameHost.Current.Scenes;
+    private SceneManager Scenes => Host.Scenes;
 
     public override void Init()
     {

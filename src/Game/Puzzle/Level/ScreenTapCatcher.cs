@@ -18,7 +18,7 @@ public sealed class ScreenTapCatcher : Component, ITapTaker
 
     protected override void OnUpdate()
     {
-        if (!GameHost.Current.Input.GetMouseButtonDown(0))
+        if (!Host.Input.GetMouseButtonDown(0))
             return;
         // A click may hide the catcher: the tap stays taken for what updates after it.
         OverlayTaps.Take();

@@ -70,7 +70,7 @@ public sealed class LevelEndButton : Component, IDrawable
     {
         if (Text is not { } text)
             return;
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var bounds = Bounds(new Vector2(window.Surface.Width, window.Surface.Height));
         var layer = list.SortingLayer;
         list.SortingLayer = LevelCanvas.SortingLayerIndex;
@@ -88,7 +88,7 @@ public sealed class LevelEndButton : Component, IDrawable
             return;
         }
 
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         if (!_button.TakeClick(InputWrapper.Pointer, Bounds(new Vector2(surface.Width, surface.Height))))
             return;
         Sounds?.PlaySound(ClickSound);
@@ -129,7 +129,7 @@ public sealed class LevelEndButton : Component, IDrawable
             return;
         }
 
-        _winShownSeconds += GameHost.Current.Time.DeltaTime;
+        _winShownSeconds += Host.Time.DeltaTime;
         if (_winShownSeconds < InstantNextSeconds)
             return;
         _winShownSeconds = float.NegativeInfinity;

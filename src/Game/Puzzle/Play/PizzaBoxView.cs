@@ -39,7 +39,7 @@ public sealed class PizzaBoxView : Component, IDrawable
 
     public void Draw(DrawList list)
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var scale = ScreenArt.Scale(surface);
         var offset = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y) * scale;
         var centre = new Vector2(surface.Width / 2f, surface.Height * (1f - CenterY)) + offset;
@@ -66,7 +66,7 @@ public sealed class PizzaBoxView : Component, IDrawable
         if (_text.Length == 0)
             return;
         var size = side * 0.1f;
-        var measured = GameHost.Current.Window.Renderer.Text.Measure(FontId.Default, _text, size, 0f);
+        var measured = Host.Window.Renderer.Text.Measure(FontId.Default, _text, size, 0f);
         var textCentre = new Vector2(ribbon.X + ribbon.Width / 2f, ribbon.Y + ribbon.Height / 2f);
         list.Text(_text, new Vector2(textCentre.X - measured.X / 2f, textCentre.Y + measured.Y / 2f), FontId.Default, size, 0f, Text);
     }

@@ -149,7 +149,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
 
     public void Draw(DrawList list)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         list.SortingOrder = SortingOrder;
         _button.Draw(list, window.Renderer.Text, Scaled(Bounds(window.Surface)), Text?.Text?.Text ?? string.Empty);
     }
@@ -196,7 +196,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
             return;
         }
 
-        if (_button.TakeClick(InputWrapper.Pointer, Bounds(GameHost.Current.Window.Surface)))
+        if (_button.TakeClick(InputWrapper.Pointer, Bounds(Host.Window.Surface)))
             OnClick(loader);
     }
 
@@ -222,7 +222,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
 
     private void FollowBounds()
     {
-        var bounds = Bounds(GameHost.Current.Window.Surface);
+        var bounds = Bounds(Host.Window.Surface);
         var rect = TargetRectTransform;
         rect.AnchoredPosition = new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f);
         rect.SizeDelta = new Vector2(bounds.Width, bounds.Height);

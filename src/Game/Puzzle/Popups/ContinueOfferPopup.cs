@@ -55,6 +55,8 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     private static readonly Vector2 AdButtonSize = new(220f, LevelFailPopups.ButtonSize.Y);
 
     private Action? _onCloseAction;
+    private TradeService? _trades;
+    private ILevelAnalytics? _analytics;
 
     public Button? RestartButton { get; set; }
 
@@ -66,24 +68,21 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
 
     public TranslatedText? DescriptionText { get; set; }
 
-    protected static ServiceProvider Provider => ServiceProvider.Instance ?? throw new InvalidOperationException("The fail popups need the game's services.");
-
-    protected static PopupManager Popups => Provider.Get<PopupManager>()!;
-
     private static List<TradeInfo> Price => [new TradeInfo(TradeType.Currency, Currency.Coin.Id, ContinuePrice)];
 
     private static string Source => ContinueSourcePrefix + PuzzleLevelService.GameGuidStatic;
 
-    protected static LevelCanvas? LevelCanvas => Provider.Get<LevelCanvas>();
-
-    private static ILevelAnalytics? Analytics => Provider.Get<PuzzleLevelService>()?.Analytics;
+    protected LevelCanvas? LevelCanvas { get; private set; }
 
     /// <summary>The popup opened after a close, or null when the chain ends here.</summary>
     protected abstract BasePopupData? FollowUp();
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var level = Provider.Get<PuzzleLevelDataService>()?.GetCurrentLevel() ?? 0;
+        _trades = context.Require<TradeService>();
+        _analytics = context.Find<PuzzleLevelService>()?.Analytics;
+        LevelCanvas = context.Find<LevelCanvas>();
+        var level = context.Find<PuzzleLevelDataService>()?.GetCurrentLevel() ?? 0;
         LevelFailPopups.SetTitle(TitleText!, PopupData!.Reason, level);
         DescriptionText?.SetKey(LevelFailPopups.DescriptionKeyPrefix + LevelFailPopups.KeySuffix(PopupData.Reason));
         RestartButton!.GameObject.GetComponentInChildren<TranslatedText>()!.SetReplacement("Price", ContinuePrice.ToString(CultureInfo.InvariantCulture));
@@ -113,7 +112,7 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     {
         if (IsClosing)
             return;
-        var trades = Provider.Get<TradeService>()!;
+        var trades = _trades!;
         if (!trades.CanRemove(Price))
         {
             OpenBank();
@@ -139,7 +138,7 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
         if (CloseReason is { } reason)
             LogClose(reason);
         if (FollowUp() is { } next)
-            _onCloseAction = () => _ = Popups.Show(next);
+            _onCloseAction = () => _ = PopupManager?.Show(next);
     }
 
     /// <summary>What a close of this offer is reported as; null reports nothing.</summary>
@@ -147,9 +146,9 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
 
     protected virtual void Close() => Hide();
 
-    protected static void LogOpen() => Analytics?.LogFailPopupOpen();
+    protected void LogOpen() => _analytics?.LogFailPopupOpen();
 
-    private static void LogClose(string reason) => Analytics?.LogFailPopupClose(reason);
+    private void LogClose(string reason) => _analytics?.LogFailPopupClose(reason);
 
     private void ContinueWith(string reason)
     {
@@ -159,8 +158,8 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     }
 
     /// <summary>The bank opens over the offer, which stays.</summary>
-    private static void OpenBank() =>
-        _ = Popups.Show(new BankPopup.Data(BankSource, onClose: null, HudConfig.CoinOnly, ContinuePrice, hideOtherPopups: false));
+    private void OpenBank() =>
+        _ = PopupManager?.Show(new BankPopup.Data(BankSource, onClose: null, HudConfig.CoinOnly, ContinuePrice, hideOtherPopups: false));
 
     /// <summary>The offer's card: the coin button on the left, the ad button beside it, and the badge of <paramref name="looks"/>.</summary>
     protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art, IReadOnlyList<BadgeLook> looks, Vector2? cardSize = null, float roomOverButton = 0f)

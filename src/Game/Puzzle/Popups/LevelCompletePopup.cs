@@ -41,12 +41,11 @@ public sealed class LevelCompletePopup : BasePopup<LevelCompletePopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, BuildTemplate, labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(LevelCompletePopup)} needs the game's services.");
-        _level = provider.Get<PuzzleLevelService>();
-        _sceneLoader = provider.Get<PuzzleSceneLoadService>();
-        _trays = provider.Get<TrayAnimationService>();
+        _level = context.Find<PuzzleLevelService>();
+        _sceneLoader = context.Find<PuzzleSceneLoadService>();
+        _trays = context.Find<TrayAnimationService>();
     }
 
     /// <summary>It only celebrates: it goes as soon as it has shown.</summary>

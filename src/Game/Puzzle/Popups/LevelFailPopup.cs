@@ -35,6 +35,9 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     private static readonly Color UnlimitedColor = new(240, 178, 40);
 
     private PuzzleLevelService? _level;
+    private CurrencyService? _currencies;
+    private TrayAnimationService? _trays;
+    private PuzzleSceneLoadService? _sceneLoader;
     private Action? _onCloseAction;
 
     public Button? RestartButton { get; set; }
@@ -48,17 +51,19 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(LevelFailPopup)} needs the game's services.");
-        _level = provider.Get<PuzzleLevelService>();
-        var levels = provider.Get<PuzzleLevelDataService>()!;
+        _level = context.Find<PuzzleLevelService>();
+        _currencies = context.Find<CurrencyService>();
+        _trays = context.Find<TrayAnimationService>();
+        _sceneLoader = context.Find<PuzzleSceneLoadService>();
+        var levels = context.Require<PuzzleLevelDataService>();
         LevelFailPopups.SetTitle(TitleText!, PopupData!.Reason, levels.GetCurrentLevel());
         var coins = PuzzleLevelSuccessService.GetRewardAmount(levels.GetCurrentLevelDifficulty());
         AmountText!.SetReplacement("Amount", coins.ToString(CultureInfo.InvariantCulture));
         RestartButton!.OnClick.AddListener(Restart);
         CloseButton!.OnClick.AddListener(OnCloseClick);
-        var unlimited = provider.Get<UnlimitedService>()?.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null;
+        var unlimited = context.Find<UnlimitedService>()?.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null;
         PlayState(unlimited ? UnlimitedState : DefaultState);
     }
 
@@ -88,10 +93,10 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
         if (IsClosing)
             return;
         Hide();
-        if (ServiceProvider.Instance?.Get<CurrencyService>()?.GetCurrency(Currency.Life) is 0)
+        if (_currencies?.GetCurrency(Currency.Life) is 0)
             _onCloseAction = OpenLifePopup;
         else if (_level is { } level)
-            LevelExit.InPlace(level, ServiceProvider.Instance?.Get<TrayAnimationService>());
+            LevelExit.InPlace(level, _trays);
     }
 
     public void OnCloseClick()
@@ -100,14 +105,14 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
             return;
         Hide();
         if (_level is { ShouldLoadNextLevelInstantly: true } level)
-            LevelExit.InPlace(level, ServiceProvider.Instance?.Get<TrayAnimationService>());
-        else if (ServiceProvider.Instance?.Get<PuzzleSceneLoadService>() is { } loader)
+            LevelExit.InPlace(level, _trays);
+        else if (_sceneLoader is { } loader)
             LevelExit.GoHome(loader, FailSource, this);
     }
 
     private void OpenLifePopup()
     {
-        var popups = ServiceProvider.Instance?.Get<PopupManager>();
+        var popups = PopupManager;
         var again = PopupData!;
         _ = popups?.Show(new LifePopup.Data(LifeSource, () => _ = popups.Show(new Data(again.Reason)), invisibleBlocker: true));
     }

@@ -21,12 +21,23 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
     public const string DescriptionKey = "ui_quit_description";
     public const string QuitKey = "ui_button_quit";
 
+    private PuzzleLevelPauseStatusChangedEvent? _pauseStatus;
+    private PuzzleLevelService? _level;
+    private PuzzleSceneLoadService? _sceneLoader;
+
     public Button? QuitButton { get; set; }
 
     public Button? CloseButton { get; set; }
 
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+
+    public override void Init(PopupContext context)
+    {
+        _pauseStatus = context.Find<PuzzleLevelPauseStatusChangedEvent>();
+        _level = context.Find<PuzzleLevelService>();
+        _sceneLoader = context.Find<PuzzleSceneLoadService>();
+    }
 
     public override void Begin()
     {
@@ -53,7 +64,7 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
         if (IsClosing)
             return;
         Hide();
-        ServiceProvider.Instance?.Get<PuzzleLevelPauseStatusChangedEvent>()?.Fire(false);
+        _pauseStatus?.Fire(false);
     }
 
     public void OnQuitClick()
@@ -61,9 +72,8 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
         if (IsClosing)
             return;
         Close();
-        var provider = ServiceProvider.Instance;
-        LevelExit.LogQuit(provider?.Get<PuzzleLevelService>());
-        if (provider?.Get<PuzzleSceneLoadService>() is { } loader)
+        LevelExit.LogQuit(_level);
+        if (_sceneLoader is { } loader)
             LevelExit.GoHome(loader, LevelFailPopup.FailSource, this);
     }
 

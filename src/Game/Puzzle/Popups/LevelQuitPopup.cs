@@ -32,14 +32,14 @@ public sealed class LevelQuitPopup : ContinueOfferPopup<LevelQuitPopup.Data>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
     /// <summary>The timer rises above the dimmed board: the time the continue brings back is what the player weighs.</summary>
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        base.Init();
+        base.Init(context);
         LevelCanvas?.BringTimerToFront(setFade: false);
         PlayState(PopupData!.Reason == FailReason.TimeOut ? OutOfTimeState : OutOfSpaceState);
-        var targets = Provider.Get<PuzzleLevelTargetService>();
-        var level = Provider.Get<PuzzleLevelService>();
-        var sprites = Provider.Get<PizzaSpriteService>();
+        var targets = context.Find<PuzzleLevelTargetService>();
+        var level = context.Find<PuzzleLevelService>();
+        var sprites = context.Find<PizzaSpriteService>();
         var defined = level is null ? [] : level.LevelData.Targets;
         for (var i = 0; i < Targets.Count; i++)
         {

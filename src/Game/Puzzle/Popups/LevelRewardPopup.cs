@@ -37,6 +37,10 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
 
     private PuzzleLevelSuccessService? _success;
     private GameActionQueueManager? _actions;
+    private BlockerCanvas? _blocker;
+    private Hud? _hud;
+    private GameActionTriggerEvent? _trigger;
+    private CurrencyTweener? _coins;
 
     public Label? RewardAmountText { get; set; }
 
@@ -49,11 +53,14 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(LevelRewardPopup)} needs the game's services.");
-        _success = provider.Get<PuzzleLevelSuccessService>();
-        _actions = provider.Get<GameActionQueueManager>();
+        _success = context.Find<PuzzleLevelSuccessService>();
+        _actions = context.Find<GameActionQueueManager>();
+        _blocker = context.Find<BlockerCanvas>();
+        _hud = context.Find<Hud>();
+        _trigger = context.Find<GameActionTriggerEvent>();
+        _coins = context.Find<CurrencyTweener>();
         RewardAmountText!.Text = PopupData!.Reward.Coins.ToString(CultureInfo.InvariantCulture);
         TitleText!.SetReplacement("Level", PopupData.LevelNumber.ToString(CultureInfo.InvariantCulture));
     }
@@ -91,19 +98,17 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
     /// </summary>
     private void PayReward()
     {
-        var provider = ServiceProvider.Instance;
-        var blocker = provider?.Get<BlockerCanvas>();
         var success = _success;
-        blocker?.SetRaycastBlockerActive(true);
-        provider?.Get<Hud>()?.PlayButton?.BringToFront();
+        _blocker?.SetRaycastBlockerActive(true);
+        _hud?.PlayButton?.BringToFront();
 
         void End()
         {
-            provider?.Get<GameActionTriggerEvent>()?.Fire(CurrencyRewardAction);
-            blocker?.SetRaycastBlockerActive(false);
+            _trigger?.Fire(CurrencyRewardAction);
+            _blocker?.SetRaycastBlockerActive(false);
         }
 
-        if (provider?.Get<CurrencyTweener>() is { CreationPoints.Count: > 0 } coins)
+        if (_coins is { CreationPoints.Count: > 0 } coins)
         {
             coins.StartTween(onTweenStart: null, onTweenHit: () => success?.FinishTransaction(), onTweenEnd: End);
             return;

@@ -28,7 +28,7 @@ public sealed class NoLevelLeftPopup : BasePopup<NoLevelLeftPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
         CloseButton!.OnClick.AddListener(Hide);
         OkButton!.OnClick.AddListener(Hide);

@@ -39,6 +39,9 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
     private HapticService? _haptic;
     private AudioChangeEvent? _audioChange;
     private PuzzleLevelPauseStatusChangedEvent? _pauseStatus;
+    private UnlimitedService? _unlimited;
+    private PuzzleLevelService? _level;
+    private PuzzleSceneLoadService? _sceneLoader;
     private Action? _actionOnDispose;
 
     public Button? ContinueButton { get; set; }
@@ -56,14 +59,16 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(PausePopup)} needs the game's services.");
-        _sound = provider.Get<SoundService>();
-        _music = provider.Get<MusicService>();
-        _haptic = provider.Get<HapticService>();
-        _audioChange = provider.Get<AudioChangeEvent>();
-        _pauseStatus = provider.Get<PuzzleLevelPauseStatusChangedEvent>();
+        _sound = context.Find<SoundService>();
+        _music = context.Find<MusicService>();
+        _haptic = context.Find<HapticService>();
+        _audioChange = context.Find<AudioChangeEvent>();
+        _pauseStatus = context.Find<PuzzleLevelPauseStatusChangedEvent>();
+        _unlimited = context.Find<UnlimitedService>();
+        _level = context.Find<PuzzleLevelService>();
+        _sceneLoader = context.Find<PuzzleSceneLoadService>();
         SoundToggle!.SetIsOnWithoutNotify(_sound?.GetValue() == true);
         MusicToggle!.SetIsOnWithoutNotify(_music?.GetValue() == true);
         HapticToggle!.SetIsOnWithoutNotify(_haptic?.GetValue() == true);
@@ -114,11 +119,10 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
     {
         if (IsClosing)
             return;
-        var provider = ServiceProvider.Instance;
-        if (provider?.Get<UnlimitedService>()?.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null)
+        if (_unlimited?.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null)
         {
-            LevelExit.LogQuit(provider.Get<PuzzleLevelService>());
-            if (provider.Get<PuzzleSceneLoadService>() is { } loader)
+            LevelExit.LogQuit(_level);
+            if (_sceneLoader is { } loader)
                 LevelExit.GoHome(loader, LevelFailPopup.FailSource, this);
         }
         else

@@ -46,7 +46,7 @@ public abstract class ClipPlayerComponent : Component
             if (layers[i].CurrentState is { IsPlaying: true } playing)
                 _playingBeforeUpdate.Add(playing);
         }
-        Graph.Update(GameHost.Current.Time.DeltaTime);
+        Graph.Update(Host.Time.DeltaTime);
         // A state stopped by its own end event has been set back to its start: its objects return to that pose.
         foreach (var state in _playingBeforeUpdate)
         {

@@ -48,13 +48,13 @@ public sealed class ButtonAnimationComponent : Component, IPointerDownHandler, I
     protected override void OnEnabled()
     {
         ShowReleased();
-        GameHost.Current.Application.FocusChanged += OnFocusChanged;
+        Host.Application.FocusChanged += OnFocusChanged;
     }
 
     // A builder sets the players after adding the component, which enables it at once: the first frame shows it again.
     protected override void OnStarted() => ShowReleased();
 
-    protected override void OnDisabled() => GameHost.Current.Application.FocusChanged -= OnFocusChanged;
+    protected override void OnDisabled() => Host.Application.FocusChanged -= OnFocusChanged;
 
     private void ShowReleased()
     {

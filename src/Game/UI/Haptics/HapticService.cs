@@ -81,11 +81,11 @@ public sealed class HapticService : Service<HapticService>
         TrySetHaptic();
         Tweening.DelayedCall(HapticStatusDelay, LogHapticStatusAnalytics).SetLink(GameObject);
         _hapticTriggeredEvent!.Subscribe(OnHapticTriggered);
-        GameHost.Current.Application.FocusChanged += OnApplicationFocus;
+        Host.Application.FocusChanged += OnApplicationFocus;
         SetReady();
     }
 
-    public override void Dispose() => GameHost.Current.Application.FocusChanged -= OnApplicationFocus;
+    public override void Dispose() => Host.Application.FocusChanged -= OnApplicationFocus;
 
     public bool GetValue() => RootData.Haptic;
 

@@ -57,9 +57,9 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        _translationService = ServiceProvider.Instance?.Get<TranslationService>();
+        _translationService = context.Find<TranslationService>();
         _items.Clear();
         _activeLanguageKey = _translationService?.CurrentLanguage ?? LanguageService.FallbackLanguage;
         var languages = LanguageService.SupportedLanguages;

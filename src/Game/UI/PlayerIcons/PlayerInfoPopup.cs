@@ -90,13 +90,12 @@ public sealed class PlayerInfoPopup : BasePopup<PlayerInfoPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance!;
-        _playerIconService = provider.Get<PlayerIconService>();
-        _namingService = provider.Get<NamingService>();
-        _translationService = provider.Get<TranslationService>();
-        _nameChangeEvent = provider.Get<NameChangeEvent>();
+        _playerIconService = context.Find<PlayerIconService>();
+        _namingService = context.Find<NamingService>();
+        _translationService = context.Find<TranslationService>();
+        _nameChangeEvent = context.Find<NameChangeEvent>();
         foreach (var iconId in _playerIconService?.PlayerIconOrderMap.IconsOrder ?? [])
             CreateIconButton(iconId);
         RefreshPlayerName();

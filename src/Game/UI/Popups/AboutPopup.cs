@@ -35,9 +35,9 @@ public sealed class AboutPopup : BasePopup<AboutPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        _privacy = ServiceProvider.Instance?.Get<PrivacyPolicyService>();
+        _privacy = context.Find<PrivacyPolicyService>();
         TermsOfServiceButton?.OnClick.AddListener(OpenPrivacyPage);
         PrivacyPolicyButton?.OnClick.AddListener(OpenPrivacyPage);
         CloseButton?.OnClick.AddListener(Hide);

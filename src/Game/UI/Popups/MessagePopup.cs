@@ -35,7 +35,7 @@ public sealed class MessagePopup : BasePopup<MessagePopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, Sprite? card, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, card), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
         _title!.Text = PopupData!.Title;
         _message!.Text = PopupData.Message;

@@ -120,21 +120,20 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, IClipboard clipboard, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art, clipboard), labels);
 
-    public override void Init()
+    public override void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance!;
-        _dataService = provider.Get<DataService>();
-        _applicationService = provider.Get<ApplicationService>();
-        _textTweenManager = provider.Get<TextTweenManager>();
-        _musicService = provider.Get<MusicService>();
-        _soundService = provider.Get<SoundService>();
-        _userChangeEvent = provider.Get<UserChangeEvent>();
-        _helpshiftMessageEvent = provider.Get<HelpshiftMessageEvent>();
-        _helpshiftService = provider.Get<HelpshiftService>();
-        _notificationPermission = provider.Get<NotificationPermissionCheckService>();
-        _hapticService = provider.Get<HapticService>();
-        _audioChangeEvent = provider.Get<AudioChangeEvent>();
-        _abGroupService = provider.Get<ABGroupService>();
+        _dataService = context.Find<DataService>();
+        _applicationService = context.Find<ApplicationService>();
+        _textTweenManager = context.Find<TextTweenManager>();
+        _musicService = context.Find<MusicService>();
+        _soundService = context.Find<SoundService>();
+        _userChangeEvent = context.Find<UserChangeEvent>();
+        _helpshiftMessageEvent = context.Find<HelpshiftMessageEvent>();
+        _helpshiftService = context.Find<HelpshiftService>();
+        _notificationPermission = context.Find<NotificationPermissionCheckService>();
+        _hapticService = context.Find<HapticService>();
+        _audioChangeEvent = context.Find<AudioChangeEvent>();
+        _abGroupService = context.Find<ABGroupService>();
 
         HapticToggle?.SetIsOnWithoutNotify(_hapticService?.GetValue() == true);
         SoundToggle?.SetIsOnWithoutNotify(_soundService?.GetValue() == true);

@@ -53,7 +53,7 @@ public sealed class SafeAreaScaler : Component
     public void Init()
     {
         _rectTransform = Transform as RectTransform ?? throw new InvalidOperationException($"{nameof(SafeAreaScaler)} on '{GameObject.Name}' needs a UI rectangle.");
-        var safeArea = Device?.SafeArea ?? new RectF(0f, 0f, GameHost.Current.Window.Surface.Width, ScreenHeight);
+        var safeArea = Device?.SafeArea ?? new RectF(0f, 0f, Host.Window.Surface.Width, ScreenHeight);
         _safeAreaYMax = safeArea.YMax;
         _safeAreaYMin = safeArea.Y;
         _startMax = _rectTransform.OffsetMax;
@@ -68,7 +68,7 @@ public sealed class SafeAreaScaler : Component
             Init();
     }
 
-    private float ScreenHeight => Device?.ScreenHeight ?? GameHost.Current.Window.Surface.Height;
+    private float ScreenHeight => Device?.ScreenHeight ?? Host.Window.Surface.Height;
 
     private void Refresh()
     {

@@ -142,7 +142,7 @@ public sealed class TextTweenManager : Service<TextTweenManager>
     {
         var rect = item.RectTransform;
         rect.GetWorldCorners(_itemCorners);
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         var safeArea = SafeArea?.Invoke() ?? new RectF(0f, 0f, surface.Width, surface.Height);
         if (_itemCorners[0].X < safeArea.X)
         {

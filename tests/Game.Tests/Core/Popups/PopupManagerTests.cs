@@ -48,6 +48,17 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_without_a_service_it_needs_fails_its_set_up_naming_the_service()
+    {
+        _world.Flow.World.Host.ExpectLog(LogChannel.Exception, $"A popup needs '{nameof(NeedyPopup.AbsentService)}', which is not registered.");
+
+        _ = Manager.Show(new DefaultPopupData("NeedyPopup"));
+        _world.RunUntil(() => Manager.IsOpen("NeedyPopup"));
+
+        Assert.DoesNotContain("init NeedyPopup", _world.Journal);
+    }
+
+    [Fact]
     public void While_a_popup_shows_haptics_of_no_context_play_and_those_of_the_map_wait()
     {
         var haptics = _world.Flow.Get<HapticService>();

@@ -31,6 +31,7 @@ public sealed class PopupWorld : IDisposable
         var catalogue = new AssetCatalogue();
         catalogue.AddTemplate("TestPopup", TestPopup.Template<TestPopup>(Journal), "default");
         catalogue.AddTemplate("OtherPopup", TestPopup.Template<OtherPopup>(Journal));
+        catalogue.AddTemplate("NeedyPopup", TestPopup.Template<NeedyPopup>(Journal));
         catalogue.AddTemplate("Broken", parent => new GameObject("Broken", parent));
         MessagePopup.RegisterTemplate(catalogue, card: null);
         Flow = new FlowWorld((flow, services) =>
@@ -49,7 +50,7 @@ public sealed class PopupWorld : IDisposable
                 new AssetSystemSettings { ContentRoot = Path.Combine(_folder, "content"), CacheRoot = Path.Combine(_folder, "cache") },
                 flow.World.Host.Scenes);
 
-            Manager = PopupManager.Create();
+            Manager = PopupManager.Create(new PopupContext(flow.World.Provider));
         });
         var events = new GameObject("EventSystem");
         events.AddComponent<EventSystem>();

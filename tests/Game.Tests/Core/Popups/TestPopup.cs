@@ -31,7 +31,7 @@ public class TestPopup : BasePopup<DefaultPopupData>
         return root;
     };
 
-    public override void Init() => Journal?.Add("init " + Name);
+    public override void Init(PopupContext context) => Journal?.Add("init " + Name);
 
     public override void Begin() => Journal?.Add("begin " + Name);
 

@@ -58,19 +58,23 @@ public sealed class SessionServiceTests : IDisposable
     }
 
     [Fact]
-    public void Two_hundred_stored_entries_stay_two_hundred_at_the_next_start_the_oldest_going()
+    public void Two_hundred_stored_entries_stay_two_hundred_on_a_return_and_at_the_next_start_the_oldest_going()
     {
         Start();
         for (var i = 0; i < SessionService.MaxStoredSessions - 1; i++)
             Away(1801);
         Assert.Equal(SessionService.MaxStoredSessions, Entries.Count);
-        var second = Entries[1].EntryUnixTime;
+        var (second, third) = (Entries[1].EntryUnixTime, Entries[2].EntryUnixTime);
+
+        Away(1801);
+        Assert.Equal(SessionService.MaxStoredSessions, Entries.Count);
+        Assert.Equal(second, Entries[0].EntryUnixTime);
         _runs.Quit();
 
         Start();
 
         Assert.Equal(SessionService.MaxStoredSessions, Entries.Count);
-        Assert.Equal(second, Entries[0].EntryUnixTime);
+        Assert.Equal(third, Entries[0].EntryUnixTime);
     }
 
     [Fact]

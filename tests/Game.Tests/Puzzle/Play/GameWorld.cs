@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Objects;
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI;
@@ -57,6 +58,7 @@ public sealed class GameWorld : IDisposable
     private readonly IUrlOpener? _browser;
     private readonly bool _isTestBuild;
     private readonly bool _dailyRewardTutorial;
+    private readonly ITextMeasurer? _text;
 
     /// <param name="levelsFolder">Where the levels are read from; null for the packaged ones.</param>
     /// <param name="collectionsFolder">Where the content collections are read from; null for the packaged ones.</param>
@@ -68,10 +70,12 @@ public sealed class GameWorld : IDisposable
     /// <param name="browser">Opens the game's pages; none without it.</param>
     /// <param name="isTestBuild">Starts the game as a tester's build.</param>
     /// <param name="dailyRewardTutorial">Lets the daily reward's spotlight greet the player on the home screen; without it the tutorial is done at once.</param>
+    /// <param name="text">Measures the texts as the window does; without it every character is half the font size wide.</param>
     public GameWorld(string? levelsFolder = null, string? collectionsFolder = null, RecordingAnalyticsSink? analytics = null,
         IRemoteConfig? remoteConfig = null, LocalAdNetwork? ads = null, IReachability? reachability = null, int privacyPolicyVersion = 0, IUrlOpener? browser = null, bool isTestBuild = false,
-        bool dailyRewardTutorial = false)
+        bool dailyRewardTutorial = false, ITextMeasurer? text = null)
     {
+        _text = text;
         _dailyRewardTutorial = dailyRewardTutorial;
         _levelsFolder = levelsFolder ?? PackagedPuzzleLevels.DefaultFolder;
         _collectionsFolder = collectionsFolder ?? CmsCollectionFile.DefaultFolder;
@@ -141,7 +145,7 @@ public sealed class GameWorld : IDisposable
     public void Start()
     {
         // The host comes first, so that its log recorder judges what reading the preferences logs.
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(text: _text);
         _preferences = PreferencesStore.Open(DataFolder.At(_dataFolder.Path));
         GamePreferences.Current = _preferences;
         var cloud = _analytics is null && _remoteConfig is null ? null : CloudServices.Offline(DataFolder.At(_dataFolder.Path));

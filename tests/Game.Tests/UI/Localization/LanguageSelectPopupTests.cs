@@ -39,7 +39,7 @@ public sealed class LanguageSelectPopupTests : IDisposable
             FeedbackServices.AddTo(services, FeedbackDevices.Desktop());
             PopupServices.AddTo(services);
             TextServices.AddTo(services, flow.World.DataFolderPath!, catalogue);
-            _manager = PopupManager.Create();
+            _manager = PopupManager.Create(new PopupContext(flow.World.Provider));
         });
         var events = new GameObject("EventSystem");
         events.AddComponent<EventSystem>();

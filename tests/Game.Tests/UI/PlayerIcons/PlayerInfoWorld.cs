@@ -144,7 +144,7 @@ internal sealed class PlayerInfoWorld : IDisposable
             TextServices.AddTo(services, _runs.FolderPath);
             AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(_runs.FolderPath)) with { Analytics = Analytics });
             PlayerInfoServices.AddTo(services, _order);
-            PopupManager.Create();
+            PopupManager.Create(new PopupContext(ServiceProvider.Instance!));
             Hints = TextTweenManagerBuilder.Build();
             var events = new GameObject("EventSystem");
             events.AddComponent<EventSystem>();

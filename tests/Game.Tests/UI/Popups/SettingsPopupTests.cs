@@ -91,7 +91,7 @@ public sealed class SettingsPopupTests : IDisposable
             var privacy = services.AddComponent<PrivacyPolicyService>();
             privacy.Browser = _browser;
             privacy.CurrentVersion = 0;
-            _manager = PopupManager.Create();
+            _manager = PopupManager.Create(new PopupContext(flow.World.Provider));
             TextTweenManagerBuilder.Build();
         });
         var events = new GameObject("EventSystem");

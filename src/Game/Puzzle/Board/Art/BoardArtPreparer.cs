@@ -22,7 +22,7 @@ public sealed class BoardArtPreparer : Component
             _sceneFrameOver = true;
             return;
         }
-        BoardSprites.For(GameHost.Current.Window.Renderer);
+        BoardSprites.For(Host.Window.Renderer);
         GameObject.Destroy();
     }
 }

@@ -135,12 +135,12 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     protected override void OnCreated()
     {
         base.OnCreated();
-        GameHost.Current.Application.FocusChanged += OnFocusChanged;
+        Host.Application.FocusChanged += OnFocusChanged;
     }
 
     protected override void OnDestroyed()
     {
-        GameHost.Current.Application.FocusChanged -= OnFocusChanged;
+        Host.Application.FocusChanged -= OnFocusChanged;
         base.OnDestroyed();
     }
 

@@ -19,6 +19,12 @@ public static class PuzzleLevelCsvExtension
     public const string EmptyLockType = "0";
     public const string MysteryOffText = "-1";
 
+    /// <summary>The longest timer a level may have; longer ones would outlast the timer's text and the player.</summary>
+    public const int MaxLevelDuration = 3600;
+
+    /// <summary>The most pizzas of one type a level may ask for, and the most hits a lock or stone may need.</summary>
+    public const int MaxCount = 99;
+
     public const string IdFailure = "Failed to parse Level ID: ";
     public const string DifficultyFailure = "Failed to parse Level Difficulty: ";
     public const string DurationFailure = "Failed to parse Level Duration: ";
@@ -81,8 +87,8 @@ public static class PuzzleLevelCsvExtension
             var plate = ReadStrictInt(data, column + 2);
             if (!IsRealType(type))
                 throw new PuzzleLineException($"lock {i + 1} opens with pizza type {type}; a lock type is 1 to 4");
-            if (hitCount < 1)
-                throw new PuzzleLineException($"lock {i + 1} needs {hitCount} hits; a lock needs at least 1");
+            if (hitCount is < 1 or > MaxCount)
+                throw new PuzzleLineException($"lock {i + 1} needs {hitCount} hits; a lock needs at least 1 and at most {MaxCount}");
             RequirePlate(levelData, plate, $"lock {i + 1}");
             locks.Add((plate, new ObstacleData { Type = ObstacleType.Lock, Id = type, HitCount = hitCount }));
         }
@@ -101,8 +107,8 @@ public static class PuzzleLevelCsvExtension
         for (var i = 0; i < cells.Length; i++)
         {
             cells[i] = ReadStrictInt(data, FirstCellColumn + i);
-            if (cells[i] is not 0 and (< 1 or > 4) and < StoneCellBase)
-                throw new PuzzleLineException($"cell {i % PuzzleConstants.PizzaSize} of plate {i / PuzzleConstants.PizzaSize} holds {cells[i]}; a cell is 0, a pizza type 1 to 4, or a stone from 1000");
+            if (cells[i] is not 0 and (< 1 or > 4) and (< StoneCellBase or > StoneCellBase + MaxCount))
+                throw new PuzzleLineException($"cell {i % PuzzleConstants.PizzaSize} of plate {i / PuzzleConstants.PizzaSize} holds {cells[i]}; a cell is 0, a pizza type 1 to 4, or a stone from {StoneCellBase} to {StoneCellBase + MaxCount}");
         }
 
         for (var plate = 0; plate < PuzzleConstants.PizzaSize; plate++)
@@ -124,13 +130,17 @@ public static class PuzzleLevelCsvExtension
     }
 
     /// <summary>A target for each type whose count is a number above 0, in type order.</summary>
+    /// <exception cref="PuzzleLineException">A count is above <see cref="MaxCount"/>.</exception>
     public static List<PizzaTarget> ReadTargets(string[] data)
     {
         var targets = new List<PizzaTarget>();
         for (var i = 0; i < LineTypes.Length; i++)
         {
-            if (ReadOptionalInt(data, FirstTargetColumn + i) is > 0 and var count)
-                targets.Add(new PizzaTarget { Type = LineTypes[i], Count = count });
+            if (ReadOptionalInt(data, FirstTargetColumn + i) is not { } count || count <= 0)
+                continue;
+            if (count > MaxCount)
+                throw new PuzzleLineException($"it asks for {count} {LineTypes[i]} pizzas; a target is at most {MaxCount}");
+            targets.Add(new PizzaTarget { Type = LineTypes[i], Count = count });
         }
         return targets;
     }

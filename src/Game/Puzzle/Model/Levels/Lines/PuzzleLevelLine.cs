@@ -5,7 +5,7 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;
 
 /// <summary>
 /// A level line read whole. A line is first written into a new record and checked there: its column count,
-/// every field, the ranges of locks and cells, a positive duration, a number in every lenient field and
+/// every field, the ranges of locks and cells, a duration and counts in range, a number in every lenient field and
 /// configurations that exist. Only a line that passes is ever written onto a loaded level.
 /// </summary>
 public static class PuzzleLevelLine
@@ -44,9 +44,9 @@ public static class PuzzleLevelLine
                 return false;
             }
         }
-        if (candidate.LevelTimeDuration <= 0)
+        if (candidate.LevelTimeDuration is <= 0 or > MaxLevelDuration)
         {
-            rejection = $"its duration is {candidate.LevelTimeDuration} s; a level needs a positive duration";
+            rejection = $"its duration is {candidate.LevelTimeDuration} s; a level needs a positive duration of at most {MaxLevelDuration} s";
             return false;
         }
         var contentErrors = PuzzleLevelValidator.Validate(candidate);

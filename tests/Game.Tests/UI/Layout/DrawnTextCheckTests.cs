@@ -1,0 +1,66 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Rendering;
+
+namespace PizzaPuzzle.Game.Tests.UI.Layout;
+
+/// <summary>The check on small drawn frames: a card over a shade, with texts placed well and badly on it.</summary>
+public sealed class DrawnTextCheckTests
+{
+    private const float Width = 1000f;
+    private const float Height = 2000f;
+
+    // Each character is half the font size wide and a line the font size high: "Coins" at 40 is 100 by 40.
+    private static readonly FixedAdvanceTextMeasurer Text = new();
+    private static readonly RectF Card = new(100f, 500f, 800f, 1000f);
+
+    public static TheoryData<string, Action<DrawList>, string?> Cases => new()
+    {
+        { "a text on its card", list => TextAt(list, "Coins", 200f, 900f), null },
+        { "a label in the middle of its button", list => { list.Sprite(new TextureId(1), default, new RectF(300f, 700f, 400f, 120f), Vector2.Zero, 0f, Color.White); TextAt(list, "Coins", 450f, 780f); }, null },
+        { "a number on a heart drawn in flat pieces", list => { Heart(list); TextAt(list, "5", 490f, 1225f); }, null },
+        { "an icon over the text", list => { TextAt(list, "Coins", 200f, 900f); list.Sprite(new TextureId(1), default, new RectF(260f, 840f, 100f, 100f), Vector2.Zero, 0f, Color.White); }, "overlaps an icon" },
+        { "a text past the card's edge", list => TextAt(list, "Coins", 850f, 900f), "is cut across" },
+        { "a text off the surface", list => TextAt(list, "Coins", -50f, 900f), "runs off" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TellsTheTextsThatLookBroken(string layout, Action<DrawList> draw, string? fault)
+    {
+        var list = new DrawList();
+        list.Rectangle(new RectF(0f, 0f, 400f, 300f), Color.White);
+        list.Rectangle(new RectF(0f, 0f, Width, Height), new Color(0, 0, 0, 120));
+        list.RoundedRectangle(Card, 0.2f, Color.White);
+        draw(list);
+
+        var faults = DrawnTextCheck.Faults(list, Text, Width, Height);
+
+        if (fault is null)
+            Assert.True(faults.Count == 0, $"{layout}: {string.Join('\n', faults)}");
+        else
+            Assert.Contains(faults, each => each.Contains(fault, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WhatLiesUnderTheShadeIsNotJudged()
+    {
+        var list = new DrawList();
+        TextAt(list, "Under", -50f, 100f);
+        list.Rectangle(new RectF(0f, 0f, Width, Height), new Color(0, 0, 0, 120));
+
+        Assert.Empty(DrawnTextCheck.Faults(list, Text, Width, Height));
+    }
+
+    /// <summary>Two lobes and a point of one colour, as the HUD draws its heart.</summary>
+    private static void Heart(DrawList list)
+    {
+        var red = new Color(220, 40, 60);
+        list.Circle(new Vector2(470f, 1220f), 40f, red);
+        list.Circle(new Vector2(530f, 1220f), 40f, red);
+        list.Polygon([new Vector2(430f, 1210f), new Vector2(570f, 1210f), new Vector2(500f, 1130f)], red);
+    }
+
+    /// <summary>A text of size 40 whose top-left corner is at (x, y); surface space has y up.</summary>
+    private static void TextAt(DrawList list, string text, float x, float y) => list.Text(text, new Vector2(x, y), FontId.Default, 40f, 0f, Color.Black);
+}

@@ -1,0 +1,251 @@
+using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Text;
+using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Economy.DailyRewards;
+using PizzaPuzzle.Game.Economy.Shop;
+using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.Marketing.Notifications;
+using PizzaPuzzle.Game.Marketing.Rating;
+using PizzaPuzzle.Game.Marketing.Support;
+using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Online.Maintenance;
+using PizzaPuzzle.Game.Online.Naming;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Boosters;
+using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Economy.Boosters;
+using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Tests.Content;
+using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Game.UI.Popups;
+
+namespace PizzaPuzzle.Game.Tests.UI.Layout;
+
+/// <summary>
+/// Every popup, panel and tutorial box in every shipped language, on a phone, a tablet and a tall phone: no text runs
+/// off the surface, out of its box or under an icon, as the drawn frame's commands place them.
+/// </summary>
+public sealed class ScreenLayoutTests : IDisposable
+{
+    /// <summary>The surfaces of a 9:16 window, a landscape one (letterboxed to 3:4) and a tall narrow one (9:19.5).</summary>
+    private static readonly SurfaceMetrics[] Surfaces =
+    [
+        SurfaceMetrics.Design,
+        new(1440, 1920, 96f, 60, 1),
+        new(1080, 2340, 96f, 60, 1),
+    ];
+
+    private readonly GameWorld _game = new(text: RealText());
+    private readonly List<string> _faults = [];
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string> HomePopups => [.. HomeScreens.Keys];
+
+    private static readonly Dictionary<string, Func<BasePopupData>> HomeScreens = new()
+    {
+        ["settings"] = () => new SettingsPopup.Data(),
+        ["about"] = () => new AboutPopup.Data(),
+        ["languages"] = () => new LanguageSelectPopup.Data(),
+        ["player info"] = () => new PlayerInfoPopup.Data(),
+        ["lives"] = () => new LifePopup.Data("test", null, false),
+        ["bank"] = () => new BankPopup.Data("test", null, Game.UI.HudConfig.CoinOnly, 0, false),
+        ["no ads"] = () => new NoAdOfferPopup.Data(),
+        ["daily reward"] = () => new DailyRewardPopup.Data(),
+        ["no level left"] = () => new NoLevelLeftPopup.Data(),
+        ["rate us"] = () => new RateUsPopup.Data(),
+        ["notification permission"] = () => new NotificationPermissionPopup.Data(),
+        ["notification warning"] = () => new NotificationWarningPopup.Data(),
+        ["maintenance"] = () => new MaintenancePopup.Data(),
+        ["no connection"] = () => new NoConnectionPopup.Data("ui_popup_noconnection", NoConnectionPopup.Data.ErrorIcon.NoConnection, null),
+        ["ad failed"] = () => new AdRewardFailedPopup.Data(null, "test", "test"),
+        ["level reward"] = () => new LevelRewardPopup.Data(new LevelWinReward("Normal", 1000), 5),
+        ["character name"] = () => new CharacterNamePopup.Data("ui_name_title", "test", false, null),
+        ["support reply"] = () => new SupportFeedbackPopup.Data("ui_support_title", "ui_support_description", "layout", [new TradeInfo(TradeType.Currency, 1, 1000)]),
+    };
+
+    public static TheoryData<string> LevelPopups => [.. LevelScreens.Keys];
+
+    private static readonly Dictionary<string, Func<BasePopupData>> LevelScreens = new()
+    {
+        ["pause"] = () => new PausePopup.Data(),
+        ["continue offer"] = () => new LevelQuitPopup.Data(FailReason.TimeOut, null),
+        ["continue warning"] = () => new LevelQuitWarningPopup.Data(FailReason.NoPlaceLeft, null),
+        ["fail"] = () => new LevelFailPopup.Data(FailReason.TimeOut),
+        ["quit confirmation"] = () => new LevelQuitConfirmPopup.Data(),
+        ["freezer buy"] = () => new BoosterBuyPopup.Data((int)BoosterType.Freezer, "test"),
+        ["peel buy"] = () => new BoosterBuyPopup.Data((int)BoosterType.Peel, "test"),
+    };
+
+    /// <summary>The levels whose tutorials put up a text box.</summary>
+    public static TheoryData<int> TutorialLevels => [2, 3, 5, 6, 10, 14, 16];
+
+    [Theory]
+    [MemberData(nameof(LevelPopups))]
+    public void LevelPopupTextsStayInTheirBoxes(string screen)
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(7);
+        _game.Restart();
+        _game.RunUntilPlaying();
+        EveryLanguageAndSurface(screen, () => Show(LevelScreens[screen]()));
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(TutorialLevels))]
+    public void TutorialTextBoxesStayInTheirBoxesAndOnTheSurface(int level)
+    {
+        _game.RunUntilPlaying();
+        foreach (var language in LanguageService.SupportedLanguages)
+        {
+            foreach (var surface in Surfaces)
+            {
+                _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
+                _game.Host.RunFrames(5);
+                foreach (var tutorial in Enum.GetValues<TutorialId>().Where(id => id != TutorialId.DailyReward))
+                    GameWorld.Get<TutorialDataManager>().ResetTutorial((int)tutorial);
+                _game.Host.Window.Surface = surface;
+                _game.LevelData.SetLevel(level);
+                GameWorld.Get<BoosterTradeController>().TryUnlockBoostersWithLevel(level);
+                _ = ReopenPuzzle(GameWorld.Get<PuzzleSceneLoadService>());
+                _game.Host.RunUntil(() => IsTutorialTextShown, 1500);
+                _game.Host.RunSeconds(1);
+                Check($"level {level}", language, surface);
+            }
+        }
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(HomePopups))]
+    public void HomePopupTextsStayInTheirBoxes(string screen)
+    {
+        StartAtHome();
+        EveryLanguageAndSurface(screen, () => Show(HomeScreens[screen]()));
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    public static TheoryData<string> HudStates => [.. HudSetUps.Keys];
+
+    private static readonly Dictionary<string, TradeInfo?> HudSetUps = new()
+    {
+        ["full lives"] = null,
+        ["a life refilling"] = new TradeInfo(TradeType.Currency, Currency.Life.Id, -2),
+        ["an unlimited life running"] = new TradeInfo(TradeType.Unlimited, (int)UnlimitedType.UnlimitedLife, 3 * 3600),
+    };
+
+    [Theory]
+    [MemberData(nameof(HudStates))]
+    public void HomeScreenTextsStayInTheirBoxes(string state)
+    {
+        StartAtHome();
+        if (HudSetUps[state] is { } change)
+        {
+            var trades = GameWorld.Get<TradeService>();
+            if (change.Amount < 0)
+                trades.Remove(new TradeInfo(change.TradeType, change.IdInType, -change.Amount), "test", null);
+            else
+                trades.Add(change, "test", null);
+            _game.Host.RunSeconds(1);
+        }
+        EveryLanguageAndSurface($"home with {state}", () => { });
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    private static async Task ReopenPuzzle(PuzzleSceneLoadService loader)
+    {
+        await loader.UnloadPuzzleScene("test");
+        await loader.LoadPuzzleScene();
+    }
+
+    [Fact]
+    public void TheWrongClockScreenReadsFromTheTopAndKeepsItsLinesOnTheSurface()
+    {
+        StartAtHome();
+        _game.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
+        GameWorld.Get<TimeService>().FetchedServerTime = _game.Host.WallClock.UtcNow - TimeSpan.FromHours(1);
+        _game.Host.RunFrames(3);
+        Assert.True(ClientTimeWrongCanvas.IsActive);
+
+        foreach (var language in LanguageService.SupportedLanguages)
+        {
+            _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
+            foreach (var surface in Surfaces)
+            {
+                _game.Host.Window.Surface = surface;
+                _game.Host.RunFrames(2);
+                Check("wrong clock", language, surface);
+                var lines = GameWorld.Get<TranslationService>().GetTranslation(ClientTimeWrongCanvas.MessageKey).Split('\n');
+                var drawn = _game.Host.Host.DrawList.Sorted().ToArray().Where(command => command.Kind == DrawKind.Text && lines.Contains(command.Text)).ToList();
+                Assert.Equal(lines, drawn.OrderByDescending(command => command.Center.Y).Select(command => command.Text));
+            }
+        }
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    private static bool IsTutorialTextShown =>
+        ServiceProvider.Instance?.Get<TextBoxService>() is { IsTextBoxVisible: true } || ServiceProvider.Instance?.Get<TutorialCanvas>() is { IsPanelShown: true };
+
+    private void StartAtHome()
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(5);
+        _game.Restart();
+        _game.Host.RunUntil(() => _game.IsHomeShown, 1500);
+        _game.Host.RunSeconds(2);
+    }
+
+    private void Show(BasePopupData data)
+    {
+        var popups = GameWorld.Get<PopupManager>();
+        _ = popups.Show(data);
+        _game.Host.RunUntil(() => popups.GetActivePopup(data.Name) is { IsBegin: true }, 600);
+    }
+
+    private void EveryLanguageAndSurface(string screen, Action open)
+    {
+        var popups = GameWorld.Get<PopupManager>();
+        foreach (var language in LanguageService.SupportedLanguages)
+        {
+            _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
+            _game.Host.RunFrames(5);
+            foreach (var surface in Surfaces)
+            {
+                _game.Host.Window.Surface = surface;
+                _game.Host.RunFrames(2);
+                open();
+                _game.Host.RunSeconds(1.5);
+                Check(screen, language, surface);
+                popups.HideAll();
+                _game.Host.RunUntil(() => !popups.IsActive(), 600);
+            }
+        }
+    }
+
+    private void Check(string screen, string language, SurfaceMetrics surface)
+    {
+        foreach (var fault in DrawnTextCheck.Faults(_game.Host.Host.DrawList, _game.Host.Window.Renderer.Text, surface.Width, surface.Height))
+            _faults.Add($"{screen}, {language}, {surface.Width}x{surface.Height}: {fault}");
+    }
+
+    private static TrueTypeTextMeasurer RealText()
+    {
+        var measurer = new TrueTypeTextMeasurer();
+        measurer.Add(FontId.Default, TrueTypeFont.Load(Path.Combine(ContentFolder.Root, "fonts", "DejaVuSans.ttf")));
+        return measurer;
+    }
+}
