@@ -1,4 +1,3 @@
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.UI.Input;
