@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Desktop;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -10,12 +11,14 @@ namespace PizzaPuzzle.WindowBenchmarks;
 /// </summary>
 internal static class BareScene
 {
+    public const string Name = "bare Raylib scene";
+
     private const int SpriteCount = 80;
 
     /// <summary>Opens the window, draws <paramref name="frames"/> uncapped frames of the scene and closes it.</summary>
     public static FrameTimes Run(int width, int height, int frames)
     {
-        var times = new FrameTimes("bare Raylib scene", frames);
+        var times = new FrameTimes(Name, frames);
         InWindow(width, height, draw => times.Run(() =>
         {
             for (var i = 0; i < frames; i++)
@@ -27,10 +30,29 @@ internal static class BareScene
     /// <summary>Opens the window and draws the scene at <paramref name="framesPerSecond"/> for <paramref name="length"/>.</summary>
     public static IdleUsage Idle(int width, int height, int framesPerSecond, TimeSpan length)
     {
-        var usage = new IdleUsage("bare Raylib scene");
+        var usage = new IdleUsage(Name);
         RaylibApi.SetTargetFPS(framesPerSecond);
         InWindow(width, height, draw => usage.Run(draw, length));
         return usage;
+    }
+
+    /// <summary>The scene at the game's frame rate for <paramref name="paced"/>, then <paramref name="frames"/> uncapped.</summary>
+    public static ScreenFigures Measure(int width, int height, TimeSpan paced, int frames)
+    {
+        var usage = new IdleUsage(Name);
+        var times = new FrameTimes(Name, frames);
+        InWindow(width, height, draw =>
+        {
+            RaylibApi.SetTargetFPS(DesktopGame.FrameRate);
+            usage.Run(draw, paced);
+            RaylibApi.SetTargetFPS(0);
+            times.Run(() =>
+            {
+                for (var i = 0; i < frames; i++)
+                    times.Time(draw);
+            });
+        });
+        return ScreenFigures.Of(Name, usage, times);
     }
 
     private static void InWindow(int width, int height, Action<Action> run)

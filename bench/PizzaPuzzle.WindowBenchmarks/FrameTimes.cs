@@ -42,6 +42,13 @@ internal sealed class FrameTimes(string name, int capacity)
 
     public double Median => Percentile(0.5);
 
+    public int Count => _count;
+
+    public long AllocatedPerFrame => _allocatedBytes / Math.Max(1, _count);
+
+    /// <summary>How many of the frames allocated anything.</summary>
+    public int AllocatingFrames => _allocatingFrames;
+
     /// <summary>Processor milliseconds of the whole process per frame, over the frames run by <see cref="Run"/>.</summary>
     public double ProcessorPerFrame => _processorTime.TotalMilliseconds / Math.Max(1, _count);
 
@@ -53,5 +60,5 @@ internal sealed class FrameTimes(string name, int capacity)
     }
 
     public override string ToString() =>
-        $"{Name,-22} {_count,5} frames  median {Median,7:0.00} ms  p10 {Percentile(0.1),7:0.00}  p90 {Percentile(0.9),7:0.00}  processor {ProcessorPerFrame,6:0.00} ms  {_allocatedBytes / Math.Max(1, _count),6} B allocated a frame, by {_allocatingFrames} frames";
+        $"{Name,-22} {_count,5} frames  median {Median,7:0.00} ms  p10 {Percentile(0.1),7:0.00}  p90 {Percentile(0.9),7:0.00}  processor {ProcessorPerFrame,6:0.00} ms  {AllocatedPerFrame,6} B allocated a frame, by {_allocatingFrames} frames";
 }

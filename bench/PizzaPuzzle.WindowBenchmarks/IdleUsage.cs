@@ -37,6 +37,9 @@ internal sealed class IdleUsage(string name)
 
     public double SettledMiB => _settledBytes / (1024.0 * 1024.0);
 
+    /// <summary>The cores kept busy on average, software GL's threads included.</summary>
+    public double Cores => _cores;
+
     public override string ToString() =>
         $"{name,-22} idle {_length.TotalSeconds:0} s: resident {SettledMiB:0.0} MiB after 10 s, {_endBytes / (1024.0 * 1024.0):0.0} MiB at the end "
         + $"({(_endBytes - _settledBytes) / (1024.0 * 1024.0):+0.0;-0.0} MiB), {_cores:0.00} cores busy at {_frames / _length.TotalSeconds:0.0} frames a second";

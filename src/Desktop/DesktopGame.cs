@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Demos;
 using PizzaPuzzle.Desktop.Online;
@@ -27,6 +28,13 @@ public static class DesktopGame
     /// <exception cref="IOException">A font, the data folder or the screenshot could not be read or written.</exception>
     public static void Run(DesktopOptions options, DemoScene? demo)
     {
+        var lastFrame = RunUntilQuit(options, demo);
+        Log.Debug($"Quitting took {Stopwatch.GetElapsedTime(lastFrame).TotalMilliseconds:0} ms after the last frame.");
+    }
+
+    /// <returns>When the last frame ended, as a <see cref="Stopwatch"/> timestamp.</returns>
+    private static long RunUntilQuit(DesktopOptions options, DemoScene? demo)
+    {
         var dataFolder = options.DataDirectory is { } path ? DataFolder.At(path) : DataFolder.ForCurrentUser();
         var title = options.IsTestBuild ? WindowTitle + " (test build)" : WindowTitle;
         NativeLibraryLogs.Route();
@@ -41,15 +49,23 @@ public static class DesktopGame
         StartupTimeline.Mark("opening the audio device");
         using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
         host.Time.TargetFrameRate = FrameRate;
+        // Taken before the start is announced, so that a signal sent once it is quits as the close button does.
+        using var signals = new QuitSignals();
         saveFormat.GetAwaiter().GetResult();
-        using var cloud = demo is null ? CloudStart.Begin(options, dataFolder) : null;
-        var preferences = cloud is not null ? GameStart.Begin(host, options, dataFolder, () => cloud.Services) : StartDemo(host, demo!, new DemoContext(host, fonts, dataFolder));
+        // A game that could save nothing does not begin: the player learns why instead of losing what they play.
+        var writeProblem = demo is null ? dataFolder.FindWriteProblem() : null;
+        using var cloud = demo is null && writeProblem is null ? CloudStart.Begin(options, dataFolder) : null;
+        var preferences = (writeProblem, cloud) switch
+        {
+            ({ } problem, _) => FailStart(host, StartupFailure.UnwritableFolder(dataFolder.Root, problem)),
+            (_, { } started) => GameStart.Begin(host, options, dataFolder, () => started.Services),
+            _ => StartDemo(host, demo!, new DemoContext(host, fonts, dataFolder)),
+        };
         StartupTimeline.Mark("opening the preferences and registering the scenes");
         var surface = window.Surface;
         Log.Info($"Started the '{demo?.Name ?? GameStart.SceneName}' scene on a {surface.Width}×{surface.Height} surface at {surface.Dpi:0} dpi"
             + $"{(options.IsTestBuild ? " in a test build" : string.Empty)}; data in {dataFolder.Root}");
 
-        using var signals = new QuitSignals();
         try
         {
             for (var frame = 0; !host.HasQuit && (options.FrameLimit is not { } limit || frame < limit); frame++)
@@ -61,10 +77,12 @@ public static class DesktopGame
                 if (frame == 0)
                     StartupTimeline.Mark("the first frame");
             }
+            var lastFrame = Stopwatch.GetTimestamp();
             if (options.ScreenshotPath is { } screenshot && !window.RaylibRenderer.SaveScreenshot(screenshot))
                 throw new IOException($"Could not write the screenshot to {screenshot}.");
             if (demo is null && StartupWatch.Failure is { } failure)
                 throw new InvalidOperationException($"{StartupFailure.Title}: {failure.Message}");
+            return lastFrame;
         }
         finally
         {
@@ -72,6 +90,12 @@ public static class DesktopGame
             host.Quit();
             preferences?.Save();
         }
+    }
+
+    private static PreferencesStore? FailStart(GameHost host, StartupFailure failure)
+    {
+        StartupFailureScene.Load(host.Scenes, failure);
+        return null;
     }
 
     private static PreferencesStore? StartDemo(GameHost host, DemoScene demo, DemoContext context)

@@ -29,9 +29,9 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Data.Operations;
+using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Data.Account;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy;
@@ -117,6 +117,7 @@ public sealed class GameComposition(bool isTestBuild)
 
     // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
+    private Task<ContentCollections>? _collectionsRead;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -170,6 +171,8 @@ public sealed class GameComposition(bool isTestBuild)
 
     public void Register(SceneManager scenes)
     {
+        // Read while the splash waits, which is idle time, rather than in the initializing scene's frame.
+        _collectionsRead = Task.Run(() => ContentCollections.ReadForStart(CollectionsFolder));
         scenes.Register(SceneConstants.PuzzleScene, BuildPuzzleScene);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
@@ -207,11 +210,11 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<SceneReadyEvent>();
         var logService = services.AddComponent<LogService>();
         logService.IsTestBuild = _version.TestApp;
-        var collections = ContentCollections.ReadForStart(CollectionsFolder);
+        var collections = TakeCollections();
         AddNeighbourServices(services, collections);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
-        sceneServices.AddRange(TimeServices.AddTo(services));
+        sceneServices.AddRange(AddClocks(services));
         sceneServices.AddRange(EconomyServices.AddTo(services));
         sceneServices.AddRange(AddWallet(services, collections));
         AddSegmentsAndSeasons(services);
@@ -232,6 +235,24 @@ public sealed class GameComposition(bool isTestBuild)
         // The splash's last wait is idle time: the board's art is drawn then rather than when level 1 loads.
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddEventSystem();
+    }
+
+    /// <summary>
+    /// The collections read at registration the first time; read anew for a restart, since content patches change the
+    /// objects the last run's services held.
+    /// </summary>
+    private ContentCollections TakeCollections() =>
+        Interlocked.Exchange(ref _collectionsRead, null)?.GetAwaiter().GetResult() ?? ContentCollections.ReadForStart(CollectionsFolder);
+
+    /// <summary>The game's clocks, begun after the connection, the tester switch and the backend client that hands them the server's time, stamping the saves; and the watch of a wrong device clock.</summary>
+    private Service[] AddClocks(GameObject services)
+    {
+        var clocks = TimeServices.AddTo(services, _version.TestApp);
+        var time = services.GetComponent<TimeService>()!;
+        time.StartsAfter.AddRange([services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, services.GetComponent<BackendRequestService>()!]);
+        services.GetComponent<DataService>()!.Clock = time;
+        services.AddComponent<ClientTimeWrongWatch>();
+        return clocks;
     }
 
     /// <summary>Turns the pointer and the navigation keys into UI events for every screen, one finger at a time.</summary>
@@ -279,6 +300,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<CheatManager>();
         services.AddComponent<MusicNameGUI>();
         services.AddComponent<TimeScaleCheats>();
+        services.AddComponent<TimeCheatLabels>().Time = services.GetComponent<TimeService>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
         new LoadingScreenBuilder
@@ -292,6 +314,7 @@ public sealed class GameComposition(bool isTestBuild)
         }.Build(services.AddComponent<LoadingService>());
         var privacy = services.AddComponent<PrivacyPolicyService>();
         privacy.Browser = Browser;
+        privacy.Clipboard = Clipboard;
         privacy.CurrentVersion = PrivacyPolicyVersion;
         services.AddComponent<DataOperationInformUserService>();
         services.AddComponent<GameActionTriggerEvent>();
@@ -385,30 +408,30 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The popups the HUD leads to, drawn in plain colours: the game's art is not loaded before the first screen.</summary>
     private void AddPopupTemplates(AssetCatalogue catalogue)
     {
-        SettingsPopup.RegisterTemplate(catalogue, art: null, Clipboard, GameContent.DefaultLabel);
-        AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        MessagePopup.RegisterTemplate(catalogue, card: null, GameContent.DefaultLabel);
-        LevelRewardPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        SettingsPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, Clipboard, GameContent.DefaultLabel);
+        AboutPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        MessagePopup.RegisterTemplate(catalogue, () => GameContent.UiAtlas()?.GetSprite(PopupWidgets.CardSprite), GameContent.DefaultLabel);
+        LevelRewardPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
-        LifePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LifePopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         BankPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         NoAdOfferPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        NoLevelLeftPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        PausePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        LevelQuitConfirmPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        LevelQuitPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        LevelQuitWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        LevelFailPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoLevelLeftPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        PausePopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        LevelQuitConfirmPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        LevelQuitPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        LevelQuitWarningPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        LevelFailPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         BoosterBuyPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         DailyRewardPopupTemplate.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        MaintenancePopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        AdRewardFailedPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LanguageSelectPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        MaintenancePopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        AdRewardFailedPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
-        NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NotificationPermissionPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        NotificationWarningPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
         RewardCanvasPanels.RegisterTemplates(catalogue, GameContent.DefaultLabel);
         RewardBoxTemplates.Register(catalogue, GameContent.DefaultLabel);
     }
@@ -465,7 +488,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.GetComponent<NewPlayerRequirementController>()!.Types.Remove(RequirementType.MinVersion);
         services.AddComponent<MinVersionRequirementController>();
         services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Ban);
-        services.AddComponent<UserBanService>();
+        services.AddComponent<UserBanService>().Cloud = Cloud;
     }
 
     /// <summary>The check of the cloud clients, the sign-in with its providers and tokens, messaging and the player's documents.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Data.Files;
@@ -15,8 +16,30 @@ public sealed class StartupFailureWindowTests(SharedDisplay shared) : IClassFixt
     {
         using var folder = new TemporaryFolder();
         File.WriteAllText(Path.Combine(folder.Path, DataFileService.DataFolderName), "not a folder");
-        using var program = DesktopProcess.Start(shared.Display, "--frames", "100000", "--data-dir", folder.Path);
-        program.WaitForError("The start of the game stopped: Your saved game could not be opened.");
+
+        QuitsFromTheFailureScreen(folder.Path, "Your saved game could not be opened.");
+    }
+
+    [Fact]
+    public void WithADataFolderThatCannotBeWrittenTheFailureScreenSaysWhichAndWhyAndTheProgramEndsAsAFailedStart()
+    {
+        using var folder = new TemporaryFolder();
+        SetWritable(folder.Path, false);
+        try
+        {
+            QuitsFromTheFailureScreen(folder.Path, $"Nothing can be saved in {folder.Path}: permission denied.");
+        }
+        finally
+        {
+            SetWritable(folder.Path, true);
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    private void QuitsFromTheFailureScreen(string dataFolder, string message)
+    {
+        using var program = DesktopProcess.Start(shared.Display, "--frames", "100000", "--data-dir", dataFolder);
+        program.WaitForError($"The start of the game stopped: {message}");
 
         using var x = X11Client.Connect(shared.Display.Name);
         var window = x.FindWindow("Pizza Puzzle");
@@ -34,6 +57,19 @@ public sealed class StartupFailureWindowTests(SharedDisplay shared) : IClassFixt
         }
 
         Assert.Equal(Program.StartFailed, program.WaitForExit());
-        Assert.Contains("Pizza Puzzle stopped: The game could not start: Your saved game could not be opened.", program.ErrorOutput);
+        Assert.Contains($"Pizza Puzzle stopped: The game could not start: {message}", program.ErrorOutput);
+    }
+
+    /// <summary>The superuser writes past any mode, so for it the folder is made immutable instead.</summary>
+    private static void SetWritable(string folder, bool isWritable)
+    {
+        if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(folder, isWritable ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute : UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            return;
+        }
+        using var chattr = Process.Start("chattr", [isWritable ? "-i" : "+i", folder]);
+        chattr.WaitForExit();
+        Assert.Equal(0, chattr.ExitCode);
     }
 }

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Time;

@@ -110,4 +110,24 @@ public sealed class BackendTests : ServerTest
         Assert.Equal(HttpStatusCode.Forbidden, answer.StatusCode);
         Assert.Equal("user-banned", await answer.Content.ReadAsStringAsync());
     }
+
+    [Fact]
+    public async Task A_ban_reaches_a_player_in_play_once_its_last_check_is_old()
+    {
+        await using var server = new ServerHost(Database, new Dictionary<string, string> { ["ban-check-seconds"] = "1" });
+        var player = await server.SignInAsync();
+        var backendId = Guid.NewGuid().ToString("D");
+        Assert.Equal(HttpStatusCode.OK, (await player.SyncAsync(backendId, 1)).StatusCode);
+        await Admin.RunAsync(Database, "ban", player.UserId);
+
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        var answer = await player.SyncAsync(backendId, 2);
+        while (answer.StatusCode == HttpStatusCode.OK && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(100);
+            answer = await player.SyncAsync(backendId, 2);
+        }
+
+        Assert.Equal(HttpStatusCode.Forbidden, answer.StatusCode);
+    }
 }

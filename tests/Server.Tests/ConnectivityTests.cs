@@ -1,7 +1,7 @@
 using System.Net;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Web;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Server.Tests;

@@ -23,6 +23,11 @@ public sealed class ServerHost : IAsyncDisposable
             web.UseSetting("database", database.Database);
             web.UseSetting("data-dir", database.Folder);
             web.UseSetting("signing-key-file", SharedKeyFile(database));
+            // A test's players all come from one address and act faster than players; the tests of the limits set them.
+            foreach (var limit in new[] { "sign-ups", "analytics", "document-writes", "uploads" })
+                web.UseSetting($"{limit}-per-minute", "0");
+            // A ban the test writes counts from the next call; the test of the kept ban state sets its own while.
+            web.UseSetting("ban-check-seconds", "0");
             foreach (var (name, value) in settings ?? new Dictionary<string, string>())
                 web.UseSetting(name, value);
             if (time is not null)

@@ -80,8 +80,10 @@ public sealed class SharedDatabaseTests
     private static async Task ListenersHearCommitsOfTheOtherInstance(Engine engine)
     {
         await using var database = await TestDatabase.CreateAsync(engine);
-        await using var writerHost = new ServerHost(database);
-        await using var listenerHost = new ServerHost(database);
+        // A safety poll longer than the listeners' wait: what they hear, a write's signal woke them for.
+        var slowPoll = new Dictionary<string, string> { ["listener-poll-seconds"] = "60" };
+        await using var writerHost = new ServerHost(database, slowPoll);
+        await using var listenerHost = new ServerHost(database, slowPoll);
         var writer = await writerHost.SignInAsync();
         await Admin.RunAsync(database, "staff", "add-player", writer.UserId);
         var listener = writer.On(listenerHost);

@@ -7,20 +7,24 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Data.SaveFormat;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Core.Sessions;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Bans;
 using PizzaPuzzle.Game.Online.Messages;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Platform.Cloud;
@@ -64,6 +68,9 @@ public sealed class SyncedGame : IDisposable
         // The device's clock agrees with the server's, so the server's date does not find it wrong.
         _host.WallClock.UtcNow = DateTimeOffset.UtcNow;
         _host.Scenes.CreateScene("Main");
+        // A restart ends this run: the game's own scenes are not here.
+        _host.Scenes.Register(SceneConstants.RestartScene, _ => { });
+        _host.Scenes.Register(SceneConstants.InitializingScene, _ => { });
         var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
         services.AddComponent<LogService>().IsTestBuild = true;
@@ -75,6 +82,9 @@ public sealed class SyncedGame : IDisposable
         Time = services.GetComponent<TimeService>()!;
         Data = DataServices.AddTo(services, dataFolder);
         Data.Defaults = defaults ?? Data.Defaults;
+        // As the game composes them: the clock begins after the backend and stamps the saves.
+        Time.StartsAfter.AddRange([services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, Backend]);
+        Data.Clock = Time;
         services.AddComponent<ApplicationService>();
         EconomyServices.AddTo(services);
         WalletServices.AddTo(services, Currencies, new RewardPackInfoCollection { Collection = [] });
@@ -100,6 +110,9 @@ public sealed class SyncedGame : IDisposable
         services.AddComponent<MessageDeleteEvent>();
         ServerMessages = services.AddComponent<MessageService>();
         Inbox = services.AddComponent<FirestoreMessageService>();
+        services.GetComponent<StandInTradeControllers>()!.Types.Remove(TradeType.Ban);
+        Bans = services.AddComponent<UserBanService>();
+        Bans.Cloud = () => Cloud;
         services.AddComponent<DataSyncEvent>().Subscribe(isSuccess => (isSuccess ? Successes : Failures).Add(_host.RealClock.Seconds));
         Sync = services.AddComponent<DataSyncService>();
         Connection = services.GetComponent<ConnectionService>()!;
@@ -137,6 +150,8 @@ public sealed class SyncedGame : IDisposable
     public MessageService ServerMessages { get; }
 
     public FirestoreMessageService Inbox { get; }
+
+    public UserBanService Bans { get; }
 
     /// <summary>Every change of the signed-in user announced in this run, in order.</summary>
     public List<UserChangeEvent.Data> UserChanges { get; } = [];
@@ -191,6 +206,9 @@ public sealed class SyncedGame : IDisposable
     /// <summary>Runs frames, with the clocks standing still, until <paramref name="condition"/> holds or ten seconds of real time have passed.</summary>
     public void RunUntil(Func<bool> condition) => OnMainThread(() => RunUntilHere(condition, "The game did not get there."));
 
+    /// <summary>The same, for at most <paramref name="limit"/> of real time.</summary>
+    public void RunUntil(Func<bool> condition, TimeSpan limit) => OnMainThread(() => RunUntilHere(condition, "The game did not get there.", limit));
+
     /// <summary>Runs <paramref name="action"/> in the game's frame, where its awaits resume.</summary>
     public void Do(Action action) => OnMainThread(action);
 
@@ -199,14 +217,14 @@ public sealed class SyncedGame : IDisposable
 
     private void SettleHere() => RunUntilHere(IsSettled, "The upload did not end.");
 
-    private void RunUntilHere(Func<bool> condition, string failure)
+    private void RunUntilHere(Func<bool> condition, string failure, TimeSpan? limit = null)
     {
         var delta = _host.FrameDelta;
         _host.FrameDelta = 0f;
-        var limit = DateTime.UtcNow + SettleLimit;
+        var end = DateTime.UtcNow + (limit ?? SettleLimit);
         try
         {
-            while (!condition() && DateTime.UtcNow < limit)
+            while (!condition() && DateTime.UtcNow < end)
             {
                 _host.RunFrame();
                 Thread.Sleep(1);

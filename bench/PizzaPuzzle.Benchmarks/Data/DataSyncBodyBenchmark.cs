@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Newtonsoft.Json;
-using PizzaPuzzle.Game.Data.Sync;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Data.Tree;
 
 namespace PizzaPuzzle.Benchmarks.Data;

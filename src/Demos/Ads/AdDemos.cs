@@ -36,7 +36,7 @@ public static class AdDemos
         (services, catalogue, assets) =>
         {
             LanguageServices.AddTo(services);
-            AdRewardFailedPopup.RegisterTemplate(catalogue, Art(assets), GameContent.DefaultLabel);
+            AdRewardFailedPopup.RegisterTemplate(catalogue, () => Art(assets), GameContent.DefaultLabel);
         },
         () => new AdRewardFailedPopup.Data(null, AdService.DismissedReason, AdService.DismissedSource)));
 
@@ -44,7 +44,7 @@ public static class AdDemos
     {
         var services = PopupDemoServices.Build(
             context,
-            (_, catalogue, assets) => MessagePopup.RegisterTemplate(catalogue, Art(assets)?.GetSprite(UiArt.PanelName), GameContent.DefaultLabel),
+            (_, catalogue, assets) => MessagePopup.RegisterTemplate(catalogue, () => Art(assets)?.GetSprite(UiArt.PanelName), GameContent.DefaultLabel),
             provider => _ = ShowOffer(provider.Get<PopupManager>()!));
         PopupManager.Create(new PopupContext(services));
     });

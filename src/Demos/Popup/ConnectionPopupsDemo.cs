@@ -39,8 +39,8 @@ public static class ConnectionPopupsDemo
             {
                 LanguageServices.AddTo(services);
                 var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
-                NoConnectionPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
-                SlowInternetPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
+                NoConnectionPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
+                SlowInternetPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
             },
             provider => ShowProblem(provider.Get<PopupManager>()!, 0));
         PopupManager.Create(new PopupContext(services));

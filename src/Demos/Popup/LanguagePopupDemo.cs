@@ -24,7 +24,7 @@ public static class LanguagePopupDemo
             DataServices.AddTo(services, context.Data);
             LanguageServices.AddTo(services);
             var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
-            LanguageSelectPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
+            LanguageSelectPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
         },
         () => new LanguageSelectPopup.Data());
 }

@@ -15,7 +15,7 @@ public static class MaintenancePopupDemo
             (services, catalogue, assets) =>
             {
                 LanguageServices.AddTo(services);
-                MaintenancePopup.RegisterTemplate(catalogue, assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion(), GameContent.DefaultLabel);
+                MaintenancePopup.RegisterTemplate(catalogue, () => assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion(), GameContent.DefaultLabel);
             },
             () => new MaintenancePopup.Data()));
 }

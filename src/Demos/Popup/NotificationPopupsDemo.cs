@@ -40,8 +40,8 @@ public static class NotificationPopupsDemo
             {
                 LanguageServices.AddTo(services);
                 services.AddComponent<NotificationPermissionCheckService>();
-                NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-                NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+                NotificationPermissionPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
+                NotificationWarningPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
             },
             popup);
 }

@@ -26,7 +26,7 @@ public static class PopupDemo
         (_, catalogue, assets) =>
         {
             var card = assets.LoadAssetAsync<Sprite>(new AssetReference(UiArt.AtlasName, UiArt.PanelName)).WaitForCompletion();
-            MessagePopup.RegisterTemplate(catalogue, card, GameContent.DefaultLabel);
+            MessagePopup.RegisterTemplate(catalogue, () => card, GameContent.DefaultLabel);
         },
         () => new MessagePopup.Data(Title, Message) { HudConfig = HudConfig.CoinOnly });
 }

@@ -47,10 +47,10 @@ public static class SettingsPopupDemo
             services.AddComponent<GooglePlayGamesService>();
             TextTweenManagerBuilder.Build();
             var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
-            SettingsPopup.RegisterTemplate(catalogue, art, new MemoryClipboard(), GameContent.DefaultLabel);
-            AboutPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
-            LanguageSelectPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
-            NoConnectionPopup.RegisterTemplate(catalogue, art, GameContent.DefaultLabel);
+            SettingsPopup.RegisterTemplate(catalogue, () => art, new MemoryClipboard(), GameContent.DefaultLabel);
+            AboutPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
+            LanguageSelectPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
+            NoConnectionPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
         },
         popup);
 }

@@ -79,6 +79,8 @@ public sealed class CloudStart : IDisposable
     /// <summary>Ends the client's calls first, its long polls among them, so the server inside has none to wait out when it stops.</summary>
     public void Dispose()
     {
+        if (_isDisposed)
+            return;
         _isDisposed = true;
         _client.Dispose();
         if (_server is { } server)

@@ -24,6 +24,24 @@ public sealed class DataFolder
     /// <summary>The user's data folder for this application, created when missing.</summary>
     public static DataFolder ForCurrentUser() => At(Path.Combine(UserDataHome(), ApplicationFolderName));
 
+    /// <summary>Why no file can be made in the folder, in a few words; null when one can.</summary>
+    public string? FindWriteProblem()
+    {
+        try
+        {
+            using (new FileStream(PathOf($".write-check-{Environment.ProcessId}"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+                return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+        catch (IOException failure)
+        {
+            return failure.Message;
+        }
+    }
+
     /// <summary>A path inside the folder, from fixed names of the game's own (never from outside text).</summary>
     public string PathOf(params string[] names) => Path.Combine([Root, .. names]);
 

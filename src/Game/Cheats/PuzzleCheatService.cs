@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Hosting;
 using InputKey = PizzaPuzzle.Engine.Input.Key;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Preferences;

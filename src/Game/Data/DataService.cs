@@ -4,19 +4,14 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.Migration;
-using PizzaPuzzle.Game.Data.Sync;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Data.Tree;
-using PizzaPuzzle.Game.Marketing.Analytics;
-using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Time;
 
 namespace PizzaPuzzle.Game.Data;
 
@@ -45,14 +40,23 @@ public sealed class DataService : Service<DataService>
     private UserService? _userService;
     private DataFileService? _dataFileService;
     private DataBackupService? _dataBackupService;
-    private TimeService? _timeService;
-    private DataUpdater? _dataUpdater;
-    private DataSyncService? _dataSyncService;
-    private FirestoreService? _firestoreService;
     private VersionBanEvent? _versionBanEvent;
+    private DataUpdater? _dataUpdater;
 
     /// <summary>Raised once the player's data is read or made at start, before the service reports ready.</summary>
     public event Action<UserRootData>? DataLoaded;
+
+    /// <summary>The game's clock, handed in by the composition; without one the saves are stamped with the device's time.</summary>
+    public IDataClock? Clock { get; set; }
+
+    /// <summary>Raised when a change counts one more operation; the backend's copy is synced then.</summary>
+    public event Action? OperationCounted;
+
+    /// <summary>Raised with the reason when the player's tree is replaced wholesale, just before the restart that follows.</summary>
+    public event Action<string>? Replaced;
+
+    /// <summary>Raised after each save point that wrote the data file, but the start's migration; the player's document takes its summary.</summary>
+    public event Action<UserRootData>? Saved;
     private UserRootData? _userData;
     private string _prefUserDataKey = DataFileService.DataFilePrefix;
     private bool _isBackupAfterNextSave;
@@ -95,8 +99,7 @@ public sealed class DataService : Service<DataService>
 
     private DataBackupService Backups => _dataBackupService ?? throw NotInitialised();
 
-    /// <summary>The game's clock when it runs beside this service, otherwise the device's.</summary>
-    private long Now => _timeService?.GetNowAsUnix(TimeCheatContext.Global) ?? Host.WallClock.UtcNow.ToUnixTimeSeconds();
+    private long Now => Clock?.NowAsUnix ?? Host.WallClock.UtcNow.ToUnixTimeSeconds();
 
     public override void Init()
     {
@@ -104,10 +107,7 @@ public sealed class DataService : Service<DataService>
         _dataFileService = DependOn<DataFileService>();
         // Its file name is only right once it has begun, so the start waits for it too.
         _dataBackupService = DependOn<DataBackupService>();
-        _timeService = Provider.Get<TimeService>();
         _dataUpdater = Require<DataUpdater>();
-        _dataSyncService = Provider.Get<DataSyncService>();
-        _firestoreService = Provider.Get<FirestoreService>();
         _versionBanEvent = Provider.Get<VersionBanEvent>();
     }
 
@@ -149,7 +149,7 @@ public sealed class DataService : Service<DataService>
         if (incrementOperations)
         {
             GetRootData().OperationIncrement++;
-            _dataSyncService?.SyncData();
+            OperationCounted?.Invoke();
         }
 
         IsDirty = true;
@@ -174,7 +174,7 @@ public sealed class DataService : Service<DataService>
     /// <summary>Saves <paramref name="userData"/> as the player's tree and restarts; this run writes nothing more.</summary>
     public void SetUserDataAndRestart(UserRootData userData, string reason)
     {
-        Provider.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = "data_change", ["reason"] = reason });
+        Replaced?.Invoke(reason);
         _userData = userData;
         IsDirty = true;
         SaveIfDirty();
@@ -226,9 +226,9 @@ public sealed class DataService : Service<DataService>
         {
             Save();
             _reportedSaveFailures.Clear();
-            if (!isMigration && _firestoreService is { } firestore)
+            if (!isMigration)
             {
-                firestore.SaveDataOnFirestore(firestore.CreateFirestoreData(GetRootData())).FireAndForget();
+                Saved?.Invoke(GetRootData());
             }
 
             if (_isBackupAfterNextSave && !IsDirty)

@@ -40,6 +40,10 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     public const string UnlimitedKey = "ui_life_popup_unlimited";
     public const string RefillKey = "ui_button_refill_price";
 
+    /// <summary>"You have [[Coins]] coins": what the refill would be paid from, shown beside its price.</summary>
+    public const string CoinsKey = "ui_life_popup_coins";
+    public const string CoinsReplacement = "Coins";
+
     public const string UnlimitedState = "Unlimited";
     public const string FullState = "Full";
     public const string MissingState = "Missing";
@@ -63,6 +67,7 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     private static readonly Vector2 CardSize = new(900f, 900f);
     private static readonly Color HeartColor = new(222, 48, 64);
     private static readonly Color RefillColor = new(88, 168, 72);
+    private static readonly Color ShortColor = new(196, 48, 36);
     private static readonly Vector2 RefillSize = new(560f, 140f);
     private static readonly Vector2 AdButtonSize = new(220f, 140f);
 
@@ -81,6 +86,9 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
 
     public CountdownText? TimeText { get; set; }
 
+    /// <summary>The player's coins, in red when they fall short of the refill.</summary>
+    public TranslatedText? CoinsText { get; set; }
+
     public Button? RefillButton { get; set; }
 
     public Button? CloseButton { get; set; }
@@ -93,8 +101,8 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
     /// <summary>"Unlimited", "Full" or "Missing": what the popup shows of the lives.</summary>
     public string? Look { get; private set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {
@@ -150,6 +158,7 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         }
 
         Show(MissingState);
+        ShowCoins();
         var remaining = _timeEvents?.IsTimerExist(CurrencyReplenishService.TimerGroupName, Currency.Life.Name) == true
             ? _timeEvents.GetRemainingTime(CurrencyReplenishService.TimerGroupName, Currency.Life.Name)
             : TimeSpan.Zero;
@@ -209,8 +218,17 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
             OnBankClosedWithoutBuy();
     }
 
+    private void ShowCoins()
+    {
+        if (CoinsText is null)
+            return;
+        CoinsText.SetReplacement(CoinsReplacement, _currencies!.GetCurrency(Currency.Coin).ToString(CultureInfo.InvariantCulture));
+        CoinsText.GameObject.GetComponent<Label>()!.Color = _trades!.CanRemove(RefillPrice) ? MessagePopup.MessageColor : ShortColor;
+    }
+
     private async void OnBankClosedWithoutBuy()
     {
+        ShowCoins();
         if (LayeredAnimancer is { } animancer && !IsDestroyed)
             await animancer.SetStateCalculated(FakeShowState);
     }
@@ -244,6 +262,9 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         var time = Line(card, "Time", 64f, MessagePopup.TitleColor, top + 300f, width, 90f);
         popup.TimeText = time.GameObject.AddComponent<CountdownText>();
         popup.TimeText.Text = time;
+        var coins = Line(card, "Coins", PopupWidgets.RowTextSize, MessagePopup.MessageColor, top + 410f, width, 70f).GameObject.AddComponent<TranslatedText>();
+        coins.SetKey(CoinsKey);
+        popup.CoinsText = coins;
         Line(card, "Full", PopupWidgets.RowTextSize, MessagePopup.MessageColor, top + 220f, width, 70f).GameObject.AddComponent<TranslatedText>().SetKey(FullKey);
         Line(card, "UnlimitedText", PopupWidgets.RowTextSize, MessagePopup.MessageColor, top + 220f, width, 70f).GameObject.AddComponent<TranslatedText>().SetKey(UnlimitedKey);
 
@@ -263,10 +284,10 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         {
             [UnlimitedState] = ["Unlimited", "UnlimitedText"],
             [FullState] = ["Amount", "Full"],
-            [MissingState] = ["Amount", "Next", "Time", "RefillButton", nameof(RewardedAdButton)],
+            [MissingState] = ["Amount", "Next", "Time", "Coins", "RefillButton", nameof(RewardedAdButton)],
         };
 
-        private static readonly string[] Parts = ["Amount", "Unlimited", "Next", "Time", "Full", "UnlimitedText", "RefillButton", nameof(RewardedAdButton)];
+        private static readonly string[] Parts = ["Amount", "Unlimited", "Next", "Time", "Coins", "Full", "UnlimitedText", "RefillButton", nameof(RewardedAdButton)];
 
         public void Show(string look)
         {

@@ -193,7 +193,7 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
     {
         var rewards = new StringBuilder();
         foreach (var trade in tier.Rewards)
-            rewards.Append(trade).Append('\n');
+            rewards.Append(trade.GetCsvLine()).Append('\n');
         _analyticsService?.LogEvent(new Dictionary<string, object>
         {
             [AnalyticsService.EventNameKey] = AnalyticsEventName,

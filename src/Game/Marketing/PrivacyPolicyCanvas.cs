@@ -65,6 +65,7 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
 
     private readonly GamePointerHold _pointerHold = new();
     private PrivacyPolicyService? _privacy;
+    private LinkAddressCard? _addressCard;
     private Application? _application;
 
     // A link sends the game to the background; that pause is the link's, not the player's.
@@ -118,6 +119,10 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
 
     protected override void OnUpdate()
     {
+        // The address card of a link that opened no browser takes the taps while it is up.
+        if (_addressCard is { IsDestroyed: false })
+            return;
+
         // The game's pointer is held off beneath the screen, so the screen reads the device.
         var pointer = PointerFrame.Of(Host.Input);
         var surface = Host.Window.Surface;
@@ -140,7 +145,7 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
     {
         _urlClick = true;
         LogEvent(action);
-        _privacy?.OpenPrivacyPage();
+        _addressCard = _privacy?.OpenPrivacyPage();
     }
 
     private void Accept()

@@ -31,6 +31,9 @@ public sealed class PrivacyPolicyService : Service<PrivacyPolicyService>, IWaits
     /// <summary>Opens the page in the system's browser; none when unset.</summary>
     public IUrlOpener? Browser { get; set; }
 
+    /// <summary>Where the page's address is copied to when no browser opens.</summary>
+    public IClipboard? Clipboard { get; set; }
+
     /// <summary>The policy's version in this build; a stored version at least this high counts as accepted.</summary>
     public int CurrentVersion { get; set; } = DefaultVersion;
 
@@ -89,15 +92,16 @@ public sealed class PrivacyPolicyService : Service<PrivacyPolicyService>, IWaits
             ["privacy_version"] = privacyVersion,
         });
 
-    public void OpenPrivacyPage()
+    /// <summary>Opens the page in the browser; where none opens, puts its address on a card the player can copy it from, and returns the card.</summary>
+    public LinkAddressCard? OpenPrivacyPage()
     {
-        if (string.IsNullOrEmpty(PrivacyPageUrl) || Browser is null)
+        if (string.IsNullOrEmpty(PrivacyPageUrl))
         {
             EngineLog.Warning("No privacy page is set up to open.", this);
-            return;
+            return null;
         }
 
-        Browser.Open(PrivacyPageUrl);
+        return Browser?.Open(PrivacyPageUrl) == true ? null : LinkAddressCard.Show(PrivacyPageUrl, Clipboard);
     }
 
     /// <summary>With tracking allowed the device's advertising id would be asked for; a desktop has none, so nothing is asked.</summary>
@@ -118,6 +122,8 @@ public sealed class PrivacyPolicyService : Service<PrivacyPolicyService>, IWaits
             return;
         }
 
-        await ShowPrivacyPolicyCanvas();
+        // A restart during the wait took this service down; the next one asks again.
+        if (!IsDestroyed)
+            await ShowPrivacyPolicyCanvas();
     }
 }

@@ -164,6 +164,17 @@ public sealed class BackendRequestService : Service<BackendRequestService>
         }
     }
 
+    /// <summary>Signs the install up again, now, as the user the sign-in holds: the backend's record of the old one is gone.</summary>
+    public void SignUpAgain()
+    {
+        if (_dataService is not { } data)
+            return;
+        data.GetRootData().BackendSignedUp = false;
+        data.SetDirty(false);
+        _signUpTask = null;
+        SignUp().FireAndForget();
+    }
+
     public static string GetFailTranslationKey(string? reason) => BackendConfig.GetFailTranslationKey(reason);
 
     public static ErrorIcon GetErrorIcon(string? reason) => BackendConfig.GetErrorIcon(reason);

@@ -32,6 +32,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
     private UserChangeEvent? _userChangeEvent;
     private FirebaseSignOutEvent? _signOutEvent;
     private bool _signing;
+    private bool _hasSignedInAfresh;
     private string? _recordedUserId;
 
     /// <summary>The cloud services of the moment, whose sign-in is used.</summary>
@@ -81,12 +82,19 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         if (_signing)
             return;
         _signing = true;
+        var lostUserId = _recordedUserId;
         try
         {
             if (!await SignInAnonymouslyAsync() || GetUser() is not { } user)
                 return;
             _userChangeEvent!.Fire(new UserChangeEvent.Data(string.Empty, user.UserId, AnonymousProvider, false));
             UpdateAuthData();
+            if (lostUserId is not null && lostUserId != user.UserId)
+            {
+                // The user went without the game signing out: the backend's record of it went with it.
+                _logService!.LogWarn($"The server no longer knew user {lostUserId}; signed in afresh as {user.UserId}, and the install signs up again.", this);
+                Provider.Get<BackendRequestService>()?.SignUpAgain();
+            }
         }
         finally
         {
@@ -96,6 +104,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
 
     public void SignOut()
     {
+        _recordedUserId = null;
         GetAuth()?.SignOut();
         _signOutEvent?.Fire(true);
     }
@@ -111,9 +120,10 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         {
             await auth.ReloadUserAsync();
         }
-        catch (Exception failure) when (failure is CloudException { Failure: CloudFailure.Offline } or ObjectDisposedException)
+        catch (Exception failure) when (failure is CloudException { Failure: CloudFailure.Offline or CloudFailure.NotSignedIn } or ObjectDisposedException)
         {
-            // Offline, or the game quit and let its cloud client go while the reload was on its way.
+            // Offline, a session the server refused (the next frame signs in afresh), or the game quit and let its
+            // cloud client go while the reload was on its way.
             _logService!.LogVerbose("ForceReload error: " + failure.Message, this);
         }
         catch (Exception failure)
@@ -136,6 +146,18 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         Cloud?.Invoke().Analytics.SetUserId(user.UserId);
         Provider.Get<AppsFlyerService>()?.SetCustomerUserId(user.UserId);
         _recordedUserId = user.UserId;
+    }
+
+    /// <summary>
+    /// The sign-in let the recorded user go because the server refused its session (its database replaced or lost):
+    /// the player signs in afresh, once a run.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (_recordedUserId is null || _signing || _hasSignedInAfresh || !IsReady() || GetAuth() is not { CurrentUser: null })
+            return;
+        _hasSignedInAfresh = true;
+        SignIn();
     }
 
     /// <summary>Never fails: an unforeseen failure is reported, and the game goes on signed out.</summary>

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
@@ -51,10 +52,19 @@ public sealed class FirestoreService : Service<FirestoreService>
         _logService = DependOn<LogService>();
         _firebaseAuthService = DependOn<FirebaseAuthService>();
         _dataService = DependOn<DataService>();
+        _dataService.Saved += SaveSummary;
         DependOn<ApplicationService>();
         // The grants go through them, so they must have begun first.
         _currencyService = DependOn<CurrencyService>();
         _boosterController = DependOn<BoosterTradeController>();
+    }
+
+    public override void Dispose()
+    {
+        if (_dataService is not null)
+        {
+            _dataService.Saved -= SaveSummary;
+        }
     }
 
     /// <summary>Takes the player's grants and applies them; whatever fails is logged, and the service is ready.</summary>
@@ -134,6 +144,9 @@ public sealed class FirestoreService : Service<FirestoreService>
             _logService?.LogVerbose("Delta synced.", this);
         }
     }
+
+    /// <summary>Every save of the data file also writes its summary to the player's document.</summary>
+    private void SaveSummary(UserRootData rootData) => SaveDataOnFirestore(CreateFirestoreData(rootData)).FireAndForget();
 
     public FirestoreUserData CreateFirestoreData(UserRootData rootData)
     {

@@ -56,8 +56,8 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
     /// Adds the popup's template to the catalogue under its name. With <paramref name="art"/>, the game's UI atlas,
     /// the card is its sliced panel and the close button its round icon; without, both are plain colours.
     /// </summary>
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {

@@ -3,13 +3,11 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
-using PizzaPuzzle.Game.Online;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Time;
@@ -17,10 +15,10 @@ namespace PizzaPuzzle.Game.Time;
 /// <summary>
 /// The game's one notion of now: the server's clock from the last "date" header, carried on by the
 /// real-time clock (so the time scale does not touch it), or the device clock while no server time is
-/// known; plus a tester's offset per context. It also blocks the game while the device clock is too far
-/// from the server's, and computes remaining and passed times of timers.
+/// known; plus a tester's offset per context. It judges whether the device clock is too far from the
+/// server's, and computes remaining and passed times of timers.
 /// </summary>
-public sealed class TimeService : Service<TimeService>, IDrawable
+public sealed class TimeService : Service<TimeService>, IDataClock
 {
     public const string GameTimeCheatKey = "CheatGameTime_";
     public const string IgnoreTimeWrongCheckKey = "IgnoreTimeWrongCheck";
@@ -33,21 +31,21 @@ public sealed class TimeService : Service<TimeService>, IDrawable
     /// <summary>How far behind game time the device clock counts as wrong (this much or more).</summary>
     public static readonly TimeSpan ClientBehindLimit = TimeSpan.FromMinutes(30);
 
-    private const float OverlayWidth = 300f;
-    private const float OverlayHeight = 100f;
-    private const float OverlayFontSize = 50f;
-
-    // Over the game, under the wrong-clock screen.
-    private const int OverlaySortingOrder = short.MaxValue - 1;
-
-    private ConnectionService? _connectionService;
-    private CheatService? _cheatService;
     private ServerTimeUpdateEvent? _serverTimeUpdateEvent;
     private DateTimeOffset? _serverTime;
     private double _engineTimeInServerTimeSet;
 
     /// <summary>A server time handed over by the backend client and not yet taken over.</summary>
     public DateTimeOffset? FetchedServerTime { get; set; }
+
+    /// <summary>
+    /// What the clock begins after, handed in by the composition: the backend client and the connection above all, so
+    /// that nothing asks for time before the server's can be handed over through <see cref="FetchedServerTime"/>.
+    /// </summary>
+    public List<Service> StartsAfter { get; } = [];
+
+    /// <summary>The tester switch: only a test build starts with the stored offsets, check switch and time scale.</summary>
+    public bool IsTestBuild { get; set; }
 
     /// <summary>When true a wrong device clock never blocks the game.</summary>
     public bool IgnoreTimeWrongCheck { get; set; }
@@ -60,16 +58,17 @@ public sealed class TimeService : Service<TimeService>, IDrawable
 
     public override void Init()
     {
-        _connectionService = DependOn<ConnectionService>();
-        _cheatService = DependOn<CheatService>();
-        // Only so that the backend client is up before time is asked for; it hands times over through FetchedServerTime.
-        DependOn<BackendRequestService>();
+        foreach (var service in StartsAfter)
+        {
+            DependOn(service);
+        }
+
         _serverTimeUpdateEvent = Require<ServerTimeUpdateEvent>();
     }
 
     public override void Begin()
     {
-        if (_cheatService!.IsTestBuild)
+        if (IsTestBuild)
         {
             LoadPersistentCheats(GamePreferences.Current);
         }
@@ -89,6 +88,8 @@ public sealed class TimeService : Service<TimeService>, IDrawable
     }
 
     public long GetNowAsUnix(TimeCheatContext context) => GetGameTimestamp(context).ToUnixTimeSeconds();
+
+    long IDataClock.NowAsUnix => GetNowAsUnix(TimeCheatContext.Global);
 
     public DateTimeOffset? GetServerTimestamp() =>
         _serverTime + TimeSpan.FromSeconds(RealTimeSinceStartup - _engineTimeInServerTimeSet);
@@ -182,38 +183,6 @@ public sealed class TimeService : Service<TimeService>, IDrawable
 
     public IEnumerable<TimeCheatContext> GetTimeCheatContexts() => TimeCheats.Keys;
 
-    public void Draw(DrawList list)
-    {
-        // The overlay's layer is its own: the drawables after it keep the layer they were given.
-        var layer = list.SortingLayer;
-        list.SortingLayer = SortingLayers.All.Count - 1;
-        list.SortingOrder = OverlaySortingOrder;
-        DrawCheatLabels(list);
-        list.SortingLayer = layer;
-    }
-
-    private void DrawCheatLabels(DrawList list)
-    {
-        var window = Host.Window;
-        var surface = window.Surface;
-        var position = 0;
-        foreach (var (context, offset) in TimeCheats)
-        {
-            position++;
-            if (offset == TimeSpan.Zero)
-            {
-                continue;
-            }
-
-            var label = "Time Cheat: " + context;
-            var size = window.Renderer.Text.Measure(FontId.Default, label, OverlayFontSize, 0f);
-            var right = surface.Width - 320f + OverlayWidth;
-            var top = surface.Height - (OverlayHeight * position) - 20f;
-            var topLeft = new Vector2(right - size.X, top + ((OverlayHeight - size.Y) / 2f));
-            list.Text(label, topLeft, FontId.Default, OverlayFontSize, 0f, Color.White);
-        }
-    }
-
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -228,7 +197,6 @@ public sealed class TimeService : Service<TimeService>, IDrawable
         }
 
         TakeOverFetchedServerTime();
-        BlockIfClientTimeWrong();
     }
 
     protected override void OnDestroyed()
@@ -282,22 +250,11 @@ public sealed class TimeService : Service<TimeService>, IDrawable
         _serverTimeUpdateEvent!.Fire(fetched);
     }
 
-    private void BlockIfClientTimeWrong()
-    {
-        if (IsClientTimeWrong() != true || IgnoreTimeWrongCheck || ClientTimeWrongCanvas.IsActive)
-        {
-            return;
-        }
-
-        ClientTimeWrongCanvas.Instantiate();
-        FirebaseCrashlyticsService.LogException(new ClientTimeWrongException(ClientTimeWrongMessage), GetClientTimeWrongReport());
-    }
-
-    private List<KeyValuePair<string, string>> GetClientTimeWrongReport()
+    /// <summary>The clocks of the moment, for the report of a wrong device clock.</summary>
+    public List<KeyValuePair<string, string>> GetClientTimeWrongReport()
     {
         var report = new List<KeyValuePair<string, string>>
         {
-            new("Connection", _connectionService!.IsConnected ? "True" : "False"),
             new("ClientTime", ToText(GetClientTimestamp())),
             new("GameTime", ToText(GetGameTimestamp(TimeCheatContext.Global))),
             new(nameof(_engineTimeInServerTimeSet), _engineTimeInServerTimeSet.ToString(CultureInfo.InvariantCulture)),

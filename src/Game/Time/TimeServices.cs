@@ -6,8 +6,9 @@ namespace PizzaPuzzle.Game.Time;
 /// <summary>The game's clocks and the events they send, added together to a services object.</summary>
 public static class TimeServices
 {
+    /// <param name="isTestBuild">The tester switch, under which the clock starts with the testers' stored offsets.</param>
     /// <returns>The clock services themselves, for the scene loader to wait on.</returns>
-    public static Service[] AddTo(GameObject services)
+    public static Service[] AddTo(GameObject services, bool isTestBuild = false)
     {
         services.AddComponent<ServerTimeUpdateEvent>();
         services.AddComponent<TimerStartEvent>();
@@ -19,10 +20,17 @@ public static class TimeServices
         services.AddComponent<DurationPauseStatusChangedEvent>();
         return
         [
-            services.AddComponent<TimeService>(),
+            AddTimeService(services, isTestBuild),
             services.AddComponent<TimeEventService>(),
             services.AddComponent<DurationService>(),
             services.AddComponent<TimeTextService>(),
         ];
+    }
+
+    private static TimeService AddTimeService(GameObject services, bool isTestBuild)
+    {
+        var time = services.AddComponent<TimeService>();
+        time.IsTestBuild = isTestBuild;
+        return time;
     }
 }

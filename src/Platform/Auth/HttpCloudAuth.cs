@@ -11,7 +11,6 @@ public sealed class HttpCloudAuth : ICloudAuth
 
     private const string CredentialAlreadyInUseKey = "credential-already-in-use";
     private const string InvalidCredentialKey = "invalid-credential";
-    private const string UserBannedKey = "user-banned";
 
     private readonly CloudHttp _http;
     private readonly string _sessionPath;
@@ -48,7 +47,18 @@ public sealed class HttpCloudAuth : ICloudAuth
         if (!forceRefresh && _idToken is { } cached && cached.ExpiresAt - RenewalMargin > _time.GetUtcNow())
             return cached.Token;
         var session = _session ?? throw new CloudException(CloudFailure.NotSignedIn, "No user is signed in.");
-        var answer = await _http.PostAsync("/v1/auth/refresh", new { token = session.RefreshToken }, null);
+        JToken? answer;
+        try
+        {
+            answer = await _http.PostAsync("/v1/auth/refresh", new { token = session.RefreshToken }, null);
+        }
+        catch (CloudException refused) when (refused.Failure == CloudFailure.NotSignedIn && _session == session)
+        {
+            // The server no longer knows the session (its database replaced or lost): it is let go, so that a
+            // fresh sign-in can follow instead of every later call being refused the same way.
+            SignOut();
+            throw;
+        }
         Accept(answer);
         return _idToken!.Value.Token;
     }
@@ -88,7 +98,7 @@ public sealed class HttpCloudAuth : ICloudAuth
     {
         CredentialAlreadyInUseKey => new CloudAccountLinkException(AuthError.CredentialAlreadyInUse, refusal, credential),
         InvalidCredentialKey => new CloudAuthException(AuthError.InvalidCredential, refusal),
-        UserBannedKey => new CloudAuthException(AuthError.UserDisabled, refusal),
+        CloudHttp.UserBannedKey => new CloudAuthException(AuthError.UserDisabled, refusal),
         _ => null,
     };
 

@@ -15,6 +15,8 @@ namespace PizzaPuzzle.Platform.Cloud;
 /// </summary>
 public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions conditions)
 {
+    public const string UserBannedKey = "user-banned";
+
     public const int MaxAnswerBytes = 4 * 1024 * 1024;
 
     public static readonly TimeSpan DefaultCallTimeLimit = TimeSpan.FromSeconds(4);
@@ -30,6 +32,12 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
 
     /// <summary>How long a call may take, the answer's last byte included, besides the time it asks the server to hold it.</summary>
     public TimeSpan CallTimeLimit { get; init; } = DefaultCallTimeLimit;
+
+    /// <summary>
+    /// Raised with each answer that tells the player's standing: true when the server turned the player away as
+    /// banned, false when it served a call made with the player's token. It comes on the thread of the call.
+    /// </summary>
+    public event Action<bool>? StandingAnswered;
 
     /// <param name="heldFor">How long the call asks the server to hold its answer (a listener's wait).</param>
     /// <returns>The answer; null for an answer without content (a listener whose wait ended without a change).</returns>
@@ -71,7 +79,7 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
                 throw _backOff.Throttled(path, response.Headers.RetryAfter);
             _backOff.Succeeded(path);
-            return Answer(response, await ReadCappedAsync(response, path, limit.Token), path);
+            return Answer(response, await ReadCappedAsync(response, path, limit.Token), path, bearer is not null);
         }
         catch (Exception failure) when (failure is OperationCanceledException or HttpRequestException or IOException)
         {
@@ -83,10 +91,17 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
         }
     }
 
-    private static CloudAnswer Answer(HttpResponseMessage response, string text, string path)
+    private CloudAnswer Answer(HttpResponseMessage response, string text, string path, bool isSignedIn)
     {
         if (!response.IsSuccessStatusCode)
-            throw Refused(response.StatusCode, text, path);
+        {
+            var refusal = Refused(response.StatusCode, text, path);
+            if (refusal is { Failure: CloudFailure.Refused, ErrorKey: UserBannedKey })
+                StandingAnswered?.Invoke(true);
+            throw refusal;
+        }
+        if (isSignedIn)
+            StandingAnswered?.Invoke(false);
         var answerHeaders = response.Headers.Concat(response.Content.Headers)
             .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase);
         if (response.StatusCode == HttpStatusCode.NoContent)

@@ -1,18 +1,34 @@
 using Newtonsoft.Json;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Storage;
+using System.Text;
 
 namespace PizzaPuzzle.Platform.Support;
 
 /// <summary>
-/// A support desk on this machine: its conversation is a window over the game with the player's metadata and the
-/// messages kept in the desk's folder, and the unread count is the text of a file there. It writes its own log lines
-/// only when installed with "enableLogging".
+/// A support desk on this machine. Its questions page answers the common questions and leads to the conversation, a
+/// window over the game with the player's metadata, the messages the player wrote (kept in the desk's folder with the
+/// metadata of the moment, for the team to read) and the team's replies, kept there too; the unread count is the text
+/// of a file there. It writes its own log lines only when installed with "enableLogging".
 /// </summary>
 public sealed class LocalSupportDesk(string folder) : ISupportDesk
 {
     public const string UnreadFileName = "unread.txt";
     public const string MessagesFileName = "messages.json";
+    public const string SentFileName = "sent.json";
+    public const string QuestionsTitle = "Frequently asked questions";
+    public const string ConversationTitle = "Support";
+
+    /// <summary>What the questions page answers.</summary>
+    public static IReadOnlyList<SupportQuestion> Questions { get; } =
+    [
+        new("How do I get more lives?", "A life comes back every 30 minutes, up to five. In the lives popup you can refill them all for coins or get one for watching an ad."),
+        new("I lost a level. Is my life gone?", "A life is taken when a level starts and given back when you win it. While unlimited lives run, no life is taken."),
+        new("What do the boosters do?", "The Freezer stops the clock for a while; the Peel clears a plate of its slices. Tap a booster's button on the board to use it."),
+        new("Is my progress saved?", "Your levels, coins and lives are saved on this device as you play, and kept in step with our server when you are online."),
+        new("I bought something and did not get it.", "Purchases are handed out as soon as the store confirms them, also after a restart. If something is still missing, write to us below."),
+    ];
 
     private readonly List<string> _breadcrumbs = [];
     private bool _logs;
@@ -53,39 +69,70 @@ public sealed class LocalSupportDesk(string folder) : ISupportDesk
         EventReceived?.Invoke(SupportDeskEvents.UnreadMessageCount, new Dictionary<string, string> { [SupportDeskEvents.CountKey] = count });
     }
 
-    public void ShowFAQs(IReadOnlyDictionary<string, object> configuration) => Show("Frequently asked questions", configuration);
+    /// <summary>The questions page; its way to the conversation opens it with the same configuration.</summary>
+    public void ShowFAQs(IReadOnlyDictionary<string, object> configuration)
+    {
+        var window = Show(QuestionsTitle, configuration);
+        window.Questions = Questions;
+        window.WriteRequested += () => ShowConversation(configuration);
+    }
 
-    /// <summary>Opening the conversation reads its replies.</summary>
+    /// <summary>Opening the conversation reads its replies; a message the player sends is kept with the metadata of the moment.</summary>
     public void ShowConversation(IReadOnlyDictionary<string, object> configuration)
     {
-        Show("Support", configuration);
+        var window = Show(ConversationTitle, configuration);
+        window.Messages = Read<string>(MessagesFileName);
+        window.Sent = [.. Read<SentMessage>(SentFileName).Select(message => message.Text)];
+        window.MessageSent += text => Send(window, text, window.Metadata);
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, UnreadFileName), "0");
     }
 
-    private void Show(string title, IReadOnlyDictionary<string, object> configuration)
+    /// <summary>The messages the player has written, oldest first.</summary>
+    public IReadOnlyList<SentMessage> SentMessages => Read<SentMessage>(SentFileName);
+
+    private SupportWindow Show(string title, IReadOnlyDictionary<string, object> configuration)
     {
         _window?.GameObject.Destroy();
         var metadata = configuration.GetValueOrDefault(SupportDeskEvents.CustomMetadataKey) as IReadOnlyDictionary<string, object>;
         _window = SupportWindow.Open();
         _window.Title = title;
         _window.Metadata = metadata?.Select(entry => $"{entry.Key}: {entry.Value}").ToList() ?? [];
-        _window.Messages = ReadMessages();
         Trace($"Support desk: {title} opened.");
+        return _window;
     }
 
-    private List<string> ReadMessages()
+    /// <summary>Adds the message to the desk's file, written whole so that a crash keeps the earlier ones, and to the window.</summary>
+    private void Send(SupportWindow window, string text, IReadOnlyList<string> metadata)
     {
-        var path = Path.Combine(folder, MessagesFileName);
+        var path = Path.Combine(folder, SentFileName);
+        var sent = Read<SentMessage>(SentFileName, out var readable);
+        // A file that could not be read is kept beside the new one rather than written over.
+        if (!readable)
+            File.Move(path, path + ".unreadable", overwrite: true);
+        sent.Add(new SentMessage(DateTimeOffset.UtcNow, text, metadata));
+        Directory.CreateDirectory(folder);
+        AtomicFileWriter.Default.Replace(path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(sent, Formatting.Indented)));
+        window.Sent = [.. sent.Select(message => message.Text)];
+        Trace("Support desk: a message was sent.");
+    }
+
+    private List<T> Read<T>(string fileName) => Read<T>(fileName, out _);
+
+    private List<T> Read<T>(string fileName, out bool readable)
+    {
+        readable = true;
+        var path = Path.Combine(folder, fileName);
         if (!File.Exists(path))
             return [];
         try
         {
-            return JsonConvert.DeserializeObject<List<string>>(File.ReadAllText(path)) ?? [];
+            return JsonConvert.DeserializeObject<List<T>>(File.ReadAllText(path)) ?? [];
         }
         catch (JsonException failure)
         {
             Log.Warning($"The support messages in {path} could not be read: {failure.Message}");
+            readable = false;
             return [];
         }
     }

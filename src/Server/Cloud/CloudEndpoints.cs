@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using PizzaPuzzle.Server.Auth;
+using PizzaPuzzle.Server.Documents;
 using PizzaPuzzle.Server.Hosting;
 using PizzaPuzzle.Server.Storage;
 
@@ -12,7 +13,6 @@ public static partial class CloudEndpoints
     public const int MaxEventsPerBatch = 100;
     public const int MaxPushesPerAnswer = 50;
     private const int MaxWaitSeconds = 25;
-    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(200);
 
     public static void Map(IEndpointRouteBuilder routes)
     {
@@ -24,17 +24,12 @@ public static partial class CloudEndpoints
     }
 
     /// <summary>Pushes after <paramref name="after"/>; with <paramref name="wait"/>, holds the call open until one comes.</summary>
-    private static async Task<IResult> ReadPushesAsync(HttpContext context, IServerStore store, long after = 0, int wait = 0)
+    private static async Task<IResult> ReadPushesAsync(HttpContext context, IServerStore store, ChangeListener listener, long after = 0, int wait = 0)
     {
         var userId = Caller.Of(context).UserId;
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(Math.Clamp(wait, 0, MaxWaitSeconds));
-        while (true)
-        {
-            var pushes = await store.ReadPushesAsync(userId, after, MaxPushesPerAnswer, context.RequestAborted);
-            if (pushes.Count > 0 || DateTime.UtcNow >= deadline)
-                return Results.Json(new { pushes = pushes.Select(push => new { push.PushId, Message = System.Text.Json.Nodes.JsonNode.Parse(push.Message) }) });
-            await Task.Delay(PollInterval, context.RequestAborted);
-        }
+        var pushes = await listener.WaitAsync(ChangeSignals.PushesKey, TimeSpan.FromSeconds(Math.Clamp(wait, 0, MaxWaitSeconds)),
+            reading => store.ReadPushesAsync(userId, after, MaxPushesPerAnswer, reading), read => read.Count > 0, context.RequestAborted);
+        return Results.Json(new { pushes = pushes.Select(push => new { push.PushId, Message = System.Text.Json.Nodes.JsonNode.Parse(push.Message) }) });
     }
 
     private static async Task<IResult> AddEventsAsync(HttpContext context, IServerStore store, ServerSettings settings)

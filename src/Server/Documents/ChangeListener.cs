@@ -1,25 +1,32 @@
+using PizzaPuzzle.Server.Hosting;
 using PizzaPuzzle.Server.Storage;
 
 namespace PizzaPuzzle.Server.Documents;
 
 /// <summary>
-/// Holds a listener's call open until the document or collection moves past the change it has. It asks the
-/// store, not memory, so a commit made through any instance wakes it.
+/// Holds a listener's call open until there is news. It reads the store when a write through any instance
+/// signals the key, and otherwise only at the safety poll (<c>--listener-poll-seconds</c>), so an idle listener costs
+/// next to nothing.
 /// </summary>
-public sealed class ChangeListener(IServerStore store)
+public sealed class ChangeListener(IServerStore store, ServerSettings settings, TimeProvider time)
 {
-    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
-
     /// <returns>The current change number; equal to <paramref name="after"/> when nothing changed in time.</returns>
-    public async Task<long> WaitAsync(DocumentPath path, long after, TimeSpan wait, CancellationToken cancellation)
+    public Task<long> WaitAsync(DocumentPath path, long after, TimeSpan wait, CancellationToken cancellation) =>
+        WaitAsync(path.Text, wait, reading => ChangeOfAsync(path, reading), change => change != after, cancellation);
+
+    /// <summary>Reads until <paramref name="isNews"/> holds or the wait is over, and gives the last read.</summary>
+    public async Task<T> WaitAsync<T>(string key, TimeSpan wait, Func<CancellationToken, Task<T>> read, Func<T, bool> isNews, CancellationToken cancellation)
     {
-        var deadline = DateTime.UtcNow + wait;
+        var started = time.GetTimestamp();
         while (true)
         {
-            var change = await ChangeOfAsync(path, cancellation);
-            if (change != after || DateTime.UtcNow >= deadline)
-                return change;
-            await Task.Delay(PollInterval, cancellation);
+            // Watched before the read, so a write that lands in between wakes the wait below.
+            using var watch = store.WatchChanges(key);
+            var current = await read(cancellation);
+            var left = wait - time.GetElapsedTime(started);
+            if (isNews(current) || left <= TimeSpan.Zero)
+                return current;
+            await watch.WaitAsync(left < settings.ListenerPoll ? left : settings.ListenerPoll, time, cancellation);
         }
     }
 

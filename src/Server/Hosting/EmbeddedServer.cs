@@ -24,13 +24,15 @@ public sealed class EmbeddedServer : IAsyncDisposable
     public Uri Address { get; }
 
     /// <param name="database">A PostgreSQL connection string; null for the SQLite file in <paramref name="dataFolder"/>.</param>
+    /// <param name="settings">More settings, each an option and its value, for example a limit.</param>
     /// <exception cref="IOException">The data folder or the database could not be opened.</exception>
-    public static async Task<EmbeddedServer> StartAsync(string dataFolder, string? database = null)
+    public static async Task<EmbeddedServer> StartAsync(string dataFolder, string? database = null, IReadOnlyList<string>? settings = null)
     {
         // The player's saves are in it: no other local user may list or read it, whatever an earlier build left.
         OwnerOnly.MakeFolder(dataFolder, tightenExisting: true);
         var app = ServerApp.Build(
-            ["--urls", $"http://{LoopbackHost}:0", "--allowed-hosts", LoopbackHost, "--data-dir", dataFolder, "--database", database ?? Path.Combine(dataFolder, ServerSettings.DatabaseFileName)],
+            ["--urls", $"http://{LoopbackHost}:0", "--allowed-hosts", LoopbackHost, "--data-dir", dataFolder,
+                "--database", database ?? Path.Combine(dataFolder, ServerSettings.DatabaseFileName), .. settings ?? []],
             builder => builder.Logging.SetMinimumLevel(LogLevel.Warning));
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

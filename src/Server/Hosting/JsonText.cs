@@ -18,7 +18,8 @@ public static class JsonText
         {
             while (reader.Read())
             {
-                if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName)
+                // The reader itself refuses bytes that are not UTF-8; only an escape can name a lone surrogate.
+                if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && reader.ValueIsEscaped)
                     reader.GetString();
             }
             return true;

@@ -39,6 +39,8 @@ public static class ServerApp
         });
         builder.Services.AddSingleton<DocumentService>();
         builder.Services.AddSingleton<ChangeListener>();
+        // Users known to the caller filter; a few bytes each, so even a large crowd of active players fits.
+        builder.Services.AddMemoryCache(cache => cache.SizeLimit = 1_000_000);
         builder.Services.AddSingleton<CallerFilter>();
         builder.Services.AddSingleton<FailureLog>();
         builder.Services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");

@@ -17,6 +17,8 @@ namespace PizzaPuzzle.Server.Hosting;
 /// <param name="TokenLifetime">How long an ID token is accepted after it was issued.</param>
 /// <param name="Limits">What one caller may do a minute.</param>
 /// <param name="Retention">How long and how much of each player's analytics is kept.</param>
+/// <param name="BanCheckInterval">How long what the store said of a signed-in user (banned or not) is kept before it is asked again.</param>
+/// <param name="ListenerPoll">How often a listener reads the store when no write woke it.</param>
 /// <param name="FailureLogInterval">How often the failures counted since the last line are logged.</param>
 /// <param name="AllowedHosts">The host names a request may be addressed to (<c>--allowed-hosts</c>, separated by ";"); "*" for any.</param>
 public sealed record ServerSettings(
@@ -30,6 +32,8 @@ public sealed record ServerSettings(
     TimeSpan TokenLifetime,
     CallerLimits Limits,
     AnalyticsRetention Retention,
+    TimeSpan BanCheckInterval,
+    TimeSpan ListenerPoll,
     TimeSpan FailureLogInterval,
     IList<string> AllowedHosts)
 {
@@ -71,6 +75,8 @@ public sealed record ServerSettings(
             new AnalyticsRetention(
                 Whole(configuration, "analytics-days") is > 0 and var days ? TimeSpan.FromDays(days) : AnalyticsRetention.Default.Age,
                 Whole(configuration, "analytics-bytes-per-player") is > 0 and var bytes ? bytes : AnalyticsRetention.Default.BytesPerPlayer),
+            TimeSpan.FromSeconds(Whole(configuration, "ban-check-seconds") ?? 30),
+            TimeSpan.FromSeconds(Whole(configuration, "listener-poll-seconds") is > 0 and var poll ? poll : 10),
             TimeSpan.FromSeconds(Whole(configuration, "failure-log-seconds") is > 0 and var seconds ? seconds : 60),
             (configuration["allowed-hosts"] is { Length: > 0 } hosts ? hosts : "*").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }

@@ -6,8 +6,20 @@ namespace PizzaPuzzle.Server.Storage;
 /// </summary>
 public interface IServerStore : IAsyncDisposable
 {
-    /// <summary>Creates the tables that are missing; safe to call from several instances at once.</summary>
+    /// <summary>Applies the numbered schema changes the database lacks, in order; safe to call from several instances at once.</summary>
     Task InitializeAsync(CancellationToken cancellation);
+
+    /// <summary>The schema changes this build knows.</summary>
+    int SchemaVersion { get; }
+
+    /// <summary>The number of the last schema change the database applied.</summary>
+    Task<int> ReadSchemaVersionAsync(CancellationToken cancellation);
+
+    /// <summary>
+    /// Watches a document's path, a collection's or <see cref="ChangeSignals.PushesKey"/> for a write made through
+    /// any instance. A watch may also wake without a change; the listener reads again to see.
+    /// </summary>
+    ChangeWatch WatchChanges(string key);
 
     /// <summary>Asks the database for nothing, to see that it answers.</summary>
     Task PingAsync(CancellationToken cancellation);

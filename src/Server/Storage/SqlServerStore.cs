@@ -18,6 +18,9 @@ public abstract class SqlServerStore : IServerStore
     /// <summary>The column definition of a generated, growing 64-bit primary key.</summary>
     protected abstract string IdentityColumn { get; }
 
+    /// <summary>The statements that make the engine compress a large text column with its fastest method; none where it has no choice.</summary>
+    protected virtual IEnumerable<string> FastCompression(string table, string column) => [];
+
     protected abstract Task<DbConnection> OpenAsync(CancellationToken cancellation);
 
     /// <summary>Begins a transaction in which no other writer changes the documents at these paths.</summary>
@@ -37,14 +40,26 @@ public abstract class SqlServerStore : IServerStore
 
     public abstract ValueTask DisposeAsync();
 
+    public abstract ChangeWatch WatchChanges(string key);
+
+    /// <summary>Tells the other instances, inside the writing transaction, which keys it changes.</summary>
+    protected virtual Task AnnounceAsync(DbConnection connection, DbTransaction transaction, IReadOnlyCollection<string> keys, CancellationToken cancellation) =>
+        Task.CompletedTask;
+
+    /// <summary>Called once a transaction that changed the keys committed.</summary>
+    protected virtual void Committed(IReadOnlyCollection<string> keys)
+    {
+    }
+
     private long NowMs => _time.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public async Task InitializeAsync(CancellationToken cancellation)
-    {
-        using var turn = await WriterTurnAsync(cancellation);
-        await using var connection = await OpenAsync(cancellation);
-        await using var transaction = await BeginSchemaWriteAsync(connection, cancellation);
-        string[] tables =
+    /// <summary>
+    /// The schema's changes in the order they were made; the first holds every table from before the numbering, each
+    /// made only when missing. A database has applied those up to the highest number in "schema_migrations". A later
+    /// change goes at the end; none is ever edited.
+    /// </summary>
+    private string[][] Migrations =>
+    [
         [
             "CREATE TABLE IF NOT EXISTS users (user_id TEXT PRIMARY KEY, created_ms BIGINT NOT NULL, banned BIGINT NOT NULL DEFAULT 0)",
             "CREATE TABLE IF NOT EXISTS user_providers (provider_id TEXT NOT NULL, subject TEXT NOT NULL, user_id TEXT NOT NULL, PRIMARY KEY (provider_id, subject))",
@@ -58,10 +73,46 @@ public abstract class SqlServerStore : IServerStore
             $"CREATE TABLE IF NOT EXISTS analytics_events (event_id {IdentityColumn}, user_id TEXT NOT NULL, event TEXT NOT NULL, received_ms BIGINT NOT NULL)",
             "CREATE INDEX IF NOT EXISTS analytics_events_by_user ON analytics_events (user_id, event_id)",
             "CREATE INDEX IF NOT EXISTS analytics_events_by_time ON analytics_events (received_ms)",
-        ];
-        foreach (var statement in tables)
-            await ExecuteAsync(connection, transaction, statement, [], cancellation);
+        ],
+        // A player's pushes are found without reading everyone else's.
+        ["CREATE INDEX pushes_by_user ON pushes (user_id, push_id)"],
+        // Every save rewrites the player's whole tree: its compression is most of what a save costs the database.
+        [.. FastCompression("backend_users", "user_data")],
+    ];
+
+    public int SchemaVersion => Migrations.Length;
+
+    /// <summary>Applies the schema changes the database lacks, in order, in one transaction that one instance at a time runs.</summary>
+    public async Task InitializeAsync(CancellationToken cancellation)
+    {
+        using var turn = await WriterTurnAsync(cancellation);
+        await using var connection = await OpenAsync(cancellation);
+        await using var transaction = await BeginSchemaWriteAsync(connection, cancellation);
+        await ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_migrations (number BIGINT PRIMARY KEY, applied_ms BIGINT NOT NULL)", [],
+            cancellation);
+        var applied = await ReadSchemaVersionAsync(connection, transaction, cancellation);
+        var migrations = Migrations;
+        for (var number = applied + 1; number <= migrations.Length; number++)
+        {
+            foreach (var statement in migrations[number - 1])
+                await ExecuteAsync(connection, transaction, statement, [], cancellation);
+            await ExecuteAsync(connection, transaction, "INSERT INTO schema_migrations (number, applied_ms) VALUES (@number, @now)",
+                [("number", (long)number), ("now", NowMs)], cancellation);
+        }
         await transaction.CommitAsync(cancellation);
+    }
+
+    public async Task<int> ReadSchemaVersionAsync(CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        return await ReadSchemaVersionAsync(connection, null, cancellation);
+    }
+
+    private static async Task<int> ReadSchemaVersionAsync(DbConnection connection, DbTransaction? transaction, CancellationToken cancellation)
+    {
+        var numbers = await QueryAsync(connection, transaction, "SELECT COALESCE(MAX(number), 0) FROM schema_migrations", [],
+            row => Convert.ToInt32(row.GetValue(0), System.Globalization.CultureInfo.InvariantCulture), cancellation);
+        return numbers.Single();
     }
 
     public async Task PingAsync(CancellationToken cancellation)
@@ -193,8 +244,11 @@ public abstract class SqlServerStore : IServerStore
         using var turn = await WriterTurnAsync(cancellation);
         await using var connection = await OpenAsync(cancellation);
         await using var transaction = await BeginDocumentWriteAsync(connection, paths, cancellation);
-        var result = await body(new TransactionWriter(this, connection, transaction, cancellation));
+        var writer = new TransactionWriter(this, connection, transaction, cancellation);
+        var result = await body(writer);
+        await AnnounceAsync(connection, transaction, writer.Changed, cancellation);
         await transaction.CommitAsync(cancellation);
+        Committed(writer.Changed);
         return result;
     }
 
@@ -226,7 +280,10 @@ public abstract class SqlServerStore : IServerStore
         var ids = await QueryAsync(connection, transaction,
             "INSERT INTO pushes (user_id, message, created_ms) VALUES (@user, @message, @now) RETURNING push_id",
             [("user", userId), ("message", message), ("now", NowMs)], row => row.GetInt64(0), cancellation);
+        string[] changed = [ChangeSignals.PushesKey];
+        await AnnounceAsync(connection, transaction, changed, cancellation);
         await transaction.CommitAsync(cancellation);
+        Committed(changed);
         return ids.Single();
     }
 
@@ -326,12 +383,19 @@ public abstract class SqlServerStore : IServerStore
     private sealed class TransactionWriter(SqlServerStore store, DbConnection connection, DbTransaction transaction, CancellationToken cancellation)
         : IDocumentWriter
     {
+        /// <summary>The paths of the documents written and of their collections.</summary>
+        public HashSet<string> Changed { get; } = new(StringComparer.Ordinal);
+
         public Task<StoredDocument?> ReadAsync(string path) => store.ReadDocumentAsync(connection, transaction, path, cancellation);
 
-        public Task WriteAsync(string path, string collection, string? fields, long version, long updatedAtMs) =>
-            ExecuteAsync(connection, transaction,
+        public Task WriteAsync(string path, string collection, string? fields, long version, long updatedAtMs)
+        {
+            Changed.Add(path);
+            Changed.Add(collection);
+            return ExecuteAsync(connection, transaction,
                 $"INSERT INTO documents ({DocumentColumns}) VALUES (@path, @collection, @fields, @version, @updated) "
                 + "ON CONFLICT (path) DO UPDATE SET fields = excluded.fields, version = excluded.version, updated_ms = excluded.updated_ms",
                 [("path", path), ("collection", collection), ("fields", fields), ("version", version), ("updated", updatedAtMs)], cancellation);
+        }
     }
 }

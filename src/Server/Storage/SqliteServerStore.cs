@@ -11,11 +11,16 @@ public sealed class SqliteServerStore : SqlServerStore
 {
     private readonly string _connectionString;
 
+    // Every instance on the file in this process shares them, so a write through one wakes the others' listeners.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, ChangeSignals> SignalsByFile = new(StringComparer.Ordinal);
+
     // SQLite lets one writer in at a time; writers of this process queue here instead of retrying on a busy file.
     private readonly SemaphoreSlim _writerTurn = new(1, 1);
+    private readonly ChangeSignals _signals;
 
     public SqliteServerStore(string filePath, TimeProvider time) : base(time)
     {
+        _signals = SignalsByFile.GetOrAdd(Path.GetFullPath(filePath), _ => new ChangeSignals());
         OwnerOnly.MakeFolder(Path.GetDirectoryName(Path.GetFullPath(filePath))!, tightenExisting: false);
         // SQLite gives its -wal and -shm files the database file's mode; those of earlier builds are tightened.
         OwnerOnly.MakeFile(filePath);
@@ -43,6 +48,15 @@ public sealed class SqliteServerStore : SqlServerStore
     }
 
     protected override string IdentityColumn => "INTEGER PRIMARY KEY AUTOINCREMENT";
+
+    /// <summary>Writes through this process wake at once; another process's only at the listener's safety poll.</summary>
+    public override ChangeWatch WatchChanges(string key) => _signals.Watch(key);
+
+    protected override void Committed(IReadOnlyCollection<string> keys)
+    {
+        foreach (var key in keys)
+            _signals.Notify(key);
+    }
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancellation)
     {

@@ -31,6 +31,22 @@ public sealed class NamespaceWallTests
         { "PizzaPuzzle.Game.Puzzle.Model", "PizzaPuzzle.Engine.Animation" },
         { "PizzaPuzzle.Engine", "PizzaPuzzle.Game" },
         { "PizzaPuzzle.Platform", "PizzaPuzzle.Game" },
+
+        // The game's layers, lowest first: a layer uses nothing of those above it, and tells them things by its events and ports.
+        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Time" },
+        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.UI" },
+        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Online" },
+        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Economy" },
+        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Marketing" },
+        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Puzzle" },
+        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Cheats" },
+        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Flow" },
+        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Online" },
+        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Economy" },
+        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Marketing" },
+        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Puzzle" },
+        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Cheats" },
+        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Flow" },
     };
 
     [Theory]

@@ -18,10 +18,22 @@ public sealed class X11Client : IDisposable
 
     private X11Client(nint display) => _display = display;
 
-    public static X11Client Connect(string displayName)
+    public static unsafe X11Client Connect(string displayName)
     {
         var display = Xlib.XOpenDisplay(displayName);
-        return display == 0 ? throw new InvalidOperationException($"Cannot connect to X display {displayName}.") : new X11Client(display);
+        if (display == 0)
+            throw new InvalidOperationException($"Cannot connect to X display {displayName}.");
+        // The game under test may quit or be killed between two calls; Xlib's default handler would then end the
+        // whole test process over a window that has gone.
+        Xlib.XSetErrorHandler(&ReportError);
+        return new X11Client(display);
+    }
+
+    [UnmanagedCallersOnly]
+    private static unsafe int ReportError(nint display, Xlib.XErrorEvent* error)
+    {
+        Console.Error.WriteLine($"X error {error->ErrorCode} (request {error->RequestCode}) on resource 0x{error->ResourceId:x}, ignored.");
+        return 0;
     }
 
     /// <summary>The top-level window with this title, or 0.</summary>

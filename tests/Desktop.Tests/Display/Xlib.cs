@@ -66,6 +66,23 @@ internal static partial class Xlib
     [LibraryImport(Library)]
     public static partial int XSync(nint display, int discard);
 
+    /// <summary>Sets the process-wide handler of protocol errors; returns the one it replaces.</summary>
+    [LibraryImport(Library)]
+    public static unsafe partial nint XSetErrorHandler(delegate* unmanaged<nint, XErrorEvent*, int> handler);
+
+    /// <summary>The head of Xlib's XErrorEvent, up to the codes the tests report.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XErrorEvent
+    {
+        public int Type;
+        public nint Display;
+        public ulong ResourceId;
+        public ulong Serial;
+        public byte ErrorCode;
+        public byte RequestCode;
+        public byte MinorCode;
+    }
+
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     public static partial ulong XInternAtom(nint display, string name, int onlyIfExists);
 

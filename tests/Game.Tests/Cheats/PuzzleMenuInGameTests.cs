@@ -59,7 +59,7 @@ public sealed class PuzzleMenuInGameTests : IDisposable
     [Fact]
     public void LoadPreviousLevelAtLevelOneReloadsLevelOne()
     {
-        _game.LevelService!.FailLevel(PizzaPuzzle.Game.Puzzle.Model.FailReason.Cheat);
+        _game.LevelService!.FailLevel(PizzaPuzzle.Game.Data.Tree.Progress.FailReason.Cheat);
 
         Act("Load Previous Level (P)");
 

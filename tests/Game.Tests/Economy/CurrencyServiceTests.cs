@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -16,6 +17,16 @@ public sealed class CurrencyServiceTests : IDisposable
     public void Dispose() => _runs.Dispose();
 
     private CurrencyService Wallet => _runs.Wallet;
+
+    [Fact]
+    public void A_coin_or_life_flight_lands_with_its_hud_sound_and_each_call_draws_a_note()
+    {
+        var random = new ScriptedRandomSource([5, 0]);
+        using (GameRandom.Use(random))
+            Assert.Equal(("sfx_hud_coin", "sfx_hud_life"), (Currency.GetCurrencyTweenSound(Currency.Coin), Currency.GetCurrencyTweenSound(Currency.Life)));
+
+        Assert.Equal(2, random.DrawCount);
+    }
 
     [Fact]
     public void An_increase_past_the_maximum_stops_at_it_with_a_warning_and_counts_what_was_asked()

@@ -25,7 +25,10 @@ internal static class AnalyticsRig
         Ensure<CheatService>(services);
         Ensure<BackendRequestService>(services);
         if (ServiceProvider.Instance?.Get<TimeService>() is null)
+        {
             TimeServices.AddTo(services);
+            services.GetComponent<TimeService>()!.StartsAfter.AddRange([services.GetComponent<ConnectionService>()!, services.GetComponent<CheatService>()!, services.GetComponent<BackendRequestService>()!]);
+        }
         if (ServiceProvider.Instance?.Get<RequirementService>() is null)
         {
             EconomyServices.AddTo(services);

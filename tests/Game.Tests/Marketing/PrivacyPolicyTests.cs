@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -55,6 +56,18 @@ public sealed class PrivacyPolicyTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_while_the_canvas_waits_to_show_leaves_it_to_the_next_start_which_shows_it_once()
+    {
+        _world.Host.RunUntil(() => ServiceProvider.Instance?.Get<PrivacyPolicyService>()?.IsDependenciesReady() == true, 900);
+
+        GameWorld.Get<ApplicationService>().Restart("test");
+        _world.Host.RunUntil(() => Canvas is not null, 900);
+        _world.Host.RunSeconds(PrivacyPolicyService.CanvasDelaySeconds * 2);
+
+        Assert.Single(_world.Host.Scenes.FindComponents<PrivacyPolicyCanvas>());
+    }
+
+    [Fact]
     public void A_link_and_the_return_from_it_are_no_pause_but_a_pause_of_the_players_own_is()
     {
         WaitForCanvas();
@@ -69,6 +82,28 @@ public sealed class PrivacyPolicyTests : IDisposable
         Assert.Equal(
             ["popup_open", "open_url_privacy", "resume", "open_url_terms", "resume", "pause", "resume"],
             PrivacyEvents.Select(e => Trimmed(e).Split(' ')[1]["action=".Length..]));
+    }
+
+    [Fact]
+    public void Without_a_browser_the_address_shows_on_a_card_to_copy_and_the_consent_waits_under_it()
+    {
+        _browser.Starts = false;
+        WaitForCanvas();
+
+        Tap(PrivacyPolicyCanvas.TermsCentre);
+        var card = _world.Host.Scenes.FindComponent<LinkAddressCard>()!;
+        Assert.Equal(PrivacyPolicyService.DefaultPrivacyPageUrl, card.Address);
+        // The accept button lies under the card: a tap there accepts nothing while the card is up.
+        Tap(PrivacyPolicyCanvas.AcceptCentre);
+        Assert.False(Privacy.IsReady());
+        _world.Host.Tap(LinkAddressCard.Bounds(LinkAddressCard.CopyCentre, _world.Host.Window.Surface).Center);
+        Assert.Equal(PrivacyPolicyService.DefaultPrivacyPageUrl, Privacy.Clipboard!.GetText());
+        _world.Host.Tap(LinkAddressCard.Bounds(LinkAddressCard.CloseCentre, _world.Host.Window.Surface).Center);
+        _world.Host.RunFrames(2);
+        Assert.Null(_world.Host.Scenes.FindComponent<LinkAddressCard>());
+
+        Tap(PrivacyPolicyCanvas.AcceptCentre);
+        Assert.True(Privacy.IsReady());
     }
 
     [Fact]

@@ -25,8 +25,8 @@ public sealed class ConnectionPopupsTests : IDisposable
     public ConnectionPopupsTests()
     {
         var catalogue = GameContent.CreateStartupCatalogue();
-        NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        SlowInternetPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
+        SlowInternetPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();

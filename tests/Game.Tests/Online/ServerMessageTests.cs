@@ -1,7 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Data.Operations;
+using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Marketing.Support;

@@ -25,4 +25,39 @@ public sealed class LocalSupportDeskTests
         Assert.DoesNotContain(host.LogRecorder.Entries, entry => entry.Text.Contains("player-7", StringComparison.Ordinal));
         Assert.Equal("player-7", desk.UserId);
     }
+
+    [Fact]
+    public void The_questions_page_answers_and_leads_to_a_conversation_whose_messages_are_kept_for_the_team()
+    {
+        using var host = new HeadlessHost();
+        host.Scenes.CreateScene("Game");
+        using var folder = new TempFolder();
+        var desk = new LocalSupportDesk(folder.Path);
+        var configuration = new Dictionary<string, object> { [SupportDeskEvents.CustomMetadataKey] = new Dictionary<string, object> { ["coin"] = "120" } };
+
+        desk.ShowFAQs(configuration);
+        host.RunFrame();
+        var window = host.Scenes.FindComponent<SupportWindow>()!;
+        Assert.Equal(LocalSupportDesk.Questions, window.Questions);
+        host.Tap(SupportWindow.ActionBounds(host.Window.Surface).Center);
+        host.RunFrames(2);
+
+        window = host.Scenes.FindComponent<SupportWindow>()!;
+        Assert.Equal((LocalSupportDesk.ConversationTitle, false), (window.Title, window.IsQuestionsPage));
+        window.Type("   ");
+        host.Tap(SupportWindow.ActionBounds(host.Window.Surface).Center);
+        Assert.Empty(desk.SentMessages);
+        window.Type("My coins are gone.");
+        host.Tap(SupportWindow.ActionBounds(host.Window.Surface).Center);
+
+        var sent = Assert.Single(desk.SentMessages);
+        Assert.Equal("My coins are gone.", sent.Text);
+        Assert.Equal(["coin: 120"], sent.Metadata);
+        Assert.Equal(["My coins are gone."], window.Sent);
+        Assert.Empty(window.Draft);
+        // The next opening, by a desk of a later start, shows what was written.
+        new LocalSupportDesk(folder.Path).ShowConversation(configuration);
+        host.RunFrame();
+        Assert.Equal(["My coins are gone."], host.Scenes.FindComponent<SupportWindow>()!.Sent);
+    }
 }

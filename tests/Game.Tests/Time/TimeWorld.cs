@@ -61,6 +61,10 @@ public sealed class TimeWorld : IDisposable
         DurationCancels = services.AddComponent<DurationCanceledEvent>();
         DurationPauses = services.AddComponent<DurationPauseStatusChangedEvent>();
         TimeService = services.AddComponent<TimeService>();
+        TimeService.IsTestBuild = isTestBuild;
+        TimeService.StartsAfter.AddRange([Connection, services.GetComponent<CheatService>()!, Backend]);
+        services.AddComponent<ClientTimeWrongWatch>();
+        services.AddComponent<TimeCheatLabels>().Time = TimeService;
         TimeEvents = services.AddComponent<TimeEventService>();
         Durations = services.AddComponent<DurationService>();
         TimeTexts = services.AddComponent<TimeTextService>();

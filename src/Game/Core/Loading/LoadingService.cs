@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
@@ -138,7 +139,11 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         _hideTime = null;
         _initialLoadingCompleted = true;
         if (_loadingCounter == 0)
+        {
             LoadingCanvas?.Hide();
+            // The first time, the start is over: level 1 or the home screen takes touches.
+            StartupTimeline.Finish("the loading screen");
+        }
     }
 
     /// <summary>Switches every root object of the scene on or off.</summary>

@@ -4,7 +4,8 @@ namespace PizzaPuzzle.Game.Core.Loading;
 /// <param name="Message">What failed, in the player's words.</param>
 /// <param name="Detail">The services or files concerned, for the log.</param>
 /// <param name="CanGoOn">The game can go on from here with a fresh start instead of a restart or a quit.</param>
-public sealed record StartupFailure(string Message, string Detail, bool CanGoOn = false)
+/// <param name="CanRetry">A restart of the game might get further; when not, the player can only quit.</param>
+public sealed record StartupFailure(string Message, string Detail, bool CanGoOn = false, bool CanRetry = true)
 {
     public const string Title = "The game could not start";
     public const string UnreadableSaveTitle = "The saved game could not be read";
@@ -32,6 +33,10 @@ public sealed record StartupFailure(string Message, string Detail, bool CanGoOn 
     public static StartupFailure TooSlow(IReadOnlyList<string> slow, double seconds) =>
         new($"{Capitalised(PartsOf(slow))} took too long to get ready.",
             $"not ready after {seconds:0} s: {(slow.Count == 0 ? "none" : string.Join(", ", slow))}");
+
+    /// <summary>Nothing can be written in the player's data folder, so nothing could be saved: the game does not begin.</summary>
+    public static StartupFailure UnwritableFolder(string folder, string reason) =>
+        new($"Nothing can be saved in {folder}: {reason}.", $"the data folder {folder} cannot be written: {reason}", CanRetry: false);
 
     /// <summary>The saved game was unreadable and had no backup: the file is kept aside and a new game begins.</summary>
     public static StartupFailure UnreadableSave(string detail) =>

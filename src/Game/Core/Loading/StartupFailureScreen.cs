@@ -58,9 +58,10 @@ public sealed class StartupFailureScreen : Component, IDrawable
         list.Rectangle(new RectF(0, 0, screen.X, screen.Y), Backdrop);
         list.Rectangle(new RectF(0, screen.Y * 0.62f, screen.X, screen.Y * 0.1f), Band);
         Centred(list, text, failure.Heading, screen.Y * 0.67f, FittedSize(text, failure.Heading, TitleSize, screen.X * 0.9f), Color.White, screen.X);
-        Centred(list, text, failure.Message, screen.Y * 0.55f, MessageSize, TextColor, screen.X);
+        Centred(list, text, failure.Message, screen.Y * 0.55f, FittedSize(text, failure.Message, MessageSize, screen.X * 0.9f), TextColor, screen.X);
         Centred(list, text, LogHint, screen.Y * 0.49f, MessageSize * 0.8f, TextColor, screen.X);
-        _retry.Draw(list, text, Bounds(RetryCentre, screen), failure.CanGoOn ? StartFreshText : RetryText);
+        if (failure.CanGoOn || failure.CanRetry)
+            _retry.Draw(list, text, Bounds(RetryCentre, screen), failure.CanGoOn ? StartFreshText : RetryText);
         if (!failure.CanGoOn)
             _quit.Draw(list, text, Bounds(QuitCentre, screen), QuitText);
         list.SortingLayer = layer;
@@ -72,7 +73,7 @@ public sealed class StartupFailureScreen : Component, IDrawable
         var input = PointerFrame.Of(Host.Input);
         var screen = new Vector2(Host.Window.Surface.Width, Host.Window.Surface.Height);
         var canGoOn = Failure?.CanGoOn == true;
-        if (_retry.TakeClick(input, Bounds(RetryCentre, screen)))
+        if ((canGoOn || Failure?.CanRetry == true) && _retry.TakeClick(input, Bounds(RetryCentre, screen)))
         {
             if (canGoOn)
                 Destroy();

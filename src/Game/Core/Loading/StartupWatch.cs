@@ -42,7 +42,8 @@ public sealed class StartupWatch : Component
             Stop(StartupFailure.TooSlow(provider.GetNotReadyServiceKeys(), _elapsedSeconds));
     }
 
-    private void Stop(StartupFailure failure)
+    /// <summary>Ends the start on <paramref name="failure"/>: it is logged and its screen put up.</summary>
+    public void Stop(StartupFailure failure)
     {
         Enabled = false;
         Failure = failure;

@@ -8,9 +8,11 @@ using PizzaPuzzle.Game.Puzzle.Play;
 namespace PizzaPuzzle.Game.Core.SceneChange;
 
 /// <summary>
-/// When the player arrives on the game scene, at start-up and each time a played level is left, asks every
+/// When the player arrives on the home screen, at start-up and each time a played level is left, asks every
 /// part of the game that may greet them for its offers and queues the ones that may play now, highest
-/// priority first, so the action queue plays them one after another.
+/// priority first, so the action queue plays them one after another. A start that goes on into one of the first
+/// levels keeps its greetings for the home screen that the level's end leads to: over the level, their rewards
+/// would fly to counters the player does not see.
 /// </summary>
 public sealed class SceneChangeEventListener : Service<SceneChangeEventListener>
 {
@@ -58,7 +60,8 @@ public sealed class SceneChangeEventListener : Service<SceneChangeEventListener>
 
         // The pizza box lives in the game scene, so it is there only now.
         _gameSceneSource = Provider.Get<PizzaBoxService>();
-        CheckSceneChange();
+        if (Provider.Get<GameSceneLoadService>() is not { GoesOnIntoLevel: true })
+            CheckSceneChange();
     }
 
     private void OnPuzzleLevelUnloadStart(bool isPlayed)

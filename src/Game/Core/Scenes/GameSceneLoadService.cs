@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Engine.Logging;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Core.Scenes;
@@ -25,6 +26,9 @@ public sealed class GameSceneLoadService : Service<GameSceneLoadService>
     private PuzzleSceneLoadService? _puzzleSceneLoadService;
     private PuzzleLevelDataService? _puzzleLevelDataService;
     private SceneReadyEvent? _sceneReadyEvent;
+
+    /// <summary>The player's level is one of the first, so the start goes on from the game scene into the play scene.</summary>
+    public bool GoesOnIntoLevel => _puzzleLevelDataService!.GetCurrentLevel() < FirstHomeLevel;
 
     public override void Init()
     {
@@ -60,8 +64,9 @@ public sealed class GameSceneLoadService : Service<GameSceneLoadService>
                 scenes.ActiveScene = gameScene;
             await Wait.Frames(FramesBeforeResolve);
             Provider.Resolve();
+            StartupTimeline.Mark("loading the game scene");
             _loadingService!.SetAllRootElementsOfScene(SceneConstants.GameScene, true);
-            if (_puzzleLevelDataService!.GetCurrentLevel() < FirstHomeLevel)
+            if (GoesOnIntoLevel)
             {
                 // The play scene starts its level at once, so it waits for every service it may need; when one
                 // cannot start, the start-up failure screen says so instead of an empty board.

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Data.Operations;
+using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Marketing;
 
 namespace PizzaPuzzle.Game.Core.Scenes;

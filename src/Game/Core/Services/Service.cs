@@ -99,9 +99,12 @@ public abstract class Service : Component
         where T : Service
     {
         var dependency = Require<T>(contextName);
-        (_dependencies ??= []).Add(dependency);
+        DependOn(dependency);
         return dependency;
     }
+
+    /// <summary>Adds a collaborator handed in by the composition to the dependencies.</summary>
+    protected void DependOn(Service dependency) => (_dependencies ??= []).Add(dependency);
 
     protected override void OnCreated()
     {

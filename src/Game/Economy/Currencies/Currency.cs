@@ -1,3 +1,6 @@
+using System.Globalization;
+using PizzaPuzzle.Engine.Randomness;
+
 namespace PizzaPuzzle.Game.Economy.Currencies;
 
 /// <summary>The game's two currencies; each exists once, so they compare by identity.</summary>
@@ -6,6 +9,9 @@ public sealed class Currency
     public static readonly Currency Coin = new(1, "Coin");
 
     public static readonly Currency Life = new(2, "Life");
+
+    /// <summary>The coin notes "sfx_coin-0" and on.</summary>
+    private const int CoinNoteCount = 6;
 
     private static readonly Dictionary<string, Currency> ByName = new() { [Coin.Name] = Coin, [Life.Name] = Life };
 
@@ -32,6 +38,18 @@ public sealed class Currency
     public static bool IsKnownId(int id) => ById.ContainsKey(id);
 
     public static IReadOnlyDictionary<string, Currency> GetNameCurrencyDictionary() => ByName;
+
+    /// <summary>
+    /// The sound a flight of the currency lands with. Each call draws a coin note from the game's generator, so the
+    /// draws that follow stay as they are whichever currency flies; only a currency without a sound of its own plays it.
+    /// </summary>
+    public static string GetCurrencyTweenSound(Currency currency)
+    {
+        var note = GameRandom.Range(0, CoinNoteCount);
+        if (currency == Coin)
+            return "sfx_hud_coin";
+        return currency == Life ? "sfx_hud_life" : "sfx_coin-" + note.ToString(CultureInfo.InvariantCulture);
+    }
 
     public override string ToString() => Name;
 }

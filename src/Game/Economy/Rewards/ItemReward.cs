@@ -38,11 +38,15 @@ public sealed class ItemReward : Component
     public static readonly Vector2 DefaultAmountPosition = new(70f, 70f);
     public static readonly Vector2 BannerAmountPosition = new(0f, 70f);
 
+    /// <summary>The amount on the unlimited banner: light on its red, where the slot's dark text would not read.</summary>
+    public static readonly Color BannerAmountColor = Color.White;
+
     /// <summary>Where the icon rests in its slot: raised clear of the amount's band.</summary>
     public static readonly Vector3 IconRestPosition = new(0f, 65f, 0f);
 
     private Color _defaultShadowColor;
     private UiMaterial? _defaultAmountMaterial;
+    private Color _defaultAmountColor;
     private bool _defaultAmountMaterialRecorded;
     private TradeService? _tradeService;
     private string _amount = string.Empty;
@@ -117,6 +121,7 @@ public sealed class ItemReward : Component
             SetAmountText(string.Empty);
             SetAmountPrefix(string.Empty);
             AmountText.Material = _defaultAmountMaterial;
+            AmountText.Color = _defaultAmountColor;
             AmountText.FontSize = DefaultFontSize;
         }
 
@@ -209,7 +214,7 @@ public sealed class ItemReward : Component
     }
 
     /// <summary>
-    /// The banner under the icon for unlimited time: the amount moves onto it, smaller and in the banner's material,
+    /// The banner under the icon for unlimited time: the amount moves onto it, smaller, light and in the banner's material,
     /// after the infinity sign when <paramref name="hasInfinityPrefix"/>.
     /// </summary>
     public ItemReward SetUnlimitedBanner(bool hasBanner, bool hasInfinityPrefix)
@@ -220,6 +225,7 @@ public sealed class ItemReward : Component
             return this;
         SetAmountPrefix(hasInfinityPrefix ? InfinityPrefix : string.Empty);
         SetAmountMaterial(BannerFontMaterial);
+        SetAmountColor(BannerAmountColor);
         SetAmountPosition(BannerAmountPosition);
         return SetAmountFontSize(BannerFontSize);
     }
@@ -307,6 +313,7 @@ public sealed class ItemReward : Component
         if (_defaultAmountMaterialRecorded || AmountText is null)
             return;
         _defaultAmountMaterial = AmountText.Material;
+        _defaultAmountColor = AmountText.Color;
         _defaultAmountMaterialRecorded = true;
     }
 

@@ -4,12 +4,15 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
@@ -26,7 +29,12 @@ public sealed class NoAdOfferPanel : Component
     public const string LabelKey = "ui_bank_no_ads";
 
     private static readonly Vector2 Size = new(170f);
-    private static readonly Color Face = new(196, 48, 36);
+
+    // The same card as the home screen's daily reward button beside it: cream face, brown caption, red dot.
+    private static readonly Color FaceColor = new(255, 248, 236);
+    private static readonly Color CaptionColor = new(120, 44, 28);
+    private const float RimScale = 2.5f;
+    private const string IconSprite = "NoAd";
     private const float StateSeconds = 0.2f;
 
     private PopupManager? _popupManager;
@@ -39,38 +47,45 @@ public sealed class NoAdOfferPanel : Component
 
     public LayeredAnimancerComponent? LayeredAnimancerComponent { get; set; }
 
-    /// <summary>Shows the no-ads picture, as the ad service draws it.</summary>
+    /// <summary>Shows the no-ads picture: the ad service's, else the interface atlas's.</summary>
     public Image? Icon { get; set; }
 
-    /// <summary>The panel's art: the no-ads picture on a red disc, its label, and the notification dot.</summary>
+    /// <summary>The card behind the picture, the interface atlas's panel once the atlas is there.</summary>
+    public Image? Face { get; set; }
+
+    /// <summary>The panel's art: the no-ads picture on a card, its caption under it, and the notification dot.</summary>
     public static NoAdOfferPanel Build(RectTransform parent, Vector2 position)
     {
         var rect = GameObject.CreateWithRect(nameof(NoAdOfferPanel), parent).RectTransform!;
         PopupWidgets.Place(rect, new Vector2(0.5f), new Vector2(0.5f), position, Size);
         var face = rect.GameObject.AddComponent<Image>();
-        face.Color = Face;
+        face.Color = FaceColor;
         var icon = GameObject.CreateWithRect("Icon", rect).RectTransform!;
-        PopupWidgets.Place(icon, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 12f), Size * 0.7f);
+        PopupWidgets.Place(icon, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, Size.Y * 0.12f), Size * 0.55f);
         var iconImage = icon.GameObject.AddComponent<Image>();
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
-        var label = PopupLabel.Add(rect, "Label", 34f, Color.White);
-        PopupWidgets.Place(label.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(Size.X + 40f, 44f));
+        var label = PopupLabel.Add(rect, "Label", Size.Y * 0.17f, CaptionColor);
+        PopupWidgets.Place(label.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Size.Y * 0.17f), new Vector2(Size.X * 0.9f, Size.Y * 0.25f));
+        label.RaycastTarget = false;
         label.GameObject.AddComponent<TranslatedText>().SetKey(LabelKey);
         var dot = GameObject.CreateWithRect("Notification", rect).RectTransform!;
-        PopupWidgets.Place(dot, Vector2.One, Vector2.One, new Vector2(-22f), new Vector2(44f));
+        PopupWidgets.Place(dot, Vector2.One, Vector2.One, -Size * 0.1f, Size * 0.28f);
         var dotImage = dot.GameObject.AddComponent<Image>();
-        dotImage.Color = new Color(255, 206, 64);
+        dotImage.Color = Palette.Heart;
         dotImage.RaycastTarget = false;
+        var mark = PopupLabel.Add(dot, "Mark", Size.Y * 0.22f, Color.White);
+        mark.Text = "!";
+        PopupWidgets.Place(mark.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
 
         var animancer = rect.GameObject.AddComponent<LayeredAnimancerComponent>();
         animancer.AddState(NotificationClip(NotificationOnState, on: true));
         animancer.AddState(NotificationClip(NotificationOffState, on: false));
         var panel = rect.GameObject.AddComponent<NoAdOfferPanel>();
-        panel.OnClickButton = rect.GameObject.AddComponent<Button>();
-        panel.OnClickButton.TargetGraphic = face;
+        panel.OnClickButton = PressFeedback.AddTo(rect.GameObject.AddComponent<Button>(), face);
         panel.LayeredAnimancerComponent = animancer;
         panel.Icon = iconImage;
+        panel.Face = face;
         return panel;
     }
 
@@ -91,9 +106,18 @@ public sealed class NoAdOfferPanel : Component
         _tutorialDataManager = provider?.Get<TutorialDataManager>();
         _purchaseSuccessEvent = provider?.Get<PurchaseSuccessEvent>();
         _popupHideStartEvent = provider?.Get<PopupHideStartEvent>();
+        // The HUD is built before the interface's atlas is drawn: the card and the picture take its art now.
+        var art = provider?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
+        if (Face is not null && art?.GetSprite(UiArt.PanelName) is { } card)
+        {
+            Face.Sprite = card;
+            Face.Type = ImageType.Sliced;
+            Face.PixelsPerUnitMultiplier = RimScale;
+        }
+
         if (Icon is not null)
         {
-            Icon.Sprite = provider?.Get<AdService>()?.Icon;
+            Icon.Sprite = provider?.Get<AdService>()?.Icon ?? art?.GetSprite(IconSprite);
             Icon.Enabled = Icon.Sprite is not null;
         }
 

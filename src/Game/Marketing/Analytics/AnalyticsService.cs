@@ -51,6 +51,7 @@ public sealed class AnalyticsService : Service<AnalyticsService>
     public override void Init()
     {
         _dataService = DependOn<DataService>();
+        _dataService.Replaced += LogDataChange;
         _sessionService = DependOn<SessionService>();
         _logService = DependOn<LogService>();
         DependOn<UserService>();
@@ -59,6 +60,14 @@ public sealed class AnalyticsService : Service<AnalyticsService>
         _connectionService = Provider.Get<ConnectionService>();
         _networkService = Provider.Get<NetworkService>();
         _analyticsEvent = Require<AnalyticsEvent>();
+    }
+
+    public override void Dispose()
+    {
+        if (_dataService is not null)
+        {
+            _dataService.Replaced -= LogDataChange;
+        }
     }
 
     public override void Begin()
@@ -140,6 +149,8 @@ public sealed class AnalyticsService : Service<AnalyticsService>
 
         return text.Append('}').ToString();
     }
+
+    private void LogDataChange(string reason) => LogEvent(new Dictionary<string, object> { [EventNameKey] = "data_change", ["reason"] = reason });
 
     private static string DebugValue(object? value)
     {

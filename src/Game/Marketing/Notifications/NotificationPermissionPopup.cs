@@ -37,8 +37,8 @@ public sealed class NotificationPermissionPopup : BasePopup<NotificationPermissi
 
     public Button? CloseButton { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {

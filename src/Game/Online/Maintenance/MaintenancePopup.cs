@@ -30,8 +30,8 @@ public sealed class MaintenancePopup : BasePopup<MaintenancePopup.Data>
 
     public Button? OkayButton { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(PopupName, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {

@@ -328,9 +328,10 @@ public sealed class BoardScene
         var picture = new GameObject("Picture", model.Transform);
         picture.Transform.LocalPosition = new Vector3(0f, -0.24f, 0f);
         picture.Transform.LocalScale = new Vector3(0.55f);
-        var count = AddText(new GameObject("HitCount", model.Transform), 0.3f, 7);
+        // The count sits in the shackle's hollow, on the padlock itself rather than floating over it.
+        var count = AddText(new GameObject("HitCount", model.Transform), 0.26f, 7);
         count.SortingLayerIndex = board;
-        count.Transform.LocalPosition = new Vector3(0f, 0.72f, 0f);
+        count.Transform.LocalPosition = new Vector3(0f, 0.29f, 0f);
         count.Color = new Color(70, 40, 10);
         var lockModel = root.AddComponent<PizzaLockModel>();
         lockModel.Connect(sprites, sounds);

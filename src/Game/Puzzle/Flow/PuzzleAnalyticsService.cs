@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Boosters;

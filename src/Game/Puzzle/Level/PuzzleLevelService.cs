@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
@@ -168,7 +169,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         LevelFailReason = FailReason.Quit;
         PlacedPieceCount = PlacedMysteryPieceCount = PlacedUnicornPieceCount = ReviveCount = 0;
         LevelState = LevelState.Playing;
-        StartupTimeline.Finish("starting the level");
+        StartupTimeline.Mark("starting the level");
         GameGuid = GameGuidStatic = Guid.NewGuid().ToString("D");
         ExtraGivenTime = 0;
         _puzzleLevelLoadedEvent!.Fire(true);

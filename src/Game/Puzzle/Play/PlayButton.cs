@@ -214,9 +214,11 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
 
     private void OnPuzzleLevelChanged(int level) => ShowLevel(level);
 
+    /// <summary>Names the level the button starts; past the last level it says so itself rather than offering one more.</summary>
     private void ShowLevel(int level)
     {
         Text?.SetReplacement(LevelReplacement, level.ToString(CultureInfo.InvariantCulture));
+        Text?.SetKey(IsMaxLevel() ? NoLevelLeftPopup.TitleKey : TextKey);
         SetMode();
     }
 

@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
@@ -32,6 +34,11 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     public const string DefaultState = "Default";
     public const string LifeLoseState = "LifeLose";
 
+    /// <summary>What the "LifeLose" beat says: the life the try took is gone, or kept by an unlimited life.</summary>
+    public const string LifeLostKey = "ui_fail_life_lost";
+    public const string LifeKeptKey = "ui_fail_life_kept";
+    private const float LifeLineHeight = 80f;
+
     private static readonly Color UnlimitedColor = new(240, 178, 40);
 
     private PuzzleLevelService? _level;
@@ -48,8 +55,11 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
 
     public TranslatedText? AmountText { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    /// <summary>The line the "LifeLose" beat brings in, under the amount.</summary>
+    public TranslatedText? LifeText { get; set; }
+
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {
@@ -65,6 +75,9 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
         CloseButton!.OnClick.AddListener(OnCloseClick);
         var unlimited = context.Find<UnlimitedService>()?.GetUnlimitedTypeActiveTimer(UnlimitedType.UnlimitedLife) is not null;
         PlayState(unlimited ? UnlimitedState : DefaultState);
+        LifeText!.SetKey(unlimited ? LifeKeptKey : LifeLostKey);
+        LifeText.GameObject.GetComponent<Label>()!.Color = unlimited ? UnlimitedColor : LevelFailPopups.HeartColor;
+        LifeText.GameObject.SetActive(false);
     }
 
     /// <summary>The try ends here as lost, for the level's analytics.</summary>
@@ -72,6 +85,7 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     {
         base.Begin();
         PlayState(LifeLoseState);
+        LifeText!.GameObject.SetActive(true);
         _level?.Analytics?.LogPuzzleEnd();
     }
 
@@ -120,7 +134,7 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
         BadgeLook[] looks = [new(UnlimitedState, "\u221E", UnlimitedColor), new(DefaultState, "\u2665", LevelFailPopups.HeartColor)];
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, RestartKey, art, looks);
+        var parts = LevelFailPopups.Build(TemplateAddress, parent, RestartKey, art, looks, roomOverButton: LifeLineHeight);
         PopupBadge.AddPulse(parts.Animancer, LifeLoseState);
         var popup = parts.Root.AddComponent<LevelFailPopup>();
         popup.LayeredAnimancer = parts.Animancer;
@@ -129,6 +143,11 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
         popup.AmountText!.SetKey(AmountKey);
         popup.RestartButton = parts.Main;
         popup.CloseButton = parts.Close;
+        var life = PopupLabel.Add(parts.Card, "LifeText", PopupWidgets.RowTextSize, LevelFailPopups.HeartColor);
+        PopupWidgets.Place(life.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(0f, (2f * PopupWidgets.Padding) + LevelFailPopups.ButtonSize.Y + (LifeLineHeight / 2f) - 20f),
+            new Vector2(LevelFailPopups.CardSize.X - (2f * PopupWidgets.Padding), LifeLineHeight));
+        popup.LifeText = life.GameObject.AddComponent<TranslatedText>();
         return parts.Root;
     }
 

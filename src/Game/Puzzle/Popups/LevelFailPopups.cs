@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
@@ -20,7 +21,9 @@ public static class LevelFailPopups
 
     public static readonly Vector2 CardSize = new(900f, 760f);
     public static readonly Vector2 ButtonSize = new(560f, 140f);
-    public static readonly Color ButtonColor = new(88, 168, 72);
+
+    /// <summary>The green of the interface's button art, which a card without art paints flat.</summary>
+    public static readonly Color ButtonColor = new(92, 186, 76);
     public static readonly Color HeartColor = new(214, 52, 64);
     private const float TextSize = 50f;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
@@ -7,6 +8,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
@@ -20,6 +22,10 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
     public const string TitleKey = "ui_quit_title";
     public const string DescriptionKey = "ui_quit_description";
     public const string QuitKey = "ui_button_quit";
+    public const string KeepPlayingKey = "ui_button_keep_playing";
+
+    private static readonly Vector2 QuitSize = new(400f, 110f);
+    private static readonly Color QuitColor = new(150, 138, 128);
 
     private PuzzleLevelPauseStatusChangedEvent? _pauseStatus;
     private PuzzleLevelService? _level;
@@ -29,8 +35,11 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
 
     public Button? CloseButton { get; set; }
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    /// <summary>The card's prominent button: the safe choice, back to the level.</summary>
+    public Button? KeepPlayingButton { get; set; }
+
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     public override void Init(PopupContext context)
     {
@@ -44,6 +53,7 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
         base.Begin();
         QuitButton!.OnClick.AddListener(OnQuitClick);
         CloseButton!.OnClick.AddListener(Close);
+        KeepPlayingButton!.OnClick.AddListener(Close);
     }
 
     public override void OnOutsideClick()
@@ -56,6 +66,7 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
     {
         QuitButton?.OnClick.RemoveListener(OnQuitClick);
         CloseButton?.OnClick.RemoveListener(Close);
+        KeepPlayingButton?.OnClick.RemoveListener(Close);
     }
 
     /// <summary>Hides the popup and lets the level go on.</summary>
@@ -79,13 +90,18 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, QuitKey, art);
+        // Going on is the big green button; quitting, which costs the life, is the small grey one above it.
+        var parts = LevelFailPopups.Build(TemplateAddress, parent, KeepPlayingKey, art, roomOverButton: QuitSize.Y + PopupWidgets.Padding);
         parts.Title.SetKey(TitleKey);
         parts.Text.GameObject.GetComponent<TranslatedText>()!.SetKey(DescriptionKey);
         var popup = parts.Root.AddComponent<LevelQuitConfirmPopup>();
         popup.LayeredAnimancer = parts.Animancer;
-        popup.QuitButton = parts.Main;
+        popup.KeepPlayingButton = parts.Main;
         popup.CloseButton = parts.Close;
+        var quit = PopupWidgets.TextButton(parts.Card, "QuitButton", QuitKey, art?.GetSprite("Button_Grey"), QuitColor, PopupWidgets.RowTextSize);
+        PopupWidgets.Place(quit.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(0f, (1.5f * PopupWidgets.Padding) + LevelFailPopups.ButtonSize.Y + (QuitSize.Y / 2f)), QuitSize);
+        popup.QuitButton = quit;
         return parts.Root;
     }
 

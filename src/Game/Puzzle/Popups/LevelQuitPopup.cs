@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -28,8 +29,8 @@ public sealed class LevelQuitPopup : ContinueOfferPopup<LevelQuitPopup.Data>
 
     public List<MissingTargetItem> Targets { get; } = [];
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
     /// <summary>The timer rises above the dimmed board: the time the continue brings back is what the player weighs.</summary>
     public override void Init(PopupContext context)

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Popups;
@@ -14,8 +15,8 @@ public sealed class LevelQuitWarningPopup : ContinueOfferPopup<LevelQuitWarningP
     public const string LifeLoseState = "LifeLose";
     public const string QuitReason = "quit";
 
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildOffer<LevelQuitWarningPopup>(TemplateAddress, parent, art, [new BadgeLook(LifeLoseState, "\u2665", LevelFailPopups.HeartColor)]), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildOffer<LevelQuitWarningPopup>(TemplateAddress, parent, art(), [new BadgeLook(LifeLoseState, "\u2665", LevelFailPopups.HeartColor)]), labels);
 
     public override void Begin()
     {

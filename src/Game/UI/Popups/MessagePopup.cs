@@ -29,11 +29,11 @@ public sealed class MessagePopup : BasePopup<MessagePopup.Data>
     private Label? _message;
 
     /// <summary>
-    /// Adds the popup's template to the catalogue under its address. The card is <paramref name="card"/> sliced to
+    /// Adds the popup's template to the catalogue under its address. The card is the sprite <paramref name="card"/> gives when the template is built, sliced to
     /// its size, tinted white; without one it is a plain card of <see cref="CardColor"/>.
     /// </summary>
-    public static void RegisterTemplate(AssetCatalogue catalogue, Sprite? card, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, card), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<Sprite?> card, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, card()), labels);
 
     public override void Init(PopupContext context)
     {

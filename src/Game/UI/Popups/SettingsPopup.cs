@@ -117,8 +117,8 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     /// Adds the popup's template to the catalogue under its address, copying the id to <paramref name="clipboard"/>. With
     /// <paramref name="art"/>, the game's UI atlas, the card is its sliced panel and the close button its round icon; without, plain colours.
     /// </summary>
-    public static void RegisterTemplate(AssetCatalogue catalogue, SpriteAtlas? art, IClipboard clipboard, params IReadOnlyList<string> labels) =>
-        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art, clipboard), labels);
+    public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, IClipboard clipboard, params IReadOnlyList<string> labels) =>
+        catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art(), clipboard), labels);
 
     public override void Init(PopupContext context)
     {

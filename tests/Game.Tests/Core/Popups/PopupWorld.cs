@@ -33,7 +33,7 @@ public sealed class PopupWorld : IDisposable
         catalogue.AddTemplate("OtherPopup", TestPopup.Template<OtherPopup>(Journal));
         catalogue.AddTemplate("NeedyPopup", TestPopup.Template<NeedyPopup>(Journal));
         catalogue.AddTemplate("Broken", parent => new GameObject("Broken", parent));
-        MessagePopup.RegisterTemplate(catalogue, card: null);
+        MessagePopup.RegisterTemplate(catalogue, () => null);
         Flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();

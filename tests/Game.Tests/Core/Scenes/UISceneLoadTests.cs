@@ -5,7 +5,7 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Data.Operations;
+using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Tests.Economy;
 using PizzaPuzzle.Game.Online.Messages;
 using PizzaPuzzle.Game.Puzzle.Model;

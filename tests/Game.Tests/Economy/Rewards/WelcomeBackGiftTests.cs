@@ -6,6 +6,9 @@ using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.WelcomeBack;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 
 namespace PizzaPuzzle.Game.Tests.Economy.Rewards;
@@ -13,7 +16,10 @@ namespace PizzaPuzzle.Game.Tests.Economy.Rewards;
 /// <summary>The welcome-back gift in the whole game: a tester's three days away, shown on the reward canvas when the player reaches home.</summary>
 public sealed class WelcomeBackGiftTests : IDisposable
 {
-    private readonly GameWorld _game = new(isTestBuild: true);
+    private readonly RecordingAnalyticsSink _analytics = new();
+    private readonly GameWorld _game;
+
+    public WelcomeBackGiftTests() => _game = new GameWorld(analytics: _analytics, isTestBuild: true);
 
     public void Dispose() => _game.Dispose();
 
@@ -27,6 +33,8 @@ public sealed class WelcomeBackGiftTests : IDisposable
         WelcomeBackCheat.WelcomeBackCheatDays = 3;
         _game.Restart();
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<WelcomeBackService>()?.IsReady() == true, 1200);
+        var report = _analytics.Records.Single(record => record.Name == WelcomeBackService.AnalyticsEventName).Parameters;
+        Assert.Equal("1,1,150\n6,2,1800\n", report.Single(parameter => parameter.Name == "reward").Value);
         Assert.True(GameWorld.Get<WelcomeBackService>().TryConsumeAction(new Contributor(new TradeInfo(TradeType.Currency, Currency.Coin.Id, 25))));
         var coins = Coins;
 
@@ -43,6 +51,29 @@ public sealed class WelcomeBackGiftTests : IDisposable
 
         Assert.Equal(coins + 150 + 25, Coins);
         Assert.False(GameWorld.Get<WelcomeBackService>().IsRewardReady());
+    }
+
+    [Fact]
+    public void A_gift_due_at_a_start_that_opens_into_a_level_waits_for_the_home_screen()
+    {
+        _game.RunUntilPlaying();
+        _game.LevelData.SetLevel(3);
+        WelcomeBackCheat.WelcomeBackCheatDays = 3;
+        _game.Restart();
+        _game.RunUntilPlaying();
+        _game.Host.RunSeconds(3);
+        var canvas = GameWorld.Get<RewardCanvas>();
+        Assert.Null(canvas.ActiveData);
+        Assert.True(GameWorld.Get<WelcomeBackService>().IsRewardReady());
+
+        _game.PlayWaitingForClearedPlates();
+        _game.RunUntilHome(afterWin: true);
+        // The won level's coins come first, then the gift.
+        _game.Tap(_game.WaitForPopup<LevelRewardPopup>().ClaimButton!);
+        _game.Host.RunUntil(() => canvas.ActiveData is not null, 1200);
+
+        Assert.False(GameWorld.Get<PuzzleSceneLoadService>().IsPuzzleSceneLoaded);
+        Assert.Equal("WelcomeBack_1440", canvas.ActiveData!.Transaction.Name);
     }
 
     private sealed class Contributor(TradeInfo reward) : IWelcomeBackRewardController

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.UI.Audio;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Board.Art;

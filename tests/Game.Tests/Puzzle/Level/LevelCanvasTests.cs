@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Level;

@@ -1,8 +1,10 @@
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Economy;
@@ -120,6 +122,23 @@ public sealed class LevelFailChainTests : IDisposable
         _game.Host.RunUntil(() => _game.IsHomeShown, 600);
 
         Assert.Null(_game.Host.Scenes.GetSceneByName(SceneConstants.PuzzleScene));
+    }
+
+    [Theory]
+    [InlineData(false, LevelFailPopup.DefaultState, LevelFailPopup.LifeLostKey)]
+    [InlineData(true, LevelFailPopup.UnlimitedState, LevelFailPopup.LifeKeptKey)]
+    public void The_fail_popup_says_at_its_life_beat_whether_the_life_is_lost_and_keeps_its_face(bool unlimited, string face, string lifeKey)
+    {
+        StartAtLevel(4, coins: 0);
+        if (unlimited)
+            GameWorld.Get<TradeService>().Add(new TradeInfo(TradeType.Unlimited, (int)UnlimitedType.UnlimitedLife, 3600), "test", null);
+        _ = Popups.Show(new LevelFailPopup.Data(FailReason.TimeOut));
+        var fail = _game.WaitForPopup<LevelFailPopup>();
+        _game.Host.RunSeconds(1f);
+
+        var badge = fail.Transform.FindChild("Card")!.FindChild(PopupBadge.Name)!;
+        Assert.Equal([face], Enumerable.Range(0, badge.ChildCount).Select(badge.GetChild).Where(child => child.GameObject.ActiveSelf).Select(child => child.GameObject.Name));
+        Assert.Equal((lifeKey, true), (fail.LifeText!.GetKey(), fail.LifeText.GameObject.ActiveInHierarchy));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
@@ -86,15 +87,18 @@ public sealed class PauseAndQuitTests : IDisposable
         Assert.True(_game.LevelService.RemainingTime < left);
     }
 
-    [Fact]
-    public void Going_home_asks_first_and_a_no_lets_the_level_go_on()
+    /// <summary>The safe answer is the card's big button; the cross says the same.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Going_home_asks_first_and_a_no_lets_the_level_go_on(bool keepPlayingButton)
     {
         StartAtLevel(4);
         _game.Tap(Pause().ReturnToMenuButton!);
         var confirm = _game.WaitForPopup<LevelQuitConfirmPopup>();
         Assert.Equal(LevelState.Paused, _game.LevelService!.LevelState);
 
-        _game.Tap(confirm.CloseButton!);
+        _game.Tap(keepPlayingButton ? confirm.KeepPlayingButton! : confirm.CloseButton!);
         _game.Host.RunUntil(() => !Popups.IsActive(), 120);
 
         Assert.Equal(LevelState.Playing, _game.LevelService.LevelState);

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Core.SceneChange;

@@ -11,6 +11,8 @@ using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Platform.Ads;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -64,6 +66,10 @@ public sealed class PlayButtonAndLivesTests : IDisposable
         var price = popup.RefillPrice.Amount;
         var max = Wallet.GetMaxReplenishValue(Currency.Life);
         Assert.Equal(Wallet.GetInfo(Currency.Life).GemValue * max, price);
+        // The coins the refill would take are on the card, in red while they fall short.
+        var coins = popup.CoinsText!.GameObject.GetComponent<Label>()!;
+        Assert.Equal(("You have 0 coins", true), (coins.Text, coins.GameObject.ActiveInHierarchy));
+        Assert.NotEqual(MessagePopup.MessageColor, coins.Color);
 
         _game.Tap(popup.RefillButton!);
         var bank = _game.WaitForPopup<BankPopup>();
@@ -128,6 +134,7 @@ public sealed class PlayButtonAndLivesTests : IDisposable
         _game.Host.RunUntil(() => _game.IsHomeShown, 1200);
         var button = _game.Host.Scenes.FindComponent<PlayButton>()!;
         Assert.Equal(PlayButton.NormalMode, button.Mode);
+        Assert.Equal("All levels done!", button.Text!.Text!.Text);
 
         _game.ClickPlay();
         var popup = _game.WaitForPopup<NoLevelLeftPopup>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Text;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
@@ -62,6 +63,7 @@ public sealed class ScreenLayoutTests : IDisposable
         ["languages"] = () => new LanguageSelectPopup.Data(),
         ["player info"] = () => new PlayerInfoPopup.Data(),
         ["lives"] = () => new LifePopup.Data("test", null, false),
+        ["lives refilling"] = () => WithNoLivesLeft(new LifePopup.Data("test", null, false)),
         ["bank"] = () => new BankPopup.Data("test", null, Game.UI.HudConfig.CoinOnly, 0, false),
         ["no ads"] = () => new NoAdOfferPopup.Data(),
         ["daily reward"] = () => new DailyRewardPopup.Data(),
@@ -173,6 +175,18 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Fact]
+    public void ThePageAddressCardKeepsItsTextsOnItsCard()
+    {
+        StartAtHome();
+        EveryLanguageAndSurface("page address", () =>
+        {
+            LinkAddressCard.Show(PrivacyPolicyService.DefaultPrivacyPageUrl, null);
+            _game.Host.RunFrames(2);
+        });
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    [Fact]
     public void TheWrongClockScreenReadsFromTheTopAndKeepsItsLinesOnTheSurface()
     {
         StartAtHome();
@@ -195,6 +209,13 @@ public sealed class ScreenLayoutTests : IDisposable
             }
         }
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    /// <summary>Spends every life first, so the popup shows its refill, its price and the coins beside it.</summary>
+    private static BasePopupData WithNoLivesLeft(BasePopupData data)
+    {
+        GameWorld.Get<CurrencyService>().SetCurrency(Currency.Life, 0, "test");
+        return data;
     }
 
     private static bool IsTutorialTextShown =>
@@ -231,6 +252,7 @@ public sealed class ScreenLayoutTests : IDisposable
                 _game.Host.RunSeconds(1.5);
                 Check(screen, language, surface);
                 popups.HideAll();
+                _game.Host.Scenes.FindComponent<LinkAddressCard>()?.GameObject.Destroy();
                 _game.Host.RunUntil(() => !popups.IsActive(), 600);
             }
         }

@@ -30,7 +30,7 @@ public sealed class LanguageSelectPopupTests : IDisposable
     private LanguageSelectPopup Open(AssetCatalogue? catalogue = null)
     {
         catalogue ??= GameContent.CreateStartupCatalogue();
-        LanguageSelectPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        LanguageSelectPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();

@@ -66,11 +66,11 @@ public sealed class SettingsPopupTests : IDisposable
     private void Start(Action<FlowWorld>? arrange = null, Action<GameObject>? addServices = null)
     {
         var catalogue = GameContent.CreateStartupCatalogue();
-        SettingsPopup.RegisterTemplate(catalogue, art: null, _clipboard, GameContent.DefaultLabel);
-        AboutPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        NoConnectionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        NotificationPermissionPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
-        NotificationWarningPopup.RegisterTemplate(catalogue, art: null, GameContent.DefaultLabel);
+        SettingsPopup.RegisterTemplate(catalogue, () => null, _clipboard, GameContent.DefaultLabel);
+        AboutPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
+        NotificationPermissionPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
+        NotificationWarningPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>
         {
             services.AddComponent<NetworkService>();

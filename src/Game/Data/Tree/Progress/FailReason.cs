@@ -1,4 +1,4 @@
-namespace PizzaPuzzle.Game.Puzzle.Model;
+namespace PizzaPuzzle.Game.Data.Tree.Progress;
 
 /// <summary>Why a level try ended or was recorded as failed; stored in the saved try history.</summary>
 public enum FailReason

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
@@ -7,7 +8,7 @@ using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Online.Messages;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 
-namespace PizzaPuzzle.Game.Data.Operations;
+namespace PizzaPuzzle.Game.Flow.DataOperations;
 
 /// <summary>
 /// Holds the start while the player is told of an operation the server made on their data: the first notice kept is

@@ -3,6 +3,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree;
@@ -11,7 +12,7 @@ using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Input;
 
-namespace PizzaPuzzle.Game.Data.Operations;
+namespace PizzaPuzzle.Game.Flow.DataOperations;
 
 /// <summary>
 /// Tells the player that their data was changed on the server and shows the coins they get for it. Its only ways out,

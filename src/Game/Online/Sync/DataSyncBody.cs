@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Data.Tree;
 
-namespace PizzaPuzzle.Game.Data.Sync;
+namespace PizzaPuzzle.Game.Online.Sync;
 
 /// <summary>What one upload sends: the backend id, the whole tree as JSON text in one string, and its operation count.</summary>
 public sealed class DataSyncBody

@@ -4,9 +4,9 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Backend;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Data;
 
-namespace PizzaPuzzle.Game.Data.Sync;
+namespace PizzaPuzzle.Game.Online.Sync;
 
 /// <summary>
 /// Uploads the player's whole tree to the game's backend each time an operation is counted. After a success it
@@ -40,6 +40,7 @@ public sealed class DataSyncService : Service<DataSyncService>
     {
         _backendRequestService = DependOn<BackendRequestService>();
         _dataService = DependOn<DataService>();
+        _dataService.OperationCounted += SyncData;
         _logService = Provider.Get<LogService>();
         _dataSyncEvent = Provider.Get<DataSyncEvent>();
     }
@@ -100,6 +101,14 @@ public sealed class DataSyncService : Service<DataSyncService>
         _isPostReady = false;
         QuietForInterval().FireAndForget();
         _logService?.LogVerbose($"Data sync successful for backendId: {backendId} with operationIncrement: {_dataService.GetRootData().OperationIncrement}", this);
+    }
+
+    public override void Dispose()
+    {
+        if (_dataService is not null)
+        {
+            _dataService.OperationCounted -= SyncData;
+        }
     }
 
     protected override void OnDestroyed()
