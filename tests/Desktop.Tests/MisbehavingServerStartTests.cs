@@ -1,41 +1,51 @@
 using PizzaPuzzle.Desktop.Tests.Display;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Tests.Shared;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
 /// <summary>
-/// The real program against a game server that hangs, drips, fails, talks nonsense, hangs up or floods: a new and a
-/// returning player both get to play, and the game quits cleanly after.
+/// The real program against a game server that hangs, drips, fails, talks nonsense, hangs up or floods: a new player,
+/// a returning one and one who returns to the home screen all get to play, and the game quits cleanly after.
 /// </summary>
 public sealed class MisbehavingServerStartTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
+    // The loading screen goes once the level, or the home screen, takes the player's touches.
+    private const string ReadyToPlay = "Start-up: the loading screen took";
     private const string LevelStarted = "Start-up: starting the level";
 
-    public static TheoryData<ServerFault, bool> Starts()
+    public enum Player
     {
-        var starts = new TheoryData<ServerFault, bool>();
+        New,
+        Returning,
+        ReturningHome,
+    }
+
+    public static TheoryData<ServerFault, Player> Starts()
+    {
+        var starts = new TheoryData<ServerFault, Player>();
         foreach (var fault in Enum.GetValues<ServerFault>())
         {
-            starts.Add(fault, false);
-            starts.Add(fault, true);
+            foreach (var player in Enum.GetValues<Player>())
+                starts.Add(fault, player);
         }
         return starts;
     }
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void AgainstAMisbehavingServerThePlayerGetsToPlay(ServerFault fault, bool isReturning)
+    public void AgainstAMisbehavingServerThePlayerGetsToPlay(ServerFault fault, Player player)
     {
         using var folder = new TemporaryFolder();
-        if (isReturning)
+        PrivacyConsent.AcceptIn(folder.Path, player == Player.ReturningHome ? GameSceneLoadService.FirstHomeLevel : null);
+        if (player != Player.New)
             PlayOnceWithTheServerInside(folder.Path);
-        else
-            PrivacyConsent.AcceptIn(folder.Path);
         using var server = new MisbehavingServer(fault);
 
         using var program = StartGame(folder.Path, "--backend", server.Address.ToString());
         // The start-up's timeline is among the debug lines, on the error output.
-        program.WaitForError(LevelStarted);
+        program.WaitForError(ReadyToPlay);
+        Assert.Equal(player != Player.ReturningHome, program.ErrorOutput.Contains(LevelStarted, StringComparison.Ordinal));
 
         Assert.NotEqual(0, server.Requests);
         program.Signal(Signals.Terminate);
@@ -45,7 +55,6 @@ public sealed class MisbehavingServerStartTests(SharedDisplay shared) : IClassFi
     /// <summary>A first start that signs the player in with the game's own server and saves as it quits.</summary>
     private void PlayOnceWithTheServerInside(string dataFolder)
     {
-        PrivacyConsent.AcceptIn(dataFolder);
         using var program = StartGame(dataFolder);
         program.WaitForLine(line => line.Contains("User signed in successfully", StringComparison.Ordinal), "that the player signed in");
         program.Signal(Signals.Terminate);

@@ -4,13 +4,15 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
 /// <summary>A player's first start up to the privacy policy's consent: the game runs headless on the folder, the policy is accepted on its screen and the game is closed.</summary>
 internal static class PrivacyConsent
 {
-    public static void AcceptIn(string dataFolder)
+    /// <param name="level">The level the player is then put on; left at the first when not given.</param>
+    public static void AcceptIn(string dataFolder, int? level = null)
     {
         var previousPreferences = GamePreferences.Current;
         PreferencesStore? preferences = null;
@@ -23,6 +25,11 @@ internal static class PrivacyConsent
             host.RunUntil(() => host.Scenes.FindComponent<PrivacyPolicyCanvas>() is not null, 1200);
             host.Tap(PrivacyPolicyCanvas.Bounds(PrivacyPolicyCanvas.AcceptCentre, host.Window.Surface).Center);
             host.RunUntil(() => ServiceProvider.Instance?.Get<PrivacyPolicyService>()?.IsReady() == true, 60);
+            if (level is { } startLevel)
+            {
+                host.RunUntil(() => ServiceProvider.Instance?.Get<PuzzleLevelDataService>()?.IsReady() == true, 1200);
+                ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!.SetLevel(startLevel);
+            }
             host.RunFrames(2);
         }
         finally

@@ -54,6 +54,10 @@ public static class DebugWidgets
         label.HorizontalAlignment = alignment;
         label.VerticalAlignment = VerticalAlignment.Middle;
         label.Margins = new Vector4(16f, 0f, 16f, 0f);
+        // A long name in a narrow cell shrinks until its lines fit the cell instead of running out of it.
+        label.AutoSize = true;
+        label.FontSizeMax = size;
+        label.FontSizeMin = size * 0.5f;
         return label;
     }
 

@@ -28,7 +28,7 @@ public sealed class DebugCheat : SRCheat
 
     protected override void CreateOptions()
     {
-        var analytics = ServiceProvider.Instance?.Get<AnalyticsService>();
+        var analytics = Services?.Get<AnalyticsService>();
         Toggle(AnalyticsLogsLabel, analytics?.IsDebugLogActive == true);
         if (analytics is not null)
             analytics.IsDebugLogActive = GetInputValue<bool>(AnalyticsLogsLabel);
@@ -52,7 +52,7 @@ public sealed class DebugCheat : SRCheat
         try
         {
             _loadingAsset = true;
-            if (ServiceProvider.Instance?.Get<AddressableService>() is { } assets)
+            if (Services?.Get<AddressableService>() is { } assets)
                 keep(await assets.InstantiateAsync(address, null));
         }
         catch (Exception failure)

@@ -40,9 +40,7 @@ public sealed class PuzzleCheat : SRCheat
     /// <summary>The level canvas hides the level's name while this is set; it lasts until the program ends.</summary>
     public static bool HideLevelText { get; set; }
 
-    private static ServiceProvider? Services => ServiceProvider.Instance;
-
-    private static PuzzleCheatService? PuzzleCheats => Services?.Get<PuzzleCheatService>();
+    private PuzzleCheatService? PuzzleCheats => Services?.Get<PuzzleCheatService>();
 
     protected override void OnCreated()
     {
@@ -103,7 +101,7 @@ public sealed class PuzzleCheat : SRCheat
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static PuzzleLevelService? RunningLevel => Services?.Get<PuzzleLevelService>();
+    private PuzzleLevelService? RunningLevel => Services?.Get<PuzzleLevelService>();
 
     private void SetPuzzleLevel()
     {
@@ -113,7 +111,7 @@ public sealed class PuzzleCheat : SRCheat
         _pizzaBox?.UpdateLevelText(level);
     }
 
-    private static void ToggleLevelText()
+    private void ToggleLevelText()
     {
         HideLevelText = !HideLevelText;
         Services?.Get<LevelCanvas>()?.SetLevelText(!HideLevelText);

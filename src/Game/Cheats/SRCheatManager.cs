@@ -100,8 +100,12 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
         _selectedOptionIndex = -1;
         if (_activeCheats.Count > 0)
             _activeCheats[^1].Enabled = false;
-        var menu = (SRCheat)CheatObjectRoot.AddComponent(menuType);
-        menu.CheatManager = this;
+        var menu = (SRCheat)CheatObjectRoot.AddComponent(menuType, added =>
+        {
+            var prepared = (SRCheat)added;
+            prepared.CheatManager = this;
+            prepared.Services = Provider;
+        });
         _activeCheats.Add(menu);
         menu.UpdateOptions();
         CheatOptionsTabController.Instance?.FocusToTop();

@@ -34,8 +34,8 @@ public sealed class SaveCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _data = ServiceProvider.Instance?.Get<DataService>();
-        _firestore = ServiceProvider.Instance?.Get<FirestoreService>();
+        _data = Services?.Get<DataService>();
+        _firestore = Services?.Get<FirestoreService>();
     }
 
     protected override void CreateOptions()

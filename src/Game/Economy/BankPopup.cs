@@ -96,7 +96,7 @@ public sealed class BankPopup : BasePopup<BankPopup.Data>
             _overviewSingleProductCount = 1;
         ScrollRect!.Enabled = false;
         GetAvailableProducts();
-        CreateProductItems();
+        CreateProductItems(context);
         if (IsDestroyed || IsClosing)
             return;
         MoreOffersButton.Transform.SetAsLastSibling();
@@ -182,14 +182,14 @@ public sealed class BankPopup : BasePopup<BankPopup.Data>
         }
     }
 
-    private void CreateProductItems()
+    private void CreateProductItems(PopupContext context)
     {
         foreach (var product in _allAvailableProductInfos)
         {
             var isSingle = product.Rewards.Count == 1;
             var item = GetBankItem(isSingle)(ScrollRect!.Content);
             _allBankPopupItems.Add(item);
-            item.Init(this, product);
+            item.Init(this, product, context);
             if (isSingle ? _overviewSingleProductCount-- > 0 : _overviewBundleProductCount-- > 0)
                 _overviewBankPopupItems.Add(item);
             item.GameObject.SetActive(false);

@@ -248,11 +248,8 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(PopupName, parent, CardSize, art);
-        PopupWidgets.Title(card, TitleKey);
-        var popup = root.AddComponent<LifePopup>();
-        popup.LayeredAnimancer = animancer;
-        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+        var (root, animancer, card, close, popup) = CardPopupTemplate<LifePopup>.Build(PopupName, parent, CardSize, TitleKey, art);
+        popup.CloseButton = close;
 
         var top = PopupWidgets.Padding + PopupWidgets.TitleHeight + 20f;
         var width = CardSize.X - (2f * PopupWidgets.Padding);

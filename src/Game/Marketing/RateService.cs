@@ -34,7 +34,7 @@ public sealed class RateService : Service<RateService>, IAutoQueueSource
 
     private UserRateData RateData => _data!.GetRootData().GameData!.RateData;
 
-    private static PopupManager? Popups => ServiceProvider.Instance?.Get<PopupManager>();
+    private PopupManager? Popups => Provider.Get<PopupManager>();
 
     public override void Init()
     {

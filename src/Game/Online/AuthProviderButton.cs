@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.UI.Localization;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
@@ -40,6 +39,9 @@ public abstract class AuthProviderButton : Component
 
     protected FirebaseAuthService? AuthService { get; private set; }
 
+    /// <summary>The services of the popup the button sits on; its popup hands them over when it is set up.</summary>
+    public PopupContext? Context { get; set; }
+
     /// <summary>Takes what the provider needs, once the shared services are taken.</summary>
     protected abstract void Init();
 
@@ -58,13 +60,12 @@ public abstract class AuthProviderButton : Component
 
     protected override void OnStarted()
     {
-        var provider = ServiceProvider.Instance;
-        AuthService = provider?.Get<FirebaseAuthService>();
-        _connectionService = provider?.Get<ConnectionService>();
-        _popupManager = provider?.Get<PopupManager>();
-        _linkEvent = provider?.Get<FirebaseAuthProviderLinkEvent>();
-        _userChangeEvent = provider?.Get<UserChangeEvent>();
-        _signOutEvent = provider?.Get<FirebaseSignOutEvent>();
+        AuthService = Context?.Find<FirebaseAuthService>();
+        _connectionService = Context?.Find<ConnectionService>();
+        _popupManager = Context?.Find<PopupManager>();
+        _linkEvent = Context?.Find<FirebaseAuthProviderLinkEvent>();
+        _userChangeEvent = Context?.Find<UserChangeEvent>();
+        _signOutEvent = Context?.Find<FirebaseSignOutEvent>();
         _userChangeEvent?.Subscribe(OnUserChange);
         _linkEvent?.Subscribe(OnLink);
         _signOutEvent?.Subscribe(OnSignOut);
@@ -75,7 +76,7 @@ public abstract class AuthProviderButton : Component
 
     protected override void OnDestroyed()
     {
-        if (ServiceProvider.Instance is { IsDestroyed: false } provider && !provider.IsQuiting())
+        if (Context?.IsServing is true)
         {
             _userChangeEvent?.UnSubscribe(OnUserChange);
             _linkEvent?.UnSubscribe(OnLink);

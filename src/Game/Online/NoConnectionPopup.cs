@@ -113,7 +113,7 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
         var description = PopupLabel.Add(card, "Description", 46f, MessagePopup.MessageColor);
         PopupWidgets.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, -130f), new Vector2(-2f * PopupWidgets.Padding, -680f));
 
-        var okay = PopupWidgets.TextButton(card, "OkayButton", OkayKey, face: null, OkayColor, 56f);
+        var okay = PopupWidgets.TextButton(card, "OkayButton", OkayKey, art?.GetSprite("Button_Green"), OkayColor, 56f);
         PopupWidgets.Place(okay.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (OkaySize.Y / 2f)), OkaySize);
 
         var popup = root.AddComponent<NoConnectionPopup>();

@@ -15,7 +15,7 @@ public sealed class SettingsPopupGooglePlayButton : AuthProviderButton
 
     protected override void Init()
     {
-        _playGames = ServiceProvider.Instance?.Get<GooglePlayGamesService>();
+        _playGames = Context?.Find<GooglePlayGamesService>();
         GameObject.SetActive(_playGames?.IsCurrentPlatformSupported() == true);
     }
 

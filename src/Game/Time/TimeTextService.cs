@@ -1,6 +1,5 @@
 using System.Globalization;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Time;
 
@@ -16,7 +15,7 @@ public sealed class TimeTextService : Service<TimeTextService>
     private static readonly TimeSpan OneDay = TimeSpan.FromDays(1);
     private static readonly TimeSpan TwoDays = TimeSpan.FromDays(2);
 
-    private TranslationService? _translationService;
+    private ITimeTexts? _texts;
 
     public string SecondSingle => Translate("ui_time_s");
 
@@ -34,7 +33,7 @@ public sealed class TimeTextService : Service<TimeTextService>
 
     public string DaysShort => Translate("ui_time_days");
 
-    public override void Init() => _translationService = Provider.Get<TranslationService>();
+    public override void Init() => _texts = Provider.FindImplementation<ITimeTexts>();
 
     public override void Begin() => SetReady();
 
@@ -143,5 +142,5 @@ public sealed class TimeTextService : Service<TimeTextService>
     private static string Format(string format, params object[] arguments) => string.Format(CultureInfo.InvariantCulture, format, arguments);
 
     // Without the texts (the board on its own) the keys stand in.
-    private string Translate(string key) => _translationService?.GetTranslation(key) ?? key;
+    private string Translate(string key) => _texts?.GetTranslation(key) ?? key;
 }

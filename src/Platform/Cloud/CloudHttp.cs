@@ -81,7 +81,8 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
             _backOff.Succeeded(path);
             return Answer(response, await ReadCappedAsync(response, path, limit.Token), path, bearer is not null);
         }
-        catch (Exception failure) when (failure is OperationCanceledException or HttpRequestException or IOException)
+        // A client closed by the quitting game leaves the server as unreachable as a dropped connection does.
+        catch (Exception failure) when (failure is OperationCanceledException or HttpRequestException or IOException or ObjectDisposedException)
         {
             // A call its caller stopped ends as cancelled, however the transport reported it.
             cancellation.ThrowIfCancellationRequested();

@@ -27,19 +27,13 @@ public sealed class FailureLog : IDisposable
     public void Report(Exception failure, string during)
     {
         var kind = KindOf(failure);
-        var isNew = false;
-        var tally = _kinds.GetOrAdd(kind, _ =>
-        {
-            isNew = true;
-            return new Tally();
-        });
-        if (isNew)
+        if (_kinds.TryAdd(kind, new Tally()))
         {
             _log.LogError(failure, "{Kind} while {During}: {Reason}. Further failures of this kind are counted, one line every {Seconds} s.",
                 kind, during, Cut(failure.Message), _interval.TotalSeconds);
             return;
         }
-        tally.Add(during, Cut(failure.Message));
+        _kinds[kind].Add(during, Cut(failure.Message));
     }
 
     /// <summary>Writes the failures counted since the last line, one line per kind.</summary>

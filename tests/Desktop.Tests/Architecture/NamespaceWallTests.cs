@@ -41,6 +41,7 @@ public sealed class NamespaceWallTests
         { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Puzzle" },
         { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Cheats" },
         { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Flow" },
+        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.UI" },
         { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Online" },
         { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Economy" },
         { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Marketing" },

@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.Tests.UI.Layout;
 
 namespace PizzaPuzzle.Game.Tests.Cheats;
 
@@ -28,6 +29,17 @@ public sealed class PuzzleMenuInGameTests : IDisposable
     private static PuzzleCheat Menu => Assert.IsType<PuzzleCheat>(Manager.ActiveCheats[^1]);
 
     private static BoosterTradeController Boosters => GameWorld.Get<BoosterTradeController>();
+
+    [Fact]
+    public void EveryCellKeepsItsTextsInside()
+    {
+        _game.Host.RunFrames(2);
+        var surface = _game.Host.Window.Surface;
+
+        var faults = DrawnTextCheck.Faults(_game.Host.Host.DrawList, _game.Host.Window.Renderer.Text, surface.Width, surface.Height);
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
 
     [Fact]
     public void SetPuzzleLevelStoresTheLevelAndUnlocksItsBoostersButLeavesTheLevelOnScreen()

@@ -30,4 +30,16 @@ public sealed class CloudClientFaultTests : IDisposable
         Assert.Contains(message, refused.Message);
         Assert.Null(cloud.Auth.CurrentUser);
     }
+
+    [Fact]
+    public async Task A_call_after_the_quitting_game_closed_its_client_fails_as_unreachable()
+    {
+        var client = new HttpClient();
+        var cloud = CloudServices.Of(new Uri("http://127.0.0.1:9/"), client, DataFolder.At(_folder), TimeProvider.System);
+        client.Dispose();
+
+        var refused = await Assert.ThrowsAsync<CloudException>(() => cloud.Auth.SignInAnonymouslyAsync());
+
+        Assert.Equal(CloudFailure.Offline, refused.Failure);
+    }
 }

@@ -12,6 +12,7 @@ public static class UiArt
 
     /// <summary>The card behind popups and panels; sliced, its rounded corners and rims keep their size.</summary>
     public const string PanelName = "Panel";
+    public const string DiscName = "Disc";
 
     /// <summary>Pixels at each side of the panel that hold its corners, rims and inner line.</summary>
     private const float PanelEdge = 64f;
@@ -52,6 +53,12 @@ public static class UiArt
             var name = icon;
             atlas.Add(name, 96, 96, (list, cell) => RoundIcon(list, cell, name));
         }
+        // A white disc with a soft rim, tinted by what lays it under a symbol (the level's end badges).
+        atlas.Add(DiscName, 128, 128, (list, cell) =>
+        {
+            list.Circle(cell.Center, 60f, new Color(0, 0, 0, 60));
+            list.Circle(cell.Center, 56f, Palette.White);
+        });
         foreach (var button in Buttons)
         {
             var (fill, edge) = ButtonColours(button);

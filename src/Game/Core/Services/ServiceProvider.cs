@@ -68,6 +68,21 @@ public sealed class ServiceProvider : Component
         return false;
     }
 
+    /// <summary>The registered service that implements <typeparamref name="T"/>, a small interface a lower layer owns and a higher one fills; null when none does.</summary>
+    public T? FindImplementation<T>()
+        where T : class
+    {
+        foreach (var service in _services.Values)
+        {
+            if (service is T implementation)
+            {
+                return implementation;
+            }
+        }
+
+        return null;
+    }
+
     public void Register(Service service)
     {
         var key = service.GetType().Name + service.GetContextName();

@@ -2,7 +2,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards.Stickers;
@@ -29,7 +29,6 @@ public class BaseDailyRewardPopupItem : Component
 
     private DailyRewardCollectEvent? _collectEvent;
     private RewardStickerService? _stickerService;
-    private bool _started;
 
     public Image? Icon { get; set; }
 
@@ -57,12 +56,6 @@ public class BaseDailyRewardPopupItem : Component
 
     public void SetItem(TradeInfo tradeInfo)
     {
-        if (!_started)
-        {
-            _started = true;
-            Init();
-        }
-
         TradeInfo = tradeInfo;
         if (AmountText is not null)
             AmountText.Text = TradeService!.GetAmountString(tradeInfo);
@@ -78,14 +71,14 @@ public class BaseDailyRewardPopupItem : Component
 
     public void SetIndex(int index) => Index = index;
 
-    protected virtual void Init()
+    /// <summary>Takes the services the step uses from its popup's context and binds its collect button; the popup calls it once, before the first <see cref="SetItem"/>.</summary>
+    public void Init(PopupContext context)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("A daily reward item needs the game's services.");
-        TradeService = provider.Get<TradeService>();
-        DailyRewardService = provider.Get<DailyRewardService>();
-        UniqueIdService = provider.Get<UniqueIdService>();
-        _stickerService = provider.Get<RewardStickerService>();
-        _collectEvent = provider.Get<DailyRewardCollectEvent>();
+        TradeService = context.Require<TradeService>();
+        DailyRewardService = context.Find<DailyRewardService>();
+        UniqueIdService = context.Find<UniqueIdService>();
+        _stickerService = context.Find<RewardStickerService>();
+        _collectEvent = context.Find<DailyRewardCollectEvent>();
         CollectButton?.OnClick.AddListener(OnCollectClick);
     }
 

@@ -54,6 +54,9 @@ public sealed class DailyRewardPopup : BasePopup<DailyRewardPopup.Data>
         _tutorialCanvas = context.Find<TutorialCanvas>(TutorialCanvas.HomeContext);
         _collectEvent = context.Find<DailyRewardCollectEvent>();
         var tutorials = context.Find<TutorialDataManager>();
+        FreeRewardItem?.Init(context);
+        foreach (var item in RewardItems)
+            item.Init(context);
         ProgressBar?.Init(_dailyRewardService.Data.CurrentIndex);
         CountdownText?.Set(_dailyRewardService.GetRemainingTime(), TimeCheatContext.DailyReward, onComplete: null, skipRebuild: false, useEndText: true);
         Refresh(instant: true);

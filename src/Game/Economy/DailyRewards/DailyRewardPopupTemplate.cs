@@ -48,11 +48,8 @@ public static class DailyRewardPopupTemplate
 
     private static GameObject Build(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(DailyRewardPopup.PopupName, parent, CardSize, art);
-        PopupWidgets.Title(card, TitleKey);
-        var popup = root.AddComponent<DailyRewardPopup>();
-        popup.LayeredAnimancer = animancer;
-        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+        var (root, animancer, card, close, popup) = CardPopupTemplate<DailyRewardPopup>.Build(DailyRewardPopup.PopupName, parent, CardSize, TitleKey, art);
+        popup.CloseButton = close;
 
         var top = PopupWidgets.Padding + PopupWidgets.TitleHeight + 30f;
         var free = Panel(card, "FreeItem", FreeSize, art, ItemColor, ItemRimScale);

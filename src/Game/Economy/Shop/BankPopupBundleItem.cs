@@ -1,7 +1,7 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Rewards;
@@ -32,11 +32,11 @@ public sealed class BankPopupBundleItem : BankPopupItem
 
     public ItemReward? NoAdReward { get; set; }
 
-    protected override void SetUp()
+    protected override void TakeServices(PopupContext context)
     {
-        base.SetUp();
-        _adService = ServiceProvider.Instance?.Get<AdService>();
-        _translationService = ServiceProvider.Instance?.Get<TranslationService>();
+        base.TakeServices(context);
+        _adService = context.Find<AdService>();
+        _translationService = context.Find<TranslationService>();
     }
 
     protected override void Show(PurchaseProductInfo product)

@@ -3,7 +3,6 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Records;
@@ -25,6 +24,10 @@ public class BankPopupItem : Component
     public const string PuzzleSourcePrefix = "PuzzleFailPopup_Puzzle_";
 
     private bool _isStarted;
+    private NetworkService? _network;
+    private UniqueIdService? _uniqueIds;
+    private AnalyticsService? _analytics;
+    private string _source = MetaSource;
 
     public LayeredAnimancerComponent? LayeredAnimancer { get; set; }
 
@@ -48,10 +51,12 @@ public class BankPopupItem : Component
 
     protected TradeService? TradeService { get; private set; }
 
-    public void Init(BankPopup popup, PurchaseProductInfo product)
+    /// <summary>Gives the card its popup, its product and the services it uses, from the popup's context.</summary>
+    public void Init(BankPopup popup, PurchaseProductInfo product, PopupContext context)
     {
         Popup = popup;
         Product = product;
+        TakeServices(context);
     }
 
     /// <summary>Plays the card's show state; "Show" when it has none of the given name.</summary>
@@ -78,14 +83,18 @@ public class BankPopupItem : Component
         Refresh();
     }
 
-    /// <summary>Fetches the card's services and binds its buy button.</summary>
-    protected virtual void SetUp()
+    protected virtual void TakeServices(PopupContext context)
     {
-        var provider = ServiceProvider.Instance;
-        PurchaseService = provider?.Get<PurchaseService>();
-        TradeService = provider?.Get<TradeService>();
-        PurchaseButton?.OnClick.AddListener(OnPurchaseClick);
+        PurchaseService = context.Find<PurchaseService>();
+        TradeService = context.Find<TradeService>();
+        _network = context.Find<NetworkService>();
+        _uniqueIds = context.Find<UniqueIdService>();
+        _analytics = context.Find<AnalyticsService>();
+        if (context.Find<PuzzleLevelService>() is not null)
+            _source = PuzzleSourcePrefix + context.Find<PuzzleAnalyticsService>()?.LastLevelGuid;
     }
+
+    private void SetUp() => PurchaseButton?.OnClick.AddListener(OnPurchaseClick);
 
     protected virtual void Show(PurchaseProductInfo product)
     {
@@ -110,14 +119,11 @@ public class BankPopupItem : Component
     {
         if (Product is null || PurchaseService is null)
             return;
-        var provider = ServiceProvider.Instance!;
-        if (!BuyButton.ValidateAttempt(provider.Get<NetworkService>(), provider.Get<PopupManager>()))
+        if (!BuyButton.ValidateAttempt(_network, Popup?.PopupManager))
             return;
-        var instanceId = provider.Get<UniqueIdService>()?.RefreshId(UniqueIdSources.Purchase) ?? string.Empty;
-        var source = provider.Get<PuzzleLevelService>() is null
-            ? MetaSource
-            : PuzzleSourcePrefix + provider.Get<PuzzleAnalyticsService>()?.LastLevelGuid;
-        provider.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object>
+        var instanceId = _uniqueIds?.RefreshId(UniqueIdSources.Purchase) ?? string.Empty;
+        var source = _source;
+        _analytics?.LogEvent(new Dictionary<string, object>
         {
             [AnalyticsService.EventNameKey] = "purchase",
             ["action"] = "attempt",

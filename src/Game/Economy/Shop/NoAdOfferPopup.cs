@@ -103,11 +103,8 @@ public sealed class NoAdOfferPopup : BasePopup<NoAdOfferPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(PopupName, parent, CardSize, art);
-        PopupWidgets.Title(card, TitleKey);
-        var popup = root.AddComponent<NoAdOfferPopup>();
-        popup.LayeredAnimancer = animancer;
-        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+        var (root, _, card, close, popup) = CardPopupTemplate<NoAdOfferPopup>.Build(PopupName, parent, CardSize, TitleKey, art);
+        popup.CloseButton = close;
 
         var description = PopupLabel.Add(card, "Description", 54f, MessagePopup.MessageColor);
         PopupWidgets.FromTop(description.RectTransform!, PopupWidgets.Padding + PopupWidgets.TitleHeight + 60f, new Vector2(CardSize.X - (2f * PopupWidgets.Padding), 300f));

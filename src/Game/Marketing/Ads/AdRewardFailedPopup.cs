@@ -50,7 +50,7 @@ public sealed class AdRewardFailedPopup : BasePopup<AdRewardFailedPopup.Data>
         description.GameObject.AddComponent<TranslatedText>().SetKey(DescriptionKey);
         var popup = root.AddComponent<AdRewardFailedPopup>();
         popup.LayeredAnimancer = animancer;
-        var okay = PopupWidgets.TextButton(card, "OkayButton", OkayKey, ButtonSize, ButtonColor, Color.White);
+        var okay = PopupWidgets.TextButton(card, "OkayButton", OkayKey, ButtonSize, ButtonColor, Color.White, art?.GetSprite("Button_Green"));
         PopupWidgets.Place(okay.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (ButtonSize.Y / 2f)), ButtonSize);
         popup.OkayButton = okay;
         return root;

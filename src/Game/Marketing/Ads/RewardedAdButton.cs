@@ -1,6 +1,8 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
@@ -28,6 +30,8 @@ public sealed class RewardedAdButton : Component
 
     private static readonly Color ActiveColor = new(76, 160, 72);
     private static readonly Color PassiveColor = new(150, 150, 150);
+    private const string ActiveSprite = "Button_Green";
+    private const string PassiveSprite = "Button_Grey";
     private const float StateSeconds = 0.1f;
 
     private AdService? _adService;
@@ -41,6 +45,11 @@ public sealed class RewardedAdButton : Component
     public Button? OnClickButton { get; set; }
 
     public LayeredAnimancerComponent? LayeredAnimation { get; set; }
+
+    /// <summary>The faces of the two looks, dressed in the interface's button art once it is there.</summary>
+    public Image? ActiveFace { get; set; }
+
+    public Image? PassiveFace { get; set; }
 
     public bool IsAdAvailable => _adAvailable;
 
@@ -56,8 +65,9 @@ public sealed class RewardedAdButton : Component
         PopupWidgets.Place(buttonRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var hit = buttonRect.GameObject.AddComponent<Image>();
         hit.Color = new Color(255, 255, 255, 0);
-        Face(buttonRect, ActiveState, ActiveColor);
-        Face(buttonRect, PassiveState, PassiveColor).GameObject.SetActive(false);
+        var active = Face(buttonRect, ActiveState, ActiveColor);
+        var passive = Face(buttonRect, PassiveState, PassiveColor);
+        passive.GameObject.SetActive(false);
 
         var animancer = root.GameObject.AddComponent<LayeredAnimancerComponent>();
         animancer.AddState(StateClip(ActiveState, PassiveState));
@@ -65,6 +75,8 @@ public sealed class RewardedAdButton : Component
         var button = root.GameObject.AddComponent<RewardedAdButton>();
         button.OnClickButton = PressFeedback.AddTo(buttonRect.GameObject.AddComponent<Button>(), hit);
         button.LayeredAnimation = animancer;
+        button.ActiveFace = active.GameObject.GetComponent<Image>();
+        button.PassiveFace = passive.GameObject.GetComponent<Image>();
         return button;
     }
 
@@ -96,6 +108,10 @@ public sealed class RewardedAdButton : Component
         _adService = provider?.Get<AdService>();
         _networkService = provider?.Get<NetworkService>();
         _textTweenManager = provider?.Get<TextTweenManager>();
+        // Built before the interface's atlas is drawn, the faces take its rounded buttons now, as every popup's buttons do.
+        var art = provider?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
+        Dress(ActiveFace, art?.GetSprite(ActiveSprite));
+        Dress(PassiveFace, art?.GetSprite(PassiveSprite));
         Refresh();
         OnClickButton?.OnClick.AddListener(OnClick);
     }
@@ -121,6 +137,15 @@ public sealed class RewardedAdButton : Component
             _adService!.ShowRewardedAd(_onAdDismissed, _onAdRewarded, _source, Guid.NewGuid());
         else
             _textTweenManager?.Show(OnClickButton!.Transform.Position, NoInternetKey, stickToWorldSpace: false, replacements: null);
+    }
+
+    private static void Dress(Image? face, Sprite? sprite)
+    {
+        if (face is null || sprite is null)
+            return;
+        face.Sprite = sprite;
+        face.Type = ImageType.Sliced;
+        face.Color = Color.White;
     }
 
     private static RectTransform Face(RectTransform button, string name, Color color)

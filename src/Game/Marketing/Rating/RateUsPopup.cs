@@ -91,11 +91,8 @@ public sealed class RateUsPopup : BasePopup<RateUsPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
-        PopupWidgets.Title(card, TitleKey);
-        var popup = root.AddComponent<RateUsPopup>();
-        popup.LayeredAnimancer = animancer;
-        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+        var (root, _, card, close, popup) = CardPopupTemplate<RateUsPopup>.Build(TemplateAddress, parent, CardSize, TitleKey, art);
+        popup.CloseButton = close;
         popup.ThumbsItem = Panel<RateUsPopupItem>(card, art, ThumbsKey, ThumbsUpKey, ThumbsDownKey);
         popup.StarItem = Panel<RateUsPopupStarItem>(card, art, StarKey, StarRateKey, StarLessKey);
         popup.FeedbackItem = Panel<RateUsPopupFeedbackItem>(card, art, FeedbackKey, ContactKey, NotRightNowKey);

@@ -72,7 +72,7 @@ public sealed class MaintenancePopup : BasePopup<MaintenancePopup.Data>
         PopupWidgets.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, -120f), new Vector2(-2f * PopupWidgets.Padding, -620f));
         description.GameObject.AddComponent<TranslatedText>().SetKey(DescriptionKey);
 
-        var okay = PopupWidgets.TextButton(card, "OkayButton", NoConnectionPopup.OkayKey, face: null, OkayColor, 56f);
+        var okay = PopupWidgets.TextButton(card, "OkayButton", NoConnectionPopup.OkayKey, art?.GetSprite("Button_Green"), OkayColor, 56f);
         PopupWidgets.Place(okay.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (OkaySize.Y / 2f)), OkaySize);
 
         var popup = root.AddComponent<MaintenancePopup>();

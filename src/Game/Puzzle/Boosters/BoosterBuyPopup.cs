@@ -173,13 +173,11 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
-        var popup = root.AddComponent<BoosterBuyPopup>();
-        popup.LayeredAnimancer = animancer;
+        // The title is the booster's own, set when the popup opens.
+        var (root, animancer, card, close, popup) = CardPopupTemplate<BoosterBuyPopup>.Build(TemplateAddress, parent, CardSize, string.Empty, art);
         PopupWidgets.AddCoverStates(animancer, CardPath);
-        PopupWidgets.Title(card, string.Empty);
         popup.TitleText = card.GameObject.GetComponentInChildren<TranslatedText>();
-        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+        popup.CloseButton = close;
 
         var top = PopupWidgets.Padding + PopupWidgets.TitleHeight;
         popup.BoosterItem = ItemRewardTemplate.Build(card, new Vector2(0f, (CardSize.Y / 2f) - top - (ItemSide / 2f) - 20f), ItemSide);

@@ -9,6 +9,7 @@ using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
@@ -47,7 +48,7 @@ public static class LevelFailPopups
         var size = cardSize ?? CardSize;
         var (root, animancer, card) = PopupWidgets.Frame(name, parent, size, art);
         if (looks is { Count: > 0 })
-            PopupBadge.Add(card, animancer, looks);
+            PopupBadge.Add(card, animancer, art?.GetSprite(UiArt.DiscName), looks);
         PopupWidgets.Title(card, TitleKeyPrefix);
         var title = card.GameObject.GetComponentInChildren<TranslatedText>()!;
         var close = PopupWidgets.CloseButton(card, art);

@@ -5,7 +5,10 @@ using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Engine.UI.Images;
+using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
@@ -118,17 +121,30 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
         End();
     }
 
+    private const float CoinSide = 150f;
+    private const float AmountHeight = 180f;
+
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
-        PopupWidgets.Title(card, TitleKey);
-        var popup = root.AddComponent<LevelRewardPopup>();
-        popup.LayeredAnimancer = animancer;
+        var (root, _, card, close, popup) = CardPopupTemplate<LevelRewardPopup>.Build(TemplateAddress, parent, CardSize, TitleKey, art);
         popup.TitleText = card.GameObject.GetComponentInChildren<TranslatedText>();
-        popup.CloseButton = PopupWidgets.CloseButton(card, art);
+        popup.CloseButton = close;
 
+        // The coins the win pays: the coin, and its amount beside it.
+        var top = PopupWidgets.Padding + PopupWidgets.TitleHeight + 40f;
+        var coin = GameObject.CreateWithRect("CoinIcon", card).RectTransform!;
+        PopupWidgets.Place(coin, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-CoinSide / 2f - 20f, -top - (AmountHeight / 2f)), new Vector2(CoinSide));
+        var coinImage = coin.GameObject.AddComponent<Image>();
+        coinImage.Sprite = art?.GetSprite(UiArt.Currencies[0]);
+        coinImage.Enabled = coinImage.Sprite is not null;
+        coinImage.PreserveAspect = true;
+        coinImage.RaycastTarget = false;
         var amount = PopupLabel.Add(card, "RewardAmount", AmountSize, AmountColor);
-        PopupWidgets.FromTop(amount.RectTransform!, PopupWidgets.Padding + PopupWidgets.TitleHeight + 40f, new Vector2(CardSize.X - (2f * PopupWidgets.Padding), 180f));
+        amount.HorizontalAlignment = coinImage.Enabled ? HorizontalAlignment.Left : HorizontalAlignment.Center;
+        var amountWidth = (CardSize.X / 2f) - PopupWidgets.Padding;
+        PopupWidgets.Place(amount.RectTransform!, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            coinImage.Enabled ? new Vector2(amountWidth / 2f, -top - (AmountHeight / 2f)) : new Vector2(0f, -top - (AmountHeight / 2f)),
+            new Vector2(coinImage.Enabled ? amountWidth : CardSize.X - (2f * PopupWidgets.Padding), AmountHeight));
         popup.RewardAmountText = amount;
 
         var claim = PopupWidgets.TextButton(card, "ClaimButton", ClaimKey, art?.GetSprite("Button_Green"), ClaimColor, PopupWidgets.RowTextSize);

@@ -145,17 +145,14 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
-        PopupWidgets.Title(card, TitleKey);
+        var (root, _, card, close, popup) = CardPopupTemplate<PausePopup>.Build(TemplateAddress, parent, CardSize, TitleKey, art);
+        popup.CloseButton = close;
         var rows = PopupWidgets.List(card, "Rows", 30f, TextAnchor.UpperCenter);
-        var popup = root.AddComponent<PausePopup>();
-        popup.LayeredAnimancer = animancer;
-        popup.CloseButton = PopupWidgets.CloseButton(card, art);
         popup.SoundToggle = PopupWidgets.ToggleRow(rows, "SoundToggle", SettingsPopup.SoundKey, RowSize, MessagePopup.TitleColor);
         popup.MusicToggle = PopupWidgets.ToggleRow(rows, "MusicToggle", SettingsPopup.MusicKey, RowSize, MessagePopup.TitleColor);
         popup.HapticToggle = PopupWidgets.ToggleRow(rows, "HapticToggle", SettingsPopup.HapticKey, RowSize, MessagePopup.TitleColor);
-        popup.ContinueButton = PopupWidgets.TextButton(rows, "ContinueButton", ContinueKey, RowSize, ContinueColor, Color.White);
-        popup.ReturnToMenuButton = PopupWidgets.TextButton(rows, "ReturnToMenuButton", ReturnToMenuKey, RowSize, MenuColor, Color.White);
+        popup.ContinueButton = PopupWidgets.TextButton(rows, "ContinueButton", ContinueKey, RowSize, ContinueColor, Color.White, art?.GetSprite("Button_Green"));
+        popup.ReturnToMenuButton = PopupWidgets.TextButton(rows, "ReturnToMenuButton", ReturnToMenuKey, RowSize, MenuColor, Color.White, art?.GetSprite("Button_Blue"));
         return root;
     }
 

@@ -2,6 +2,7 @@ using System.Text;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Time;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.UI.Localization;
@@ -10,7 +11,7 @@ namespace PizzaPuzzle.Game.UI.Localization;
 /// Gives the texts the player reads, by key, in the current language, with "[[name]]" placeholders filled
 /// in; loads a language's texts at start and on every switch. A key without a text answers itself.
 /// </summary>
-public sealed class TranslationService : Service<TranslationService>
+public sealed class TranslationService : Service<TranslationService>, ITimeTexts
 {
     public const string AddressPrefix = "Translation_";
 
@@ -53,6 +54,8 @@ public sealed class TranslationService : Service<TranslationService>
         TryGetTranslation(key, out var value, replacements);
         return value;
     }
+
+    string ITimeTexts.GetTranslation(string key) => GetTranslation(key);
 
     /// <summary>
     /// Loads the language's texts, then makes it the player's language and announces it. When another

@@ -54,14 +54,11 @@ public sealed class AboutPopup : BasePopup<AboutPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
-        PopupWidgets.Title(card, TitleKey);
+        var (root, _, card, close, popup) = CardPopupTemplate<AboutPopup>.Build(TemplateAddress, parent, CardSize, TitleKey, art);
+        popup.CloseButton = close;
         var buttons = PopupWidgets.List(card, "Buttons", ButtonSpacing, TextAnchor.MiddleCenter);
-        var popup = root.AddComponent<AboutPopup>();
-        popup.LayeredAnimancer = animancer;
-        popup.CloseButton = PopupWidgets.CloseButton(card, art);
-        popup.TermsOfServiceButton = PopupWidgets.TextButton(buttons, "TermsOfServiceButton", TermsKey, ButtonSize, ButtonColor, Color.White);
-        popup.PrivacyPolicyButton = PopupWidgets.TextButton(buttons, "PrivacyPolicyButton", PrivacyKey, ButtonSize, ButtonColor, Color.White);
+        popup.TermsOfServiceButton = PopupWidgets.TextButton(buttons, "TermsOfServiceButton", TermsKey, ButtonSize, ButtonColor, Color.White, art?.GetSprite("Button_Blue"));
+        popup.PrivacyPolicyButton = PopupWidgets.TextButton(buttons, "PrivacyPolicyButton", PrivacyKey, ButtonSize, ButtonColor, Color.White, art?.GetSprite("Button_Blue"));
         return root;
     }
 

@@ -27,12 +27,13 @@ public static class PopupBadge
     private const float SymbolSize = 110f;
     private const float PopSeconds = 0.4f;
 
-    public static void Add(RectTransform card, LayeredAnimancerComponent animancer, params IReadOnlyList<BadgeLook> looks)
+    /// <param name="disc">The round face the looks tint; a flat square of their colour without it.</param>
+    public static void Add(RectTransform card, LayeredAnimancerComponent animancer, Sprite? disc, params IReadOnlyList<BadgeLook> looks)
     {
         var badge = GameObject.CreateWithRect(Name, card).RectTransform!;
         PopupWidgets.Place(badge, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, Size.Y * 0.3f), Size);
         foreach (var look in looks)
-            Face(badge, look).GameObject.SetActive(false);
+            Face(badge, look, disc).GameObject.SetActive(false);
         foreach (var look in looks)
         {
             AnimationTrack[] shown = [.. looks.Select(other => Active(FacePath(other), other == look ? 1f : 0f))];
@@ -48,11 +49,12 @@ public static class PopupBadge
 
     private static string FacePath(BadgeLook look) => $"{CardName}/{Name}/{look.State}";
 
-    private static RectTransform Face(RectTransform badge, BadgeLook look)
+    private static RectTransform Face(RectTransform badge, BadgeLook look, Sprite? disc)
     {
         var face = GameObject.CreateWithRect(look.State, badge).RectTransform!;
         PopupWidgets.Place(face, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var image = face.GameObject.AddComponent<Image>();
+        image.Sprite = disc;
         image.Color = look.Color;
         image.RaycastTarget = false;
         var symbol = PopupLabel.Add(face, "Symbol", SymbolSize, Color.White);

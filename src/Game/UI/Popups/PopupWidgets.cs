@@ -122,12 +122,15 @@ public static class PopupWidgets
         return PressFeedback.AddTo(close.GameObject.AddComponent<Button>(), image);
     }
 
-    /// <summary>A button of <paramref name="size"/> in a layout, its face <paramref name="face"/> and its label the text of <paramref name="key"/>.</summary>
-    public static Button TextButton(RectTransform parent, string name, string key, Vector2 size, Color face, Color text)
+    /// <summary>
+    /// A button of <paramref name="size"/> in a layout, its label the text of <paramref name="key"/>: on the interface's
+    /// button <paramref name="art"/> (sliced), or flat in <paramref name="face"/> without it.
+    /// </summary>
+    public static Button TextButton(RectTransform parent, string name, string key, Vector2 size, Color face, Color text, Sprite? art = null)
     {
         var root = LaidOut(parent, name, size);
         var image = root.GameObject.AddComponent<Image>();
-        image.Color = face;
+        Dress(image, art, face);
         Label(root, key, RowTextSize, text);
         return PressFeedback.AddTo(root.GameObject.AddComponent<Button>(), image);
     }
@@ -137,18 +140,22 @@ public static class PopupWidgets
     {
         var rect = GameObject.CreateWithRect(name, parent).RectTransform!;
         var image = rect.GameObject.AddComponent<Image>();
-        if (face is not null)
-        {
-            image.Sprite = face;
-            image.Type = ImageType.Sliced;
-        }
-        else
-        {
-            image.Color = plainColor;
-        }
-
+        Dress(image, face, plainColor);
         Label(rect, textKey, textSize, ButtonTextColor);
         return PressFeedback.AddTo(rect.GameObject.AddComponent<Button>(), image);
+    }
+
+    /// <summary>A button's face: the sprite sliced to its size, or a flat <paramref name="plainColor"/> without one.</summary>
+    private static void Dress(Image image, Sprite? sprite, Color plainColor)
+    {
+        if (sprite is null)
+        {
+            image.Color = plainColor;
+            return;
+        }
+
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
     }
 
     /// <summary>A row with the text of <paramref name="key"/> on the left and a switch on the right.</summary>

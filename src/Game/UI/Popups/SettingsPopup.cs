@@ -134,6 +134,8 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
         _hapticService = context.Find<HapticService>();
         _audioChangeEvent = context.Find<AudioChangeEvent>();
         _abGroupService = context.Find<ABGroupService>();
+        if (GooglePlayButton is not null)
+            GooglePlayButton.Context = context;
 
         HapticToggle?.SetIsOnWithoutNotify(_hapticService?.GetValue() == true);
         SoundToggle?.SetIsOnWithoutNotify(_soundService?.GetValue() == true);
@@ -237,14 +239,14 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
         popup.MusicToggle = PopupWidgets.ToggleRow(rows, "MusicToggle", MusicKey, RowSize, MessagePopup.TitleColor);
         popup.HapticToggle = PopupWidgets.ToggleRow(rows, "HapticToggle", HapticKey, RowSize, MessagePopup.TitleColor);
         popup.NotificationToggle = PopupWidgets.ToggleRow(rows, "NotificationToggle", NotificationKey, RowSize, MessagePopup.TitleColor);
-        popup.HelpButton = Action(rows, "HelpButton", HelpKey);
+        popup.HelpButton = Action(rows, "HelpButton", HelpKey, art);
         popup.BadgeObject = Badge(popup.HelpButton.GameObject.RectTransform!);
-        popup.AboutButton = Action(rows, "AboutButton", AboutKey);
-        popup.LanguagePickerButton = Action(rows, "LanguagePickerButton", LanguageKey);
-        popup.GooglePlayButton = ProviderButton<SettingsPopupGooglePlayButton>(rows, "GooglePlayButton");
+        popup.AboutButton = Action(rows, "AboutButton", AboutKey, art);
+        popup.LanguagePickerButton = Action(rows, "LanguagePickerButton", LanguageKey, art);
+        popup.GooglePlayButton = ProviderButton<SettingsPopupGooglePlayButton>(rows, "GooglePlayButton", art);
         var social = PopupWidgets.LaidOut(rows, "SocialButtons", RowSize);
-        popup.LikeFacebookButton = PopupWidgets.TextButton(social, "LikeFacebookButton", FacebookKey, RowSize, ActionColor, Color.White);
-        popup.FollowInstagramButton = Action(rows, "FollowInstagramButton", InstagramKey);
+        popup.LikeFacebookButton = PopupWidgets.TextButton(social, "LikeFacebookButton", FacebookKey, RowSize, ActionColor, Color.White, art?.GetSprite("Button_Blue"));
+        popup.FollowInstagramButton = Action(rows, "FollowInstagramButton", InstagramKey, art);
         var delete = PopupWidgets.LaidOut(rows, "DeleteUserData", RowSize);
         popup.DeleteUserDataObject = delete.GameObject;
         popup.DeleteAccountButton = PopupWidgets.TextButton(delete, "DeleteAccountButton", DeleteAccountKey, RowSize, PopupWidgets.CloseColor, Color.White);
@@ -262,17 +264,17 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
     private static readonly Color ProviderColor = new(60, 150, 100);
 
     /// <summary>A row button whose text and state its sign-in provider sets.</summary>
-    private static T ProviderButton<T>(RectTransform rows, string name) where T : AuthProviderButton, new()
+    private static T ProviderButton<T>(RectTransform rows, string name, SpriteAtlas? art) where T : AuthProviderButton, new()
     {
-        var button = PopupWidgets.TextButton(rows, name, AuthProviderButton.NotAvailableKey, RowSize, ProviderColor, Color.White);
+        var button = PopupWidgets.TextButton(rows, name, AuthProviderButton.NotAvailableKey, RowSize, ProviderColor, Color.White, art?.GetSprite("Button_Green"));
         var provider = button.GameObject.AddComponent<T>();
         provider.Button = button;
         provider.Text = button.Transform.FindChild("Label")!.GameObject.GetComponent<TranslatedText>();
         return provider;
     }
 
-    private static Button Action(RectTransform rows, string name, string key) =>
-        PopupWidgets.TextButton(rows, name, key, RowSize, ActionColor, Color.White);
+    private static Button Action(RectTransform rows, string name, string key, SpriteAtlas? art) =>
+        PopupWidgets.TextButton(rows, name, key, RowSize, ActionColor, Color.White, art?.GetSprite("Button_Blue"));
 
     /// <summary>A red dot on the button's top-right corner.</summary>
     private static GameObject Badge(RectTransform button)

@@ -1,3 +1,7 @@
+using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Tests.UI.Layout;
 using System.Numerics;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Economy.RewardSequences;
@@ -32,6 +36,18 @@ public sealed class RewardCanvasFlowTests : IDisposable
 
         Assert.Equal(["First", "Forced", "Queued"], _completed);
         Assert.False(Canvas.IsActive());
+    }
+
+    [Fact]
+    public void The_reward_panel_keeps_its_amounts_off_their_icons()
+    {
+        Play(Pending("Layout", CoinReward(1000), new TradeInfo(TradeType.Unlimited, (int)UnlimitedType.UnlimitedLife, 1800), RewardCanvasGame.Peel));
+        _rewards.Game.Host.RunSeconds(2);
+        var surface = _rewards.Game.Host.Window.Surface;
+
+        var faults = DrawnTextCheck.Faults(_rewards.Game.Host.Host.DrawList, _rewards.Game.Host.Window.Renderer.Text, surface.Width, surface.Height);
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     [Fact]
