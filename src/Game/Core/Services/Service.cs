@@ -42,7 +42,7 @@ public abstract class Service : Component
 
     public virtual void SetReady()
     {
-        ServiceProvider.Instance?.LogServiceStep(this, ServiceProvider.ReadyStep);
+        _serviceProvider?.LogServiceStep(this, ServiceProvider.ReadyStep);
         _isReady = true;
         _serviceProvider?.OnServiceReady();
     }
