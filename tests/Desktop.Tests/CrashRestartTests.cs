@@ -16,8 +16,8 @@ public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<Shar
     private const int EarliestKillMilliseconds = 2500;
     private const int LatestKillMilliseconds = 7000;
 
-    // Until the loading screen has gone the board takes no drag.
-    private const int PlayStartMilliseconds = 2500;
+    // Until the loading screen has gone the board takes no drag: the hand waits for the board to show, at most this long.
+    private static readonly TimeSpan BoardWait = TimeSpan.FromSeconds(10);
     private const int ShortestPlayMilliseconds = 1000;
     private const int LongestPlayMilliseconds = 18000;
     private const int FirstSaveWaitMilliseconds = 20000;
@@ -112,7 +112,7 @@ public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<Shar
     {
         using var program = StartGame(dataFolder);
         var hand = new BoardHand(x, x.FindWindow(DesktopGame.WindowTitle));
-        Thread.Sleep(PlayStartMilliseconds);
+        hand.WaitForTheBoard(BoardWait);
         var play = Stopwatch.StartNew();
         while (isPlaying(play))
             hand.PlayMove();
