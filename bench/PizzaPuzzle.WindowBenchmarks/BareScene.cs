@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Desktop;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -43,7 +44,7 @@ internal static class BareScene
         var times = new FrameTimes(Name, frames);
         InWindow(width, height, draw =>
         {
-            RaylibApi.SetTargetFPS(DesktopGame.FrameRate);
+            RaylibApi.SetTargetFPS(WindowRun.FrameRate);
             usage.Run(draw, paced);
             RaylibApi.SetTargetFPS(0);
             times.Run(() =>

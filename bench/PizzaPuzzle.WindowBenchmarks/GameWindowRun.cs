@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using PizzaPuzzle.Demos;
 using PizzaPuzzle.Desktop;
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Desktop.Tests.Display;
@@ -8,6 +7,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Raylib;
 using PizzaPuzzle.Engine.Raylib.Audio;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Game.Core.App;
@@ -73,7 +73,7 @@ internal sealed class GameWindowRun(string display)
             using var audio = RaylibAudioDevice.OpenOrSilent();
             StartupTimeline.Mark("opening the audio device");
             using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
-            host.Time.TargetFrameRate = DesktopGame.FrameRate;
+            host.Time.TargetFrameRate = WindowRun.FrameRate;
             saveFormat.GetAwaiter().GetResult();
             var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.FullName), DataFolder.At(folder.FullName), privacyPolicyVersion: 0);
             StartupTimeline.Mark("opening the preferences and registering the scenes");
@@ -152,7 +152,7 @@ internal sealed class GameWindowRun(string display)
     private void Measure(GameHost host, string name, Action beforeFrame, TimeSpan paced, int frames)
     {
         var usage = new IdleUsage(name);
-        host.Time.TargetFrameRate = DesktopGame.FrameRate;
+        host.Time.TargetFrameRate = WindowRun.FrameRate;
         usage.Run(() =>
         {
             beforeFrame();

@@ -3,6 +3,7 @@ using System.Globalization;
 using PizzaPuzzle.Desktop;
 using PizzaPuzzle.Desktop.CommandLine;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 
 namespace PizzaPuzzle.WindowBenchmarks;
 
@@ -64,7 +65,7 @@ public static class Program
                 Console.WriteLine(idle.Idling.Value.Usage);
                 return 0;
             case "idle-bare":
-                Console.WriteLine(BareScene.Idle(BareStartWidth, BareStartHeight, DesktopGame.FrameRate, IdleLength(args)));
+                Console.WriteLine(BareScene.Idle(BareStartWidth, BareStartHeight, WindowRun.FrameRate, IdleLength(args)));
                 return 0;
             case ScreensMode when args.Length > 3:
                 MeasureScreens(display, args[1], Count(args[2]), Count(args[3]), args.ElementAtOrDefault(4));
@@ -136,7 +137,7 @@ public static class Program
     private static void PrintTable(List<ScreenFigures> screens, int frames, int seconds)
     {
         var bare = screens.Single(screen => screen.Name == BareScene.Name);
-        Console.WriteLine($"Each screen {seconds} s at {DesktopGame.FrameRate} frames a second, then {frames} frames uncapped; window {BareStartWidth}×{BareStartHeight}");
+        Console.WriteLine($"Each screen {seconds} s at {WindowRun.FrameRate} frames a second, then {frames} frames uncapped; window {BareStartWidth}×{BareStartHeight}");
         Console.WriteLine();
         Console.WriteLine("| screen | cores busy at 60 fps | frame, median | / bare | processor per frame | / bare | bytes per frame (frames allocating) |");
         Console.WriteLine("|---|---|---|---|---|---|---|");

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Storage;
 
 namespace PizzaPuzzle.Demos;

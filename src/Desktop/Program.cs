@@ -1,6 +1,6 @@
 using PizzaPuzzle.Desktop.CommandLine;
-using PizzaPuzzle.Demos;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Text;
 using PizzaPuzzle.Game.UI.Localization;
 
@@ -17,25 +17,22 @@ public static class Program
         // Numbers and dates in files and logs read the same on every machine.
         LanguageService.SetCultureInfoToDefault();
 
-        string[] sceneNames = [$"{GameStart.SceneName} ({GameStart.Description})", .. DemoScenes.All.Select(scene => $"{scene.Name} ({scene.Description})")];
         if (CommandLineParser.AsksForHelp(args))
         {
-            Console.Out.WriteLine(CommandLineParser.Usage(sceneNames));
+            Console.Out.WriteLine(CommandLineParser.Usage());
             return Success;
         }
 
         DesktopOptions options;
-        DemoScene? demo;
         try
         {
             options = CommandLineParser.Parse(args, Environment.GetEnvironmentVariable(CommandLineParser.TestBuildVariable));
-            demo = DemoOf(options.SceneName);
         }
         catch (CommandLineException problem)
         {
             Console.Error.WriteLine(problem.Message);
             Console.Error.WriteLine();
-            Console.Error.WriteLine(CommandLineParser.Usage(sceneNames));
+            Console.Error.WriteLine(CommandLineParser.Usage());
             return BadCommandLine;
         }
 
@@ -45,7 +42,7 @@ public static class Program
         StartupTimeline.Mark("the runtime's start and the command line");
         try
         {
-            DesktopGame.Run(options, demo);
+            DesktopGame.Run(options);
             return Success;
         }
         catch (Exception failure) when (failure is InvalidOperationException or IOException or UnauthorizedAccessException or FontFormatException)
@@ -54,12 +51,4 @@ public static class Program
             return StartFailed;
         }
     }
-
-    /// <summary>The demo the scene name asks for; null for the game, which is also the default.</summary>
-    /// <exception cref="CommandLineException">No scene has that name.</exception>
-    private static DemoScene? DemoOf(string? sceneName) => sceneName switch
-    {
-        null or GameStart.SceneName => null,
-        _ => DemoScenes.Find(sceneName) ?? throw new CommandLineException($"There is no scene '{sceneName}'."),
-    };
 }

@@ -242,7 +242,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// objects the last run's services held.
     /// </summary>
     private ContentCollections TakeCollections() =>
+#pragma warning disable VSTHRD002 // The read runs on a worker and needs nothing of this thread; the splash has given it its time.
         Interlocked.Exchange(ref _collectionsRead, null)?.GetAwaiter().GetResult() ?? ContentCollections.ReadForStart(CollectionsFolder);
+#pragma warning restore VSTHRD002
 
     /// <summary>The game's clocks, begun after the connection, the tester switch and the backend client that hands them the server's time, stamping the saves; and the watch of a wrong device clock.</summary>
     private Service[] AddClocks(GameObject services)

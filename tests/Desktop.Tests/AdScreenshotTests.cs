@@ -26,7 +26,7 @@ public sealed class AdScreenshotTests(SharedDisplay shared) : IClassFixture<Shar
     {
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, scene + ".png");
-        using var program = DesktopProcess.Start(shared.Display, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--data-dir", folder.Path);
+        using var program = DesktopProcess.StartDemo(shared.Display, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--data-dir", folder.Path);
         Assert.Equal(0, program.WaitForExit());
 
         var shot = Screenshot.Load(path);

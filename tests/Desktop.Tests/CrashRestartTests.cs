@@ -6,9 +6,9 @@ using PizzaPuzzle.Game.Data.SaveFormat;
 namespace PizzaPuzzle.Desktop.Tests;
 
 /// <summary>
-/// The program killed outright at random moments, around its first saves of the data file, the backup and the
-/// preferences, and in the middle of play: the next start goes on from the last save or a newer one, never from
-/// less and never from a new game.
+/// The program killed outright, in the middle of play and, in the stress runs, at random moments around its first
+/// saves of the data file, the backup and the preferences: the next start goes on from the last save or a newer one,
+/// never from less and never from a new game.
 /// </summary>
 public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
@@ -16,16 +16,42 @@ public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<Shar
     private const int EarliestKillMilliseconds = 2500;
     private const int LatestKillMilliseconds = 7000;
 
-    // Until the loading screen has gone the board takes no drag.
-    private const int PlayStartMilliseconds = 2500;
+    // Until the loading screen has gone the board takes no drag: the hand waits for the board to show, at most this long.
+    private static readonly TimeSpan BoardWait = TimeSpan.FromSeconds(10);
     private const int ShortestPlayMilliseconds = 1000;
     private const int LongestPlayMilliseconds = 18000;
+    private const int FirstSaveWaitMilliseconds = 20000;
+    private const int PlayAfterFirstSaveMilliseconds = 1500;
 
     // What a start says when it could not go on from the saved game; a backup written before the data file's first
     // save is the last save, so restoring from it is not among them.
     private static readonly string[] LostDataReports = ["could not be read", "starting with new data", "lacked"];
 
     [Fact]
+    public void KilledDuringPlayTheGameRestartsFromItsLastSave()
+    {
+        using var folder = new TemporaryFolder();
+        PrivacyConsent.AcceptIn(folder.Path);
+        using var x = X11Client.Connect(shared.Display.Name);
+        TimeSpan? firstSave = null;
+
+        // Played until a little after the first save, so the kill finds a saved game to keep.
+        var beforeKill = PlayThenKill(folder.Path, x, play =>
+        {
+            firstSave ??= ReadSave(folder.Path).BackendId is null ? null : play.Elapsed;
+            return firstSave is { } savedAt
+                ? play.Elapsed < savedAt + TimeSpan.FromMilliseconds(PlayAfterFirstSaveMilliseconds)
+                : play.ElapsedMilliseconds < FirstSaveWaitMilliseconds;
+        });
+
+        Assert.NotNull(beforeKill.BackendId);
+        var afterKill = ReadSave(folder.Path);
+        Assert.True(afterKill.IsAtLeast(beforeKill), $"{afterKill} after the kill, {beforeKill} saved before it");
+        var afterRestart = RestartAndQuit(folder.Path, string.Empty);
+        Assert.True(afterRestart.IsAtLeast(afterKill), $"{afterRestart} after the restart, {afterKill} saved before it");
+    }
+
+    [StressFact]
     public void KilledAtRandomMomentsTheGameAlwaysRestartsFromItsLastSaveOrNewer()
     {
         var random = new Random(22);
@@ -44,16 +70,7 @@ public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<Shar
 
             var afterKill = ReadSave(folder.Path);
             Assert.True(afterKill.IsAtLeast(beforeKill), $"run {run}: {afterKill} after the kill, {beforeKill} saved before it");
-            using (var restarted = StartGame(folder.Path))
-            {
-                // The data is read during the splash; quitting then saves what the start changed.
-                Thread.Sleep(1500);
-                restarted.Signal(Signals.Terminate);
-                Assert.Equal(Program.Success, restarted.WaitForExit());
-                Assert.False(LostDataReports.Any(report => restarted.ErrorOutput.Contains(report, StringComparison.Ordinal)), $"run {run}: {restarted.ErrorOutput}");
-            }
-
-            var afterRestart = ReadSave(folder.Path);
+            var afterRestart = RestartAndQuit(folder.Path, $"run {run}: ");
             Assert.True(afterRestart.IsAtLeast(afterKill), $"run {run}: {afterRestart} after the restart, {afterKill} saved before it");
             saves += afterKill.BackendId is null ? 0 : 1;
         }
@@ -62,7 +79,7 @@ public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<Shar
         Assert.InRange(saves, 1, Runs - 1);
     }
 
-    [Fact]
+    [StressFact]
     public void KilledAtRandomMomentsOfPlayTheGameAlwaysGoesOnFromItsLastSaveOrNewer()
     {
         var random = new Random(2212);
@@ -73,20 +90,8 @@ public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<Shar
         var last = ReadSave(folder.Path);
         for (var run = 0; run < Runs; run++)
         {
-            SavedProgress beforeKill;
-            using (var program = StartGame(folder.Path))
-            {
-                var hand = new BoardHand(x, x.FindWindow(DesktopGame.WindowTitle));
-                Thread.Sleep(PlayStartMilliseconds);
-                var play = Stopwatch.StartNew();
-                var killAt = TimeSpan.FromMilliseconds(random.Next(ShortestPlayMilliseconds, LongestPlayMilliseconds));
-                while (play.Elapsed < killAt)
-                    hand.PlayMove();
-                beforeKill = ReadSave(folder.Path);
-                program.Signal(Signals.ForceKill);
-                program.WaitForExit();
-                Assert.False(LostDataReports.Any(report => program.ErrorOutput.Contains(report, StringComparison.Ordinal)), $"run {run}: {program.ErrorOutput}");
-            }
+            var killAt = TimeSpan.FromMilliseconds(random.Next(ShortestPlayMilliseconds, LongestPlayMilliseconds));
+            var beforeKill = PlayThenKill(folder.Path, x, play => play.Elapsed < killAt, $"run {run}: ");
 
             var afterKill = ReadSave(folder.Path);
             Assert.True(afterKill.IsAtLeast(beforeKill), $"run {run}: {afterKill} after the kill, {beforeKill} saved before it");
@@ -99,6 +104,39 @@ public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<Shar
         // Between the kills the hand won levels, and the wins were kept.
         Assert.NotNull(first);
         Assert.True(last.Level > first.Level, $"{first} at the first save, {last} at the end");
+    }
+
+    /// <summary>Starts the game, plays moves while <paramref name="isPlaying"/> says so, then kills it outright.</summary>
+    /// <returns>What was saved just before the kill.</returns>
+    private SavedProgress PlayThenKill(string dataFolder, X11Client x, Func<Stopwatch, bool> isPlaying, string context = "")
+    {
+        using var program = StartGame(dataFolder);
+        var hand = new BoardHand(x, x.FindWindow(DesktopGame.WindowTitle));
+        hand.WaitForTheBoard(BoardWait);
+        var play = Stopwatch.StartNew();
+        while (isPlaying(play))
+            hand.PlayMove();
+        var beforeKill = ReadSave(dataFolder);
+        program.Signal(Signals.ForceKill);
+        program.WaitForExit();
+        Assert.False(LostDataReports.Any(report => program.ErrorOutput.Contains(report, StringComparison.Ordinal)), context + program.ErrorOutput);
+        return beforeKill;
+    }
+
+    /// <summary>Starts the game again and quits it once it has read the data, which it must not have lost.</summary>
+    /// <returns>What is saved after the quit.</returns>
+    private SavedProgress RestartAndQuit(string dataFolder, string context)
+    {
+        using (var restarted = StartGame(dataFolder))
+        {
+            // The data is read during the splash; quitting then saves what the start changed.
+            Thread.Sleep(1500);
+            restarted.Signal(Signals.Terminate);
+            Assert.Equal(Program.Success, restarted.WaitForExit());
+            Assert.False(LostDataReports.Any(report => restarted.ErrorOutput.Contains(report, StringComparison.Ordinal)), context + restarted.ErrorOutput);
+        }
+
+        return ReadSave(dataFolder);
     }
 
     private DesktopProcess StartGame(string dataFolder)

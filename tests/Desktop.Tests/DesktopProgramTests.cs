@@ -21,7 +21,7 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
         using (var x = X11Client.Connect(shared.Display.Name))
             x.MovePointer(x.Root, VirtualDisplay.ScreenWidth - 1, VirtualDisplay.ScreenHeight - 1);
 
-        using var program = DesktopProcess.Start(shared.Display, "--scene", "plate", "--frames", "300", "--screenshot", path);
+        using var program = DesktopProcess.StartDemo(shared.Display, "--scene", "plate", "--frames", "300", "--screenshot", path);
         Assert.Equal(0, program.WaitForExit());
 
         var shot = Screenshot.Load(path);
@@ -48,7 +48,7 @@ public partial class DesktopProgramTests(SharedDisplay shared) : IClassFixture<S
     {
         using var ownDisplay = dpi == 96 ? null : VirtualDisplay.Start(dpi);
         var display = ownDisplay ?? shared.Display;
-        using var program = DesktopProcess.Start(display, "--scene", "plate", "--frames", "100000");
+        using var program = DesktopProcess.StartDemo(display, "--scene", "plate", "--frames", "100000");
         var started = program.WaitForLine(line => line.StartsWith(Started, StringComparison.Ordinal), "that the scene started");
         Assert.Contains($"at {dpi} dpi", started);
         using var x = X11Client.Connect(display.Name);

@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.UI;
@@ -45,7 +46,7 @@ namespace PizzaPuzzle.Desktop.Tests;
 /// </summary>
 public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
-    private const float FrameSeconds = 1f / DesktopGame.FrameRate;
+    private const float FrameSeconds = 1f / WindowRun.FrameRate;
     private static readonly Color PlateFace = new(240, 236, 230);
     private static readonly Color ButtonFace = new(76, 160, 72);
 

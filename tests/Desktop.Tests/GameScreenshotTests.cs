@@ -22,7 +22,7 @@ public sealed class GameScreenshotTests(SharedDisplay shared) : IClassFixture<Sh
         PrivacyConsent.AcceptIn(folder.Path);
 
         // The loading screen stays until its bar has filled, some three seconds after the splash.
-        using var program = DesktopProcess.Start(shared.Display, "--scene", "game", "--frames", "400", "--screenshot", path, "--data-dir", folder.Path);
+        using var program = DesktopProcess.Start(shared.Display, "--frames", "400", "--screenshot", path, "--data-dir", folder.Path);
         Assert.Equal(0, program.WaitForExit());
 
         var shot = Screenshot.Load(path);

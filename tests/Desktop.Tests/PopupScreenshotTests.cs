@@ -12,7 +12,7 @@ public sealed class PopupScreenshotTests(SharedDisplay shared) : IClassFixture<S
     {
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "popup.png");
-        using var program = DesktopProcess.Start(shared.Display, "--scene", PopupDemo.SceneName, "--frames", "90", "--screenshot", path, "--data-dir", folder.Path);
+        using var program = DesktopProcess.StartDemo(shared.Display, "--scene", PopupDemo.SceneName, "--frames", "90", "--screenshot", path, "--data-dir", folder.Path);
         Assert.Equal(0, program.WaitForExit());
 
         var shot = Screenshot.Load(path);

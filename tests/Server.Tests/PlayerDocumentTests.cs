@@ -170,6 +170,25 @@ public sealed class PlayerDocumentTests : ServerTest
         return userId;
     }
 
+    [Fact]
+    public void The_summary_counts_as_synced_only_once_the_server_took_it()
+    {
+        var conditions = new CloudConditions();
+        using var game = new SyncedGame(Server, Folder, conditions);
+        var summary = game.Firestore.CreateFirestoreData(game.Data.GetRootData());
+        var before = SyncedLines(game);
+
+        conditions.IsOffline = true;
+        Await(game, () => game.Firestore.SaveDataOnFirestore(summary));
+        Assert.Equal(before, SyncedLines(game));
+
+        conditions.IsOffline = false;
+        Await(game, () => game.Firestore.SaveDataOnFirestore(summary));
+        Assert.Equal(before + 1, SyncedLines(game));
+    }
+
+    private static int SyncedLines(SyncedGame game) => game.Host.LogRecorder.Entries.Count(entry => entry.Text == "Data synced.");
+
     private static T Await<T>(SyncedGame game, Func<Task<T>> start)
     {
         Task<T>? task = null;

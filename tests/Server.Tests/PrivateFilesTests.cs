@@ -64,7 +64,7 @@ public sealed class PrivateFilesTests
     {
         await using var database = TestDatabase.Sqlite();
         var keyFile = Path.Combine(database.Folder, "operator.key");
-        File.WriteAllText(keyFile, ServerHost.SharedSigningKey);
+        await File.WriteAllTextAsync(keyFile, ServerHost.SharedSigningKey);
         File.SetUnixFileMode(keyFile, OpenFile);
         var settings = new Dictionary<string, string> { ["signing-key-file"] = keyFile };
 

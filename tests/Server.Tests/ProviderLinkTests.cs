@@ -168,6 +168,8 @@ public sealed class ProviderLinkTests : ServerTest
     public void An_aggregate_of_an_unforeseen_failure_ends_the_sign_in_with_it_and_still_takes_the_overlay_away()
     {
         _game.Host.ExpectLog(LogChannel.Error, "The link broke.");
+        // The summary the save sends up meets it too, and nobody waits for that upload.
+        _game.Host.ExpectLog(LogChannel.Exception, "The link broke.");
         _conditions.Failure = new AggregateException(new InvalidOperationException("The link broke."));
 
         Task? signIn = null;

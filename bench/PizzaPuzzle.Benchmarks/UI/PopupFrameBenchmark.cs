@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Demos;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;

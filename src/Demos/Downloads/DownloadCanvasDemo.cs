@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Assets;
@@ -47,11 +48,11 @@ public static class DownloadCanvasDemo
                 var card = assets.LoadAssetAsync<Sprite>(new AssetReference(UiArt.AtlasName, UiArt.PanelName)).WaitForCompletion();
                 AssetDownloadCanvas.RegisterTemplate(catalogue, card, GameContent.DefaultLabel);
             },
-            _ => Download(),
+            _ => Download().FireAndForget(),
             server);
     }
 
-    private static async void Download()
+    private static async Task Download()
     {
         try
         {

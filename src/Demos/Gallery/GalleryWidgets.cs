@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;

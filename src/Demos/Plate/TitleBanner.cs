@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 
 namespace PizzaPuzzle.Demos.Plate;

@@ -1,5 +1,6 @@
-using System.Globalization;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Platform.Cloud;
+using static PizzaPuzzle.Engine.Raylib.Hosting.CommandLineValues;
 
 namespace PizzaPuzzle.Desktop.CommandLine;
 
@@ -15,7 +16,6 @@ public static class CommandLineParser
         ("--test-build", "", $"mark this run as a tester build (also {TestBuildVariable}=1)"),
         ("--frames", "N", "run N frames, then exit"),
         ("--screenshot", "FILE", "with --frames: write a PNG of the last frame to FILE"),
-        ("--scene", "NAME", $"start the scene NAME (see below; the default is {GameStart.SceneName})"),
         ("--backend", "URL", "use the game server at URL instead of starting one inside the program"),
         ("--offline", "", "play without a game server"),
         ("--deep-link", "VALUE", "open the game as a deep link with this value would"),
@@ -38,46 +38,20 @@ public static class CommandLineParser
                 "--test-build" => options with { IsTestBuild = true },
                 "--frames" => options with { FrameLimit = FrameCount(ValueOf(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = ValueOf(args, ref i) },
-                "--scene" => options with { SceneName = ValueOf(args, ref i) },
                 "--backend" => options with { BackendUrl = BackendAddress(ValueOf(args, ref i)) },
                 "--offline" => options with { IsOffline = true },
                 "--deep-link" => options with { DeepLinkValue = ValueOf(args, ref i) },
                 _ => throw new CommandLineException($"Unknown option '{option}'."),
             };
         }
-        if (options.ScreenshotPath is not null && options.FrameLimit is null)
-            throw new CommandLineException("--screenshot needs --frames, which says after how many frames to take it.");
+        CheckScreenshot(options.ScreenshotPath, options.FrameLimit);
         if (options.IsOffline && options.BackendUrl is not null)
             throw new CommandLineException("--offline plays without a game server, so it cannot go with --backend.");
         return options;
     }
 
-    public static string Usage(IEnumerable<string> sceneNames)
-    {
-        var lines = new List<string> { "Usage: dotnet run --project src/Desktop -- [options]", "", "Options:" };
-        foreach (var (option, argument, meaning) in Options)
-            lines.Add($"  {(option + " " + argument).TrimEnd(),-20}{meaning}");
-        lines.Add("");
-        lines.Add($"{DebugLogVariable}=1 also prints the debug lines, such as the native libraries' own messages.");
-        lines.Add("");
-        lines.Add("Scenes: " + string.Join(", ", sceneNames));
-        return string.Join(Environment.NewLine, lines);
-    }
-
-    private static string ValueOf(IReadOnlyList<string> args, ref int index)
-    {
-        var option = args[index];
-        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
-            throw new CommandLineException($"{option} needs a value.");
-        index++;
-        return args[index];
-    }
-
-    /// <summary>A folder's path as given; blank text names no folder.</summary>
-    private static string FolderPath(string option, string text) =>
-        string.IsNullOrWhiteSpace(text)
-            ? throw new CommandLineException($"{option} needs a folder, not '{text}'.")
-            : text;
+    public static string Usage() =>
+        CommandLineValues.Usage("src/Desktop", Options, $"{DebugLogVariable}=1 also prints the debug lines, such as the native libraries' own messages.");
 
     private static Uri BackendAddress(string text)
     {
@@ -90,9 +64,4 @@ public static class CommandLineParser
             throw new CommandLineException($"--backend: {problem.Message}");
         }
     }
-
-    private static int FrameCount(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
-            ? frames
-            : throw new CommandLineException($"--frames needs a whole number above 0, not '{text}'.");
 }

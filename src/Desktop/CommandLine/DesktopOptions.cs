@@ -5,7 +5,6 @@ namespace PizzaPuzzle.Desktop.CommandLine;
 /// <param name="IsTestBuild">Marks a tester build, which unlocks the tester tools.</param>
 /// <param name="FrameLimit">Run this many frames, then exit; null to run until the window closes.</param>
 /// <param name="ScreenshotPath">With <paramref name="FrameLimit"/>: where to write a PNG of the last frame.</param>
-/// <param name="SceneName">The scene to start: the game or a demo; null to start the default one.</param>
 /// <param name="BackendUrl">The game's server to use; null to start one inside the program.</param>
 /// <param name="IsOffline">Play without any game server.</param>
 /// <param name="DeepLinkValue">The value of a deep link the game is opened with; null when it is opened as usual.</param>
@@ -14,7 +13,6 @@ public sealed record DesktopOptions(
     bool IsTestBuild = false,
     int? FrameLimit = null,
     string? ScreenshotPath = null,
-    string? SceneName = null,
     Uri? BackendUrl = null,
     bool IsOffline = false,
     string? DeepLinkValue = null);

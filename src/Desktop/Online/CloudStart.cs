@@ -84,6 +84,8 @@ public sealed class CloudStart : IDisposable
         _isDisposed = true;
         _client.Dispose();
         if (_server is { } server)
+#pragma warning disable VSTHRD002 // Dispose has no async form here; the server stops on the pool, which this thread does not hold.
             Task.Run(() => server.DisposeAsync().AsTask()).Wait();
+#pragma warning restore VSTHRD002
     }
 }

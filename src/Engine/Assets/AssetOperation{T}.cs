@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Assets.Bundles;
+using PizzaPuzzle.Engine.Tasks;
 
 namespace PizzaPuzzle.Engine.Assets;
 
@@ -17,7 +18,7 @@ internal sealed class AssetOperation<T> : AssetOperation
         _finish = finish;
         _canBlock = canBlock;
         // A failure is kept on the handle; nobody has to await the task for it to count as seen.
-        _completion.Task.ContinueWith(static task => _ = task.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        _ = _completion.Task.ContinueWith(static task => _ = task.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public T? Result => _result;
@@ -34,7 +35,7 @@ internal sealed class AssetOperation<T> : AssetOperation
 
     /// <summary>Work that needs the frame loop to end, such as a scene load; it can only be awaited.</summary>
     public static AssetOperation<T> StartAwaitOnly(string name, Task<T> work, IReadOnlyList<BundleFetch> fetches) =>
-        Run(new AssetOperation<T>(name, work, () => work.Result, canBlock: false, fetches));
+        Run(new AssetOperation<T>(name, work, () => work.FinishedResult(), canBlock: false, fetches));
 
     public static AssetOperation<T> Failed(string name, Exception failure) =>
         Start(name, Task.FromException(failure), () => throw failure, []);
@@ -51,7 +52,9 @@ internal sealed class AssetOperation<T> : AssetOperation
         Exception? fetchFailure = null;
         try
         {
+#pragma warning disable VSTHRD002 // Blocking is this call's job; an operation that needs the frame loop refused above.
             _prerequisite.GetAwaiter().GetResult();
+#pragma warning restore VSTHRD002
         }
         catch (Exception failure)
         {
@@ -69,7 +72,7 @@ internal sealed class AssetOperation<T> : AssetOperation
             TaskSchedulers.WhenDone(operation._prerequisite, operation.FinishAfter);
         else
             // Frame-loop work ends on the main thread: finish right there, in the same frame.
-            operation._prerequisite.ContinueWith(static (work, state) => ((AssetOperation<T>)state!).Finish(work.Exception), operation,
+            _ = operation._prerequisite.ContinueWith(static (work, state) => ((AssetOperation<T>)state!).Finish(work.Exception), operation,
                 CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return operation;
     }

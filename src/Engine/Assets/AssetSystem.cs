@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
+using PizzaPuzzle.Engine.Tasks;
 
 namespace PizzaPuzzle.Engine.Assets;
 
@@ -159,7 +160,7 @@ public sealed class AssetSystem
         if (entry.BundleName is not { } bundleName)
             return new(AssetOperation<T>.Start(name, Task.CompletedTask, () => make(entry, null), []));
         var fetch = _bundles.Fetch(_catalogue.FindBundle(bundleName)!);
-        return new(AssetOperation<T>.Start(name, fetch.Task, () => make(entry, fetch.Task.Result), [fetch]));
+        return new(AssetOperation<T>.Start(name, fetch.Task, () => make(entry, fetch.Task.FinishedResult()), [fetch]));
     }
 
     /// <summary>The entry's object as a <typeparamref name="T"/>, made once. Locked, because without a main-thread context loads finish on pool threads.</summary>

@@ -18,7 +18,7 @@ internal static class TaskSchedulers
             return;
         }
         var context = GameHost.IsRunning ? GameHost.Current.MainThread : SynchronizationContext.Current;
-        task.ContinueWith(done =>
+        _ = task.ContinueWith(done =>
         {
             if (context is null)
                 then(done);

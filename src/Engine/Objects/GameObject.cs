@@ -76,11 +76,18 @@ public sealed class GameObject
     }
 
     /// <summary>Adds a component of a type known only at run time; it needs a public parameterless constructor.</summary>
-    public Component AddComponent(Type type)
+    public Component AddComponent(Type type) => AddComponent(type, static _ => { });
+
+    /// <summary>
+    /// Adds a component of a type known only at run time, set up by <paramref name="prepare"/> before any of its hooks
+    /// run, as a builder sets what an editor would; the component is not attached yet while it is prepared.
+    /// </summary>
+    public Component AddComponent(Type type, Action<Component> prepare)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
         var component = (Component)Activator.CreateInstance(type)!;
+        prepare(component);
         Lifecycle.Attach(this, component);
         return component;
     }

@@ -174,7 +174,7 @@ public sealed class SceneManager
             {
                 operation.Complete(Load(_builders[operation.SceneName], operation.SceneName, operation.Mode));
             }
-            _queued.Dequeue();
+            _ = _queued.Dequeue();
         }
         SweepUnusedAssets();
     }

@@ -1,3 +1,5 @@
+using PizzaPuzzle.Engine.Logging;
+
 namespace PizzaPuzzle.Engine.Tasks;
 
 public static class TaskExtensions
@@ -5,13 +7,24 @@ public static class TaskExtensions
     public const string TimeoutMessage = "The operation has timed out.";
 
     /// <summary>
-    /// Lets a task run on without anyone awaiting it; its failure is observed and dropped unseen. Unlike an async
-    /// void method it does not register with the caller's synchronization context, so a task that never ends
-    /// cannot hold up whoever waits for that context's pending operations (a test runner does).
+    /// Lets a task run on without anyone awaiting it; a failure it ends in is logged, a cancellation is not. Unlike
+    /// an async void method it does not register with the caller's synchronization context, so a task that never
+    /// ends cannot hold up whoever waits for that context's pending operations (a test runner does).
     /// </summary>
     public static void FireAndForget(this Task task) =>
-        task.ContinueWith(static finished => _ = finished.Exception, CancellationToken.None,
+        _ = task.ContinueWith(static finished => LogDropped(finished.Exception!), CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+    /// <summary>The result of a task that has finished: reading it waits for nothing.</summary>
+    /// <exception cref="InvalidOperationException">The task is still running.</exception>
+    public static T FinishedResult<T>(this Task<T> task)
+    {
+        if (!task.IsCompleted)
+            throw new InvalidOperationException("The task has not finished; await it instead.");
+#pragma warning disable VSTHRD002 // It has finished, so this does not block.
+        return task.GetAwaiter().GetResult();
+#pragma warning restore VSTHRD002
+    }
 
     /// <summary>
     /// The task's result, or a <see cref="TimeoutException"/> when it has not finished within the time-out
@@ -26,7 +39,15 @@ public static class TaskExtensions
         if (await Task.WhenAny(task, delay) != task)
             throw new TimeoutException(TimeoutMessage);
         // Cancelling inline keeps a finished task from waiting a frame for a thread-pool hop.
+#pragma warning disable VSTHRD103 // The only callback is the delay's own, which has nothing to run.
         delayCancellation.Cancel();
+#pragma warning restore VSTHRD103
         return await task;
+    }
+
+    private static void LogDropped(AggregateException failure)
+    {
+        foreach (var inner in failure.Flatten().InnerExceptions)
+            Log.Exception(inner);
     }
 }

@@ -18,7 +18,7 @@ public static class CappedBody
         {
             if (received.Length + read > maxBytes)
                 return null;
-            received.Write(buffer, 0, read);
+            await received.WriteAsync(buffer.AsMemory(0, read), cancellation).ConfigureAwait(false);
         }
         return new ArraySegment<byte>(received.GetBuffer(), 0, (int)received.Length);
     }

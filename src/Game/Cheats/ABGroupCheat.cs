@@ -22,8 +22,8 @@ public sealed class ABGroupCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _abGroupService = ServiceProvider.Instance?.Get<ABGroupService>();
-        _cheatAbGroupProvider = ServiceProvider.Instance?.Get<CheatABGroupProvider>();
+        _abGroupService = Services?.Get<ABGroupService>();
+        _cheatAbGroupProvider = Services?.Get<CheatABGroupProvider>();
         if (_abGroupService is null || _cheatAbGroupProvider is null)
             return;
         _sortedAbGroupKeys = SortKeys(_abGroupService.AvailableKeys, _cheatAbGroupProvider.IsOverwritePersistent);

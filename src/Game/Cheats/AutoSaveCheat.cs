@@ -11,7 +11,7 @@ public sealed class AutoSaveCheat : SRCheat
 
     protected override void CreateOptions()
     {
-        if (ServiceProvider.Instance?.Get<AutoSaveService>() is not { } autoSave)
+        if (Services?.Get<AutoSaveService>() is not { } autoSave)
             return;
         if (autoSave.AutoSaveEnabled)
         {

@@ -22,7 +22,7 @@ public abstract class ClockCheat : SRCheat
 
     protected static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    protected override void OnCreated() => TimeService = ServiceProvider.Instance?.Get<TimeService>();
+    protected override void OnCreated() => TimeService = Services?.Get<TimeService>();
 
     protected void ClockRows()
     {
@@ -30,7 +30,7 @@ public abstract class ClockCheat : SRCheat
         Text("Local Time", time.GetClientTimestamp().ToTurkishTimeString());
         Text("Server Time", time.GetServerTimestamp()?.ToTurkishTimeString() ?? "Can't fetch.");
         Text("Game Time", time.GetGameTimestamp(TimeCheatContext.Global).ToTurkishTimeString());
-        var previous = ServiceProvider.Instance?.Get<DataService>()?.PreviousSessionTime ?? 0;
+        var previous = Services?.Get<DataService>()?.PreviousSessionTime ?? 0;
         Text("Previous Session Time", previous.ToString(CultureInfo.InvariantCulture));
         TextButtonPair("Toggle Client Time Check", time.IgnoreTimeWrongCheck ? "Cheat allowed." : "Not allowed!", ToggleClientTimeCheck);
         EnumOption(ContextLabel, TimeCheatContext.Global);

@@ -18,8 +18,8 @@ public abstract class CurrencyCheat(Currency currency, string defaultValue) : SR
 
     protected override void OnCreated()
     {
-        _currencyService = ServiceProvider.Instance?.Get<CurrencyService>();
-        _dataService = ServiceProvider.Instance?.Get<DataService>();
+        _currencyService = Services?.Get<CurrencyService>();
+        _dataService = Services?.Get<DataService>();
     }
 
     protected override void CreateOptions()

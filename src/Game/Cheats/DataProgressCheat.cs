@@ -7,7 +7,6 @@ namespace PizzaPuzzle.Game.Cheats;
 /// <summary>Starting over: the game data alone, or the whole of the player's data.</summary>
 public sealed class DataProgressCheat : SRCheat
 {
-    private static ServiceProvider? Services => ServiceProvider.Instance;
 
     protected override void CreateOptions()
     {
@@ -16,7 +15,7 @@ public sealed class DataProgressCheat : SRCheat
     }
 
     /// <summary>The game data from the defaults, the rest as it is; the restart writes the tree.</summary>
-    private static void ResetGameData()
+    private void ResetGameData()
     {
         if (Services?.Get<DataService>() is not { } data)
             return;
@@ -25,7 +24,7 @@ public sealed class DataProgressCheat : SRCheat
         Services.Get<ApplicationService>()?.Restart(MainMenuCheat.CheatSource);
     }
 
-    private static void ResetUserData()
+    private void ResetUserData()
     {
         if (Services?.Get<DataService>() is not { } data)
             return;

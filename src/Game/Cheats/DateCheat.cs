@@ -44,6 +44,6 @@ public sealed class DateCheat : ClockCheat
         var now = TimeService!.GetServerTimestamp() ?? TimeService.GetClientTimestamp();
         TimeService.SetTimeCheat(Context, typed - now);
         if (GetInputValue<bool>(RestartOnSetLabel))
-            ServiceProvider.Instance?.Get<ApplicationService>()?.Restart(MainMenuCheat.CheatSource);
+            Services?.Get<ApplicationService>()?.Restart(MainMenuCheat.CheatSource);
     }
 }

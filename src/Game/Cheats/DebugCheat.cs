@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Analytics;
@@ -28,17 +29,17 @@ public sealed class DebugCheat : SRCheat
 
     protected override void CreateOptions()
     {
-        var analytics = ServiceProvider.Instance?.Get<AnalyticsService>();
+        var analytics = Services?.Get<AnalyticsService>();
         Toggle(AnalyticsLogsLabel, analytics?.IsDebugLogActive == true);
         if (analytics is not null)
             analytics.IsDebugLogActive = GetInputValue<bool>(AnalyticsLogsLabel);
-        Button("Toggle " + DebugOverlays.LogConsoleName, () => ToggleOverlay(LogConsoleAddress, DebugConsole, made => _debugConsole = made), Key.C);
-        Button("Toggle " + DebugOverlays.PerformanceMonitorName, () => ToggleOverlay(PerformanceMonitorAddress, PerformanceMonitor, made => _performanceMonitor = made), Key.G);
+        Button("Toggle " + DebugOverlays.LogConsoleName, () => ToggleOverlay(LogConsoleAddress, DebugConsole, made => _debugConsole = made).FireAndForget(), Key.C);
+        Button("Toggle " + DebugOverlays.PerformanceMonitorName, () => ToggleOverlay(PerformanceMonitorAddress, PerformanceMonitor, made => _performanceMonitor = made).FireAndForget(), Key.G);
     }
 
     private static GameObject? Live(GameObject? overlay) => overlay is { IsDestroyed: false } ? overlay : null;
 
-    private async void ToggleOverlay(string address, GameObject? shown, Action<GameObject?> keep)
+    private async Task ToggleOverlay(string address, GameObject? shown, Action<GameObject?> keep)
     {
         if (_loadingAsset)
             return;
@@ -52,7 +53,7 @@ public sealed class DebugCheat : SRCheat
         try
         {
             _loadingAsset = true;
-            if (ServiceProvider.Instance?.Get<AddressableService>() is { } assets)
+            if (Services?.Get<AddressableService>() is { } assets)
                 keep(await assets.InstantiateAsync(address, null));
         }
         catch (Exception failure)

@@ -15,8 +15,8 @@ public sealed class LifeCurrencyCheat() : CurrencyCheat(Currency.Life, "1")
     protected override void OnCreated()
     {
         base.OnCreated();
-        _replenishService = ServiceProvider.Instance?.Get<CurrencyReplenishService>();
-        _timeService = ServiceProvider.Instance?.Get<TimeService>();
+        _replenishService = Services?.Get<CurrencyReplenishService>();
+        _timeService = Services?.Get<TimeService>();
     }
 
     protected override void CreateOptions()

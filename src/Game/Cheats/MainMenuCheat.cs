@@ -35,8 +35,8 @@ public sealed class MainMenuCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _applicationService = ServiceProvider.Instance?.Get<ApplicationService>();
-        _dataService = ServiceProvider.Instance?.Get<DataService>();
+        _applicationService = Services?.Get<ApplicationService>();
+        _dataService = Services?.Get<DataService>();
     }
 
     /// <summary>Restarts on the default data, with no data file left for the next start.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Cheats.Saves;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
@@ -40,9 +41,7 @@ public sealed class PuzzleCheat : SRCheat
     /// <summary>The level canvas hides the level's name while this is set; it lasts until the program ends.</summary>
     public static bool HideLevelText { get; set; }
 
-    private static ServiceProvider? Services => ServiceProvider.Instance;
-
-    private static PuzzleCheatService? PuzzleCheats => Services?.Get<PuzzleCheatService>();
+    private PuzzleCheatService? PuzzleCheats => Services?.Get<PuzzleCheatService>();
 
     protected override void OnCreated()
     {
@@ -81,8 +80,8 @@ public sealed class PuzzleCheat : SRCheat
 
         Input(SaveNameLabel, GamePreferences.Current.GetString(CheatSaveName.LastSaveKey), updateWhileTyping: true);
         SwitchCategoryStyle(string.Empty, CategoryStyle.Horizontal);
-        Button("Save to cloud", SaveToCloud);
-        Button("Load save from cloud", LoadFromCloud);
+        Button("Save to cloud", () => SaveToCloud().FireAndForget());
+        Button("Load save from cloud", () => LoadFromCloud().FireAndForget());
         RevertCategoryStyle();
         SwitchCategoryStyle(string.Empty, CategoryStyle.Horizontal);
         Button("Copy game state to clipboard", CopyGameStateToClipboard);
@@ -103,7 +102,7 @@ public sealed class PuzzleCheat : SRCheat
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static PuzzleLevelService? RunningLevel => Services?.Get<PuzzleLevelService>();
+    private PuzzleLevelService? RunningLevel => Services?.Get<PuzzleLevelService>();
 
     private void SetPuzzleLevel()
     {
@@ -113,7 +112,7 @@ public sealed class PuzzleCheat : SRCheat
         _pizzaBox?.UpdateLevelText(level);
     }
 
-    private static void ToggleLevelText()
+    private void ToggleLevelText()
     {
         HideLevelText = !HideLevelText;
         Services?.Get<LevelCanvas>()?.SetLevelText(!HideLevelText);
@@ -179,7 +178,7 @@ public sealed class PuzzleCheat : SRCheat
         }
     }
 
-    private async void SaveToCloud()
+    private async Task SaveToCloud()
     {
         try
         {
@@ -192,7 +191,7 @@ public sealed class PuzzleCheat : SRCheat
         }
     }
 
-    private async void LoadFromCloud()
+    private async Task LoadFromCloud()
     {
         try
         {

@@ -12,7 +12,7 @@ public sealed class RequirementCheat : SRCheat
 
     private RequirementService? _requirementService;
 
-    protected override void OnCreated() => _requirementService = ServiceProvider.Instance?.Get<RequirementService>();
+    protected override void OnCreated() => _requirementService = Services?.Get<RequirementService>();
 
     /// <summary>The type the text names: its exact name or its number, one the type list defines.</summary>
     public static bool TryParseType(string text, out RequirementType type) =>

@@ -13,7 +13,7 @@ public sealed class RewardPackCheat : SRCheat
 
     private RewardPackService? _rewardPackService;
 
-    protected override void OnCreated() => _rewardPackService = ServiceProvider.Instance?.Get<RewardPackService>();
+    protected override void OnCreated() => _rewardPackService = Services?.Get<RewardPackService>();
 
     /// <exception cref="KeyNotFoundException">A currency reward names no currency; the rows stop there.</exception>
     protected override void CreateOptions()

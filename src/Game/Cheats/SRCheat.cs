@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Services;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Cheats;
@@ -26,6 +27,9 @@ public abstract partial class SRCheat : Component, IOptionContainer
 
     /// <summary>The manager that opened the menu; set before its first build.</summary>
     public SRCheatManager? CheatManager { get; set; }
+
+    /// <summary>The game's services; the manager that opens the menu hands them in before its hooks run.</summary>
+    public ServiceProvider? Services { get; set; }
 
     public virtual bool IsDynamic => true;
 

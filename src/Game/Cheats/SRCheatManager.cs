@@ -100,8 +100,12 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
         _selectedOptionIndex = -1;
         if (_activeCheats.Count > 0)
             _activeCheats[^1].Enabled = false;
-        var menu = (SRCheat)CheatObjectRoot.AddComponent(menuType);
-        menu.CheatManager = this;
+        var menu = (SRCheat)CheatObjectRoot.AddComponent(menuType, added =>
+        {
+            var prepared = (SRCheat)added;
+            prepared.CheatManager = this;
+            prepared.Services = Provider;
+        });
         _activeCheats.Add(menu);
         menu.UpdateOptions();
         CheatOptionsTabController.Instance?.FocusToTop();
@@ -198,7 +202,7 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
     private void CheckCheatInput()
     {
         if (IsGesturePresent())
-            AskThenOpen();
+            AskThenOpen().FireAndForget();
     }
 
     private bool IsGesturePresent()
@@ -211,7 +215,7 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
         return Input.GetTouch(0).Position.Y < half && Input.GetTouch(1).Position.Y < half;
     }
 
-    private async void AskThenOpen()
+    private async Task AskThenOpen()
     {
         try
         {
@@ -250,7 +254,9 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
         return panel;
     }
 
-    private async void OnError()
+    private void OnError() => DockConsoleNextFrame().FireAndForget();
+
+    private async Task DockConsoleNextFrame()
     {
         try
         {

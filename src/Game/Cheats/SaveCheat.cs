@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Cheats.Saves;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
@@ -34,8 +35,8 @@ public sealed class SaveCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _data = ServiceProvider.Instance?.Get<DataService>();
-        _firestore = ServiceProvider.Instance?.Get<FirestoreService>();
+        _data = Services?.Get<DataService>();
+        _firestore = Services?.Get<FirestoreService>();
     }
 
     protected override void CreateOptions()
@@ -46,8 +47,8 @@ public sealed class SaveCheat : SRCheat
         Input(DataVersionLabel, data.GetRootData().DataVersion.ToString(CultureInfo.InvariantCulture), updateWhileTyping: true);
         Button("Save", Save, Key.S);
         Button("Load", Load, Key.L);
-        Button("Save Cloud", SaveCloud, Key.W);
-        Button("Load Cloud", LoadCloud, Key.O);
+        Button("Save Cloud", () => SaveCloud().FireAndForget(), Key.W);
+        Button("Load Cloud", () => LoadCloud().FireAndForget(), Key.O);
         SwitchCategoryStyle(string.Empty, CategoryStyle.Horizontal);
         Toggle(MessagePackLabel, false);
         Button("Copy Game Data To Clipboard", () => Copy(data.GetRootData().GameData), Key.C);
@@ -92,7 +93,7 @@ public sealed class SaveCheat : SRCheat
         RestartWith(() => CheatGameDataText.ReadGameData(text), LocalLoadReason);
     }
 
-    private async void SaveCloud()
+    private async Task SaveCloud()
     {
         try
         {
@@ -105,7 +106,7 @@ public sealed class SaveCheat : SRCheat
         }
     }
 
-    private async void LoadCloud()
+    private async Task LoadCloud()
     {
         if (SaveName() is not { } name || _firestore is not { } firestore)
             return;

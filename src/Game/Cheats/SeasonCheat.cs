@@ -15,7 +15,7 @@ public sealed class SeasonCheat : SRCheat
 
     private SeasonService? _seasonService;
 
-    protected override void OnCreated() => _seasonService = ServiceProvider.Instance?.Get<SeasonService>();
+    protected override void OnCreated() => _seasonService = Services?.Get<SeasonService>();
 
     protected override void CreateOptions()
     {

@@ -12,7 +12,7 @@ public sealed class SegmentCheat : SRCheat
 
     private UserSegmentService? _segmentService;
 
-    protected override void OnCreated() => _segmentService = ServiceProvider.Instance?.Get<UserSegmentService>();
+    protected override void OnCreated() => _segmentService = Services?.Get<UserSegmentService>();
 
     protected override void CreateOptions()
     {

@@ -7,9 +7,9 @@ public sealed class ServiceCheat : SRCheat
 {
     protected override void CreateOptions()
     {
-        Button("DumpServices", () => ServiceProvider.Instance?.DebugDumpServices());
-        Button("DumpWaitingServices", () => ServiceProvider.Instance?.DebugDumpWaitingServices());
-        Button("DumpNotReadyServices", () => ServiceProvider.Instance?.DebugDumpNotReadyServices());
+        Button("DumpServices", () => Services?.DebugDumpServices());
+        Button("DumpWaitingServices", () => Services?.DebugDumpWaitingServices());
+        Button("DumpNotReadyServices", () => Services?.DebugDumpNotReadyServices());
         Button("Persistent Service Logs: " + (ServiceProvider.IsServiceLogCheatEnabled() ? "Enabled" : "Disabled"), ServiceProvider.TogglePersistentServiceLogging);
     }
 }

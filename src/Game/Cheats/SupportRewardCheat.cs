@@ -18,7 +18,7 @@ public sealed class SupportRewardCheat : SRCheat
 
     private GameActionQueueManager? _actionQueue;
 
-    protected override void OnCreated() => _actionQueue = ServiceProvider.Instance?.Get<GameActionQueueManager>();
+    protected override void OnCreated() => _actionQueue = Services?.Get<GameActionQueueManager>();
 
     protected override void CreateOptions()
     {

@@ -18,8 +18,8 @@ public sealed class TradeCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _tradeService = ServiceProvider.Instance?.Get<TradeService>();
-        _transactionService = ServiceProvider.Instance?.Get<TransactionService>();
+        _tradeService = Services?.Get<TradeService>();
+        _transactionService = Services?.Get<TransactionService>();
     }
 
     protected override void CreateOptions()

@@ -24,7 +24,7 @@ public sealed class TutorialCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _tutorials = ServiceProvider.Instance?.Get<TutorialDataManager>();
+        _tutorials = Services?.Get<TutorialDataManager>();
         TutorialMap = TutorialDataManager.GetTutorialMap();
     }
 
@@ -46,7 +46,7 @@ public sealed class TutorialCheat : SRCheat
     private void SkipTutorial()
     {
         CheatManager?.HideDebugger();
-        var services = ServiceProvider.Instance;
+        var services = Services;
         services?.Get<DataService>()?.SetDataSaveActive(true);
         if (services?.Get<PuzzleLevelDataService>() is { } levels && levels.GetCurrentLevel() < FirstLevelPastTutorials)
             levels.SetLevel(FirstLevelPastTutorials);

@@ -16,9 +16,9 @@ public sealed class UnlimitedCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _unlimitedService = ServiceProvider.Instance?.Get<UnlimitedService>();
-        _timeEventService = ServiceProvider.Instance?.Get<TimeEventService>();
-        _timerCompleteEvent = ServiceProvider.Instance?.Get<TimerCompleteEvent>();
+        _unlimitedService = Services?.Get<UnlimitedService>();
+        _timeEventService = Services?.Get<TimeEventService>();
+        _timerCompleteEvent = Services?.Get<TimerCompleteEvent>();
     }
 
     /// <summary>The span to whole milliseconds as "[d.]hh:mm:ss[.fffffff]".</summary>

@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
@@ -226,11 +227,11 @@ public sealed class LifePopup : BasePopup<LifePopup.Data>
         CoinsText.GameObject.GetComponent<Label>()!.Color = _trades!.CanRemove(RefillPrice) ? MessagePopup.MessageColor : ShortColor;
     }
 
-    private async void OnBankClosedWithoutBuy()
+    private void OnBankClosedWithoutBuy()
     {
         ShowCoins();
         if (LayeredAnimancer is { } animancer && !IsDestroyed)
-            await animancer.SetStateCalculated(FakeShowState);
+            animancer.SetStateCalculated(FakeShowState).FireAndForget();
     }
 
     private void Log(string action, string? reason = null)

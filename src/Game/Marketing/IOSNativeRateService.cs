@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Files;
@@ -51,7 +52,7 @@ public sealed class IOSNativeRateService : Service<IOSNativeRateService>
 
     public void Save() => GamePreferences.Current.SetString(PreferenceKey, _encryption!.Encrypt(JsonConvert.SerializeObject(_data)));
 
-    private DateTimeOffset Now => _time?.GetGameTimestamp(TimeCheatContext.Global) ?? DateTimeOffset.UtcNow;
+    private DateTimeOffset Now => _time?.GetGameTimestamp(TimeCheatContext.Global) ?? GameHost.Current.WallClock.UtcNow;
 
     private IOSNativeRatePopupData Load()
     {

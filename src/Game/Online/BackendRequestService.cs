@@ -99,7 +99,7 @@ public sealed class BackendRequestService : Service<BackendRequestService>
         }
 
         SetReady();
-        SignUp().FireAndForget();
+        SignUpAhead().FireAndForget();
     }
 
     /// <summary>Posts <paramref name="requestBody"/> as a JSON object once the install has signed up.</summary>
@@ -172,7 +172,20 @@ public sealed class BackendRequestService : Service<BackendRequestService>
         data.GetRootData().BackendSignedUp = false;
         data.SetDirty(false);
         _signUpTask = null;
-        SignUp().FireAndForget();
+        SignUpAhead().FireAndForget();
+    }
+
+    /// <summary>Signs up before the next request needs it; without a network that request tries again.</summary>
+    private async Task SignUpAhead()
+    {
+        try
+        {
+            await SignUp();
+        }
+        catch (BackendRequestFailException)
+        {
+            // The sign-up logged its own failure; nothing waits for this one.
+        }
     }
 
     public static string GetFailTranslationKey(string? reason) => BackendConfig.GetFailTranslationKey(reason);

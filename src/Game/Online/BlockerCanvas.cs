@@ -1,5 +1,6 @@
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.UI.Input;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Online;
@@ -9,7 +10,7 @@ namespace PizzaPuzzle.Game.Online;
 /// is shown the game is busy. Short waits hold it through a lock counter, so nested waits keep it up until
 /// the last one ends. Its image and canvas come with the UI layer.
 /// </summary>
-public sealed class BlockerCanvas : Service<BlockerCanvas>, IStateUser
+public sealed class BlockerCanvas : Service<BlockerCanvas>, IStateUser, ITapTaker
 {
     public const int HiddenSortingOrder = 32700;
     public const string UnbalancedDecreaseMessage = "The blocker was released more often than it was locked; it stays hidden.";
@@ -27,12 +28,19 @@ public sealed class BlockerCanvas : Service<BlockerCanvas>, IStateUser
     public override void Begin()
     {
         _gameStateManager!.RegisterStateUser(this);
+        OverlayTaps.Add(this);
         SetReady();
     }
 
-    public override void Dispose() => _gameStateManager?.UnregisterStateUser(this);
+    public override void Dispose()
+    {
+        _gameStateManager?.UnregisterStateUser(this);
+        OverlayTaps.Remove(this);
+    }
 
     public bool IsActive() => _isBlockerActive;
+
+    public bool IsTakingTaps => _isBlockerActive;
 
     public void SetRaycastBlockerActive(bool status)
     {

@@ -11,9 +11,9 @@ namespace PizzaPuzzle.Game.Online;
 
 /// <summary>
 /// A screen over everything that stops the game until the player acts: a title on a band, a few lines that
-/// say why, and one button.
+/// say why, and one button. It takes every tap; nothing beneath sees one.
 /// </summary>
-public abstract class BlockingScreen : Component, IDrawable
+public abstract class BlockingScreen : Component, IDrawable, ITapTaker
 {
     /// <summary>The button's middle as shares of the screen's width and height from the bottom left.</summary>
     public static readonly Vector2 ButtonCentre = new(0.5f, 0.36f);
@@ -80,11 +80,17 @@ public abstract class BlockingScreen : Component, IDrawable
     /// <summary>Takes the clicks of what <see cref="DrawMore"/> drew; true when one was taken.</summary>
     protected virtual bool TakeMoreClicks(Vector2 screen) => false;
 
+    public bool IsTakingTaps => IsActiveAndEnabled;
+
+    protected override void OnEnabled() => OverlayTaps.Add(this);
+
+    protected override void OnDisabled() => OverlayTaps.Remove(this);
+
     protected override void OnUpdate()
     {
         var surface = Host.Window.Surface;
         var screen = new Vector2(surface.Width, surface.Height);
-        if (!TakeMoreClicks(screen) && _button.TakeClick(InputWrapper.Pointer, ButtonBounds(screen)))
+        if (!TakeMoreClicks(screen) && _button.TakeClick(InputWrapper.ScreenPointer, ButtonBounds(screen)))
             OnButton();
     }
 }

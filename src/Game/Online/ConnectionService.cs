@@ -127,7 +127,9 @@ public sealed class ConnectionService : Service<ConnectionService>
         {
             using var waiting = CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token);
             await Task.WhenAny(Wait.RealSeconds(seconds, waiting.Token), Wait.Until(() => _probeNow, waiting.Token));
+#pragma warning disable VSTHRD103 // The frame waits it cancels belong to the main thread: their callbacks run here, not on the pool.
             waiting.Cancel();
+#pragma warning restore VSTHRD103
         }
 
         _lifetime.Token.ThrowIfCancellationRequested();

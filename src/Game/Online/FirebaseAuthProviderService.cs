@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
@@ -46,7 +47,10 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
 
     /// <summary>Links the credential to the current user; when its account has a user already, signs in as that one.</summary>
     /// <param name="loginCredentialProvider">Makes a fresh credential to sign in with when the link failed for another reason.</param>
-    public async void LinkOrLogin(CloudCredential credential, Func<Task<CloudCredential?>>? loginCredentialProvider)
+    public void LinkOrLogin(CloudCredential credential, Func<Task<CloudCredential?>>? loginCredentialProvider) =>
+        LinkOrLoginShowingProgress(credential, loginCredentialProvider).FireAndForget();
+
+    private async Task LinkOrLoginShowingProgress(CloudCredential credential, Func<Task<CloudCredential?>>? loginCredentialProvider)
     {
         ProcessingCanvas.Show(nameof(LinkOrLogin));
         try

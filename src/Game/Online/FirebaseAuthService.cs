@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
@@ -52,7 +53,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         _signOutEvent = Provider.Get<FirebaseSignOutEvent>();
     }
 
-    public override async void Begin()
+    public override async Task BeginAsync()
     {
         await SignInAtStartAsync();
         _connectionStateChangeEvent!.Subscribe(OnConnectionStatusChange);
@@ -77,7 +78,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
     public bool HasProvider(string providerId) => GetUser()?.ProviderIds.Contains(providerId, StringComparer.Ordinal) ?? false;
 
     /// <summary>Signs in anonymously once at a time; the new user is announced and recorded.</summary>
-    public async void SignIn()
+    public async Task SignIn()
     {
         if (_signing)
             return;
@@ -85,7 +86,8 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         var lostUserId = _recordedUserId;
         try
         {
-            if (!await SignInAnonymouslyAsync() || GetUser() is not { } user)
+            // As at start, a game that quit meanwhile records nothing: its reports and analytics are gone.
+            if (!await SignInAnonymouslyAsync() || IsDestroyed || GetUser() is not { } user)
                 return;
             _userChangeEvent!.Fire(new UserChangeEvent.Data(string.Empty, user.UserId, AnonymousProvider, false));
             UpdateAuthData();
@@ -112,7 +114,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
     public void CheatSignOut() => SignOut();
 
     /// <summary>Asks the server for the current user again without waiting; a failure is logged as an error, a lost connection (a quit among them) only in the trace.</summary>
-    public async void ForceReload()
+    public async Task ForceReload()
     {
         if (GetAuth() is not { CurrentUser: not null } auth)
             return;
@@ -157,7 +159,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         if (_recordedUserId is null || _signing || _hasSignedInAfresh || !IsReady() || GetAuth() is not { CurrentUser: null })
             return;
         _hasSignedInAfresh = true;
-        SignIn();
+        SignIn().FireAndForget();
     }
 
     /// <summary>Never fails: an unforeseen failure is reported, and the game goes on signed out.</summary>
@@ -176,7 +178,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
             // A game that quit meanwhile records nothing: its reports and analytics are gone.
             if ((auth.CurrentUser is null && !await SignInAnonymouslyAsync()) || IsDestroyed)
                 return;
-            ForceReload();
+            ForceReload().FireAndForget();
             UpdateAuthData();
         }
         catch (Exception failure) when (GameHost.IsRunning)
@@ -235,13 +237,15 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
     /// A returning connection signs in when nobody is; a user the server kept from an earlier run, first seen
     /// now, is checked and recorded as at start.
     /// </summary>
-    private async void OnConnectionStatusChange(bool connected)
+    private void OnConnectionStatusChange(bool connected) => SignInOnReturn(connected).FireAndForget();
+
+    private async Task SignInOnReturn(bool connected)
     {
         if (!connected || _signing)
             return;
         if (!IsCurrentUserExist())
         {
-            SignIn();
+            await SignIn();
             return;
         }
 

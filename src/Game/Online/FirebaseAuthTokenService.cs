@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 
@@ -48,5 +49,5 @@ public sealed class FirebaseAuthTokenService : Service<FirebaseAuthTokenService>
         return UnavailableToken;
     }
 
-    private async void OnUserChange(UserChangeEvent.Data data) => await GetTokenAsync(true);
+    private void OnUserChange(UserChangeEvent.Data data) => GetTokenAsync(true).FireAndForget();
 }

@@ -68,7 +68,7 @@ public sealed class FirestoreService : Service<FirestoreService>
     }
 
     /// <summary>Takes the player's grants and applies them; whatever fails is logged, and the service is ready.</summary>
-    public override async void Begin()
+    public override async Task BeginAsync()
     {
         await PullGrants();
         SetReady();
@@ -78,12 +78,12 @@ public sealed class FirestoreService : Service<FirestoreService>
     /// A start that could not reach the player's document, offline or before the game's server was up, takes the
     /// grants once the player is signed in after all.
     /// </summary>
-    protected override async void OnUpdate()
+    protected override void OnUpdate()
     {
         if (!_isPullWaitingForUser || _isPulling || _firebaseAuthService!.GetUser() is null)
             return;
         _isPullWaitingForUser = false;
-        await PullGrants();
+        PullGrants().FireAndForget();
     }
 
     private async Task PullGrants()
@@ -177,15 +177,17 @@ public sealed class FirestoreService : Service<FirestoreService>
                     transaction.Set(document, data, merge: true);
                     return Task.FromResult(true);
                 });
+                _logService?.LogVerbose("Data synced.", this);
             }
         }
-        catch (CloudException)
+        catch (CloudException unsynced)
         {
             // Offline, signed out or refused: the summary of the next save goes instead.
+            _logService?.LogVerbose("Data not synced: " + unsynced.Message, this);
         }
-        finally
+        catch (ObjectDisposedException)
         {
-            _logService?.LogVerbose("Data synced.", this);
+            // The game quit and let its cloud client go while the summary was on its way.
         }
     }
 

@@ -39,12 +39,12 @@ public static class AdminCommand
         var (settingsArgs, command) = Split(args);
         if (args.Contains("--" + ServerSettings.SigningKeySetting))
         {
-            error.WriteLine(ServerSettings.KeyOnCommandLine);
+            await error.WriteLineAsync(ServerSettings.KeyOnCommandLine);
             return BadCommandLine;
         }
         if (command.Count == 0)
         {
-            error.WriteLine(Usage);
+            await error.WriteLineAsync(Usage);
             return BadCommandLine;
         }
         var configuration = new ConfigurationBuilder().AddEnvironmentVariables(ServerSettings.EnvironmentPrefix).AddCommandLine(settingsArgs.ToArray()).Build();
@@ -54,18 +54,18 @@ public static class AdminCommand
         {
             await store.InitializeAsync(CancellationToken.None);
             var done = await new AdminWriter(store, settings).RunAsync(command.ToArray());
-            output.WriteLine(done);
+            await output.WriteLineAsync(done);
             return Success;
         }
         catch (AdminUsageException problem)
         {
-            error.WriteLine(problem.Message);
-            error.WriteLine(Usage);
+            await error.WriteLineAsync(problem.Message);
+            await error.WriteLineAsync(Usage);
             return BadCommandLine;
         }
         catch (Refusal refusal)
         {
-            error.WriteLine($"Refused: {refusal.Key}");
+            await error.WriteLineAsync($"Refused: {refusal.Key}");
             return Failed;
         }
     }

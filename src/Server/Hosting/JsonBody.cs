@@ -22,7 +22,7 @@ public static class JsonBody
         {
             if (buffer.Length + read > limit)
                 throw new Refusal(StatusCodes.Status413PayloadTooLarge, ErrorKeys.BodyTooLarge);
-            buffer.Write(chunk, 0, read);
+            await buffer.WriteAsync(chunk.AsMemory(0, read), request.HttpContext.RequestAborted);
         }
         var body = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
         if (body.IsEmpty || !JsonText.IsValid(body))

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Desktop.CommandLine;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 
 namespace PizzaPuzzle.Desktop.Tests.CommandLine;
 
@@ -7,7 +8,7 @@ public class CommandLineTests
     public static TheoryData<string[], string?, DesktopOptions> ValidCommandLines => new()
     {
         { [], null, new DesktopOptions() },
-        { ["--data-dir", "/tmp/pizza", "--scene", "plate"], null, new DesktopOptions(DataDirectory: "/tmp/pizza", SceneName: "plate") },
+        { ["--data-dir", "/tmp/pizza"], null, new DesktopOptions(DataDirectory: "/tmp/pizza") },
         { ["--frames", "300", "--screenshot", "shot.png"], null, new DesktopOptions(FrameLimit: 300, ScreenshotPath: "shot.png") },
         { ["--test-build"], null, new DesktopOptions(IsTestBuild: true) },
         { [], "1", new DesktopOptions(IsTestBuild: true) },
@@ -24,7 +25,7 @@ public class CommandLineTests
     [Theory]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
-    [InlineData(new[] { "--scene", "--test-build" }, "--scene needs a value")]
+    [InlineData(new[] { "--deep-link", "--test-build" }, "--deep-link needs a value")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number above 0, not '0'")]
     [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number above 0")]
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number above 0")]
@@ -38,23 +39,21 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void HelpListsEveryOptionAndEveryScene()
+    public void HelpListsEveryOption()
     {
         var (exitCode, output, _) = RunMain("--help");
 
         Assert.Equal(Program.Success, exitCode);
-        foreach (var option in new[] { "--data-dir DIR", "--test-build", "--frames N", "--screenshot FILE", "--scene NAME", "--backend URL", "--offline", "--help" })
+        foreach (var option in new[] { "--data-dir DIR", "--test-build", "--frames N", "--screenshot FILE", "--backend URL", "--offline", "--help" })
             Assert.Contains(option, output);
-        Assert.Contains("game (", output);
-        Assert.Contains("plate (", output);
     }
 
     [Theory]
-    [InlineData(new[] { "--scene", "nowhere" }, "There is no scene 'nowhere'.")]
+    [InlineData(new[] { "--scene", "plate" }, "Unknown option '--scene'.")]
     [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'.")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not ''.")]
     [InlineData(new[] { "--data-dir", "   " }, "--data-dir needs a folder, not '   '.")]
-    public void AnUnknownSceneOrOptionOrABlankFolderStopsTheProgramBeforeAWindowOpens(string[] args, string message)
+    public void AnUnknownOptionOrABlankFolderStopsTheProgramBeforeAWindowOpens(string[] args, string message)
     {
         var (exitCode, output, errors) = RunMain(args);
 

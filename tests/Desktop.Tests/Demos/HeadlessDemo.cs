@@ -1,5 +1,6 @@
 using PizzaPuzzle.Demos;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;

@@ -17,7 +17,7 @@ public sealed class ShowcaseDemoTests(SharedDisplay shared) : IClassFixture<Shar
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "showcase.png");
 
-        using var program = DesktopProcess.Start(shared.Display, "--scene", ShowcaseDemo.SceneName, "--frames", "30", "--screenshot", path);
+        using var program = DesktopProcess.StartDemo(shared.Display, "--scene", ShowcaseDemo.SceneName, "--frames", "30", "--screenshot", path);
         Assert.Equal(0, program.WaitForExit());
 
         var shot = Screenshot.Load(path);

@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using PizzaPuzzle.Engine.Raylib.Windowing;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Desktop.Tests.Display;
@@ -29,6 +31,23 @@ public sealed class BoardHand(X11Client x, ulong window)
 
     private int _slot;
     private int _plate;
+
+    /// <summary>
+    /// Waits until the level's pause button shows, at most <paramref name="timeout"/>: until then the loading screen
+    /// lies over the board and takes the drags.
+    /// </summary>
+    public void WaitForTheBoard(TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < timeout)
+        {
+            var (width, height) = x.Size(window);
+            var pause = WindowPoint(SurfaceLayout.Fit(width, height, dpiScale: 1f), BoardLayout.PauseButton);
+            if (IsClose(PauseButton.Face, x.Pixel(window, pause.X, pause.Y)))
+                return;
+            Thread.Sleep(StepPause);
+        }
+    }
 
     /// <summary>One drag: the piece of the next filled slot onto the next plate it has not tried; nothing while the tray is empty.</summary>
     public void PlayMove()

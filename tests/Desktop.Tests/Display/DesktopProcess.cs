@@ -16,9 +16,12 @@ public sealed class DesktopProcess : IDisposable
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly TemporaryFolder _dataFolder = new();
 
-    private DesktopProcess(string displayName, IEnumerable<string> arguments)
+    private const string GameProgram = "PizzaPuzzle.dll";
+    private static readonly string DemoProgram = Path.Combine("demos", "PizzaPuzzle.Demos.dll");
+
+    private DesktopProcess(string displayName, string programFile, IEnumerable<string> arguments)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "PizzaPuzzle.dll");
+        var program = Path.Combine(AppContext.BaseDirectory, programFile);
         var start = new ProcessStartInfo(DotnetHost(), [program, "--data-dir", _dataFolder.Path, .. arguments])
         {
             RedirectStandardOutput = true,
@@ -43,10 +46,13 @@ public sealed class DesktopProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static DesktopProcess Start(VirtualDisplay display, params string[] arguments) => new(display.Name, arguments);
+    public static DesktopProcess Start(VirtualDisplay display, params string[] arguments) => new(display.Name, GameProgram, arguments);
+
+    /// <summary>Starts the demo program, which runs one demo scene, named with <c>--scene</c>.</summary>
+    public static DesktopProcess StartDemo(VirtualDisplay display, params string[] arguments) => new(display.Name, DemoProgram, arguments);
 
     /// <summary>Starts the program with DISPLAY set to <paramref name="displayName"/>, which may name no display at all.</summary>
-    public static DesktopProcess StartOn(string displayName, params string[] arguments) => new(displayName, arguments);
+    public static DesktopProcess StartOn(string displayName, params string[] arguments) => new(displayName, GameProgram, arguments);
 
     public string ErrorOutput => string.Join(Environment.NewLine, _errors);
 

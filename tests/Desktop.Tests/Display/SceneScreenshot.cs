@@ -10,7 +10,7 @@ internal static class SceneScreenshot
         using (var x = X11Client.Connect(shared.Display.Name))
             x.MovePointer(x.Root, VirtualDisplay.ScreenWidth - 1, VirtualDisplay.ScreenHeight - 1);
 
-        using var program = DesktopProcess.Start(shared.Display, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--data-dir", folder.Path);
+        using var program = DesktopProcess.StartDemo(shared.Display, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--data-dir", folder.Path);
         Assert.Equal(0, program.WaitForExit());
 
         var shot = Screenshot.Load(path);

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Desktop.Tests.Display;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Raylib.Hosting;
 
 namespace PizzaPuzzle.Desktop.Tests.Logging;
 

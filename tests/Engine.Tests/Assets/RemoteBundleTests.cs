@@ -252,6 +252,7 @@ public sealed class RemoteBundleTests : IDisposable
     [Fact]
     public void A_server_that_drips_its_bytes_fails_at_the_time_limit_and_a_cancelled_download_fails_at_once()
     {
+        var dripped = 0;
         var drip = Serve(async response =>
         {
             response.ContentLength64 = SeasonBytes.Length;
@@ -259,6 +260,7 @@ public sealed class RemoteBundleTests : IDisposable
             {
                 await response.OutputStream.WriteAsync(new[] { value });
                 await response.OutputStream.FlushAsync();
+                Interlocked.Increment(ref dripped);
                 await Task.Delay(100);
             }
         });
@@ -271,8 +273,9 @@ public sealed class RemoteBundleTests : IDisposable
         Assert.Contains("it did not finish within 1 s", Assert.IsType<BundleDownloadException>(timed.OperationException).Message);
 
         var assets = System(drip.BaseAddress);
+        var before = Volatile.Read(ref dripped);
         var cancelled = assets.DownloadDependenciesAsync("SeasonIntro");
-        Thread.Sleep(300);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref dripped) > before, TimeSpan.FromSeconds(10)), "The cancelled download never started.");
         assets.CancelDownloads();
         cancelled.WaitForCompletion();
         Assert.Contains("was cancelled", Assert.IsType<BundleDownloadException>(cancelled.OperationException).Message);

@@ -30,6 +30,14 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_added_by_type_is_prepared_before_its_created_hook()
+    {
+        var added = (PreparedComponent)new GameObject("Prepared").AddComponent(typeof(PreparedComponent), component => ((PreparedComponent)component).Setting = "set");
+
+        Assert.Equal("set", added.SeenWhenCreated);
+    }
+
+    [Fact]
     public void Hooks_run_in_the_documented_order_for_objects_made_before_and_during_a_frame()
     {
         var first = new GameObject("A").AddComponent<JournalingComponent>();
@@ -174,5 +182,14 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["Quitting (quitting flag False)", "Saver.Disabled", "Saver.Destroyed"], order);
         Assert.True(_host.Application.IsQuitting);
         Assert.True(_host.Host.HasQuit);
+    }
+
+    private sealed class PreparedComponent : Component
+    {
+        public string? Setting { get; set; }
+
+        public string? SeenWhenCreated { get; private set; }
+
+        protected override void OnCreated() => SeenWhenCreated = Setting;
     }
 }

@@ -54,7 +54,7 @@ public sealed class SceneTests : IDisposable
     public void Unloading_unused_assets_ends_at_the_next_frame_start_after_the_unloads_queued_before_it_even_behind_a_held_load()
     {
         _host.Scenes.LoadScene("Menu");
-        _host.Scenes.LoadSceneAsync("Game", SceneLoadMode.Additive);
+        _ = _host.Scenes.LoadSceneAsync("Game", SceneLoadMode.Additive);
         _host.RunFrame();
         var unload = _host.Scenes.UnloadSceneAsync("Game")!;
         var held = _host.Scenes.LoadSceneAsync("Hud", SceneLoadMode.Additive);
@@ -100,7 +100,7 @@ public sealed class SceneTests : IDisposable
         var menuRoot = _host.Scenes.GetSceneByName("Menu")!.GetRoot(0);
         _host.RunFrame();
 
-        _host.Scenes.LoadSceneAsync("Game");
+        _ = _host.Scenes.LoadSceneAsync("Game");
         _host.RunFrame();
 
         Assert.Equal(1, _host.Scenes.SceneCount);

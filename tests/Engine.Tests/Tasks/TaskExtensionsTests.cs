@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Tasks;
 
 namespace PizzaPuzzle.Engine.Tests.Tasks;
@@ -80,11 +81,13 @@ public sealed class TaskExtensionsTests : IDisposable
     }
 
     [Fact]
-    public void A_forgotten_failure_leaves_no_log_entry()
+    public void A_dropped_failure_is_logged_and_a_cancellation_is_not()
     {
-        Task.FromException(new InvalidOperationException("ignored")).FireAndForget();
+        _host.LogRecorder.Expect(LogChannel.Exception, "dropped");
+        Task.FromException(new InvalidOperationException("dropped")).FireAndForget();
+        Task.FromCanceled(new CancellationToken(canceled: true)).FireAndForget();
         _host.RunFrame();
-        Assert.Empty(_host.LogRecorder.Entries);
+        Assert.IsType<InvalidOperationException>(Assert.Single(_host.LogRecorder.Entries).Exception);
     }
 
     [Fact]

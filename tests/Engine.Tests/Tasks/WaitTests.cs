@@ -24,7 +24,7 @@ public sealed class WaitTests : IDisposable
         var sources = Enumerable.Range(0, 3).Select(_ => new TaskCompletionSource()).ToArray();
         var resumed = new List<(int Index, int Thread, int Frame)>();
         foreach (var index in (int[])[0, 1, 2])
-            ResumeAfter(sources[index].Task, index);
+            _ = ResumeAfter(sources[index].Task, index);
 
         var worker = new Thread(() =>
         {
@@ -38,7 +38,7 @@ public sealed class WaitTests : IDisposable
 
         Assert.Equal([(0, mainThread, 1), (1, mainThread, 1), (2, mainThread, 1)], resumed);
 
-        async void ResumeAfter(Task task, int index)
+        async Task ResumeAfter(Task task, int index)
         {
             await task;
             resumed.Add((index, Environment.CurrentManagedThreadId, _host.Time.FrameCount));
@@ -51,10 +51,10 @@ public sealed class WaitTests : IDisposable
         // xunit wraps the test's context in its own; game code awaits under the main-thread context itself.
         SynchronizationContext.SetSynchronizationContext(_host.Host.MainThread);
         new GameObject("C").AddComponent<JournalingComponent>();
-        Mark(Wait.NextFrameStart(), "NextFrameStart");
-        Mark(Wait.AfterFixedStep(), "AfterFixedStep");
-        Mark(Wait.NextFrame(), "NextFrame");
-        Mark(Wait.EndOfFrame(), "EndOfFrame");
+        _ = Mark(Wait.NextFrameStart(), "NextFrameStart");
+        _ = Mark(Wait.AfterFixedStep(), "AfterFixedStep");
+        _ = Mark(Wait.NextFrame(), "NextFrame");
+        _ = Mark(Wait.EndOfFrame(), "EndOfFrame");
         HookJournal.Lines.Clear();
 
         _host.RunFrame();
@@ -121,7 +121,7 @@ public sealed class WaitTests : IDisposable
         Assert.IsType<InvalidOperationException>(wait.Exception!.InnerException);
     }
 
-    private static async void Mark(Task wait, string label)
+    private static async Task Mark(Task wait, string label)
     {
         await wait;
         HookJournal.Lines.Add(label);

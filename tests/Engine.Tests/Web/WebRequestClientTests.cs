@@ -99,11 +99,7 @@ public sealed class WebRequestClientTests
         using var server = new LocalHttpServer(async context => await context.Response.OutputStream.WriteAsync("{}"u8.ToArray()));
         using var client = new WebRequestClient(server.BaseAddress);
         bool? resumedOnMainThread = null;
-        host.Host.MainThread.Post(async _ =>
-        {
-            await client.GetAsync("/api/v1/server-info", BackendHeaders, WebRequestClient.DefaultTimeLimit);
-            resumedOnMainThread = host.Host.MainThread.IsMainThread;
-        }, null);
+        host.Host.MainThread.Post(_ => _ = CallAndNoteThread(), null);
 
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (resumedOnMainThread is null && DateTime.UtcNow < deadline)
@@ -113,15 +109,23 @@ public sealed class WebRequestClientTests
         }
 
         Assert.True(resumedOnMainThread);
+
+        async Task CallAndNoteThread()
+        {
+            await client.GetAsync("/api/v1/server-info", BackendHeaders, WebRequestClient.DefaultTimeLimit);
+            resumedOnMainThread = host.Host.MainThread.IsMainThread;
+        }
     }
 
     [Fact]
     public async Task A_server_slower_than_the_time_limit_ends_as_a_connection_error()
     {
         using var answered = new ManualResetEventSlim();
+        using var release = new SemaphoreSlim(0);
         using var server = new LocalHttpServer(async _ =>
         {
-            await Task.Delay(TimeSpan.FromSeconds(2));
+            // Answers only once the client has given up, so the server stops at once after the test.
+            await release.WaitAsync(TimeSpan.FromSeconds(10));
             answered.Set();
         });
         using var client = new WebRequestClient(server.BaseAddress);
@@ -131,6 +135,7 @@ public sealed class WebRequestClientTests
         Assert.Equal(WebRequestResult.ConnectionError, failure.Result);
         Assert.Equal(0, failure.StatusCode);
         Assert.False(answered.IsSet);
+        release.Release();
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Cheats.Downloads;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 
 namespace PizzaPuzzle.Game.Tests.Cheats;
@@ -35,7 +36,7 @@ public sealed class DownloadCheatTests : IDisposable
 
     private static T Open<T>() where T : SRCheat, new()
     {
-        var menu = new GameObject(typeof(T).Name).AddComponent<T>();
+        var menu = (T)new GameObject(typeof(T).Name).AddComponent(typeof(T), added => ((SRCheat)added).Services = ServiceProvider.Instance);
         menu.UpdateOptions();
         return menu;
     }

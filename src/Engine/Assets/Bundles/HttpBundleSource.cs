@@ -76,7 +76,7 @@ public sealed class HttpBundleSource : IBundleSource, IDisposable
         {
             if (received.Length + read > bundle.Size)
                 throw new BundleIntegrityException($"Bundle '{bundle.Name}' is larger than the {bundle.Size} bytes the catalogue lists; it was not cached.");
-            received.Write(buffer, 0, read);
+            await received.WriteAsync(buffer.AsMemory(0, read), silence.Token).ConfigureAwait(false);
             onBytes(read);
             silence.CancelAfter(SilenceLimit);
         }

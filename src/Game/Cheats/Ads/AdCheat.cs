@@ -8,7 +8,7 @@ public sealed class AdCheat : SRCheat
 {
     private AdService? _adService;
 
-    protected override void OnCreated() => _adService = ServiceProvider.Instance?.Get<AdService>();
+    protected override void OnCreated() => _adService = Services?.Get<AdService>();
 
     protected override void CreateOptions()
     {

@@ -14,7 +14,7 @@ public sealed class ApplovinCheat : SRCheat
 
     private ApplovinService? _applovinService;
 
-    protected override void OnCreated() => _applovinService = ServiceProvider.Instance?.Get<ApplovinService>();
+    protected override void OnCreated() => _applovinService = Services?.Get<ApplovinService>();
 
     protected override void CreateOptions()
     {

@@ -27,8 +27,8 @@ public sealed class NotificationCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _notificationService = ServiceProvider.Instance?.Get<NotificationService>();
-        _notificationLimitManager = ServiceProvider.Instance?.Get<NotificationLimitManager>();
+        _notificationService = Services?.Get<NotificationService>();
+        _notificationLimitManager = Services?.Get<NotificationLimitManager>();
     }
 
     protected override void CreateOptions()

@@ -25,7 +25,7 @@ public sealed class FirebaseAuthCheat : SRCheat
 
     protected override void OnCreated()
     {
-        var provider = ServiceProvider.Instance;
+        var provider = Services;
         _firebaseAuthService = provider?.Get<FirebaseAuthService>();
         _googlePlayGamesService = provider?.Get<GooglePlayGamesService>();
     }

@@ -12,6 +12,6 @@ public sealed class FirebaseCheat : SRCheat
         SubCheatButton<FirebaseCrashlyticsCheat>(Key.C);
         SubCheatButton<FirebaseAuthCheat>(Key.A);
         SubCheatButton<FirebaseRemoteConfigCheat>(Key.R);
-        Button("Dispose Firebase (Possible Crash)", () => ServiceProvider.Instance?.Get<FirebaseService>()?.Dispose());
+        Button("Dispose Firebase (Possible Crash)", () => Services?.Get<FirebaseService>()?.Dispose());
     }
 }

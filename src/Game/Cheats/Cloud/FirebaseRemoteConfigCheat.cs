@@ -13,7 +13,7 @@ public sealed class FirebaseRemoteConfigCheat : SRCheat
     private FirebaseRemoteConfigService? _firebaseRemoteConfigService;
     private bool _didAddedKeys;
 
-    protected override void OnCreated() => _firebaseRemoteConfigService = ServiceProvider.Instance?.Get<FirebaseRemoteConfigService>();
+    protected override void OnCreated() => _firebaseRemoteConfigService = Services?.Get<FirebaseRemoteConfigService>();
 
     protected override void CreateOptions()
     {

@@ -48,7 +48,7 @@ public sealed class HapticCheat : SRCheat, IGuiClient
         }
     }
 
-    protected override void OnCreated() => _hapticService = ServiceProvider.Instance?.Get<HapticService>();
+    protected override void OnCreated() => _hapticService = Services?.Get<HapticService>();
 
     protected override void CreateOptions()
     {

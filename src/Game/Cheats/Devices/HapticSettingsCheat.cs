@@ -9,7 +9,7 @@ public sealed class HapticSettingsCheat : SRCheat
 {
     private HapticService? _hapticService;
 
-    protected override void OnCreated() => _hapticService = ServiceProvider.Instance?.Get<HapticService>();
+    protected override void OnCreated() => _hapticService = Services?.Get<HapticService>();
 
     protected override void CreateOptions()
     {

@@ -17,7 +17,7 @@ public sealed class LanguageCheat : SRCheat
         return languages[((index + step) % count + count) % count];
     }
 
-    protected override void OnCreated() => _translationService = ServiceProvider.Instance?.Get<TranslationService>();
+    protected override void OnCreated() => _translationService = Services?.Get<TranslationService>();
 
     protected override void CreateOptions()
     {

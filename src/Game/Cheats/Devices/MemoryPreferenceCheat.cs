@@ -8,7 +8,7 @@ public sealed class MemoryPreferenceCheat : SRCheat
 {
     private MemoryPreferenceService? _memoryPreferenceService;
 
-    protected override void OnCreated() => _memoryPreferenceService = ServiceProvider.Instance?.Get<MemoryPreferenceService>();
+    protected override void OnCreated() => _memoryPreferenceService = Services?.Get<MemoryPreferenceService>();
 
     protected override void CreateOptions()
     {

@@ -38,7 +38,7 @@ public sealed class AddressableCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _addressableService = ServiceProvider.Instance?.Get<AddressableService>();
+        _addressableService = Services?.Get<AddressableService>();
         _allLabels = _addressableService?.AllLabels.Where(label => label != DefaultLabel).ToList() ?? [];
         FilterLabels();
     }

@@ -29,7 +29,7 @@ public sealed class BundleCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _addressableService = ServiceProvider.Instance?.Get<AddressableService>();
+        _addressableService = Services?.Get<AddressableService>();
         _allBundleOptions = _addressableService?.GetAssetBundleOptions() ?? [];
         _remoteBundleOptions = _allBundleOptions.FindAll(IsRemote);
         FilterBundles();

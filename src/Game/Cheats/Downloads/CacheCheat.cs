@@ -32,7 +32,7 @@ public sealed class CacheCheat : SRCheat
 
     protected override void OnCreated()
     {
-        _addressableService = ServiceProvider.Instance?.Get<AddressableService>();
+        _addressableService = Services?.Get<AddressableService>();
         _allBundleOptions = _addressableService?.GetAssetBundleOptions() ?? [];
         Refresh();
     }

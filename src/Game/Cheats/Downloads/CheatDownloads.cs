@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Assets;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -7,17 +8,12 @@ namespace PizzaPuzzle.Game.Cheats.Downloads;
 internal static class CheatDownloads
 {
     /// <summary>Runs by itself; a failure ends it with the engine's log of it.</summary>
-    public static async void Start(List<string> labels, Action? onDone = null)
+    public static void Start(List<string> labels, Action? onDone = null) => Download(labels, onDone).FireAndForget();
+
+    private static async Task Download(List<string> labels, Action? onDone)
     {
-        try
-        {
-            var canvas = await AssetDownloadCanvas.Spawn(labels);
-            await canvas.Run();
-            onDone?.Invoke();
-        }
-        catch (Exception failure)
-        {
-            EngineLog.Exception(failure);
-        }
+        var canvas = await AssetDownloadCanvas.Spawn(labels);
+        await canvas.Run();
+        onDone?.Invoke();
     }
 }

@@ -12,7 +12,7 @@ public sealed class SilentDownloadCheat : SRCheat
 
     private AddressableSilentDownloadService? _addressableSilentDownloadService;
 
-    protected override void OnCreated() => _addressableSilentDownloadService = ServiceProvider.Instance?.Get<AddressableSilentDownloadService>();
+    protected override void OnCreated() => _addressableSilentDownloadService = Services?.Get<AddressableSilentDownloadService>();
 
     protected override void CreateOptions()
     {

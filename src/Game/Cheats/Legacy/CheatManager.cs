@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Hosting;
 using InputKey = PizzaPuzzle.Engine.Input.Key;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Services;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -109,7 +110,7 @@ public sealed class CheatManager : Service<CheatManager>, IOptionContainer
     protected override void OnUpdate()
     {
         if (IsReady() && IsGesturePresent())
-            AskThenOpen();
+            AskThenOpen().FireAndForget();
     }
 
     private static bool IsGesturePresent()
@@ -118,7 +119,7 @@ public sealed class CheatManager : Service<CheatManager>, IOptionContainer
         return input.GetKeyDown(InputKey.F1) || input.TouchCount == GestureTouchCount;
     }
 
-    private async void AskThenOpen()
+    private async Task AskThenOpen()
     {
         try
         {

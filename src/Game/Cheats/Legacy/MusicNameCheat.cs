@@ -11,7 +11,7 @@ public sealed class MusicNameCheat : SRCheat
 
     public void Refresh() => _musicNameGUI?.SetState(GetInputValue<bool>(ShowLabel));
 
-    protected override void OnCreated() => _musicNameGUI = ServiceProvider.Instance?.Get<MusicNameGUI>();
+    protected override void OnCreated() => _musicNameGUI = Services?.Get<MusicNameGUI>();
 
     protected override void CreateOptions()
     {

@@ -56,7 +56,7 @@ public sealed class ApplicationService : Service<ApplicationService>
         Provider.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = RestartEventName, ["source"] = source });
         InputWrapper.Disabled = false;
         EngineLog.Info($"Restarting the game ({source}).", this);
-        AfterShutdown(() => Host.Scenes.LoadSceneAsync(SceneConstants.InitializingScene, SceneLoadMode.Single));
+        AfterShutdown(() => _ = Host.Scenes.LoadSceneAsync(SceneConstants.InitializingScene, SceneLoadMode.Single)).FireAndForget();
     }
 
     /// <summary>Ends the game once the restart scene is in; ignored once a restart or quit is under way.</summary>
@@ -66,7 +66,7 @@ public sealed class ApplicationService : Service<ApplicationService>
         if (!TakeGuard())
             return;
         EngineLog.Info($"Quitting the game ({source}).", this);
-        AfterShutdown(Host.Application.Quit);
+        AfterShutdown(Host.Application.Quit).FireAndForget();
     }
 
     private bool TakeGuard()
@@ -77,7 +77,7 @@ public sealed class ApplicationService : Service<ApplicationService>
         return true;
     }
 
-    private async void AfterShutdown(Action then)
+    private async Task AfterShutdown(Action then)
     {
         try
         {

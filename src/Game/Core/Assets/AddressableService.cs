@@ -65,7 +65,7 @@ public sealed class AddressableService : Service<AddressableService>
         _remoteResourceCachedEvent = Require<AddressableRemoteResourceCachedEvent>();
     }
 
-    public override void Begin() => StartUp();
+    public override Task BeginAsync() => StartUp();
 
     /// <summary>A service that goes away takes its running downloads with it.</summary>
     public override void Dispose() => AssetSystem?.CancelDownloads();
@@ -167,9 +167,9 @@ public sealed class AddressableService : Service<AddressableService>
         return operation.WaitForCompletion();
     }
 
-    public void ClearDependencyCache(string key) => Assets.ClearDependencyCacheAsync(key);
+    public void ClearDependencyCache(string key) => Assets.ClearDependencyCacheAsync(key).Task.FireAndForget();
 
-    public void ClearDependencyCacheOfReadyToDeleteLabels(HashSet<string> keys) => Assets.ClearDependencyCacheAsync(keys);
+    public void ClearDependencyCacheOfReadyToDeleteLabels(HashSet<string> keys) => Assets.ClearDependencyCacheAsync(keys).Task.FireAndForget();
 
     /// <summary>Every bundle of the catalogue, once each by primary key, in the order first met.</summary>
     public List<BundleInfo> GetAssetBundleOptions()
@@ -277,7 +277,9 @@ public sealed class AddressableService : Service<AddressableService>
         var labels = downloadTracker.Labels;
         for (var i = labels.Count - 1; i >= 0; i--)
         {
+#pragma warning disable VSTHRD103 // The size is known at once; an await here would let another download in.
             if (IsCurrentlyDownloading(labels[i]) || GetDownloadSize(labels[i]) <= 0)
+#pragma warning restore VSTHRD103
             {
                 labels.RemoveAt(i);
             }
@@ -352,7 +354,7 @@ public sealed class AddressableService : Service<AddressableService>
         }
     }
 
-    private async void StartUp()
+    private async Task StartUp()
     {
         try
         {

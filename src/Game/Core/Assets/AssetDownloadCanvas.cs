@@ -67,7 +67,7 @@ public sealed class AssetDownloadCanvas : Component
     public static Task<AssetDownloadCanvas> Spawn(string label, long totalByteSize) => Spawn([label], totalByteSize);
 
     /// <summary>Keeps the caller's list itself, so a change the caller makes before the run is fetched too.</summary>
-    public static Task<AssetDownloadCanvas> Spawn(List<string> labels) => Spawn(labels, Assets.GetDownloadSize(labels));
+    public static async Task<AssetDownloadCanvas> Spawn(List<string> labels) => await Spawn(labels, await Assets.GetDownloadSizeAsync(labels));
 
     /// <summary>Keeps the caller's list itself, so a change the caller makes before the run is fetched too.</summary>
     public static async Task<AssetDownloadCanvas> Spawn(List<string> labels, long totalByteSize)
@@ -80,7 +80,7 @@ public sealed class AssetDownloadCanvas : Component
             ?? throw new InvalidOperationException($"The template '{Address}' has no {nameof(AssetDownloadCanvas)}.");
     }
 
-    public static Task<AssetDownloadCanvas> Spawn(string label) => Spawn([label], Assets.GetDownloadSize(label));
+    public static async Task<AssetDownloadCanvas> Spawn(string label) => await Spawn([label], await Assets.GetDownloadSizeAsync(label));
 
     /// <summary>Kilobytes with no decimals, rounded, in the invariant culture: 1600 gives "2".</summary>
     public static string GetKilobyteStringFromByte(float bytes) => (bytes * BytesToKilobytes).ToString("F0", CultureInfo.InvariantCulture);

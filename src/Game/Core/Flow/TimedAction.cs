@@ -22,7 +22,7 @@ public abstract class TimedAction : GameAction
         _blockerCanvas = ServiceProvider.Instance?.Get<BlockerCanvas>();
     }
 
-    public override void Play() => RunDelay(ShouldBlock());
+    public override void Play() => RunDelay(ShouldBlock()).FireAndForget();
 
     /// <summary>Asked once, when the action starts to play.</summary>
     protected abstract bool ShouldBlock();
@@ -32,7 +32,7 @@ public abstract class TimedAction : GameAction
     {
     }
 
-    private async void RunDelay(bool block)
+    private async Task RunDelay(bool block)
     {
         if (block)
         {

@@ -91,7 +91,7 @@ public sealed class LoadingHelpPanel : Component, IDrawable
             return;
         }
 
-        var pointer = InputWrapper.Pointer;
+        var pointer = InputWrapper.ScreenPointer;
         var surface = Host.Window.Surface;
         if (Clipboard is { } clipboard && _copy.TakeClick(pointer, Bounds(CopyCentre, surface)))
             clipboard.SetText(LastUserId);

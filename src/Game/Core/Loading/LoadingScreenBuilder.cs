@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
@@ -34,6 +35,7 @@ public sealed class LoadingScreenBuilder
     public void Build(LoadingService service)
     {
         var loading = new GameObject("LoadingCanvas");
+        loading.AddComponent<ScreenTapTaker>();
         var backdrop = loading.AddComponent<ScreenBackdrop>();
         backdrop.Background = Background;
         backdrop.SortingLayer = SortingLayer;

@@ -70,7 +70,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         _loadingFinishedEvent = Require<LoadingFinishedEvent>();
     }
 
-    public override async void Begin()
+    public override async Task BeginAsync()
     {
         _gameStateManager!.RegisterStateUser(this);
         _hapticService?.RegisterHapticContextBlocker(this);

@@ -51,10 +51,10 @@ public sealed class GameSceneLoadService : Service<GameSceneLoadService>
     private void OnSceneReady(Scene scene)
     {
         if (scene.Name == SceneConstants.UIScene)
-            LoadGameScene();
+            LoadGameScene().FireAndForget();
     }
 
-    private async void LoadGameScene()
+    private async Task LoadGameScene()
     {
         try
         {

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.World;
@@ -110,10 +111,10 @@ public sealed class InitializingScene : Component
         }
 
         _isUISceneLoadStarted = true;
-        LoadUIScene();
+        LoadUIScene().FireAndForget();
     }
 
-    private async void LoadUIScene()
+    private async Task LoadUIScene()
     {
         try
         {

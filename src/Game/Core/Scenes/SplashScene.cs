@@ -28,28 +28,12 @@ public sealed class SplashScene : Component
 
     protected override void OnStarted()
     {
-        Run(WaitInitSceneAfterDelay());
-        Run(PlayLogoSound());
+        WaitInitSceneAfterDelay().FireAndForget();
+        PlayLogoSound().FireAndForget();
     }
 
     /// <summary>Remembers the player's sound setting for the next start, whose splash plays before the data is read.</summary>
     public static void RememberLogoSound(bool isSoundOn) => GamePreferences.Current.SetInt(LogoSoundKey, isSoundOn ? 1 : 0);
-
-    private static async void Run(Task step)
-    {
-        try
-        {
-            await step;
-        }
-        catch (OperationCanceledException)
-        {
-            // The host shut down while the splash was waiting.
-        }
-        catch (Exception failure)
-        {
-            Log.Exception(failure);
-        }
-    }
 
     private async Task WaitInitSceneAfterDelay()
     {

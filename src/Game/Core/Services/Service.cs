@@ -6,7 +6,7 @@ namespace PizzaPuzzle.Game.Core.Services;
 /// <summary>
 /// A long-lived part of the game, placed in a scene as a component. It registers with the provider when
 /// it is created; the provider calls <see cref="Init"/> and, once its dependencies are ready,
-/// <see cref="Begin"/>; it calls <see cref="SetReady"/> when it is usable.
+/// <see cref="BeginAsync"/>; it calls <see cref="SetReady"/> when it is usable.
 /// </summary>
 public abstract class Service : Component
 {
@@ -33,6 +33,16 @@ public abstract class Service : Component
     {
     }
 
+    /// <summary>
+    /// The start the provider runs: <see cref="Begin"/>, unless a service whose start awaits work overrides this
+    /// instead. The provider watches it to its end: a failure, now or after an await, leaves the service failed.
+    /// </summary>
+    public virtual Task BeginAsync()
+    {
+        Begin();
+        return Task.CompletedTask;
+    }
+
     /// <summary>Runs when the component is destroyed, unless the application is quitting.</summary>
     public virtual void Dispose()
     {
@@ -42,7 +52,7 @@ public abstract class Service : Component
 
     public virtual void SetReady()
     {
-        ServiceProvider.Instance?.LogServiceStep(this, ServiceProvider.ReadyStep);
+        _serviceProvider?.LogServiceStep(this, ServiceProvider.ReadyStep);
         _isReady = true;
         _serviceProvider?.OnServiceReady();
     }

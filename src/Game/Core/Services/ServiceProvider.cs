@@ -10,8 +10,9 @@ namespace PizzaPuzzle.Game.Core.Services;
 
 /// <summary>
 /// The one registry of services and the coordinator of their start: <see cref="Resolve"/> runs Init on
-/// every new service, then Begin on each as soon as its dependencies are ready. A failing Init or Begin
-/// is reported and leaves that service not ready; the others go on.
+/// every new service, then Begin on each as soon as its dependencies are ready, and watches those that start
+/// asynchronously. A failing Init or Begin, now or after an await, is reported and leaves that service not
+/// ready; the others go on.
 /// </summary>
 public sealed class ServiceProvider : Component
 {
@@ -353,10 +354,39 @@ public sealed class ServiceProvider : Component
 
     private bool IsRegistered(Service service) => service.Key is { } key && _services.TryGetValue(key, out var registered) && registered == service;
 
+    /// <summary>
+    /// Runs the start up to its first await at once; a failure then or later leaves the service failed. The end is
+    /// watched with a continuation rather than an await, so a start still waiting when the game quits holds up
+    /// nobody's synchronization context.
+    /// </summary>
     private void StartService(Service service)
     {
         LogServiceStep(service, BeginStep);
-        Run(service, BeginStep, static s => s.Begin());
+        Task start;
+        try
+        {
+            start = service.BeginAsync();
+        }
+        catch (Exception failure)
+        {
+            Fail(service, BeginStep, failure);
+            return;
+        }
+
+        if (start.IsCompleted)
+            OnStartEnded(service, start);
+        else
+            _ = start.ContinueWith(ended => OnStartEnded(service, ended), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private void OnStartEnded(Service service, Task start)
+    {
+        if (start.IsCanceled && (_quit || IsDestroyed || service.IsDestroyed))
+            return;
+        if (start.IsFaulted)
+            Fail(service, BeginStep, start.Exception.InnerExceptions[0]);
+        else if (start.IsCanceled)
+            Fail(service, BeginStep, new TaskCanceledException(start));
     }
 
     private bool CanNeverBeReady(Service service, HashSet<Service> visiting)
@@ -403,8 +433,13 @@ public sealed class ServiceProvider : Component
         }
         catch (Exception failure)
         {
-            service.HasFailed = true;
-            FirebaseCrashlyticsService.LogException(new ServiceStartException(service.Key ?? service.GetType().Name, step, failure));
+            Fail(service, step, failure);
         }
+    }
+
+    private static void Fail(Service service, string step, Exception failure)
+    {
+        service.HasFailed = true;
+        FirebaseCrashlyticsService.LogException(new ServiceStartException(service.Key ?? service.GetType().Name, step, failure));
     }
 }

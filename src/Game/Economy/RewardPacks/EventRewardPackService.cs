@@ -17,7 +17,7 @@ public sealed class EventRewardPackService : Service<EventRewardPackService>
 
     public override void Init() => _addressableService = DependOn<AddressableService>();
 
-    public override async void Begin()
+    public override async Task BeginAsync()
     {
         try
         {

@@ -45,7 +45,9 @@ public sealed class ItemGiftBoxAnimation : Component
     public void PlayPop(Action? onEnd) => OnEnd(Animancer.SetStateWithTransition(PopState, PopTransitionDuration), onEnd);
 
     /// <summary>Waits for the next frame's start so the pop has settled, then shows the closed chest at once.</summary>
-    public async void PlayWaitClose()
+    public void PlayWaitClose() => ShowClosedAfterPop().FireAndForget();
+
+    private async Task ShowClosedAfterPop()
     {
         await Wait.NextFrameStart();
         if (IsDestroyed)

@@ -77,7 +77,7 @@ public sealed class UserSegmentService : Service<UserSegmentService>, IRequireme
             _requirementService.RegisterRequirementController(type, this);
     }
 
-    public override async void Begin()
+    public override async Task BeginAsync()
     {
         SegmentInfoCollection = await LoadSegments();
         _data = _dataService!.GetRootData().GameData!.SegmentsData;

@@ -78,22 +78,15 @@ public sealed class PurchaseService : Service<PurchaseService>, IRequirementCont
         _purchaseSuccessEvent = Require<PurchaseSuccessEvent>();
     }
 
-    public override async void Begin()
+    public override async Task BeginAsync()
     {
-        try
-        {
-            _catalogue = await _addressableService!.LoadAssetAsync<PurchaseProductInfoCollection>(CatalogueAddress)
-                ?? throw new InvalidOperationException($"The shop's catalogue '{CatalogueAddress}' could not be loaded.");
-            _data = _dataService!.GetRootData().Purchases;
-            foreach (var type in RequirementTypes)
-                _requirementService!.RegisterRequirementController(type, this);
-            _purchaseSuccessEvent!.Subscribe(OnPurchaseSuccess);
-            SetReady();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, this);
-        }
+        _catalogue = await _addressableService!.LoadAssetAsync<PurchaseProductInfoCollection>(CatalogueAddress)
+            ?? throw new InvalidOperationException($"The shop's catalogue '{CatalogueAddress}' could not be loaded.");
+        _data = _dataService!.GetRootData().Purchases;
+        foreach (var type in RequirementTypes)
+            _requirementService!.RegisterRequirementController(type, this);
+        _purchaseSuccessEvent!.Subscribe(OnPurchaseSuccess);
+        SetReady();
     }
 
     public override void Dispose() => _purchaseSuccessEvent?.UnSubscribe(OnPurchaseSuccess);

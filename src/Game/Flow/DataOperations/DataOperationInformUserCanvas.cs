@@ -96,7 +96,7 @@ public sealed class DataOperationInformUserCanvas : BlockingScreen
 
     protected override bool TakeMoreClicks(Vector2 screen)
     {
-        if (!_quitButton.TakeClick(InputWrapper.Pointer, QuitBounds(screen)))
+        if (!_quitButton.TakeClick(InputWrapper.ScreenPointer, QuitBounds(screen)))
             return false;
         Accept();
         return true;

@@ -149,7 +149,9 @@ public sealed class FirebaseAnalyticsService : Service<FirebaseAnalyticsService>
         foreach (var sink in Sinks())
         {
             if (sink is not null)
+#pragma warning disable RS0030, VSTHRD002 // The game is closing: this last flush may hold it up, for a bounded time.
                 Task.Run(sink.FlushAsync).Wait(QuitFlushWait);
+#pragma warning restore RS0030, VSTHRD002
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
@@ -99,12 +100,12 @@ public sealed class FirestoreMessageService : Service<FirestoreMessageService>
             return;
         _snapshots.Enqueue(snapshot);
         if (!_isHandling)
-            HandleQueuedSnapshots();
+            HandleQueuedSnapshots().FireAndForget();
     }
 
     private void OnListenFailed(Exception failure) => _logService!.LogInfo("The inbox is not followed for now: " + failure.Message, this);
 
-    private async void HandleQueuedSnapshots()
+    private async Task HandleQueuedSnapshots()
     {
         _isHandling = true;
         try

@@ -97,6 +97,9 @@ public sealed class DataSyncService : Service<DataSyncService>
             return;
         }
 
+        // The game quit while the upload was on its way: there is no frame loop left to wait in.
+        if (_lifetime.IsCancellationRequested)
+            return;
         _dataSyncEvent?.Fire(true);
         _isPostReady = false;
         QuietForInterval().FireAndForget();

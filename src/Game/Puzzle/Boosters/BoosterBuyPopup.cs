@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
@@ -165,10 +166,10 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
     // A purchase from the bank has been handed out: the popup steps back in, now with the coins to buy.
     private void OnPurchaseRewardGiven(PurchaseEventData purchase) => OnBankPopupClosedWithoutBuy();
 
-    private async void OnBankPopupClosedWithoutBuy()
+    private void OnBankPopupClosedWithoutBuy()
     {
         if (LayeredAnimancer is { } animancer && !IsDestroyed)
-            await animancer.SetStateCalculated(PopupWidgets.FakeShowState);
+            animancer.SetStateCalculated(PopupWidgets.FakeShowState).FireAndForget();
     }
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)

@@ -71,11 +71,12 @@ public sealed class TextBoxService : Service<TextBoxService>
         return true;
     }
 
-    /// <summary>Closes the box and raises the hide event, whether or not a box was shown.</summary>
+    /// <summary>Closes the box and raises the hide event, whether or not a box was shown. Its whole-screen button goes with it, as it would take every tap on the board.</summary>
     public void CloseTutorialBox()
     {
         _arming.Kill();
         WholescreenButton?.OnClick.RemoveAllListeners();
+        WholescreenButton?.GameObject.SetActive(false);
         Canvas?.SetActive(false);
         _hideEvent?.Fire(true);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.World;
@@ -48,7 +47,7 @@ public sealed class BoosterCancelButton : Component, IDrawable
         var layer = list.SortingLayer;
         list.SortingLayer = LevelCanvas.SortingLayerIndex;
         list.SortingOrder = SortingOrder;
-        _button.Draw(list, GameHost.Current.Window.Renderer.Text, Bounds(Camera), Canvas.Translate(TextKey));
+        _button.Draw(list, Host.Window.Renderer.Text, Bounds(Camera), Canvas.Translate(TextKey));
         list.SortingLayer = layer;
     }
 

@@ -28,7 +28,9 @@ public sealed class PauseButton : Component, IDrawable
     /// <summary>The button's width and height in world units; it fits the gap between the two top plates.</summary>
     public const float WorldSize = 0.6f;
 
-    private readonly DrawnButton _button = new() { TextSize = 52f, Face = new Color(76, 140, 200), Edge = new Color(46, 96, 150) };
+    public static readonly Color Face = new(76, 140, 200);
+
+    private readonly DrawnButton _button = new() { TextSize = 52f, Face = Face, Edge = new Color(46, 96, 150) };
 
     public PuzzleLevelService? Level { get; set; }
 

@@ -212,7 +212,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
 
         LevelProgress.IncreaseLevel();
         _winSequence = new CancellationTokenSource();
-        FinishWin(isCheat, _winSequence.Token);
+        FinishWin(isCheat, _winSequence.Token).FireAndForget();
     }
 
     /// <summary>Ends play with a fail and hands the revive to the level canvas's fail flow.</summary>
@@ -324,7 +324,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         }
     }
 
-    private async void FinishWin(bool isCheat, CancellationToken cancellation)
+    private async Task FinishWin(bool isCheat, CancellationToken cancellation)
     {
         try
         {

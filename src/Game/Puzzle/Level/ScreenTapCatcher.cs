@@ -1,17 +1,26 @@
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 
-/// <summary>A button as large as the screen: while its object is active, a tap anywhere is its click.</summary>
-public sealed class ScreenTapCatcher : Component
+/// <summary>A button as large as the screen: while its object is active, a tap anywhere is its click, and nothing beneath sees it.</summary>
+public sealed class ScreenTapCatcher : Component, ITapTaker
 {
     public UiEvent OnClick { get; } = new();
 
+    public bool IsTakingTaps => IsActiveAndEnabled;
+
+    protected override void OnEnabled() => OverlayTaps.Add(this);
+
+    protected override void OnDisabled() => OverlayTaps.Remove(this);
+
     protected override void OnUpdate()
     {
-        if (Host.Input.GetMouseButtonDown(0))
-            OnClick.Invoke();
+        if (!Host.Input.GetMouseButtonDown(0))
+            return;
+        // A click may hide the catcher: the tap stays taken for what updates after it.
+        OverlayTaps.Take();
+        OnClick.Invoke();
     }
 }

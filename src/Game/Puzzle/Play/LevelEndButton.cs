@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
@@ -94,7 +95,7 @@ public sealed class LevelEndButton : Component, IDrawable
         Sounds?.PlaySound(ClickSound);
         Haptics?.PlayHaptic(HapticSources.Light, HapticContext.None);
         if (Canvas!.IsLevelCompleteShown && SceneLoader is { } loader)
-            GoHome(loader);
+            GoHome(loader).FireAndForget();
         else
             ReloadInPlace();
     }
@@ -109,7 +110,7 @@ public sealed class LevelEndButton : Component, IDrawable
 
     private void LoadLevel() => Level?.LoadLevel(true);
 
-    private async void GoHome(PuzzleSceneLoadService loader)
+    private async Task GoHome(PuzzleSceneLoadService loader)
     {
         try
         {

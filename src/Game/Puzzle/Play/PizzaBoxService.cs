@@ -85,7 +85,9 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
     public GameAction GetNextBoxAnimationAction() => new GenericAction(ActionId, QueueType.Default, ActionId, PlayNextBoxAnimation);
 
     /// <summary>Runs over several frames; touches are blocked until the new box is in.</summary>
-    public async void PlayNextBoxAnimation()
+    public void PlayNextBoxAnimation() => PlayBoxChange().FireAndForget();
+
+    private async Task PlayBoxChange()
     {
         try
         {

@@ -3,6 +3,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Economy;
@@ -207,7 +208,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         if (IsMaxLevel())
             _ = Popups?.Show(new NoLevelLeftPopup.Data());
         else if (Currencies?.GetCurrency(Currency.Life) > 0 || HasUnlimitedLife())
-            EnterPuzzle(loader);
+            EnterPuzzle(loader).FireAndForget();
         else
             _ = Popups?.Show(new LifePopup.Data(LifePopupSource, onComplete: null, invisibleBlocker: false));
     }
@@ -230,7 +231,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
         rect.SizeDelta = new Vector2(bounds.Width, bounds.Height);
     }
 
-    private async void EnterPuzzle(PuzzleSceneLoadService loader)
+    private async Task EnterPuzzle(PuzzleSceneLoadService loader)
     {
         _loading = true;
         try

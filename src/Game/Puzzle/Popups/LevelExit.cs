@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -24,7 +25,10 @@ public static class LevelExit
     }
 
     /// <summary>Unloads the play scene for <paramref name="source"/>; a failure is logged against <paramref name="context"/>.</summary>
-    public static async void GoHome(PuzzleSceneLoadService loader, string source, object context)
+    public static void GoHome(PuzzleSceneLoadService loader, string source, object context) =>
+        Unload(loader, source, context).FireAndForget();
+
+    private static async Task Unload(PuzzleSceneLoadService loader, string source, object context)
     {
         try
         {

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Layout;
@@ -96,7 +97,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
             return;
         _activeLanguageKey = lang;
         SetLanguageButtonSelected(lang);
-        Switch(lang);
+        Switch(lang).FireAndForget();
     }
 
     public void SetLanguageButtonSelected(string lang)
@@ -110,7 +111,7 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         }
     }
 
-    private async void Switch(string lang)
+    private async Task Switch(string lang)
     {
         try
         {

@@ -45,7 +45,7 @@ public sealed class RemoteLanguageService : Service<RemoteLanguageService>
         _startupDownloadsFinishedEvent = Require<StartupDownloadsFinishedEvent>();
     }
 
-    public override void Begin() => StartUp();
+    public override Task BeginAsync() => StartUp();
 
     public override void Dispose()
     {
@@ -84,10 +84,10 @@ public sealed class RemoteLanguageService : Service<RemoteLanguageService>
     {
         var wish = LanguageService.FirstInstallLanguage;
         if (!string.IsNullOrEmpty(wish) && wish == iso)
-            SwitchTo(iso);
+            SwitchTo(iso).FireAndForget();
     }
 
-    private async void StartUp()
+    private async Task StartUp()
     {
         try
         {
@@ -104,9 +104,10 @@ public sealed class RemoteLanguageService : Service<RemoteLanguageService>
         SetReady();
     }
 
-    private async void OnRemoteResourceCached(List<string> labels)
+    private void OnRemoteResourceCached(List<string> labels) => LoadCachedLanguages(labels.ToArray()).FireAndForget();
+
+    private async Task LoadCachedLanguages(string[] cached)
     {
-        var cached = labels.ToArray();
         try
         {
             await Wait.NextFrame();
@@ -135,7 +136,9 @@ public sealed class RemoteLanguageService : Service<RemoteLanguageService>
         }
     }
 
-    private async void OnStartupDownloadsFinished(bool _)
+    private void OnStartupDownloadsFinished(bool _) => CheckAfterStartupDownloads().FireAndForget();
+
+    private async Task CheckAfterStartupDownloads()
     {
         try
         {
@@ -147,7 +150,7 @@ public sealed class RemoteLanguageService : Service<RemoteLanguageService>
         }
     }
 
-    private async void SwitchTo(string iso)
+    private async Task SwitchTo(string iso)
     {
         try
         {

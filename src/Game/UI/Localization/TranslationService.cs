@@ -33,7 +33,7 @@ public sealed class TranslationService : Service<TranslationService>, ITimeTexts
         _translationReadyEvent = Require<TranslationReadyEvent>();
     }
 
-    public override void Begin() => StartUp();
+    public override Task BeginAsync() => StartUp();
 
     /// <summary>True with the key's text, its placeholders filled in map order, when the current language has the key; else false with the key itself.</summary>
     public bool TryGetTranslation(string key, out string value, StringStringDictionary? replacements = null)
@@ -75,7 +75,7 @@ public sealed class TranslationService : Service<TranslationService>, ITimeTexts
         _languageService!.SetLanguageData(language);
     }
 
-    private async void StartUp()
+    private async Task StartUp()
     {
         var language = _languageService!.CurrentLanguage;
         _currentLanguageTranslations = await LoadForStart(language);

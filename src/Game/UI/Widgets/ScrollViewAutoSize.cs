@@ -18,7 +18,9 @@ public sealed class ScrollViewAutoSize : Component
     public float ExtraPadding { get; set; }
 
     /// <summary>Sizes the content at the end of this frame.</summary>
-    public async void Refresh()
+    public void Refresh() => SizeAtEndOfFrame().FireAndForget();
+
+    private async Task SizeAtEndOfFrame()
     {
         try
         {

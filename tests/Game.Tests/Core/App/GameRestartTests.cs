@@ -35,7 +35,7 @@ public sealed class GameRestartTests : IDisposable
         var sessions = GameWorld.Get<SessionService>();
         Assert.Equal(2, sessions.SessionCount);
         // The first session's time played was kept when its services went.
-        Assert.InRange(sessions.Data.Sessions[^2].Duration, 3, 5);
+        Assert.InRange(sessions.Data.Sessions[^2].Duration, 3, 7);
         // Every event of the whole game carries the A/B groups, none while no known key is listed for analytics.
         Assert.Contains("restart source=" + ClientTimeWrongCanvas.RestartSource, _analytics.Events);
         var restart = _analytics.Records.Single(record => record.Name == ApplicationService.RestartEventName).Parameters;

@@ -99,7 +99,7 @@ public sealed class GameActionQueueTests : IDisposable
         Queue.QueueActionProbe(_world, "forced", QueueType.Force);
         playing.Finish();
 
-        _world.Loading.ShowLoading();
+        _ = _world.Loading.ShowLoading();
         _world.RunFrames(3);
         Assert.Equal(["play playing"], _world.Journal);
         Assert.Equal("playing", Queue.GetCurrentActionId());

@@ -58,11 +58,11 @@ public sealed class UISceneLoadTests : IDisposable
             _gate!.SetReady();
             _host.RunFrames(3);
             Assert.Equal(0, _uiSceneBuilds);
-            _host.Scenes.UnloadSceneAsync("Other");
+            _ = _host.Scenes.UnloadSceneAsync("Other");
         }
         else
         {
-            _host.Scenes.UnloadSceneAsync("Other");
+            _ = _host.Scenes.UnloadSceneAsync("Other");
             _host.RunFrames(3);
             Assert.Equal(0, _uiSceneBuilds);
             _gate!.SetReady();

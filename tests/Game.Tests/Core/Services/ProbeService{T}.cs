@@ -17,6 +17,9 @@ public abstract class ProbeService<T> : Service<T>, IJournaled
 
     public Action? OnBegin { get; set; }
 
+    /// <summary>Awaited after the steps of Begin, as a start that waits on a download; null starts at once.</summary>
+    public Task? AwaitedOnBegin { get; set; }
+
     public override void Init()
     {
         Write("Init");
@@ -35,6 +38,13 @@ public abstract class ProbeService<T> : Service<T>, IJournaled
         {
             SetReady();
         }
+    }
+
+    public override async Task BeginAsync()
+    {
+        await base.BeginAsync();
+        if (AwaitedOnBegin is { } awaited)
+            await awaited;
     }
 
     public override void SetReady()

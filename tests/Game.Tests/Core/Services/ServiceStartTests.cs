@@ -150,6 +150,27 @@ public class ServiceStartTests
     }
 
     [Fact]
+    public void A_start_that_fails_after_an_await_is_reported_as_one_that_throws_at_once()
+    {
+        using var world = new ServiceWorld();
+        world.Host.ExpectLog(LogChannel.Error, "Service 'AlphaService' failed in Begin: lost");
+        var alpha = world.Add<AlphaService>();
+        var download = new TaskCompletionSource();
+        alpha.AwaitedOnBegin = download.Task;
+        var delta = world.Add<DeltaService>();
+        delta.Dependencies = () => [alpha];
+
+        world.Provider.Resolve();
+        Assert.False(alpha.HasFailed);
+        download.SetException(new IOException("lost"));
+        world.Host.RunFrame();
+
+        Assert.True(alpha.HasFailed);
+        Assert.Equal(["AlphaService", "DeltaService"], world.Provider.GetUnstartableServiceKeys());
+        Assert.Equal("AlphaService", Assert.IsType<PizzaPuzzle.Game.Core.Services.ServiceStartException>(Assert.Single(world.CrashReports.Reports)).ServiceKey);
+    }
+
+    [Fact]
     public void A_failure_inside_the_walk_leaves_the_provider_able_to_start_later_services()
     {
         using var world = new ServiceWorld();

@@ -53,7 +53,7 @@ public sealed class PresentationUtilitiesTests : IDisposable
         Assert.Equal([shown, hiddenMarker, inOther], GameObjectExtensions.FindObjectsOfTypeAllWithInActives<Marker>());
 
         _host.Scenes.ActiveScene = _host.Scenes.GetSceneByName("Main")!;
-        _host.Scenes.UnloadSceneAsync(other);
+        _ = _host.Scenes.UnloadSceneAsync(other);
         _host.RunFrames(2);
 
         Assert.Equal([shown, hiddenMarker], GameObjectExtensions.FindObjectsOfTypeAllWithInActives<Marker>());

@@ -135,10 +135,8 @@ public sealed class UserSegmentServiceTests
     [InlineData("{ \"Collection\": [ { \"Name\": \"Payers\", \"UnityId\": 3 } ] }", "has no segment 1")]
     public void Segments_that_cannot_be_read_or_lack_segment_1_are_reported_and_everyone_plays_on_in_segment_1(string text, string logged)
     {
-        using var world = new SegmentWorld(SegmentWorld.Players);
-        world.WriteSegments(text);
-        world.Game.Quit();
-        world.Game.Start();
+        // Written before the game starts: its content is read on a worker from the start on.
+        using var world = new SegmentWorld(text);
         world.Game.Host.ExpectLog(LogChannel.Error, logged);
         world.Game.Host.ExpectLog(LogChannel.Error, "The segments cannot be read, so every player is in segment 1");
         // An unreadable file leaves the catalogue, and the content patches, without segments.

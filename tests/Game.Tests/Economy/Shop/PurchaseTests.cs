@@ -122,7 +122,10 @@ public sealed class PurchaseTests : IDisposable
     public void A_quit_before_the_popup_shows_brings_it_at_the_next_start_and_hands_out_once()
     {
         var coins = Coins;
-        Buy(CoinPack);
+        Purchases.Purchase(Purchases.PurchaseProductInfoCollection.Get(CoinPack)!, "test");
+        _game.Host.RunFrames(2);
+        // The game ends in the frame of the store's yes, before its popup can show.
+        Store.Dialog!.Buy();
 
         _game.Restart();
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<PopupManager>()?.GetActivePopup(PurchaseSuccessPopup.PopupName) is { IsBegin: true }, 1800);

@@ -193,22 +193,32 @@ public sealed class GameWorld : IDisposable
     public bool IsHomeShown => ServiceProvider.Instance?.Get<LoadingService>() is { } loading && !loading.IsActive() && !loading.IsInitialLoading()
         && Host.Scenes.FindComponent<PlayButton>() is not null && Host.Scenes.GetSceneByName(SceneConstants.PuzzleScene) is null;
 
-    /// <summary>Clicks the home screen's play button.</summary>
+    /// <summary>Clicks the home screen's play button, once the blocker of a popup that has gone is down.</summary>
     public void ClickPlay()
     {
+        WaitForThePopupBlocker();
         Host.Tap(PlayButton.Bounds(Host.Window.Surface).Center);
         Host.RunFrames(2);
     }
 
-    /// <summary>Clicks the level's pause button between the two top plates.</summary>
+    /// <summary>Clicks the level's pause button between the two top plates, once the blocker of a popup that has gone is down.</summary>
     public void ClickPause()
     {
+        WaitForThePopupBlocker();
         Host.Tap(PauseButton.Bounds(Camera).Center);
         Host.RunFrames(2);
     }
 
-    /// <summary>The level is played and its trays have come in.</summary>
-    private bool IsPlaying => LevelService is { LevelState: LevelState.Playing } && ServiceProvider.Instance?.Get<TrayAnimationService>() is { IsAtRest: true };
+    /// <summary>The popups' blocker fades out a few frames after the last popup: until then it takes the taps meant for the screen beneath.</summary>
+    private void WaitForThePopupBlocker()
+    {
+        if (ServiceProvider.Instance?.Get<PopupManager>() is { } popups && !popups.IsActive())
+            Host.RunUntil(() => popups.PopupBlocker?.GameObject.ActiveInHierarchy != true, 60);
+    }
+
+    /// <summary>The level is played, its trays have come in and the loading screen over it has gone.</summary>
+    private bool IsPlaying => LevelService is { LevelState: LevelState.Playing } && ServiceProvider.Instance?.Get<TrayAnimationService>() is { IsAtRest: true }
+        && ServiceProvider.Instance.Get<LoadingService>()?.IsActive() != true;
 
     /// <summary>Picks the slot's piece up, drags it so that its model's centre travels over the plate, and lets go.</summary>
     public void Drop(GeneratedPizzaPiece piece, PizzaPlate plate)

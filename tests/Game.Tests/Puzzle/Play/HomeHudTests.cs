@@ -25,7 +25,7 @@ public sealed class HomeHudTests : IDisposable
         Assert.Equal([HudConfig.HideAll, HudConfig.ShowAll, HudConfig.HideAll], Hud.ConfigStack);
         Assert.True(Hud.CoinPanel!.IsHidden);
 
-        GameWorld.Get<PuzzleSceneLoadService>().UnloadPuzzleScene("test");
+        _ = GameWorld.Get<PuzzleSceneLoadService>().UnloadPuzzleScene("test");
         _game.Host.RunSeconds(1);
 
         Assert.Same(HudConfig.ShowAll, Hud.CurrentConfig);

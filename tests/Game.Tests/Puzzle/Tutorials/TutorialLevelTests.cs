@@ -28,9 +28,11 @@ public sealed class TutorialLevelTests
     private static List<string> Records(RecordingAnalyticsSink sink, string action) =>
         [.. sink.Events.Where(entry => entry.StartsWith("tutorial ", StringComparison.Ordinal) && entry.Contains($"action={action}", StringComparison.Ordinal))];
 
+    /// <summary>The level, loaded again in place once the loading screen over its start has gone, so that its tutorial's times count from a level the player sees.</summary>
     private static BoosterGame Play(int level, RecordingAnalyticsSink sink, int peels = 0)
     {
         var game = new BoosterGame(level, peels, freezers: 0, sink);
+        game.Level.LoadLevel(false);
         game.Game.Host.RunSeconds(PuzzleTutorialService.CheckDelaySeconds + 0.3);
         return game;
     }
@@ -46,8 +48,6 @@ public sealed class TutorialLevelTests
         var world = game.Game;
         Assert.Contains(Records(sink, "active"), entry => entry.Contains("tutorial_name=Level1", StringComparison.Ordinal));
         Assert.True(Canvas.HoldHand!.ActiveSelf);
-        // The tray slid in after the tutorial began: the hand rests on the piece where the tray stopped.
-        Assert.True(Vector2.Distance(world.ScreenOf(world.Tray.GetPiecePosition(0)), Flat(Canvas.HoldHand.Transform.Position)) < 1f);
         Assert.False(world.Tray.IsInputBlocked);
 
         world.Drop(world.Tray.AllPieces[0], world.Plates[0]);
@@ -60,6 +60,17 @@ public sealed class TutorialLevelTests
         Assert.False(Canvas.HoldHand.ActiveSelf);
         world.Host.RunSeconds(1);
         Assert.True(Canvas.HoldHand.ActiveSelf);
+    }
+
+    /// <summary>The tray is still sliding in when level 1's tutorial begins: the hand waits for it and starts on the piece where it stops.</summary>
+    [Fact]
+    public void The_first_hand_of_level_1_starts_on_the_piece_where_the_tray_stops()
+    {
+        using var world = new GameWorld();
+        world.Host.RunUntil(() => PizzaPuzzle.Game.Core.Services.ServiceProvider.Instance?.Get<TutorialCanvas>()?.HoldHand?.ActiveSelf == true, 1200);
+        world.Host.RunUntil(() => GameWorld.Get<TrayAnimationService>().IsAtRest, 120);
+
+        Assert.True(Vector2.Distance(world.ScreenOf(world.Tray.GetPiecePosition(0)), Flat(Canvas.HoldHand!.Transform.Position)) < 1f);
     }
 
     [Fact]
@@ -311,6 +322,8 @@ public sealed class TutorialLevelTests
     {
         var sink = new RecordingAnalyticsSink();
         using var game = new BoosterGame(2, 0, 0, sink);
+        // The first start's text has shown under the loading screen; the level loads again from here.
+        TextBox.CloseTutorialBox();
         GameWorld.Get<PuzzleLevelLoadedEvent>().Fire(true);
         game.Game.Host.RunSeconds(PuzzleTutorialService.CheckDelaySeconds + 0.1);
         Assert.True(Tutorial.IsWaitingTutorial);

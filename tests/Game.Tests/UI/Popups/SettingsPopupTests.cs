@@ -352,7 +352,7 @@ public sealed class SettingsPopupTests : IDisposable
         var popup = Open(addServices: services => AddSignIn(services, auth));
         var button = popup.GooglePlayButton!;
 
-        auth.LinkWithCredentialAsync(new CloudCredential(GooglePlayGamesService.ProviderId, "proof"));
+        _ = auth.LinkWithCredentialAsync(new CloudCredential(GooglePlayGamesService.ProviderId, "proof"));
         Flow.Get<FirebaseAuthProviderLinkEvent>().Fire(new FirebaseAuthProviderLinkEvent.Data(GooglePlayGamesService.ProviderId));
 
         Assert.Equal(AuthProviderButton.SignOutKey, button.Text!.GetKey());

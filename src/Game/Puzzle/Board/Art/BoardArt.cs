@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Tasks;
 using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
 
 namespace PizzaPuzzle.Game.Puzzle.Board.Art;
@@ -37,15 +38,15 @@ public static class BoardArt
 
     // The pictures are the same every time, so they are painted and packed once per run, on a worker thread:
     // painting needs no renderer, and takes about a tenth of a second.
-    private static readonly Lazy<Task<PaintedSheet>> Sheet = new(() => Task.Run(() => PaintedSheet.Pack(PaintAll())));
+    private static readonly Lazy<PaintedSheet> Sheet = new(() => PaintedSheet.Pack(PaintAll()), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static string TintSpriteName(int cell) => $"PlateTint_{cell}";
 
     /// <summary>Starts painting the props, so the first board finds them ready.</summary>
-    public static void StartPainting() => _ = Sheet.Value;
+    public static void StartPainting() => Task.Run(() => Sheet.Value).FireAndForget();
 
     /// <summary>Makes the props into one texture of the renderer, as one atlas; waits for the painting when it is still going.</summary>
-    public static SpriteAtlas CreateAtlas(IRenderer renderer) => Sheet.Value.GetAwaiter().GetResult().ToAtlas(AtlasName, renderer);
+    public static SpriteAtlas CreateAtlas(IRenderer renderer) => Sheet.Value.ToAtlas(AtlasName, renderer);
 
     private static IReadOnlyList<PaintedImage> PaintAll()
     {

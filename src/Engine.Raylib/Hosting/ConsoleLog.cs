@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Logging;
 
-namespace PizzaPuzzle.Desktop;
+namespace PizzaPuzzle.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Writes the engine log to the console while attached: information to standard output, the rest to standard error,

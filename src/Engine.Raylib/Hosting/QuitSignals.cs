@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace PizzaPuzzle.Desktop;
+namespace PizzaPuzzle.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Turns SIGTERM and SIGINT (Ctrl+C) into a request to quit, which the frame loop takes as it takes the window's close

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Demos;
+namespace PizzaPuzzle.Engine.Raylib.Hosting;
 
 /// <summary>The fonts the program loads at start: the regular face is the renderer's default font.</summary>
 public sealed record DesktopFonts(FontId Regular, FontId Bold)

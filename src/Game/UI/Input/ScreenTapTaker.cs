@@ -1,0 +1,13 @@
+using PizzaPuzzle.Engine.Objects;
+
+namespace PizzaPuzzle.Game.UI.Input;
+
+/// <summary>Makes the screen it sits on, while its object is active, take every tap begun over the game beneath.</summary>
+public sealed class ScreenTapTaker : Component, ITapTaker
+{
+    public bool IsTakingTaps => IsActiveAndEnabled;
+
+    protected override void OnEnabled() => OverlayTaps.Add(this);
+
+    protected override void OnDisabled() => OverlayTaps.Remove(this);
+}
