@@ -79,7 +79,8 @@ public sealed class WebRequestClient : IDisposable
         {
             throw TimedOut(timeLimit, failure);
         }
-        catch (HttpRequestException failure)
+        // A client closed by the quitting game leaves the server as unreachable as a refused connection does.
+        catch (Exception failure) when (failure is HttpRequestException or ObjectDisposedException)
         {
             throw new WebRequestException(WebRequestResult.ConnectionError, failure.Message, 0, string.Empty, failure);
         }

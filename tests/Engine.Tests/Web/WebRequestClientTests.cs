@@ -170,6 +170,17 @@ public sealed class WebRequestClientTests
         Assert.NotEmpty(failure.Error);
     }
 
+    [Fact]
+    public async Task A_request_made_after_the_client_closed_ends_as_a_connection_error()
+    {
+        var client = new WebRequestClient(new Uri("http://127.0.0.1:9/"));
+        client.Dispose();
+
+        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.GetAsync("api/v1/server-info", BackendHeaders, WebRequestClient.DefaultTimeLimit));
+
+        Assert.Equal(WebRequestResult.ConnectionError, failure.Result);
+    }
+
     [Theory]
     [InlineData("//evil.example/api")]
     [InlineData("https://evil.example/api")]
