@@ -213,6 +213,8 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
 
     private static PausePopup Pause(WindowPlay play)
     {
+        // The popups' blocker fades out a few frames after the last popup and takes the taps meant for the level meanwhile.
+        play.RunUntil(() => Popups.PopupBlocker?.GameObject.ActiveInHierarchy != true, "the popups' blocker to go");
         play.Click(PauseButton.Bounds(ServiceProvider.Instance!.Get<CameraService>()!.Camera).Center);
         var pause = play.WaitForPopup<PausePopup>("the pause popup");
         play.RunFrames(10);
