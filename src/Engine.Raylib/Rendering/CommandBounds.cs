@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Rendering;
 namespace PizzaPuzzle.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The part of the surface a draw command can paint, in surface pixels, a little wider than its shape so that
+/// The area of the surface a draw command can paint, in surface pixels, a little wider than its shape so that
 /// smoothed edges and filtered texels stay inside. Mask steps paint nothing of their own and have no bounds.
 /// </summary>
 internal static class CommandBounds

@@ -22,7 +22,7 @@ internal sealed class DrawnFrame(ITextMeasurer text)
     private Color _background;
 
     /// <summary>
-    /// The part of the surface that must be drawn again to show <paramref name="commands"/>, in surface pixels: null
+    /// The area of the surface that must be drawn again to show <paramref name="commands"/>, in surface pixels: null
     /// when the surface already shows them, the whole surface when most of it changed or its layout or background did.
     /// </summary>
     public RectF? ChangedArea(ReadOnlySpan<DrawCommand> commands, IReadOnlyList<Vector2> points, SurfaceLayout layout, Color background)
