@@ -33,7 +33,7 @@ internal static class CommandBounds
             case DrawKind.Polygon or DrawKind.TexturedPolygon:
                 if (command.PointCount == 0)
                     return false;
-                bounds = OfPoints(points, command.PointStart, command.PointCount);
+                bounds = RectF.Enclosing(points, command.PointStart, command.PointCount);
                 break;
             case DrawKind.Sprite:
                 bounds = Turned(command.Rect, command.Center, command.Rotation);
@@ -80,18 +80,6 @@ internal static class CommandBounds
             var turned = Vector2.Transform(corner, turn);
             min = Vector2.Min(min, turned);
             max = Vector2.Max(max, turned);
-        }
-        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    private static RectF OfPoints(IReadOnlyList<Vector2> points, int start, int count)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = start; i < start + count; i++)
-        {
-            min = Vector2.Min(min, points[i]);
-            max = Vector2.Max(max, points[i]);
         }
         return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }

@@ -17,6 +17,19 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
 
+    /// <summary>The smallest rectangle that holds the <paramref name="count"/> points from <paramref name="start"/>.</summary>
+    public static RectF Enclosing(IReadOnlyList<Vector2> points, int start, int count)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = start; i < start + count; i++)
+        {
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
+        }
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     public RectF Intersect(RectF other)
     {
         var x = MathF.Max(X, other.X);

@@ -115,22 +115,10 @@ public static class DrawnTextCheck
             DrawKind.Rectangle or DrawKind.RoundedRectangle => command.Rect,
             DrawKind.Sprite when IsUpright(command.Rotation) => command.Rect,
             DrawKind.Circle => new RectF(command.Center.X - command.Radius, command.Center.Y - command.Radius, 2f * command.Radius, 2f * command.Radius),
-            DrawKind.Polygon => Bounds(points, command.PointStart, command.PointCount),
+            DrawKind.Polygon => RectF.Enclosing(points, command.PointStart, command.PointCount),
             _ => (RectF?)null,
         };
         return box is { } shape ? Visible(shape, command.Clip) : null;
-    }
-
-    private static RectF Bounds(IReadOnlyList<Vector2> points, int start, int count)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = start; i < start + count; i++)
-        {
-            min = Vector2.Min(min, points[i]);
-            max = Vector2.Max(max, points[i]);
-        }
-        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private static RectF? Visible(RectF box, RectF? clip)
