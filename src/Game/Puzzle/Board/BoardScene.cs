@@ -32,6 +32,7 @@ using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Tweens;
 using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Popups;
@@ -95,7 +96,9 @@ public sealed class BoardScene
         var pressRaycaster = services.AddComponent<OnPressRaycaster>();
         pressRaycaster.MaxPressDuration = MaxPressSeconds;
         pressRaycaster.MaxViewportTouchMove = MaxPressViewportMove;
-        AddNeighbourServices(services, art.Props);
+        // Inside the game the shared eases come with the flying rewards; on its own the board reads its own.
+        var curves = provider.Get<TweenCurveService>() ?? OwnCurves(services);
+        AddNeighbourServices(services, art.Props, curves);
         // The views get what they use from here, as the provider holds it (inside the game some come from outside the scene).
         var sprites = provider.Get<PizzaSpriteService>();
         var sounds = provider.Get<SoundService>();
@@ -145,7 +148,7 @@ public sealed class BoardScene
         if (provider.Get<TradeService>() is not null)
         {
             parts.Level.Boosters = BoosterBoardBuilder.Build(
-                services, parts.Canvas, parts.Plates.Plates, tray!, art, camera, sprites, sounds, provider.Get<HapticService>());
+                services, parts.Canvas, parts.Plates.Plates, tray!, art, camera, sprites, sounds, provider.Get<HapticService>(), curves);
         }
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
@@ -190,7 +193,14 @@ public sealed class BoardScene
         return camera;
     }
 
-    private static void AddNeighbourServices(GameObject services, SpriteAtlas props)
+    private static TweenCurveService OwnCurves(GameObject services)
+    {
+        var curves = services.AddComponent<TweenCurveService>();
+        curves.Curves = TweenCurveFile.Read(TweenCurveFile.DefaultPath);
+        return curves;
+    }
+
+    private static void AddNeighbourServices(GameObject services, SpriteAtlas props, TweenCurveService curves)
     {
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>();
@@ -200,6 +210,7 @@ public sealed class BoardScene
         services.AddComponent<TextBoxService>();
         services.AddComponent<PizzaSpriteService>();
         var tweens = services.AddComponent<PuzzleTweenService>();
+        tweens.Curves = curves;
         tweens.TargetItemTemplate = parent => BuildTweenItem("TargetTweenItem", parent, null);
         tweens.DurationItemTemplate = parent => BuildTweenItem("DurationTweenItem", parent, props.GetSprite(BoardArt.TimeItemSprite));
         tweens.FreezeItemTemplate = parent => BuildTweenItem("FreezeTweenItem", parent, props.GetSprite(BoardArt.FreezeItemSprite));
