@@ -8,6 +8,7 @@ using PizzaPuzzle.Platform.CrashReporting;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
+[Collection(ProcessWideState.Name)]
 public sealed class GameStartTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.Timing;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class RaylibWindowTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     [Fact]

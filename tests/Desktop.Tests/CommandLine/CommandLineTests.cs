@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Raylib.Hosting;
 
 namespace PizzaPuzzle.Desktop.Tests.CommandLine;
 
+[Collection(ProcessWideState.Name)]
 public class CommandLineTests
 {
     public static TheoryData<string[], string?, DesktopOptions> ValidCommandLines => new()

@@ -11,6 +11,7 @@ using PizzaPuzzle.Engine.UI.Widgets;
 namespace PizzaPuzzle.Desktop.Tests.Demos;
 
 /// <summary>The gallery played headless through the real pointer and keyboard path, on the design surface.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class GalleryDemoTests : IDisposable
 {
     private readonly HeadlessDemo _demo = new(GalleryDemo.Scene);

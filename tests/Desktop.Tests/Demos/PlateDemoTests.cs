@@ -4,6 +4,7 @@ using PizzaPuzzle.Demos.Plate;
 
 namespace PizzaPuzzle.Desktop.Tests.Demos;
 
+[Collection(ProcessWideState.Name)]
 public class PlateDemoTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Raylib.Hosting;
 
 namespace PizzaPuzzle.Desktop.Tests.Logging;
 
+[Collection(ProcessWideState.Name)]
 public sealed class ConsoleLogTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     [Theory]

@@ -9,6 +9,7 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// the whole frame would: a scene of overlapping translucent shapes, a mask, clipped and turned shapes and text is
 /// drawn, then changed one way; the surface is compared with the changed scene drawn whole on a fresh surface.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class ChangedAreaTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     // Colour steps a pixel may differ by: the same calls rasterise alike, whatever the scissor.

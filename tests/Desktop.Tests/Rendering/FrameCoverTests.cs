@@ -9,6 +9,7 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// cover lets it through. The cover's texture has an opaque lower region and an upper one with a clear hole in the
 /// middle, so reading the texture from the wrong end, or the wrong region, hides the floor through the hole.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class FrameCoverTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     private const int Region = 32;

@@ -8,6 +8,7 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// A frame that repeats the last one is not drawn again, so any change, however small, must still show: a frame is
 /// drawn twice, then once more with one thing changed, and the centre of the surface shows the changed frame.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class RepeatedFrameTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     private static readonly Color Red = new(220, 40, 40);

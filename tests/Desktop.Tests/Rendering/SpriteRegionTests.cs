@@ -11,6 +11,7 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// regions keeps the texture from being two regions high, where a region read from the wrong end would wrap
 /// round onto the right one.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class SpriteRegionTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     private const int Region = 64;
