@@ -46,7 +46,7 @@ namespace PizzaPuzzle.Desktop.Tests;
 /// Screenshots are taken at the start, in the middle of play, as the level is won and after a restart.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+public sealed class GamePlayScreenshotTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private const float FrameSeconds = 1f / WindowRun.FrameRate;
     private static readonly Color PlateFace = new(240, 236, 230);

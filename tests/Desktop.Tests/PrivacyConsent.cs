@@ -12,8 +12,10 @@ namespace PizzaPuzzle.Desktop.Tests;
 internal static class PrivacyConsent
 {
     /// <param name="level">The level the player is then put on; left at the first when not given.</param>
+    /// <remarks>Waits for its turn to run a game in the process, so a test of <see cref="ProcessWideState"/> must not call it.</remarks>
     public static void AcceptIn(string dataFolder, int? level = null)
     {
+        using var turn = ProcessWideState.Take();
         var previousPreferences = GamePreferences.Current;
         PreferencesStore? preferences = null;
         try

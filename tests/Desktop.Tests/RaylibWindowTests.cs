@@ -8,7 +8,7 @@ using PizzaPuzzle.Engine.Timing;
 namespace PizzaPuzzle.Desktop.Tests;
 
 [Collection(ProcessWideState.Name)]
-public class RaylibWindowTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+public class RaylibWindowTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     [Fact]
     public void AClickArrivesAtTheSurfacePointUnderItAlsoAfterAResize()

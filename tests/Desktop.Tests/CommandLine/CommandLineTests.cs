@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Raylib.Hosting;
 namespace PizzaPuzzle.Desktop.Tests.CommandLine;
 
 [Collection(ProcessWideState.Name)]
-public class CommandLineTests
+public class CommandLineTests : ProcessWideTest
 {
     public static TheoryData<string[], string?, DesktopOptions> ValidCommandLines => new()
     {

@@ -5,7 +5,7 @@ using PizzaPuzzle.Demos.Plate;
 namespace PizzaPuzzle.Desktop.Tests.Demos;
 
 [Collection(ProcessWideState.Name)]
-public class PlateDemoTests
+public class PlateDemoTests : ProcessWideTest
 {
     [Fact]
     public void TappingASliceLiftsItTappingItAgainPutsItBackAndATapBesideThePizzaChangesNothing()

@@ -6,7 +6,7 @@ using PizzaPuzzle.Engine.Raylib.Hosting;
 namespace PizzaPuzzle.Desktop.Tests.Logging;
 
 [Collection(ProcessWideState.Name)]
-public sealed class ConsoleLogTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+public sealed class ConsoleLogTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     [Theory]
     [InlineData(false, "started\n", "error: broken\n")]

@@ -10,7 +10,7 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// drawn, then changed one way; the surface is compared with the changed scene drawn whole on a fresh surface.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public sealed class ChangedAreaTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+public sealed class ChangedAreaTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     // Colour steps a pixel may differ by: the same calls rasterise alike, whatever the scissor.
     private const int Tolerance = 2;

@@ -10,7 +10,7 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// middle, so reading the texture from the wrong end, or the wrong region, hides the floor through the hole.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public sealed class FrameCoverTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+public sealed class FrameCoverTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private const int Region = 32;
 

@@ -9,7 +9,7 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// drawn twice, then once more with one thing changed, and the centre of the surface shows the changed frame.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public sealed class RepeatedFrameTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+public sealed class RepeatedFrameTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private static readonly Color Red = new(220, 40, 40);
     private static readonly Color Green = new(40, 160, 60);

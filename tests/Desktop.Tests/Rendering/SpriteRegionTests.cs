@@ -12,7 +12,7 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// round onto the right one.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public sealed class SpriteRegionTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+public sealed class SpriteRegionTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private const int Region = 64;
     private const int AtlasHeight = 3 * Region;
