@@ -64,7 +64,7 @@ public sealed class ClientTimeWrongTests
         world.ReceiveServerTime(Noon);
         world.Host.RunFrames(5);
 
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
         Assert.Equal(0f, world.Host.Time.TimeScale);
         Assert.True(ServiceProvider.Instance!.Get<DataService>()!.IsDirty);
         var report = Assert.Single(world.CrashReports.Reports);
@@ -85,7 +85,7 @@ public sealed class ClientTimeWrongTests
         world.DeviceClock = world.TimeService.GetGameTimestamp(TimeCheatContext.Global);
         world.Host.RunFrames(3);
 
-        Assert.False(ClientTimeWrongCanvas.IsActive);
+        Assert.False(IsScreenOpen(world));
         Assert.Equal(1f, world.Host.Time.TimeScale);
         Assert.Equal(restarts + 1, ApplicationService.RestartCount);
         Assert.Equal(SceneConstants.InitializingScene, Assert.Single(world.Host.Scenes.LoadedScenes).Name);
@@ -98,13 +98,13 @@ public sealed class ClientTimeWrongTests
         world.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
         world.DeviceClock = Noon.AddHours(1);
         world.ReceiveServerTime(Noon);
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
 
         world.Host.Window.HasFocus = false;
         world.DeviceClock = world.TimeService.GetGameTimestamp(TimeCheatContext.Global);
         world.Host.RunFrames(3);
 
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
         Assert.Single(world.CrashReports.Reports);
     }
 
@@ -118,7 +118,7 @@ public sealed class ClientTimeWrongTests
         world.Host.RunFrames(2);
 
         Assert.True(world.TimeService.IsClientTimeWrong());
-        Assert.False(ClientTimeWrongCanvas.IsActive);
+        Assert.False(IsScreenOpen(world));
         Assert.Empty(world.CrashReports.Reports);
     }
 
@@ -133,9 +133,11 @@ public sealed class ClientTimeWrongTests
         world.ReceiveServerTime(Noon);
         world.Host.RunFrames(3);
 
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
         Assert.Single(world.CrashReports.Reports);
         Assert.Single(world.Host.Scenes.FindComponents<ClientTimeWrongCanvas>());
         Assert.False(dataService.IsDirty);
     }
+
+    private static bool IsScreenOpen(TimeWorld world) => world.Host.Scenes.FindComponents<ClientTimeWrongCanvas>().Any();
 }
