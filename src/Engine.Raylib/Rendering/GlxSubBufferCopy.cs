@@ -5,6 +5,8 @@ namespace PizzaPuzzle.Engine.Raylib.Rendering;
 /// <summary>
 /// Mesa's copy of part of a window's back buffer to the screen (GLX_MESA_copy_sub_buffer). Software GL sends the window
 /// only those pixels, where a swap sends all of them, and the back buffer keeps the rest since it is never swapped.
+/// Software GL learns the window's size only at a swap, so a window resized since (by the desktop, before the game has
+/// heard of it) makes the server refuse the copy; the refusal is caught, where Xlib would end the process.
 /// </summary>
 internal sealed unsafe partial class GlxSubBufferCopy
 {
@@ -15,6 +17,9 @@ internal sealed unsafe partial class GlxSubBufferCopy
     private readonly nint _display;
     private readonly nuint _drawable;
     private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> _copy;
+
+    [ThreadStatic]
+    private static bool _refused;
 
     private GlxSubBufferCopy(nint display, nuint drawable, delegate* unmanaged<nint, nuint, int, int, int, int, void> copy)
     {
@@ -39,8 +44,32 @@ internal sealed unsafe partial class GlxSubBufferCopy
         return copy == 0 ? null : new GlxSubBufferCopy(display, drawable, (delegate* unmanaged<nint, nuint, int, int, int, int, void>)copy);
     }
 
-    /// <summary>Shows the back buffer's pixels in the box, in window pixels from the bottom-left; GL's drawing is flushed first.</summary>
-    public void Show(FramebufferBox box) => _copy(_display, _drawable, box.Left, box.Bottom, box.Width, box.Height);
+    /// <summary>
+    /// Shows the back buffer's pixels in the box, in window pixels from the bottom-left; GL's drawing is flushed first.
+    /// False when the server refused them, the window's size having changed since the last swap.
+    /// </summary>
+    public bool TryShow(FramebufferBox box)
+    {
+        _refused = false;
+        var previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&OnError);
+        try
+        {
+            _copy(_display, _drawable, box.Left, box.Bottom, box.Width, box.Height);
+            XSync(_display, 0);
+        }
+        finally
+        {
+            XSetErrorHandler(previous);
+        }
+        return !_refused;
+    }
+
+    [UnmanagedCallersOnly]
+    private static int OnError(nint display, nint error)
+    {
+        _refused = true;
+        return 0;
+    }
 
     [LibraryImport(Gl)]
     private static partial nint glXGetCurrentDisplay();
@@ -56,4 +85,10 @@ internal sealed unsafe partial class GlxSubBufferCopy
 
     [LibraryImport(X11)]
     private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(X11)]
+    private static partial nint XSetErrorHandler(nint handler);
+
+    [LibraryImport(X11)]
+    private static partial int XSync(nint display, int discard);
 }

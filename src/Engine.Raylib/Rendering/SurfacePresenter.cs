@@ -69,11 +69,16 @@ internal sealed class SurfacePresenter
         {
             RaylibApi.EndDrawing();
         }
-        else
+        else if (_subBuffer.TryShow(partly ? target : new FramebufferBox(0, 0, window.Width, window.Height)))
         {
-            _subBuffer.Show(partly ? target : new FramebufferBox(0, 0, window.Width, window.Height));
             // What ending the drawing does besides swapping.
             RaylibApi.PollInputEvents();
+        }
+        else
+        {
+            // The window has a size the game has yet to hear of: swapped instead, and again until the news comes.
+            RaylibApi.EndDrawing();
+            _backBufferSize = default;
         }
         _shown = layout;
         if (!partly)
