@@ -23,11 +23,11 @@ using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Core.SceneChange;
+using PizzaPuzzle.Game.Flow.SceneChange;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Data.Account;
@@ -84,6 +84,7 @@ using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Platform.Support;
+using PizzaPuzzle.Game.Flow.Scenes;
 
 namespace PizzaPuzzle.Game;
 
@@ -118,6 +119,7 @@ public sealed class GameComposition(bool isTestBuild)
     // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
     private Task<ContentCollections>? _collectionsRead;
+    private LoadingBackgrounds? _loadingBackgrounds;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -166,6 +168,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The level from which the daily reward is offered.</summary>
     public const int DailyRewardFirstLevel = 4;
+
+    /// <summary>The loading screen's pictures, painted once for the whole run, restarts included.</summary>
+    private LoadingBackgrounds LoadingBackgrounds => _loadingBackgrounds ??= new LoadingBackgrounds(LoadingBackground);
 
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
@@ -305,15 +310,23 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<TimeCheatLabels>().Time = services.GetComponent<TimeService>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
+        var loading = services.AddComponent<LoadingService>();
         new LoadingScreenBuilder
         {
             Support = support,
-            Background = LoadingBackground,
+            Backgrounds = LoadingBackgrounds,
+            SeasonalAssets = services.GetComponent<SeasonalAssetService>(),
             Accent = LoadingAccent,
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
-        }.Build(services.AddComponent<LoadingService>());
+        }.Build(loading);
+        // Until the start is over the seasons' assets cannot be chosen; from then on the screen shows the season's background.
+        services.GetComponent<LoadingFinishedEvent>()!.Subscribe(initial =>
+        {
+            if (initial)
+                loading.SetBackgroundType(LoadingBackgrounds.AssetType);
+        });
         var privacy = services.AddComponent<PrivacyPolicyService>();
         privacy.Browser = Browser;
         privacy.Clipboard = Clipboard;
@@ -399,6 +412,7 @@ public sealed class GameComposition(bool isTestBuild)
         catalogue.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, GameContent.DefaultLabel);
         catalogue.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
+        LoadingBackgrounds.RegisterTemplates(catalogue, GameContent.DefaultLabel);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
@@ -500,6 +514,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<FirebaseSignOutEvent>();
         services.AddComponent<FirebaseAuthService>().Cloud = Cloud;
         services.AddComponent<FirebaseAuthProviderLinkEvent>();
+        services.AddComponent<ProcessingOverlay>();
         services.AddComponent<FirebaseAuthProviderService>();
         services.AddComponent<GooglePlayGamesService>();
         // The backend's requests carry the token the sign-in keeps.

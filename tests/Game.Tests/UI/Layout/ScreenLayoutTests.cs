@@ -204,7 +204,7 @@ public sealed class ScreenLayoutTests : IDisposable
         World.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
         GameWorld.Get<TimeService>().FetchedServerTime = World.Host.WallClock.UtcNow - TimeSpan.FromHours(1);
         World.Host.RunFrames(3);
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(GameWorld.Get<ClientTimeWrongWatch>().IsScreenOpen);
 
         foreach (var language in LanguageService.SupportedLanguages)
         {
