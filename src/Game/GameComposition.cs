@@ -503,6 +503,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<FirebaseSignOutEvent>();
         services.AddComponent<FirebaseAuthService>().Cloud = Cloud;
         services.AddComponent<FirebaseAuthProviderLinkEvent>();
+        services.AddComponent<ProcessingOverlay>();
         services.AddComponent<FirebaseAuthProviderService>();
         services.AddComponent<GooglePlayGamesService>();
         // The backend's requests carry the token the sign-in keeps.

@@ -64,7 +64,7 @@ public sealed class ClientTimeWrongTests
         world.ReceiveServerTime(Noon);
         world.Host.RunFrames(5);
 
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
         Assert.Equal(0f, world.Host.Time.TimeScale);
         Assert.True(ServiceProvider.Instance!.Get<DataService>()!.IsDirty);
         var report = Assert.Single(world.CrashReports.Reports);
@@ -85,7 +85,7 @@ public sealed class ClientTimeWrongTests
         world.DeviceClock = world.TimeService.GetGameTimestamp(TimeCheatContext.Global);
         world.Host.RunFrames(3);
 
-        Assert.False(ClientTimeWrongCanvas.IsActive);
+        Assert.False(IsScreenOpen(world));
         Assert.Equal(1f, world.Host.Time.TimeScale);
         Assert.Equal(restarts + 1, ApplicationService.RestartCount);
         Assert.Equal(SceneConstants.InitializingScene, Assert.Single(world.Host.Scenes.LoadedScenes).Name);
@@ -101,7 +101,7 @@ public sealed class ClientTimeWrongTests
         var restarts = ApplicationService.RestartCount;
         world.DeviceClock = Noon.AddHours(1);
         world.ReceiveServerTime(Noon);
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
         world.Host.RunFrames(20);
 
         world.Host.Window.HasFocus = false;
@@ -110,7 +110,7 @@ public sealed class ClientTimeWrongTests
         world.Host.RunFrames(3);
 
         Assert.Null(world.TimeService.IsClientTimeWrong());
-        Assert.Equal(!isSetRight, ClientTimeWrongCanvas.IsActive);
+        Assert.Equal(!isSetRight, IsScreenOpen(world));
         Assert.Equal(restarts + (isSetRight ? 1 : 0), ApplicationService.RestartCount);
         Assert.Single(world.CrashReports.Reports);
     }
@@ -125,7 +125,7 @@ public sealed class ClientTimeWrongTests
         world.Host.RunFrames(2);
 
         Assert.True(world.TimeService.IsClientTimeWrong());
-        Assert.False(ClientTimeWrongCanvas.IsActive);
+        Assert.False(IsScreenOpen(world));
         Assert.Empty(world.CrashReports.Reports);
     }
 
@@ -140,9 +140,11 @@ public sealed class ClientTimeWrongTests
         world.ReceiveServerTime(Noon);
         world.Host.RunFrames(3);
 
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
         Assert.Single(world.CrashReports.Reports);
         Assert.Single(world.Host.Scenes.FindComponents<ClientTimeWrongCanvas>());
         Assert.False(dataService.IsDirty);
     }
+
+    private static bool IsScreenOpen(TimeWorld world) => world.Host.Scenes.FindComponents<ClientTimeWrongCanvas>().Any();
 }

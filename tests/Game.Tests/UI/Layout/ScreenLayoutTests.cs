@@ -193,7 +193,7 @@ public sealed class ScreenLayoutTests : IDisposable
         _game.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
         GameWorld.Get<TimeService>().FetchedServerTime = _game.Host.WallClock.UtcNow - TimeSpan.FromHours(1);
         _game.Host.RunFrames(3);
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(GameWorld.Get<ClientTimeWrongWatch>().IsScreenOpen);
 
         foreach (var language in LanguageService.SupportedLanguages)
         {
