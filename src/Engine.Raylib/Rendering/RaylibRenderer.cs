@@ -81,7 +81,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var commands = list.Sorted();
         PrepareFonts(commands);
-        var target = RaylibApi.LoadRenderTexture(width, height);
+        var target = ColourTarget.Load(width, height);
         try
         {
             DrawInto(new SurfaceTarget(target, width, height), list, commands, EngineColor.Clear, new RectF(0, 0, width, height));
@@ -180,7 +180,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         if (_surface.Id != 0)
             RaylibApi.UnloadRenderTexture(_surface);
-        _surface = RaylibApi.LoadRenderTexture(width, height);
+        _surface = ColourTarget.Load(width, height);
         _drawn.Forget();
     }
 

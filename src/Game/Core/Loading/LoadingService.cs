@@ -123,7 +123,9 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         _loadingCounter = Math.Max(0, _loadingCounter - 1);
         if (_loadingCounter > 0)
             return;
-        GC.Collect();
+        // What the loading left behind goes, and so does the memory it took: a screen at rest allocates next to
+        // nothing, so no later collection would give it back.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (_dataService is { } data && data.IsReady())
             data.BackUp();
         _loadingFinishedEvent!.Fire(!_initialLoadingCompleted);
