@@ -119,6 +119,7 @@ public sealed class GameComposition(bool isTestBuild)
     // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
     private Task<ContentCollections>? _collectionsRead;
+    private LoadingBackgrounds? _loadingBackgrounds;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -167,6 +168,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     /// <summary>The level from which the daily reward is offered.</summary>
     public const int DailyRewardFirstLevel = 4;
+
+    /// <summary>The loading screen's pictures, painted once for the whole run, restarts included.</summary>
+    private LoadingBackgrounds LoadingBackgrounds => _loadingBackgrounds ??= new LoadingBackgrounds(LoadingBackground);
 
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
@@ -307,15 +311,23 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<TimeCheatLabels>().Time = services.GetComponent<TimeService>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
+        var loading = services.AddComponent<LoadingService>();
         new LoadingScreenBuilder
         {
             Support = support,
-            Background = LoadingBackground,
+            Backgrounds = LoadingBackgrounds,
+            SeasonalAssets = services.GetComponent<SeasonalAssetService>(),
             Accent = LoadingAccent,
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
-        }.Build(services.AddComponent<LoadingService>());
+        }.Build(loading);
+        // Until the start is over the seasons' assets cannot be chosen; from then on the screen shows the season's background.
+        services.GetComponent<LoadingFinishedEvent>()!.Subscribe(initial =>
+        {
+            if (initial)
+                loading.SetBackgroundType(LoadingBackgrounds.AssetType);
+        });
         var privacy = services.AddComponent<PrivacyPolicyService>();
         privacy.Browser = Browser;
         privacy.Clipboard = Clipboard;
@@ -402,6 +414,7 @@ public sealed class GameComposition(bool isTestBuild)
         catalogue.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, GameContent.DefaultLabel);
         catalogue.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
+        LoadingBackgrounds.RegisterTemplates(catalogue, GameContent.DefaultLabel);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
