@@ -23,11 +23,11 @@ using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Core.SceneChange;
+using PizzaPuzzle.Game.Flow.SceneChange;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Data.Account;
@@ -84,6 +84,7 @@ using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Platform.Support;
+using PizzaPuzzle.Game.Flow.Scenes;
 
 namespace PizzaPuzzle.Game;
 
@@ -118,6 +119,7 @@ public sealed class GameComposition(bool isTestBuild)
     // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
     private Task<ContentCollections>? _collectionsRead;
+    private LoadingBackgrounds? _loadingBackgrounds;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -167,6 +169,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The level from which the daily reward is offered.</summary>
     public const int DailyRewardFirstLevel = 4;
 
+    /// <summary>The loading screen's pictures, painted once for the whole run, restarts included.</summary>
+    private LoadingBackgrounds LoadingBackgrounds => _loadingBackgrounds ??= new LoadingBackgrounds(LoadingBackground);
+
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
     public void Register(SceneManager scenes)
@@ -182,7 +187,7 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build(scene);
+        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -277,7 +282,7 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddSegmentsAndSeasons(GameObject services)
     {
         services.AddComponent<UserSegmentChangeEvent>();
-        services.AddComponent<UserSegmentService>();
+        services.AddComponent<UserSegmentService>().IsTestBuild = _version.TestApp;
         services.AddComponent<SeasonService>().Seasons = SeasonList.ReadForStart(LiveOpsFolder);
         services.AddComponent<SeasonalAssetService>();
         var standIn = services.GetComponent<NewPlayerRequirementController>()!.Types;
@@ -295,8 +300,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The services of the way to the game scene: the loading screen, the action queue and the greetings on arrival.</summary>
     private void AddFlowServices(GameObject services)
     {
-        services.AddComponent<GameStateManager>();
+        var gameState = services.AddComponent<GameStateManager>();
         var cheatPanel = services.AddComponent<SRCheatManager>();
+        gameState.Overlay = cheatPanel;
         cheatPanel.Clipboard = Clipboard;
         cheatPanel.Credentials = PersistentDataFolder is { } folder ? new FileCredentialStore(folder) : null;
         services.AddComponent<CheatManager>();
@@ -305,15 +311,23 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<TimeCheatLabels>().Time = services.GetComponent<TimeService>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
+        var loading = services.AddComponent<LoadingService>();
         new LoadingScreenBuilder
         {
             Support = support,
-            Background = LoadingBackground,
+            Backgrounds = LoadingBackgrounds,
+            SeasonalAssets = services.GetComponent<SeasonalAssetService>(),
             Accent = LoadingAccent,
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
-        }.Build(services.AddComponent<LoadingService>());
+        }.Build(loading);
+        // Until the start is over the seasons' assets cannot be chosen; from then on the screen shows the season's background.
+        services.GetComponent<LoadingFinishedEvent>()!.Subscribe(initial =>
+        {
+            if (initial)
+                loading.SetBackgroundType(LoadingBackgrounds.AssetType);
+        });
         var privacy = services.AddComponent<PrivacyPolicyService>();
         privacy.Browser = Browser;
         privacy.Clipboard = Clipboard;
@@ -393,12 +407,14 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
+        assets.IsTestBuild = _version.TestApp;
         var catalogue = GameContent.CreateStartupCatalogue();
         AddPopupTemplates(catalogue);
         collections.AddTo(catalogue, GameContent.DefaultLabel);
         catalogue.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, GameContent.DefaultLabel);
         catalogue.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
+        LoadingBackgrounds.RegisterTemplates(catalogue, GameContent.DefaultLabel);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
@@ -460,7 +476,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<ApplicationService>().VersionConfig = _version;
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
-        LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
+        LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud, services.AddComponent<CheatABGroupProvider>());
         AddAssetService(services, collections);
         LanguageServices.AddTo(services);
         FeedbackServices.AddTo(services, Feedback);
@@ -500,6 +516,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<FirebaseSignOutEvent>();
         services.AddComponent<FirebaseAuthService>().Cloud = Cloud;
         services.AddComponent<FirebaseAuthProviderLinkEvent>();
+        services.AddComponent<ProcessingOverlay>();
         services.AddComponent<FirebaseAuthProviderService>();
         services.AddComponent<GooglePlayGamesService>();
         // The backend's requests carry the token the sign-in keeps.

@@ -50,7 +50,7 @@ public sealed class ProviderLinkTests : ServerTest
     {
         _game.Analytics.Events.Clear();
         _game.Do(() => _game.AuthProviders.LinkOrLogin(credential, loginCredentialProvider: null));
-        _game.RunUntil(() => Reports().Count >= reports && ProcessingCanvas.Instance is null);
+        _game.RunUntil(() => Reports().Count >= reports && !_game.Processing.IsShown);
         _game.Settle();
     }
 
@@ -142,7 +142,7 @@ public sealed class ProviderLinkTests : ServerTest
         Assert.True(signIn!.IsCompletedSuccessfully);
         Assert.Equal(["provider_auth action=signIn status=start"], Reports());
         Assert.Empty(_game.UserChanges);
-        Assert.Null(ProcessingCanvas.Instance);
+        Assert.False(_game.Processing.IsShown);
     }
 
     [Fact]
@@ -155,10 +155,10 @@ public sealed class ProviderLinkTests : ServerTest
 
         Task? signIn = null;
         _game.Do(() => signIn = _game.AuthProviders.SignInWithCustomToken(token));
-        Assert.NotNull(ProcessingCanvas.Instance);
+        Assert.True(_game.Processing.IsShown);
         _game.RunUntil(() => signIn!.IsCompleted);
 
-        Assert.Null(ProcessingCanvas.Instance);
+        Assert.False(_game.Processing.IsShown);
         Assert.Equal(other, _game.Data.GetRootData().FirebaseUserId);
         Assert.Equal(new UserChangeEvent.Data(anonymous, other, FirebaseAuthProviderService.CustomTokenProvider, SkipConflict: true), _game.UserChanges[^1]);
         Assert.Equal($"provider_auth action=signIn status=success old_user_id={anonymous}", Reports()[1]);
@@ -175,12 +175,12 @@ public sealed class ProviderLinkTests : ServerTest
         Task? signIn = null;
         _game.Do(() =>
         {
-            ProcessingCanvas.Show("test");
+            _game.Processing.Show("test");
             signIn = _game.AuthProviders.SignIn(Credential("player-5"));
         });
         _game.RunUntil(() => signIn!.IsCompleted);
         Assert.IsType<InvalidOperationException>(signIn!.Exception!.InnerException);
-        Assert.Null(ProcessingCanvas.Instance);
+        Assert.False(_game.Processing.IsShown);
 
         LinkOrLogin(Credential("player-5"), reports: 1);
         Assert.Equal(["provider_auth action=link status=start"], Reports());

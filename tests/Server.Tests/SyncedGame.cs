@@ -19,7 +19,7 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Online.Sync;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Analytics;
@@ -99,6 +99,7 @@ public sealed class SyncedGame : IDisposable
         Auth = services.AddComponent<FirebaseAuthService>();
         Auth.Cloud = () => Cloud;
         services.AddComponent<FirebaseAuthProviderLinkEvent>().Subscribe(Links.Add);
+        Processing = services.AddComponent<ProcessingOverlay>();
         AuthProviders = services.AddComponent<FirebaseAuthProviderService>();
         Tokens = services.AddComponent<FirebaseAuthTokenService>();
         Backend.IdTokens = Tokens;
@@ -137,6 +138,8 @@ public sealed class SyncedGame : IDisposable
     public FirebaseAuthService Auth { get; }
 
     public FirebaseAuthProviderService AuthProviders { get; }
+
+    public ProcessingOverlay Processing { get; }
 
     /// <summary>Every provider link announced in this run, in order.</summary>
     public List<FirebaseAuthProviderLinkEvent.Data> Links { get; } = [];

@@ -38,9 +38,9 @@ public abstract class BlockingScreen : Component, IDrawable, ITapTaker
     protected virtual short SortingOrder => short.MaxValue - 1;
 
     /// <summary>Stops game time and kills every tween unfinished, for a screen the game does not go on behind.</summary>
-    public static void FreezeGame()
+    public static void FreezeGame(GameHost host)
     {
-        GameHost.Current.Time.TimeScale = 0f;
+        host.Time.TimeScale = 0f;
         Tweening.KillAll();
     }
 

@@ -1,10 +1,7 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI.Localization;
 
@@ -12,7 +9,7 @@ namespace PizzaPuzzle.Game.Online;
 
 /// <summary>
 /// The screen that stops the game while the device clock is wrong. It asks the time service every frame
-/// and, once the clock is right, closes and restarts the game.
+/// and, once the clock is right, closes and restarts the game. <see cref="ClientTimeWrongWatch"/> opens it.
 /// </summary>
 public sealed class ClientTimeWrongCanvas : Component, IDrawable
 {
@@ -23,25 +20,21 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
     private static readonly Color Backdrop = new(20, 20, 28, 235);
     private const float MessageSize = 56f;
 
-    private TimeService? _timeService;
+    private TimeService _timeService = null!;
+    private ConnectionService _connectionService = null!;
+    private ApplicationService _applicationService = null!;
     private TranslationService? _translationService;
-    private ConnectionService? _connectionService;
     private bool _askedForServerTime;
 
-    /// <summary>True from <see cref="Instantiate"/> until the screen is destroyed.</summary>
-    public static bool IsActive { get; private set; }
-
-    /// <summary>Stops game time, opens the screen and marks the player's data for saving.</summary>
-    public static void Instantiate()
+    /// <param name="translations">Gives the message in the player's language; without it the screen shows the message's key.</param>
+    public static ClientTimeWrongCanvas Open(TimeService time, ConnectionService connection, ApplicationService application, TranslationService? translations)
     {
-        // First, so that a failure below cannot make the next frame open a second screen.
-        IsActive = true;
-        GameHost.Current.Time.TimeScale = 0f;
-        new GameObject(Address).AddComponent<ClientTimeWrongCanvas>();
-        if (ServiceProvider.Instance?.Get<DataService>() is { } dataService && dataService.IsReady())
-        {
-            dataService.SetDirty(false);
-        }
+        var screen = new GameObject(Address).AddComponent<ClientTimeWrongCanvas>();
+        screen._timeService = time;
+        screen._connectionService = connection;
+        screen._applicationService = application;
+        screen._translationService = translations;
+        return screen;
     }
 
     public void Draw(DrawList list)
@@ -66,33 +59,25 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
         list.SortingLayer = layer;
     }
 
-    protected override void OnStarted()
-    {
-        _timeService = ServiceProvider.Instance?.Get<TimeService>();
-        _translationService = ServiceProvider.Instance?.Get<TranslationService>();
-        _connectionService = ServiceProvider.Instance?.Get<ConnectionService>();
-    }
-
     protected override void OnUpdate()
     {
-        var isWrong = _timeService?.IsClientTimeWrong();
+        var isWrong = _timeService.IsClientTimeWrong();
         if (isWrong is null && !_askedForServerTime)
         {
             // The player may just have set the clock in the system's settings (the server's time is dropped at every
             // focus change): ask the server for its time once now rather than at the next regular probe.
-            _connectionService?.ProbeSoon();
+            _connectionService.ProbeSoon();
         }
 
         _askedForServerTime = isWrong is null;
-        if (isWrong != false)
+        // Offline the server may not answer again this session: the time it gave last still tells a clock set right.
+        if ((isWrong ?? _timeService.IsClientTimeWrongByLastServerTime()) != false)
         {
             return;
         }
 
         GameObject.Destroy();
-        ServiceProvider.Instance?.Get<ApplicationService>()?.Restart(RestartSource);
+        _applicationService.Restart(RestartSource);
         Host.Time.TimeScale = 1f;
     }
-
-    protected override void OnDestroyed() => IsActive = false;
 }

@@ -32,6 +32,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
     private AnalyticsService? _analyticsService;
     private UserChangeEvent? _userChangeEvent;
     private FirebaseAuthProviderLinkEvent? _linkEvent;
+    private ProcessingOverlay? _processing;
 
     public override void Init()
     {
@@ -41,6 +42,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
         _analyticsService = DependOn<AnalyticsService>();
         _userChangeEvent = Require<UserChangeEvent>();
         _linkEvent = Require<FirebaseAuthProviderLinkEvent>();
+        _processing = Require<ProcessingOverlay>();
     }
 
     public override void Begin() => SetReady();
@@ -52,7 +54,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
 
     private async Task LinkOrLoginShowingProgress(CloudCredential credential, Func<Task<CloudCredential?>>? loginCredentialProvider)
     {
-        ProcessingCanvas.Show(nameof(LinkOrLogin));
+        _processing!.Show(nameof(LinkOrLogin));
         try
         {
             await LinkOrLoginAsync(credential, loginCredentialProvider);
@@ -67,7 +69,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
         }
         finally
         {
-            ProcessingCanvas.Hide(nameof(LinkOrLogin));
+            _processing!.Hide(nameof(LinkOrLogin));
         }
     }
 
@@ -84,7 +86,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
         }
         finally
         {
-            ProcessingCanvas.Hide(nameof(SignIn));
+            _processing!.Hide(nameof(SignIn));
         }
     }
 
@@ -92,7 +94,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
     /// <exception cref="Exception">An unforeseen failure, once reported failures are reported.</exception>
     public async Task SignInWithCustomToken(string customToken)
     {
-        ProcessingCanvas.Show(nameof(SignInWithCustomToken));
+        _processing!.Show(nameof(SignInWithCustomToken));
         ReportProgress(SignInAction, StartStatus, CustomTokenProvider);
         try
         {
@@ -101,7 +103,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
         }
         finally
         {
-            ProcessingCanvas.Hide(nameof(SignInWithCustomToken));
+            _processing!.Hide(nameof(SignInWithCustomToken));
         }
     }
 
@@ -188,7 +190,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
             _authService.UpdateAuthData();
         }
 
-        ProcessingCanvas.Hide(nameof(OnLoginSuccess));
+        _processing!.Hide(nameof(OnLoginSuccess));
     }
 
     private void ReportProgress(string action, string status, string provider, bool withOldId = false)
@@ -208,7 +210,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
 
     private void ReportError(string action, CloudException failure, string provider)
     {
-        ProcessingCanvas.Hide(nameof(ReportError));
+        _processing!.Hide(nameof(ReportError));
         _logService!.LogError(action + ":" + failure.ErrorName, this);
         _analyticsService!.LogEvent(new Dictionary<string, object>
         {

@@ -1,16 +1,11 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Scenes;
-using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Online;
 
-/// <summary>
-/// The waiting overlay over the whole game while a long operation runs: a dimmed screen, a turning ring and a
-/// line of text. There is one at most; shows are not counted, so the first hide takes it away.
-/// </summary>
+/// <summary>The waiting overlay's drawing over the whole game: a dimmed screen, a turning ring and a line of text.</summary>
 public sealed class ProcessingCanvas : Component, IDrawable
 {
     public const string Address = "ProcessingCanvas";
@@ -20,22 +15,6 @@ public sealed class ProcessingCanvas : Component, IDrawable
     private static readonly Color Track = new(255, 255, 255, 60);
     private static readonly Color Arc = new(250, 236, 210);
     private const float TurnsPerSecond = 0.8f;
-
-    /// <summary>The overlay on screen, or none.</summary>
-    public static ProcessingCanvas? Instance { get; private set; }
-
-    public static void Show(string reason)
-    {
-        EngineLog.Info("Processing Canvas Shown by :" + reason);
-        Instance ??= new GameObject(Address).AddComponent<ProcessingCanvas>();
-    }
-
-    public static void Hide(string reason)
-    {
-        EngineLog.Info("Processing Canvas Hidden by :" + reason);
-        Instance?.GameObject.Destroy();
-        Instance = null;
-    }
 
     public void Draw(DrawList list)
     {
@@ -52,12 +31,5 @@ public sealed class ProcessingCanvas : Component, IDrawable
         list.Ring(centre, radius * 0.78f, radius, start, start + 100f, Arc);
         ScreenArt.CentredText(list, WaitText, centre with { Y = centre.Y - (radius * 2f) }, 52f * scale, Arc);
         list.SortingLayer = layer;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-            Instance = null;
-        base.OnDestroyed();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Online;
@@ -39,19 +40,19 @@ public sealed class BlockingLayerTests : IDisposable
     [Fact]
     public void Shows_of_the_waiting_overlay_are_not_counted_so_one_hide_takes_it_away()
     {
-        ProcessingCanvas.Show("sign-in");
-        ProcessingCanvas.Show("purchase");
-        var shown = ProcessingCanvas.Instance;
+        var overlay = new GameObject(nameof(ProcessingOverlay)).AddComponent<ProcessingOverlay>();
+        overlay.Show("sign-in");
+        overlay.Show("purchase");
         _world.World.Host.RunFrame();
+        Assert.True(overlay.IsShown);
         Assert.Single(_world.World.Host.Scenes.FindComponents<ProcessingCanvas>());
 
-        ProcessingCanvas.Hide("sign-in");
+        overlay.Hide("sign-in");
         _world.World.Host.RunFrame();
 
-        Assert.NotNull(shown);
-        Assert.Null(ProcessingCanvas.Instance);
+        Assert.False(overlay.IsShown);
         Assert.Empty(_world.World.Host.Scenes.FindComponents<ProcessingCanvas>());
-        ProcessingCanvas.Hide("nothing shown");
+        overlay.Hide("nothing shown");
     }
 
     [Fact]
@@ -90,7 +91,6 @@ public sealed class BlockingLayerTests : IDisposable
     public void Dispose()
     {
         UpdateGameCanvas.UrlOpener = new SystemBrowser();
-        ProcessingCanvas.Hide("test end");
         _world.Dispose();
     }
 }

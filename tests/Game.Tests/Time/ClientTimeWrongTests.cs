@@ -64,7 +64,7 @@ public sealed class ClientTimeWrongTests
         world.ReceiveServerTime(Noon);
         world.Host.RunFrames(5);
 
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
         Assert.Equal(0f, world.Host.Time.TimeScale);
         Assert.True(ServiceProvider.Instance!.Get<DataService>()!.IsDirty);
         var report = Assert.Single(world.CrashReports.Reports);
@@ -85,26 +85,33 @@ public sealed class ClientTimeWrongTests
         world.DeviceClock = world.TimeService.GetGameTimestamp(TimeCheatContext.Global);
         world.Host.RunFrames(3);
 
-        Assert.False(ClientTimeWrongCanvas.IsActive);
+        Assert.False(IsScreenOpen(world));
         Assert.Equal(1f, world.Host.Time.TimeScale);
         Assert.Equal(restarts + 1, ApplicationService.RestartCount);
         Assert.Equal(SceneConstants.InitializingScene, Assert.Single(world.Host.Scenes.LoadedScenes).Name);
     }
 
-    [Fact]
-    public void While_the_server_time_is_unknown_after_a_focus_change_the_screen_neither_opens_nor_closes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Offline_after_a_focus_change_the_screen_judges_the_clock_by_the_server_time_last_heard(bool isSetRight)
     {
         using var world = new TimeWorld();
         world.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
+        var restarts = ApplicationService.RestartCount;
         world.DeviceClock = Noon.AddHours(1);
         world.ReceiveServerTime(Noon);
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
+        world.Host.RunFrames(20);
 
         world.Host.Window.HasFocus = false;
-        world.DeviceClock = world.TimeService.GetGameTimestamp(TimeCheatContext.Global);
+        // Ten seconds of frames went by since the server's answer; a clock set right shows that too.
+        world.DeviceClock = isSetRight ? Noon.AddSeconds(10) : Noon.AddHours(1);
         world.Host.RunFrames(3);
 
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.Null(world.TimeService.IsClientTimeWrong());
+        Assert.Equal(!isSetRight, IsScreenOpen(world));
+        Assert.Equal(restarts + (isSetRight ? 1 : 0), ApplicationService.RestartCount);
         Assert.Single(world.CrashReports.Reports);
     }
 
@@ -118,7 +125,7 @@ public sealed class ClientTimeWrongTests
         world.Host.RunFrames(2);
 
         Assert.True(world.TimeService.IsClientTimeWrong());
-        Assert.False(ClientTimeWrongCanvas.IsActive);
+        Assert.False(IsScreenOpen(world));
         Assert.Empty(world.CrashReports.Reports);
     }
 
@@ -133,9 +140,11 @@ public sealed class ClientTimeWrongTests
         world.ReceiveServerTime(Noon);
         world.Host.RunFrames(3);
 
-        Assert.True(ClientTimeWrongCanvas.IsActive);
+        Assert.True(IsScreenOpen(world));
         Assert.Single(world.CrashReports.Reports);
         Assert.Single(world.Host.Scenes.FindComponents<ClientTimeWrongCanvas>());
         Assert.False(dataService.IsDirty);
     }
+
+    private static bool IsScreenOpen(TimeWorld world) => world.Host.Scenes.FindComponents<ClientTimeWrongCanvas>().Any();
 }

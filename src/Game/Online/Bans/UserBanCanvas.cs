@@ -1,6 +1,4 @@
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Online.Bans;
 
@@ -19,7 +17,10 @@ public sealed class UserBanCanvas : BlockingScreen
 
     protected override string ButtonText => QuitText;
 
-    public static void Instantiate() => new GameObject(Address).AddComponent<UserBanCanvas>();
+    private Action? _quit;
 
-    protected override void OnButton() => ServiceProvider.Instance?.Get<ApplicationService>()?.Quit(QuitSource);
+    /// <param name="quit">Quits the game for <see cref="QuitSource"/>.</param>
+    public static void Instantiate(Action quit) => new GameObject(Address).AddComponent<UserBanCanvas>()._quit = quit;
+
+    protected override void OnButton() => _quit?.Invoke();
 }

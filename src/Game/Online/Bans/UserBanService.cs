@@ -141,7 +141,7 @@ public sealed class UserBanService : Service<UserBanService>, ITradeController
 
     private void UserBanned()
     {
-        BlockingScreen.FreezeGame();
-        UserBanCanvas.Instantiate();
+        BlockingScreen.FreezeGame(Host);
+        UserBanCanvas.Instantiate(() => _applicationService!.Quit(UserBanCanvas.QuitSource));
     }
 }

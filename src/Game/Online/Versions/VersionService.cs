@@ -121,7 +121,7 @@ public sealed class VersionService : Service<VersionService>
     /// <summary>Freezes the game, stops the saves and puts the update screen up, once.</summary>
     private void VersionBanned()
     {
-        BlockingScreen.FreezeGame();
+        BlockingScreen.FreezeGame(Host);
         _versionBanEvent!.Fire(true);
         if (_isBlocked)
             return;

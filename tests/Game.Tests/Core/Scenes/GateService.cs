@@ -1,6 +1,0 @@
-using PizzaPuzzle.Game.Core.Services;
-
-namespace PizzaPuzzle.Game.Tests.Core.Scenes;
-
-/// <summary>A service that reports ready only when the test says so.</summary>
-public sealed class GateService : Service<GateService>;
