@@ -330,9 +330,10 @@ public sealed class BoardScene
     private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas world, PizzaSpriteService? sprites, PuzzleSoundService sounds)
     {
         var root = new GameObject("Lock", plate);
+        var group = FollowingThePlate(root);
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
         var board = Layer(PuzzleWorldObject.BoardLayer);
-        AddSprite(new GameObject("Body", model.Transform), world, "Padlock", board, 5);
+        group.Renderers.Add(AddSprite(new GameObject("Body", model.Transform), world, "Padlock", board, 5));
         var picture = new GameObject("Picture", model.Transform);
         picture.Transform.LocalPosition = new Vector3(0f, -0.24f, 0f);
         picture.Transform.LocalScale = new Vector3(0.55f);
@@ -345,19 +346,29 @@ public sealed class BoardScene
         lockModel.Connect(sprites, sounds);
         lockModel.LockSpriteRenderer = AddSprite(picture, world, null, board, 6);
         lockModel.HitCountText = count;
+        group.Renderers.AddRange([lockModel.LockSpriteRenderer, count]);
         lockModel.AnimancerComponent = AddAnimancer(root, BoardAnimations.Lock());
         return lockModel;
+    }
+
+    /// <summary>An obstacle's renderers change layer with their plate's, so a plate lifted over the tutorial's tint shows what blocks it.</summary>
+    private static PuzzleWorldObject FollowingThePlate(GameObject obstacle)
+    {
+        var group = obstacle.AddComponent<PuzzleWorldObject>();
+        group.WillLinkToParent = true;
+        return group;
     }
 
     private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas props, PizzaSpriteService? sprites, PuzzleSoundService sounds)
     {
         var root = new GameObject("Stones", plate);
+        var group = FollowingThePlate(root);
         var stones = root.AddComponent<PizzaStoneModel>();
         stones.Connect(sprites, sounds);
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
             var stone = new GameObject($"Stone{cell}", root.Transform);
-            AddSprite(stone, props, null, Layer(PuzzleWorldObject.BoardLayer), 3);
+            group.Renderers.Add(AddSprite(stone, props, null, Layer(PuzzleWorldObject.BoardLayer), 3));
             BoardSprites.FitSlice(stone.Transform);
             stones.Slices.Add(stone);
             var chips = new GameObject($"Chips{cell}", root.Transform);

@@ -334,7 +334,7 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
     {
         await HoldPlayForText(_stepCancellation.Token);
         Tint?.SetBlackBlocker(true);
-        ShowTapToCloseText(key, 0.1f);
+        ShowTapToCloseText(key, BelowBoostersTextY);
         IsWaitingTutorial = false;
         OnTextBoxClosed(StartLevel2TutorialStep2);
     }
