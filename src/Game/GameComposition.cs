@@ -535,7 +535,7 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The HUD over every screen, the popups above it, and the listener of the back key.</summary>
     private void BuildUIScene(Scene scene)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");
+        var provider = GameServices("UI scene");
         // The popups come first: the HUD's panels open them.
         var popups = PopupManager.Create(new PopupContext(provider));
         var hud = new HudBuilder { Services = provider }.Build();
@@ -544,7 +544,7 @@ public sealed class GameComposition(bool isTestBuild)
         var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
         var stickers = RewardStickerServiceBuilder.Build();
         var rewardCanvas = RewardCanvasBuilder.Build();
-        var menuTutorial = HomeTutorialCanvas.Build();
+        var menuTutorial = HomeTutorialCanvas.Build(provider.Get<TranslationService>());
         var uiServices = new GameObject("UIServices");
         uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers, rewardCanvas, rewardCanvas.GameObject.GetComponent<RewardPopupTweener>()!, menuTutorial]);
         uiServices.AddComponent<MaintenanceService>();
@@ -555,7 +555,11 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     private void BuildGameScene(Scene scene) =>
-        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build(scene);
+        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build(scene, GameServices("game scene"));
+
+    /// <summary>The services the initializing scene made, which every later scene is built with.</summary>
+    private static ServiceProvider GameServices(string scene) =>
+        ServiceProvider.Instance ?? throw new InvalidOperationException($"The {scene} is built before the game's services.");
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 
