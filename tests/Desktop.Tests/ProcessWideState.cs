@@ -16,14 +16,23 @@ public sealed class ProcessWideState
     private static long _nextTicket;
     private static long _serving;
 
+    /// <summary>Bounds the wait for the turn, so a test that never gave it back fails the run instead of hanging it.</summary>
+    private static readonly TimeSpan TurnWaitLimit = TimeSpan.FromMinutes(10);
+
     /// <summary>Waits until no other test runs anything in the process, first come first served; disposing gives the turn back.</summary>
     public static IDisposable Take()
     {
+        var deadline = DateTime.UtcNow + TurnWaitLimit;
         lock (Gate)
         {
             var ticket = _nextTicket++;
             while (ticket != _serving)
-                Monitor.Wait(Gate);
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                    throw new TimeoutException($"No turn to run in the test process came within {TurnWaitLimit.TotalMinutes} minutes: a test that held it did not give it back.");
+                Monitor.Wait(Gate, left);
+            }
         }
         return new TurnHeld();
     }

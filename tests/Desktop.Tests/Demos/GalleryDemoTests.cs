@@ -20,10 +20,20 @@ public sealed class GalleryDemoTests : ProcessWideTest
     /// <summary>Opened once the process's turn is held.</summary>
     public GalleryDemoTests()
     {
-        _demo = new HeadlessDemo(GalleryDemo.Scene);
-        Host.RunFrames(2);
-        var scene = _demo.Scene;
-        _canvas = Enumerable.Range(0, scene.RootCount).Select(scene.GetRoot).Single(root => root.GetComponent<Canvas>() is not null);
+        try
+        {
+            _demo = new HeadlessDemo(GalleryDemo.Scene);
+            Host.RunFrames(2);
+            var scene = _demo.Scene;
+            _canvas = Enumerable.Range(0, scene.RootCount).Select(scene.GetRoot).Single(root => root.GetComponent<Canvas>() is not null);
+        }
+        catch
+        {
+            // A test that could not be made is never disposed, so it gives the turn back here.
+            _demo?.Dispose();
+            base.Dispose();
+            throw;
+        }
     }
 
     private HeadlessHost Host => _demo.Host;
