@@ -173,13 +173,23 @@ public sealed class GameComposition(bool isTestBuild)
     {
         // Read while the splash waits, which is idle time, rather than in the initializing scene's frame.
         _collectionsRead = Task.Run(() => ContentCollections.ReadForStart(CollectionsFolder));
-        scenes.Register(SceneConstants.PuzzleScene, BuildPuzzleScene);
+        scenes.Register(SceneConstants.PuzzleScene, Connected(BuildPuzzleScene));
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
-        scenes.Register(SceneConstants.UIScene, BuildUIScene);
-        scenes.Register(SceneConstants.GameScene, BuildGameScene);
+        scenes.Register(SceneConstants.UIScene, Connected(BuildUIScene));
+        scenes.Register(SceneConstants.GameScene, Connected(BuildGameScene));
         scenes.Register(SceneConstants.RestartScene, BuildRestartScene);
     }
+
+    /// <summary>A scene built after the game's services, whose widgets are handed them once it is built.</summary>
+    private static Action<Scene> Connected(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        new ServiceContext(GameServices()).Connect(scene);
+    };
+
+    private static ServiceProvider GameServices() =>
+        ServiceProvider.Instance ?? throw new InvalidOperationException("A scene of the game is built before the game's services.");
 
     private void BuildPuzzleScene(Scene scene) =>
         new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build(scene);
@@ -524,13 +534,13 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The HUD over every screen, the popups above it, and the listener of the back key.</summary>
     private void BuildUIScene(Scene scene)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");
+        var provider = GameServices();
         // The popups come first: the HUD's panels open them.
         var popups = PopupManager.Create(new PopupContext(provider));
-        var hud = new HudBuilder { Services = provider }.Build();
+        var hud = new HudBuilder { Services = new ServiceContext(provider) }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
-        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
+        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!, GameContent.UiAtlas);
         var stickers = RewardStickerServiceBuilder.Build();
         var rewardCanvas = RewardCanvasBuilder.Build();
         var menuTutorial = HomeTutorialCanvas.Build();

@@ -42,9 +42,6 @@ public sealed class TweenItem : Component
     private bool _trailActive;
     private TweenTrailType _tweenTrailType = TweenTrailType.Default;
     private float _moveDuration;
-    private TweenCurveService? _tweenCurveService;
-    private TweenTrailService? _tweenTrailService;
-    private HudTweenTargetService? _hudTweenTargetService;
 
     public ItemReward? ItemReward { get; set; }
 
@@ -73,11 +70,16 @@ public sealed class TweenItem : Component
 
     public Vector3 TargetPosition => _targetPosition;
 
-    private TweenCurveService CurveService => _tweenCurveService ??= Lookup<TweenCurveService>();
+    /// <summary>The pool that handed the item out, and gives it what its flight uses.</summary>
+    public TweenItemCanvas? Pool { get; set; }
 
-    private TweenTrailService TrailService => _tweenTrailService ??= Lookup<TweenTrailService>();
+    private TweenItemCanvas RequirePool() => Pool ?? throw new InvalidOperationException($"The tween item '{Name}' was not handed out by its pool.");
 
-    private HudTweenTargetService HudTargets => _hudTweenTargetService ??= Lookup<HudTweenTargetService>();
+    private TweenCurveService CurveService => RequirePool().Curves;
+
+    private TweenTrailService TrailService => RequirePool().Trails;
+
+    private HudTweenTargetService HudTargets => RequirePool().HudTargets;
 
     public TweenItem SetSprite(Sprite? icon, Sprite? shadow, Color shadowColor)
     {
@@ -346,8 +348,4 @@ public sealed class TweenItem : Component
 
     private ItemReward RequireReward() =>
         ItemReward ?? throw new InvalidOperationException($"The tween item '{Name}' has no reward view.");
-
-    private static T Lookup<T>()
-        where T : Service
-        => ServiceProvider.Instance?.Get<T>() ?? throw new InvalidOperationException($"A tween item needs '{typeof(T).Name}', which is not registered.");
 }
