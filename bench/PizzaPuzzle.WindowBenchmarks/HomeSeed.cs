@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Flow.Scenes;
 
 namespace PizzaPuzzle.WindowBenchmarks;
 

@@ -23,11 +23,11 @@ using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Core.SceneChange;
+using PizzaPuzzle.Game.Flow.SceneChange;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Data.Account;
@@ -84,6 +84,7 @@ using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Platform.Support;
+using PizzaPuzzle.Game.Flow.Scenes;
 
 namespace PizzaPuzzle.Game;
 

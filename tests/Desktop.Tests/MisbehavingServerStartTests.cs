@@ -1,5 +1,5 @@
 using PizzaPuzzle.Desktop.Tests.Display;
-using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Tests.Shared;
 
 namespace PizzaPuzzle.Desktop.Tests;

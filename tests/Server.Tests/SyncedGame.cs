@@ -19,7 +19,7 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Online.Sync;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Analytics;

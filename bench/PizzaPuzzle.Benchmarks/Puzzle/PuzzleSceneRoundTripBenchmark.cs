@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Game;
-using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;

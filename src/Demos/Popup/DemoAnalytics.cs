@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Account;

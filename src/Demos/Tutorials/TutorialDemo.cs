@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Economy.Boosters;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
@@ -48,6 +49,8 @@ public static class TutorialDemo
             _switched = true;
             if (Level == 1)
                 return;
+            // Reopening passes the home screen, whose daily reward tip would otherwise show over the level.
+            provider.Get<TutorialDataManager>()?.CompleteTutorial((int)TutorialId.DailyReward);
             provider.Get<PuzzleLevelDataService>()!.SetLevel(Level);
             provider.Get<BoosterTradeController>()?.TryUnlockBoostersWithLevel(Level);
             Reopen(loader).FireAndForget();

@@ -2,8 +2,10 @@ using System.Globalization;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Platform.Support;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -24,6 +26,7 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
     private UserChangeEvent? _userChangeEvent;
     private HelpshiftMessageEvent? _messageEvent;
     private BlockerCanvas? _blocker;
+    private TranslationService? _translations;
     private readonly GamePointerHold _pointerHold = new();
     private bool _blocking;
 
@@ -48,6 +51,7 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
         _userChangeEvent = Provider.Get<UserChangeEvent>();
         _messageEvent = Provider.Get<HelpshiftMessageEvent>();
         _blocker = Provider.Get<BlockerCanvas>();
+        _translations = Provider.Get<TranslationService>();
     }
 
     public override void Begin()
@@ -158,8 +162,13 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
         _pointerHold.Release();
     }
 
-    private Dictionary<string, object> ScreenConfiguration() =>
-        new() { [SupportDeskEvents.CustomMetadataKey] = (IReadOnlyDictionary<string, object>)(_parameters?.CreateOrUpdateMetaData() ?? []) };
+    private Dictionary<string, object> ScreenConfiguration()
+    {
+        var configuration = new Dictionary<string, object> { [SupportDeskEvents.CustomMetadataKey] = (IReadOnlyDictionary<string, object>)(_parameters?.CreateOrUpdateMetaData() ?? []) };
+        if (_translations is not null && SupportTexts.From(_translations) is { } texts)
+            configuration[SupportDeskEvents.TextsKey] = texts;
+        return configuration;
+    }
 
     private Dictionary<string, string> InstallConfiguration()
     {

@@ -70,7 +70,8 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
         }
 
         _askedForServerTime = isWrong is null;
-        if (isWrong != false)
+        // Offline the server may not answer again this session: the time it gave last still tells a clock set right.
+        if ((isWrong ?? _timeService.IsClientTimeWrongByLastServerTime()) != false)
         {
             return;
         }

@@ -33,6 +33,8 @@ public sealed class TimeService : Service<TimeService>, IDataClock
 
     private ServerTimeUpdateEvent? _serverTimeUpdateEvent;
     private DateTimeOffset? _serverTime;
+    // Kept through focus changes, unlike the server time in force.
+    private DateTimeOffset? _lastServerTime;
     private double _engineTimeInServerTimeSet;
 
     /// <summary>A server time handed over by the backend client and not yet taken over.</summary>
@@ -97,19 +99,21 @@ public sealed class TimeService : Service<TimeService>, IDataClock
     public DateTimeOffset GetClientTimestamp() => Host.WallClock.LocalNow;
 
     /// <summary>Null while no server time is in force; true when the device clock is too far ahead of or behind game time.</summary>
-    public bool? IsClientTimeWrong()
+    public bool? IsClientTimeWrong() => GetServerTimestamp() is { } serverNow ? IsWrongAgainst(serverNow) : null;
+
+    /// <summary>
+    /// The same test against the server's time as last heard, carried forward on the game's running clock, which
+    /// setting the device clock does not move; null before the server was first heard. Unlike
+    /// <see cref="IsClientTimeWrong"/> it still answers after a focus change, when the server may be out of reach.
+    /// </summary>
+    public bool? IsClientTimeWrongByLastServerTime() =>
+        _lastServerTime is { } last ? IsWrongAgainst(last + TimeSpan.FromSeconds(RealTimeSinceStartup - _engineTimeInServerTimeSet)) : null;
+
+    private bool IsWrongAgainst(DateTimeOffset serverNow)
     {
-        if (_serverTime is null)
-        {
-            return null;
-        }
-
-        if (GetClientTimestamp() > GetGameTimestamp(TimeCheatContext.Global) + ClientAheadLimit)
-        {
-            return true;
-        }
-
-        return GetClientTimestamp() <= GetGameTimestamp(TimeCheatContext.Global) - ClientBehindLimit;
+        var gameNow = serverNow + GetTimeCheat(TimeCheatContext.Global);
+        var deviceNow = GetClientTimestamp();
+        return deviceNow > gameNow + ClientAheadLimit || deviceNow <= gameNow - ClientBehindLimit;
     }
 
     public TimeData GetTimer(string groupName, string timerName, int duration, TimeCheatContext context) =>
@@ -245,6 +249,7 @@ public sealed class TimeService : Service<TimeService>, IDataClock
         }
 
         _serverTime = fetched;
+        _lastServerTime = fetched;
         FetchedServerTime = null;
         _engineTimeInServerTimeSet = RealTimeSinceStartup;
         _serverTimeUpdateEvent!.Fire(fetched);

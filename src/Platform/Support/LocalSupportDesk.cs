@@ -17,18 +17,6 @@ public sealed class LocalSupportDesk(string folder) : ISupportDesk
     public const string UnreadFileName = "unread.txt";
     public const string MessagesFileName = "messages.json";
     public const string SentFileName = "sent.json";
-    public const string QuestionsTitle = "Frequently asked questions";
-    public const string ConversationTitle = "Support";
-
-    /// <summary>What the questions page answers.</summary>
-    public static IReadOnlyList<SupportQuestion> Questions { get; } =
-    [
-        new("How do I get more lives?", "A life comes back every 30 minutes, up to five. In the lives popup you can refill them all for coins or get one for watching an ad."),
-        new("I lost a level. Is my life gone?", "A life is taken when a level starts and given back when you win it. While unlimited lives run, no life is taken."),
-        new("What do the boosters do?", "The Freezer stops the clock for a while; the Peel clears a plate of its slices. Tap a booster's button on the board to use it."),
-        new("Is my progress saved?", "Your levels, coins and lives are saved on this device as you play, and kept in step with our server when you are online."),
-        new("I bought something and did not get it.", "Purchases are handed out as soon as the store confirms them, also after a restart. If something is still missing, write to us below."),
-    ];
 
     private readonly List<string> _breadcrumbs = [];
     private bool _logs;
@@ -72,15 +60,15 @@ public sealed class LocalSupportDesk(string folder) : ISupportDesk
     /// <summary>The questions page; its way to the conversation opens it with the same configuration.</summary>
     public void ShowFAQs(IReadOnlyDictionary<string, object> configuration)
     {
-        var window = Show(QuestionsTitle, configuration);
-        window.Questions = Questions;
+        var window = Show(texts => texts.QuestionsTitle, configuration);
+        window.Questions = window.Texts.Questions;
         window.WriteRequested += () => ShowConversation(configuration);
     }
 
     /// <summary>Opening the conversation reads its replies; a message the player sends is kept with the metadata of the moment.</summary>
     public void ShowConversation(IReadOnlyDictionary<string, object> configuration)
     {
-        var window = Show(ConversationTitle, configuration);
+        var window = Show(texts => texts.ConversationTitle, configuration);
         window.Messages = Read<string>(MessagesFileName);
         window.Sent = [.. Read<SentMessage>(SentFileName).Select(message => message.Text)];
         window.MessageSent += text => Send(window, text, window.Metadata);
@@ -91,14 +79,15 @@ public sealed class LocalSupportDesk(string folder) : ISupportDesk
     /// <summary>The messages the player has written, oldest first.</summary>
     public IReadOnlyList<SentMessage> SentMessages => Read<SentMessage>(SentFileName);
 
-    private SupportWindow Show(string title, IReadOnlyDictionary<string, object> configuration)
+    private SupportWindow Show(Func<SupportDeskTexts, string> title, IReadOnlyDictionary<string, object> configuration)
     {
         _window?.GameObject.Destroy();
         var metadata = configuration.GetValueOrDefault(SupportDeskEvents.CustomMetadataKey) as IReadOnlyDictionary<string, object>;
         _window = SupportWindow.Open();
-        _window.Title = title;
+        _window.Texts = configuration.GetValueOrDefault(SupportDeskEvents.TextsKey) as SupportDeskTexts ?? SupportDeskTexts.English;
+        _window.Title = title(_window.Texts);
         _window.Metadata = metadata?.Select(entry => $"{entry.Key}: {entry.Value}").ToList() ?? [];
-        Trace($"Support desk: {title} opened.");
+        Trace($"Support desk: {_window.Title} opened.");
         return _window;
     }
 

@@ -38,6 +38,9 @@ public sealed class SupportWindow : Component, IDrawable
 
     public string Title { get; set; } = string.Empty;
 
+    /// <summary>The labels, headings and hints, in the player's language.</summary>
+    public SupportDeskTexts Texts { get; set; } = SupportDeskTexts.English;
+
     /// <summary>The questions page's questions with their answers; empty on the conversation.</summary>
     public IReadOnlyList<SupportQuestion> Questions { get; set; } = [];
 
@@ -103,20 +106,20 @@ public sealed class SupportWindow : Component, IDrawable
         {
             foreach (var question in Questions)
                 top = Lines(list, question.Question, [question.Answer], top, unit, 36f, MessageFace, QuestionColor) - (10f * unit);
-            Button(list, ActionBounds(surface), "Write to us", 0, unit);
+            Button(list, ActionBounds(surface), Texts.WriteToUs, 0, unit);
         }
         else
         {
-            top = Lines(list, "About you", Metadata, top, unit, 30f);
+            top = Lines(list, Texts.AboutYou, Metadata, top, unit, 30f);
             top -= 20f * unit;
-            top = Lines(list, "Your messages", Sent.Count == 0 ? ["You have not written to us yet."] : Sent, top, unit, 36f, SentFace);
+            top = Lines(list, Texts.YourMessages, Sent.Count == 0 ? [Texts.NothingSentYet] : Sent, top, unit, 36f, SentFace);
             top -= 20f * unit;
-            Lines(list, "Replies", Messages.Count == 0 ? ["No replies yet."] : Messages, top, unit, 36f, MessageFace);
+            Lines(list, Texts.Replies, Messages.Count == 0 ? [Texts.NoRepliesYet] : Messages, top, unit, 36f, MessageFace);
             DrawDraft(list, surface, unit);
-            Button(list, ActionBounds(surface), "Send", 0, unit);
+            Button(list, ActionBounds(surface), Texts.Send, 0, unit);
         }
 
-        Button(list, CloseBounds(surface), "Close", 1, unit);
+        Button(list, CloseBounds(surface), Texts.Close, 1, unit);
         list.SortingLayer = layer;
     }
 
@@ -179,7 +182,7 @@ public sealed class SupportWindow : Component, IDrawable
         var size = 38f * unit;
         var line = new RectF(30f * unit, ActionBounds(surface).YMax + (24f * unit), surface.Width - (60f * unit), 90f * unit);
         list.RoundedRectangle(line, 16f * unit, MessageFace);
-        var shown = _draft.Length == 0 ? "Type your message here" : _draft + "|";
+        var shown = _draft.Length == 0 ? Texts.TypeHere : _draft + "|";
         var measure = Host.Window.Renderer.Text;
         // The line shows the end of a long message, as a text field scrolls to its caret.
         while (shown.Length > 1 && measure.Measure(FontId.Default, shown, size, 0f).X > line.Width - (40f * unit))

@@ -2,7 +2,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Requirements;

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
-using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Tests.Platform;

@@ -2,7 +2,9 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Analytics;
+using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Game.Tests.Marketing;
@@ -81,5 +83,29 @@ public sealed class SupportTests : IDisposable
         _world.Host.RunFrames(2);
         Assert.Null(_world.Host.Scenes.FindComponent<SupportWindow>());
         Assert.False(Desk.IsShowing);
+    }
+
+    public static TheoryData<string> Languages => [.. LanguageService.SupportedLanguages];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_questions_page_and_its_conversation_speak_the_players_language(string language)
+    {
+        var translations = GameWorld.Get<TranslationService>();
+        _ = translations.SetLanguage(language, false);
+        _world.Host.RunFrames(5);
+
+        Support.ShowFAQs();
+        _world.Host.RunFrame();
+        var window = _world.Host.Scenes.FindComponent<SupportWindow>()!;
+        var questions = Enumerable.Range(1, SupportTexts.QuestionCount).Select(number => translations.GetTranslation(SupportTexts.QuestionKey(number)));
+        Assert.Equal(questions, window.Questions.Select(question => question.Question));
+        Assert.Equal(translations.GetTranslation("ui_support_questions_title"), window.Title);
+
+        _world.Host.Tap(SupportWindow.ActionBounds(_world.Host.Window.Surface).Center);
+        _world.Host.RunFrames(2);
+        window = _world.Host.Scenes.FindComponent<SupportWindow>()!;
+        Assert.Equal((translations.GetTranslation("ui_popup_support_title"), translations.GetTranslation("ui_support_send")), (window.Title, window.Texts.Send));
+        Assert.Equal(language == "en", window.Texts.Send == SupportDeskTexts.English.Send);
     }
 }

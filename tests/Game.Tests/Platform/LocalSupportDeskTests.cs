@@ -38,12 +38,12 @@ public sealed class LocalSupportDeskTests
         desk.ShowFAQs(configuration);
         host.RunFrame();
         var window = host.Scenes.FindComponent<SupportWindow>()!;
-        Assert.Equal(LocalSupportDesk.Questions, window.Questions);
+        Assert.Equal(SupportDeskTexts.English.Questions, window.Questions);
         host.Tap(SupportWindow.ActionBounds(host.Window.Surface).Center);
         host.RunFrames(2);
 
         window = host.Scenes.FindComponent<SupportWindow>()!;
-        Assert.Equal((LocalSupportDesk.ConversationTitle, false), (window.Title, window.IsQuestionsPage));
+        Assert.Equal((SupportDeskTexts.English.ConversationTitle, false), (window.Title, window.IsQuestionsPage));
         window.Type("   ");
         host.Tap(SupportWindow.ActionBounds(host.Window.Surface).Center);
         Assert.Empty(desk.SentMessages);

@@ -91,20 +91,27 @@ public sealed class ClientTimeWrongTests
         Assert.Equal(SceneConstants.InitializingScene, Assert.Single(world.Host.Scenes.LoadedScenes).Name);
     }
 
-    [Fact]
-    public void While_the_server_time_is_unknown_after_a_focus_change_the_screen_neither_opens_nor_closes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Offline_after_a_focus_change_the_screen_judges_the_clock_by_the_server_time_last_heard(bool isSetRight)
     {
         using var world = new TimeWorld();
         world.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
+        var restarts = ApplicationService.RestartCount;
         world.DeviceClock = Noon.AddHours(1);
         world.ReceiveServerTime(Noon);
         Assert.True(IsScreenOpen(world));
+        world.Host.RunFrames(20);
 
         world.Host.Window.HasFocus = false;
-        world.DeviceClock = world.TimeService.GetGameTimestamp(TimeCheatContext.Global);
+        // Ten seconds of frames went by since the server's answer; a clock set right shows that too.
+        world.DeviceClock = isSetRight ? Noon.AddSeconds(10) : Noon.AddHours(1);
         world.Host.RunFrames(3);
 
-        Assert.True(IsScreenOpen(world));
+        Assert.Null(world.TimeService.IsClientTimeWrong());
+        Assert.Equal(!isSetRight, IsScreenOpen(world));
+        Assert.Equal(restarts + (isSetRight ? 1 : 0), ApplicationService.RestartCount);
         Assert.Single(world.CrashReports.Reports);
     }
 

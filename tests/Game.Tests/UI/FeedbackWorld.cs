@@ -9,6 +9,7 @@ using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.Flow.Scenes;
 
 namespace PizzaPuzzle.Game.Tests.UI;
 

@@ -3,7 +3,7 @@ using System.Text;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.Tree;

@@ -21,6 +21,7 @@ using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Game.Flow.Scenes;
 
 namespace PizzaPuzzle.Game.Puzzle.Play;
 

@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Tweens;
-using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree;

@@ -1,7 +1,7 @@
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Platform;

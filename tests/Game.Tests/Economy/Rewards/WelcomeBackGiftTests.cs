@@ -66,7 +66,7 @@ public sealed class WelcomeBackGiftTests : IDisposable
         Assert.Null(canvas.ActiveData);
         Assert.True(GameWorld.Get<WelcomeBackService>().IsRewardReady());
 
-        _game.PlayWaitingForClearedPlates();
+        _game.PlayUntilTheLevelEnds();
         _game.RunUntilHome(afterWin: true);
         // The won level's coins come first, then the gift.
         _game.Tap(_game.WaitForPopup<LevelRewardPopup>().ClaimButton!);

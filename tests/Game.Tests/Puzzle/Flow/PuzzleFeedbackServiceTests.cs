@@ -18,7 +18,7 @@ public sealed class PuzzleFeedbackServiceTests : IDisposable
         var feedback = GameWorld.Get<PuzzleFeedbackService>();
         Assert.Equal(-1, feedback.LastCompleterPieceIndex);
 
-        _game.PlayWaitingForClearedPlates();
+        _game.PlayUntilTheLevelEnds();
         Assert.True(_game.Targets.NonTargetPizzaCount + _game.Targets.LevelProgress.Sum(target => target.Count) > 0);
         Assert.Empty(feedback.FeedbacksToShow);
 

@@ -2,7 +2,7 @@ using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;

@@ -240,28 +240,25 @@ public sealed class GameWorld : IDisposable
         Host.RunUntil(() => Tray.CurrentPieces.TrueForAll(p => !p.IsPlacing) && Tray.SelectedPiece is null, 300);
     }
 
-    /// <summary>Plays moves until the level is won or lost; returns the number of pieces placed.</summary>
-    public int PlayUntilTheLevelEnds(int maxMoves = 80)
+    /// <summary>
+    /// Plays until the level is won or lost and returns the number of pieces placed, waiting a moment whenever no
+    /// piece fits: a plate that is clearing a finished pizza takes none until it is clear. Gives up after twenty
+    /// waits in a row.
+    /// </summary>
+    public int PlayUntilTheLevelEnds()
     {
         var moves = 0;
-        while (moves < maxMoves && LevelService is { LevelState: LevelState.Playing } && PlayOneMove())
-            moves++;
-        return moves;
-    }
-
-    /// <summary>
-    /// Plays until the level ends, waiting a moment whenever no piece fits: a plate that is clearing a finished
-    /// pizza takes none until it is clear. Gives up after twenty waits in a row.
-    /// </summary>
-    public void PlayWaitingForClearedPlates()
-    {
         for (var waits = 0; waits < 20 && LevelService is { LevelState: LevelState.Playing }; waits++)
         {
             if (PlayOneMove())
+            {
+                moves++;
                 waits = 0;
+            }
             else
                 Host.RunFrames(30);
         }
+        return moves;
     }
 
     /// <summary>

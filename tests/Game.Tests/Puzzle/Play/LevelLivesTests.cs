@@ -53,7 +53,7 @@ public sealed class LevelLivesTests : IDisposable
         RestartUntilPlaying();
         var coins = Wallet.GetCurrency(Currency.Coin);
 
-        _game.PlayWaitingForClearedPlates();
+        _game.PlayUntilTheLevelEnds();
 
         Assert.Equal(LevelState.Completed, _game.LevelService!.LevelState);
         Assert.Equal(5, Lives);
@@ -70,7 +70,7 @@ public sealed class LevelLivesTests : IDisposable
         _game.LevelData.SetLevel(PaidLevel);
         RestartUntilPlaying();
         var coins = Wallet.GetCurrency(Currency.Coin);
-        _game.PlayWaitingForClearedPlates();
+        _game.PlayUntilTheLevelEnds();
         var reward = GameWorld.Get<PuzzleLevelSuccessService>().PendingReward!;
 
         RestartUntilPlaying();

@@ -25,7 +25,7 @@ public sealed class LevelRewardTests : IDisposable
     {
         StartAtLevel(4);
         var coins = Coins;
-        _game.PlayWaitingForClearedPlates();
+        _game.PlayUntilTheLevelEnds();
         Assert.Equal(LevelState.Completed, _game.LevelService!.LevelState);
         var reward = GameWorld.Get<PuzzleLevelSuccessService>().PendingReward!;
         Assert.Equal(PuzzleLevelSuccessService.GetRewardAmount(_game.LevelData.GetPreviousLevelDifficulty()), reward.Coins);

@@ -7,9 +7,10 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.Scenes;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game.Flow.Scenes;
 
 /// <summary>
 /// Puts the loading screen up at start and, once the UI scene is ready, loads the game scene behind it. The

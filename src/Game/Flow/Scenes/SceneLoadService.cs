@@ -2,8 +2,9 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Core.Scenes;
 
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game.Flow.Scenes;
 
 /// <summary>
 /// One per scene: waits for the scene's services, the player's consent and any data operation to tell them

@@ -7,10 +7,11 @@ using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.UI.Audio;
 
-namespace PizzaPuzzle.Game.Tests.Core.Scenes;
+namespace PizzaPuzzle.Game.Tests.Flow.Scenes;
 
 /// <summary>The start from the splash to the UI scene, through the real frame loop at 60 frames per second.</summary>
 public sealed class ColdStartTests : IDisposable

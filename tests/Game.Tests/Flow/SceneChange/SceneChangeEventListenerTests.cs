@@ -4,8 +4,9 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using static PizzaPuzzle.Game.Core.SceneChange.AutoQueueMode;
 using static PizzaPuzzle.Game.Core.SceneChange.AutoQueuePriority;
+using PizzaPuzzle.Game.Flow.SceneChange;
 
-namespace PizzaPuzzle.Game.Tests.Core.SceneChange;
+namespace PizzaPuzzle.Game.Tests.Flow.SceneChange;
 
 public sealed class SceneChangeEventListenerTests : IDisposable
 {

@@ -11,7 +11,7 @@ using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Time;
 
-namespace PizzaPuzzle.Game.Core.Sessions;
+namespace PizzaPuzzle.Game.Flow.Sessions;
 
 /// <summary>
 /// Counts the player's sessions and measures them. Each start is a session with an entry in the player's data;

@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Core.Sessions;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Economy;
@@ -16,7 +16,7 @@ using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Platform.Cloud;
 
-namespace PizzaPuzzle.Game.Tests.Core.Sessions;
+namespace PizzaPuzzle.Game.Tests.Flow.Sessions;
 
 /// <summary>
 /// Sessions over runs of the data services with the game's clock beside them, on fake clocks moving half a second a

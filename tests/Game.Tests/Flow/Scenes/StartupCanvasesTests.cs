@@ -3,9 +3,9 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Game.Core.Loading;
-using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Flow.Scenes;
 
-namespace PizzaPuzzle.Game.Tests.Core.Scenes;
+namespace PizzaPuzzle.Game.Tests.Flow.Scenes;
 
 /// <summary>The splash's curtain and the restart screen, through the real frame loop at 60 frames per second.</summary>
 public sealed class StartupCanvasesTests : IDisposable

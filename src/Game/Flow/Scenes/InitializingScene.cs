@@ -10,8 +10,9 @@ using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Core.Scenes;
 
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game.Flow.Scenes;
 
 /// <summary>
 /// The initializing scene's driver: sets the frame rate and the tween capacity, steps physics, starts the first resolve of the services, and

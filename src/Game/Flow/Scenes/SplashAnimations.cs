@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Animation;
 
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game.Flow.Scenes;
 
 /// <summary>The splash canvas's clips.</summary>
 public static class SplashAnimations

@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.UI.Animation;
 
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game.Flow.Scenes;
 
 /// <summary>The splash's opening: plays its "Close" state once and removes itself when the state ends.</summary>
 public sealed class SplashCanvas : Component

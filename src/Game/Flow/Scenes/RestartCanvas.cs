@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Game.Core.Loading;
 
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game.Flow.Scenes;
 
 /// <summary>
 /// The full-screen picture shown while the game restarts. It keeps the shape of its own picture and shows

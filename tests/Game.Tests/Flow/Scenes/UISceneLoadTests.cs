@@ -16,8 +16,9 @@ using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Flow.Scenes;
 
-namespace PizzaPuzzle.Game.Tests.Core.Scenes;
+namespace PizzaPuzzle.Game.Tests.Flow.Scenes;
 
 public sealed class UISceneLoadTests : IDisposable
 {

@@ -4,8 +4,10 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Flow.Scenes;
+using PizzaPuzzle.Game.Core.SceneChange;
 
-namespace PizzaPuzzle.Game.Core.SceneChange;
+namespace PizzaPuzzle.Game.Flow.SceneChange;
 
 /// <summary>
 /// When the player arrives on the home screen, at start-up and each time a played level is left, asks every

@@ -1,8 +1,8 @@
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Flow.Scenes;
 
-namespace PizzaPuzzle.Game.Tests.Core.Scenes;
+namespace PizzaPuzzle.Game.Tests.Flow.Scenes;
 
 public class StartupRulesTests
 {

@@ -8,7 +8,7 @@ using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Screen;
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game.Flow.Scenes;
 
 /// <summary>The UI canvases of the start-up scenes: the splash's curtain and the restart screen's picture.</summary>
 public static class StartupCanvases

@@ -4,8 +4,9 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Scenes;
 
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game.Flow.Scenes;
 
 /// <summary>
 /// Shows the makers' logo and plays its sound, then loads the initializing scene beside itself, makes it

@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.UI.Audio;
 
-namespace PizzaPuzzle.Game.Core.Scenes;
+namespace PizzaPuzzle.Game.Flow.Scenes;
 
 /// <summary>
 /// The splash's logo sound. It plays before any service has started, so it loads its clip itself and plays it
