@@ -119,6 +119,7 @@ public sealed class GameComposition(bool isTestBuild)
     // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
     private Task<ContentCollections>? _collectionsRead;
+    private ServiceProvider? _services;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -168,6 +169,11 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The level from which the daily reward is offered.</summary>
     public const int DailyRewardFirstLevel = 4;
 
+    /// <summary>The services of the run, made anew by each start of the initializing scene; none before the first.</summary>
+    public ServiceProvider? Services => _services;
+
+    private ServiceProvider GameServices => _services ?? throw new InvalidOperationException("A scene of the game is built before the game's services.");
+
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
     public void Register(SceneManager scenes)
@@ -183,17 +189,14 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     /// <summary>A scene built after the game's services, whose widgets are handed them once it is built.</summary>
-    private static Action<Scene> Connected(Action<Scene> build) => scene =>
+    private Action<Scene> Connected(Action<Scene> build) => scene =>
     {
         build(scene);
-        new ServiceContext(GameServices()).Connect(scene);
+        new ServiceContext(GameServices).Connect(scene);
     };
 
-    private static ServiceProvider GameServices() =>
-        ServiceProvider.Instance ?? throw new InvalidOperationException("A scene of the game is built before the game's services.");
-
     private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build(scene);
+        new BoardScene(() => GameServices.Get<PuzzleLevelDataService>()!, _wallet).Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -215,7 +218,7 @@ public sealed class GameComposition(bool isTestBuild)
     private void BuildInitializingScene(Scene scene)
     {
         // The provider exists before any service, so each one registers as it is created.
-        new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        _services = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
 
         var services = new GameObject("Services");
         services.AddComponent<SceneReadyEvent>();
@@ -535,7 +538,7 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The HUD over every screen, the popups above it, and the listener of the back key.</summary>
     private void BuildUIScene(Scene scene)
     {
-        var provider = GameServices();
+        var provider = GameServices;
         // The popups come first: the HUD's panels open them.
         var popups = PopupManager.Create(new PopupContext(provider));
         var hud = new HudBuilder { Services = new ServiceContext(provider) }.Build();
