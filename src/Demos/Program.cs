@@ -1,6 +1,4 @@
 using PizzaPuzzle.Engine.Raylib.Hosting;
-using PizzaPuzzle.Engine.Scenes;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Text;
 using PizzaPuzzle.Game.UI.Localization;
@@ -58,18 +56,10 @@ public static class Program
         {
             var context = new DemoContext(host, fonts, dataFolder);
             foreach (var each in DemoScenes.All)
-                host.Scenes.Register(each.Name, loaded => Connected(each, loaded, context));
+                host.Scenes.Register(each.Name, loaded => each.Load(loaded, context));
             host.Scenes.LoadScene(demo.Name);
             return new DemoContent();
         });
-    }
-
-    /// <summary>Builds the demo's scene and hands its widgets the services the demo brought; a demo without services hands them none.</summary>
-    private static void Connected(DemoScene demo, Scene scene, DemoContext context)
-    {
-        demo.Build(scene, context);
-        if (ServiceProvider.Instance is { } services)
-            new ServiceContext(services).Connect(scene);
     }
 
     /// <summary>A demo needs nothing from the frame loop.</summary>

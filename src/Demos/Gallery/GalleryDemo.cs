@@ -47,7 +47,7 @@ public static class GalleryDemo
         AddList(ui, root);
         AddCutOut(ui, root);
         AddTweened(ui, root);
-        // No services: the program connects the controls to an empty provider, so they press and spring back without a click or a pulse.
+        // No services: the controls are connected to an empty provider, so they press and spring back without a click or a pulse.
         new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
     }
 
