@@ -120,6 +120,7 @@ public sealed class GameComposition(bool isTestBuild)
     private readonly CurrencyLevelWallet _wallet = new();
     private Task<ContentCollections>? _collectionsRead;
     private ServiceProvider? _services;
+    private LoadingBackgrounds? _loadingBackgrounds;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
     public DataFolder? PersistentDataFolder { get; init; }
@@ -174,6 +175,9 @@ public sealed class GameComposition(bool isTestBuild)
 
     private ServiceProvider GameServices => _services ?? throw new InvalidOperationException("A scene of the game is built before the game's services.");
 
+    /// <summary>The loading screen's pictures, painted once for the whole run, restarts included.</summary>
+    private LoadingBackgrounds LoadingBackgrounds => _loadingBackgrounds ??= new LoadingBackgrounds(LoadingBackground);
+
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
     public void Register(SceneManager scenes)
@@ -196,7 +200,7 @@ public sealed class GameComposition(bool isTestBuild)
     };
 
     private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => GameServices.Get<PuzzleLevelDataService>()!, _wallet).Build(scene);
+        new BoardScene(() => GameServices.Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -291,7 +295,7 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddSegmentsAndSeasons(GameObject services)
     {
         services.AddComponent<UserSegmentChangeEvent>();
-        services.AddComponent<UserSegmentService>();
+        services.AddComponent<UserSegmentService>().IsTestBuild = _version.TestApp;
         services.AddComponent<SeasonService>().Seasons = SeasonList.ReadForStart(LiveOpsFolder);
         services.AddComponent<SeasonalAssetService>();
         var standIn = services.GetComponent<NewPlayerRequirementController>()!.Types;
@@ -309,8 +313,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The services of the way to the game scene: the loading screen, the action queue and the greetings on arrival.</summary>
     private void AddFlowServices(GameObject services)
     {
-        services.AddComponent<GameStateManager>();
+        var gameState = services.AddComponent<GameStateManager>();
         var cheatPanel = services.AddComponent<SRCheatManager>();
+        gameState.Overlay = cheatPanel;
         cheatPanel.Clipboard = Clipboard;
         cheatPanel.Credentials = PersistentDataFolder is { } folder ? new FileCredentialStore(folder) : null;
         services.AddComponent<CheatManager>();
@@ -319,15 +324,23 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<TimeCheatLabels>().Time = services.GetComponent<TimeService>();
         services.AddComponent<LoadingFinishedEvent>();
         var support = AddSupportServices(services);
+        var loading = services.AddComponent<LoadingService>();
         new LoadingScreenBuilder
         {
             Support = support,
-            Background = LoadingBackground,
+            Backgrounds = LoadingBackgrounds,
+            SeasonalAssets = services.GetComponent<SeasonalAssetService>(),
             Accent = LoadingAccent,
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
-        }.Build(services.AddComponent<LoadingService>());
+        }.Build(loading);
+        // Until the start is over the seasons' assets cannot be chosen; from then on the screen shows the season's background.
+        services.GetComponent<LoadingFinishedEvent>()!.Subscribe(initial =>
+        {
+            if (initial)
+                loading.SetBackgroundType(LoadingBackgrounds.AssetType);
+        });
         var privacy = services.AddComponent<PrivacyPolicyService>();
         privacy.Browser = Browser;
         privacy.Clipboard = Clipboard;
@@ -407,12 +420,14 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
+        assets.IsTestBuild = _version.TestApp;
         var catalogue = GameContent.CreateStartupCatalogue();
         AddPopupTemplates(catalogue);
         collections.AddTo(catalogue, GameContent.DefaultLabel);
         catalogue.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, GameContent.DefaultLabel);
         catalogue.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
+        LoadingBackgrounds.RegisterTemplates(catalogue, GameContent.DefaultLabel);
         assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
@@ -474,7 +489,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<ApplicationService>().VersionConfig = _version;
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
-        LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
+        LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud, services.AddComponent<CheatABGroupProvider>());
         AddAssetService(services, collections);
         LanguageServices.AddTo(services);
         FeedbackServices.AddTo(services, Feedback);

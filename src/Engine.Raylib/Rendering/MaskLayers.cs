@@ -169,8 +169,8 @@ internal sealed unsafe class MaskLayers : IDisposable
             if (Shape.Id != 0 && Shape.Texture.Width == width && Shape.Texture.Height == height)
                 return;
             Dispose();
-            Shape = RaylibApi.LoadRenderTexture(width, height);
-            Content = RaylibApi.LoadRenderTexture(width, height);
+            Shape = ColourTarget.Load(width, height);
+            Content = ColourTarget.Load(width, height);
         }
 
         public void Dispose()

@@ -42,6 +42,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MaskLayers _masks = new();
     private readonly NativeHeap _heap = new();
     private readonly DrawnFrame _drawn;
+    private readonly ListTextures _listTextures;
+    private float _pixelScale = 1f;
     private RenderTexture2D _surface;
     private long _lastPresent;
 
@@ -51,6 +53,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _painter = new CommandPainter(_textures, _fonts);
         _cover = new FrameCover(_textures);
         _drawn = new DrawnFrame(_fonts);
+        _listTextures = new ListTextures(_textures, DrawWhole);
     }
 
     public ITextMeasurer Text => _fonts;
@@ -64,7 +67,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             field = value;
             // A minimised window shows nothing; text keeps being measured for the size it showed at.
             if (value.Viewport.Width > 0)
-                _fonts.PixelScale = value.Scale;
+                _fonts.PixelScale = _pixelScale = value.Scale;
         }
     }
 
@@ -73,35 +76,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _textures.Create(width, height, rgba);
 
-    public void DestroyTexture(TextureId texture) => _textures.Destroy(texture);
+    public void DestroyTexture(TextureId texture)
+    {
+        _listTextures.Forget(texture);
+        _textures.Destroy(texture);
+    }
 
     public FontId LoadFont(string path) => _fonts.Load(path);
 
-    public TextureId RenderToTexture(int width, int height, DrawList list)
-    {
-        var commands = list.Sorted();
-        PrepareFonts(commands);
-        var target = RaylibApi.LoadRenderTexture(width, height);
-        try
-        {
-            DrawInto(new SurfaceTarget(target, width, height), list, commands, EngineColor.Clear, new RectF(0, 0, width, height));
-            // Read back and re-upload so the texture's rows run top first, like every other texture.
-            var image = RaylibApi.LoadImageFromTexture(target.Texture);
-            RaylibApi.ImageFlipVertical(ref image);
-            try
-            {
-                return _textures.Add(RaylibApi.LoadTextureFromImage(image));
-            }
-            finally
-            {
-                RaylibApi.UnloadImage(image);
-            }
-        }
-        finally
-        {
-            RaylibApi.UnloadRenderTexture(target);
-        }
-    }
+    /// <summary>The texture is held at the window's pixel density, and drawn again from the list when the window grows; the list must not change after.</summary>
+    public TextureId RenderToTexture(int width, int height, DrawList list) => _listTextures.Create(width, height, list, _pixelScale);
 
     public void Render(DrawList list, EngineColor background)
     {
@@ -110,6 +94,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         commands = commands[_cover.FirstVisible(commands, layout.Width, layout.Height)..];
         background = background with { A = 255 };
         EnsureSurfaceTexture(Math.Max(1, layout.Viewport.Width), Math.Max(1, layout.Viewport.Height));
+        // A sharper texture under the same commands changes pixels no command comparison sees.
+        if (_listTextures.Sharpen(_pixelScale))
+            _drawn.Forget();
         var changed = _drawn.ChangedArea(commands, list.Points, layout, background);
         var repeated = changed is null;
         if (changed is { } area)
@@ -180,8 +167,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         if (_surface.Id != 0)
             RaylibApi.UnloadRenderTexture(_surface);
-        _surface = RaylibApi.LoadRenderTexture(width, height);
+        _surface = ColourTarget.Load(width, height);
         _drawn.Forget();
+    }
+
+    private void DrawWhole(SurfaceTarget target, DrawList list)
+    {
+        var commands = list.Sorted();
+        PrepareFonts(commands);
+        DrawInto(target, list, commands, EngineColor.Clear, new RectF(0, 0, target.Width, target.Height));
     }
 
     /// <summary>

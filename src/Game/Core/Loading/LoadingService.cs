@@ -6,10 +6,14 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Data.Tree.LiveOps;
+using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Core.Loading;
 
@@ -19,6 +23,8 @@ namespace PizzaPuzzle.Game.Core.Loading;
 /// with the bar showing the download, and sends the player to the no-connection screen until a download
 /// they cannot play without has arrived; optional labels whose download failed are left to the background
 /// downloads. The last hide backs the player's data up, announces the end and lets the background downloads start.
+/// It shows the start-up background of the seasons that ran as the application started, until someone sets the type of
+/// the seasons' backgrounds that later shows use.
 /// </summary>
 public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapticContextBlocker
 {
@@ -27,6 +33,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
     public const string TotalReplacement = "Total";
     public const float HideDelaySeconds = 0.2f;
     public const float DownloadEndPauseSeconds = 1f;
+    public const string LoadingTextImagePrefix = "loadingTextImage_";
 
     private readonly List<string> _mandatoryAssetLabels = [];
     private readonly List<string> _optionalAssetLabels = [];
@@ -50,11 +57,26 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
 
     public LoadingSlider? LoadingSlider { get; set; }
 
+    /// <summary>Chooses the start-up background.</summary>
+    public SeasonalBackground? InitBackgrounds { get; set; }
+
+    /// <summary>Shows the start-up background.</summary>
+    public ScreenPicture? BackgroundImage { get; set; }
+
     /// <summary>The "Loading" caption.</summary>
     public LoadingCaption? LoadingText { get; set; }
 
+    /// <summary>The caption as a picture, for the languages whose font comes with their pack.</summary>
+    public ScreenPicture? LoadingTextImage { get; set; }
+
+    /// <summary>The caption's pictures, "loadingTextImage_" and the language's code.</summary>
+    public SpriteAtlas? LoadingTextImageAtlas { get; set; }
+
     /// <summary>The download's progress, with the replacements "Current" and "Total".</summary>
     public LoadingCaption? DownloadingText { get; set; }
+
+    /// <summary>When set, a show that puts the screen up uses the seasons' background of this type.</summary>
+    public SeasonalAssetType? BackgroundType { get; private set; }
 
     public HapticContext BlockedHapticContexts => IsActive() ? HapticContext.All : HapticContext.None;
 
@@ -68,6 +90,11 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         _hapticService = Provider.Get<HapticService>();
         _dataService = Provider.Get<DataService>();
         _loadingFinishedEvent = Require<LoadingFinishedEvent>();
+        // Chosen before the first show, and before a download at start takes the caption away.
+        ActiveInitBackground = InitBackgrounds?.GetSprite();
+        if (BackgroundImage is not null)
+            BackgroundImage.Sprite = ActiveInitBackground;
+        SetLoadingTextActive(true);
     }
 
     public override async Task BeginAsync()
@@ -106,12 +133,33 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
 
     public float GetLoadingElapsedTime() => LoadingCanvas?.GetElapsedTime() ?? 0f;
 
-    /// <summary>Adds one show; the first puts the screen up.</summary>
-    public Task ShowLoading()
+    public void SetBackgroundType(SeasonalAssetType type) => BackgroundType = type;
+
+    /// <summary>Adds one show; the first puts the screen up, with the seasons' background once its type is set.</summary>
+    public async Task ShowLoading()
     {
-        if (_loadingCounter++ == 0)
-            LoadingCanvas?.ShowInit();
-        return Task.CompletedTask;
+        if (_loadingCounter++ != 0 || LoadingCanvas is not { } canvas)
+            return;
+        if (BackgroundType is { } type)
+            await canvas.Show(type);
+        else
+            canvas.ShowInit();
+    }
+
+    /// <summary>
+    /// Shows the caption, as text or, in a language whose font comes with its pack, as that language's picture;
+    /// or hides both.
+    /// </summary>
+    public void SetLoadingTextActive(bool active)
+    {
+        var language = OfflineTranslatedText.CurrentLanguage();
+        var asPicture = active && RemoteLanguageService.RemoteFonts.ContainsKey(language);
+        LoadingText?.GameObject.SetActive(active && !asPicture);
+        if (LoadingTextImage is null)
+            return;
+        LoadingTextImage.GameObject.SetActive(asPicture);
+        if (asPicture)
+            LoadingTextImage.Sprite = LoadingTextImageAtlas?.GetSprite(LoadingTextImagePrefix + language);
     }
 
     /// <summary>
@@ -123,7 +171,9 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         _loadingCounter = Math.Max(0, _loadingCounter - 1);
         if (_loadingCounter > 0)
             return;
-        GC.Collect();
+        // What the loading left behind goes, and so does the memory it took: a screen at rest allocates next to
+        // nothing, so no later collection would give it back.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (_dataService is { } data && data.IsReady())
             data.BackUp();
         _loadingFinishedEvent!.Fire(!_initialLoadingCompleted);
@@ -140,7 +190,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         _initialLoadingCompleted = true;
         if (_loadingCounter == 0)
         {
-            LoadingCanvas?.Hide();
+            LoadingCanvas?.Hide().FireAndForget();
             // The first time, the start is over: level 1 or the home screen takes touches.
             StartupTimeline.Finish("the loading screen");
         }
@@ -197,7 +247,8 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
     {
         var bar = LoadingSlider?.Slider;
         var barValue = bar?.Value ?? 0f;
-        SetCaption(downloading: true);
+        SetLoadingTextActive(false);
+        DownloadingText?.GameObject.SetActive(true);
         DownloadingText?.SetReplacement(CurrentReplacement, AssetDownloadCanvas.GetKilobyteStringFromByte(0f));
         DownloadingText?.SetReplacement(TotalReplacement, AssetDownloadCanvas.GetKilobyteStringFromByte(size));
         if (LoadingSlider is { } slider)
@@ -225,16 +276,11 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
         {
             if (bar is not null)
                 bar.Value = barValue;
-            SetCaption(downloading: false);
+            SetLoadingTextActive(true);
+            DownloadingText?.GameObject.SetActive(false);
             if (LoadingSlider is { } sliderAgain)
                 sliderAgain.Enabled = true;
             await Wait.NextFrame();
         }
-    }
-
-    private void SetCaption(bool downloading)
-    {
-        LoadingText?.GameObject.SetActive(!downloading);
-        DownloadingText?.GameObject.SetActive(downloading);
     }
 }

@@ -12,6 +12,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.DailyRewards;
+using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
@@ -26,8 +27,8 @@ using PizzaPuzzle.Game.Flow.Scenes;
 namespace PizzaPuzzle.Game.Puzzle.Play;
 
 /// <summary>
-/// Builds the game scene: the home screen with the game's backdrop, the pizza box carrying the player's level and the
-/// play button, drawn under the board, the kitchen's hum, and the scene's services, which tell the loading screen when it may go.
+/// Builds the game scene: the home screen with the game's backdrop, snow on its header in the winter seasons, the pizza box
+/// carrying the player's level and the play button, drawn under the board, the kitchen's hum, and the scene's services, which tell the loading screen when it may go.
 /// </summary>
 public sealed class HomeSceneBuilder
 {
@@ -67,6 +68,9 @@ public sealed class HomeSceneBuilder
         header.EdgeColor = HeaderEdge;
         header.Title = Title;
         header.SortingOrder = SortingOrder;
+        var snow = new GameObject("WinterDecoration", home.Transform);
+        snow.AddComponent<SnowCap>().SortingOrder = SortingOrder;
+        snow.AddComponent<SeasonalImage>();
 
         var box = new GameObject("PizzaBox", home.Transform).AddComponent<PizzaBoxView>();
         box.SortingOrder = SortingOrder;

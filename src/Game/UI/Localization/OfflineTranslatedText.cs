@@ -28,10 +28,7 @@ public sealed class OfflineTranslatedText : Component
     /// <summary>The text of <paramref name="translations"/> for the language the game speaks before its services start.</summary>
     public static string Translate(StringStringDictionary translations, StringStringDictionary? replacements = null)
     {
-        var preferences = GamePreferences.Current;
-        var language = preferences.HasKey(LanguageService.LanguagePreferenceKey)
-            ? preferences.GetString(LanguageService.LanguagePreferenceKey)
-            : LanguageService.GetTwoLetterISOCodeFromSystemLanguage();
+        var language = CurrentLanguage();
         var text = translations.ContainsKey(language) ? translations[language] : translations[LanguageService.FallbackLanguage];
         if (replacements is not { Count: > 0 })
             return text;
@@ -39,6 +36,15 @@ public sealed class OfflineTranslatedText : Component
         foreach (var (name, value) in replacements)
             SharedBuilder.Replace("[[" + name + "]]", value);
         return SharedBuilder.ToString();
+    }
+
+    /// <summary>The language last kept in the preferences, or the device's before the player has chosen one.</summary>
+    public static string CurrentLanguage()
+    {
+        var preferences = GamePreferences.Current;
+        return preferences.HasKey(LanguageService.LanguagePreferenceKey)
+            ? preferences.GetString(LanguageService.LanguagePreferenceKey)
+            : LanguageService.GetTwoLetterISOCodeFromSystemLanguage();
     }
 
     public void SetReplacement(string key, string value)

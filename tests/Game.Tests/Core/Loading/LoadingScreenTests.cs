@@ -1,3 +1,9 @@
+using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.UI.Localization;
+
 namespace PizzaPuzzle.Game.Tests.Core.Loading;
 
 public sealed class LoadingScreenTests : IDisposable
@@ -86,5 +92,32 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.False(_loading.Service.IsLoading());
         Assert.False(_loading.Service.IsActive());
         Assert.Equal([true, false, false], _loading.Finished);
+    }
+
+    [Theory]
+    [InlineData("tr", false)]
+    [InlineData("ja", true)]
+    public void In_a_language_whose_font_comes_with_its_pack_the_caption_is_its_picture_and_otherwise_its_text(string language, bool asPicture)
+    {
+        var picture = new GameObject("CaptionImage").AddComponent<ScreenPicture>();
+        var japanese = new Sprite(LoadingService.LoadingTextImagePrefix + "ja", default, new RectF(0, 0, 400, 90));
+        _loading.Service.LoadingTextImage = picture;
+        _loading.Service.LoadingTextImageAtlas = new SpriteAtlas("LoadingText", [japanese]);
+        _loading.World.Preferences.SetString(LanguageService.LanguagePreferenceKey, language);
+        var shipped = RemoteLanguageService.Configuration;
+        RemoteLanguageService.Configuration = new RemoteLanguageConfiguration(["ja"], new Dictionary<string, int> { ["ja"] = 1 });
+        try
+        {
+            _loading.Start();
+            Host.RunFrame();
+
+            Assert.Equal(!asPicture, _loading.Service.LoadingText!.GameObject.ActiveSelf);
+            Assert.Equal(asPicture, picture.GameObject.ActiveSelf);
+            Assert.Same(asPicture ? japanese : null, picture.Sprite);
+        }
+        finally
+        {
+            RemoteLanguageService.Configuration = shipped;
+        }
     }
 }

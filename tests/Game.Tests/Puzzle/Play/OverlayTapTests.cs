@@ -2,14 +2,17 @@ using System.Numerics;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Platform.Store;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -17,7 +20,7 @@ namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 /// <summary>
 /// Every screen that lies over the whole game takes the taps it receives: with it over the home screen, a tap on the
 /// play button starts no level and spends no life; with it over a level, a drag from a tray piece to a plate picks
-/// nothing up.
+/// nothing up and a tap on a locked booster says nothing.
 /// </summary>
 public sealed class OverlayTapTests : IDisposable
 {
@@ -61,6 +64,12 @@ public sealed class OverlayTapTests : IDisposable
             game.Host.RunUntil(() => canvas.Button!.GameObject.ActiveInHierarchy, 600);
         },
         ["the tutorial's text box"] = game => GameWorld.Get<TextBoxService>().ShowTextBox("tutorial_level2_0", Vector2.Zero, disableManual: false, wholeScreenButtonTimer: 0f),
+        ["the fail banner's catcher"] = game =>
+        {
+            game.LevelService!.FailLevel(FailReason.NoPlaceLeft);
+            game.Host.RunFrame();
+            Assert.True(game.Canvas.WholeScreenButton!.IsTakingTaps);
+        },
         ["the home tutorial's blocker"] = game =>
         {
             ServiceProvider.Instance!.Get<TutorialCanvas>(TutorialCanvas.HomeContext)!.SetRaycastBlocker(true);
@@ -70,7 +79,12 @@ public sealed class OverlayTapTests : IDisposable
 
     public static TheoryData<string> HomeOverlays => ["the loading screen", "the blocker", "a popup and its blocker", "the store's dialog", "the reward canvas", "the home tutorial's blocker"];
 
-    public static TheoryData<string> LevelOverlays => ["the loading screen", "the blocker", "a popup and its blocker", "the store's dialog", "the tutorial's text box"];
+    private static readonly string[] LevelOverlayNames = ["the loading screen", "the blocker", "a popup and its blocker", "the store's dialog", "the tutorial's text box"];
+
+    public static TheoryData<string> LevelOverlays => [.. LevelOverlayNames];
+
+    // A lost level's tray takes no piece anyway, but the booster buttons still answer a tap.
+    public static TheoryData<string> LevelOverlaysAndTheFailBanner => [.. LevelOverlayNames, "the fail banner's catcher"];
 
     [Theory]
     [MemberData(nameof(HomeOverlays))]
@@ -101,6 +115,24 @@ public sealed class OverlayTapTests : IDisposable
 
         Assert.False(_game.Tray.IsAnyPlaceSelected, $"A drag on {overlay} picked a piece up.");
         Assert.Empty(plate.PizzaPlateData.Slices);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelOverlaysAndTheFailBanner))]
+    public void Over_a_level_a_tap_on_a_locked_booster_says_nothing(string overlay)
+    {
+        StartAt(4);
+        _game.RunUntilPlaying();
+        var peel = _game.Canvas.BoosterButtons.Single(button => button.BoosterType == BoosterType.Peel);
+        Assert.True(peel.IsLocked);
+        Overlays[overlay](_game);
+
+        _game.Host.Tap(peel.ScreenPosition);
+        _game.Host.RunFrames(3);
+
+        var hints = GameWorld.Get<TextTweenManager>().GameObject.GetComponentsInChildren<TextTweenItem>();
+        Assert.DoesNotContain(hints, hint => hint.GameObject.ActiveSelf);
+        Assert.False(peel.Animancer!.IsLayerAtState(0, BoosterButton.LockTapState), $"A tap on {overlay} reached the booster.");
     }
 
     private void StartAt(int level)

@@ -5,4 +5,7 @@ public enum SeasonalAssetType
 {
     LevelCompleteAnimation = 0,
     LevelEnterPopup = 1,
+
+    /// <summary>The loading screen's background once the game has started.</summary>
+    LoadingBackground = 2,
 }

@@ -36,17 +36,48 @@ public static class BoardArt
     private const float PixelsPerUnit = 72f;
     private static readonly Color Transparent = Color.Clear;
 
-    // The pictures are the same every time, so they are painted and packed once per run, on a worker thread:
-    // painting needs no renderer, and takes about a tenth of a second.
-    private static readonly Lazy<PaintedSheet> Sheet = new(() => PaintedSheet.Pack(PaintAll()), LazyThreadSafetyMode.ExecutionAndPublication);
+    // The pictures are the same every time and take about a tenth of a second to paint, which needs no renderer, so
+    // they are painted on a worker thread. Once a renderer has them as a texture, their pixels are kept only weakly: a
+    // running game has one renderer and does not need them again, and another renderer (tests make many) reuses them
+    // while they are still in memory.
+    private static readonly Lock Painting = new();
+    private static readonly WeakReference<PaintedSheet?> Painted = new(null);
+    private static Lazy<PaintedSheet>? painting;
 
     public static string TintSpriteName(int cell) => $"PlateTint_{cell}";
 
     /// <summary>Starts painting the props, so the first board finds them ready.</summary>
-    public static void StartPainting() => Task.Run(() => Sheet.Value).FireAndForget();
+    public static void StartPainting()
+    {
+        Lazy<PaintedSheet> started;
+        lock (Painting)
+        {
+            if (painting is not null || Painted.TryGetTarget(out _))
+                return;
+            started = painting = NewPainting();
+        }
+        Task.Run(() => started.Value).FireAndForget();
+    }
 
     /// <summary>Makes the props into one texture of the renderer, as one atlas; waits for the painting when it is still going.</summary>
-    public static SpriteAtlas CreateAtlas(IRenderer renderer) => Sheet.Value.ToAtlas(AtlasName, renderer);
+    public static SpriteAtlas CreateAtlas(IRenderer renderer) => TakeSheet().ToAtlas(AtlasName, renderer);
+
+    private static PaintedSheet TakeSheet()
+    {
+        Lazy<PaintedSheet> started;
+        lock (Painting)
+        {
+            if (Painted.TryGetTarget(out var kept))
+                return kept;
+            started = painting ?? NewPainting();
+            painting = null;
+        }
+        var sheet = started.Value;
+        Painted.SetTarget(sheet);
+        return sheet;
+    }
+
+    private static Lazy<PaintedSheet> NewPainting() => new(() => PaintedSheet.Pack(PaintAll()), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static IReadOnlyList<PaintedImage> PaintAll()
     {

@@ -13,13 +13,15 @@ public sealed class PaintedSheet
     private const int Border = 2;
     private const int Gap = 2 * Border;
 
-    private readonly List<(PaintedImage Image, int X, int Top)> _placed = [];
+    // Where each picture went; its pixels live in the sheet's only.
+    private readonly List<Placed> _placed = [];
     private readonly byte[] _pixels;
     private readonly int _height;
 
     private PaintedSheet(IReadOnlyList<PaintedImage> images)
     {
         // Shelves, tallest pictures first; the sheet is as tall as the shelves need.
+        var shelved = new List<(PaintedImage Image, int X, int Top)>();
         int x = Gap, shelfTop = Gap, shelfHeight = 0;
         foreach (var image in images.OrderByDescending(each => each.Height))
         {
@@ -31,13 +33,14 @@ public sealed class PaintedSheet
                 shelfTop += shelfHeight + Gap;
                 shelfHeight = 0;
             }
-            _placed.Add((image, x, shelfTop));
+            shelved.Add((image, x, shelfTop));
+            _placed.Add(new Placed(image.Name, x, shelfTop, image.Width, image.Height, image.PixelsPerUnit));
             x += image.Width + Gap;
             shelfHeight = Math.Max(shelfHeight, image.Height);
         }
         _height = shelfTop + shelfHeight + Gap;
         _pixels = new byte[Width * _height * 4];
-        foreach (var (image, left, top) in _placed)
+        foreach (var (image, left, top) in shelved)
             Copy(image, left, top);
     }
 
@@ -48,9 +51,9 @@ public sealed class PaintedSheet
     {
         var texture = renderer.CreateTexture(Width, _height, _pixels);
         // Sprite sources count rows from the bottom; the sheet's rows run from the top.
-        return new SpriteAtlas(name, _placed.Select(each => new Sprite(each.Image.Name, texture, new RectF(each.X, _height - each.Top - each.Image.Height, each.Image.Width, each.Image.Height))
+        return new SpriteAtlas(name, _placed.Select(each => new Sprite(each.Name, texture, new RectF(each.Left, _height - each.Top - each.Height, each.Width, each.Height))
         {
-            PixelsPerUnit = each.Image.PixelsPerUnit,
+            PixelsPerUnit = each.PixelsPerUnit,
         }));
     }
 
@@ -70,4 +73,6 @@ public sealed class PaintedSheet
             }
         }
     }
+
+    private readonly record struct Placed(string Name, int Left, int Top, int Width, int Height, float PixelsPerUnit);
 }
