@@ -173,8 +173,6 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The services of the run, made anew by each start of the initializing scene; none before the first.</summary>
     public ServiceProvider? Services => _services;
 
-    private ServiceProvider GameServices => _services ?? throw new InvalidOperationException("A scene of the game is built before the game's services.");
-
     /// <summary>The loading screen's pictures, painted once for the whole run, restarts included.</summary>
     private LoadingBackgrounds LoadingBackgrounds => _loadingBackgrounds ??= new LoadingBackgrounds(LoadingBackground);
 
@@ -196,11 +194,11 @@ public sealed class GameComposition(bool isTestBuild)
     private Action<Scene> Connected(Action<Scene> build) => scene =>
     {
         build(scene);
-        new ServiceContext(GameServices).Connect(scene);
+        new ServiceContext(GameServices(scene.Name)).Connect(scene);
     };
 
     private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => GameServices.Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
+        new BoardScene(() => GameServices("puzzle scene").Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -553,7 +551,7 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The HUD over every screen, the popups above it, and the listener of the back key.</summary>
     private void BuildUIScene(Scene scene)
     {
-        var provider = GameServices;
+        var provider = GameServices("UI scene");
         // The popups come first: the HUD's panels open them.
         var popups = PopupManager.Create(new PopupContext(provider));
         var hud = new HudBuilder { Services = new ServiceContext(provider) }.Build();
@@ -562,7 +560,7 @@ public sealed class GameComposition(bool isTestBuild)
         var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!, GameContent.UiAtlas);
         var stickers = RewardStickerServiceBuilder.Build();
         var rewardCanvas = RewardCanvasBuilder.Build();
-        var menuTutorial = HomeTutorialCanvas.Build();
+        var menuTutorial = HomeTutorialCanvas.Build(provider.Get<TranslationService>());
         var uiServices = new GameObject("UIServices");
         uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers, rewardCanvas, rewardCanvas.GameObject.GetComponent<RewardPopupTweener>()!, menuTutorial]);
         uiServices.AddComponent<MaintenanceService>();
@@ -573,7 +571,11 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     private void BuildGameScene(Scene scene) =>
-        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build(scene);
+        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build(scene, GameServices("game scene"));
+
+    /// <summary>The services the initializing scene made, which every later scene is built with.</summary>
+    private ServiceProvider GameServices(string scene) =>
+        _services ?? throw new InvalidOperationException($"The {scene} is built before the game's services.");
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 

@@ -33,6 +33,7 @@ public sealed class RewardedAdButton : Component, IServiceClient
     private const string ActiveSprite = "Button_Green";
     private const string PassiveSprite = "Button_Grey";
     private const float StateSeconds = 0.1f;
+    private const float LabelSize = 56f;
 
     private ServiceContext? _services;
     private SpriteAtlasService? _atlases;
@@ -163,7 +164,7 @@ public sealed class RewardedAdButton : Component, IServiceClient
         var image = face.GameObject.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;
-        var label = PopupLabel.Add(face, "Label", 56f, Color.White);
+        var label = PopupLabel.AddButtonLabel(face, "Label", LabelSize, Color.White);
         label.Text = "AD";
         PopupWidgets.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         return face;

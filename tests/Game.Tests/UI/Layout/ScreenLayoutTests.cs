@@ -1,3 +1,5 @@
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Platform.Support;
 using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Game.Economy.RewardSequences;
@@ -179,6 +181,16 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));
     }
 
+    [Fact]
+    public void HomeScreenPastTheLastLevelKeepsItsTextsOnItsButtons()
+    {
+        World.RunUntilPlaying();
+        StartAtHome(GameWorld.Get<PuzzleLevelDataService>().LevelMapData.MaxLevelCount + 1);
+        Assert.True(World.Host.Scenes.FindComponent<PlayButton>()!.IsMaxLevel());
+        EveryLanguageAndSurface("home past the last level", () => { });
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
     private static async Task ReopenPuzzle(PuzzleSceneLoadService loader)
     {
         await loader.UnloadPuzzleScene("test");
@@ -281,10 +293,10 @@ public sealed class ScreenLayoutTests : IDisposable
     private static bool IsTutorialTextShown =>
         ServiceProvider.Instance?.Get<TextBoxService>() is { IsTextBoxVisible: true } || ServiceProvider.Instance?.Get<TutorialCanvas>() is { IsPanelShown: true };
 
-    private void StartAtHome()
+    private void StartAtHome(int level = 5)
     {
         World.RunUntilPlaying();
-        World.LevelData.SetLevel(5);
+        World.LevelData.SetLevel(level);
         World.Restart();
         World.Host.RunUntil(() => World.IsHomeShown, 1500);
         World.Host.RunSeconds(2);
