@@ -31,9 +31,7 @@ public sealed class TweenItemCanvas : Service<TweenItemCanvas>
 
     public TweenCurveService? TweenCurveService { get; private set; }
 
-    /// <summary>The curves, the trails and the HUD's landing places the items fly with, asked for at the first flight.</summary>
-    public TweenCurveService Curves => TweenCurveService ??= Require<TweenCurveService>();
-
+    /// <summary>The trails and the HUD's landing places the items fly with, asked for at the first flight.</summary>
     public TweenTrailService Trails => _trails ??= Require<TweenTrailService>();
 
     public HudTweenTargetService HudTargets => _hudTargets ??= Require<HudTweenTargetService>();
