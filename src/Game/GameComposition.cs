@@ -85,6 +85,8 @@ using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Platform.Support;
 using PizzaPuzzle.Game.Flow.Scenes;
+using PizzaPuzzle.Game.Flow.Preferences;
+using PizzaPuzzle.Game.Flow.Reporting;
 
 namespace PizzaPuzzle.Game;
 
