@@ -18,6 +18,8 @@ public sealed class EconomyAnalyticsService : Service<EconomyAnalyticsService>
     public override void Init()
     {
         _analyticsService = DependOn<AnalyticsService>();
+        // What waits here goes out once the sink listens, or it would be sent to no one.
+        DependOn<FirebaseAnalyticsService>();
         _economyAnalyticsEvent = Require<EconomyAnalyticsEvent>();
         _economyAnalyticsEvent.Subscribe(OnEconomyAnalytics);
     }
