@@ -12,7 +12,8 @@ namespace PizzaPuzzle.WindowBenchmarks;
 /// one display, for example under Xvfb: <c>xvfb-run -s "-screen 0 1920x1200x24" dotnet run -c Release --project bench/PizzaPuzzle.WindowBenchmarks</c>.
 /// Without a mode it measures level 1 with its hand moving and with a piece dragged, the home screen of a player past
 /// the first levels and a popup over it, and the bare scene, each in a process of its own, and prints them side by side:
-/// the cores kept busy at the game's frame rate, and the median, processor time and allocations of uncapped frames.
+/// the cores kept busy at the game's frame rate, and the median, processor time and allocations of uncapped frames; it
+/// fails when most frames of a screen allocate.
 /// <c>start</c> starts the game and quits once level 1 can be played, and <c>start-bare</c> opens a bare window, draws
 /// one frame and quits: timed as whole processes, the two compare the game's start-up with Raylib's own.
 /// <c>seed-home DIR</c> makes a player's folder past the first levels, and <c>start-home DIR</c> starts the game on it and
@@ -104,7 +105,7 @@ public static class Program
                     return 1;
             }
             PrintTable(screens, frames, seconds);
-            return 0;
+            return AllocateNothingMostFrames(screens) ? 0 : 1;
         }
         finally
         {
@@ -146,6 +147,18 @@ public static class Program
             Console.WriteLine($"| {screen.Name} | {screen.Cores:0.00} | {screen.Median:0.00} ms | {screen.Median / bare.Median:0.00}× | {screen.Processor:0.00} ms | "
                 + $"{screen.Processor / bare.Processor:0.00}× | {screen.AllocatedPerFrame} ({screen.AllocatingFrames} of {screen.Frames}) |");
         }
+    }
+
+    /// <summary>
+    /// A screen at rest or in a steady drag allocates nothing in a typical frame: only the periodic work (the timer's
+    /// text once a second, a save, a fade) may, so at most half the frames allocate, which keeps the median frame at 0 bytes.
+    /// </summary>
+    private static bool AllocateNothingMostFrames(List<ScreenFigures> screens)
+    {
+        var overBudget = screens.Where(screen => screen.AllocatingFrames * 2 > screen.Frames).ToList();
+        foreach (var screen in overBudget)
+            Console.Error.WriteLine($"'{screen.Name}': {screen.AllocatingFrames} of its {screen.Frames} frames allocate; its typical frame must allocate nothing.");
+        return overBudget.Count == 0;
     }
 
     private static int Count(string text) =>

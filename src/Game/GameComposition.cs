@@ -187,7 +187,7 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet).Build(scene);
+        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -282,7 +282,7 @@ public sealed class GameComposition(bool isTestBuild)
     private void AddSegmentsAndSeasons(GameObject services)
     {
         services.AddComponent<UserSegmentChangeEvent>();
-        services.AddComponent<UserSegmentService>();
+        services.AddComponent<UserSegmentService>().IsTestBuild = _version.TestApp;
         services.AddComponent<SeasonService>().Seasons = SeasonList.ReadForStart(LiveOpsFolder);
         services.AddComponent<SeasonalAssetService>();
         var standIn = services.GetComponent<NewPlayerRequirementController>()!.Types;
@@ -300,8 +300,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The services of the way to the game scene: the loading screen, the action queue and the greetings on arrival.</summary>
     private void AddFlowServices(GameObject services)
     {
-        services.AddComponent<GameStateManager>();
+        var gameState = services.AddComponent<GameStateManager>();
         var cheatPanel = services.AddComponent<SRCheatManager>();
+        gameState.Overlay = cheatPanel;
         cheatPanel.Clipboard = Clipboard;
         cheatPanel.Credentials = PersistentDataFolder is { } folder ? new FileCredentialStore(folder) : null;
         services.AddComponent<CheatManager>();
@@ -406,6 +407,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
+        assets.IsTestBuild = _version.TestApp;
         var catalogue = GameContent.CreateStartupCatalogue();
         AddPopupTemplates(catalogue);
         collections.AddTo(catalogue, GameContent.DefaultLabel);
@@ -474,7 +476,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<ApplicationService>().VersionConfig = _version;
         services.AddComponent<AppInfoChangeEvent>();
         services.AddComponent<AppInfoService>().Cloud = Cloud;
-        LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud);
+        LiveOpsServices.AddTo(services, LocalABDefinitions.ReadForStart(LiveOpsFolder), Cloud, services.AddComponent<CheatABGroupProvider>());
         AddAssetService(services, collections);
         LanguageServices.AddTo(services);
         FeedbackServices.AddTo(services, Feedback);

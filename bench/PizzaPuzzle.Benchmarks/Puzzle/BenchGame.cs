@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
@@ -31,7 +32,7 @@ internal sealed class BenchGame : IDisposable
     /// <summary>Builds the board on its own on its test level and runs until the level is played.</summary>
     public PuzzleLevelService StartBoard()
     {
-        new BoardScene(DataFolder).Build(Host.Scenes.CreateScene("Board"));
+        new BoardScene(DataFolder) { AddTesterTools = PuzzleCheatService.AddTo }.Build(Host.Scenes.CreateScene("Board"));
         var level = ServiceProvider.Instance!.Get<PuzzleLevelService>()!;
         Host.RunUntil(() => level.LevelState == LevelState.Playing);
         return level;

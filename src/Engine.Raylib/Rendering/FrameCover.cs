@@ -56,13 +56,13 @@ internal sealed unsafe class FrameCover(TextureTable textures)
 
     private bool IsOpaque(TextureId id, RectF source)
     {
-        if (!textures.TryGet(id, out var texture))
+        if (!textures.TryGet(id, out var texture) || !textures.TryGetStored(id, out var stored, out var scale))
             return false;
         var region = source.Width == 0 || source.Height == 0
             ? new RectF(0, 0, texture.Width, texture.Height)
             : new RectF(source.X, source.Y, MathF.Abs(source.Width), MathF.Abs(source.Height));
         if (!_opaqueRegions.TryGetValue((id.Value, region), out var opaque))
-            _opaqueRegions[(id.Value, region)] = opaque = ReadOpaque(texture, region);
+            _opaqueRegions[(id.Value, region)] = opaque = ReadOpaque(stored, new RectF(region.X * scale, region.Y * scale, region.Width * scale, region.Height * scale));
         return opaque;
     }
 

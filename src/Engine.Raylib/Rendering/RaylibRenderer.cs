@@ -1,11 +1,8 @@
-using System.Diagnostics;
-using System.Numerics;
 using PizzaPuzzle.Engine.Raylib.Windowing;
 using PizzaPuzzle.Engine.Rendering;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 using EngineColor = PizzaPuzzle.Engine.Rendering.Color;
-using RaylibColor = Raylib_cs.Color;
 
 namespace PizzaPuzzle.Engine.Raylib.Rendering;
 
@@ -13,26 +10,17 @@ namespace PizzaPuzzle.Engine.Raylib.Rendering;
 /// Draws a frame's draw list into a texture with the pixels of the window's viewport, then shows that texture
 /// letterboxed in the window. The game keeps drawing in surface pixels; only the texture follows the window, so a
 /// small window costs little to fill and the frame is shown pixel for pixel. A frame that repeats the last one is
-/// neither drawn nor shown again, and one that changed in a few places is drawn again only there: software GL's cost
-/// is the pixels it fills, and a hand moving over a board at rest covers few of them.
+/// neither drawn nor shown again, and one that changed in a few places is drawn and shown again only there: software
+/// GL's cost is the pixels it fills and copies, and a hand moving over a board at rest covers few of them.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private static readonly RaylibColor BarColor = new(14, 11, 10, 255);
-
     // OpenGL blend factors: colour blends as usual while alpha accumulates towards opaque, so the surface
     // texture stays opaque under translucent shapes and shows no bars through them when it is presented.
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
-    private const uint GlReadFramebuffer = 0x8CA8;
-    private const uint GlDrawFramebuffer = 0x8CA9;
-    private const int GlColorBufferBit = 0x4000;
-
-    // A frame that repeats the last one is still shown this often, for a window whose pixels the desktop did not keep
-    // (uncovered on a desktop without a compositor).
-    private static readonly long RepeatInterval = Stopwatch.Frequency / 2;
 
     private readonly TextureTable _textures = new();
     private readonly FontLibrary _fonts = new();
@@ -42,8 +30,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MaskLayers _masks = new();
     private readonly NativeHeap _heap = new();
     private readonly DrawnFrame _drawn;
+    private readonly SurfacePresenter _presenter = new();
+    private readonly ListTextures _listTextures;
+    private float _pixelScale = 1f;
     private RenderTexture2D _surface;
-    private long _lastPresent;
 
     internal RaylibRenderer(SurfaceLayout layout)
     {
@@ -51,6 +41,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _painter = new CommandPainter(_textures, _fonts);
         _cover = new FrameCover(_textures);
         _drawn = new DrawnFrame(_fonts);
+        _listTextures = new ListTextures(_textures, DrawWhole);
     }
 
     public ITextMeasurer Text => _fonts;
@@ -64,7 +55,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             field = value;
             // A minimised window shows nothing; text keeps being measured for the size it showed at.
             if (value.Viewport.Width > 0)
-                _fonts.PixelScale = value.Scale;
+                _fonts.PixelScale = _pixelScale = value.Scale;
         }
     }
 
@@ -73,35 +64,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _textures.Create(width, height, rgba);
 
-    public void DestroyTexture(TextureId texture) => _textures.Destroy(texture);
+    public void DestroyTexture(TextureId texture)
+    {
+        _listTextures.Forget(texture);
+        _textures.Destroy(texture);
+    }
 
     public FontId LoadFont(string path) => _fonts.Load(path);
 
-    public TextureId RenderToTexture(int width, int height, DrawList list)
-    {
-        var commands = list.Sorted();
-        PrepareFonts(commands);
-        var target = ColourTarget.Load(width, height);
-        try
-        {
-            DrawInto(new SurfaceTarget(target, width, height), list, commands, EngineColor.Clear, new RectF(0, 0, width, height));
-            // Read back and re-upload so the texture's rows run top first, like every other texture.
-            var image = RaylibApi.LoadImageFromTexture(target.Texture);
-            RaylibApi.ImageFlipVertical(ref image);
-            try
-            {
-                return _textures.Add(RaylibApi.LoadTextureFromImage(image));
-            }
-            finally
-            {
-                RaylibApi.UnloadImage(image);
-            }
-        }
-        finally
-        {
-            RaylibApi.UnloadRenderTexture(target);
-        }
-    }
+    /// <summary>The texture is held at the window's pixel density, and drawn again from the list when the window grows; the list must not change after.</summary>
+    public TextureId RenderToTexture(int width, int height, DrawList list) => _listTextures.Create(width, height, list, _pixelScale);
 
     public void Render(DrawList list, EngineColor background)
     {
@@ -110,21 +82,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         commands = commands[_cover.FirstVisible(commands, layout.Width, layout.Height)..];
         background = background with { A = 255 };
         EnsureSurfaceTexture(Math.Max(1, layout.Viewport.Width), Math.Max(1, layout.Viewport.Height));
+        // A sharper texture under the same commands changes pixels no command comparison sees.
+        if (_listTextures.Sharpen(_pixelScale))
+            _drawn.Forget();
+        var target = new SurfaceTarget(_surface, layout.Width, layout.Height);
         var changed = _drawn.ChangedArea(commands, list.Points, layout, background);
-        var repeated = changed is null;
         if (changed is { } area)
         {
             PrepareFonts(commands);
-            DrawInto(new SurfaceTarget(_surface, layout.Width, layout.Height), list, commands, background, area);
+            DrawInto(target, list, commands, background, area);
             _drawn.Remember(commands, list.Points, layout, background);
         }
-        // Software GL spends most of an idle frame filling the window, so a frame at rest is not shown again.
-        if (!repeated || Stopwatch.GetTimestamp() - _lastPresent >= RepeatInterval)
-        {
-            Present();
-            _lastPresent = Stopwatch.GetTimestamp();
+        if (_presenter.Present(_surface, layout, changed is { } drawn ? FramebufferBox.Covering(drawn, target.PixelScale) : null))
             PresentedSinceLastPoll = true;
-        }
         _heap.OnFrame();
     }
 
@@ -182,6 +152,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             RaylibApi.UnloadRenderTexture(_surface);
         _surface = ColourTarget.Load(width, height);
         _drawn.Forget();
+    }
+
+    private void DrawWhole(SurfaceTarget target, DrawList list)
+    {
+        var commands = list.Sorted();
+        PrepareFonts(commands);
+        DrawInto(target, list, commands, EngineColor.Clear, new RectF(0, 0, target.Width, target.Height));
     }
 
     /// <summary>
@@ -267,33 +244,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A scissor box in the target's pixels; the surface's y-up rectangle is already in OpenGL's orientation.</summary>
     private static void ApplyClip(RectF rect, SurfaceTarget target)
     {
-        var scale = target.PixelScale;
-        var left = (int)MathF.Floor(rect.X * scale);
-        var right = (int)MathF.Ceiling(rect.XMax * scale);
-        var bottom = (int)MathF.Floor(rect.Y * scale);
-        var top = (int)MathF.Ceiling(rect.YMax * scale);
-        RaylibApi.BeginScissorMode(left, target.PixelHeight - top, Math.Max(0, right - left), Math.Max(0, top - bottom));
-    }
-
-    /// <summary>
-    /// Copies the surface into the window's framebuffer as it is, pixel for pixel: software GL copies rows where drawing
-    /// the surface as a textured quad would sample and blend every pixel. Only the bars around it are filled.
-    /// </summary>
-    private void Present()
-    {
-        var viewport = Layout.Viewport;
-        var windowWidth = RaylibApi.GetRenderWidth();
-        var windowHeight = RaylibApi.GetRenderHeight();
-        RaylibApi.BeginDrawing();
-        if (viewport.Width < windowWidth || viewport.Height < windowHeight)
-            RaylibApi.ClearBackground(BarColor);
-        Rlgl.DrawRenderBatchActive();
-        // Framebuffer rows run from the bottom; the viewport's from the top.
-        var bottom = windowHeight - (viewport.Y + viewport.Height);
-        Rlgl.BindFramebuffer(GlReadFramebuffer, _surface.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
-        FramebufferCopy.Blit(0, 0, _surface.Texture.Width, _surface.Texture.Height, viewport.X, bottom, viewport.X + viewport.Width, bottom + viewport.Height, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
-        RaylibApi.EndDrawing();
+        var box = FramebufferBox.Covering(rect, target.PixelScale);
+        RaylibApi.BeginScissorMode(box.Left, target.PixelHeight - box.Top, box.Width, box.Height);
     }
 }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game.Puzzle.Level;
 
 namespace PizzaPuzzle.Game.Cheats;
 

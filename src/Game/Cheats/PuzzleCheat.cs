@@ -10,6 +10,7 @@ using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -38,9 +39,6 @@ public sealed class PuzzleCheat : SRCheat
     private TimeTextService? _timeTexts;
     private PizzaBoxService? _pizzaBox;
 
-    /// <summary>The level canvas hides the level's name while this is set; it lasts until the program ends.</summary>
-    public static bool HideLevelText { get; set; }
-
     private PuzzleCheatService? PuzzleCheats => Services?.Get<PuzzleCheatService>();
 
     protected override void OnCreated()
@@ -63,8 +61,8 @@ public sealed class PuzzleCheat : SRCheat
         RevertCategoryStyle();
 
         SwitchCategoryStyle(string.Empty, CategoryStyle.Horizontal);
-        var isAutoPass = PlayerPrefsWrapper.GetBool(PuzzleCheatService.IsTutorialsPassedKey);
-        Button(isAutoPass ? "Disable auto pass tutorial" : "Enable auto pass tutorial", () => PlayerPrefsWrapper.SetBool(PuzzleCheatService.IsTutorialsPassedKey, !isAutoPass));
+        var isAutoPass = PlayerPrefsWrapper.GetBool(PuzzleTutorialService.TutorialsPassedKey);
+        Button(isAutoPass ? "Disable auto pass tutorial" : "Enable auto pass tutorial", () => PlayerPrefsWrapper.SetBool(PuzzleTutorialService.TutorialsPassedKey, !isAutoPass));
         Button("Increase boosters", IncreaseBoosters, Key.I);
         Button("Reset boosters", ResetBoosters);
         SwitchCategoryStyle(string.Empty, CategoryStyle.Horizontal);
@@ -114,8 +112,8 @@ public sealed class PuzzleCheat : SRCheat
 
     private void ToggleLevelText()
     {
-        HideLevelText = !HideLevelText;
-        Services?.Get<LevelCanvas>()?.SetLevelText(!HideLevelText);
+        LevelCanvas.HidesLevelText = !LevelCanvas.HidesLevelText;
+        Services?.Get<LevelCanvas>()?.SetLevelText(!LevelCanvas.HidesLevelText);
     }
 
     private void IncreaseBoosters()

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Objects;
 using InputKey = PizzaPuzzle.Engine.Input.Key;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.App;
@@ -22,12 +23,12 @@ namespace PizzaPuzzle.Game.Cheats;
 /// </summary>
 public sealed class PuzzleCheatService : Service<PuzzleCheatService>
 {
-    public const string IsTutorialsPassedKey = "IsTutorialsPassed";
     public const int PizzaTypeOptionOffset = (int)PizzaType.Pepperoni;
     public const int SpecialTypeOptionOffset = (int)SpecialType.None;
 
     private readonly List<int> _selectedPieceIndexes = [];
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
+    private PizzaTrayService? _tray;
     private int _currentMoveIndex;
 
     /// <summary>The recorded steps, in the order they were filed.</summary>
@@ -44,15 +45,12 @@ public sealed class PuzzleCheatService : Service<PuzzleCheatService>
 
     public bool IsVisible => Overlay?.CanvasGroup is { Alpha: > 0f };
 
-    /// <summary>Puzzle tutorials pass by themselves: the tester's switch in the preferences, honoured only in a test build.</summary>
-    public bool IsTutorialsPassed => Cheats is { IsTestBuild: true } && PlayerPrefsWrapper.GetBool(IsTutorialsPassedKey);
-
     /// <summary>The selected slice positions of the piece-creation panel, in the order clicked.</summary>
     public IReadOnlyList<int> SelectedPieceIndexes => _selectedPieceIndexes;
 
-    private CheatService? Cheats => Provider.Get<CheatService>();
-
     private PuzzleLevelService Level => Need<PuzzleLevelService>();
+
+    private CheatService? Cheats => Provider.Get<CheatService>();
 
     private PizzaTrayService Tray => Need<PizzaTrayService>();
 
@@ -66,6 +64,9 @@ public sealed class PuzzleCheatService : Service<PuzzleCheatService>
     {
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         _puzzleLevelLoadedEvent.Subscribe(OnLevelLoaded, EventPriority.Default);
+        _tray = Provider.Get<PizzaTrayService>();
+        if (_tray is not null)
+            _tray.PlacingPiece += SaveGameState;
     }
 
     public override void Begin()
@@ -75,9 +76,17 @@ public sealed class PuzzleCheatService : Service<PuzzleCheatService>
         SetCheatButtonsVisibility(ApplicationService.IsTestApp());
     }
 
-    public override void Dispose() => _puzzleLevelLoadedEvent?.UnSubscribe(OnLevelLoaded);
+    public override void Dispose()
+    {
+        _puzzleLevelLoadedEvent?.UnSubscribe(OnLevelLoaded);
+        if (_tray is not null)
+            _tray.PlacingPiece -= SaveGameState;
+    }
 
-    /// <summary>Files the play as it is now as the step of the current move index, then moves the index on. The tray calls it before a placement changes anything.</summary>
+    /// <summary>Adds the service with its overlay to the play scene's services object.</summary>
+    public static void AddTo(GameObject services) => services.AddComponent<PuzzleCheatService>().Overlay = PuzzleCheatOverlay.Build();
+
+    /// <summary>Files the play as it is now as the step of the current move index, then moves the index on; before each placement of the tray.</summary>
     public void SaveGameState()
     {
         var state = CopyGameState();

@@ -22,7 +22,7 @@ namespace PizzaPuzzle.Game.Cheats;
 /// the desktop), keeps the stack of open cheat menus with the root menu at its bottom, and drives the panel from the
 /// keyboard. While the panel shows, the game waits: the manager is a busy state user.
 /// </summary>
-public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
+public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser, ITouchOverlay
 {
     public const int CheatTab = 5;
     public const int GestureTouchCount = 4;
@@ -91,6 +91,8 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser
     public bool IsHide() => !IsActive();
 
     public bool IsCheatActive() => _activeCheats.Count > 0;
+
+    public bool HoldsTouches => IsCheatActive() && !IsHide();
 
     public T Open<T>() where T : SRCheat, new() => (T)Open(typeof(T));
 

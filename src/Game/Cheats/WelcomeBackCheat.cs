@@ -1,20 +1,19 @@
 using System.Globalization;
 using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Economy;
 
 namespace PizzaPuzzle.Game.Cheats;
 
 /// <summary>The days away the welcome-back reward takes in place of the real ones, in a test build.</summary>
 public sealed class WelcomeBackCheat : SRCheat
 {
-    public const string WelcomeBackCheatDaysKey = "WelcomeBackCheatDays";
-
     /// <summary>The stored days away; 0 when none are stored.</summary>
     public static int WelcomeBackCheatDays
     {
-        get => GamePreferences.Current.GetInt(WelcomeBackCheatDaysKey);
+        get => GamePreferences.Current.GetInt(WelcomeBackService.CheatDaysKey);
         set
         {
-            GamePreferences.Current.SetInt(WelcomeBackCheatDaysKey, value);
+            GamePreferences.Current.SetInt(WelcomeBackService.CheatDaysKey, value);
             GamePreferences.Current.Save();
         }
     }
@@ -22,12 +21,12 @@ public sealed class WelcomeBackCheat : SRCheat
     protected override void CreateOptions()
     {
         var preferences = GamePreferences.Current;
-        Text("Current Days Passed Cheat", preferences.HasKey(WelcomeBackCheatDaysKey) ? WelcomeBackCheatDays.ToString(CultureInfo.InvariantCulture) : "-");
+        Text("Current Days Passed Cheat", preferences.HasKey(WelcomeBackService.CheatDaysKey) ? WelcomeBackCheatDays.ToString(CultureInfo.InvariantCulture) : "-");
         Input("Value", "0", updateWhileTyping: true);
         Button("Set", () => WelcomeBackCheatDays = GetInputValue<int>("Value"));
         Button("Clear Cheat", () =>
         {
-            preferences.DeleteKey(WelcomeBackCheatDaysKey);
+            preferences.DeleteKey(WelcomeBackService.CheatDaysKey);
             preferences.Save();
         });
     }

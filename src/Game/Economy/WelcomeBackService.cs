@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
@@ -37,6 +36,9 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
     public const string WelcomeBackCollectedRewardsTransactionName = "WelcomeBackCollectedRewards";
     public const string ActionId = "WelcomeBack";
     public const string TransactionNameFormat = "WelcomeBack_{0}";
+    /// <summary>The testers' days away, taken in place of the real ones in a test build.</summary>
+    public const string CheatDaysKey = "WelcomeBackCheatDays";
+
     public const string TitleKey = "ui_popup_welcomeBack_title";
     public const string DescriptionKey = "ui_welcomeback_reward_description";
     public const string AnalyticsEventName = "welcome_back";
@@ -121,8 +123,8 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
 
         var now = _timeService!.GetGameTimestamp(TimeCheatContext.Global);
         var minutes = (int)((now.ToUnixTimeSeconds() - Data.LastCheckTimeUnix) / 60);
-        if (ApplicationService.IsTestApp() && GamePreferences.Current.HasKey(WelcomeBackCheat.WelcomeBackCheatDaysKey))
-            minutes = WelcomeBackCheat.WelcomeBackCheatDays * OneDayMinutes;
+        if (ApplicationService.IsTestApp() && GamePreferences.Current.HasKey(CheatDaysKey))
+            minutes = GamePreferences.Current.GetInt(CheatDaysKey) * OneDayMinutes;
         var local = now.ToDeviceTime();
         var evening = local.Hour > EveningHour || (local.Hour == EveningHour && local.Minute >= EveningMinute);
         DebugLog(string.Format(CultureInfo.InvariantCulture, "Minute difference : {0}, Evening passed : {1}", minutes, evening));

@@ -123,6 +123,12 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     /// <summary>Whether a GET, once signed up, got a successful answer; what the answer holds does not matter.</summary>
     public async Task<bool> IsAnswered(RequestInfo requestInfo, float timeOut)
     {
+        // Offline the connection is probed every two seconds: nothing would be sent, so nothing is thrown either.
+        if (ConnectedWrapper() is null)
+        {
+            return false;
+        }
+
         try
         {
             await SignUp();

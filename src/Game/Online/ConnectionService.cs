@@ -23,6 +23,7 @@ public sealed class ConnectionService : Service<ConnectionService>
 
     private readonly RequestInfo _requestInfo = new(ProbeEndPoint, ProbeSource);
     private readonly CancellationTokenSource _lifetime = new();
+    private readonly Func<bool> _probeDue;
     private LogService? _logService;
     private BackendRequestService? _backendRequestService;
     private NetworkService? _networkService;
@@ -31,6 +32,10 @@ public sealed class ConnectionService : Service<ConnectionService>
     private bool _connectedToBackend;
     private bool _cloudOnline;
     private bool _probeNow;
+    private double _nextProbeTime;
+
+    // The wait for the next probe checks one condition made once, so waiting allocates next to nothing.
+    public ConnectionService() => _probeDue = () => _probeNow || Host.Time.RealTimeSinceStartup >= _nextProbeTime;
 
     /// <summary>
     /// The cloud services of the moment, whose server is the backend; without a server, or put offline, the game
@@ -116,24 +121,15 @@ public sealed class ConnectionService : Service<ConnectionService>
             }
 
             Refresh();
-            await WaitBeforeNextProbe(_connectedToBackend ? ConnectedProbeInterval : DisconnectedProbeInterval);
-        }
-    }
+            // Real time, cut short when the network or the cloud comes back meanwhile.
+            _nextProbeTime = Host.Time.RealTimeSinceStartup + (_connectedToBackend ? ConnectedProbeInterval : DisconnectedProbeInterval);
+            if (!_probeNow)
+            {
+                await Wait.Until(_probeDue, _lifetime.Token);
+            }
 
-    /// <summary>Waits <paramref name="seconds"/> of real time, or less when the network or the cloud came back meanwhile.</summary>
-    private async Task WaitBeforeNextProbe(float seconds)
-    {
-        if (!_probeNow)
-        {
-            using var waiting = CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token);
-            await Task.WhenAny(Wait.RealSeconds(seconds, waiting.Token), Wait.Until(() => _probeNow, waiting.Token));
-#pragma warning disable VSTHRD103 // The frame waits it cancels belong to the main thread: their callbacks run here, not on the pool.
-            waiting.Cancel();
-#pragma warning restore VSTHRD103
+            _probeNow = false;
         }
-
-        _lifetime.Token.ThrowIfCancellationRequested();
-        _probeNow = false;
     }
 
     private NetworkReachability ReadReachability() => _networkService?.ReadReachability() ?? NetworkReachability.NotReachable;

@@ -12,6 +12,7 @@ public sealed class DrawnButton
 {
     private const float CornerRadius = 36f;
     private const float EdgeDepth = 10f;
+    private const float LabelInset = 30f;
 
     public Color Face { get; set; } = new(76, 160, 72);
 
@@ -45,7 +46,15 @@ public sealed class DrawnButton
     {
         list.RoundedRectangle(bounds with { Y = bounds.Y - EdgeDepth }, CornerRadius, Edge);
         list.RoundedRectangle(bounds, CornerRadius, IsPressed ? Edge : Face);
-        var size = text.Measure(FontId.Default, label, TextSize, 0f);
-        list.Text(label, new Vector2(bounds.X + ((bounds.Width - size.X) / 2f), bounds.Y + ((bounds.Height + size.Y) / 2f)), FontId.Default, TextSize, 0f, Color.White);
+        // A long label ("All levels done!" in Spanish) shrinks to stay on the face.
+        var textSize = TextSize;
+        var size = text.Measure(FontId.Default, label, textSize, 0f);
+        var room = bounds.Width - (2f * LabelInset);
+        if (size.X > room)
+        {
+            textSize *= room / size.X;
+            size = text.Measure(FontId.Default, label, textSize, 0f);
+        }
+        list.Text(label, new Vector2(bounds.X + ((bounds.Width - size.X) / 2f), bounds.Y + ((bounds.Height + size.Y) / 2f)), FontId.Default, textSize, 0f, Color.White);
     }
 }

@@ -48,6 +48,14 @@ public sealed class NamespaceWallTests
         { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Puzzle" },
         { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Cheats" },
         { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Flow" },
+        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Cheats" },
+        { "PizzaPuzzle.Game.UI", "PizzaPuzzle.Game.Cheats" },
+        { "PizzaPuzzle.Game.Online", "PizzaPuzzle.Game.Cheats" },
+        { "PizzaPuzzle.Game.Economy", "PizzaPuzzle.Game.Cheats" },
+        { "PizzaPuzzle.Game.Marketing", "PizzaPuzzle.Game.Cheats" },
+        { "PizzaPuzzle.Game.Content", "PizzaPuzzle.Game.Cheats" },
+        { "PizzaPuzzle.Game.Puzzle", "PizzaPuzzle.Game.Cheats" },
+        { "PizzaPuzzle.Game.Flow", "PizzaPuzzle.Game.Cheats" },
     };
 
     [Theory]
@@ -58,6 +66,10 @@ public sealed class NamespaceWallTests
 
         Assert.Empty(crossings);
     }
+
+    [Fact]
+    public void A_type_named_only_as_a_generic_methods_argument_counts_as_used() =>
+        Assert.Contains(typeof(System.Text.StringBuilder), TypeReferences.Of(typeof(GenericCaller)));
 
     [Fact]
     public void Only_the_raylib_layer_and_the_program_use_raylib()
@@ -75,6 +87,11 @@ public sealed class NamespaceWallTests
             .SelectMany(type => TypeReferences.Of(type).Where(isForbidden).Select(used => $"{type.FullName} uses {used.FullName}"))
             .Order()
             .ToList();
+
+    private static class GenericCaller
+    {
+        public static object Make() => Activator.CreateInstance<System.Text.StringBuilder>();
+    }
 
     private static bool IsIn(string? name, string room) =>
         name is not null && (name == room || name.StartsWith(room + ".", StringComparison.Ordinal));

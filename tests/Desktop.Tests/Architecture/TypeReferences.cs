@@ -52,6 +52,9 @@ public static class TypeReferences
                     yield return named;
                 else if (member?.DeclaringType is { } owner)
                     yield return owner;
+                if (member is MethodInfo { IsGenericMethod: true } generic)
+                    foreach (var argument in generic.GetGenericArguments())
+                        yield return argument;
             }
             at += OperandSize(code, il, at);
         }

@@ -74,8 +74,7 @@ internal sealed class CheatRuns : IDisposable
             overlays.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, QuietAssets.StartupLabel);
             overlays.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, QuietAssets.StartupLabel);
             QuietAssets.AddTo(services, ServiceProvider.Instance!, Host.Scenes, _runs.FolderPath, overlays);
-            services.AddComponent<GameStateManager>();
-            services.AddComponent<SRCheatManager>();
+            services.AddComponent<GameStateManager>().Overlay = services.AddComponent<SRCheatManager>();
             var events = new GameObject(nameof(EventSystem));
             events.AddComponent<EventSystem>();
             events.AddComponent<StandaloneInputModule>();

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -96,6 +97,6 @@ public sealed class ProgressCheatTests : IDisposable
         _panel.Open<WelcomeBackCheat>();
         Assert.Equal("3", _panel.Value("Current Days Passed Cheat"));
         _panel.Click("Clear Cheat");
-        Assert.False(GamePreferences.Current.HasKey(WelcomeBackCheat.WelcomeBackCheatDaysKey));
+        Assert.False(GamePreferences.Current.HasKey(WelcomeBackService.CheatDaysKey));
     }
 }

@@ -12,7 +12,7 @@ namespace PizzaPuzzle.Game.Cheats.Devices;
 /// <summary>
 /// A test bench for vibrations: preset or emphasis mode, the preset to play, a manual amplitude and frequency, and a
 /// red square near the bottom-right corner that lights while a vibration fires. Its settings outlive the menu, since
-/// the haptic service's <see cref="HapticService.PlayHapticCheat"/> reads them.
+/// <see cref="Play"/> reads them.
 /// </summary>
 public sealed class HapticCheat : SRCheat, IGuiClient
 {
@@ -35,6 +35,15 @@ public sealed class HapticCheat : SRCheat, IGuiClient
     public static float Frequency { get; set; }
 
     public static bool IsIndicatorOn { get; set; }
+
+    /// <summary>The menus' play: the chosen preset in preset mode, otherwise an unchecked emphasis of <paramref name="amplitude"/> and <paramref name="frequency"/>.</summary>
+    public static void Play(HapticService haptics, float amplitude, float frequency)
+    {
+        if (IsPreset)
+            haptics.TriggerPreset((HapticService.Presets)PresetNo, HapticContext.None);
+        else
+            haptics.PlayEmphasisUnchecked(amplitude, frequency);
+    }
 
     /// <summary>The indicator's place: its top-left corner a sixth of the screen in from the right and bottom edges.</summary>
     public static RectF IndicatorRect(int width, int height) => new(width - width / 6, height - height / 6, IndicatorSize, IndicatorSize);
@@ -69,10 +78,16 @@ public sealed class HapticCheat : SRCheat, IGuiClient
         Input(FrequencyLabel, "0", updateWhileTyping: true);
         Frequency = GetInputValue<float>(FrequencyLabel);
         SwitchCategoryStyle("Play Haptic", CategoryStyle.Vertical);
-        Button("Play Haptic", () => _hapticService?.PlayHapticCheat(Amplitude, Frequency));
+        Button("Play Haptic", PlayManual);
         SwitchCategoryStyle("Device Check", CategoryStyle.Vertical);
         Button("Is Version Supported", () => EngineLog.Info((_hapticService?.IsVersionSupported() == true).ToString(), this));
         Button("Is Advanced Supported", () => EngineLog.Info((_hapticService?.IsAdvancedSupported() == true).ToString(), this));
         RevertCategoryStyle();
+    }
+
+    private void PlayManual()
+    {
+        if (_hapticService is { } haptics)
+            Play(haptics, Amplitude, Frequency);
     }
 }

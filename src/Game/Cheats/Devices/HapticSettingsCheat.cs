@@ -18,7 +18,7 @@ public sealed class HapticSettingsCheat : SRCheat
         var haptics = _hapticService;
         foreach (var settings in haptics.GetAllHapticSettings())
         {
-            Button(settings.SettingsName ?? string.Empty, () => haptics.PlayHapticCheat(settings.amplitude, settings.frequency));
+            Button(settings.SettingsName ?? string.Empty, () => HapticCheat.Play(haptics, settings.amplitude, settings.frequency));
             Text(string.Empty, string.Create(CultureInfo.InvariantCulture, $"Preset: {settings.presets} - Amp: {settings.amplitude} - Freq: {settings.frequency} "));
         }
     }

@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
@@ -28,7 +27,6 @@ public sealed class AddressableService : Service<AddressableService>
 
     private readonly List<AssetDownloadProgressTracker> _downloadTrackers = [];
     private LogService? _logService;
-    private CheatService? _cheatService;
     private AddressableRemoteResourceCachedEvent? _remoteResourceCachedEvent;
     private bool _startupDownload;
     private bool _isLoadingScene;
@@ -54,6 +52,9 @@ public sealed class AddressableService : Service<AddressableService>
     /// <summary>The start failed: the service works on, counting every label as not downloaded.</summary>
     public bool IsDegraded => _isDegraded;
 
+    /// <summary>A test build, which reports content asked for before it was downloaded; set by the composition.</summary>
+    public bool IsTestBuild { get; set; }
+
     private AssetSystem Assets =>
         AssetSystem ?? throw new InvalidOperationException($"{nameof(AddressableService)} has no asset catalogue.");
 
@@ -61,7 +62,6 @@ public sealed class AddressableService : Service<AddressableService>
     {
         _logService = DependOn<LogService>();
         DependOn<NetworkService>();
-        _cheatService = DependOn<CheatService>();
         _remoteResourceCachedEvent = Require<AddressableRemoteResourceCachedEvent>();
     }
 
@@ -316,7 +316,7 @@ public sealed class AddressableService : Service<AddressableService>
 
     private bool DoesAssetNeedDownload_TestOnly(string key, string reportedName)
     {
-        if (_cheatService is not { IsTestBuild: true } || Assets.GetDownloadSizeAsync(key).Result <= 0)
+        if (!IsTestBuild || Assets.GetDownloadSizeAsync(key).Result <= 0)
         {
             return false;
         }

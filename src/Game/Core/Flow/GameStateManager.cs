@@ -1,4 +1,3 @@
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Core.Flow;
@@ -11,9 +10,9 @@ public sealed class GameStateManager : Service<GameStateManager>
 {
     private readonly List<IContextUser> _contextUsers = [];
     private readonly List<IStateUser> _stateUsers = [];
-    private SRCheatManager? _cheatManager;
 
-    public override void Init() => _cheatManager = Provider.Get<SRCheatManager>();
+    /// <summary>Holds every touch while it shows; handed in by the composition.</summary>
+    public ITouchOverlay? Overlay { get; set; }
 
     public override void Begin() => SetReady();
 
@@ -27,15 +26,15 @@ public sealed class GameStateManager : Service<GameStateManager>
 
     /// <summary>May a touch act on the world? <paramref name="caster"/>, when registered, does not block itself.</summary>
     public bool IsRaycastCastable(IGameStateUser? caster = null) =>
-        !IsCheatActive() && !IsMapStateBlocked(caster) && !IsMapContextBlocked(caster);
+        Overlay?.HoldsTouches != true && !IsMapStateBlocked(caster) && !IsMapContextBlocked(caster);
 
     /// <summary>The touch gate without the context users.</summary>
     public bool IsContextRaycastCastable(IGameStateUser? caster = null) =>
-        !IsCheatActive() && !IsMapStateBlocked(caster);
+        Overlay?.HoldsTouches != true && !IsMapStateBlocked(caster);
 
     /// <summary>
-    /// May the next queued action start? An active cheat with a visible panel needs no test here: the
-    /// cheat manager is a state user of its own.
+    /// May the next queued action start? A showing overlay needs no test here: the testers' menus are a state user
+    /// of their own.
     /// </summary>
     public bool IsActionPlayable() => !IsMapStateBlocked(null) && !IsMapContextBlocked(null);
 
@@ -86,8 +85,6 @@ public sealed class GameStateManager : Service<GameStateManager>
             }
         }
     }
-
-    private bool IsCheatActive() => _cheatManager is { } cheats && cheats.IsCheatActive() && !cheats.IsHide();
 
     private bool IsMapStateBlocked(IGameStateUser? caster)
     {

@@ -124,6 +124,9 @@ public static class DailyRewardPopupTemplate
         var shade = cover.GameObject.AddComponent<Image>();
         shade.Color = LockColor;
         shade.RaycastTarget = false;
+        // The shade takes the card's own rounded shape, so no square corner shows past the card.
+        var card = cell.GameObject.GetComponent<Image>()!;
+        (shade.Sprite, shade.Type, shade.PixelsPerUnitMultiplier) = (card.Sprite, card.Type, card.PixelsPerUnitMultiplier);
         var padlock = Icon(cover, new Vector2(0.5f, 0f), new Vector2(0f, 70f), 90f);
         padlock.Sprite = art?.GetSprite(LockSprite);
         item.LayeredAnimancer = States(cell.GameObject, withLock: true);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using PizzaPuzzle.Engine.Hosting;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Marketing.Analytics;
@@ -22,7 +21,6 @@ public sealed class ABGroupService : Service<ABGroupService>
 
     private readonly List<IABTestProvider> _providers = [];
     private readonly StringBuilder _stringBuilder = new();
-    private CheatABGroupProvider? _cheatAbGroupProvider;
     private FirebaseRemoteConfigService? _firebaseRemoteConfigService;
     private LocalABGroupService? _localAbGroupService;
     private AnalyticsService? _analyticsService;
@@ -39,9 +37,14 @@ public sealed class ABGroupService : Service<ABGroupService>
         new(5, ABGroupKeys.ChangedConfigs, ParameterType.String, false),
     ];
 
+    /// <summary>The testers' overrides, asked first; none outside the game.</summary>
+    public IABTestProvider? Overrides { get; set; }
+
     public override void Init()
     {
-        _cheatAbGroupProvider = DependOn<CheatABGroupProvider>();
+        // Overrides that are a service of their own have read what the testers stored before the first question.
+        if (Overrides is Service overrides)
+            DependOn(overrides);
         _firebaseRemoteConfigService = DependOn<FirebaseRemoteConfigService>();
         _localAbGroupService = DependOn<LocalABGroupService>();
         _analyticsService = DependOn<AnalyticsService>();
@@ -51,7 +54,9 @@ public sealed class ABGroupService : Service<ABGroupService>
     public override void Begin()
     {
         _providers.Clear();
-        _providers.AddRange([_cheatAbGroupProvider!, _firebaseRemoteConfigService!, _localAbGroupService!]);
+        if (Overrides is not null)
+            _providers.Add(Overrides);
+        _providers.AddRange([_firebaseRemoteConfigService!, _localAbGroupService!]);
         _analyticsService!.InsertSmartParameter(AnalyticsParameterPosition, AnalyticsParameterKey, GetActiveABGroupsAsAnalyticsCSV);
         SetReady();
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
@@ -42,12 +41,14 @@ public sealed class UserSegmentService : Service<UserSegmentService>, IRequireme
     private DataService? _dataService;
     private TimeService? _timeService;
     private LogService? _logService;
-    private CheatService? _cheatService;
     private PurchaseSuccessEvent? _purchaseSuccessEvent;
     private CurrencyChangeEvent? _currencyChangeEvent;
     private UserSegmentChangeEvent? _userSegmentChangeEvent;
     private UserSegmentsData? _data;
     private int? _reportedUnknownCheatSegment;
+
+    /// <summary>A test build, where a tester's stored segment holds; set by the composition.</summary>
+    public bool IsTestBuild { get; set; }
 
     /// <summary>The segments; set once they have loaded.</summary>
     public SegmentInfoCollection? SegmentInfoCollection { get; private set; }
@@ -69,7 +70,6 @@ public sealed class UserSegmentService : Service<UserSegmentService>, IRequireme
         _timeService = DependOn<TimeService>();
         _logService = DependOn<LogService>();
         DependOn<ABGroupService>();
-        _cheatService = Require<CheatService>();
         _purchaseSuccessEvent = Require<PurchaseSuccessEvent>();
         _currencyChangeEvent = Require<CurrencyChangeEvent>();
         _userSegmentChangeEvent = Require<UserSegmentChangeEvent>();
@@ -146,7 +146,7 @@ public sealed class UserSegmentService : Service<UserSegmentService>, IRequireme
     private SegmentInfo? CheatSegment()
     {
         var preferences = GamePreferences.Current;
-        if (!_cheatService!.IsTestBuild || !preferences.HasKey(CheatSegmentKey))
+        if (!IsTestBuild || !preferences.HasKey(CheatSegmentKey))
             return null;
         var id = preferences.GetInt(CheatSegmentKey);
         if (Collection.Get(id) is { } segment)

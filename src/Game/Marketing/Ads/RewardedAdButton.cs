@@ -33,6 +33,7 @@ public sealed class RewardedAdButton : Component
     private const string ActiveSprite = "Button_Green";
     private const string PassiveSprite = "Button_Grey";
     private const float StateSeconds = 0.1f;
+    private const float LabelSize = 56f;
 
     private AdService? _adService;
     private NetworkService? _networkService;
@@ -155,7 +156,7 @@ public sealed class RewardedAdButton : Component
         var image = face.GameObject.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;
-        var label = PopupLabel.Add(face, "Label", 56f, Color.White);
+        var label = PopupLabel.AddButtonLabel(face, "Label", LabelSize, Color.White);
         label.Text = "AD";
         PopupWidgets.Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         return face;

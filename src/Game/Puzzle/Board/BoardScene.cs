@@ -7,9 +7,9 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -80,6 +80,9 @@ public sealed class BoardScene
         _wallet = wallet;
     }
 
+    /// <summary>Adds the testers' tools to the level's services; the game and the demos hand them in.</summary>
+    public Action<GameObject>? AddTesterTools { get; init; }
+
     public void Build(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
@@ -95,7 +98,8 @@ public sealed class BoardScene
         var pressRaycaster = services.AddComponent<OnPressRaycaster>();
         pressRaycaster.MaxPressDuration = MaxPressSeconds;
         pressRaycaster.MaxViewportTouchMove = MaxPressViewportMove;
-        AddNeighbourServices(services, art.Props);
+        var isTestBuild = provider.Get<LogService>()?.IsTestBuild == true;
+        AddNeighbourServices(services, art.Props, isTestBuild);
         // The views get what they use from here, as the provider holds it (inside the game some come from outside the scene).
         var sprites = provider.Get<PizzaSpriteService>();
         var sounds = provider.Get<SoundService>();
@@ -118,6 +122,7 @@ public sealed class BoardScene
             AddTray = trayServices => tray = trayServices.AddComponent<PizzaTrayService>(),
             AddPlate = index => BuildPlate(index, platesTray, art, sprites, puzzleSounds),
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
+            AddTesterTools = AddTesterTools,
         }).Build();
         if (provider.Get<PopupManager>() is { } popups)
         {
@@ -128,13 +133,12 @@ public sealed class BoardScene
             pause.Tutorial = provider.Get<PuzzleTutorialService>();
             pause.TutorialHands = provider.Get<TutorialCanvas>();
             pause.TextBoxes = provider.Get<TextBoxService>();
-            pause.Cheats = provider.Get<PuzzleCheatService>();
             pause.Sounds = sounds;
             pause.Camera = camera;
         }
         var durationItem = BuildTimer(parts.Canvas.LevelDurationItem!, art.Props, camera);
         PlaceLevelName(parts.Canvas.LevelName!);
-        parts.Canvas.IsTestBuild = provider.Get<CheatService>()?.IsTestBuild == true;
+        parts.Canvas.IsTestBuild = isTestBuild;
         foreach (var plate in parts.Plates.Plates)
             plate.DurationCountdownText = durationItem.Transform;
         foreach (var piece in BuildTray(tray!, art))
@@ -173,7 +177,6 @@ public sealed class BoardScene
         DataServices.AddTo(outside, dataFolder);
         FeedbackServices.AddTo(outside, FeedbackDevices.Desktop());
         outside.AddComponent<ConnectionService>();
-        outside.AddComponent<CheatService>();
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();
         TimeServices.AddTo(outside);
@@ -190,10 +193,10 @@ public sealed class BoardScene
         return camera;
     }
 
-    private static void AddNeighbourServices(GameObject services, SpriteAtlas props)
+    private static void AddNeighbourServices(GameObject services, SpriteAtlas props, bool isTestBuild)
     {
         services.AddComponent<PuzzleFeedbackService>();
-        services.AddComponent<PuzzleTutorialService>();
+        services.AddComponent<PuzzleTutorialService>().IsTestBuild = isTestBuild;
         services.AddComponent<TutorialCanvas>();
         services.AddComponent<TapHandCanvas>();
         services.AddComponent<TextBoxHideEvent>();
@@ -322,9 +325,10 @@ public sealed class BoardScene
     private static PizzaLockModel BuildLock(Transform plate, SpriteAtlas world, PizzaSpriteService? sprites, PuzzleSoundService sounds)
     {
         var root = new GameObject("Lock", plate);
+        var group = FollowingThePlate(root);
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
         var board = Layer(PuzzleWorldObject.BoardLayer);
-        AddSprite(new GameObject("Body", model.Transform), world, "Padlock", board, 5);
+        group.Renderers.Add(AddSprite(new GameObject("Body", model.Transform), world, "Padlock", board, 5));
         var picture = new GameObject("Picture", model.Transform);
         picture.Transform.LocalPosition = new Vector3(0f, -0.24f, 0f);
         picture.Transform.LocalScale = new Vector3(0.55f);
@@ -337,19 +341,29 @@ public sealed class BoardScene
         lockModel.Connect(sprites, sounds);
         lockModel.LockSpriteRenderer = AddSprite(picture, world, null, board, 6);
         lockModel.HitCountText = count;
+        group.Renderers.AddRange([lockModel.LockSpriteRenderer, count]);
         lockModel.AnimancerComponent = AddAnimancer(root, BoardAnimations.Lock());
         return lockModel;
+    }
+
+    /// <summary>An obstacle's renderers change layer with their plate's, so a plate lifted over the tutorial's tint shows what blocks it.</summary>
+    private static PuzzleWorldObject FollowingThePlate(GameObject obstacle)
+    {
+        var group = obstacle.AddComponent<PuzzleWorldObject>();
+        group.WillLinkToParent = true;
+        return group;
     }
 
     private static PizzaStoneModel BuildStones(Transform plate, SpriteAtlas props, PizzaSpriteService? sprites, PuzzleSoundService sounds)
     {
         var root = new GameObject("Stones", plate);
+        var group = FollowingThePlate(root);
         var stones = root.AddComponent<PizzaStoneModel>();
         stones.Connect(sprites, sounds);
         for (var cell = 0; cell < PuzzleConstants.PizzaSize; cell++)
         {
             var stone = new GameObject($"Stone{cell}", root.Transform);
-            AddSprite(stone, props, null, Layer(PuzzleWorldObject.BoardLayer), 3);
+            group.Renderers.Add(AddSprite(stone, props, null, Layer(PuzzleWorldObject.BoardLayer), 3));
             BoardSprites.FitSlice(stone.Transform);
             stones.Slices.Add(stone);
             var chips = new GameObject($"Chips{cell}", root.Transform);

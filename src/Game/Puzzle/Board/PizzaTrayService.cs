@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
@@ -38,8 +37,10 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
     private PuzzleTutorialService? _tutorialService;
     private TutorialCanvas? _tutorialCanvas;
     private TextBoxService? _textBoxService;
-    private PuzzleCheatService? _cheatService;
     private PuzzleLevelLoadedEvent? _puzzleLevelLoadedEvent;
+
+    /// <summary>A piece is about to be placed: nothing of the placement has changed the play yet.</summary>
+    public event Action? PlacingPiece;
 
     /// <summary>The slot positions, slot 0 to 2; set by the scene.</summary>
     public List<Transform> PiecePositions { get; } = [];
@@ -73,7 +74,6 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
         _tutorialService = Require<PuzzleTutorialService>();
         _tutorialCanvas = Require<TutorialCanvas>();
         _textBoxService = Require<TextBoxService>();
-        _cheatService = Require<PuzzleCheatService>();
         _camera = Require<CameraService>().Camera;
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         _puzzleLevelLoadedEvent.Subscribe(OnLevelLoaded, EventPriority.Default);
@@ -228,7 +228,7 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
 
     private void Place(GeneratedPizzaPiece piece, PizzaPlate plate)
     {
-        _cheatService!.SaveGameState();
+        PlacingPiece?.Invoke();
         _levelService!.PlacedPieceCount++;
         _tutorialService!.HandleTutorialOnPiecePlace(piece);
         _feedbackService!.CheckSmartMoveFeedback(piece, plate);

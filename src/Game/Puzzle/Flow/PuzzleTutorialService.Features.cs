@@ -11,7 +11,8 @@ public sealed partial class PuzzleTutorialService
     /// <summary>How far above the booster button its text box stands, in world units: clear of the button, whose top is some 0.6 above its middle.</summary>
     public const float BoosterTextHeight = 1.2f;
     public const float MixedPizzaTextDelaySeconds = 0.8f;
-    private const float SpecialSliceTextY = 0f;
+    /// <summary>Between the Freezer's button and the tray: a two-line box there covers neither, only the bottom plates under the tint.</summary>
+    public const float BelowBoostersTextY = -2.15f;
 
     private static readonly WorldObjectType[] AllPlates =
         [WorldObjectType.Plate0, WorldObjectType.Plate1, WorldObjectType.Plate2, WorldObjectType.Plate3, WorldObjectType.Plate4, WorldObjectType.Plate5];
@@ -98,8 +99,8 @@ public sealed partial class PuzzleTutorialService
     /// <summary>Spotlights the special piece in slot 0, then shows the drag onto <paramref name="plate"/>; each placement ends a step.</summary>
     private void SpecialSliceTutorial(string key, int plate)
     {
-        // Midway between the two booster buttons of the middle column, so a two-line text covers neither.
-        ShowTapToCloseText(key, SpecialSliceTextY);
+        // Just above the tray, near the special piece it speaks of.
+        ShowTapToCloseText(key, BelowBoostersTextY);
         _tutorialIndex = 0;
         RaiseWhileReading(WorldObjectType.Piece0);
         OnTextBoxClosed(() =>

@@ -2,8 +2,8 @@ using System.Numerics;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Tweens;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Marketing.Analytics;
@@ -29,6 +29,9 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
     public const float TextBoxArmSeconds = 1f;
     public const string MissingKey = "no_translation_key";
     public const string TranslationKeyOutOfRange = "Tutorial translation key IndexOutOfRange exception";
+
+    /// <summary>The testers' switch in the preferences that passes the tutorials by themselves.</summary>
+    public const string TutorialsPassedKey = "IsTutorialsPassed";
 
     private static readonly Dictionary<TutorialId, (string Type, Action<PuzzleTutorialService> FirstStep)> Tutorials = new()
     {
@@ -58,6 +61,12 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
     private Routine? _handAtRestRoutine;
     private CancellationTokenSource _stepCancellation = new();
 
+    /// <summary>A test build, where the testers' switch counts; set by the board's builder.</summary>
+    public bool IsTestBuild { get; set; }
+
+    /// <summary>The tutorials pass by themselves: the testers' switch, honoured only in a test build.</summary>
+    public bool AreTutorialsPassed => IsTestBuild && PlayerPrefsWrapper.GetBool(TutorialsPassedKey);
+
     /// <summary>True while a tutorial step is pending; the tray takes no input then.</summary>
     public bool IsWaitingTutorial { get; internal set; }
 
@@ -78,7 +87,7 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
     }
 
     public bool IsTutorialLevel(TutorialId id) =>
-        Provider.Get<PuzzleCheatService>()?.IsTutorialsPassed != true && _currentTutorialId != TutorialId.Undefined && _currentTutorialId == id;
+        !AreTutorialsPassed && _currentTutorialId != TutorialId.Undefined && _currentTutorialId == id;
 
     /// <summary>
     /// The current level's data names the booster's tutorial, so using it there costs nothing; true for the whole level.
@@ -165,7 +174,7 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
     {
         DropPendingSteps();
         _currentTutorialId = TutorialId.Undefined;
-        if (!loaded || Provider.Get<PuzzleCheatService>()?.IsTutorialsPassed == true)
+        if (!loaded || AreTutorialsPassed)
             return;
         IsWaitingTutorial = true;
         _pendingCall = Tweening.DelayedCall(CheckDelaySeconds, ApplyTutorial).SetLink(GameObject);
@@ -325,7 +334,7 @@ public sealed partial class PuzzleTutorialService : Service<PuzzleTutorialServic
     {
         await HoldPlayForText(_stepCancellation.Token);
         Tint?.SetBlackBlocker(true);
-        ShowTapToCloseText(key, 0.1f);
+        ShowTapToCloseText(key, BelowBoostersTextY);
         IsWaitingTutorial = false;
         OnTextBoxClosed(StartLevel2TutorialStep2);
     }

@@ -6,7 +6,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -90,6 +89,9 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
 
     /// <summary>Whether the game runs as a test build; set by the builder.</summary>
     public bool IsTestBuild { get; set; }
+
+    /// <summary>The testers hide the level's name while this is set; it lasts until the program ends.</summary>
+    public static bool HidesLevelText { get; set; }
 
     public bool IsTimerAnimPlaying { get; private set; }
 
@@ -392,7 +394,7 @@ public sealed class LevelCanvas : Service<LevelCanvas>, ILevelPopups, IDrawable
         IsLevelCompleteShown = false;
         if (IsTestBuild && LevelName is { } name && _puzzleLevelService?.Progress is { } progress)
             name.Text = string.Format(CultureInfo.InvariantCulture, LevelNameFormat, progress.GetCurrentLevel());
-        SetLevelText(IsTestBuild && !PuzzleCheat.HideLevelText);
+        SetLevelText(IsTestBuild && !HidesLevelText);
     }
 
     private void HideFailBanner()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
@@ -79,11 +78,10 @@ public sealed class LevelDurationItem : Component, IDrawable, ISortedDrawing
     public void UpdateDurationText()
     {
         var seconds = Math.Max(0, (int)MathF.Ceiling(ShownSeconds));
-        // The text changes once a second; it is made again only then.
         if (seconds == _shownSeconds && DurationCountdownText.Length > 0)
             return;
         _shownSeconds = seconds;
-        DurationCountdownText = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+        DurationCountdownText = CountdownTexts.Of(seconds);
     }
 
     /// <summary>A bonus was added to the timer: the display holds it back until its flying item lands.</summary>

@@ -3,7 +3,6 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -42,9 +41,6 @@ public sealed class PauseButton : Component, IDrawable
 
     public TextBoxService? TextBoxes { get; set; }
 
-    /// <summary>The testers' switch that passes the tutorials, which lets every level pause.</summary>
-    public PuzzleCheatService? Cheats { get; set; }
-
     public SoundService? Sounds { get; set; }
 
     /// <summary>The board's camera, which places the button; set by the board's builder.</summary>
@@ -60,7 +56,7 @@ public sealed class PauseButton : Component, IDrawable
 
     /// <summary>A tutorial holds the level: one of the first levels, a step that waits, a hand or a text box showing; never once the tutorials are passed.</summary>
     public bool IsTutorialPlaying() =>
-        Cheats?.IsTutorialsPassed != true
+        Tutorial?.AreTutorialsPassed != true
         && (Tutorial?.IsWaitingTutorial == true
             || Level?.Progress?.GetCurrentLevel() < FirstPausableLevel
             || TutorialHands?.IsTutorialHandActive == true

@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -40,7 +39,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         var generation = services.AddComponent<PizzaPieceGenerationService>();
         var targets = services.AddComponent<PuzzleLevelTargetService>();
         canvas.Objectives = targets;
-        services.AddComponent<PuzzleCheatService>().Overlay = PuzzleCheatOverlay.Build();
+        neighbours.AddTesterTools?.Invoke(services);
         var level = services.AddComponent<PuzzleLevelService>();
         generation.LevelState = level;
         generation.Tray = neighbours.AddTray(services);

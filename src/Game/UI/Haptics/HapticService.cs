@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.Tweens;
-using PizzaPuzzle.Game.Cheats.Devices;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree;
@@ -156,18 +155,9 @@ public sealed class HapticService : Service<HapticService>
 
     public void KillHapticSequence() => _hapticSequence.Kill();
 
-    /// <summary>
-    /// The haptic menu's play: its preset in preset mode, otherwise an emphasis of the amplitude and frequency straight
-    /// through the library, with no check of support, blockers, switch or cooldown.
-    /// </summary>
-    public void PlayHapticCheat(float amplitude, float frequency)
+    /// <summary>An emphasis of the amplitude and frequency straight through the library, with no check of support, blockers, switch or cooldown.</summary>
+    public void PlayEmphasisUnchecked(float amplitude, float frequency)
     {
-        if (HapticCheat.IsPreset)
-        {
-            TriggerPreset((Presets)HapticCheat.PresetNo, HapticContext.None);
-            return;
-        }
-
         Haptics.PlayEmphasis(amplitude, frequency);
         _hapticTriggeredEvent!.Fire(true);
     }

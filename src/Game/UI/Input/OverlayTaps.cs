@@ -53,10 +53,7 @@ public static class OverlayTaps
         if (host == _host && frame == _frame)
             return;
         if (host != _host)
-        {
-            Takers.RemoveAll(entry => entry.Host != host);
-            _taken = false;
-        }
+            StartAfresh(host);
         _host = host;
         _frame = frame;
         var input = host.Input;
@@ -64,6 +61,13 @@ public static class OverlayTaps
             _taken = IsOverlayAt(input.MousePosition);
         else if (!input.GetMouseButton(0) && !input.GetMouseButtonUp(0))
             _taken = false;
+    }
+
+    /// <summary>A new host is a new start: what the last one registered is dropped. Kept apart from the per-call check, whose early return must not pay for this lambda's closure.</summary>
+    private static void StartAfresh(GameHost host)
+    {
+        Takers.RemoveAll(entry => entry.Host != host);
+        _taken = false;
     }
 
     private static bool IsOverlayAt(Vector2 position)

@@ -234,7 +234,7 @@ public static class PopupWidgets
 
     private static void Label(RectTransform button, string key, float size, Color color)
     {
-        var label = PopupLabel.Add(button, "Label", size, color);
+        var label = PopupLabel.AddButtonLabel(button, "Label", size, color);
         Place(label.RectTransform!, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<TranslatedText>().SetKey(key);

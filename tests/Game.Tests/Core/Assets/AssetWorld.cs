@@ -37,9 +37,9 @@ public sealed class AssetWorld : IDisposable
         var services = new GameObject("Services");
         services.AddComponent<LogService>();
         services.AddComponent<NetworkService>();
-        services.AddComponent<CheatService>().IsTestBuild = testBuild;
         CachedEvent = services.AddComponent<AddressableRemoteResourceCachedEvent>();
         Service = services.AddComponent<AddressableService>();
+        Service.IsTestBuild = testBuild;
         Service.CheckStartupDownloadAssetLabel = StartupLabel;
         Service.LayoutVersion = LayoutVersion;
         Service.AllLabels.AddRange(["default", StartupLabel]);

@@ -27,6 +27,7 @@ public sealed class FlowWorld : IDisposable
         services.AddComponent<LogService>().IsTestBuild = true;
         GameState = services.AddComponent<GameStateManager>();
         Cheats = services.AddComponent<SRCheatManager>();
+        GameState.Overlay = Cheats;
         services.AddComponent<LoadingFinishedEvent>();
         Loading = services.AddComponent<LoadingService>();
         services.AddComponent<AddressableSilentDownloadService>();

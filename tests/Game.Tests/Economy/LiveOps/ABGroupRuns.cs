@@ -72,7 +72,7 @@ internal sealed class ABGroupRuns : IDisposable
             AnalyticsRig.AddTo(services, Cloud);
             services.AddComponent<AppInfoChangeEvent>();
             services.AddComponent<AppInfoService>().Cloud = Cloud;
-            LiveOpsServices.AddTo(services, Experiments, Cloud);
+            LiveOpsServices.AddTo(services, Experiments, Cloud, services.AddComponent<CheatABGroupProvider>());
             services.GetComponent<PersistentABGroupService>()!.PersistentKeys.UnionWith(PersistentKeys);
         });
         EconomyRuns.ThrowUnlessStarted(Provider, Quit, "A/B groups");

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
@@ -29,7 +30,8 @@ public sealed class BoardWorld : IDisposable
     public BoardWorld(PuzzleLevelData? level = null)
     {
         Level = level ?? BoardTestLevel.Create();
-        new BoardScene(() => Level, DataFolder.At(_dataFolder.Path)).Build(World.Scene);
+        new GameObject("TesterServices").AddComponent<CheatService>();
+        new BoardScene(() => Level, DataFolder.At(_dataFolder.Path)) { AddTesterTools = PuzzleCheatService.AddTo }.Build(World.Scene);
         Host.RunUntil(() => LevelService.LevelState == LevelState.Playing && Get<TrayAnimationService>().IsAtRest);
         Host.RunFrame();
     }

@@ -1,9 +1,9 @@
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
@@ -39,7 +39,7 @@ public sealed class PauseAndQuitTests : IDisposable
         {
             _game.Dispose();
             _game = new GameWorld(analytics: _analytics, isTestBuild: true);
-            PlayerPrefsWrapper.SetBool(PuzzleCheatService.IsTutorialsPassedKey, true);
+            PlayerPrefsWrapper.SetBool(PuzzleTutorialService.TutorialsPassedKey, true);
         }
         StartAtLevel(level);
         _game.Host.RunSeconds(1);

@@ -37,6 +37,11 @@ public sealed class TutorialLevelTests
         return game;
     }
 
+    /// <summary>The layers of an obstacle's pictures and count; its chips fly over the pieces whatever the plate's layer.</summary>
+    private static IEnumerable<string> LayersOf(PizzaPuzzle.Engine.Objects.GameObject obstacle) =>
+        obstacle.GetComponentsInChildren<PizzaPuzzle.Engine.World.Renderer>(includeInactive: true)
+            .Where(renderer => renderer is not PizzaPuzzle.Engine.Particles.ParticleSystem).Select(renderer => renderer.SortingLayerName);
+
     /// <summary>Taps in the top corner, away from every plate, piece and button.</summary>
     private static void TapAside(BoosterGame game) => game.Game.Host.Tap(new Vector2(60f, game.Game.Host.Window.Surface.Height - 300f));
 
@@ -136,6 +141,9 @@ public sealed class TutorialLevelTests
         var world = game.Game;
         Assert.Equal(("tutorial_lock_0", true), (TextBox.ShownKey, TextBox.IsTextBoxVisible));
         Assert.Equal([4], Lifted(world));
+        // The padlock and its count come up with their plate, or the text would speak of a lock nobody sees.
+        var padlock = world.Plates[4].LockModel!.GameObject;
+        Assert.All(LayersOf(padlock), layer => Assert.Equal(PuzzleWorldObject.TintLayer, layer));
         Assert.Equal(DurationData.State.Paused, Timer(game));
         Assert.True(world.Tray.IsInputBlocked);
 
@@ -143,6 +151,7 @@ public sealed class TutorialLevelTests
         TapAside(game);
 
         Assert.Empty(Lifted(world));
+        Assert.All(LayersOf(padlock), layer => Assert.Equal(PuzzleWorldObject.BoardLayer, layer));
         Assert.False(GameWorld.Get<PuzzleWorldTintService>().IsTintShown);
         Assert.Equal(DurationData.State.Active, Timer(game));
         Assert.Single(Records(sink, "complete"));
@@ -244,6 +253,9 @@ public sealed class TutorialLevelTests
         var tint = GameWorld.Get<PuzzleWorldTintService>();
         Assert.True(tint.IsTintShown);
         Assert.All(game.Game.Plates, plate => Assert.Equal(PuzzleWorldObject.TintLayer, plate.GameObject.GetComponent<PuzzleWorldObject>()!.Renderers[0].SortingLayerName));
+        var stones = game.Game.Plates.Where(plate => plate.StoneModel is not null).Select(plate => plate.StoneModel!.GameObject).ToList();
+        Assert.NotEmpty(stones);
+        Assert.All(stones.SelectMany(LayersOf), layer => Assert.Equal(PuzzleWorldObject.TintLayer, layer));
         Assert.Equal(DurationData.State.Active, Timer(game));
         Assert.True(game.Game.Tray.IsInputBlocked);
 

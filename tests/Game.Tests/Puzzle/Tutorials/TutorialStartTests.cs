@@ -31,8 +31,8 @@ public sealed class TutorialStartTests
     public void The_testers_switch_skips_tutorials_only_in_a_test_build(bool isTestBuild, bool runsTutorial)
     {
         using var board = Board(TutorialId.Level2, "tutorial_level2_0");
-        board.World.Preferences.SetInt(PuzzleCheatService.IsTutorialsPassedKey, 1);
-        board.Get<Game.Cheats.CheatService>().IsTestBuild = isTestBuild;
+        board.World.Preferences.SetInt(PuzzleTutorialService.TutorialsPassedKey, 1);
+        board.Tutorial.IsTestBuild = isTestBuild;
         board.Get<TextBoxService>().TryCloseTutorialBox();
 
         Reload(board);

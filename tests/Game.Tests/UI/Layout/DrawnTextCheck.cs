@@ -5,9 +5,10 @@ using PizzaPuzzle.Engine.Rendering;
 namespace PizzaPuzzle.Game.Tests.UI.Layout;
 
 /// <summary>
-/// Reads a drawn frame's commands for texts that look broken: a text that runs off the surface, or that a box,
-/// band or icon drawn on the same layer cuts across (it only partly covers the text). Only what is drawn after the
-/// frame's last full-surface cover counts, so a popup is judged over its own shade and not against the screen under it.
+/// Reads a drawn frame's commands for texts and icons that look broken: a text that runs off the surface, that a box,
+/// band or icon drawn on the same layer cuts across (it only partly covers the text) or that another text overlaps,
+/// and an icon that a box drawn after it half hides. Only what is drawn after the frame's last full-surface cover
+/// counts, so a popup is judged over its own shade and not against the screen under it.
 /// </summary>
 public static class DrawnTextCheck
 {
@@ -16,6 +17,18 @@ public static class DrawnTextCheck
 
     /// <summary>A single sprite at least this share of the surface wide or high is a background (a bar, a board), not an icon.</summary>
     private const float IconShare = 0.4f;
+
+    /// <summary>A sliced sprite is drawn in at least this many pieces (its middle and its edges).</summary>
+    private const int SlicedPieces = 5;
+
+    /// <summary>A box at least this opaque hides what it covers.</summary>
+    private const byte OpaqueAlpha = 200;
+
+    /// <summary>Lines of one block share up to this share of a line's height.</summary>
+    private const float LineOverlapShare = 0.3f;
+
+    /// <summary>A box over more than this share of an icon hides it in part.</summary>
+    private const float HiddenIconShare = 0.2f;
 
     /// <summary>Nearly invisible commands (fading glows, hidden hit areas) are not looked at.</summary>
     private const byte VisibleAlpha = 40;
@@ -37,23 +50,77 @@ public static class DrawnTextCheck
         }
 
         var faults = new List<string>();
-        foreach (var (text, box, order) in texts)
+        for (var i = 0; i < texts.Count; i++)
         {
+            var (text, box, order) = texts[i];
             if (!Inside(box, surface))
                 faults.Add($"\"{Line(text)}\" {Describe(box)} runs off the {surfaceWidth}x{surfaceHeight} surface");
             // What lies under the text's own box (a panel, a button, a badge) is hidden by it.
             var from = order == 0 ? 0 : shapes.FindLastIndex(order - 1, order, shape => shape.IsPicture ? IsLabelOf(shape.Box, box) : Inside(box, shape.Box)) + 1;
             foreach (var shape in shapes.Skip(from))
             {
-                var isIcon = shape.IsPicture && shape.Box.Width < IconShare * surfaceWidth && shape.Box.Height < IconShare * surfaceHeight;
-                if (isIcon && Overlap(shape.Box, box) && !IsLabelOf(shape.Box, box))
+                if (IsIcon(shape, surface) && Overlap(shape.Box, box) && !IsLabelOf(shape.Box, box))
                     faults.Add($"\"{Line(text)}\" {Describe(box)} overlaps an icon {Describe(shape.Box)}");
-                else if (!isIcon && CutsAcross(shape.Box, box))
+                else if (!IsIcon(shape, surface) && CutsAcross(shape.Box, box))
                     faults.Add($"\"{Line(text)}\" {Describe(box)} is cut across by a {shape.Kind} {Describe(shape.Box)}");
+            }
+
+            foreach (var (other, otherBox, otherOrder) in texts.Skip(i + 1))
+            {
+                if (TextsClash(box, otherBox) && !IsHiddenBetween(box, shapes, order, otherOrder))
+                    faults.Add($"\"{Line(text)}\" {Describe(box)} and \"{Line(other)}\" {Describe(otherBox)} overlap");
+            }
+        }
+
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (!IsIcon(shapes[i], surface) || IsOutOfSight(i, shapes, surface))
+                continue;
+            var icon = shapes[i].Box;
+            foreach (var cover in shapes.Skip(i + 1).Where(shape => IsBox(shape) && shape.Color.A >= OpaqueAlpha))
+            {
+                if (HidesPartOf(cover.Box, icon))
+                    faults.Add($"an icon {Describe(icon)} is half hidden by a {cover.Kind} {Describe(cover.Box)}");
             }
         }
 
         return faults;
+    }
+
+    private static bool IsIcon(Shape shape, RectF surface) =>
+        shape.IsPicture && shape.Box.Width < IconShare * surface.Width && shape.Box.Height < IconShare * surface.Height;
+
+    /// <summary>
+    /// Two texts clash when they share more than a sliver: a line's box holds blank space above and below its
+    /// letters, so the lines of one block may touch. The same words a pixel or two apart are a shadow or an outline.
+    /// </summary>
+    private static bool TextsClash(RectF a, RectF b)
+    {
+        var shared = a.Intersect(b);
+        var isShadow = MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance;
+        return !isShadow && shared.Width > Tolerance && shared.Height > LineOverlapShare * MathF.Min(a.Height, b.Height);
+    }
+
+    /// <summary>A text that an opaque box drawn after it covers whole is not seen, so nothing drawn on that box clashes with it.</summary>
+    private static bool IsHiddenBetween(RectF earlier, List<Shape> shapes, int from, int to) =>
+        shapes.Skip(from).Take(to - from).Any(shape => !shape.IsPicture && shape.Color.A >= OpaqueAlpha && Inside(earlier, shape.Box));
+
+    /// <summary>
+    /// An icon that a larger shape drawn after it holds whole is hidden or in the shade (a tutorial's tint over the
+    /// board): it is out of focus, and a box may lie over it.
+    /// </summary>
+    private static bool IsOutOfSight(int icon, List<Shape> shapes, RectF surface) =>
+        shapes.Skip(icon + 1).Any(shape => !IsIcon(shape, surface) && Inside(shapes[icon].Box, shape.Box));
+
+    /// <summary>A box is a flat shape or a sliced sprite; a picture drawn with a few small ones on it (a plate and its padlock) is not.</summary>
+    private static bool IsBox(Shape shape) => shape.Kind != DrawKind.Sprite || shape.Pieces >= SlicedPieces;
+
+    /// <summary>A box over an icon hides part of it, not all (a card over what it replaces) nor a corner.</summary>
+    private static bool HidesPartOf(RectF cover, RectF icon)
+    {
+        var shared = cover.Intersect(icon);
+        var hidden = shared.Width > 0f && shared.Height > 0f ? shared.Width * shared.Height / (icon.Width * icon.Height) : 0f;
+        return hidden > HiddenIconShare && !Inside(icon, cover);
     }
 
     /// <summary>
@@ -132,7 +199,6 @@ public static class DrawnTextCheck
     private static bool Inside(RectF inner, RectF outer) =>
         inner.X >= outer.X - Tolerance && inner.Y >= outer.Y - Tolerance && inner.XMax <= outer.XMax + Tolerance && inner.YMax <= outer.YMax + Tolerance;
 
-    /// <summary>A shape that holds the whole text is its box and one that misses it is elsewhere; anything between cuts across it.</summary>
     /// <summary>
     /// A text in the middle of one sprite (one of a few lines across its middle) is that sprite's label: a button's
     /// face, a badge. Anywhere else on it, the text covers the picture.
@@ -143,6 +209,7 @@ public static class DrawnTextCheck
         return Inside(text, sprite) && offset.X <= 0.12f && offset.Y <= 0.25f;
     }
 
+    /// <summary>A shape that holds the whole text is its box and one that misses it is elsewhere; anything between cuts across it.</summary>
     private static bool CutsAcross(RectF shape, RectF text) => Overlap(shape, text) && !Inside(text, shape);
 
     private static bool Overlap(RectF a, RectF b) => a.Intersect(b) is { Width: > Tolerance, Height: > Tolerance };

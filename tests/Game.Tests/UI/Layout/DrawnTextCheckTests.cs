@@ -19,9 +19,16 @@ public sealed class DrawnTextCheckTests
         { "a text on its card", list => TextAt(list, "Coins", 200f, 900f), null },
         { "a label in the middle of its button", list => { list.Sprite(new TextureId(1), default, new RectF(300f, 700f, 400f, 120f), Vector2.Zero, 0f, Color.White); TextAt(list, "Coins", 450f, 780f); }, null },
         { "a number on a heart drawn in flat pieces", list => { Heart(list); TextAt(list, "5", 490f, 1225f); }, null },
-        { "an icon over the text", list => { TextAt(list, "Coins", 200f, 900f); list.Sprite(new TextureId(1), default, new RectF(260f, 840f, 100f, 100f), Vector2.Zero, 0f, Color.White); }, "overlaps an icon" },
+        { "an icon over the text", list => { TextAt(list, "Coins", 200f, 900f); Icon(list, new RectF(260f, 840f, 100f, 100f)); }, "overlaps an icon" },
         { "a text past the card's edge", list => TextAt(list, "Coins", 850f, 900f), "is cut across" },
         { "a text off the surface", list => TextAt(list, "Coins", -50f, 900f), "runs off" },
+        { "a text over another", list => { TextAt(list, "Coins", 200f, 900f); TextAt(list, "1 000", 250f, 890f); }, "overlap" },
+        { "two lines of one block", list => { TextAt(list, "Coins", 200f, 900f); TextAt(list, "Lives", 200f, 865f); }, null },
+        { "a text over its shadow", list => { TextAt(list, "Coins", 202f, 898f); TextAt(list, "Coins", 200f, 900f); }, null },
+        { "a text hidden by a box that carries another", list => { TextAt(list, "Coins", 200f, 900f); list.RoundedRectangle(new RectF(150f, 800f, 400f, 200f), 0.2f, Color.White); TextAt(list, "Lives", 250f, 950f); }, null },
+        { "a box over half an icon", list => { Icon(list, new RectF(300f, 700f, 100f, 100f)); list.RoundedRectangle(new RectF(150f, 750f, 400f, 200f), 0.2f, Color.White); }, "half hidden" },
+        { "a box over half an icon in the shade", list => { Icon(list, new RectF(300f, 700f, 100f, 100f)); list.Rectangle(new RectF(0f, 0f, 1000f, 1200f), new Color(0, 0, 0, 150)); list.RoundedRectangle(new RectF(150f, 750f, 400f, 200f), 0.2f, Color.White); }, null },
+        { "a box over an icon's corner", list => { Icon(list, new RectF(300f, 700f, 100f, 100f)); list.RoundedRectangle(new RectF(390f, 790f, 400f, 200f), 0.2f, Color.White); }, null },
     };
 
     [Theory]
@@ -51,6 +58,8 @@ public sealed class DrawnTextCheckTests
 
         Assert.Empty(DrawnTextCheck.Faults(list, Text, Width, Height));
     }
+
+    private static void Icon(DrawList list, RectF box) => list.Sprite(new TextureId(1), default, box, Vector2.Zero, 0f, Color.White);
 
     /// <summary>Two lobes and a point of one colour, as the HUD draws its heart.</summary>
     private static void Heart(DrawList list)

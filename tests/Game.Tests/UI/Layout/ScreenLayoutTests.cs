@@ -1,3 +1,9 @@
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Platform.Support;
+using PizzaPuzzle.Platform.Store;
+using PizzaPuzzle.Game.Economy.RewardSequences;
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Text;
@@ -42,6 +48,9 @@ namespace PizzaPuzzle.Game.Tests.UI.Layout;
 public sealed class ScreenLayoutTests : IDisposable
 {
     /// <summary>The surfaces of a 9:16 window, a landscape one (letterboxed to 3:4) and a tall narrow one (9:19.5).</summary>
+    /// <summary>The bundle whose success popup shows the most: coins, both boosters and unlimited lives.</summary>
+    private const int FeastPackId = 7;
+
     private static readonly SurfaceMetrics[] Surfaces =
     [
         SurfaceMetrics.Design,
@@ -49,10 +58,13 @@ public sealed class ScreenLayoutTests : IDisposable
         new(1080, 2340, 96f, 60, 1),
     ];
 
-    private readonly GameWorld _game = new(text: RealText());
     private readonly List<string> _faults = [];
+    private GameWorld? _world;
 
-    public void Dispose() => _game.Dispose();
+    /// <summary>The game, a player's build unless a test has started a tester's before.</summary>
+    private GameWorld World => _world ??= new GameWorld(text: RealText());
+
+    public void Dispose() => _world?.Dispose();
 
     public static TheoryData<string> HomePopups => [.. HomeScreens.Keys];
 
@@ -99,10 +111,10 @@ public sealed class ScreenLayoutTests : IDisposable
     [MemberData(nameof(LevelPopups))]
     public void LevelPopupTextsStayInTheirBoxes(string screen)
     {
-        _game.RunUntilPlaying();
-        _game.LevelData.SetLevel(7);
-        _game.Restart();
-        _game.RunUntilPlaying();
+        World.RunUntilPlaying();
+        World.LevelData.SetLevel(7);
+        World.Restart();
+        World.RunUntilPlaying();
         EveryLanguageAndSurface(screen, () => Show(LevelScreens[screen]()));
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));
     }
@@ -111,21 +123,22 @@ public sealed class ScreenLayoutTests : IDisposable
     [MemberData(nameof(TutorialLevels))]
     public void TutorialTextBoxesStayInTheirBoxesAndOnTheSurface(int level)
     {
-        _game.RunUntilPlaying();
+        World.RunUntilPlaying();
         foreach (var language in LanguageService.SupportedLanguages)
         {
             foreach (var surface in Surfaces)
             {
                 _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
-                _game.Host.RunFrames(5);
+                World.Host.RunFrames(5);
                 foreach (var tutorial in Enum.GetValues<TutorialId>().Where(id => id != TutorialId.DailyReward))
                     GameWorld.Get<TutorialDataManager>().ResetTutorial((int)tutorial);
-                _game.Host.Window.Surface = surface;
-                _game.LevelData.SetLevel(level);
+                World.Host.Window.Surface = surface;
+                World.LevelData.SetLevel(level);
                 GameWorld.Get<BoosterTradeController>().TryUnlockBoostersWithLevel(level);
-                _ = ReopenPuzzle(GameWorld.Get<PuzzleSceneLoadService>());
-                _game.Host.RunUntil(() => IsTutorialTextShown, 1500);
-                _game.Host.RunSeconds(1);
+                var reopening = ReopenPuzzle(GameWorld.Get<PuzzleSceneLoadService>());
+                // The new level's text on its settled screen: the trays' way in draws the plates over the tint until it ends.
+                World.Host.RunUntil(() => reopening.IsCompleted && IsTutorialTextShown && GameWorld.Get<TrayAnimationService>().IsAtRest, 1500);
+                World.Host.RunSeconds(1);
                 Check($"level {level}", language, surface);
             }
         }
@@ -162,9 +175,19 @@ public sealed class ScreenLayoutTests : IDisposable
                 trades.Remove(new TradeInfo(change.TradeType, change.IdInType, -change.Amount), "test", null);
             else
                 trades.Add(change, "test", null);
-            _game.Host.RunSeconds(1);
+            World.Host.RunSeconds(1);
         }
         EveryLanguageAndSurface($"home with {state}", () => { });
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    [Fact]
+    public void HomeScreenPastTheLastLevelKeepsItsTextsOnItsButtons()
+    {
+        World.RunUntilPlaying();
+        StartAtHome(GameWorld.Get<PuzzleLevelDataService>().LevelMapData.MaxLevelCount + 1);
+        Assert.True(World.Host.Scenes.FindComponent<PlayButton>()!.IsMaxLevel());
+        EveryLanguageAndSurface("home past the last level", () => { });
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));
     }
 
@@ -181,7 +204,7 @@ public sealed class ScreenLayoutTests : IDisposable
         EveryLanguageAndSurface("page address", () =>
         {
             LinkAddressCard.Show(PrivacyPolicyService.DefaultPrivacyPageUrl, null);
-            _game.Host.RunFrames(2);
+            World.Host.RunFrames(2);
         });
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));
     }
@@ -190,9 +213,9 @@ public sealed class ScreenLayoutTests : IDisposable
     public void TheWrongClockScreenReadsFromTheTopAndKeepsItsLinesOnTheSurface()
     {
         StartAtHome();
-        _game.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
-        GameWorld.Get<TimeService>().FetchedServerTime = _game.Host.WallClock.UtcNow - TimeSpan.FromHours(1);
-        _game.Host.RunFrames(3);
+        World.Host.ExpectLog(LogChannel.Error, TimeService.ClientTimeWrongMessage);
+        GameWorld.Get<TimeService>().FetchedServerTime = World.Host.WallClock.UtcNow - TimeSpan.FromHours(1);
+        World.Host.RunFrames(3);
         Assert.True(GameWorld.Get<ClientTimeWrongWatch>().IsScreenOpen);
 
         foreach (var language in LanguageService.SupportedLanguages)
@@ -200,12 +223,61 @@ public sealed class ScreenLayoutTests : IDisposable
             _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
             foreach (var surface in Surfaces)
             {
-                _game.Host.Window.Surface = surface;
-                _game.Host.RunFrames(2);
+                World.Host.Window.Surface = surface;
+                World.Host.RunFrames(2);
                 Check("wrong clock", language, surface);
                 var lines = GameWorld.Get<TranslationService>().GetTranslation(ClientTimeWrongCanvas.MessageKey).Split('\n');
-                var drawn = _game.Host.Host.DrawList.Sorted().ToArray().Where(command => command.Kind == DrawKind.Text && lines.Contains(command.Text)).ToList();
+                var drawn = World.Host.Host.DrawList.Sorted().ToArray().Where(command => command.Kind == DrawKind.Text && lines.Contains(command.Text)).ToList();
                 Assert.Equal(lines, drawn.OrderByDescending(command => command.Center.Y).Select(command => command.Text));
+            }
+        }
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    [Fact]
+    public void ThePurchaseSuccessPopupKeepsItsRewardsInTheirSlots()
+    {
+        StartAtHome();
+        EveryLanguageAndSurface("purchase success", () =>
+        {
+            var purchases = GameWorld.Get<PurchaseService>();
+            purchases.Purchase(purchases.PurchaseProductInfoCollection.Get(FeastPackId)!, BankPopupItem.MetaSource);
+            World.Host.RunUntil(() => ((LocalStore)GameWorld.Get<StoreService>().Store).Dialog is not null, 300);
+            ((LocalStore)GameWorld.Get<StoreService>().Store).Dialog!.Buy();
+            World.Host.RunUntil(() => GameWorld.Get<PopupManager>().GetActivePopup(PurchaseSuccessPopup.PopupName) is { IsBegin: true }, 600);
+        });
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    [Fact]
+    public void TheSupportDesksQuestionsAndConversationKeepTheirTextsOnTheWindow()
+    {
+        StartAtHome();
+        EveryLanguageAndSurface("support questions", () => GameWorld.Get<HelpshiftService>().ShowFAQs());
+        EveryLanguageAndSurface("support conversation", () => GameWorld.Get<HelpshiftService>().ShowConversation());
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    /// <summary>A tester's three days away: the gift greets the player on the reward canvas at home, and stays until taken.</summary>
+    [Fact]
+    public void TheWelcomeBackCardKeepsItsAmountsUnderTheirIcons()
+    {
+        _world = new GameWorld(text: RealText(), isTestBuild: true);
+        World.RunUntilPlaying();
+        World.LevelData.SetLevel(5);
+        WelcomeBackCheat.WelcomeBackCheatDays = 3;
+        World.Restart();
+        World.Host.RunUntil(() => ServiceProvider.Instance?.Get<RewardCanvas>()?.ActiveData is not null, 1500);
+        World.Host.RunSeconds(3);
+
+        foreach (var language in LanguageService.SupportedLanguages)
+        {
+            _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
+            foreach (var surface in Surfaces)
+            {
+                World.Host.Window.Surface = surface;
+                World.Host.RunFrames(5);
+                Check("welcome back", language, surface);
             }
         }
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));
@@ -221,20 +293,20 @@ public sealed class ScreenLayoutTests : IDisposable
     private static bool IsTutorialTextShown =>
         ServiceProvider.Instance?.Get<TextBoxService>() is { IsTextBoxVisible: true } || ServiceProvider.Instance?.Get<TutorialCanvas>() is { IsPanelShown: true };
 
-    private void StartAtHome()
+    private void StartAtHome(int level = 5)
     {
-        _game.RunUntilPlaying();
-        _game.LevelData.SetLevel(5);
-        _game.Restart();
-        _game.Host.RunUntil(() => _game.IsHomeShown, 1500);
-        _game.Host.RunSeconds(2);
+        World.RunUntilPlaying();
+        World.LevelData.SetLevel(level);
+        World.Restart();
+        World.Host.RunUntil(() => World.IsHomeShown, 1500);
+        World.Host.RunSeconds(2);
     }
 
     private void Show(BasePopupData data)
     {
         var popups = GameWorld.Get<PopupManager>();
         _ = popups.Show(data);
-        _game.Host.RunUntil(() => popups.GetActivePopup(data.Name) is { IsBegin: true }, 600);
+        World.Host.RunUntil(() => popups.GetActivePopup(data.Name) is { IsBegin: true }, 600);
     }
 
     private void EveryLanguageAndSurface(string screen, Action open)
@@ -243,24 +315,25 @@ public sealed class ScreenLayoutTests : IDisposable
         foreach (var language in LanguageService.SupportedLanguages)
         {
             _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
-            _game.Host.RunFrames(5);
+            World.Host.RunFrames(5);
             foreach (var surface in Surfaces)
             {
-                _game.Host.Window.Surface = surface;
-                _game.Host.RunFrames(2);
+                World.Host.Window.Surface = surface;
+                World.Host.RunFrames(2);
                 open();
-                _game.Host.RunSeconds(1.5);
+                World.Host.RunSeconds(1.5);
                 Check(screen, language, surface);
                 popups.HideAll();
-                _game.Host.Scenes.FindComponent<LinkAddressCard>()?.GameObject.Destroy();
-                _game.Host.RunUntil(() => !popups.IsActive(), 600);
+                World.Host.Scenes.FindComponent<LinkAddressCard>()?.GameObject.Destroy();
+                World.Host.Scenes.FindComponent<SupportWindow>()?.GameObject.Destroy();
+                World.Host.RunUntil(() => !popups.IsActive(), 600);
             }
         }
     }
 
     private void Check(string screen, string language, SurfaceMetrics surface)
     {
-        foreach (var fault in DrawnTextCheck.Faults(_game.Host.Host.DrawList, _game.Host.Window.Renderer.Text, surface.Width, surface.Height))
+        foreach (var fault in DrawnTextCheck.Faults(World.Host.Host.DrawList, World.Host.Window.Renderer.Text, surface.Width, surface.Height))
             _faults.Add($"{screen}, {language}, {surface.Width}x{surface.Height}: {fault}");
     }
 

@@ -196,7 +196,7 @@ public sealed class SettingsPopupTests : IDisposable
                 services.AddComponent<AppInfoService>();
                 services.AddComponent<FirebaseService>();
                 AnalyticsRig.AddTo(services, () => CloudServices.Offline(DataFolder.At(Path.GetTempPath())));
-                LiveOpsServices.AddTo(services, experiments: [], cloud: null);
+                LiveOpsServices.AddTo(services, experiments: [], cloud: null, overrides: services.AddComponent<CheatABGroupProvider>());
             });
 
         Assert.Equal(shown, popup.DeleteUserDataObject!.ActiveSelf);

@@ -27,4 +27,7 @@ public sealed class PuzzleSceneNeighbours
     public ILevelGuidance? Guidance { get; init; }
 
     public ILevelAnalytics? Analytics { get; init; }
+
+    /// <summary>Adds the testers' tools to the play scene's services object; the game hands them in.</summary>
+    public Action<GameObject>? AddTesterTools { get; init; }
 }

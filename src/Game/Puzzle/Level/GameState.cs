@@ -1,7 +1,7 @@
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 
-namespace PizzaPuzzle.Game.Cheats;
+namespace PizzaPuzzle.Game.Puzzle.Level;
 
 /// <summary>
 /// A moment of play kept for the testers' steps: the plates, the tray, the targets' progress, the level and its
