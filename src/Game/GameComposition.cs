@@ -118,7 +118,6 @@ public sealed class GameComposition(bool isTestBuild)
 
     // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
-    private Task<ContentCollections>? _collectionsRead;
     private LoadingBackgrounds? _loadingBackgrounds;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
@@ -172,12 +171,17 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The loading screen's pictures, painted once for the whole run, restarts included.</summary>
     private LoadingBackgrounds LoadingBackgrounds => _loadingBackgrounds ??= new LoadingBackgrounds(LoadingBackground);
 
+    private StartupRead<ContentCollections> Collections => field ??= new(() => ContentCollections.ReadForStart(CollectionsFolder));
+
+    private StartupRead<PackagedPuzzleLevels> Levels => field ??= new(() => PackagedPuzzleLevels.ReadFolderForStart(LevelsFolder));
+
     private DataFolder RequiredDataFolder => PersistentDataFolder ?? throw new InvalidOperationException($"The game needs its {nameof(PersistentDataFolder)} to start.");
 
     public void Register(SceneManager scenes)
     {
-        // Read while the splash waits, which is idle time, rather than in the initializing scene's frame.
-        _collectionsRead = Task.Run(() => ContentCollections.ReadForStart(CollectionsFolder));
+        // Read while the splash waits rather than in the initializing scene's frame.
+        Collections.Start();
+        Levels.Start();
         scenes.Register(SceneConstants.PuzzleScene, BuildPuzzleScene);
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
@@ -215,7 +219,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<SceneReadyEvent>();
         var logService = services.AddComponent<LogService>();
         logService.IsTestBuild = _version.TestApp;
-        var collections = TakeCollections();
+        var collections = Collections.Take();
         AddNeighbourServices(services, collections);
         var sceneServices = services.AddComponent<SceneLoadService>().SceneServices;
         sceneServices.Add(logService);
@@ -241,15 +245,6 @@ public sealed class GameComposition(bool isTestBuild)
         new GameObject(nameof(BoardArtPreparer)).AddComponent<BoardArtPreparer>();
         AddEventSystem();
     }
-
-    /// <summary>
-    /// The collections read at registration the first time; read anew for a restart, since content patches change the
-    /// objects the last run's services held.
-    /// </summary>
-    private ContentCollections TakeCollections() =>
-#pragma warning disable VSTHRD002 // The read runs on a worker and needs nothing of this thread; the splash has given it its time.
-        Interlocked.Exchange(ref _collectionsRead, null)?.GetAwaiter().GetResult() ?? ContentCollections.ReadForStart(CollectionsFolder);
-#pragma warning restore VSTHRD002
 
     /// <summary>The game's clocks, begun after the connection, the tester switch and the backend client that hands them the server's time, stamping the saves; and the watch of a wrong device clock.</summary>
     private Service[] AddClocks(GameObject services)
@@ -528,7 +523,7 @@ public sealed class GameComposition(bool isTestBuild)
 
     private void AddLevelServices(GameObject services)
     {
-        var levels = PackagedPuzzleLevels.ReadFolderForStart(LevelsFolder);
+        var levels = Levels.Take();
         services.AddComponent<PuzzleLevelContentCheck>().LevelMap = levels.LevelMap;
         var levelData = services.AddComponent<PuzzleLevelDataService>();
         levelData.LevelMapData = levels.LevelMap;
@@ -540,7 +535,7 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The HUD over every screen, the popups above it, and the listener of the back key.</summary>
     private void BuildUIScene(Scene scene)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The UI scene is built before the game's services.");
+        var provider = GameServices("UI scene");
         // The popups come first: the HUD's panels open them.
         var popups = PopupManager.Create(new PopupContext(provider));
         var hud = new HudBuilder { Services = provider }.Build();
@@ -549,7 +544,7 @@ public sealed class GameComposition(bool isTestBuild)
         var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
         var stickers = RewardStickerServiceBuilder.Build();
         var rewardCanvas = RewardCanvasBuilder.Build();
-        var menuTutorial = HomeTutorialCanvas.Build();
+        var menuTutorial = HomeTutorialCanvas.Build(provider.Get<TranslationService>());
         var uiServices = new GameObject("UIServices");
         uiServices.AddComponent<SceneLoadService>().SceneServices.AddRange([popups, hud, hints, flyingRewards, coinFlight, stickers, rewardCanvas, rewardCanvas.GameObject.GetComponent<RewardPopupTweener>()!, menuTutorial]);
         uiServices.AddComponent<MaintenanceService>();
@@ -560,7 +555,11 @@ public sealed class GameComposition(bool isTestBuild)
     }
 
     private void BuildGameScene(Scene scene) =>
-        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build(scene);
+        new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build(scene, GameServices("game scene"));
+
+    /// <summary>The services the initializing scene made, which every later scene is built with.</summary>
+    private static ServiceProvider GameServices(string scene) =>
+        ServiceProvider.Instance ?? throw new InvalidOperationException($"The {scene} is built before the game's services.");
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 

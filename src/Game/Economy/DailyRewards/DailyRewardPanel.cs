@@ -69,15 +69,16 @@ public sealed class DailyRewardPanel : Component
 
     /// <summary>
     /// The button under <paramref name="parent"/>, <paramref name="size"/> units across: the gift's coin on a card with its
-    /// caption or countdown, and a dot that says the free step waits.
+    /// caption or countdown, and a dot that says the free step waits. It takes its services from <paramref name="services"/> when it starts.
     /// </summary>
-    public static DailyRewardPanel Create(RectTransform parent, Vector2 size, SpriteAtlas? art)
+    public static DailyRewardPanel Create(RectTransform parent, Vector2 size, SpriteAtlas? art, ServiceProvider services)
     {
         var rect = DailyRewardPopupTemplate.Panel(parent, nameof(DailyRewardPanel), size, art, FaceColor, rimScale: 2.5f);
         var face = rect.GameObject.GetComponent<Image>()!;
         DailyRewardPopupTemplate.Icon(rect, new Vector2(0.5f, 1f), new Vector2(0f, -size.Y * 0.4f), size.X * 0.5f).Sprite = art?.GetSprite(UiArt.Currencies[0]);
 
         var panel = rect.GameObject.AddComponent<DailyRewardPanel>();
+        panel.Services = services;
         var caption = Caption(rect, "Caption", size);
         panel.TranslatedText = caption.GameObject.AddComponent<TranslatedText>();
         panel.TranslatedText.Text = caption;
@@ -162,11 +163,14 @@ public sealed class DailyRewardPanel : Component
         GameObject.SetActive(active);
     }
 
+    /// <summary>The services the panel takes when it starts; set by its builder.</summary>
+    public ServiceProvider? Services { get; set; }
+
     protected override void OnCreated() => Instance = this;
 
     protected override void OnStarted()
     {
-        var provider = ServiceProvider.Instance;
+        var provider = Services;
         _popupManager = provider?.Get<PopupManager>();
         _dailyRewardService = provider?.Get<DailyRewardService>();
         _tutorialDataManager = provider?.Get<TutorialDataManager>();

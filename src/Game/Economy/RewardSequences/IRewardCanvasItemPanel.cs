@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.UI;
@@ -15,7 +16,8 @@ public interface IRewardCanvasItemPanel
     /// <summary>Whether the canvas must wait for <see cref="IRewardCanvasPopController.PopEnded"/> before a tap closes it.</summary>
     bool ClosesAfterPopEnds => false;
 
-    void Init(UserTransactionData transaction, HudPositionContext hudPositionContext, object[]? extraInfos);
+    /// <summary>Sets the panel up for <paramref name="transaction"/>; it takes what it uses from <paramref name="services"/>, those of the canvas that shows it.</summary>
+    void Init(UserTransactionData transaction, HudPositionContext hudPositionContext, object[]? extraInfos, ServiceProvider services);
 
     /// <summary>Grants the rewards, flying or at once, and removes the panel.</summary>
     void TweenRewardsAndClose();

@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Images;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 
@@ -18,6 +17,9 @@ public sealed class RewardBoxTweenItem : Component
     public NamedAnimancerComponent? AnimancerComponent { get; set; }
 
     public RectTransform? RectTransform => GameObject.RectTransform;
+
+    /// <summary>Plays the box's fly-in sound; set by the builder.</summary>
+    public SoundService? Sounds { get; set; }
 
     public Image? Image { get; set; }
 
@@ -40,7 +42,7 @@ public sealed class RewardBoxTweenItem : Component
 
     public void PlayMoveAnimation(Action? onAnimEnd = null)
     {
-        ServiceProvider.Instance?.Get<SoundService>()?.PlaySound(RewardCanvas.FlyInSound);
+        Sounds?.PlaySound(RewardCanvas.FlyInSound);
         var state = Play(MoveClip);
         if (onAnimEnd is not null)
             state.AddEvent(MoveAnimNormalized, onAnimEnd);

@@ -334,7 +334,7 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
             ?? throw new InvalidOperationException($"The reward panel '{address}' cannot be loaded.");
         var panel = template.Instantiate(PanelSpawnRoot).GetComponent<IRewardCanvasItemPanel>()
             ?? throw new InvalidOperationException($"The template '{address}' holds no reward panel.");
-        panel.Init(data.Transaction, data.HudPositionContext, data.ExtraInfos);
+        panel.Init(data.Transaction, data.HudPositionContext, data.ExtraInfos, Provider);
         ActiveRewardCanvasItemPanel = panel;
         PopController = panel.PopController;
     }

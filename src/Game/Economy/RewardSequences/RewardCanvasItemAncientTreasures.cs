@@ -96,18 +96,17 @@ public sealed class RewardCanvasItemAncientTreasures : Component, IRewardCanvasI
     public bool IsBehindGiftBox() => false;
 
     /// <summary>Keeps the transaction and moves its last reward of <see cref="FinalRewardType"/> to its end; extra infos are not read.</summary>
-    public void Init(UserTransactionData transaction, HudPositionContext hudPositionContext, object[]? extraInfos)
+    public void Init(UserTransactionData transaction, HudPositionContext hudPositionContext, object[]? extraInfos, ServiceProvider services)
     {
         _transaction = transaction;
         _hudPositionContext = hudPositionContext;
-        var provider = ServiceProvider.Instance ?? throw NotInitialised();
-        _rewardPopupTweener = provider.Get<RewardPopupTweener>();
-        _transactionService = provider.Get<TransactionService>();
-        _tweenItemCanvas = provider.Get<TweenItemCanvas>();
-        _tweenCurveService = provider.Get<TweenCurveService>();
-        _tradeService = provider.Get<TradeService>();
-        _soundService = provider.Get<SoundService>();
-        _hapticService = provider.Get<HapticService>();
+        _rewardPopupTweener = services.Get<RewardPopupTweener>();
+        _transactionService = services.Get<TransactionService>();
+        _tweenItemCanvas = services.Get<TweenItemCanvas>();
+        _tweenCurveService = services.Get<TweenCurveService>();
+        _tradeService = services.Get<TradeService>();
+        _soundService = services.Get<SoundService>();
+        _hapticService = services.Get<HapticService>();
         var rewards = Rewards;
         var final = rewards.FindLastIndex(reward => reward.TradeType == FinalRewardType);
         if (final < 0)

@@ -60,15 +60,14 @@ public class RewardCanvasItemPanel : Component, IRewardCanvasItemPanel
 
     public bool IsBehindGiftBox() => BehindTheGiftBox;
 
-    public void Init(UserTransactionData transaction, HudPositionContext hudPositionContext, object[]? extraInfos)
+    public void Init(UserTransactionData transaction, HudPositionContext hudPositionContext, object[]? extraInfos, ServiceProvider services)
     {
         _transaction = transaction;
         HudPositionContext = hudPositionContext;
         ExtraInfos = extraInfos;
-        var provider = ServiceProvider.Instance ?? throw NotInitialised();
-        _rewardPopupTweener = provider.Get<RewardPopupTweener>();
-        _transactionService = provider.Get<TransactionService>();
-        _loadingService = provider.Get<LoadingService>();
+        _rewardPopupTweener = services.Get<RewardPopupTweener>();
+        _transactionService = services.Get<TransactionService>();
+        _loadingService = services.Get<LoadingService>();
         if (Group is not null)
             Group.Alpha = 0f;
         InitRewardItems();

@@ -1,3 +1,5 @@
+using System.Numerics;
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.UI.Widgets;
@@ -10,6 +12,11 @@ namespace PizzaPuzzle.Game.Economy.RewardSequences;
 /// </summary>
 public sealed class RewardCanvasItemPanelWelcomeBack : RewardCanvasItemPanel
 {
+    /// <summary>The card's place and size with both groups, and with the upper one alone.</summary>
+    public static readonly (Vector2 Position, Vector2 Size) BothGroupsCard = (new(0f, -90f), new(1000f, 860f));
+
+    public static readonly (Vector2 Position, Vector2 Size) UpperGroupCard = (new(0f, 70f), new(1000f, 480f));
+
     private readonly List<TradeInfo> _topRewards = [];
     private readonly List<TradeInfo> _bottomRewards = [];
     private int _topRewardCount;
@@ -18,6 +25,9 @@ public sealed class RewardCanvasItemPanelWelcomeBack : RewardCanvasItemPanel
     public List<ItemReward> CollectedItemRewards { get; } = [];
 
     public SchemeLayout? CollectedSchemeLayout { get; set; }
+
+    /// <summary>The card behind both groups; set by the builder. Without a lower group it holds the upper one alone.</summary>
+    public RectTransform? Card { get; set; }
 
     protected override void InitRewardItems()
     {
@@ -29,6 +39,8 @@ public sealed class RewardCanvasItemPanelWelcomeBack : RewardCanvasItemPanel
             (i < _topRewardCount ? _topRewards : _bottomRewards).Add(rewards[i]);
         SchemeLayout?.SetRewards(_topRewards, RewardCanvas.SetRewardStyle);
         CollectedSchemeLayout?.SetRewards(_bottomRewards, RewardCanvas.SetRewardStyle);
+        if (Card is { } card)
+            (card.AnchoredPosition, card.SizeDelta) = _bottomRewards.Count > 0 ? BothGroupsCard : UpperGroupCard;
     }
 
     protected override ItemReward ViewOf(int rewardIndex) =>

@@ -42,8 +42,9 @@ public static class RewardCanvasPanels
     public static RewardCanvasItemPanelWelcomeBack BuildWelcomeBack(Transform? parent)
     {
         var root = Root(parent, out var animancer);
-        Card(root.RectTransform!, new Vector2(0f, -90f), new Vector2(1000f, 860f));
+        var card = Card(root.RectTransform!, RewardCanvasItemPanelWelcomeBack.BothGroupsCard.Position, RewardCanvasItemPanelWelcomeBack.BothGroupsCard.Size);
         var panel = root.AddComponent<RewardCanvasItemPanelWelcomeBack>();
+        panel.Card = card;
         Wire(panel, animancer);
         panel.SchemeLayout = Scheme(root.RectTransform!, "Rewards", new Vector2(0f, 70f), ItemSide, 1f, panel.ItemRewards);
         panel.CollectedSchemeLayout = Scheme(root.RectTransform!, "CollectedRewards", new Vector2(0f, -360f), CollectedItemSide, 0.62f, panel.CollectedItemRewards);
@@ -78,8 +79,12 @@ public static class RewardCanvasPanels
     }
 
     /// <summary>The popups' card behind the rewards, so their amounts read as they do on a popup.</summary>
-    private static void Card(RectTransform root, Vector2 position, Vector2 size) =>
-        PopupCard.Add(root, size, GameContent.UiAtlas()?.GetSprite(PopupWidgets.CardSprite), MessagePopup.CardColor).AnchoredPosition = position;
+    private static RectTransform Card(RectTransform root, Vector2 position, Vector2 size)
+    {
+        var card = PopupCard.Add(root, size, GameContent.UiAtlas()?.GetSprite(PopupWidgets.CardSprite), MessagePopup.CardColor);
+        card.AnchoredPosition = position;
+        return card;
+    }
 
     private static void Wire(RewardCanvasItemPanel panel, LayeredAnimancerComponent animancer)
     {

@@ -43,7 +43,7 @@ public sealed class BankPopupBundleItem : BankPopupItem
     {
         var productId = product.GetProductId();
         BundleNameText!.Text = _translationService?.TryGetTranslation(productId, out var name) == true ? name : productId;
-        ProductPriceText?.SetProduct(product.UnityId, callback: null);
+        ProductPriceText?.SetProduct(product.UnityId, PurchaseService, callback: null);
         var boosters = new List<TradeInfo>();
         TradeInfo? unlimited = null;
         var hasNoAd = false;

@@ -100,7 +100,7 @@ public class BankPopupItem : Component
     {
         var reward = product.Rewards[0];
         AmountText!.Text = reward.Amount.GetFormattedAmountText();
-        ProductPriceText?.SetProduct(product.UnityId, callback: null);
+        ProductPriceText?.SetProduct(product.UnityId, PurchaseService, callback: null);
         if (reward is { TradeType: TradeType.Currency, IdInType: TradeService.CoinId } || TradeService is null)
             return;
         SetSprite(ProductImage, TradeService.GetSprite(reward));
@@ -119,7 +119,7 @@ public class BankPopupItem : Component
     {
         if (Product is null || PurchaseService is null)
             return;
-        if (!BuyButton.ValidateAttempt(_network, Popup?.PopupManager))
+        if (!PurchaseAttempt.Validate(_network, Popup?.PopupManager))
             return;
         var instanceId = _uniqueIds?.RefreshId(UniqueIdSources.Purchase) ?? string.Empty;
         var source = _source;

@@ -53,7 +53,7 @@ public sealed class NoAdOfferPopup : BasePopup<NoAdOfferPopup.Data>
         _tutorialDataManager = context.Find<TutorialDataManager>();
         _purchaseSuccessEvent = context.Find<PurchaseSuccessEvent>();
         _hud?.ApplyConfig(HudConfig.HideAll, instant: false);
-        PriceText!.SetProduct(_noAdOfferService.PurchaseProductId, callback: null);
+        PriceText!.SetProduct(_noAdOfferService.PurchaseProductId, _purchaseService, callback: null);
         Log("popup_open");
     }
 

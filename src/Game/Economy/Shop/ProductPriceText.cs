@@ -1,15 +1,11 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Economy.Shop;
 
 /// <summary>The label that shows a product's price: the store's text, or the catalogue's dollars when the store has none.</summary>
 public sealed class ProductPriceText : Component
 {
-    private PurchaseService? _purchaseService;
-    private bool _isSetUp;
-
     public Label? Text { get; set; }
 
     /// <summary>The product whose price shows; null while the label shows a text of its own.</summary>
@@ -30,17 +26,18 @@ public sealed class ProductPriceText : Component
         }
     }
 
-    public void SetProduct(int productId, Action? callback)
+    /// <summary>Shows the price <paramref name="prices"/> gives the product; without them the label keeps its text.</summary>
+    public void SetProduct(int productId, PurchaseService? prices, Action? callback)
     {
-        CheckSetup();
         OnRefreshed = callback;
         ProductId = productId;
-        RefreshPriceText();
+        if (prices is not null)
+            Text!.Text = prices.GetLocalizedPriceString(productId);
+        OnRefreshed?.Invoke();
     }
 
     public void SetText(string text, Action? callback)
     {
-        CheckSetup();
         OnRefreshed = callback;
         ProductId = null;
         Text!.Text = text;
@@ -53,20 +50,5 @@ public sealed class ProductPriceText : Component
     {
         base.OnCreated();
         Text ??= GameObject.GetComponent<Label>();
-    }
-
-    private void RefreshPriceText()
-    {
-        if (ProductId is { } id && _purchaseService is not null)
-            Text!.Text = _purchaseService.GetLocalizedPriceString(id);
-        OnRefreshed?.Invoke();
-    }
-
-    private void CheckSetup()
-    {
-        if (_isSetUp)
-            return;
-        _isSetUp = true;
-        _purchaseService = ServiceProvider.Instance?.Get<PurchaseService>();
     }
 }

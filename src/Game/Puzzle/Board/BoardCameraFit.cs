@@ -1,6 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.UI.Screen;
 
@@ -13,10 +12,12 @@ namespace PizzaPuzzle.Game.Puzzle.Board;
 /// </summary>
 public sealed class BoardCameraFit : Component
 {
-    private AdService? _adService;
     private float _appliedShift;
 
     public Camera? Camera { get; set; }
+
+    /// <summary>The ads, whose banner the board keeps clear of; none where the game shows no ads.</summary>
+    public AdService? Ads { get; set; }
 
     public static float OrthographicSizeFor(float aspect) =>
         aspect >= BoardLayout.DesignAspect ? BoardLayout.CameraSize : BoardLayout.CameraSize * BoardLayout.DesignAspect / aspect;
@@ -25,11 +26,7 @@ public sealed class BoardCameraFit : Component
     public static float BannerShare(float width, float height) =>
         height <= 0f ? 0f : SafeAreaScaler.BannerHeight * MathF.Min(width / CanvasScalerWidthMultiplier.ReferenceWidth, height / CanvasScalerWidthMultiplier.ReferenceHeight) / height;
 
-    protected override void OnStarted()
-    {
-        _adService = ServiceProvider.Instance?.Get<AdService>();
-        Fit();
-    }
+    protected override void OnStarted() => Fit();
 
     protected override void OnUpdate() => Fit();
 
@@ -38,7 +35,7 @@ public sealed class BoardCameraFit : Component
         if (Camera is null)
             return;
         var size = OrthographicSizeFor(Camera.Aspect);
-        var share = _adService is { IsBannerAdShown: true } ? BannerShare(Camera.PixelWidth, Camera.PixelHeight) : 0f;
+        var share = Ads is { IsBannerAdShown: true } ? BannerShare(Camera.PixelWidth, Camera.PixelHeight) : 0f;
         // The board's top stays where it was; its bottom comes up to the banner's top edge.
         var fitted = size / (1f - share);
         Camera.OrthographicSize = fitted;

@@ -15,6 +15,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -32,6 +33,7 @@ using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Localization;
 using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Popups;
@@ -90,7 +92,7 @@ public sealed class BoardScene
         if (_startsOwnServices)
             AddOwnOutsideServices(progress, _wallet, _ownDataFolder);
         var art = BoardSprites.For(GameHost.Current.Window.Renderer);
-        var camera = BuildCamera();
+        var camera = BuildCamera(provider.Get<AdService>());
         var services = new GameObject("BoardServices");
         // Inside the game the atlases' service lives for the whole run; on its own the board brings one.
         (provider.Get<SpriteAtlasService>() ?? services.AddComponent<SpriteAtlasService>()).AddAtlas(art.World);
@@ -123,6 +125,7 @@ public sealed class BoardScene
             AddPlate = index => BuildPlate(index, platesTray, art, sprites, puzzleSounds),
             Audio = new BoardLevelAudio(Need(provider.Get<MusicService>()), Need(sounds)),
             AddTesterTools = AddTesterTools,
+            Services = provider,
         }).Build();
         if (provider.Get<PopupManager>() is { } popups)
         {
@@ -144,12 +147,12 @@ public sealed class BoardScene
         foreach (var piece in BuildTray(tray!, art))
             piece.Connect(tray!, parts.Plates, parts.Level, sprites, Need(sounds), Need(provider.Get<HapticService>()));
         ConnectTrays(trayAnimation, platesTray, tray!, parts.Plates);
-        TutorialBoardBuilder.Build(services, parts.Plates.Plates, tray!, art.Props, camera);
+        TutorialBoardBuilder.Build(services, parts.Plates.Plates, tray!, art.Props, camera, provider.Get<TranslationService>());
         // The boosters spend from the player's inventory, which only the game keeps.
         if (provider.Get<TradeService>() is not null)
         {
             parts.Level.Boosters = BoosterBoardBuilder.Build(
-                services, parts.Canvas, parts.Plates.Plates, tray!, art, camera, sprites, sounds, provider.Get<HapticService>());
+                provider, services, parts.Canvas, parts.Plates.Plates, tray!, art, camera, sprites, sounds, provider.Get<HapticService>());
         }
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
@@ -183,13 +186,15 @@ public sealed class BoardScene
         PuzzleLevelOutsideServices.AddTo(outside, progress, wallet);
     }
 
-    private static Camera BuildCamera()
+    private static Camera BuildCamera(AdService? ads)
     {
         var cameraObject = new GameObject("BoardCamera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -BoardLayout.CameraDistance);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = BoardCameraFit.OrthographicSizeFor(camera.Aspect);
-        cameraObject.AddComponent<BoardCameraFit>().Camera = camera;
+        var fit = cameraObject.AddComponent<BoardCameraFit>();
+        fit.Camera = camera;
+        fit.Ads = ads;
         return camera;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -22,8 +23,9 @@ public static class BoosterBoardBuilder
     private const string PeelLayer = "PizzaStartAnimTop";
     private const string ButtonLayer = "PizzaUI";
 
-    public static BoosterService Build(GameObject services, LevelCanvas canvas, IReadOnlyList<PizzaPlate> plates, PizzaTrayService tray, BoardSprites art, Camera camera,
-        PizzaSpriteService? sprites, SoundService? sounds, HapticService? haptics)
+    /// <param name="provider">The services the booster buttons take when they start: the level's, the inventory's and the popups'.</param>
+    public static BoosterService Build(ServiceProvider provider, GameObject services, LevelCanvas canvas, IReadOnlyList<PizzaPlate> plates, PizzaTrayService tray, BoardSprites art,
+        Camera camera, PizzaSpriteService? sprites, SoundService? sounds, HapticService? haptics)
     {
         var boosters = services.AddComponent<BoosterService>();
         boosters.FreezeObject = BuildFrost(art.Props);
@@ -32,7 +34,7 @@ public static class BoosterBoardBuilder
         canvas.BoosterPart = BuildBoosterPart(canvas, camera, sounds);
         BoosterType[] types = [BoosterType.Peel, BoosterType.Freezer];
         for (var i = 0; i < types.Length; i++)
-            canvas.BoosterButtons.Add(BuildButton(types[i], BoardLayout.BoosterButtons[i], art));
+            canvas.BoosterButtons.Add(BuildButton(types[i], BoardLayout.BoosterButtons[i], art, provider));
         return boosters;
     }
 
@@ -100,12 +102,13 @@ public static class BoosterBoardBuilder
         return peel;
     }
 
-    private static BoosterButton BuildButton(BoosterType type, Vector3 position, BoardSprites art)
+    private static BoosterButton BuildButton(BoosterType type, Vector3 position, BoardSprites art, ServiceProvider provider)
     {
         var root = new GameObject($"{type}BoosterButton");
         root.Transform.Position = position;
         var button = root.AddComponent<BoosterButton>();
         button.BoosterType = type;
+        button.Services = provider;
         var model = new GameObject(BoardAnimations.ModelPath, root.Transform);
         button.Renderers.Add(Sprite(model, art.Props, BoardArt.BoosterDiscSprite, ButtonLayer, 20));
         var icon = new GameObject("Icon", model.Transform);

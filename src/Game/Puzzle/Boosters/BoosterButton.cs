@@ -48,6 +48,9 @@ public sealed class BoosterButton : Component
 
     public BoosterType BoosterType { get; set; }
 
+    /// <summary>The services the button takes when it starts; set by the board's builder.</summary>
+    public ServiceProvider? Services { get; set; }
+
     /// <summary>The tappable disc's radius in world units.</summary>
     public float Radius { get; set; } = 0.55f;
 
@@ -93,7 +96,7 @@ public sealed class BoosterButton : Component
 
     protected override void OnStarted()
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException($"{nameof(BoosterButton)} needs the game's services.");
+        var provider = Services ?? throw new InvalidOperationException($"{nameof(BoosterButton)} was built without the game's services.");
         _levelService = provider.Get<PuzzleLevelService>();
         _boosterService = provider.Get<BoosterService>();
         _boosterTradeController = provider.Get<BoosterTradeController>();

@@ -17,7 +17,7 @@ public static class TutorialBoardBuilder
     /// <summary>Under every lifted object on the tint's layer.</summary>
     private const int TintOrder = -100;
 
-    public static void Build(GameObject services, IReadOnlyList<PizzaPlate> plates, PizzaTrayService tray, SpriteAtlas props, Camera camera)
+    public static void Build(GameObject services, IReadOnlyList<PizzaPlate> plates, PizzaTrayService tray, SpriteAtlas props, Camera camera, TranslationService? translations)
     {
         var tint = services.AddComponent<PuzzleWorldTintService>();
         tint.TintObject = BuildTint(props, camera);
@@ -44,7 +44,7 @@ public static class TutorialBoardBuilder
         drawing.Canvas = canvas;
         drawing.TextBox = textBox;
         drawing.TapHint = BuildTapHint(services.GetComponent<TapHandCanvas>()!, overlay);
-        drawing.Translations = key => Core.Services.ServiceProvider.Instance?.Get<TranslationService>()?.GetTranslation(key) ?? key;
+        drawing.Translations = key => translations?.GetTranslation(key) ?? key;
         drawing.SortingLayer = LevelCanvas.SortingLayerIndex;
     }
 

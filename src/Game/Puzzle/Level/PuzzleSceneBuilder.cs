@@ -54,7 +54,7 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         level.Guidance = neighbours.Guidance;
         level.Analytics = neighbours.Analytics;
         canvas.LevelDurationItem!.Connect(level, canvas);
-        ConnectPlates(plates, targets, generation, level);
+        ConnectPlates(plates, targets, generation, level, neighbours.Services);
         return new PuzzleSceneParts(services, plates, targets, canvas, level);
     }
 
@@ -85,14 +85,14 @@ public sealed class PuzzleSceneBuilder(PuzzleSceneNeighbours neighbours)
         return canvas;
     }
 
-    /// <summary>Hands every plate its services: the scene's own, and those around it that the provider holds.</summary>
-    public static void ConnectPlates(PizzaPlatesService plates, PuzzleLevelTargetService targets, PizzaPieceGenerationService generation, PuzzleLevelService? level)
+    /// <summary>Hands every plate its services: the scene's own, and those around it that <paramref name="around"/> holds.</summary>
+    public static void ConnectPlates(PizzaPlatesService plates, PuzzleLevelTargetService targets, PizzaPieceGenerationService generation, PuzzleLevelService? level,
+        ServiceProvider? around)
     {
-        var provider = ServiceProvider.Instance;
         foreach (var plate in plates.Plates)
         {
-            plate.Connect(plates, targets, generation, level, provider?.Get<PizzaSpriteService>(), provider?.Get<PuzzleTweenService>(),
-                provider?.Get<PuzzleFeedbackService>(), provider?.Get<HapticService>(), provider?.Get<SoundService>());
+            plate.Connect(plates, targets, generation, level, around?.Get<PizzaSpriteService>(), around?.Get<PuzzleTweenService>(),
+                around?.Get<PuzzleFeedbackService>(), around?.Get<HapticService>(), around?.Get<SoundService>());
         }
     }
 }

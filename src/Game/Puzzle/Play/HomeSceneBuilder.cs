@@ -55,9 +55,8 @@ public sealed class HomeSceneBuilder
 
     public string Title { get; init; } = "Pizza Puzzle";
 
-    public void Build(Scene scene)
+    public void Build(Scene scene, ServiceProvider provider)
     {
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The game scene is built before the game's services.");
         var home = new GameObject("Home");
         var backdrop = home.AddComponent<ScreenBackdrop>();
         backdrop.Background = Background;
@@ -93,7 +92,7 @@ public sealed class HomeSceneBuilder
             hud.PlayButton = playButton;
         var controls = HomeCanvas.Create(home.Transform, SortingOrder + 1, playButton.PuzzleSceneLoader).GameObject.RectTransform!;
         AddPlayerIcon(controls);
-        AddDailyReward(controls);
+        AddDailyReward(controls, provider);
 
         var kitchen = home.AddComponent<LayeredAnimancerComponent>();
         foreach (var clip in PizzaBoxAnimations.Kitchen())
@@ -131,8 +130,8 @@ public sealed class HomeSceneBuilder
         PlaceTopLeft(PlayerIconPanel.Create(controls, PlayerIconSize).GameObject.RectTransform!, PlayerIconPosition);
 
     /// <summary>The daily reward's button under the player's icon; it shows only while the reward runs.</summary>
-    private static void AddDailyReward(RectTransform controls) =>
-        PlaceTopLeft(DailyRewardPanel.Create(controls, DailyRewardSize, GameContent.UiAtlas()).GameObject.RectTransform!, DailyRewardPosition);
+    private static void AddDailyReward(RectTransform controls, ServiceProvider provider) =>
+        PlaceTopLeft(DailyRewardPanel.Create(controls, DailyRewardSize, GameContent.UiAtlas(), provider).GameObject.RectTransform!, DailyRewardPosition);
 
     private static void PlaceTopLeft(RectTransform rect, Vector2 position)
     {

@@ -23,8 +23,8 @@ public sealed class HomeTutorialCanvas : Component
 
     public GameObject? Blocker { get; set; }
 
-    /// <summary>Builds the canvas, registered under <see cref="TutorialCanvas.HomeContext"/>.</summary>
-    public static TutorialCanvas Build()
+    /// <summary>Builds the canvas, registered under <see cref="TutorialCanvas.HomeContext"/>; its texts come from <paramref name="translations"/>.</summary>
+    public static TutorialCanvas Build(TranslationService? translations)
     {
         var root = GameObject.CreateWithRect(nameof(HomeTutorialCanvas));
         root.SetActive(false);
@@ -41,7 +41,7 @@ public sealed class HomeTutorialCanvas : Component
         overlay.Canvas = tutorial;
         overlay.SortingLayer = Canvas.OverlaySortingLayer;
         overlay.SortingOrder = SortingOrder;
-        overlay.Translations = key => ServiceProvider.Instance?.Get<TranslationService>()?.GetTranslation(key) ?? key;
+        overlay.Translations = key => translations?.GetTranslation(key) ?? key;
         var home = root.AddComponent<HomeTutorialCanvas>();
         home.Tutorial = tutorial;
         home.Blocker = blocker.GameObject;

@@ -43,6 +43,9 @@ public sealed class WelcomeBackGiftTests : IDisposable
         var shown = canvas.ActiveData!;
         Assert.Equal(("WelcomeBack_1440", WelcomeBackService.TitleKey, WelcomeBackService.DescriptionKey), (shown.Transaction.Name, shown.TitleKey, shown.DescriptionKey));
         Assert.Equal([2], shown.ExtraInfos!);
+        // What was put in makes a lower group, so the card holds both.
+        _game.Host.RunFrames(2);
+        Assert.Equal(RewardCanvasItemPanelWelcomeBack.BothGroupsCard.Size, _game.Host.Scenes.FindComponent<RewardCanvasItemPanelWelcomeBack>()!.Card!.SizeDelta);
 
         _game.Host.RunSeconds(3);
         _game.Host.Tap(UiGeometry.SurfaceRect(canvas.Button!.GameObject.RectTransform!).Center);

@@ -34,7 +34,7 @@ public sealed class PuzzleBoardWorld : IDisposable
         Targets.LevelState = Level;
         Generation.Targets = Targets;
         Generation.Plates = PlatesService;
-        PuzzleSceneBuilder.ConnectPlates(PlatesService, Targets, Generation, level: null);
+        PuzzleSceneBuilder.ConnectPlates(PlatesService, Targets, Generation, level: null, World.Provider);
         Cheats = World.Add<PuzzleCheatService>();
     }
 

@@ -269,6 +269,8 @@ public sealed class ScreenLayoutTests : IDisposable
         World.Restart();
         World.Host.RunUntil(() => ServiceProvider.Instance?.Get<RewardCanvas>()?.ActiveData is not null, 1500);
         World.Host.RunSeconds(3);
+        // Nothing was put in: the card holds the gift alone, with no empty half under it.
+        Assert.Equal(RewardCanvasItemPanelWelcomeBack.UpperGroupCard.Size, World.Host.Scenes.FindComponent<RewardCanvasItemPanelWelcomeBack>()!.Card!.SizeDelta);
 
         foreach (var language in LanguageService.SupportedLanguages)
         {

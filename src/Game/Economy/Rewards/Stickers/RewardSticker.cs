@@ -2,7 +2,6 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.UI.Tweens;
 
@@ -34,12 +33,16 @@ public sealed class RewardSticker : Component
 
     public RectTransform RectTransform => GameObject.RectTransform!;
 
+    /// <summary>Gives the sticker the pool it goes back to and the curves it rises with.</summary>
+    public void Connect(RewardStickerService pool, TweenCurveService? curves)
+    {
+        _rewardStickerService = pool;
+        _tweenCurveService = curves;
+    }
+
     /// <summary>Shows <paramref name="tradeInfo"/>, styled by <paramref name="styler"/> or plainly without one.</summary>
     public void Init(TradeInfo tradeInfo, Action<ItemReward, TradeInfo>? styler)
     {
-        var provider = ServiceProvider.Instance;
-        _rewardStickerService = provider?.Get<RewardStickerService>();
-        _tweenCurveService = provider?.Get<TweenCurveService>();
         var reward = ItemReward ?? throw new InvalidOperationException($"The sticker '{Name}' has no reward view.");
         if (styler is not null)
             styler(reward, tradeInfo);

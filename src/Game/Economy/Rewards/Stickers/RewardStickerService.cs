@@ -54,8 +54,12 @@ public sealed class RewardStickerService : Service<RewardStickerService>
     public override void Init()
     {
         _canvas = GameObject.GetComponent<Canvas>();
+        var curves = Provider.Get<TweenCurveService>();
         foreach (var sticker in Stickers)
+        {
+            sticker.Connect(this, curves);
             _pool.Enqueue(sticker);
+        }
     }
 
     public override void Begin() => SetReady();

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
@@ -27,6 +28,9 @@ public sealed class PuzzleSceneNeighbours
     public ILevelGuidance? Guidance { get; init; }
 
     public ILevelAnalytics? Analytics { get; init; }
+
+    /// <summary>The services around the scene, which the plates take their art, sounds and feedback from.</summary>
+    public ServiceProvider? Services { get; init; }
 
     /// <summary>Adds the testers' tools to the play scene's services object; the game hands them in.</summary>
     public Action<GameObject>? AddTesterTools { get; init; }
