@@ -33,6 +33,10 @@ public sealed class NamespaceWallTests
         { "PizzaPuzzle.Platform", "PizzaPuzzle.Game" },
 
         // The game's layers, lowest first: a layer uses nothing of those above it, and tells them things by its events and ports.
+        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Marketing" },
+        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Content" },
+        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Flow" },
+        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Cheats" },
         { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Time" },
         { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.UI" },
         { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Online" },
@@ -48,7 +52,6 @@ public sealed class NamespaceWallTests
         { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Puzzle" },
         { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Cheats" },
         { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Flow" },
-        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Cheats" },
         { "PizzaPuzzle.Game.UI", "PizzaPuzzle.Game.Cheats" },
         { "PizzaPuzzle.Game.Online", "PizzaPuzzle.Game.Cheats" },
         { "PizzaPuzzle.Game.Economy", "PizzaPuzzle.Game.Cheats" },

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Flow.Preferences;
 
 namespace PizzaPuzzle.Game.Cheats.Devices;
 

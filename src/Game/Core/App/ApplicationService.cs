@@ -6,7 +6,6 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
-using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.UI.Input;
 using Semver;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -46,6 +45,9 @@ public sealed class ApplicationService : Service<ApplicationService>
         return Host.Scenes.LoadSceneAsync(SceneConstants.RestartScene, SceneLoadMode.Single);
     }
 
+    /// <summary>A restart is under way, for the caller's reason; told before anything goes down.</summary>
+    public event Action<string>? Restarting;
+
     /// <summary>Starts the game afresh from its initializing scene; ignored once a restart or quit is under way.</summary>
     /// <param name="source">The caller's reason.</param>
     public void Restart(string source)
@@ -53,7 +55,7 @@ public sealed class ApplicationService : Service<ApplicationService>
         if (!TakeGuard())
             return;
         RestartCount++;
-        Provider.Get<AnalyticsService>()?.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = RestartEventName, ["source"] = source });
+        Restarting?.Invoke(source);
         InputWrapper.Disabled = false;
         EngineLog.Info($"Restarting the game ({source}).", this);
         AfterShutdown(() => _ = Host.Scenes.LoadSceneAsync(SceneConstants.InitializingScene, SceneLoadMode.Single)).FireAndForget();

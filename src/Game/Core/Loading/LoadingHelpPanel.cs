@@ -5,7 +5,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
-using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Input;
 

@@ -2,7 +2,6 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Economy.Seasons;
-using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Core.Loading;

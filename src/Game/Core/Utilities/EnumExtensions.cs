@@ -1,17 +1,12 @@
 using System.Globalization;
 using System.Text;
 using PizzaPuzzle.Engine.Randomness;
-using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Core.Utilities;
 
 public static class EnumExtensions
 {
-    /// <summary>The tutorial that introduces the booster: the freezer's for the freezer, the peel's for every other.</summary>
-    public static TutorialId ToTutorialId(this BoosterType type) => type == BoosterType.Freezer ? TutorialId.FreezeBooster : TutorialId.PeelBooster;
-
     /// <summary>A line "name  :  value" for each value of the enumeration.</summary>
     public static string GetDescription(Type enumType)
     {

@@ -34,6 +34,7 @@ public sealed class AnalyticsService : Service<AnalyticsService>
 
     private LogService? _logService;
     private DataService? _dataService;
+    private ApplicationService? _application;
     private SessionService? _sessionService;
     private ConnectionService? _connectionService;
     private NetworkService? _networkService;
@@ -52,6 +53,9 @@ public sealed class AnalyticsService : Service<AnalyticsService>
     {
         _dataService = DependOn<DataService>();
         _dataService.Replaced += LogDataChange;
+        _application = Provider.Get<ApplicationService>();
+        if (_application is not null)
+            _application.Restarting += LogRestart;
         _sessionService = DependOn<SessionService>();
         _logService = DependOn<LogService>();
         DependOn<UserService>();
@@ -68,6 +72,9 @@ public sealed class AnalyticsService : Service<AnalyticsService>
         {
             _dataService.Replaced -= LogDataChange;
         }
+
+        if (_application is not null)
+            _application.Restarting -= LogRestart;
     }
 
     public override void Begin()
@@ -149,6 +156,8 @@ public sealed class AnalyticsService : Service<AnalyticsService>
 
         return text.Append('}').ToString();
     }
+
+    private void LogRestart(string source) => LogEvent(new Dictionary<string, object> { [EventNameKey] = ApplicationService.RestartEventName, ["source"] = source });
 
     private void LogDataChange(string reason) => LogEvent(new Dictionary<string, object> { [EventNameKey] = "data_change", ["reason"] = reason });
 

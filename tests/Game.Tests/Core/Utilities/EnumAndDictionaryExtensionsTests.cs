@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Utilities;
+using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 

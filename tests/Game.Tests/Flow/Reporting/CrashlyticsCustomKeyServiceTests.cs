@@ -4,8 +4,10 @@ using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.Flow.Reporting;
+using PizzaPuzzle.Game.Tests.Core;
 
-namespace PizzaPuzzle.Game.Tests.Core.Reporting;
+namespace PizzaPuzzle.Game.Tests.Flow.Reporting;
 
 /// <summary>The crash reports' custom keys in the whole game: balances, open popups and the restarts.</summary>
 public sealed class CrashlyticsCustomKeyServiceTests : IDisposable

@@ -3,12 +3,13 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Online;
 
-namespace PizzaPuzzle.Game.Core.Reporting;
+namespace PizzaPuzzle.Game.Flow.Reporting;
 
 /// <summary>Keeps the crash reports' custom keys current: the balances, the open popups, connectivity, the version, pause and quit.</summary>
 public sealed class CrashlyticsCustomKeyService : Service<CrashlyticsCustomKeyService>

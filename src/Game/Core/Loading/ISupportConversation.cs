@@ -1,4 +1,4 @@
-namespace PizzaPuzzle.Game.Marketing;
+namespace PizzaPuzzle.Game.Core.Loading;
 
 /// <summary>Opens a conversation with the game's support team.</summary>
 public interface ISupportConversation

@@ -7,8 +7,10 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Game.Flow.Preferences;
+using PizzaPuzzle.Game.Tests.Core;
 
-namespace PizzaPuzzle.Game.Tests.Core.Preferences;
+namespace PizzaPuzzle.Game.Tests.Flow.Preferences;
 
 /// <summary>The memory preference with the application information and requirements it reads, and the flags kept as integers.</summary>
 public sealed class MemoryPreferenceServiceTests : IDisposable

@@ -1,12 +1,13 @@
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Requirements;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.Core.Preferences;
+namespace PizzaPuzzle.Game.Flow.Preferences;
 
 /// <summary>
 /// Decides at start, and again whenever the application information changes, whether the device favours memory: one

@@ -1,9 +1,9 @@
 using System.Globalization;
 using PizzaPuzzle.Game.Core.Events;
+using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Puzzle.Flow;
 
-namespace PizzaPuzzle.Game.Core.Flow;
+namespace PizzaPuzzle.Game.Puzzle.Flow;
 
 /// <summary>Turns game events into action triggers: a completed tutorial N fires "TutorialCompleteN".</summary>
 public sealed class GameActionTriggerTracker : Service<GameActionTriggerTracker>
