@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.UI.Animation;
@@ -35,8 +34,6 @@ public sealed class TweenItem : FlyingItem<TweenItem>
     private GameObject? _linkedObject;
     private bool _trailActive;
     private TweenTrailType _tweenTrailType = TweenTrailType.Default;
-    private TweenTrailService? _tweenTrailService;
-    private HudTweenTargetService? _hudTweenTargetService;
 
     public ItemReward? ItemReward { get; set; }
 
@@ -60,9 +57,14 @@ public sealed class TweenItem : FlyingItem<TweenItem>
 
     public TweenTrailItem? TrailItem { get; private set; }
 
-    private TweenTrailService TrailService => _tweenTrailService ??= Lookup<TweenTrailService>();
+    /// <summary>The pool that handed the item out, and gives it the trails and the HUD's landing places its flight uses.</summary>
+    public TweenItemCanvas? Pool { get; set; }
 
-    private HudTweenTargetService HudTargets => _hudTweenTargetService ??= Lookup<HudTweenTargetService>();
+    private TweenItemCanvas RequirePool() => Pool ?? throw new InvalidOperationException($"The tween item '{Name}' was not handed out by its pool.");
+
+    private TweenTrailService TrailService => RequirePool().Trails;
+
+    private HudTweenTargetService HudTargets => RequirePool().HudTargets;
 
     public TweenItem SetSprite(Sprite? icon, Sprite? shadow, Color shadowColor)
     {
@@ -277,8 +279,4 @@ public sealed class TweenItem : FlyingItem<TweenItem>
 
     private ItemReward RequireReward() =>
         ItemReward ?? throw new InvalidOperationException($"The tween item '{Name}' has no reward view.");
-
-    private static T Lookup<T>()
-        where T : Service
-        => ServiceProvider.Instance?.Get<T>() ?? throw new InvalidOperationException($"A tween item needs '{typeof(T).Name}', which is not registered.");
 }
