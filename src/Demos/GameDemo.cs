@@ -12,14 +12,15 @@ public static class GameDemo
 {
     /// <param name="isTestBuild">Runs it as a tester's build, whose cheats act.</param>
     public static void Start<TDirector>(DemoContext context, bool isTestBuild = false)
-        where TDirector : Component, new()
+        where TDirector : GameDemoDirector, new()
     {
         MessagePackInitializer.Initialize();
         GamePreferences.Current = PreferencesStore.Open(context.Data);
         // The demo shows its subject, not the consent screen before it.
-        new GameComposition(isTestBuild) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
+        var game = new GameComposition(isTestBuild) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 };
+        game.Register(context.Host.Scenes);
         var director = new GameObject(typeof(TDirector).Name);
-        director.AddComponent<TDirector>();
+        director.AddComponent<TDirector>().Game = game;
         director.KeepAlive();
         context.Host.Scenes.LoadScene(SceneConstants.SplashScene);
     }

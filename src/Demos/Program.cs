@@ -56,7 +56,7 @@ public static class Program
         {
             var context = new DemoContext(host, fonts, dataFolder);
             foreach (var each in DemoScenes.All)
-                host.Scenes.Register(each.Name, loaded => each.Build(loaded, context));
+                host.Scenes.Register(each.Name, loaded => each.Load(loaded, context));
             host.Scenes.LoadScene(demo.Name);
             return new DemoContent();
         });

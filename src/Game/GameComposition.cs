@@ -120,6 +120,7 @@ public sealed class GameComposition(bool isTestBuild)
 
     // The player's lives and coins as every level played in this run sees them.
     private readonly CurrencyLevelWallet _wallet = new();
+    private ServiceProvider? _services;
     private LoadingBackgrounds? _loadingBackgrounds;
 
     /// <summary>The player's writable folder, where the data file and its backup live.</summary>
@@ -170,6 +171,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The level from which the daily reward is offered.</summary>
     public const int DailyRewardFirstLevel = 4;
 
+    /// <summary>The services of the run, made anew by each start of the initializing scene; none before the first.</summary>
+    public ServiceProvider? Services => _services;
+
     /// <summary>The loading screen's pictures, painted once for the whole run, restarts included.</summary>
     private LoadingBackgrounds LoadingBackgrounds => _loadingBackgrounds ??= new LoadingBackgrounds(LoadingBackground);
 
@@ -184,16 +188,23 @@ public sealed class GameComposition(bool isTestBuild)
         // Read while the splash waits rather than in the initializing scene's frame.
         Collections.Start();
         Levels.Start();
-        scenes.Register(SceneConstants.PuzzleScene, BuildPuzzleScene);
+        scenes.Register(SceneConstants.PuzzleScene, Connected(BuildPuzzleScene));
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
-        scenes.Register(SceneConstants.UIScene, BuildUIScene);
-        scenes.Register(SceneConstants.GameScene, BuildGameScene);
+        scenes.Register(SceneConstants.UIScene, Connected(BuildUIScene));
+        scenes.Register(SceneConstants.GameScene, Connected(BuildGameScene));
         scenes.Register(SceneConstants.RestartScene, BuildRestartScene);
     }
 
+    /// <summary>A scene built after the game's services, whose widgets are handed them once it is built.</summary>
+    private Action<Scene> Connected(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        new ServiceContext(GameServices(scene.Name)).Connect(scene);
+    };
+
     private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => ServiceProvider.Instance!.Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
+        new BoardScene(() => GameServices("puzzle scene").Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
 
     private void BuildSplashScene(Scene scene)
     {
@@ -215,7 +226,7 @@ public sealed class GameComposition(bool isTestBuild)
     private void BuildInitializingScene(Scene scene)
     {
         // The provider exists before any service, so each one registers as it is created.
-        new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        _services = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
 
         var services = new GameObject("Services");
         services.AddComponent<SceneReadyEvent>();
@@ -540,10 +551,10 @@ public sealed class GameComposition(bool isTestBuild)
         var provider = GameServices("UI scene");
         // The popups come first: the HUD's panels open them.
         var popups = PopupManager.Create(new PopupContext(provider));
-        var hud = new HudBuilder { Services = provider }.Build();
+        var hud = new HudBuilder { Services = new ServiceContext(provider) }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
-        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!);
+        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!, GameContent.UiAtlas);
         var stickers = RewardStickerServiceBuilder.Build();
         var rewardCanvas = RewardCanvasBuilder.Build();
         var menuTutorial = HomeTutorialCanvas.Build(provider.Get<TranslationService>());
@@ -560,8 +571,8 @@ public sealed class GameComposition(bool isTestBuild)
         new HomeSceneBuilder { Background = HomeBackground, Header = HomeHeader, HeaderEdge = HomeHeaderEdge, Title = SplashTitle }.Build(scene, GameServices("game scene"));
 
     /// <summary>The services the initializing scene made, which every later scene is built with.</summary>
-    private static ServiceProvider GameServices(string scene) =>
-        ServiceProvider.Instance ?? throw new InvalidOperationException($"The {scene} is built before the game's services.");
+    private ServiceProvider GameServices(string scene) =>
+        _services ?? throw new InvalidOperationException($"The {scene} is built before the game's services.");
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 

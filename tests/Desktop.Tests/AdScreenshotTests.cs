@@ -6,6 +6,7 @@ using PizzaPuzzle.Engine.Rendering;
 namespace PizzaPuzzle.Desktop.Tests;
 
 /// <summary>The ads in the real program: the banner under a level, the full-window rewarded ad, the reward-failed popup and an offline rewarded-ad button.</summary>
+[Collection(WallClockTimed.Name)]
 public sealed class AdScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     public static TheoryData<string, int, float, float, string> Shots => new()

@@ -10,6 +10,7 @@ namespace PizzaPuzzle.Desktop.Tests;
 /// saves of the data file, the backup and the preferences: the next start goes on from the last save or a newer one,
 /// never from less and never from a new game.
 /// </summary>
+[Collection(WallClockTimed.Name)]
 public sealed class CrashRestartTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     private const int Runs = 20;

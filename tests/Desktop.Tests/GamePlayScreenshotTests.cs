@@ -28,6 +28,7 @@ using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Game;
 using PizzaPuzzle.Game.Data.Records;
@@ -44,7 +45,8 @@ namespace PizzaPuzzle.Desktop.Tests;
 /// and the pointer is moved and clicked through the X server, so every drag takes the real input path.
 /// Screenshots are taken at the start, in the middle of play, as the level is won and after a restart.
 /// </summary>
-public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+[Collection(ProcessWideState.Name)]
+public sealed class GamePlayScreenshotTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private const float FrameSeconds = 1f / WindowRun.FrameRate;
     private static readonly Color PlateFace = new(240, 236, 230);
@@ -95,7 +97,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             var offer = play.WaitForPopup<LevelQuitPopup>("the continue offer after the time-out banner", frameSeconds: 0.25f);
             play.RunFrames(10);
             var timeOut = play.Shoot(Path.Combine(folder.Path, "level2-out-of-time.png"));
-            Colours.AssertClose(LevelFailPopups.ButtonColor, timeOut.At(FacePoint(offer.RestartButton!)), "the continue button of the offer");
+            Colours.AssertClose(NoticeCard.ButtonColor, timeOut.At(FacePoint(offer.RestartButton!)), "the continue button of the offer");
 
             play.Click(ButtonPoint(offer.CloseButton!));
             var warning = play.WaitForPopup<LevelQuitWarningPopup>("the warning after the offer");
@@ -105,7 +107,7 @@ public sealed class GamePlayScreenshotTests(SharedDisplay shared) : IClassFixtur
             var fail = play.WaitForPopup<LevelFailPopup>("the fail popup");
             play.RunFrames(10);
             var lost = play.Shoot(Path.Combine(folder.Path, "level2-lost.png"));
-            Colours.AssertClose(LevelFailPopups.ButtonColor, lost.At(FacePoint(fail.RestartButton!)), "the restart button of the fail popup");
+            Colours.AssertClose(NoticeCard.ButtonColor, lost.At(FacePoint(fail.RestartButton!)), "the restart button of the fail popup");
         });
     }
 

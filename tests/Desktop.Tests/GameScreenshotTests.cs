@@ -9,6 +9,7 @@ using PizzaPuzzle.Game.Puzzle.Board;
 namespace PizzaPuzzle.Desktop.Tests;
 
 /// <summary>The game in the real program: past the splash and the loading screen into level 1, with the player's data kept.</summary>
+[Collection(WallClockTimed.Name)]
 public sealed class GameScreenshotTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     private static readonly Color PlateFace = new(240, 236, 230);

@@ -8,7 +8,8 @@ using PizzaPuzzle.Platform.CrashReporting;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
-public sealed class GameStartTests
+[Collection(ProcessWideState.Name)]
+public sealed class GameStartTests : ProcessWideTest
 {
     [Fact]
     public void Once_the_game_has_started_a_crash_report_lands_in_the_data_folders_crash_reports()

@@ -6,9 +6,10 @@ namespace PizzaPuzzle.Desktop.Tests;
 
 /// <summary>
 /// The real program against a game server that hangs, drips, fails, talks nonsense, hangs up or floods: a new player,
-/// a returning one and one who returns to the home screen all get to play, and the game quits cleanly after.
+/// a returning one and one who returns to the home screen all get to play, and the game quits cleanly after. Each
+/// kind of player is a class of its own, so the three run side by side.
 /// </summary>
-public sealed class MisbehavingServerStartTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+public abstract class MisbehavingServerStartTests(SharedDisplay shared, MisbehavingServerStartTests.Player player) : IClassFixture<SharedDisplay>
 {
     // The loading screen goes once the level, or the home screen, takes the player's touches.
     private const string ReadyToPlay = "Start-up: the loading screen took";
@@ -21,20 +22,11 @@ public sealed class MisbehavingServerStartTests(SharedDisplay shared) : IClassFi
         ReturningHome,
     }
 
-    public static TheoryData<ServerFault, Player> Starts()
-    {
-        var starts = new TheoryData<ServerFault, Player>();
-        foreach (var fault in Enum.GetValues<ServerFault>())
-        {
-            foreach (var player in Enum.GetValues<Player>())
-                starts.Add(fault, player);
-        }
-        return starts;
-    }
+    public static TheoryData<ServerFault> Faults() => [.. Enum.GetValues<ServerFault>()];
 
     [Theory]
-    [MemberData(nameof(Starts))]
-    public void AgainstAMisbehavingServerThePlayerGetsToPlay(ServerFault fault, Player player)
+    [MemberData(nameof(Faults), MemberType = typeof(MisbehavingServerStartTests))]
+    public void AgainstAMisbehavingServerThePlayerGetsToPlay(ServerFault fault)
     {
         using var folder = new TemporaryFolder();
         PrivacyConsent.AcceptIn(folder.Path, player == Player.ReturningHome ? GameSceneLoadService.FirstHomeLevel : null);

@@ -6,6 +6,7 @@ using PizzaPuzzle.Engine.Raylib.Windowing;
 namespace PizzaPuzzle.Desktop.Tests;
 
 /// <summary>SIGTERM and SIGINT end the program as its window's close button does: cleanly, with the quit-time saves.</summary>
+[Collection(WallClockTimed.Name)]
 public sealed partial class QuitSignalTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     [Theory]

@@ -7,7 +7,8 @@ using PizzaPuzzle.Engine.Timing;
 
 namespace PizzaPuzzle.Desktop.Tests;
 
-public class RaylibWindowTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+[Collection(ProcessWideState.Name)]
+public class RaylibWindowTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     [Fact]
     public void AClickArrivesAtTheSurfacePointUnderItAlsoAfterAResize()

@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Data.Files;
 namespace PizzaPuzzle.Desktop.Tests;
 
 /// <summary>A start that cannot finish, in the real window: the failure screen, and its quit button.</summary>
+[Collection(WallClockTimed.Name)]
 public sealed class StartupFailureWindowTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
 {
     private const int WindowWidth = 540;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using PizzaPuzzle.Game.Online.Sync;
 
 namespace PizzaPuzzle.Server.Tests;
@@ -12,6 +13,9 @@ namespace PizzaPuzzle.Server.Tests;
 public sealed class BackendSwitch : DelegatingHandler
 {
     public const string CountryHeader = "x-qf-country";
+
+    private int _inFlight;
+    private int _held;
 
     public bool IsDown { get; set; }
 
@@ -27,6 +31,21 @@ public sealed class BackendSwitch : DelegatingHandler
     /// <summary>How long the answer to a path is held back.</summary>
     public ConcurrentDictionary<string, TimeSpan> DelayOf { get; } = new();
 
+    /// <summary>The wire's clock: the answers are held back on it, and the game's time limits run on it.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// Steps of a <see cref="FakeTimeProvider"/> wire clock, each taken between two frames once every request under
+    /// way is one held back, so that no request that is not waiting for its answer runs out of time.
+    /// </summary>
+    public Queue<TimeSpan> WireSteps { get; } = new();
+
+    /// <summary>Requests that reached the switch and have not been answered yet.</summary>
+    public int InFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>Requests held back by <see cref="DelayOf"/> at the moment.</summary>
+    public int Held => Volatile.Read(ref _held);
+
     /// <summary>The country header of every answer: as the server sets it when null, none when empty.</summary>
     public string? Country { get; set; }
 
@@ -39,7 +58,27 @@ public sealed class BackendSwitch : DelegatingHandler
 
     public int CountOf(string path) => Requests.Count(request => request.Path == path);
 
+    /// <summary>Takes the next wire step if its moment has come; the game's frame loop calls it between frames.</summary>
+    public void BetweenFrames()
+    {
+        if (Time is FakeTimeProvider wire && WireSteps.Count > 0 && InFlight > 0 && InFlight == Held)
+            wire.Advance(WireSteps.Dequeue());
+    }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        Interlocked.Increment(ref _inFlight);
+        try
+        {
+            return await AnswerAsync(request, cancellationToken);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _inFlight);
+        }
+    }
+
+    private async Task<HttpResponseMessage> AnswerAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         if (IsDown)
             throw new HttpRequestException("The server is down.");
@@ -47,7 +86,7 @@ public sealed class BackendSwitch : DelegatingHandler
         var body = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancellationToken);
         Requests.Enqueue(new SentRequest(path, request.Method.Method, request.Headers.Concat(request.Content?.Headers ?? Enumerable.Empty<KeyValuePair<string, IEnumerable<string>>>()).Select(header => (header.Key.ToLowerInvariant(), string.Join(", ", header.Value))).ToList(), body));
         if (DelayOf.TryGetValue(path, out var delay))
-            await Task.Delay(delay, cancellationToken);
+            await HoldAsync(delay, cancellationToken);
         var response = await base.SendAsync(request, cancellationToken);
         if (StatusOf.TryGetValue(path, out var pathStatus))
             response.StatusCode = pathStatus;
@@ -65,6 +104,19 @@ public sealed class BackendSwitch : DelegatingHandler
         if (SyncAnswer is { } answer)
             response.Content = new StringContent(answer, Encoding.UTF8, "application/json");
         return response;
+    }
+
+    private async Task HoldAsync(TimeSpan delay, CancellationToken cancellationToken)
+    {
+        Interlocked.Increment(ref _held);
+        try
+        {
+            await Task.Delay(delay, Time, cancellationToken);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _held);
+        }
     }
 
     public sealed record SentRequest(string Path, string Method, List<(string Name, string Value)> Headers, byte[] Body);

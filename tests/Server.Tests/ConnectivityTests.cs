@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Online.Sync;
@@ -48,16 +49,21 @@ public sealed class ConnectivityTests : SyncedGameTest
     [Fact]
     public void An_answer_of_six_seconds_fails_the_first_probe_of_five_and_succeeds_for_the_upload_of_fifteen()
     {
-        var slow = new BackendSwitch();
+        var slow = new BackendSwitch { Time = new FakeTimeProvider(DateTimeOffset.UtcNow) };
         slow.DelayOf[ConnectionService.ProbeEndPoint] = TimeSpan.FromSeconds(6);
         slow.DelayOf[DataSyncService.EndPoint] = TimeSpan.FromSeconds(6);
+        // Five seconds pass on the wire while the first probe waits, six while the upload does.
+        slow.WireSteps.Enqueue(TimeSpan.FromSeconds(ConnectionService.FirstProbeTimeoutSeconds));
+        slow.WireSteps.Enqueue(TimeSpan.FromSeconds(6));
         StartGame(slow);
 
         Game.RunUntil(Game.Connection.IsReady);
         Assert.False(Game.Connection.IsConnected);
+        Assert.Single(slow.WireSteps);
 
         Game.Operate();
         Game.Settle();
+        Assert.Empty(slow.WireSteps);
         Assert.Single(Game.Successes);
     }
 

@@ -77,6 +77,7 @@ public sealed class SyncedGame : IDisposable
         services.AddComponent<CheatService>();
         Backend = BackendServices.AddTo(services, () => Cloud, Reachability);
         Backend.Handler = server.NewHandler(Switch);
+        Backend.Time = Switch.Time;
         services.AddComponent<UserChangeEvent>().Subscribe(UserChanges.Add);
         TimeServices.AddTo(services);
         Time = services.GetComponent<TimeService>()!;
@@ -230,6 +231,7 @@ public sealed class SyncedGame : IDisposable
             while (!condition() && DateTime.UtcNow < end)
             {
                 _host.RunFrame();
+                Switch.BetweenFrames();
                 Thread.Sleep(1);
             }
         }
@@ -250,6 +252,7 @@ public sealed class SyncedGame : IDisposable
         while (_host.RealClock.Seconds < end)
         {
             _host.RunFrame();
+            Switch.BetweenFrames();
             if (!IsSettled())
                 SettleHere();
         }

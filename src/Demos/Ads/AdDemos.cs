@@ -57,6 +57,7 @@ public static class AdDemos
         await popups.Show(new MessagePopup.Data(OfferTitle, OfferMessage));
         var popup = popups.GetActivePopup(MessagePopup.TemplateAddress)!;
         var button = RewardedAdButton.Build(popup.GameObject.RectTransform!, new Vector2(420f, 140f));
+        popups.Context.Connect(button.GameObject);
         button.GameObject.RectTransform!.AnchoredPosition = new Vector2(0f, -300f);
         button.Init(null, null, "Demo");
     }

@@ -23,22 +23,24 @@ public static class BoosterDemo
     public static DemoScene Scene { get; } = new(SceneName, "the game with both boosters in stock: the frost, then the peel on a plate", (_, context) => GameDemo.Start<BoosterShowcase>(context));
 
     /// <summary>Plays the boosters in turn once a level plays, as a tester with a full inventory would.</summary>
-    private sealed class BoosterShowcase : Component
+    private sealed class BoosterShowcase : GameDemoDirector
     {
         private float _playingSeconds;
         private int _step;
 
         protected override void OnUpdate()
         {
-            if (_step == 0 && ServiceProvider.Instance?.Get<BoosterTradeController>() is { } inventory && inventory.IsReady())
+            if (Services is not { } provider)
+                return;
+            if (_step == 0 && provider.Get<BoosterTradeController>() is { } inventory && inventory.IsReady())
             {
-                Stock();
+                Stock(provider);
                 _step++;
             }
-            if (ServiceProvider.Instance?.Get<BoosterService>() is not { } boosters || !boosters.IsReady()
-                || ServiceProvider.Instance.Get<PuzzleLevelService>() is not { LevelState: LevelState.Playing } level)
+            if (provider.Get<BoosterService>() is not { } boosters || !boosters.IsReady()
+                || provider.Get<PuzzleLevelService>() is not { LevelState: LevelState.Playing } level)
                 return;
-            _playingSeconds += Engine.Hosting.GameHost.Current.Time.DeltaTime;
+            _playingSeconds += Host.Time.DeltaTime;
             switch (_step)
             {
                 case 1 when _playingSeconds > 1f:
@@ -48,27 +50,26 @@ public static class BoosterDemo
                     _step++;
                     break;
                 case 2 when _playingSeconds > 4f:
-                    Peel(boosters);
+                    Peel(provider, boosters);
                     _step++;
                     break;
                 case 3 when _playingSeconds > 7f:
-                    _ = ServiceProvider.Instance.Get<PopupManager>()!.Show(new BoosterBuyPopup.Data((int)BoosterType.Freezer, BoosterButton.BuySource));
+                    _ = provider.Get<PopupManager>()!.Show(new BoosterBuyPopup.Data((int)BoosterType.Freezer, BoosterButton.BuySource));
                     _step++;
                     break;
             }
         }
 
-        private static void Stock()
+        private static void Stock(ServiceProvider provider)
         {
-            var provider = ServiceProvider.Instance!;
             provider.Get<BoosterTradeController>()!.TryUnlockBoostersWithLevel(14);
             foreach (var type in new[] { BoosterType.Peel, BoosterType.Freezer })
                 provider.Get<TradeService>()!.Add(new TradeInfo(TradeType.Booster, (int)type, 3), "demo", null);
         }
 
-        private static void Peel(BoosterService boosters)
+        private static void Peel(ServiceProvider provider, BoosterService boosters)
         {
-            var plate = ServiceProvider.Instance!.Get<PizzaPlatesService>()!.Plates[2];
+            var plate = provider.Get<PizzaPlatesService>()!.Plates[2];
             var data = new PizzaPlateData();
             foreach (var cell in new[] { 0, 1, 3 })
                 data.Slices.Add(new PizzaSlice { Index = cell, Type = PizzaType.Pepperoni });

@@ -31,14 +31,14 @@ public static class DailyRewardDemo
     private const int Level = 5;
 
     /// <summary>Puts the player at level 5 before the home screen decides where to start, and the ladder's rewards on.</summary>
-    private abstract class Director : Component
+    private abstract class Director : GameDemoDirector
     {
         private bool _staged;
         private bool _shown;
 
         protected override void OnUpdate()
         {
-            var provider = ServiceProvider.Instance;
+            var provider = Services;
             if (!_staged && provider?.Get<DailyRewardService>() is { } rewards && rewards.IsReady() && provider.Get<PuzzleLevelDataService>() is { } levels && levels.IsReady())
             {
                 _staged = true;

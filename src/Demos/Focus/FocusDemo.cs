@@ -1,7 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -17,13 +16,13 @@ public static class FocusDemo
 {
     public static DemoScene Scene { get; } = new("focus", "the focus overlay over the first level, with two cut-outs", (_, context) => GameDemo.Start<Spotlight>(context));
 
-    private sealed class Spotlight : Component
+    private sealed class Spotlight : GameDemoDirector
     {
         private bool _shown;
 
         protected override void OnUpdate()
         {
-            if (_shown || ServiceProvider.Instance is not { } provider
+            if (_shown || Services is not { } provider
                 || provider.Get<PuzzleLevelService>() is not { LevelState: LevelState.Playing }
                 || provider.Get<PuzzleTutorialService>() is not { IsWaitingTutorial: false }
                 || provider.Get<CameraService>()?.Camera is not { } camera

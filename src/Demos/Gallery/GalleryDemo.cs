@@ -9,6 +9,7 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Feedback;
 
 namespace PizzaPuzzle.Demos.Gallery;
@@ -46,6 +47,8 @@ public static class GalleryDemo
         AddList(ui, root);
         AddCutOut(ui, root);
         AddTweened(ui, root);
+        // No services: the controls are connected to an empty provider, so they press and spring back without a click or a pulse.
+        new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
     }
 
     private static void AddButtons(GalleryWidgets ui, RectTransform root)

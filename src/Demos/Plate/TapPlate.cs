@@ -120,9 +120,9 @@ public sealed class TapPlate : Component, IDrawable
 
     private static float Start(int slice) => PlateLayout.FirstSliceDegrees + slice * PlateLayout.SliceDegrees;
 
-    private static PlateLayout CurrentLayout()
+    private PlateLayout CurrentLayout()
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         return PlateLayout.For(surface.Width, surface.Height);
     }
 }

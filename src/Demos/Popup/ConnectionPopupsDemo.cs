@@ -3,7 +3,6 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Localization;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
@@ -67,7 +66,7 @@ public static class ConnectionPopupsDemo
     private static async Task RetryAfterNoConnection(PopupManager popups)
     {
         await NoConnectionCanvas.Instantiate();
-        if (ServiceProvider.Instance is not null)
+        if (!popups.IsDestroyed)
         {
             ShowProblem(popups, 0);
         }

@@ -27,14 +27,14 @@ internal static class DemoAnalytics
         var cloud = CloudServices.Offline(data);
         Ensure<ConnectionService>(services);
         Ensure<BackendRequestService>(services);
-        if (Get<TimeService>() is null)
+        if (services.GetComponent<TimeService>() is null)
             TimeServices.AddTo(services);
-        if (Get<RequirementService>() is null)
+        if (services.GetComponent<RequirementService>() is null)
         {
             EconomyServices.AddTo(services);
             services.AddComponent<DemoLevelRequirement>();
         }
-        if (Get<BadgeService>() is null)
+        if (services.GetComponent<BadgeService>() is null)
             BadgeService.AddTo(services);
         Ensure<SessionService>(services);
         // The sessions answer their requirement types, as in the game.
@@ -42,18 +42,15 @@ internal static class DemoAnalytics
         Ensure<UserPropertyChangeEvent>(services);
         Ensure<UserPropertyService>(services);
         Ensure<NotificationPermissionCheckService>(services);
-        if (Get<FirebaseService>() is null)
+        if (services.GetComponent<FirebaseService>() is null)
             services.AddComponent<FirebaseService>().Cloud = () => cloud;
         AnalyticsServices.AddTo(services, () => cloud);
     }
 
-    private static T? Get<T>()
-        where T : Service => ServiceProvider.Instance?.Get<T>();
-
     private static void Ensure<T>(GameObject services)
         where T : Service, new()
     {
-        if (Get<T>() is null)
+        if (services.GetComponent<T>() is null)
             services.AddComponent<T>();
     }
 }

@@ -75,7 +75,7 @@ internal static class PopupDemoServices
         var assetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, context.Data, layoutVersion: 0, bundleSource), context.Host.Scenes);
         addServices(services, catalogue, assetSystem);
         // After the demo's services, so that the panels find those they use.
-        new HudBuilder { Services = provider }.Build();
+        new HudBuilder { Services = new ServiceContext(provider) }.Build();
         assets.AssetSystem = assetSystem;
 
         var opener = new GameObject("Opener").AddComponent<ReadyWatch>();

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Hosting;
 using System.Numerics;
 using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Engine.Objects;
@@ -48,16 +49,15 @@ public static class CoinFlyDemo
                 screen.AddComponent<Repeater>().Round = () =>
                 {
                     tweener.StartTween(null, null, null);
-                    FlyItems(provider, coin);
+                    FlyItems(provider, coin, screen.Host.Window.Surface);
                 };
             });
     }
 
-    private static void FlyItems(ServiceProvider provider, Sprite? coin)
+    private static void FlyItems(ServiceProvider provider, Sprite? coin, SurfaceMetrics surface)
     {
         var items = provider.Get<TweenItemCanvas>()!;
         var curves = items.TweenCurveService!;
-        var surface = Engine.Hosting.GameHost.Current.Window.Surface;
         for (var i = 0; i < 4; i++)
         {
             var item = items.GetTweenItem(TweenLayer.Default).SetDefault();
@@ -80,9 +80,9 @@ public static class CoinFlyDemo
 
         protected override void OnUpdate()
         {
-            if (Engine.Hosting.GameHost.Current.Time.Time < _next)
+            if (Host.Time.Time < _next)
                 return;
-            _next = Engine.Hosting.GameHost.Current.Time.Time + RepeatSeconds;
+            _next = Host.Time.Time + RepeatSeconds;
             Round?.Invoke();
         }
     }

@@ -38,7 +38,7 @@ public static class RewardCanvasDemo
         new(TradeType.Unlimited, 2, 3600), new(TradeType.Currency, 1, 100), new(TradeType.Booster, 1, 1), new(TradeType.Booster, 2, 2), new(TradeType.Currency, 1, 500),
     ];
 
-    private sealed class Director : Component
+    private sealed class Director : GameDemoDirector
     {
         private float _wait = PauseSeconds;
         private float _sinceTap;
@@ -48,7 +48,7 @@ public static class RewardCanvasDemo
 
         protected override void OnUpdate()
         {
-            if (ServiceProvider.Instance is not { } provider || provider.Get<RewardCanvas>() is not { } canvas || !canvas.IsReady()
+            if (Services is not { } provider || provider.Get<RewardCanvas>() is not { } canvas || !canvas.IsReady()
                 || provider.Get<LoadingService>() is not { } loading || loading.IsActive() || loading.IsInitialLoading())
                 return;
             var delta = Host.Time.DeltaTime;

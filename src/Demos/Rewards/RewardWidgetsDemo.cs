@@ -44,7 +44,7 @@ public static class RewardWidgetsDemo
     ];
 
     /// <summary>Lays the card out once the trades can name their sprites and the popups' canvas is up, and opens the panel when the card has its place.</summary>
-    private sealed class Director : Component
+    private sealed class Director : GameDemoDirector
     {
         private FlexibleRewardPanel? _panel;
         private ItemReward? _target;
@@ -59,8 +59,8 @@ public static class RewardWidgetsDemo
                 return;
             }
 
-            if (ServiceProvider.Instance?.Get<TradeService>() is not { } trades || !trades.IsReady()
-                || ServiceProvider.Instance.Get<PopupManager>() is not { } popups || !popups.IsReady())
+            if (Services?.Get<TradeService>() is not { } trades || !trades.IsReady()
+                || Services.Get<PopupManager>() is not { } popups || !popups.IsReady())
                 return;
             _framesLaidOut = 0;
             Build();
@@ -87,6 +87,7 @@ public static class RewardWidgetsDemo
             }
 
             _panel = FlexibleRewardPanelTemplate.Build(screen.RectTransform!);
+            new ServiceContext(Services!).Connect(screen);
             _panel.SetDownwards();
             _panel.SetRewards(Gift, itemRewardStyler: null);
             _panel.SetTitleKey(TitleKey);

@@ -1,6 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -29,19 +28,18 @@ public static class ShopDemos
     private sealed class BoughtShowcase() : Showcase(3, Feast);
 
     /// <summary>Takes the steps a player would, a second apart, once the first level plays.</summary>
-    private abstract class Showcase(int steps, int productId) : Component
+    private abstract class Showcase(int steps, int productId) : GameDemoDirector
     {
         private float _playingSeconds;
         private int _step;
 
         protected override void OnUpdate()
         {
-            if (ServiceProvider.Instance?.Get<PuzzleLevelService>() is not { LevelState: LevelState.Playing } || _step >= steps)
+            if (Services is not { } provider || provider.Get<PuzzleLevelService>() is not { LevelState: LevelState.Playing } || _step >= steps)
                 return;
-            _playingSeconds += Engine.Hosting.GameHost.Current.Time.DeltaTime;
+            _playingSeconds += Host.Time.DeltaTime;
             if (_playingSeconds < 1.5f * (_step + 1))
                 return;
-            var provider = ServiceProvider.Instance!;
             switch (_step++)
             {
                 case 0:

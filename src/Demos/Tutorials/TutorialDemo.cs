@@ -26,15 +26,17 @@ public static class TutorialDemo
     {
         MessagePackInitializer.Initialize();
         GamePreferences.Current = PreferencesStore.Open(context.Data);
-        new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 }.Register(context.Host.Scenes);
-        var director = new GameObject(nameof(LevelSwitch));
-        director.AddComponent<LevelSwitch>().Level = level;
-        director.KeepAlive();
+        var game = new GameComposition(isTestBuild: false) { PersistentDataFolder = context.Data, PrivacyPolicyVersion = 0 };
+        game.Register(context.Host.Scenes);
+        var director = new GameObject(nameof(LevelSwitch)).AddComponent<LevelSwitch>();
+        director.Game = game;
+        director.Level = level;
+        director.GameObject.KeepAlive();
         context.Host.Scenes.LoadScene(SceneConstants.SplashScene);
     }
 
     /// <summary>Once the first level plays, reopens the puzzle scene on the chosen level, as a tester's level cheat would.</summary>
-    private sealed class LevelSwitch : Component
+    private sealed class LevelSwitch : GameDemoDirector
     {
         private bool _switched;
 
@@ -42,7 +44,7 @@ public static class TutorialDemo
 
         protected override void OnUpdate()
         {
-            if (_switched || ServiceProvider.Instance is not { } provider
+            if (_switched || Services is not { } provider
                 || provider.Get<PuzzleLevelService>() is not { LevelState: LevelState.Playing }
                 || provider.Get<PuzzleSceneLoadService>() is not { IsBusy: false } loader)
                 return;

@@ -27,11 +27,13 @@ public sealed class WebRequestClient : IDisposable
 
     /// <param name="baseAddress">An https origin, or an http one on the loopback interface for local servers.</param>
     /// <param name="handler">The transport, which stays the caller's; a pooled socket handler of its own when none is given.</param>
-    public WebRequestClient(Uri baseAddress, HttpMessageHandler? handler = null)
+    /// <param name="time">The clock the time limits run on; the system's when none is given.</param>
+    public WebRequestClient(Uri baseAddress, HttpMessageHandler? handler = null, TimeProvider? time = null)
     {
         if (!baseAddress.IsAbsoluteUri || !(baseAddress.Scheme == Uri.UriSchemeHttps || (baseAddress.Scheme == Uri.UriSchemeHttp && baseAddress.IsLoopback)))
             throw new ArgumentException($"The base address must be https (http only on loopback): {baseAddress}", nameof(baseAddress));
         BaseAddress = baseAddress;
+        Time = time ?? TimeProvider.System;
         _http = new HttpClient(handler ?? new SocketsHttpHandler { MaxConnectionsPerServer = MaxConnectionsPerServer, PooledConnectionLifetime = TimeSpan.FromMinutes(5) }, disposeHandler: handler is null)
         {
             Timeout = Timeout.InfiniteTimeSpan,
@@ -39,6 +41,9 @@ public sealed class WebRequestClient : IDisposable
     }
 
     public Uri BaseAddress { get; }
+
+    /// <summary>The clock the time limits run on.</summary>
+    public TimeProvider Time { get; }
 
     /// <exception cref="WebRequestException">The request did not succeed within <paramref name="timeLimit"/>.</exception>
     public Task<WebRequestResponse> GetAsync(string relativeReference, IReadOnlyList<(string Name, string Value)> headers, TimeSpan timeLimit) =>
@@ -69,7 +74,7 @@ public sealed class WebRequestClient : IDisposable
                 throw new ArgumentException($"'{name}' cannot be sent as a request header.", nameof(headers));
         }
 
-        using var limit = new CancellationTokenSource(timeLimit);
+        using var limit = new CancellationTokenSource(timeLimit, Time);
         HttpResponseMessage response;
         try
         {

@@ -18,10 +18,10 @@ namespace PizzaPuzzle.Game.Marketing;
 /// </summary>
 public sealed class LinkAddressCard : Component, IDrawable
 {
-    /// <summary>The buttons' middles as shares of the screen's width and height from the bottom left.</summary>
-    public static readonly Vector2 CopyCentre = new(0.3f, 0.42f);
+    /// <summary>The buttons' middles as shares of the card's width and height from its bottom left, so that they stay on it on a wide screen.</summary>
+    public static readonly Vector2 CopyCentre = new(0.275f, 0.215f);
 
-    public static readonly Vector2 CloseCentre = new(0.7f, 0.42f);
+    public static readonly Vector2 CloseCentre = new(0.725f, 0.215f);
 
     public static readonly Vector2 ButtonSize = new(400f, 120f);
 
@@ -74,7 +74,14 @@ public sealed class LinkAddressCard : Component, IDrawable
         return card;
     }
 
-    public static RectF Bounds(Vector2 centre, SurfaceMetrics surface) => ScreenArt.CentredBounds(centre, ButtonSize, surface);
+    public static RectF Bounds(Vector2 centre, SurfaceMetrics surface)
+    {
+        var card = Card(surface);
+        var size = ButtonSize * ScreenArt.Scale(surface);
+        return new RectF(card.X + (card.Width * centre.X) - (size.X / 2f), card.Y + (card.Height * centre.Y) - (size.Y / 2f), size.X, size.Y);
+    }
+
+    private static RectF Card(SurfaceMetrics surface) => ScreenArt.Centred(surface, new Vector2(0.5f, 0.5f), CardSize);
 
     public void Draw(DrawList list)
     {
@@ -86,7 +93,7 @@ public sealed class LinkAddressCard : Component, IDrawable
         list.SortingLayer = Canvas.OverlaySortingLayer;
         list.SortingOrder = short.MaxValue + 1;
         list.Rectangle(new RectF(0f, 0f, surface.Width, surface.Height), Shade);
-        var card = ScreenArt.Centred(surface, new Vector2(0.5f, 0.5f), CardSize);
+        var card = Card(surface);
         list.RoundedRectangle(card, 0.15f, Rim);
         list.RoundedRectangle(new RectF(card.X + (8f * scale), card.Y + (8f * scale), card.Width - (16f * scale), card.Height - (16f * scale)), 0.15f, Paper);
 

@@ -17,7 +17,7 @@ namespace PizzaPuzzle.Game.Marketing;
 /// policy and the terms, which open the same page, and the accept button. There is no way past it but accepting.
 /// It is drawn before the game's texts are loaded, so it carries its words in every language.
 /// </summary>
-public sealed class PrivacyPolicyCanvas : Component, IDrawable
+public sealed class PrivacyPolicyCanvas : Component, IDrawable, IServiceClient
 {
     public const string AssetName = "PrivacyPolicyCanvas";
 
@@ -64,6 +64,7 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
     private readonly string _acceptText = OfflineTranslatedText.Translate(AcceptLabel);
 
     private readonly GamePointerHold _pointerHold = new();
+    private ServiceContext? _services;
     private PrivacyPolicyService? _privacy;
     private LinkAddressCard? _addressCard;
     private Application? _application;
@@ -102,16 +103,22 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable
         list.SortingLayer = listLayer;
     }
 
+    public void Connect(ServiceContext services)
+    {
+        _services = services;
+        _privacy = services.Find<PrivacyPolicyService>();
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();
-        _privacy = ServiceProvider.Instance?.Get<PrivacyPolicyService>();
         _application = Host.Application;
     }
 
     protected override void OnStarted()
     {
         base.OnStarted();
+        ServiceClients.CheckConnected(this, _services);
         _application!.PauseChanged += OnApplicationPause;
         _pointerHold.Take();
         LogEvent("popup_open");

@@ -74,6 +74,9 @@ public sealed class BackendRequestService : Service<BackendRequestService>
     /// <summary>The transport of the requests; the platform's sockets unless a test hands one of a server in its process.</summary>
     public HttpMessageHandler? Handler { get; set; }
 
+    /// <summary>The clock the requests' time limits run on; the system's unless a test hands one it moves itself.</summary>
+    public TimeProvider Time { get; set; } = TimeProvider.System;
+
     /// <summary>The device's operating system, named to the backend with every request.</summary>
     public string OperatingSystemDescription { get; set; } = HostFacts.OperatingSystemDescription();
 
@@ -321,7 +324,7 @@ public sealed class BackendRequestService : Service<BackendRequestService>
         if (_wrapper?.BaseAddress != baseUri)
         {
             _client?.Dispose();
-            _client = new WebRequestClient(baseUri, Handler);
+            _client = new WebRequestClient(baseUri, Handler, Time);
             _wrapper = new WebRequestWrapper(_client, IdTokens!, Identity);
         }
 

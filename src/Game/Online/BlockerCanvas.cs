@@ -28,7 +28,7 @@ public sealed class BlockerCanvas : Service<BlockerCanvas>, IStateUser, ITapTake
     public override void Begin()
     {
         _gameStateManager!.RegisterStateUser(this);
-        OverlayTaps.Add(this);
+        OverlayTaps.Add(Host, this);
         SetReady();
     }
 

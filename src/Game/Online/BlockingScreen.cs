@@ -82,7 +82,7 @@ public abstract class BlockingScreen : Component, IDrawable, ITapTaker
 
     public bool IsTakingTaps => IsActiveAndEnabled;
 
-    protected override void OnEnabled() => OverlayTaps.Add(this);
+    protected override void OnEnabled() => OverlayTaps.Add(Host, this);
 
     protected override void OnDisabled() => OverlayTaps.Remove(this);
 

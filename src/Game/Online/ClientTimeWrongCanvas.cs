@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI.Localization;
@@ -29,7 +30,8 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
     /// <param name="translations">Gives the message in the player's language; without it the screen shows the message's key.</param>
     public static ClientTimeWrongCanvas Open(TimeService time, ConnectionService connection, ApplicationService application, TranslationService? translations)
     {
-        var screen = new GameObject(Address).AddComponent<ClientTimeWrongCanvas>();
+        // Over the home screen's and the level's canvases too, and taking their touches: nothing goes on beneath.
+        var screen = ScreenBlocker.Create(Address, short.MaxValue).AddComponent<ClientTimeWrongCanvas>();
         screen._timeService = time;
         screen._connectionService = connection;
         screen._applicationService = application;
@@ -42,7 +44,7 @@ public sealed class ClientTimeWrongCanvas : Component, IDrawable
         var window = Host.Window;
         var surface = window.Surface;
         var layer = list.SortingLayer;
-        list.SortingLayer = SortingLayers.All.Count - 1;
+        list.SortingLayer = Canvas.OverlaySortingLayer;
         list.SortingOrder = short.MaxValue;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Backdrop);
         var lines = (_translationService?.GetTranslation(MessageKey) ?? MessageKey).Split('\n');

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Backend;
@@ -20,7 +19,7 @@ public sealed class WebRequestWrapper(WebRequestClient client, IIdTokenSource to
     /// <exception cref="TimeoutException">The token did not come within the time limit.</exception>
     public async Task<WebRequestResponse> GetWebRequestAsync(string path, string requestId, TimeSpan timeLimit)
     {
-        var started = Stopwatch.GetTimestamp();
+        var started = client.Time.GetTimestamp();
         var headers = await HeadersAsync(requestId, timeLimit);
         return Checked(await client.GetAsync(path, headers, Remaining(timeLimit, started)));
     }
@@ -30,14 +29,14 @@ public sealed class WebRequestWrapper(WebRequestClient client, IIdTokenSource to
     /// <exception cref="TimeoutException">The token did not come within the time limit.</exception>
     public async Task<WebRequestResponse> PostWebRequestAsync(string path, string requestId, string jsonData, TimeSpan timeLimit)
     {
-        var started = Stopwatch.GetTimestamp();
+        var started = client.Time.GetTimestamp();
         var headers = await HeadersAsync(requestId, timeLimit);
         return Checked(await client.PostAsync(path, headers, jsonData, Remaining(timeLimit, started)));
     }
 
     private async Task<(string Name, string Value)[]> HeadersAsync(string requestId, TimeSpan timeLimit)
     {
-        var token = await tokens.GetTokenAsync().WaitAsync(timeLimit);
+        var token = await tokens.GetTokenAsync().WaitAsync(timeLimit, client.Time);
         var facts = identity();
         return
         [
@@ -50,9 +49,9 @@ public sealed class WebRequestWrapper(WebRequestClient client, IIdTokenSource to
         ];
     }
 
-    private static TimeSpan Remaining(TimeSpan timeLimit, long started)
+    private TimeSpan Remaining(TimeSpan timeLimit, long started)
     {
-        var remaining = timeLimit - Stopwatch.GetElapsedTime(started);
+        var remaining = timeLimit - client.Time.GetElapsedTime(started);
         return remaining > TimeSpan.Zero ? remaining : throw new TimeoutException("The ID token took the whole time limit.");
     }
 

@@ -222,7 +222,7 @@ public sealed class Hud : Service<Hud>
 
     private void ChangeConfig(HudConfig old, HudConfig current)
     {
-        if (ServiceProvider.Instance is not { IsDestroyed: false } provider || provider.IsQuiting())
+        if (Provider.IsDestroyed || Provider.IsQuiting())
             return;
         BringFrontEnabled = current.BringFrontEnabled;
         if (current.HideLeft != old.HideLeft)

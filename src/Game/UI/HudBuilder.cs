@@ -64,8 +64,8 @@ public sealed class HudBuilder
     private const float UnlimitedFontSize = 60f;
     private const float GlowSeconds = 0.3f;
 
-    /// <summary>Where the panels' services come from; without it the panels show the HUD and nothing of the player's.</summary>
-    public ServiceProvider? Services { get; init; }
+    /// <summary>Where the panels' services come from; the whole HUD is connected to it once built.</summary>
+    public required ServiceContext Services { get; init; }
 
     public Hud Build(Transform? parent = null)
     {
@@ -101,6 +101,7 @@ public sealed class HudBuilder
         hud.SettingsPanel = SettingsPanel(hud);
         // Below the home screen's daily reward button, which sits under the player's icon.
         NoAdOfferPanel.Build(hud.LeftArea.Rect, new Vector2(0f, 40f));
+        Services.Connect(hud.GameObject);
         return hud;
     }
 
@@ -286,7 +287,7 @@ public sealed class HudBuilder
     }
 
     private T? Get<T>()
-        where T : Service => Services?.Get<T>();
+        where T : Service => Services.Find<T>();
 
     private static RectTransform Stretched(string name, RectTransform parent)
     {

@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.UI;
 
@@ -11,7 +12,7 @@ namespace PizzaPuzzle.Game.UI;
 /// configuration lets it. A drop back to the default layer after a move waits a couple of frames, so the
 /// panel does not pass behind the popup it was shown over while that is still closing.
 /// </summary>
-public class HudElement : Component
+public class HudElement : Component, IServiceClient
 {
     public const float TweenSpeed = 2800f;
     public const Ease HideEase = Ease.InQuart;
@@ -20,6 +21,7 @@ public class HudElement : Component
 
     private const int NoRequest = int.MaxValue;
 
+    private ServiceContext? _services;
     private Tween _moveTween;
     private Transform? _parent;
     private int _bringFrontRequestFrame = NoRequest;
@@ -40,9 +42,14 @@ public class HudElement : Component
 
     public bool IsMoving => _moveTween.IsActive();
 
+    /// <summary>False once the game's services are gone or the game quits: what the panel subscribed to is left alone then.</summary>
+    protected bool IsServing => _services is { IsServing: true };
+
     private RectTransform Rect => GameObject.RectTransform ?? throw new InvalidOperationException($"The HUD panel '{Name}' needs a rect transform.");
 
     private Hud Owner => Hud ?? throw new InvalidOperationException($"The HUD panel '{Name}' is not given its HUD.");
+
+    public void Connect(ServiceContext services) => _services = services;
 
     /// <summary>Places the panel at once: no slide, no change of layer.</summary>
     public void SetPosition(HudPosition position)
@@ -98,6 +105,8 @@ public class HudElement : Component
     protected virtual void OnShow()
     {
     }
+
+    protected override void OnStarted() => ServiceClients.CheckConnected(this, _services);
 
     protected override void OnLateUpdate()
     {

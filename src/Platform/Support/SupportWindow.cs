@@ -65,18 +65,7 @@ public sealed class SupportWindow : Component, IDrawable
     public event Action<string>? MessageSent;
 
     /// <summary>Makes the window on its own overlay canvas above every other.</summary>
-    public static SupportWindow Open()
-    {
-        var root = GameObject.CreateWithRect(nameof(SupportWindow));
-        root.AddComponent<Canvas>().SortingOrder = short.MaxValue;
-        root.AddComponent<GraphicRaycaster>();
-        var catcher = GameObject.CreateWithRect("TouchCatcher", root.RectTransform).RectTransform!;
-        catcher.AnchorMin = Vector2.Zero;
-        catcher.AnchorMax = Vector2.One;
-        catcher.SizeDelta = Vector2.Zero;
-        catcher.GameObject.AddComponent<Image>().Color = Color.Clear;
-        return root.AddComponent<SupportWindow>();
-    }
+    public static SupportWindow Open() => ScreenBlocker.Create(nameof(SupportWindow), short.MaxValue).AddComponent<SupportWindow>();
 
     public static RectF CloseBounds(SurfaceMetrics surface) => Bounds(CloseCentre, surface);
 

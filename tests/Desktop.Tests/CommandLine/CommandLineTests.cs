@@ -3,7 +3,8 @@ using PizzaPuzzle.Engine.Raylib.Hosting;
 
 namespace PizzaPuzzle.Desktop.Tests.CommandLine;
 
-public class CommandLineTests
+[Collection(ProcessWideState.Name)]
+public class CommandLineTests : ProcessWideTest
 {
     public static TheoryData<string[], string?, DesktopOptions> ValidCommandLines => new()
     {

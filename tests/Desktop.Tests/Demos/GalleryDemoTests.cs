@@ -11,13 +11,16 @@ using PizzaPuzzle.Engine.UI.Widgets;
 namespace PizzaPuzzle.Desktop.Tests.Demos;
 
 /// <summary>The gallery played headless through the real pointer and keyboard path, on the design surface.</summary>
-public sealed class GalleryDemoTests : IDisposable
+[Collection(ProcessWideState.Name)]
+public sealed class GalleryDemoTests : ProcessWideTest
 {
-    private readonly HeadlessDemo _demo = new(GalleryDemo.Scene);
+    private readonly HeadlessDemo _demo;
     private readonly GameObject _canvas;
 
+    /// <summary>Opened once the process's turn is held.</summary>
     public GalleryDemoTests()
     {
+        _demo = new HeadlessDemo(GalleryDemo.Scene);
         Host.RunFrames(2);
         var scene = _demo.Scene;
         _canvas = Enumerable.Range(0, scene.RootCount).Select(scene.GetRoot).Single(root => root.GetComponent<Canvas>() is not null);
@@ -25,7 +28,11 @@ public sealed class GalleryDemoTests : IDisposable
 
     private HeadlessHost Host => _demo.Host;
 
-    public void Dispose() => _demo.Dispose();
+    public override void Dispose()
+    {
+        _demo.Dispose();
+        base.Dispose();
+    }
 
     [Fact]
     public void Buttons_toggles_and_the_slider_answer_the_pointer()

@@ -15,7 +15,7 @@ public sealed class HeadlessDemo : IDisposable
     public HeadlessDemo(DemoScene demo)
     {
         var context = new DemoContext(Host.Host, new DesktopFonts(FontId.Default, FontId.Default), DataFolder.At(_folder.Path));
-        Host.Scenes.Register(demo.Name, scene => demo.Build(scene, context));
+        Host.Scenes.Register(demo.Name, scene => demo.Load(scene, context));
         Scene = Host.Scenes.LoadScene(demo.Name);
     }
 

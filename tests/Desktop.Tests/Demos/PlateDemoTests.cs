@@ -4,7 +4,8 @@ using PizzaPuzzle.Demos.Plate;
 
 namespace PizzaPuzzle.Desktop.Tests.Demos;
 
-public class PlateDemoTests
+[Collection(ProcessWideState.Name)]
+public class PlateDemoTests : ProcessWideTest
 {
     [Fact]
     public void TappingASliceLiftsItTappingItAgainPutsItBackAndATapBesideThePizzaChangesNothing()

@@ -26,15 +26,19 @@ public sealed class ShowcaseDemoTests(SharedDisplay shared) : IClassFixture<Shar
         for (var plate = 0; plate < ShowcaseBoard.PlateCount; plate++)
         {
             var centre = ShowcaseBoard.PlateCentre(plate, shot.Width, shot.Height);
-            // In sprite pixels the rim lies 108 to 114 from the centre, outside the pizza; every plate has a slice in its top cell.
-            AssertNear(PlateRim, shot.At(centre + new Vector2(-1, -1) * (111f * scale / MathF.Sqrt(2))), $"the rim of plate {plate}");
+            // In sprite pixels the rim lies 108 to 114 from the centre, outside the pizza; drawn at a small window's
+            // density its edges blend with what lies beside them, so some pixel across it must hold its colour.
+            var rim = Enumerable.Range(108, 7).Select(radius => shot.At(centre + new Vector2(-1, -1) * (radius * scale / MathF.Sqrt(2))));
+            AssertNear(PlateRim, rim.MinBy(pixel => Distance(PlateRim, pixel)), $"the rim of plate {plate}");
+            // Every plate has a slice in its top cell.
             AssertNear(Crust, shot.At(centre + new Vector2(0, 90f * scale)), $"the crust of the top slice on plate {plate}");
         }
     }
 
-    private static void AssertNear(Color expected, Color actual, string what)
-    {
-        var close = Math.Abs(expected.R - actual.R) <= 8 && Math.Abs(expected.G - actual.G) <= 8 && Math.Abs(expected.B - actual.B) <= 8;
-        Assert.True(close, $"Expected {what} to be {expected}, but the pixel is {actual}.");
-    }
+    private static void AssertNear(Color expected, Color actual, string what) =>
+        Assert.True(Distance(expected, actual) <= 8, $"Expected {what} to be {expected}, but the pixel is {actual}.");
+
+    /// <summary>The largest difference of one channel.</summary>
+    private static int Distance(Color expected, Color actual) =>
+        Math.Max(Math.Abs(expected.R - actual.R), Math.Max(Math.Abs(expected.G - actual.G), Math.Abs(expected.B - actual.B)));
 }

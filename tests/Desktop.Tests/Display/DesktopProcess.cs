@@ -9,7 +9,8 @@ namespace PizzaPuzzle.Desktop.Tests.Display;
 /// </summary>
 public sealed class DesktopProcess : IDisposable
 {
-    public static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(30);
+    /// <summary>How long a wait for the program goes on: it only bounds a hang, so it is generous for a loaded machine.</summary>
+    public static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(90);
 
     private readonly Process _process;
     private readonly BlockingCollection<string> _lines = [];

@@ -31,17 +31,9 @@ public sealed class VirtualDisplay : IDisposable
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
             "Xvfb is not installed, and the desktop tests need it to open a real window. Install it with " +
             "'apt-get install xvfb xauth' (.ci/run does this on a fresh machine).");
-        for (var number = 90 + Random.Shared.Next(100); number < 400; number++)
-        {
-            if (IsTaken(number))
-                continue;
-            var display = TryStart(xvfb, number);
-            if (display is null)
-                continue;
-            display.SetDpi(dpi);
-            return display;
-        }
-        throw new InvalidOperationException("Found no free X display number for Xvfb.");
+        var display = Launch(xvfb);
+        display.SetDpi(dpi);
+        return display;
     }
 
     public void Dispose()
@@ -55,63 +47,38 @@ public sealed class VirtualDisplay : IDisposable
         _server.Dispose();
     }
 
-    private static VirtualDisplay? TryStart(string xvfb, int number)
+    /// <summary>
+    /// Starts Xvfb on a display number it picks itself and prints once it takes connections, so displays started at
+    /// the same moment, by these tests or anyone else, never share a number.
+    /// </summary>
+    private static VirtualDisplay Launch(string xvfb)
     {
-        var name = ":" + number;
         // -noreset keeps the root window's properties (the DPI) when the last client disconnects.
-        var server = Process.Start(new ProcessStartInfo(xvfb, [name, "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp", "-noreset"])
+        var server = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         })!;
-        server.ErrorDataReceived += (_, _) => { };
+        var errors = new StringBuilder();
+        server.ErrorDataReceived += (_, line) =>
+        {
+            lock (errors)
+                errors.AppendLine(line.Data);
+        };
         server.BeginErrorReadLine();
-        server.OutputDataReceived += (_, _) => { };
+        var number = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        server.OutputDataReceived += (_, line) => number.TrySetResult(line.Data ?? string.Empty);
         server.BeginOutputReadLine();
 
-        var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed < StartTimeout)
-        {
-            if (server.HasExited)
-            {
-                server.Dispose();
-                return null; // another server took the number meanwhile
-            }
-            var connection = Xlib.XOpenDisplay(name);
-            if (connection != 0)
-            {
-                Xlib.XCloseDisplay(connection);
-                return new VirtualDisplay(server, name);
-            }
-            Thread.Sleep(50);
-        }
-        server.Kill();
+        if (number.Task.Wait(StartTimeout) && int.TryParse(number.Task.Result, out var display))
+            return new VirtualDisplay(server, ":" + display);
+        if (!server.HasExited)
+            server.Kill();
+        server.WaitForExit();
         server.Dispose();
-        throw new TimeoutException($"Xvfb did not accept connections on {name} within {StartTimeout.TotalSeconds} s.");
-    }
-
-    /// <summary>
-    /// Whether a live server holds the display number. A server that was killed leaves its lock behind, naming a
-    /// process that is gone; Xvfb replaces such a lock, so the number is free again.
-    /// </summary>
-    private static bool IsTaken(int number)
-    {
-        var lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile))
-            return File.Exists($"/tmp/.X11-unix/X{number}");
-        try
-        {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
-        }
-        catch (IOException)
-        {
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
+        lock (errors)
+            throw new InvalidOperationException($"Xvfb gave no display within {StartTimeout.TotalSeconds} s: {errors}");
     }
 
     private void SetDpi(int dpi)

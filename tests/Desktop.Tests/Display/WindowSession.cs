@@ -8,7 +8,8 @@ namespace PizzaPuzzle.Desktop.Tests.Display;
 /// <summary>A <see cref="RaylibWindow"/> opened in the test process on a virtual display, with an X client to drive it.</summary>
 public sealed class WindowSession : IDisposable
 {
-    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(10);
+    // Only bounds a hang, so it is generous for a loaded machine.
+    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(30);
 
     private readonly DrawList _drawList = new();
     private readonly string? _previousDisplay;

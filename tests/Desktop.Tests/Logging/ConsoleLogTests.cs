@@ -5,7 +5,8 @@ using PizzaPuzzle.Engine.Raylib.Hosting;
 
 namespace PizzaPuzzle.Desktop.Tests.Logging;
 
-public sealed class ConsoleLogTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+[Collection(ProcessWideState.Name)]
+public sealed class ConsoleLogTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     [Theory]
     [InlineData(false, "started\n", "error: broken\n")]

@@ -9,7 +9,8 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// the whole frame would: a scene of overlapping translucent shapes, a mask, clipped and turned shapes and text is
 /// drawn, then changed one way; the surface is compared with the changed scene drawn whole on a fresh surface.
 /// </summary>
-public sealed class ChangedAreaTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+[Collection(ProcessWideState.Name)]
+public sealed class ChangedAreaTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     // Colour steps a pixel may differ by: the same calls rasterise alike, whatever the scissor.
     private const int Tolerance = 2;

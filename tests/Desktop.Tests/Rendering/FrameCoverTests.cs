@@ -9,7 +9,8 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// cover lets it through. The cover's texture has an opaque lower region and an upper one with a clear hole in the
 /// middle, so reading the texture from the wrong end, or the wrong region, hides the floor through the hole.
 /// </summary>
-public sealed class FrameCoverTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+[Collection(ProcessWideState.Name)]
+public sealed class FrameCoverTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private const int Region = 32;
 

@@ -8,7 +8,8 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// A frame that repeats the last one is not drawn again, so any change, however small, must still show: a frame is
 /// drawn twice, then once more with one thing changed, and the centre of the surface shows the changed frame.
 /// </summary>
-public sealed class RepeatedFrameTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+[Collection(ProcessWideState.Name)]
+public sealed class RepeatedFrameTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private static readonly Color Red = new(220, 40, 40);
     private static readonly Color Green = new(40, 160, 60);

@@ -11,7 +11,8 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// regions keeps the texture from being two regions high, where a region read from the wrong end would wrap
 /// round onto the right one.
 /// </summary>
-public sealed class SpriteRegionTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+[Collection(ProcessWideState.Name)]
+public sealed class SpriteRegionTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private const int Region = 64;
     private const int AtlasHeight = 3 * Region;

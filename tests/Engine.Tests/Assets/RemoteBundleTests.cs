@@ -4,6 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Assets;
@@ -142,7 +143,13 @@ public sealed class RemoteBundleTests : IDisposable
         bound.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         var downAddress = new Uri($"http://127.0.0.1:{((IPEndPoint)bound.LocalEndPoint!).Port}/");
         var stalled = new TaskCompletionSource();
-        var slow = Serve(async _ => await stalled.Task);
+        using var reached = new SemaphoreSlim(0);
+        var slow = Serve(async _ =>
+        {
+            reached.Release();
+            await stalled.Task;
+        });
+        var time = new FakeTimeProvider();
         var missing = Serve(response => { response.StatusCode = (int)HttpStatusCode.NotFound; return Task.CompletedTask; });
 
         var cases = new (Uri Address, string Message)[]
@@ -153,9 +160,14 @@ public sealed class RemoteBundleTests : IDisposable
         };
         foreach (var (address, message) in cases)
         {
-            var assets = System(address, silenceLimit: TimeSpan.FromMilliseconds(200));
+            var assets = System(address, silenceLimit: TimeSpan.FromMilliseconds(200), time: time);
             var watch = Stopwatch.StartNew();
             var download = assets.DownloadDependenciesAsync("SeasonIntro");
+            if (address == slow.BaseAddress)
+            {
+                Assert.True(reached.Wait(TimeSpan.FromSeconds(10)), "The download never reached the silent server.");
+                time.Advance(TimeSpan.FromMilliseconds(200));
+            }
             download.WaitForCompletion();
 
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), message);
@@ -265,8 +277,11 @@ public sealed class RemoteBundleTests : IDisposable
             }
         });
 
-        var timed = System(drip.BaseAddress, silenceLimit: TimeSpan.FromSeconds(10), timeLimit: TimeSpan.FromSeconds(1)).DownloadDependenciesAsync("SeasonIntro");
+        var time = new FakeTimeProvider();
+        var timed = System(drip.BaseAddress, silenceLimit: TimeSpan.FromSeconds(10), timeLimit: TimeSpan.FromSeconds(1), time: time).DownloadDependenciesAsync("SeasonIntro");
         var watch = Stopwatch.StartNew();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref dripped) > 0, TimeSpan.FromSeconds(10)), "The timed download never started.");
+        time.Advance(TimeSpan.FromSeconds(1));
         timed.WaitForCompletion();
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The dripping download outlived its time limit.");
         Assert.Equal(AsyncOperationStatus.Failed, timed.Status);
@@ -307,7 +322,7 @@ public sealed class RemoteBundleTests : IDisposable
     // Generous, so a busy machine never trips it; the test of a silent server sets a short one.
     private static readonly TimeSpan DefaultSilenceLimit = TimeSpan.FromSeconds(10);
 
-    private AssetSystem System(Uri? baseAddress, int layoutVersion = 1, TimeSpan? silenceLimit = null, TimeSpan? timeLimit = null)
+    private AssetSystem System(Uri? baseAddress, int layoutVersion = 1, TimeSpan? silenceLimit = null, TimeSpan? timeLimit = null, TimeProvider? time = null)
     {
         HttpBundleSource? source = null;
         if (baseAddress is not null)
@@ -316,6 +331,7 @@ public sealed class RemoteBundleTests : IDisposable
             {
                 SilenceLimit = silenceLimit ?? DefaultSilenceLimit,
                 TimeLimit = timeLimit ?? HttpBundleSource.DefaultTimeLimit,
+                Time = time ?? TimeProvider.System,
             };
             _disposables.Add(source);
         }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using Microsoft.Extensions.Time.Testing;
 using PizzaPuzzle.Engine.Web;
 
 namespace PizzaPuzzle.Engine.Tests.Web;
@@ -120,21 +121,31 @@ public sealed class WebRequestClientTests
     [Fact]
     public async Task A_server_slower_than_the_time_limit_ends_as_a_connection_error()
     {
-        using var answered = new ManualResetEventSlim();
+        using var arrived = new SemaphoreSlim(0);
         using var release = new SemaphoreSlim(0);
+        var answered = false;
         using var server = new LocalHttpServer(async _ =>
         {
+            arrived.Release();
             // Answers only once the client has given up, so the server stops at once after the test.
             await release.WaitAsync(TimeSpan.FromSeconds(10));
-            answered.Set();
+            answered = true;
         });
-        using var client = new WebRequestClient(server.BaseAddress);
+        // A limit no real wait of the test reaches: only the client's clock running out ends the request.
+        var limit = TimeSpan.FromMinutes(10);
+        var time = new FakeTimeProvider();
+        using var client = new WebRequestClient(server.BaseAddress, time: time);
 
-        var failure = await Assert.ThrowsAsync<WebRequestException>(() => client.GetAsync("/slow", BackendHeaders, TimeSpan.FromMilliseconds(200)));
+        var request = client.GetAsync("/slow", BackendHeaders, limit);
+        Assert.True(await arrived.WaitAsync(TimeSpan.FromSeconds(10)), "The request never reached the server.");
+        time.Advance(limit - TimeSpan.FromMilliseconds(1));
+        Assert.False(request.IsCompleted);
+        time.Advance(TimeSpan.FromMilliseconds(1));
+        var failure = await Assert.ThrowsAsync<WebRequestException>(() => request.WaitAsync(TimeSpan.FromSeconds(30)));
 
         Assert.Equal(WebRequestResult.ConnectionError, failure.Result);
         Assert.Equal(0, failure.StatusCode);
-        Assert.False(answered.IsSet);
+        Assert.False(answered);
         release.Release();
     }
 

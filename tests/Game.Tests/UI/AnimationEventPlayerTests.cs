@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Animation;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Tests.UI.Audio;
@@ -39,7 +40,7 @@ public sealed class AnimationEventPlayerTests : IDisposable
     {
         _world.Sound.SetValue(false, "map");
         _world.Haptic.SetValue(false);
-        var player = new GameObject("Player").AddComponent<AnimationEventHapticPlayer>();
+        var player = new GameObject("Player").AddComponent<AnimationEventHapticPlayer>().Connected();
 
         player.TriggerSelection();
         player.TriggerWarning();
@@ -50,7 +51,7 @@ public sealed class AnimationEventPlayerTests : IDisposable
         player.TriggerRigid();
         player.TriggerSuccess();
         player.TriggerFailure();
-        player.GameObject.AddComponent<AnimationEventSoundPlayer>().PlaySound("sfx_thumbs_up");
+        player.GameObject.AddComponent<AnimationEventSoundPlayer>().Connected().PlaySound("sfx_thumbs_up");
 
         Assert.Empty(_world.Haptics.Played);
         Assert.Equal((true, 0f), (_world.Sound.Sources[0].IsPlaying, _world.Sound.Sources[0].Volume));
@@ -61,7 +62,7 @@ public sealed class AnimationEventPlayerTests : IDisposable
         var target = new GameObject("Animated");
         target.AddComponent<AnimationEventSoundPlayer>();
         target.AddComponent<AnimationEventHapticPlayer>();
-        var animancer = target.AddComponent<LayeredAnimancerComponent>();
+        var animancer = target.AddComponent<LayeredAnimancerComponent>().Connected();
         animancer.AddState(clip);
         return animancer;
     }

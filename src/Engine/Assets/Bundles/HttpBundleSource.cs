@@ -30,20 +30,22 @@ public sealed class HttpBundleSource : IBundleSource, IDisposable
     /// <summary>The longest a whole download may take, however steadily its bytes come.</summary>
     public TimeSpan TimeLimit { get; init; } = DefaultTimeLimit;
 
+    /// <summary>The clock both limits run on.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
     public async Task<byte[]> FetchAsync(RemoteBundle bundle, Action<long> onBytes, CancellationToken cancellation)
     {
         var address = new Uri(BaseAddress, bundle.FileName);
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        deadline.CancelAfter(TimeLimit);
-        using var silence = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
-        silence.CancelAfter(SilenceLimit);
+        using var deadline = new CancellationTokenSource(TimeLimit, Time);
+        using var silence = new CancellationTokenSource(SilenceLimit, Time);
+        using var stopped = CancellationTokenSource.CreateLinkedTokenSource(cancellation, deadline.Token, silence.Token);
         try
         {
-            using var response = await _http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, silence.Token).ConfigureAwait(false);
+            using var response = await _http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, stopped.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 throw new BundleDownloadException($"Downloading bundle '{bundle.Name}' failed: the server answered {(int)response.StatusCode} {response.ReasonPhrase}.");
-            await using var body = await response.Content.ReadAsStreamAsync(silence.Token).ConfigureAwait(false);
-            return await ReadLimitedAsync(bundle, body, onBytes, silence).ConfigureAwait(false);
+            await using var body = await response.Content.ReadAsStreamAsync(stopped.Token).ConfigureAwait(false);
+            return await ReadLimitedAsync(bundle, body, onBytes, silence, stopped.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException failure) when (deadline.IsCancellationRequested && !cancellation.IsCancellationRequested)
         {
@@ -67,16 +69,17 @@ public sealed class HttpBundleSource : IBundleSource, IDisposable
 
     private static string Seconds(TimeSpan span) => span.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
 
-    private async Task<byte[]> ReadLimitedAsync(RemoteBundle bundle, Stream body, Action<long> onBytes, CancellationTokenSource silence)
+    /// <param name="silence">Put off by <see cref="SilenceLimit"/> after each read.</param>
+    private async Task<byte[]> ReadLimitedAsync(RemoteBundle bundle, Stream body, Action<long> onBytes, CancellationTokenSource silence, CancellationToken stopped)
     {
         var received = new MemoryStream(checked((int)Math.Min(bundle.Size, int.MaxValue)));
         var buffer = new byte[64 * 1024];
         int read;
-        while ((read = await body.ReadAsync(buffer, silence.Token).ConfigureAwait(false)) > 0)
+        while ((read = await body.ReadAsync(buffer, stopped).ConfigureAwait(false)) > 0)
         {
             if (received.Length + read > bundle.Size)
                 throw new BundleIntegrityException($"Bundle '{bundle.Name}' is larger than the {bundle.Size} bytes the catalogue lists; it was not cached.");
-            await received.WriteAsync(buffer.AsMemory(0, read), silence.Token).ConfigureAwait(false);
+            await received.WriteAsync(buffer.AsMemory(0, read), stopped).ConfigureAwait(false);
             onBytes(read);
             silence.CancelAfter(SilenceLimit);
         }

@@ -31,6 +31,7 @@ public sealed class AddressableService : Service<AddressableService>
     private bool _startupDownload;
     private bool _isLoadingScene;
     private bool _isDegraded;
+    private ServiceContext? _instanceServices;
 
     /// <summary>The catalogue; set by the scene that holds the service.</summary>
     public AssetSystem? AssetSystem { get; set; }
@@ -128,8 +129,14 @@ public sealed class AddressableService : Service<AddressableService>
         DoesAssetNeedDownload_TestOnly(reference) ? null : await Assets.LoadAssetAsync<T>(reference);
 
     /// <summary>A new instance of the template at the key under <paramref name="parent"/>, or a root of the active scene without one.</summary>
-    public async Task<GameObject?> InstantiateAsync(string key, Transform? parent) =>
-        DoesAssetNeedDownload_TestOnly(key) ? null : await Assets.InstantiateAsync(key, parent);
+    /// <summary>Makes the template's object, its widgets connected to the game's services.</summary>
+    public async Task<GameObject?> InstantiateAsync(string key, Transform? parent)
+    {
+        if (DoesAssetNeedDownload_TestOnly(key) || await Assets.InstantiateAsync(key, parent) is not { } instance)
+            return null;
+        (_instanceServices ??= new ServiceContext(Provider)).Connect(instance);
+        return instance;
+    }
 
     /// <summary>Loads a scene additively without activating it; blocking waits are refused until it ends, however it ends.</summary>
     public async Task<SceneInstance?> LoadScene(string key)

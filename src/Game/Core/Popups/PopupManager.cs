@@ -266,6 +266,8 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         try
         {
             popup.Init(Context);
+            // What the popup made for its data is connected too.
+            Context.Connect(popup.GameObject);
         }
         catch (Exception failure)
         {
@@ -286,6 +288,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
         {
             instance = template.Instantiate(Transform);
             instance.Name = data.Name;
+            Context.Connect(instance);
             var popup = instance.GetComponent<BasePopup>() ?? throw new InvalidOperationException("the template holds no popup");
             popup.PopupManager = this;
             popup.SetPopupData(data);

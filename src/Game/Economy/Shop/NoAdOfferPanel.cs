@@ -34,7 +34,8 @@ public sealed class NoAdOfferPanel : Component
     private static readonly Color FaceColor = new(255, 248, 236);
     private static readonly Color CaptionColor = new(120, 44, 28);
     private const float RimScale = 2.5f;
-    private const string IconSprite = "NoAd";
+    /// <summary>The no-ads picture in the interface atlas, on this card and on the offer's popup.</summary>
+    public const string IconSprite = "NoAd";
     private const float StateSeconds = 0.2f;
 
     private PopupManager? _popupManager;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
@@ -25,6 +26,7 @@ public sealed class NoAdOfferPopup : BasePopup<NoAdOfferPopup.Data>
 
     private static readonly Vector2 CardSize = new(900f, 900f);
     private static readonly Vector2 PriceSize = new(420f, 140f);
+    private const float PictureSide = 200f;
 
     private NoAdOfferService? _noAdOfferService;
     private PurchaseService? _purchaseService;
@@ -109,6 +111,15 @@ public sealed class NoAdOfferPopup : BasePopup<NoAdOfferPopup.Data>
         var description = PopupLabel.Add(card, "Description", 54f, MessagePopup.MessageColor);
         PopupWidgets.FromTop(description.RectTransform!, PopupWidgets.Padding + PopupWidgets.TitleHeight + 60f, new Vector2(CardSize.X - (2f * PopupWidgets.Padding), 300f));
         description.GameObject.AddComponent<TranslatedText>().SetKey(DescriptionKey);
+
+        // The offer's picture between its words and its price, as on the home screen's card.
+        var picture = GameObject.CreateWithRect("Picture", card).RectTransform!;
+        PopupWidgets.Place(picture, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + PriceSize.Y + 30f + (PictureSide / 2f)), new Vector2(PictureSide));
+        var image = picture.GameObject.AddComponent<Image>();
+        image.Sprite = art?.GetSprite(NoAdOfferPanel.IconSprite);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.Enabled = image.Sprite is not null;
 
         var (button, price) = BankPopupTemplate.PriceButton(card, art);
         PopupWidgets.Place(button.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (PriceSize.Y / 2f)), PriceSize);

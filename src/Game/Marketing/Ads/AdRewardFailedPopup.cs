@@ -6,7 +6,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI;
-using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Marketing.Ads;
@@ -20,9 +19,6 @@ public sealed class AdRewardFailedPopup : BasePopup<AdRewardFailedPopup.Data>
     public const string OkayKey = "ui_common_okay";
 
     private static readonly Vector2 CardSize = new(860f, 620f);
-    private static readonly Vector2 ButtonSize = new(460f, 130f);
-    private static readonly Color ButtonColor = new(76, 160, 72);
-    private const float DescriptionSize = 48f;
 
     public Button? OkayButton { get; set; }
 
@@ -41,19 +37,15 @@ public sealed class AdRewardFailedPopup : BasePopup<AdRewardFailedPopup.Data>
         PopupData?.OnComplete?.Invoke();
     }
 
+    /// <summary>No close cross: only the okay button or a tap outside answers.</summary>
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var (root, animancer, card) = PopupWidgets.Frame(TemplateAddress, parent, CardSize, art);
-        PopupWidgets.Title(card, TitleKey);
-        var description = PopupLabel.Add(card, "Description", DescriptionSize, MessagePopup.MessageColor);
-        PopupWidgets.Place(description.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(0f, 40f), new Vector2(-2f * PopupWidgets.Padding, -400f));
-        description.GameObject.AddComponent<TranslatedText>().SetKey(DescriptionKey);
-        var popup = root.AddComponent<AdRewardFailedPopup>();
-        popup.LayeredAnimancer = animancer;
-        var okay = PopupWidgets.TextButton(card, "OkayButton", OkayKey, ButtonSize, ButtonColor, Color.White, art?.GetSprite("Button_Green"));
-        PopupWidgets.Place(okay.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (ButtonSize.Y / 2f)), ButtonSize);
-        popup.OkayButton = okay;
-        return root;
+        var parts = NoticeCard.Build(TemplateAddress, parent, TitleKey, OkayKey, art, cardSize: CardSize);
+        parts.Text.SetKey(DescriptionKey);
+        var popup = parts.Root.AddComponent<AdRewardFailedPopup>();
+        popup.LayeredAnimancer = parts.Animancer;
+        popup.OkayButton = parts.Main;
+        return parts.Root;
     }
 
     public sealed class Data : BasePopupData

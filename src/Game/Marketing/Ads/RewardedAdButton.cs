@@ -21,7 +21,7 @@ namespace PizzaPuzzle.Game.Marketing.Ads;
 /// with an ad ready it is active; online without one it is hidden; offline it stays in its passive look, and a click
 /// says that there is no internet. The hosting popup calls <see cref="Init"/> before it is used.
 /// </summary>
-public sealed class RewardedAdButton : Component
+public sealed class RewardedAdButton : Component, IServiceClient
 {
     public const string ActiveState = "Active";
     public const string PassiveState = "Passive";
@@ -35,6 +35,8 @@ public sealed class RewardedAdButton : Component
     private const float StateSeconds = 0.1f;
     private const float LabelSize = 56f;
 
+    private ServiceContext? _services;
+    private SpriteAtlasService? _atlases;
     private AdService? _adService;
     private NetworkService? _networkService;
     private TextTweenManager? _textTweenManager;
@@ -103,14 +105,20 @@ public sealed class RewardedAdButton : Component
         _source = source;
     }
 
+    public void Connect(ServiceContext services)
+    {
+        _services = services;
+        _adService = services.Find<AdService>();
+        _networkService = services.Find<NetworkService>();
+        _textTweenManager = services.Find<TextTweenManager>();
+        _atlases = services.Find<SpriteAtlasService>();
+    }
+
     protected override void OnStarted()
     {
-        var provider = ServiceProvider.Instance;
-        _adService = provider?.Get<AdService>();
-        _networkService = provider?.Get<NetworkService>();
-        _textTweenManager = provider?.Get<TextTweenManager>();
+        ServiceClients.CheckConnected(this, _services);
         // Built before the interface's atlas is drawn, the faces take its rounded buttons now, as every popup's buttons do.
-        var art = provider?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
+        var art = _atlases?.GetAtlas(UiArt.AtlasName);
         Dress(ActiveFace, art?.GetSprite(ActiveSprite));
         Dress(PassiveFace, art?.GetSprite(PassiveSprite));
         Refresh();

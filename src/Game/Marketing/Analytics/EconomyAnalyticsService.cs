@@ -7,7 +7,8 @@ namespace PizzaPuzzle.Game.Marketing.Analytics;
 /// Sends what the economy reports ("currency_change", "unlimited_change", "booster_change") into analytics as it
 /// stands, an entry without a value (no level running, say) as its key alone. It listens from the moment the
 /// services are made: what the economy settles while the game starts (transactions left open, lives refilled and
-/// timers ended while it was closed) is reported before analytics is ready, and waits here until it is, in order.
+/// timers ended while it was closed) is reported before analytics is ready, and waits here until it is and its
+/// sender listens, in order.
 /// </summary>
 public sealed class EconomyAnalyticsService : Service<EconomyAnalyticsService>
 {
@@ -18,6 +19,8 @@ public sealed class EconomyAnalyticsService : Service<EconomyAnalyticsService>
     public override void Init()
     {
         _analyticsService = DependOn<AnalyticsService>();
+        // Analytics is ready before its sender listens; a report sent between the two would be lost.
+        DependOn<FirebaseAnalyticsService>();
         _economyAnalyticsEvent = Require<EconomyAnalyticsEvent>();
         _economyAnalyticsEvent.Subscribe(OnEconomyAnalytics);
     }

@@ -6,9 +6,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.UI;
-using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Marketing.Notifications;
@@ -93,17 +91,16 @@ public sealed class NotificationPermissionPopup : BasePopup<NotificationPermissi
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, OkayKey, art, cardSize: CardSize, roomOverButton: LevelFailPopups.ButtonSize.Y + 30f);
-        parts.Title.SetKey(TitleKey);
-        parts.Text.GameObject.GetComponent<TranslatedText>()!.SetKey(DescriptionKey);
+        var parts = NoticeCard.Build(TemplateAddress, parent, TitleKey, OkayKey, art, cardSize: CardSize, roomOverButton: NoticeCard.ButtonSize.Y + 30f);
+        parts.Text.SetKey(DescriptionKey);
         var card = parts.Main.GameObject.RectTransform!.Parent as RectTransform ?? throw new InvalidOperationException("The okay button has no card.");
         var later = PopupWidgets.TextButton(card, "LaterButton", LaterKey, art?.GetSprite("Button_Blue"), LaterColor, PopupWidgets.RowTextSize);
-        PopupWidgets.Place(later.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (LevelFailPopups.ButtonSize.Y * 1.5f) + 30f), LevelFailPopups.ButtonSize);
+        PopupWidgets.Place(later.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupWidgets.Padding + (NoticeCard.ButtonSize.Y * 1.5f) + 30f), NoticeCard.ButtonSize);
         var popup = parts.Root.AddComponent<NotificationPermissionPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.OkayButton = parts.Main;
         popup.LaterButton = later;
-        popup.CloseButton = parts.Close;
+        popup.CloseButton = PopupWidgets.CloseButton(parts.Card, art);
         return parts.Root;
     }
 

@@ -5,8 +5,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Puzzle.Popups;
-using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Marketing.Notifications;
@@ -57,11 +55,9 @@ public sealed class NotificationWarningPopup : BasePopup<NotificationWarningPopu
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, OkayKey, art);
-        parts.Title.SetKey(TitleKey);
-        parts.Text.GameObject.GetComponent<TranslatedText>()!.SetKey(DescriptionKey);
-        // Only the okay button or a tap outside answers.
-        parts.Close.GameObject.SetActive(false);
+        var parts = NoticeCard.Build(TemplateAddress, parent, TitleKey, OkayKey, art);
+        parts.Text.SetKey(DescriptionKey);
+        // No close cross: only the okay button or a tap outside answers.
         var popup = parts.Root.AddComponent<NotificationWarningPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.OkayButton = parts.Main;

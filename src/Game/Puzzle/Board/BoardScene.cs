@@ -34,6 +34,7 @@ using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Tweens;
 using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Popups;
@@ -101,7 +102,9 @@ public sealed class BoardScene
         pressRaycaster.MaxPressDuration = MaxPressSeconds;
         pressRaycaster.MaxViewportTouchMove = MaxPressViewportMove;
         var isTestBuild = provider.Get<LogService>()?.IsTestBuild == true;
-        AddNeighbourServices(services, art.Props, isTestBuild);
+        // Inside the game the shared eases come with the flying rewards; on its own the board reads its own.
+        var curves = provider.Get<TweenCurveService>() ?? OwnCurves(services);
+        AddNeighbourServices(services, art.Props, isTestBuild, curves);
         // The views get what they use from here, as the provider holds it (inside the game some come from outside the scene).
         var sprites = provider.Get<PizzaSpriteService>();
         var sounds = provider.Get<SoundService>();
@@ -152,7 +155,7 @@ public sealed class BoardScene
         if (provider.Get<TradeService>() is not null)
         {
             parts.Level.Boosters = BoosterBoardBuilder.Build(
-                provider, services, parts.Canvas, parts.Plates.Plates, tray!, art, camera, sprites, sounds, provider.Get<HapticService>());
+                provider, services, parts.Canvas, parts.Plates.Plates, tray!, art, camera, sprites, sounds, provider.Get<HapticService>(), curves);
         }
         foreach (var x in BoardLayout.TargetItemX)
             parts.Targets.TargetItems.Add(BuildTargetItem(x, sprites, sounds));
@@ -198,7 +201,14 @@ public sealed class BoardScene
         return camera;
     }
 
-    private static void AddNeighbourServices(GameObject services, SpriteAtlas props, bool isTestBuild)
+    private static TweenCurveService OwnCurves(GameObject services)
+    {
+        var curves = services.AddComponent<TweenCurveService>();
+        curves.Curves = TweenCurveFile.Read(TweenCurveFile.DefaultPath);
+        return curves;
+    }
+
+    private static void AddNeighbourServices(GameObject services, SpriteAtlas props, bool isTestBuild, TweenCurveService curves)
     {
         services.AddComponent<PuzzleFeedbackService>();
         services.AddComponent<PuzzleTutorialService>().IsTestBuild = isTestBuild;
@@ -208,6 +218,7 @@ public sealed class BoardScene
         services.AddComponent<TextBoxService>();
         services.AddComponent<PizzaSpriteService>();
         var tweens = services.AddComponent<PuzzleTweenService>();
+        tweens.Curves = curves;
         tweens.TargetItemTemplate = parent => BuildTweenItem("TargetTweenItem", parent, null);
         tweens.DurationItemTemplate = parent => BuildTweenItem("DurationTweenItem", parent, props.GetSprite(BoardArt.TimeItemSprite));
         tweens.FreezeItemTemplate = parent => BuildTweenItem("FreezeTweenItem", parent, props.GetSprite(BoardArt.FreezeItemSprite));

@@ -10,6 +10,7 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Puzzle.Boosters;
 
@@ -25,11 +26,11 @@ public static class BoosterBoardBuilder
 
     /// <param name="provider">The services the booster buttons take when they start: the level's, the inventory's and the popups'.</param>
     public static BoosterService Build(ServiceProvider provider, GameObject services, LevelCanvas canvas, IReadOnlyList<PizzaPlate> plates, PizzaTrayService tray, BoardSprites art,
-        Camera camera, PizzaSpriteService? sprites, SoundService? sounds, HapticService? haptics)
+        Camera camera, PizzaSpriteService? sprites, SoundService? sounds, HapticService? haptics, TweenCurveService curves)
     {
         var boosters = services.AddComponent<BoosterService>();
         boosters.FreezeObject = BuildFrost(art.Props);
-        boosters.PeelBoosterItem = BuildPeel(art, sprites, tray, haptics, sounds);
+        boosters.PeelBoosterItem = BuildPeel(art, sprites, tray, haptics, sounds, curves);
         canvas.BoosterTint = BuildTint(art.Props, camera, plates);
         canvas.BoosterPart = BuildBoosterPart(canvas, camera, sounds);
         BoosterType[] types = [BoosterType.Peel, BoosterType.Freezer];
@@ -71,11 +72,11 @@ public static class BoosterBoardBuilder
         return part;
     }
 
-    private static PeelBoosterItem BuildPeel(BoardSprites art, PizzaSpriteService? sprites, PizzaTrayService tray, HapticService? haptics, SoundService? sounds)
+    private static PeelBoosterItem BuildPeel(BoardSprites art, PizzaSpriteService? sprites, PizzaTrayService tray, HapticService? haptics, SoundService? sounds, TweenCurveService curves)
     {
         var root = new GameObject(nameof(PeelBoosterItem));
         var item = root.AddComponent<PeelBoosterItem>();
-        item.Connect(sprites, tray, haptics, sounds);
+        item.Connect(sprites, tray, haptics, sounds, curves);
         // One picture serves both ways: the handle points away from the plate's row it comes from.
         item.DownsidePeel = PeelGraphic(root.Transform, "DownsidePeel", art.Props, -BoardArt.PeelBladeOffset, 1f);
         item.UpsidePeel = PeelGraphic(root.Transform, "UpsidePeel", art.Props, BoardArt.PeelBladeOffset, -1f);

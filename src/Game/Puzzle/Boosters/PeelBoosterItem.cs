@@ -4,12 +4,12 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Puzzle.Board;
-using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Puzzle.Boosters;
 
@@ -31,6 +31,7 @@ public sealed class PeelBoosterItem : Component
     private PizzaTrayService? _trayService;
     private HapticService? _hapticService;
     private SoundService? _soundService;
+    private TweenCurveService? _curves;
     private Sequence _peelSequence;
 
     public GameObject? UpsidePeel { get; set; }
@@ -53,9 +54,10 @@ public sealed class PeelBoosterItem : Component
 
     public float WaitOnPlateDuration { get; set; } = 0.5f;
 
-    /// <summary>Hands the item the services it draws and plays with; its builder calls it once.</summary>
-    public void Connect(PizzaSpriteService? sprites, PizzaTrayService tray, HapticService? haptics, SoundService? sounds)
+    /// <summary>Hands the item the services it draws, moves and plays with; its builder calls it once.</summary>
+    public void Connect(PizzaSpriteService? sprites, PizzaTrayService tray, HapticService? haptics, SoundService? sounds, TweenCurveService curves)
     {
+        _curves = curves;
         _spriteService = sprites;
         _trayService = tray;
         _hapticService = haptics;
@@ -73,7 +75,7 @@ public sealed class PeelBoosterItem : Component
         Transform.Position = isTopRow ? platePosition + new Vector3(0f, YOffsetOnDownside, 0f) : platePosition - new Vector3(0f, YOffsetOnUpside, 0f);
         PlayFeedback(StartSound);
         _peelSequence = Tweening.Sequence()
-            .Append(Transform.TweenPosition(platePosition, MoveDuration).SetEase(PuzzleTweenCurves.PeelItemTweenStartCurve))
+            .Append(Transform.TweenPosition(platePosition, MoveDuration).SetEase(_curves!.PeelItemTweenStartCurve))
             .AppendInterval(WaitOnPlateDuration)
             .AppendCallback(() => ClearPlate(plateToClear))
             .SetLink(GameObject);
@@ -123,7 +125,7 @@ public sealed class PeelBoosterItem : Component
         PlayFeedback(EndSound);
         var platePosition = plate.Transform.Position;
         var away = plate.PlateId >= TopRowPlateCount ? platePosition - new Vector3(0f, YOffsetOnUpside, 0f) : platePosition + new Vector3(0f, YOffsetOnDownside, 0f);
-        Transform.TweenPosition(away, MoveDuration).SetEase(PuzzleTweenCurves.PeelItemTweenEndCurve).OnComplete(ResetPeelBooster);
+        Transform.TweenPosition(away, MoveDuration).SetEase(_curves!.PeelItemTweenEndCurve).OnComplete(ResetPeelBooster);
     }
 
     private void AttachCopy()

@@ -1,45 +1,30 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
-using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Puzzle.Flow;
 
 /// <summary>
-/// One small icon that flies across the board: sideways and upwards each with its own ease, growing or shrinking
-/// meanwhile, then hands over to whoever sent it. Its settings chain; an item comes back for its next flight.
+/// One small icon that flies across the board, a sprite in the world: it flies as every flying item does, growing or
+/// shrinking meanwhile on its own ease, after a wait of its own.
 /// </summary>
-public sealed class PuzzleTweenItem : Component
+public sealed class PuzzleTweenItem : FlyingItem<PuzzleTweenItem>
 {
     private readonly Action _completeFlight;
-    private readonly Func<float> _getX;
-    private readonly Action<float> _setX;
-    private readonly Func<float> _getY;
-    private readonly Action<float> _setY;
     private readonly Func<Vector3> _getScale;
     private readonly Action<Vector3> _setScale;
-    private AnimationCurve? _XCurve;
-    private AnimationCurve? _YCurve;
     private AnimationCurve? _scaleCurve;
-    private Vector3 _targetPosition;
-    private float _moveDuration;
     private float _scaleDuration;
     private float _targetScale = 1f;
     private float _waitDuration;
-    private Action? _onBegin;
-    private Action? _onComplete;
 
-    /// <summary>The flight's steps are made once, so a flight of an item allocates nothing.</summary>
     public PuzzleTweenItem()
     {
-        _completeFlight = CompleteFlight;
-        _getX = () => Transform.Position.X;
-        _setX = x => Transform.Position = Transform.Position with { X = x };
-        _getY = () => Transform.Position.Y;
-        _setY = y => Transform.Position = Transform.Position with { Y = y };
+        _completeFlight = RunOnComplete;
         _getScale = () => Transform.LocalScale;
         _setScale = scale => Transform.LocalScale = scale;
     }
@@ -61,18 +46,6 @@ public sealed class PuzzleTweenItem : Component
         return this;
     }
 
-    public PuzzleTweenItem SetStartingPosition(Vector3 position)
-    {
-        Transform.Position = position;
-        return this;
-    }
-
-    public PuzzleTweenItem SetTargetPosition(Vector3 position)
-    {
-        _targetPosition = position;
-        return this;
-    }
-
     public PuzzleTweenItem SetStartingScale(float scale)
     {
         Transform.LocalScale = new Vector3(scale);
@@ -91,51 +64,15 @@ public sealed class PuzzleTweenItem : Component
         return this;
     }
 
-    public PuzzleTweenItem SetMoveDuration(float seconds)
-    {
-        _moveDuration = seconds;
-        return this;
-    }
-
     public PuzzleTweenItem SetWaitDuration(float seconds)
     {
         _waitDuration = seconds;
         return this;
     }
 
-    public PuzzleTweenItem SetOnBeginAction(Action? action)
-    {
-        _onBegin = action;
-        return this;
-    }
-
-    public PuzzleTweenItem SetOnCompleteAction(Action? action)
-    {
-        _onComplete = action;
-        return this;
-    }
-
-    public PuzzleTweenItem SetXCurve(AnimationCurve? curve)
-    {
-        _XCurve = curve;
-        return this;
-    }
-
-    public PuzzleTweenItem SetYCurve(AnimationCurve? curve)
-    {
-        _YCurve = curve;
-        return this;
-    }
-
     public PuzzleTweenItem SetScaleCurve(AnimationCurve? curve)
     {
         _scaleCurve = curve;
-        return this;
-    }
-
-    public PuzzleTweenItem SetActive(bool active)
-    {
-        GameObject.SetActive(active);
         return this;
     }
 
@@ -152,15 +89,13 @@ public sealed class PuzzleTweenItem : Component
         return this;
     }
 
-    /// <summary>Flies to the target after the wait: sideways, upwards and in scale at once; the depth stays.</summary>
+    /// <summary>Flies to the target after the wait, growing or shrinking to the target scale on the way.</summary>
     public Sequence Tween()
     {
         Sequence = Tweening.Sequence();
-        _onBegin?.Invoke();
-        Sequence
-            .Join(Own(Tweening.To(_getX, _setX, _targetPosition.X, _moveDuration)).SetEase(_XCurve ?? PuzzleTweenCurves.Linear))
-            .Join(Own(Tweening.To(_getY, _setY, _targetPosition.Y, _moveDuration)).SetEase(_YCurve ?? PuzzleTweenCurves.Linear))
-            .Join(Own(Tweening.To(_getScale, _setScale, new Vector3(_targetScale), _scaleDuration)).SetEase(_scaleCurve ?? PuzzleTweenCurves.Linear));
+        RunOnBegin();
+        JoinMove(Sequence);
+        Sequence.Join(Own(Tweening.To(_getScale, _setScale, new Vector3(_targetScale), _scaleDuration)).SetEase(_scaleCurve ?? Linear));
         Sequence.OnComplete(_completeFlight).SetDelay(_waitDuration).SetLink(GameObject);
         return Sequence;
     }
@@ -169,15 +104,11 @@ public sealed class PuzzleTweenItem : Component
     public void SetDefault()
     {
         Sequence.Kill();
-        _onComplete = null;
+        ForgetArrival();
         IconSprite?.GameObject.SetActive(true);
         ShadowSprite?.GameObject.SetActive(true);
         Transform.LocalScale = Vector3.One;
         Transform.Position = Vector3.Zero;
         _waitDuration = 0f;
     }
-
-    private void CompleteFlight() => _onComplete?.Invoke();
-
-    private Engine.Tweens.Tween Own(Engine.Tweens.Tween tween) => tween.SetTarget(Transform).SetLink(GameObject);
 }

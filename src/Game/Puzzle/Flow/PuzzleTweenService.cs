@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Puzzle.Flow;
 
@@ -30,6 +31,7 @@ public sealed class PuzzleTweenService : Service<PuzzleTweenService>
     private readonly Queue<Flight> _currentFreezeItems = new();
     private PizzaSpriteService? _pizzaSpriteService;
     private PizzaPlatesService? _pizzaPlatesService;
+    private TweenCurveService? _curves;
 
     /// <summary>Makes a target item under the given parent; set by the scene's builder.</summary>
     public Func<Transform, PuzzleTweenItem>? TargetItemTemplate { get; set; }
@@ -37,6 +39,9 @@ public sealed class PuzzleTweenService : Service<PuzzleTweenService>
     public Func<Transform, PuzzleTweenItem>? DurationItemTemplate { get; set; }
 
     public Func<Transform, PuzzleTweenItem>? FreezeItemTemplate { get; set; }
+
+    /// <summary>The shared eases the flights bend on; set by the scene's builder.</summary>
+    public TweenCurveService? Curves { get; set; }
 
     public float TargetMoveDuration { get; set; } = 0.75f;
 
@@ -58,6 +63,7 @@ public sealed class PuzzleTweenService : Service<PuzzleTweenService>
 
     public override void Init()
     {
+        _curves = Curves ?? throw new InvalidOperationException($"{nameof(PuzzleTweenService)} was given no {nameof(TweenCurveService)}.");
         _pizzaSpriteService = Require<PizzaSpriteService>();
         _pizzaPlatesService = Provider.Get<PizzaPlatesService>();
         for (var i = 0; i < StartingItemsPerPool; i++)
@@ -81,9 +87,9 @@ public sealed class PuzzleTweenService : Service<PuzzleTweenService>
             .SetScaleDuration(TargetScaleDuration)
             .SetMoveDuration(TargetMoveDuration)
             .SetSprite(_pizzaSpriteService!.GetTargetSprite(type))
-            .SetXCurve(PuzzleTweenCurves.PuzzleTargetTweenXCurve)
-            .SetYCurve(PuzzleTweenCurves.PuzzleTargetTweenYCurve)
-            .SetScaleCurve(PuzzleTweenCurves.PuzzleTargetTweenScaleCurve)
+            .SetXCurve(_curves!.PuzzleTargetTweenXCurve)
+            .SetYCurve(_curves.PuzzleTargetTweenYCurve)
+            .SetScaleCurve(_curves.PuzzleTargetTweenScaleCurve)
             .SetTargetPosition(targetPosition)
             .SetOnCompleteAction(flight.Arrive)
             .SetActive(true);
@@ -93,11 +99,11 @@ public sealed class PuzzleTweenService : Service<PuzzleTweenService>
 
     public void SpawnDurationTweenItem(Vector3 worldPosition, Vector3 targetPosition, Action? onComplete) =>
         SpawnToTimer(Take(_currentDurationItems, DurationItemTemplate, hidesSpritesOnArrival: false), worldPosition, targetPosition, DurationMoveDuration,
-            PuzzleTweenCurves.PuzzleDurationTweenXCurve, PuzzleTweenCurves.PuzzleDurationTweenYCurve, onComplete);
+            _curves!.PuzzleDurationTweenXCurve, _curves.PuzzleDurationTweenYCurve, onComplete);
 
     public void SpawnFreezeTweenItem(Vector3 worldPosition, Vector3 targetPosition, Action? onComplete) =>
         SpawnToTimer(Take(_currentFreezeItems, FreezeItemTemplate, hidesSpritesOnArrival: false), worldPosition, targetPosition, FreezeMoveDuration,
-            PuzzleTweenCurves.PuzzleFreezeTweenXCurve, PuzzleTweenCurves.PuzzleFreezeTweenYCurve, onComplete);
+            _curves!.PuzzleFreezeTweenXCurve, _curves.PuzzleFreezeTweenYCurve, onComplete);
 
     private static void SpawnToTimer(Flight flight, Vector3 worldPosition, Vector3 targetPosition, float moveDuration, Engine.Animation.AnimationCurve x, Engine.Animation.AnimationCurve y, Action? onComplete)
     {
@@ -117,7 +123,7 @@ public sealed class PuzzleTweenService : Service<PuzzleTweenService>
 
     private Flight CreateFlight(Queue<Flight> pool, Func<Transform, PuzzleTweenItem>? template, bool hidesSpritesOnArrival)
     {
-        var item = template?.Invoke(Transform) ?? new GameObject(nameof(PuzzleTweenItem), Transform).AddComponent<PuzzleTweenItem>();
+        var item = (template?.Invoke(Transform) ?? new GameObject(nameof(PuzzleTweenItem), Transform).AddComponent<PuzzleTweenItem>()).Connect(_curves!);
         item.SetActive(false);
         return new Flight(this, item, pool, hidesSpritesOnArrival);
     }

@@ -53,7 +53,7 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     public const string CoinContinueReason = "continue_w_coin";
     public const string AdContinueReason = "continue_w_rewarded";
 
-    private static readonly Vector2 AdButtonSize = new(220f, LevelFailPopups.ButtonSize.Y);
+    private static readonly Vector2 AdButtonSize = new(220f, NoticeCard.ButtonSize.Y);
 
     private Action? _onCloseAction;
     private TradeService? _trades;
@@ -166,15 +166,15 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
     protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art, IReadOnlyList<BadgeLook> looks, Vector2? cardSize = null, float roomOverButton = 0f)
         where TPopup : ContinueOfferPopup<TData>, new()
     {
-        var parts = LevelFailPopups.Build(name, parent, ButtonKey, art, looks, cardSize, roomOverButton);
-        var bottom = PopupWidgets.Padding + (LevelFailPopups.ButtonSize.Y / 2f);
-        var ad = RewardedAdButton.BuildBeside(parts.Card, parts.Main.GameObject.RectTransform!, LevelFailPopups.ButtonSize, AdButtonSize, bottom);
+        var parts = NoticeCard.Build(name, parent, LevelFailPopups.TitleKeyPrefix, ButtonKey, art, looks, cardSize, roomOverButton);
+        var bottom = PopupWidgets.Padding + (NoticeCard.ButtonSize.Y / 2f);
+        var ad = RewardedAdButton.BuildBeside(parts.Card, parts.Main.GameObject.RectTransform!, NoticeCard.ButtonSize, AdButtonSize, bottom);
         var popup = parts.Root.AddComponent<TPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.TitleText = parts.Title;
-        popup.DescriptionText = parts.Text.GameObject.GetComponent<TranslatedText>();
+        popup.DescriptionText = parts.Text;
         popup.RestartButton = parts.Main;
-        popup.CloseButton = parts.Close;
+        popup.CloseButton = PopupWidgets.CloseButton(parts.Card, art);
         popup.RewardedAdButton = ad;
         return parts.Root;
     }

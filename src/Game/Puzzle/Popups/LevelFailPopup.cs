@@ -134,19 +134,19 @@ public sealed class LevelFailPopup : BasePopup<LevelFailPopup.Data>
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
         BadgeLook[] looks = [new(UnlimitedState, "\u221E", UnlimitedColor), new(DefaultState, "\u2665", LevelFailPopups.HeartColor)];
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, RestartKey, art, looks, roomOverButton: LifeLineHeight);
+        var parts = NoticeCard.Build(TemplateAddress, parent, LevelFailPopups.TitleKeyPrefix, RestartKey, art, looks, roomOverButton: LifeLineHeight);
         PopupBadge.AddPulse(parts.Animancer, LifeLoseState);
         var popup = parts.Root.AddComponent<LevelFailPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.TitleText = parts.Title;
-        popup.AmountText = parts.Text.GameObject.GetComponent<TranslatedText>();
+        popup.AmountText = parts.Text;
         popup.AmountText!.SetKey(AmountKey);
         popup.RestartButton = parts.Main;
-        popup.CloseButton = parts.Close;
+        popup.CloseButton = PopupWidgets.CloseButton(parts.Card, art);
         var life = PopupLabel.Add(parts.Card, "LifeText", PopupWidgets.RowTextSize, LevelFailPopups.HeartColor);
         PopupWidgets.Place(life.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
-            new Vector2(0f, (2f * PopupWidgets.Padding) + LevelFailPopups.ButtonSize.Y + (LifeLineHeight / 2f) - 20f),
-            new Vector2(LevelFailPopups.CardSize.X - (2f * PopupWidgets.Padding), LifeLineHeight));
+            new Vector2(0f, (2f * PopupWidgets.Padding) + NoticeCard.ButtonSize.Y + (LifeLineHeight / 2f) - 20f),
+            new Vector2(NoticeCard.DefaultSize.X - (2f * PopupWidgets.Padding), LifeLineHeight));
         popup.LifeText = life.GameObject.AddComponent<TranslatedText>();
         return parts.Root;
     }

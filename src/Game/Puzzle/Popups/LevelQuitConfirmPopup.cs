@@ -7,7 +7,6 @@ using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
@@ -91,16 +90,15 @@ public sealed class LevelQuitConfirmPopup : BasePopup<LevelQuitConfirmPopup.Data
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
         // Going on is the big green button; quitting, which costs the life, is the small grey one above it.
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, KeepPlayingKey, art, roomOverButton: QuitSize.Y + PopupWidgets.Padding);
-        parts.Title.SetKey(TitleKey);
-        parts.Text.GameObject.GetComponent<TranslatedText>()!.SetKey(DescriptionKey);
+        var parts = NoticeCard.Build(TemplateAddress, parent, TitleKey, KeepPlayingKey, art, roomOverButton: QuitSize.Y + PopupWidgets.Padding);
+        parts.Text.SetKey(DescriptionKey);
         var popup = parts.Root.AddComponent<LevelQuitConfirmPopup>();
         popup.LayeredAnimancer = parts.Animancer;
         popup.KeepPlayingButton = parts.Main;
-        popup.CloseButton = parts.Close;
+        popup.CloseButton = PopupWidgets.CloseButton(parts.Card, art);
         var quit = PopupWidgets.TextButton(parts.Card, "QuitButton", QuitKey, art?.GetSprite("Button_Grey"), QuitColor, PopupWidgets.RowTextSize);
         PopupWidgets.Place(quit.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
-            new Vector2(0f, (1.5f * PopupWidgets.Padding) + LevelFailPopups.ButtonSize.Y + (QuitSize.Y / 2f)), QuitSize);
+            new Vector2(0f, (1.5f * PopupWidgets.Padding) + NoticeCard.ButtonSize.Y + (QuitSize.Y / 2f)), QuitSize);
         popup.QuitButton = quit;
         return parts.Root;
     }

@@ -62,7 +62,7 @@ public sealed class LevelQuitPopup : ContinueOfferPopup<LevelQuitPopup.Data>
         BadgeLook[] looks = [new(OutOfTimeState, "\u25F7", OutOfTimeColor), new(OutOfSpaceState, "\u25A6", OutOfSpaceColor)];
         var root = BuildOffer<LevelQuitPopup>(TemplateAddress, parent, art, looks, CardSize, TargetRowHeight);
         var card = root.Transform.FindChild("Card")!.GameObject.RectTransform!;
-        var buttonTop = PopupWidgets.Padding + LevelFailPopups.ButtonSize.Y;
+        var buttonTop = PopupWidgets.Padding + NoticeCard.ButtonSize.Y;
         root.GetComponent<LevelQuitPopup>()!.Targets.AddRange(MissingTargetItem.Row(card, TargetCount, buttonTop + 20f));
         return root;
     }

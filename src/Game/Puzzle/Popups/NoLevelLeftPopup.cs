@@ -6,7 +6,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI;
-using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
@@ -42,12 +41,11 @@ public sealed class NoLevelLeftPopup : BasePopup<NoLevelLeftPopup.Data>
 
     private static GameObject BuildTemplate(Transform? parent, SpriteAtlas? art)
     {
-        var parts = LevelFailPopups.Build(TemplateAddress, parent, OkKey, art, cardSize: CardSize);
-        parts.Title.SetKey(TitleKey);
-        parts.Text.GameObject.GetComponent<TranslatedText>()!.SetKey(MessageKey);
+        var parts = NoticeCard.Build(TemplateAddress, parent, TitleKey, OkKey, art, cardSize: CardSize);
+        parts.Text.SetKey(MessageKey);
         var popup = parts.Root.AddComponent<NoLevelLeftPopup>();
         popup.LayeredAnimancer = parts.Animancer;
-        popup.CloseButton = parts.Close;
+        popup.CloseButton = PopupWidgets.CloseButton(parts.Card, art);
         popup.OkButton = parts.Main;
         return parts.Root;
     }

@@ -5,9 +5,20 @@ using PizzaPuzzle.Game.Core.Services;
 namespace PizzaPuzzle.Game.UI.Audio;
 
 /// <summary>Lets an animation play a sound at a keyed moment: its "PlaySound" events name the address.</summary>
-public sealed class AnimationEventSoundPlayer : Component, IAnimationEventReceiver
+public sealed class AnimationEventSoundPlayer : Component, IAnimationEventReceiver, IServiceClient
 {
-    public void PlaySound(string sound) => ServiceProvider.Instance?.Get<SoundService>()?.PlaySound(sound);
+    private ServiceContext? _services;
+    private SoundService? _sounds;
+
+    public void PlaySound(string sound) => _sounds?.PlaySound(sound);
+
+    public void Connect(ServiceContext services)
+    {
+        _services = services;
+        _sounds = services.Find<SoundService>();
+    }
+
+    protected override void OnStarted() => ServiceClients.CheckConnected(this, _services);
 
     public void OnAnimationEvent(string function, string? argument)
     {

@@ -1,18 +1,16 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI.Audio;
-using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.UI.Feedback;
 
 /// <summary>A light pulse and a click for every click of its button.</summary>
-public sealed class ButtonSoundComponent : Component
+public sealed class ButtonSoundComponent : Component, IServiceClient
 {
     public const string DefaultKey = "sfx_button_click";
 
-    private SoundService? _soundService;
-    private HapticService? _hapticService;
+    private ServiceContext? _services;
+    private ClickFeedback _click;
 
     /// <summary>The button listened to; the one set before the first frame keeps the listener.</summary>
     public Button? Button { get; private set; }
@@ -24,18 +22,19 @@ public sealed class ButtonSoundComponent : Component
 
     public void SetKey(string key) => Key = key;
 
-    public void OnClickButton()
+    public void OnClickButton() => _click.Play(Key);
+
+    public void Connect(ServiceContext services)
     {
-        _hapticService?.PlayHaptic(HapticSources.Light, HapticContext.None);
-        _soundService?.PlaySound(Key);
+        _services = services;
+        _click = ClickFeedback.From(services);
     }
 
-    protected override void OnCreated()
-    {
-        _soundService = ServiceProvider.Instance?.Get<SoundService>();
-        _hapticService = ServiceProvider.Instance?.Get<HapticService>();
-        Button ??= GetComponent<Button>();
-    }
+    protected override void OnCreated() => Button ??= GetComponent<Button>();
 
-    protected override void OnStarted() => Button?.OnClick.AddTemplateListener(OnClickButton);
+    protected override void OnStarted()
+    {
+        ServiceClients.CheckConnected(this, _services);
+        Button?.OnClick.AddTemplateListener(OnClickButton);
+    }
 }

@@ -5,8 +5,6 @@ using PizzaPuzzle.Engine.UI.Events.Handlers;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Animation;
-using PizzaPuzzle.Game.UI.Audio;
-using PizzaPuzzle.Game.UI.Haptics;
 
 namespace PizzaPuzzle.Game.UI.Feedback;
 
@@ -14,7 +12,7 @@ namespace PizzaPuzzle.Game.UI.Feedback;
 /// A toggle's feel: it shrinks under the finger with a pulse and a click, springs back on release, and animates on and
 /// off whenever its value changes. Presses count whether or not the toggle is interactable.
 /// </summary>
-public sealed class ToggleAnimationComponent : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class ToggleAnimationComponent : Component, IPointerDownHandler, IPointerUpHandler, IServiceClient
 {
     public const string ToggleOnState = "ToggleOn";
     public const string ToggleOffState = "ToggleOff";
@@ -25,6 +23,9 @@ public sealed class ToggleAnimationComponent : Component, IPointerDownHandler, I
 
     /// <summary>The on and off clips play here, beside the press and release on layer 0.</summary>
     public const int ValueLayer = 1;
+
+    private ServiceContext? _services;
+    private ClickFeedback _click;
 
     public Toggle? Toggle { get; set; }
 
@@ -45,10 +46,7 @@ public sealed class ToggleAnimationComponent : Component, IPointerDownHandler, I
         PressTouchArea.Widen(TargetGraphic);
         Animancer?.Play(ButtonAnimationComponent.PressClip);
         LayeredAnimancer?.TrySetState(ButtonAnimationComponent.PressState);
-        var provider = ServiceProvider.Instance;
-        provider?.Get<HapticService>()?.PlayHaptic(HapticSources.Light, HapticContext.None);
-        if (!string.IsNullOrEmpty(SoundClipName))
-            provider?.Get<SoundService>()?.PlaySound(SoundClipName);
+        _click.Play(SoundClipName);
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -80,8 +78,15 @@ public sealed class ToggleAnimationComponent : Component, IPointerDownHandler, I
         }
     }
 
+    public void Connect(ServiceContext services)
+    {
+        _services = services;
+        _click = ClickFeedback.From(services);
+    }
+
     protected override void OnStarted()
     {
+        ServiceClients.CheckConnected(this, _services);
         if (Toggle is null)
             return;
         PlayToggleValueAnimation(Toggle.IsOn, instant: true);

@@ -5,17 +5,20 @@ using PizzaPuzzle.Game.Core.Services;
 namespace PizzaPuzzle.Game.UI.Haptics;
 
 /// <summary>Lets an animation vibrate at a keyed moment: each event names one of the nine triggers.</summary>
-public sealed class AnimationEventHapticPlayer : Component, IAnimationEventReceiver
+public sealed class AnimationEventHapticPlayer : Component, IAnimationEventReceiver, IServiceClient
 {
+    private ServiceContext? _services;
+    private HapticService? _haptics;
+
     public void TriggerSelection() => Preset(HapticService.Presets.Selection);
 
     public void TriggerWarning() => Preset(HapticService.Presets.Warning);
 
     /// <summary>Through the "Light" record and its cooldown.</summary>
-    public void TriggerLight() => Haptics?.PlayHaptic(HapticSources.Light, HapticContext.None);
+    public void TriggerLight() => _haptics?.PlayHaptic(HapticSources.Light, HapticContext.None);
 
     /// <summary>Through the "OnTapDefault" record and its cooldown.</summary>
-    public void TriggerMedium() => Haptics?.PlayHaptic(HapticSources.OnTapDefault, HapticContext.None);
+    public void TriggerMedium() => _haptics?.PlayHaptic(HapticSources.OnTapDefault, HapticContext.None);
 
     public void TriggerHeavy() => Preset(HapticService.Presets.Heavy);
 
@@ -26,6 +29,12 @@ public sealed class AnimationEventHapticPlayer : Component, IAnimationEventRecei
     public void TriggerSuccess() => Preset(HapticService.Presets.Success);
 
     public void TriggerFailure() => Preset(HapticService.Presets.Failure);
+
+    public void Connect(ServiceContext services)
+    {
+        _services = services;
+        _haptics = services.Find<HapticService>();
+    }
 
     public void OnAnimationEvent(string function, string? argument)
     {
@@ -43,7 +52,7 @@ public sealed class AnimationEventHapticPlayer : Component, IAnimationEventRecei
         }
     }
 
-    private static HapticService? Haptics => ServiceProvider.Instance?.Get<HapticService>();
+    protected override void OnStarted() => ServiceClients.CheckConnected(this, _services);
 
-    private static void Preset(HapticService.Presets preset) => Haptics?.TriggerPreset(preset, HapticContext.None);
+    private void Preset(HapticService.Presets preset) => _haptics?.TriggerPreset(preset, HapticContext.None);
 }

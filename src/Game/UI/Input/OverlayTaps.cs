@@ -30,9 +30,9 @@ public static class OverlayTaps
         }
     }
 
-    public static void Add(ITapTaker taker)
+    /// <summary>Lets <paramref name="taker"/> take the taps in the world of <paramref name="host"/>.</summary>
+    public static void Add(GameHost host, ITapTaker taker)
     {
-        var host = GameHost.Current;
         if (!Takers.Contains((host, taker)))
             Takers.Add((host, taker));
     }

@@ -65,7 +65,11 @@ public sealed class LanguageSelectPopup : BasePopup<LanguageSelectPopup.Data>
         _activeLanguageKey = _translationService?.CurrentLanguage ?? LanguageService.FallbackLanguage;
         var languages = LanguageService.SupportedLanguages;
         while (_items.Count < languages.Count)
-            _items.Add(ItemTemplate!(ScrollViewPanel).GetComponent<SettingsLanguageItem>()!);
+        {
+            var made = ItemTemplate!(ScrollViewPanel);
+            context.Connect(made);
+            _items.Add(made.GetComponent<SettingsLanguageItem>()!);
+        }
         for (var i = 0; i < languages.Count; i++)
         {
             var item = _items[i];

@@ -9,7 +9,7 @@ using PizzaPuzzle.Game.UI.Animation;
 namespace PizzaPuzzle.Game.UI.Localization;
 
 /// <summary>One language's button in the language popup: the language's name, shown selected or not.</summary>
-public sealed class SettingsLanguageItem : Component
+public sealed class SettingsLanguageItem : Component, IServiceClient
 {
     public const string SelectState = "Select";
     public const string DeselectState = "Deselect";
@@ -39,7 +39,6 @@ public sealed class SettingsLanguageItem : Component
         LabelImage?.GameObject.SetActive(asPicture);
         if (asPicture && LabelImage is not null)
         {
-            _spriteAtlasService ??= ServiceProvider.Instance?.Get<SpriteAtlasService>();
             LabelImage.Sprite = _spriteAtlasService?.GetSprite(NamePictureAtlas, NamePicturePrefix + langKey);
         }
         else
@@ -47,6 +46,8 @@ public sealed class SettingsLanguageItem : Component
             Label?.SetKey(LanguageService.LanguageNameKeyPrefix + langKey);
         }
     }
+
+    public void Connect(ServiceContext services) => _spriteAtlasService = services.Find<SpriteAtlasService>();
 
     public void SetSelected() => LayeredAnimancer?.SetState(SelectState);
 

@@ -8,8 +8,9 @@ namespace PizzaPuzzle.Game.UI.Localization;
 /// Keeps a label showing the text of its key in the current language: empty until the texts are ready,
 /// then refreshed when they arrive and at every switch of language.
 /// </summary>
-public sealed class TranslatedText : Component
+public sealed class TranslatedText : Component, IServiceClient
 {
+    private ServiceContext? _services;
     private TranslationService? _translationService;
     private TranslationReadyEvent? _translationReadyEvent;
     private LanguageChangeEvent? _languageChangeEvent;
@@ -44,18 +45,18 @@ public sealed class TranslatedText : Component
 
     public StringStringDictionary GetReplacements() => _replacements;
 
-    protected override void OnCreated()
+    public void Connect(ServiceContext services)
     {
-        base.OnCreated();
-        var provider = ServiceProvider.Instance;
-        _translationService = provider?.Get<TranslationService>();
-        _translationReadyEvent = provider?.Get<TranslationReadyEvent>();
-        _languageChangeEvent = provider?.Get<LanguageChangeEvent>();
+        _services = services;
+        _translationService = services.Find<TranslationService>();
+        _translationReadyEvent = services.Find<TranslationReadyEvent>();
+        _languageChangeEvent = services.Find<LanguageChangeEvent>();
     }
 
     protected override void OnStarted()
     {
         base.OnStarted();
+        ServiceClients.CheckConnected(this, _services);
         Text ??= GetComponent<Label>();
         _started = true;
         if (_translationService?.IsReady() == true)
@@ -68,7 +69,7 @@ public sealed class TranslatedText : Component
 
     protected override void OnDestroyed()
     {
-        if (_started && ServiceProvider.Instance is { IsDestroyed: false } provider && !provider.IsQuiting())
+        if (_started && _services is { IsServing: true })
         {
             _translationReadyEvent?.UnSubscribe(OnLanguage);
             _languageChangeEvent?.UnSubscribe(OnLanguage);

@@ -139,7 +139,7 @@ public abstract class CurrencyHudPanel : HudElement, IHudTweenTarget
 
     protected override void OnDestroyed()
     {
-        if (_subscribed && ServiceProvider.Instance is { IsDestroyed: false } provider && !provider.IsQuiting())
+        if (_subscribed && IsServing)
         {
             CurrencyChanges?.UnSubscribe(OnCurrencyChange);
             Unsubscribe();

@@ -99,7 +99,7 @@ public sealed class CustomHudPanel : HudElement
 
     protected override void OnDestroyed()
     {
-        if (ServiceProvider.Instance is { IsDestroyed: false } provider && !provider.IsQuiting())
+        if (IsServing)
             Disable();
         base.OnDestroyed();
     }

@@ -34,7 +34,7 @@ public sealed class SettingsPanel : HudElement
 
     protected override void OnDestroyed()
     {
-        if (ServiceProvider.Instance is { IsDestroyed: false } provider && !provider.IsQuiting())
+        if (IsServing)
             SupportMessages?.UnSubscribe(SetBadgeActive);
         base.OnDestroyed();
     }

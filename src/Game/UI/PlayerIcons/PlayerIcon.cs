@@ -5,11 +5,12 @@ using PizzaPuzzle.Game.Core.Services;
 namespace PizzaPuzzle.Game.UI.PlayerIcons;
 
 /// <summary>Shows a player icon; one that is the player's own follows every change the player saves.</summary>
-public sealed class PlayerIcon : Component
+public sealed class PlayerIcon : Component, IServiceClient
 {
-    private bool _initialized;
+    private ServiceContext? _services;
     private PlayerIconService? _playerIconService;
     private UserPlayerIconChangeEvent? _userPlayerIconChangeEvent;
+    private int? _shownId;
 
     public Image? IconImage { get; set; }
 
@@ -27,14 +28,16 @@ public sealed class PlayerIcon : Component
         return icon;
     }
 
-    public void CheckInitialize()
+    public void Connect(ServiceContext services)
     {
-        if (_initialized || ServiceProvider.Instance is not { } provider)
+        if (_services is not null)
             return;
-        _initialized = true;
-        _playerIconService = provider.Get<PlayerIconService>();
-        _userPlayerIconChangeEvent = provider.Get<UserPlayerIconChangeEvent>();
+        _services = services;
+        _playerIconService = services.Find<PlayerIconService>();
+        _userPlayerIconChangeEvent = services.Find<UserPlayerIconChangeEvent>();
         _userPlayerIconChangeEvent?.Subscribe(OnUserPlayerIconChange);
+        if (_shownId is { } shown)
+            SetPlayerIcon(shown);
         CheckSetUserPlayerIcon();
     }
 
@@ -44,24 +47,22 @@ public sealed class PlayerIcon : Component
             SetPlayerIcon(_playerIconService.GetUserPlayerIconId());
     }
 
-    /// <summary>Shows icon <paramref name="id"/>; usable before the component is created.</summary>
+    /// <summary>Shows icon <paramref name="id"/>, once connected when asked before.</summary>
     public void SetPlayerIcon(int id)
     {
-        CheckInitialize();
+        _shownId = id;
         if (IconImage is not null && _playerIconService is not null)
             IconImage.Sprite = _playerIconService.GetPlayerIcon(id);
     }
 
-    protected override void OnCreated() => CheckInitialize();
-
     // A builder marks the icon as the player's after creating it: the first frame shows the stored one.
-    protected override void OnStarted() => CheckSetUserPlayerIcon();
-
-    protected override void OnDestroyed()
+    protected override void OnStarted()
     {
-        if (_initialized)
-            _userPlayerIconChangeEvent?.UnSubscribe(OnUserPlayerIconChange);
+        ServiceClients.CheckConnected(this, _services);
+        CheckSetUserPlayerIcon();
     }
+
+    protected override void OnDestroyed() => _userPlayerIconChangeEvent?.UnSubscribe(OnUserPlayerIconChange);
 
     // The stored number is read again rather than taken from the event.
     private void OnUserPlayerIconChange(int iconId) => CheckSetUserPlayerIcon();

@@ -10,8 +10,9 @@ using PizzaPuzzle.Game.UI.Feedback;
 namespace PizzaPuzzle.Game.UI.PlayerIcons;
 
 /// <summary>The player's icon as a button that opens the player-info popup.</summary>
-public sealed class PlayerIconPanel : Component
+public sealed class PlayerIconPanel : Component, IServiceClient
 {
+    private ServiceContext? _services;
     private PlayerIconService? _playerIconService;
     private PopupManager? _popupManager;
 
@@ -42,14 +43,16 @@ public sealed class PlayerIconPanel : Component
 
     public void OnClick(PlayerIconButton button, int iconId) => _ = _popupManager?.Show(new PlayerInfoPopup.Data());
 
-    protected override void OnCreated()
+    public void Connect(ServiceContext services)
     {
-        _playerIconService = ServiceProvider.Instance?.Get<PlayerIconService>();
-        _popupManager = ServiceProvider.Instance?.Get<PopupManager>();
+        _services = services;
+        _playerIconService = services.Find<PlayerIconService>();
+        _popupManager = services.Find<PopupManager>();
     }
 
     protected override void OnStarted()
     {
+        ServiceClients.CheckConnected(this, _services);
         if (_playerIconService is not null)
             PlayerIconButton?.Init(_playerIconService.GetUserPlayerIconId(), OnClick);
     }

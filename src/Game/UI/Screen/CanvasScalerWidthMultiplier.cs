@@ -64,9 +64,9 @@ public sealed class CanvasScalerWidthMultiplier : Component
         CanvasScaler.ReferenceResolution = new Vector2(ReferenceWidth, AspectToReferenceY());
     }
 
-    private static float MeasureAspect()
+    private float MeasureAspect()
     {
-        var surface = GameHost.Current.Window.Surface;
+        var surface = Host.Window.Surface;
         return surface.Height > 0 ? surface.Width / (float)surface.Height : NarrowAspect;
     }
 }

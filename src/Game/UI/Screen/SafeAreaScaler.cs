@@ -12,7 +12,7 @@ namespace PizzaPuzzle.Game.UI.Screen;
 /// Moves a full-screen panel's top and/or bottom edge in by the screen's safe-area insets, optionally keeping
 /// room for a banner ad at the bottom. The top inset is measured on a reference screen 2436 units high.
 /// </summary>
-public sealed class SafeAreaScaler : Component
+public sealed class SafeAreaScaler : Component, IServiceClient
 {
     public const float BannerHeight = 168f;
 
@@ -22,6 +22,7 @@ public sealed class SafeAreaScaler : Component
     /// <summary>A top inset up to this is no inset at all, so the offset below is not taken off it.</summary>
     private const float NoTopInset = 0.05f;
 
+    private ServiceContext? _services;
     private AdService? _adService;
     private RectTransform? _rectTransform;
     private Vector2 _startMax;
@@ -61,9 +62,15 @@ public sealed class SafeAreaScaler : Component
         Refresh();
     }
 
+    public void Connect(ServiceContext services)
+    {
+        _services = services;
+        _adService = services.Find<AdService>();
+    }
+
     protected override void OnStarted()
     {
-        _adService = ServiceProvider.Instance?.Get<AdService>();
+        ServiceClients.CheckConnected(this, _services);
         if (InitOnStart)
             Init();
     }

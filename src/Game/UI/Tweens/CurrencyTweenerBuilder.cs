@@ -24,13 +24,13 @@ public static class CurrencyTweenerBuilder
     /// <summary>Where a level reward's coins burst out: the middle of the screen, about where the reward popup showed its amount.</summary>
     private static readonly Vector2[] RewardPoints = [new(-220f, 120f), new(-110f, 180f), new(0f, 210f), new(110f, 180f), new(220f, 120f)];
 
-    /// <summary>The game's coin effect on a screen of its own above the popups, its coins the UI atlas's.</summary>
-    public static CurrencyTweener BuildRewardScreen(TweenCurveService curves)
+    /// <summary>The game's coin effect on a screen of its own above the popups, its coins <paramref name="uiAtlas"/>'s, asked for at each spawn.</summary>
+    public static CurrencyTweener BuildRewardScreen(TweenCurveService curves, Func<SpriteAtlas?> uiAtlas)
     {
         var screen = GameObject.CreateWithRect("CoinFlight");
         screen.AddComponent<Canvas>().SortingOrder = (int)TweenLayer.Default;
         CanvasScalerWidthMultiplier.AddScalerTo(screen);
-        return Build(screen.Transform, () => ServiceProvider.Instance?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName)?.GetSprite(CoinSprite), RewardPoints, curves);
+        return Build(screen.Transform, () => uiAtlas()?.GetSprite(CoinSprite), RewardPoints, curves);
     }
 
     /// <param name="parent">The screen's canvas object: coins are made below it.</param>

@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.UI.Animation;
@@ -18,7 +17,7 @@ namespace PizzaPuzzle.Game.UI.Tweens;
 /// <see cref="TweenItemCanvas"/>, set it up through the chain of builder calls, start it with <see cref="Tween"/>
 /// or <see cref="ApplySequence"/>, and give it back once it has landed.
 /// </summary>
-public sealed class TweenItem : Component
+public sealed class TweenItem : FlyingItem<TweenItem>
 {
     public const float DefaultSizeDelta = 512f;
 
@@ -31,20 +30,10 @@ public sealed class TweenItem : Component
 
     private static readonly Action NoStep = static () => { };
 
-    private AnimationCurve? _xCurve;
-    private AnimationCurve? _yCurve;
     private AnimationClip? _animationClip;
     private GameObject? _linkedObject;
-    private Action? _onBegin;
-    private Action? _onComplete;
-    private Vector3 _startingPosition;
-    private Vector3 _targetPosition;
     private bool _trailActive;
     private TweenTrailType _tweenTrailType = TweenTrailType.Default;
-    private float _moveDuration;
-    private TweenCurveService? _tweenCurveService;
-    private TweenTrailService? _tweenTrailService;
-    private HudTweenTargetService? _hudTweenTargetService;
 
     public ItemReward? ItemReward { get; set; }
 
@@ -68,16 +57,14 @@ public sealed class TweenItem : Component
 
     public TweenTrailItem? TrailItem { get; private set; }
 
-    /// <summary>Where the flight starts and ends, in world space; only x and y of the target are flown to.</summary>
-    public Vector3 StartingPosition => _startingPosition;
+    /// <summary>The pool that handed the item out, and gives it the trails and the HUD's landing places its flight uses.</summary>
+    public TweenItemCanvas? Pool { get; set; }
 
-    public Vector3 TargetPosition => _targetPosition;
+    private TweenItemCanvas RequirePool() => Pool ?? throw new InvalidOperationException($"The tween item '{Name}' was not handed out by its pool.");
 
-    private TweenCurveService CurveService => _tweenCurveService ??= Lookup<TweenCurveService>();
+    private TweenTrailService TrailService => RequirePool().Trails;
 
-    private TweenTrailService TrailService => _tweenTrailService ??= Lookup<TweenTrailService>();
-
-    private HudTweenTargetService HudTargets => _hudTweenTargetService ??= Lookup<HudTweenTargetService>();
+    private HudTweenTargetService HudTargets => RequirePool().HudTargets;
 
     public TweenItem SetSprite(Sprite? icon, Sprite? shadow, Color shadowColor)
     {
@@ -169,63 +156,14 @@ public sealed class TweenItem : Component
         return this;
     }
 
-    public TweenItem SetActive(bool status)
-    {
-        GameObject.SetActive(status);
-        return this;
-    }
-
-    public TweenItem SetStartingPosition(Vector3 position)
-    {
-        _startingPosition = position;
-        Transform.Position = position;
-        return this;
-    }
-
-    public TweenItem SetTargetPosition(Vector3 position)
-    {
-        _targetPosition = position;
-        return this;
-    }
-
     /// <summary>Flies to where the HUD shows <paramref name="trade"/> in <paramref name="context"/>.</summary>
     public TweenItem SetTargetPosition(TradeIdentifier trade, HudPositionContext context) =>
         SetTargetPosition(HudTargets.GetHudPositionProvider(trade, context).TargetRectTransform.Position);
-
-    public TweenItem SetOnBeginAction(Action? onBegin)
-    {
-        _onBegin = onBegin;
-        return this;
-    }
 
     /// <summary>The object whose deactivation completes and ends the flight; the item's own when none is set.</summary>
     public TweenItem SetLink(GameObject? linked)
     {
         _linkedObject = linked;
-        return this;
-    }
-
-    public TweenItem SetOnCompleteAction(Action? onComplete)
-    {
-        _onComplete = onComplete;
-        return this;
-    }
-
-    public TweenItem SetMoveDuration(float seconds)
-    {
-        _moveDuration = seconds;
-        return this;
-    }
-
-    public TweenItem SetXCurve(AnimationCurve? curve)
-    {
-        _xCurve = curve;
-        return this;
-    }
-
-    public TweenItem SetYCurve(AnimationCurve? curve)
-    {
-        _yCurve = curve;
         return this;
     }
 
@@ -247,13 +185,9 @@ public sealed class TweenItem : Component
         }
 
         DestroyGiftBox();
-        _yCurve = null;
-        _xCurve = null;
+        ForgetFlight();
         Sequence = null;
-        _onBegin = null;
-        _onComplete = null;
         _tweenTrailType = TweenTrailType.Default;
-        _moveDuration = 0f;
         _trailActive = false;
         RectTransform.LocalScale = Vector3.One;
         RectTransform.SizeDelta = new Vector2(DefaultSizeDelta);
@@ -268,14 +202,13 @@ public sealed class TweenItem : Component
         if (Sequence is null)
             EngineLog.Warning(NoSequenceForTweenMessage, this);
         var trail = TakeTrail();
-        _onBegin?.Invoke();
+        RunOnBegin();
         if (Sequence is not { } flight)
             return null;
-        flight.Join(Transform.TweenPositionX(_targetPosition.X, _moveDuration).SetEase(_xCurve ?? CurveService.Linear));
-        flight.Join(Transform.TweenPositionY(_targetPosition.Y, _moveDuration).SetEase(_yCurve ?? CurveService.Linear));
+        JoinMove(flight);
         flight.OnComplete(() =>
         {
-            _onComplete?.Invoke();
+            RunOnComplete();
             if (trail is not null)
                 Tweening.DelayedCall(TrailReturnDelay, () => TrailService.BackToPool(trail));
         });
@@ -285,7 +218,7 @@ public sealed class TweenItem : Component
     /// <summary>Plays a sequence the caller built whole; the trail goes back at once when it ends.</summary>
     public Sequence? ApplySequence()
     {
-        _onBegin?.Invoke();
+        RunOnBegin();
         var trail = TakeTrail();
         if (Sequence is not { } sequence)
         {
@@ -295,7 +228,7 @@ public sealed class TweenItem : Component
 
         sequence.OnComplete(() =>
         {
-            _onComplete?.Invoke();
+            RunOnComplete();
             if (_animationClip is not null)
                 AnimancerComponent?.Play(_animationClip);
             if (trail is not null)
@@ -346,8 +279,4 @@ public sealed class TweenItem : Component
 
     private ItemReward RequireReward() =>
         ItemReward ?? throw new InvalidOperationException($"The tween item '{Name}' has no reward view.");
-
-    private static T Lookup<T>()
-        where T : Service
-        => ServiceProvider.Instance?.Get<T>() ?? throw new InvalidOperationException($"A tween item needs '{typeof(T).Name}', which is not registered.");
 }

@@ -18,6 +18,8 @@ public sealed class TweenItemCanvas : Service<TweenItemCanvas>
 
     private readonly List<TweenItem> _activeTweenItems = [];
     private TweenLayerCanvases? _layerCanvases;
+    private TweenTrailService? _trails;
+    private HudTweenTargetService? _hudTargets;
     private int _tweenItemCount;
 
     public Canvas? Canvas { get; set; }
@@ -28,6 +30,11 @@ public sealed class TweenItemCanvas : Service<TweenItemCanvas>
     public List<TweenItem> TweenItemPool { get; } = [];
 
     public TweenCurveService? TweenCurveService { get; private set; }
+
+    /// <summary>The trails and the HUD's landing places the items fly with, asked for at the first flight.</summary>
+    public TweenTrailService Trails => _trails ??= Require<TweenTrailService>();
+
+    public HudTweenTargetService HudTargets => _hudTargets ??= Require<HudTweenTargetService>();
 
     private TweenLayerCanvases LayerCanvases => _layerCanvases ??= new TweenLayerCanvases(Transform, LayerCanvasPrefix, 0);
 
@@ -58,6 +65,7 @@ public sealed class TweenItemCanvas : Service<TweenItemCanvas>
         }
 
         item.TweenLayer = layer;
+        item.Pool = this;
         _activeTweenItems.Add(item);
         return item;
     }

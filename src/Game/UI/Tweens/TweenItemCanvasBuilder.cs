@@ -33,15 +33,16 @@ public static class TweenItemCanvasBuilder
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = (int)TweenLayer.Default;
         CanvasScalerWidthMultiplier.AddScalerTo(root);
-        root.AddComponent<TweenCurveService>().Curves = ReadCurves(curvesPath.Length > 0 ? curvesPath : TweenCurveFile.DefaultPath);
+        var curves = root.AddComponent<TweenCurveService>();
+        curves.Curves = ReadCurves(curvesPath.Length > 0 ? curvesPath : TweenCurveFile.DefaultPath);
         BuildTrails(root.Transform);
 
         var items = root.AddComponent<TweenItemCanvas>();
         items.Canvas = canvas;
-        items.TweenItemTemplate = Item;
+        items.TweenItemTemplate = parent => Item(parent, curves);
         for (var i = 0; i < PremadeItemCount; i++)
         {
-            var item = Item(root.Transform);
+            var item = Item(root.Transform, curves);
             item.GameObject.SetActive(false);
             items.TweenItemPool.Add(item);
         }
@@ -66,11 +67,11 @@ public static class TweenItemCanvasBuilder
     }
 
     /// <summary>An item: the reward's shadow and icon filling its rectangle, its own fader, the trail's follower and a clip player.</summary>
-    private static TweenItem Item(Transform? parent)
+    private static TweenItem Item(Transform? parent, TweenCurveService curves)
     {
         var root = GameObject.CreateWithRect(nameof(TweenItem), parent);
         root.RectTransform!.SizeDelta = new Vector2(TweenItem.DefaultSizeDelta);
-        var item = root.AddComponent<TweenItem>();
+        var item = root.AddComponent<TweenItem>().Connect(curves);
         item.CanvasGroup = root.AddComponent<CanvasGroup>();
         item.PositionSyncer = root.AddComponent<PositionSyncer>();
         item.AnimancerComponent = root.AddComponent<NamedAnimancerComponent>();

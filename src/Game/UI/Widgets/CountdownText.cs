@@ -22,7 +22,6 @@ public sealed class CountdownText : TimeLabel
     /// <summary>Counts down <paramref name="duration"/> from now on the clock of <paramref name="context"/>, starting at once.</summary>
     public void Set(TimeSpan duration, TimeCheatContext context, Action? onComplete, bool skipRebuild, bool useEndText)
     {
-        Init();
         _useEndText = useEndText;
         _timeCheatContext = context;
         _end = _timeService?.GetGameTimestamp(context) + duration;
@@ -33,7 +32,7 @@ public sealed class CountdownText : TimeLabel
 
     public void SetOffset(float offset) => _offset = offset;
 
-    protected override void OnInit() => _timeService = ServiceProvider.Instance?.Get<TimeService>();
+    protected override void OnConnect(ServiceContext services) => _timeService = services.Find<TimeService>();
 
     protected override void OnUpdate() => Tick();
 

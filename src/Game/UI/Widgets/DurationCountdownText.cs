@@ -20,7 +20,6 @@ public sealed class DurationCountdownText : TimeLabel
     /// <summary>Follows <paramref name="durationData"/>, shared with the duration service; the clock context is not used.</summary>
     public void Set(DurationData durationData, TimeCheatContext context, Action? onComplete, bool skipRebuild, bool useEndText)
     {
-        Init();
         _durationData = durationData;
         _onComplete = onComplete;
         _useEndText = useEndText;

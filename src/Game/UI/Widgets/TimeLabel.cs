@@ -6,28 +6,25 @@ using PizzaPuzzle.Game.Time;
 
 namespace PizzaPuzzle.Game.UI.Widgets;
 
-/// <summary>The label of a countdown and the time texts it writes; the services are fetched on first use.</summary>
-public abstract class TimeLabel : Component
+/// <summary>The label of a countdown and the time texts it writes, with the services its builder connects it to.</summary>
+public abstract class TimeLabel : Component, IServiceClient
 {
-    private bool _isInitialized;
+    private ServiceContext? _services;
 
     public Label? Text { get; set; }
 
     protected TimeTextService? TimeTextService { get; private set; }
 
-    public void Init()
+    public void Connect(ServiceContext services)
     {
-        if (_isInitialized)
-            return;
-        _isInitialized = true;
-        TimeTextService = ServiceProvider.Instance?.Get<TimeTextService>();
-        OnInit();
+        _services = services;
+        TimeTextService = services.Find<TimeTextService>();
+        OnConnect(services);
     }
 
     /// <summary>Shows <paramref name="duration"/> seconds in words without counting.</summary>
     public void SetText(float duration)
     {
-        Init();
         SetText(TimeTextService?.GetCountDownText(TimeSpan.FromSeconds(duration)) ?? string.Empty);
     }
 
@@ -39,9 +36,12 @@ public abstract class TimeLabel : Component
 
     public string GetText() => Text?.Text ?? string.Empty;
 
-    protected virtual void OnInit()
+    /// <summary>Takes what a kind of label uses besides the time texts.</summary>
+    protected virtual void OnConnect(ServiceContext services)
     {
     }
+
+    protected override void OnStarted() => ServiceClients.CheckConnected(this, _services);
 
     /// <summary>The text's new width may matter to the layout around the label: it follows at once unless skipped.</summary>
     protected void Started(bool skipRebuild)

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data;
@@ -47,7 +48,7 @@ public sealed class FlowWorld : IDisposable
         if (World.Provider.Get<ApplicationService>() is null)
             services.AddComponent<ApplicationService>().VersionConfig = VersionConfig.OfThisBuild(testApp: true);
         // After the test's services, so that the panels find those they use.
-        Hud = new HudBuilder { Services = World.Provider }.Build();
+        Hud = new HudBuilder { Services = new ServiceContext(World.Provider) }.Build();
         // The loading screen needs an asset service; a test that brings its own keeps it.
         Assets = World.Provider.Get<AddressableService>() ?? QuietAssets.AddTo(services, World, _folder);
         World.Provider.Resolve();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Popups;
@@ -107,7 +108,7 @@ public sealed class AdPlacementTests : IDisposable
     {
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<PopupManager>()?.IsReady() == true, 1200);
         var canvas = GameWorld.Get<PopupManager>().PopupCanvas!.RectTransform;
-        var button = RewardedAdButton.Build(canvas, new Vector2(400f, 140f));
+        var button = RewardedAdButton.Build(canvas, new Vector2(400f, 140f)).Connected();
         button.Init(onAdDismissed, onAdRewarded, "test_source");
         _game.Host.RunFrames(3);
         return button;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
@@ -43,7 +44,7 @@ public sealed class PressFeedbackTests : IDisposable
     {
         var rect = TestRects.At("button", _canvas, ButtonMin, ButtonSize);
         var face = rect.GameObject.AddComponent<Image>();
-        var button = PressFeedback.AddTo(rect.GameObject.AddComponent<Button>(), face);
+        var button = PressFeedback.AddTo(rect.GameObject.AddComponent<Button>(), face).Connected();
         _world.Host.RunFrames(2);
         return (button, face);
     }
@@ -54,7 +55,7 @@ public sealed class PressFeedbackTests : IDisposable
         var face = rect.GameObject.AddComponent<Image>();
         var toggle = rect.GameObject.AddComponent<Toggle>();
         toggle.SetIsOnWithoutNotify(isOn);
-        PressFeedback.AddTo(toggle, face);
+        PressFeedback.AddTo(toggle, face).Connected();
         _world.Host.RunFrames(2);
         return (toggle, face);
     }
@@ -188,7 +189,7 @@ public sealed class PressFeedbackTests : IDisposable
         var animancer = rect.GameObject.AddComponent<LayeredAnimancerComponent>();
         animancer.AddState(new AnimationClip(ToggleAnimationComponent.SelectState, 0.1f));
         animancer.AddState(new AnimationClip(ToggleAnimationComponent.DeselectState, 0.1f));
-        var animation = rect.GameObject.AddComponent<ToggleAnimationComponent>();
+        var animation = rect.GameObject.AddComponent<ToggleAnimationComponent>().Connected();
         animation.Toggle = toggle;
         animation.LayeredAnimancer = animancer;
         _world.Host.RunFrames(2);

@@ -227,8 +227,11 @@ public sealed class ScreenLayoutTests : IDisposable
                 World.Host.RunFrames(2);
                 Check("wrong clock", language, surface);
                 var lines = GameWorld.Get<TranslationService>().GetTranslation(ClientTimeWrongCanvas.MessageKey).Split('\n');
-                var drawn = World.Host.Host.DrawList.Sorted().ToArray().Where(command => command.Kind == DrawKind.Text && lines.Contains(command.Text)).ToList();
-                Assert.Equal(lines, drawn.OrderByDescending(command => command.Center.Y).Select(command => command.Text));
+                var frame = World.Host.Host.DrawList.Sorted().ToArray();
+                // Nothing of the home screen, its side buttons or its counters draws over the screen's backdrop.
+                var backdrop = Array.FindLastIndex(frame, command => command.Kind == DrawKind.Rectangle && command.Rect.Width >= surface.Width && command.Rect.Height >= surface.Height);
+                Assert.All(frame[(backdrop + 1)..], command => Assert.Contains(command.Text, lines));
+                Assert.Equal(lines, frame.Where(command => command.Kind == DrawKind.Text && lines.Contains(command.Text)).OrderByDescending(command => command.Center.Y).Select(command => command.Text));
             }
         }
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));

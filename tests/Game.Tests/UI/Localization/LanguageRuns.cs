@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Device;
@@ -61,7 +62,7 @@ internal sealed class LanguageRuns : IDisposable
     public static Label Label(string key)
     {
         var label = new GameObject(key).AddComponent<Label>();
-        label.GameObject.AddComponent<TranslatedText>().SetKey(key);
+        label.GameObject.AddComponent<TranslatedText>().Connected().SetKey(key);
         return label;
     }
 

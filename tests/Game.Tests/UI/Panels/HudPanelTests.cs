@@ -1,4 +1,5 @@
 using System.Globalization;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
@@ -33,7 +34,7 @@ public sealed class HudPanelTests : IDisposable
             var events = new GameObject("EventSystem");
             events.AddComponent<EventSystem>();
             events.AddComponent<StandaloneInputModule>();
-            _hud = new HudBuilder { Services = ServiceProvider.Instance }.Build();
+            _hud = new HudBuilder { Services = new ServiceContext(ServiceProvider.Instance!) }.Build();
             ((LifePanel)_hud.LifePanel!).IsAutoHudPanel = isAutoHudPanel;
         };
         _wallet.Start();
@@ -181,7 +182,7 @@ public sealed class HudPanelTests : IDisposable
     {
         var rect = GameObject.CreateWithRect("CustomPanel", _hud.DefaultHudRoot).RectTransform!;
         rect.SizeDelta = HudBuilder.CurrencyPanelSize;
-        var panel = rect.GameObject.AddComponent<CustomHudPanel>();
+        var panel = rect.GameObject.AddComponent<CustomHudPanel>().Connected();
         panel.Hud = _hud;
         panel.Trades = _wallet.Trades;
         panel.CurrencyChanges = _wallet.Get<CurrencyChangeEvent>();

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.UI.PlayerIcons;
 
@@ -49,9 +50,9 @@ public sealed class PlayerInfoPopupTests : IDisposable
     public void Saving_another_icon_counts_an_operation_updates_every_icon_of_the_player_at_once_and_survives_a_restart()
     {
         var operations = _world.Data.GetRootData().OperationIncrement;
-        var follower = PlayerIcon.AddTo(GameObject.CreateWithRect("Follower").RectTransform!);
+        var follower = PlayerIcon.AddTo(GameObject.CreateWithRect("Follower").RectTransform!).Connected();
         follower.IsUserIcon = true;
-        var stranger = PlayerIcon.AddTo(GameObject.CreateWithRect("Stranger").RectTransform!);
+        var stranger = PlayerIcon.AddTo(GameObject.CreateWithRect("Stranger").RectTransform!).Connected();
         stranger.SetPlayerIcon(2);
         var popup = _world.OpenFromPanel();
 

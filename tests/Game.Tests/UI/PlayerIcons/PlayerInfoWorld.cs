@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
@@ -161,7 +162,7 @@ internal sealed class PlayerInfoWorld : IDisposable
         canvas.AddComponent<Canvas>();
         CanvasScalerWidthMultiplier.AddScalerTo(canvas);
         canvas.AddComponent<GraphicRaycaster>();
-        Panel = PlayerIconPanel.Create(canvas.RectTransform!, new Vector2(170f));
+        Panel = PlayerIconPanel.Create(canvas.RectTransform!, new Vector2(170f)).Connected();
         RunFrames(2);
     }
 }

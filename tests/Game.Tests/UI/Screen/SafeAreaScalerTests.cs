@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Hosting.Headless;
@@ -19,6 +20,7 @@ public sealed class SafeAreaScalerTests : IDisposable
     public SafeAreaScalerTests()
     {
         _host.Scenes.CreateScene("Test");
+        new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         _host.Window.Surface = new SurfaceMetrics(1125, 2436, 96f, 60, 1);
         _device = DeviceFacts.Detect(() => _host.Window.Surface, DataFolder.At(_folder));
     }
@@ -52,7 +54,6 @@ public sealed class SafeAreaScalerTests : IDisposable
     [InlineData(SafeAreaScaler.ScaleArea.Bottom, true, 102f)]
     public void A_shown_banner_keeps_its_height_free_at_the_bottom(SafeAreaScaler.ScaleArea area, bool bannerShown, float lowerY)
     {
-        new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         new GameObject("Services").AddComponent<AdService>().IsBannerAdShown = bannerShown;
         _device.SimulatedInsets = new SafeAreaInsets(0f, area == SafeAreaScaler.ScaleArea.BottomWithBanner && bannerShown ? 0f : 102f);
         var panel = Panel(area);
@@ -81,6 +82,7 @@ public sealed class SafeAreaScalerTests : IDisposable
         var scaler = panel.GameObject.AddComponent<SafeAreaScaler>();
         scaler.Area = area;
         scaler.Device = _device;
+        scaler.Connected();
         return panel;
     }
 }

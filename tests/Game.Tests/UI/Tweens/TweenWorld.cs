@@ -21,7 +21,7 @@ public sealed class TweenWorld : IDisposable
         foreach (var type in trailPools.DefaultIfEmpty(TweenTrailType.Default))
             Trails.TrailPools.Add(new TweenTrailService.TrailPool(type, parent => NewTrail(parent, type)));
         Items = GameObject.CreateWithRect("TweenItemCanvas").AddComponent<TweenItemCanvas>();
-        Items.TweenItemTemplate = NewItem;
+        Items.TweenItemTemplate = parent => NewItem(parent, Curves);
         World.Provider.Resolve();
         World.Host.RunUntil(World.Provider.IsAllServicesReady);
     }
@@ -48,10 +48,10 @@ public sealed class TweenWorld : IDisposable
         return trail;
     }
 
-    private static TweenItem NewItem(Transform? parent)
+    private static TweenItem NewItem(Transform? parent, TweenCurveService curves)
     {
         var root = GameObject.CreateWithRect("TweenItem", parent);
-        var item = root.AddComponent<TweenItem>();
+        var item = root.AddComponent<TweenItem>().Connect(curves);
         item.CanvasGroup = root.AddComponent<CanvasGroup>();
         item.PositionSyncer = root.AddComponent<PositionSyncer>();
         var reward = GameObject.CreateWithRect("ItemReward", root.Transform);

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Tests.Time;
@@ -23,7 +24,7 @@ public sealed class CountdownTextTests : IDisposable
         var label = GameObject.CreateWithRect(typeof(T).Name, GameObject.CreateWithRect("Layout").Transform).AddComponent<Label>();
         var countdown = label.GameObject.AddComponent<T>();
         countdown.Text = label;
-        return countdown;
+        return countdown.Connected();
     }
 
     [Fact]
