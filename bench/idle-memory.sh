@@ -15,6 +15,8 @@ dotnet publish -c Release "$root/bench/PizzaPuzzle.WindowBenchmarks" -o "$work/b
 
 xvfb-run -a -s "-screen 0 1920x1200x24" "$work/bin/PizzaPuzzle.WindowBenchmarks" idle "$seconds" >"$work/game.txt" 2>"$work/game.err" &
 game=$!
+# xvfb-run picks a free display by looking; two at once could pick the same one.
+sleep 3
 xvfb-run -a -s "-screen 0 1920x1200x24" "$work/bin/PizzaPuzzle.WindowBenchmarks" idle-bare "$seconds" >"$work/bare.txt" 2>"$work/bare.err" &
 bare=$!
 status=0

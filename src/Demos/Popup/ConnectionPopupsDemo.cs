@@ -65,7 +65,7 @@ public static class ConnectionPopupsDemo
 
     private static async Task RetryAfterNoConnection(PopupManager popups)
     {
-        await NoConnectionCanvas.Instantiate();
+        await NoConnectionCanvas.Instantiate(popups.Host);
         if (!popups.IsDestroyed)
         {
             ShowProblem(popups, 0);

@@ -52,7 +52,7 @@ public sealed class IOSNativeRateService : Service<IOSNativeRateService>
 
     public void Save() => GamePreferences.Current.SetString(PreferenceKey, _encryption!.Encrypt(JsonConvert.SerializeObject(_data)));
 
-    private DateTimeOffset Now => _time?.GetGameTimestamp(TimeCheatContext.Global) ?? GameHost.Current.WallClock.UtcNow;
+    private DateTimeOffset Now => _time?.GetGameTimestamp(TimeCheatContext.Global) ?? Host.WallClock.UtcNow;
 
     private IOSNativeRatePopupData Load()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 
@@ -15,8 +16,6 @@ public sealed class NoConnectionCanvas : BlockingScreen
     public const string DescriptionText = "Connect to the internet to download the game's content.";
     public const string RetryText = "Try again";
 
-    private static NoConnectionCanvas? _shown;
-
     private readonly TaskCompletionSource<bool> _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     protected override string Title => TitleText;
@@ -25,11 +24,12 @@ public sealed class NoConnectionCanvas : BlockingScreen
 
     protected override string ButtonText => RetryText;
 
-    /// <summary>Puts the screen up, unless it is up already; the task ends with true when the player asks to try again.</summary>
-    public static Task<bool> Instantiate()
+    /// <summary>Puts the screen up in <paramref name="host"/>'s game, unless it is up there already; the task ends with true when the player asks to try again.</summary>
+    public static Task<bool> Instantiate(GameHost host)
     {
-        _shown ??= new GameObject(Address).AddComponent<NoConnectionCanvas>();
-        return _shown._closed.Task;
+        var shown = host.Scenes.FindComponents<NoConnectionCanvas>().Find(screen => !screen.IsDestroyed)
+            ?? new GameObject(Address).AddComponent<NoConnectionCanvas>();
+        return shown._closed.Task;
     }
 
     public static RectF RetryBounds(Vector2 screen) => ButtonBounds(screen);
@@ -42,11 +42,6 @@ public sealed class NoConnectionCanvas : BlockingScreen
 
     protected override void OnDestroyed()
     {
-        if (_shown == this)
-        {
-            _shown = null;
-        }
-
         // Left with the game: whoever waits stops waiting.
         _closed.TrySetCanceled();
         base.OnDestroyed();

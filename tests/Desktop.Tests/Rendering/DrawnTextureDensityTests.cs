@@ -8,7 +8,8 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// A texture drawn from a draw list is held at the pixel density its window shows it at, and drawn again when the
 /// window grows: stripes two of its pixels wide, finer than a quarter-size window keeps, come out sharp at half size.
 /// </summary>
-public sealed class DrawnTextureDensityTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+[Collection(ProcessWideState.Name)]
+public sealed class DrawnTextureDensityTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private const int Size = 64;
     private const int Stripe = 2;

@@ -9,7 +9,8 @@ namespace PizzaPuzzle.Desktop.Tests.Rendering;
 /// A frame that changed in one place reaches the window only there; what the window shows must still be the whole
 /// frame, where the change went and where it came from, also once the window has a new size.
 /// </summary>
-public sealed class WindowPresentTests(SharedDisplay shared) : IClassFixture<SharedDisplay>
+[Collection(ProcessWideState.Name)]
+public sealed class WindowPresentTests(SharedDisplay shared) : ProcessWideTest, IClassFixture<SharedDisplay>
 {
     private static readonly TimeSpan ShowLimit = TimeSpan.FromSeconds(5);
     private static readonly Color Ground = new(20, 120, 60);

@@ -92,8 +92,8 @@ public sealed class SupportTests : IDisposable
     public void The_questions_page_and_its_conversation_speak_the_players_language(string language)
     {
         var translations = GameWorld.Get<TranslationService>();
-        _ = translations.SetLanguage(language, false);
-        _world.Host.RunFrames(5);
+        var switching = translations.SetLanguage(language, false);
+        _world.Host.RunUntil(() => switching.IsCompleted, 600);
 
         Support.ShowFAQs();
         _world.Host.RunFrame();

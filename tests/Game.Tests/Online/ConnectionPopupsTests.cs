@@ -111,8 +111,8 @@ public sealed class ConnectionPopupsTests : IDisposable
     [Fact]
     public async Task Asking_for_the_no_connection_screen_again_before_okay_gives_the_same_wait_and_okay_ends_it()
     {
-        var first = NoConnectionCanvas.Instantiate();
-        var second = NoConnectionCanvas.Instantiate();
+        var first = NoConnectionCanvas.Instantiate(_flow.World.Host.Host);
+        var second = NoConnectionCanvas.Instantiate(_flow.World.Host.Host);
         _flow.RunFrames(2);
         Assert.Same(first, second);
         Assert.Single(DrawnTexts(), NoConnectionCanvas.RetryText);
@@ -121,7 +121,7 @@ public sealed class ConnectionPopupsTests : IDisposable
         _flow.World.Host.RunUntil(() => first.IsCompleted);
 
         Assert.True(await first);
-        Assert.NotSame(first, NoConnectionCanvas.Instantiate());
+        Assert.NotSame(first, NoConnectionCanvas.Instantiate(_flow.World.Host.Host));
     }
 
     private void Show(BasePopupData data)

@@ -238,7 +238,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
                 _silentDownloadService!.RegisterSilentDownload(_optionalAssetLabels);
                 return;
             }
-            await NoConnectionCanvas.Instantiate();
+            await NoConnectionCanvas.Instantiate(Host);
         }
     }
 

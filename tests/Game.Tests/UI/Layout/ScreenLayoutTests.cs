@@ -128,8 +128,7 @@ public sealed class ScreenLayoutTests : IDisposable
         {
             foreach (var surface in Surfaces)
             {
-                _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
-                World.Host.RunFrames(5);
+                SwitchTo(language);
                 foreach (var tutorial in Enum.GetValues<TutorialId>().Where(id => id != TutorialId.DailyReward))
                     GameWorld.Get<TutorialDataManager>().ResetTutorial((int)tutorial);
                 World.Host.Window.Surface = surface;
@@ -220,7 +219,7 @@ public sealed class ScreenLayoutTests : IDisposable
 
         foreach (var language in LanguageService.SupportedLanguages)
         {
-            _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
+            SwitchTo(language);
             foreach (var surface in Surfaces)
             {
                 World.Host.Window.Surface = surface;
@@ -277,7 +276,7 @@ public sealed class ScreenLayoutTests : IDisposable
 
         foreach (var language in LanguageService.SupportedLanguages)
         {
-            _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
+            SwitchTo(language);
             foreach (var surface in Surfaces)
             {
                 World.Host.Window.Surface = surface;
@@ -319,8 +318,7 @@ public sealed class ScreenLayoutTests : IDisposable
         var popups = GameWorld.Get<PopupManager>();
         foreach (var language in LanguageService.SupportedLanguages)
         {
-            _ = GameWorld.Get<TranslationService>().SetLanguage(language, false);
-            World.Host.RunFrames(5);
+            SwitchTo(language);
             foreach (var surface in Surfaces)
             {
                 World.Host.Window.Surface = surface;
@@ -334,6 +332,14 @@ public sealed class ScreenLayoutTests : IDisposable
                 World.Host.RunUntil(() => !popups.IsActive(), 600);
             }
         }
+    }
+
+    /// <summary>Waits for the language's texts, which are read from their file, rather than for a count of frames.</summary>
+    private void SwitchTo(string language)
+    {
+        var switching = GameWorld.Get<TranslationService>().SetLanguage(language, false);
+        World.Host.RunUntil(() => switching.IsCompleted, 600);
+        World.Host.RunFrame();
     }
 
     private void Check(string screen, string language, SurfaceMetrics surface)
