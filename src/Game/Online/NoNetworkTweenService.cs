@@ -5,16 +5,16 @@ namespace PizzaPuzzle.Game.Online;
 /// <summary>Answers whether a hint about the missing network is due.</summary>
 public sealed class NoNetworkTweenService : Service<NoNetworkTweenService>
 {
-    private static NetworkService? _networkService;
+    private NetworkService? _networkService;
 
     public override void Init() => _networkService = DependOn<NetworkService>();
 
     public override void Begin() => SetReady();
 
-    public static bool TryShowNoNetworkTween() => _networkService?.HasNetwork() == false;
+    public bool TryShowNoNetworkTween() => _networkService?.HasNetwork() == false;
 
     /// <summary>The hint itself has no art yet.</summary>
-    public static void ShowNoNetworkTween()
+    public void ShowNoNetworkTween()
     {
     }
 }
