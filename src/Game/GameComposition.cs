@@ -477,7 +477,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<SessionService>();
         var data = DataServices.AddTo(services, PersistentDataFolder);
         data.IsTestBuild = _version.TestApp;
-        data.DataLoaded += loaded => SplashScene.RememberLogoSound(loaded.Sound);
+        data.DataLoaded += loaded => SoundService.RememberLogoSound(loaded.Sound);
         services.AddComponent<DataSyncEvent>();
         services.AddComponent<DataSyncService>();
         AddCloudServices(services);

@@ -9,7 +9,6 @@ using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
-using PizzaPuzzle.Game.Flow.Scenes;
 
 namespace PizzaPuzzle.Game.Tests.UI;
 
@@ -63,7 +62,7 @@ internal sealed class FeedbackWorld : IDisposable
         Start(expect);
     }
 
-    public int LogoSoundPreference => GamePreferences.Current.GetInt(SplashScene.LogoSoundKey, -1);
+    public int LogoSoundPreference => GamePreferences.Current.GetInt(SoundService.LogoSoundKey, -1);
 
     public void Dispose() => _runs.Dispose();
 

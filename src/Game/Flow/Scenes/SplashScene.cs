@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Flow.Scenes;
 
@@ -14,7 +15,6 @@ namespace PizzaPuzzle.Game.Flow.Scenes;
 /// </summary>
 public sealed class SplashScene : Component
 {
-    public const string LogoSoundKey = "LogoSound";
     public const float InitSceneDelaySeconds = 0.5f;
     public const float MinimumOverlapSeconds = 0.5f;
     public const float LogoSoundVolume = 0.55f;
@@ -32,9 +32,6 @@ public sealed class SplashScene : Component
         WaitInitSceneAfterDelay().FireAndForget();
         PlayLogoSound().FireAndForget();
     }
-
-    /// <summary>Remembers the player's sound setting for the next start, whose splash plays before the data is read.</summary>
-    public static void RememberLogoSound(bool isSoundOn) => GamePreferences.Current.SetInt(LogoSoundKey, isSoundOn ? 1 : 0);
 
     private async Task WaitInitSceneAfterDelay()
     {
@@ -71,7 +68,7 @@ public sealed class SplashScene : Component
     private async Task PlayLogoSound()
     {
         var host = Host;
-        if (GamePreferences.Current.GetInt(LogoSoundKey, 1) == 0 || SplashSoundObject is not { } soundObject)
+        if (GamePreferences.Current.GetInt(SoundService.LogoSoundKey, 1) == 0 || SplashSoundObject is not { } soundObject)
         {
             return;
         }

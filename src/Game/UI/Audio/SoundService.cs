@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Tweens;
-using PizzaPuzzle.Game.Flow.Scenes;
+using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree;
@@ -18,6 +18,9 @@ namespace PizzaPuzzle.Game.UI.Audio;
 public sealed class SoundService : Service<SoundService>
 {
     public const string SwitchKey = "sound";
+
+    /// <summary>The sound setting kept for the splash of the next start, which plays its logo before the data is read.</summary>
+    public const string LogoSoundKey = "LogoSound";
 
     /// <summary>Every volume this service sets carries this factor.</summary>
     public const float GlobalDefaultVolume = 0.5f;
@@ -54,6 +57,9 @@ public sealed class SoundService : Service<SoundService>
         SetReady();
     }
 
+    /// <summary>Remembers the player's sound setting for the next start's splash.</summary>
+    public static void RememberLogoSound(bool isSoundOn) => GamePreferences.Current.SetInt(LogoSoundKey, isSoundOn ? 1 : 0);
+
     public bool GetValue() => RootData.Sound;
 
     public void SetValue(bool value, string source)
@@ -66,7 +72,7 @@ public sealed class SoundService : Service<SoundService>
     {
         RootData.Sound = value;
         _dataService!.SetDirty(false);
-        SplashScene.RememberLogoSound(value);
+        RememberLogoSound(value);
         RefreshVolumes();
     }
 

@@ -73,7 +73,7 @@ public sealed class ColdStartTests : IDisposable
     {
         if (logoSound is { } value)
         {
-            _preferences.SetInt(SplashScene.LogoSoundKey, value);
+            _preferences.SetInt(SoundService.LogoSoundKey, value);
         }
 
         var played = new List<(string Clip, float Volume)>();

@@ -2,7 +2,6 @@ using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Core.Preferences;
-using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -65,7 +64,7 @@ public sealed class GameAudioTests : IDisposable
         Assert.False(GameWorld.Get<SoundService>().GetValue());
         Assert.False(GameWorld.Get<MusicService>().GetValue());
         Assert.False(GameWorld.Get<HapticService>().GetValue());
-        Assert.Equal(0, GamePreferences.Current.GetInt(SplashScene.LogoSoundKey, 1));
+        Assert.Equal(0, GamePreferences.Current.GetInt(SoundService.LogoSoundKey, 1));
         Assert.DoesNotContain("sfx_logo", started);
         Assert.Equal(0f, GameWorld.Get<MusicService>().GetSource().Volume);
     }
@@ -77,13 +76,13 @@ public sealed class GameAudioTests : IDisposable
         GameWorld.Get<SoundService>().SetValue(false, "map");
         _game.Quit();
         var preferences = PreferencesStore.Open(DataFolder.At(_game.DataFolderPath));
-        preferences.DeleteKey(SplashScene.LogoSoundKey);
+        preferences.DeleteKey(SoundService.LogoSoundKey);
         preferences.Save();
 
         _game.Start();
         _game.Host.RunUntil(() => ServiceProvider.Instance?.Get<DataService>()?.IsReady() == true);
 
-        Assert.Equal(0, GamePreferences.Current.GetInt(SplashScene.LogoSoundKey, 1));
+        Assert.Equal(0, GamePreferences.Current.GetInt(SoundService.LogoSoundKey, 1));
     }
 
     private List<string> Record()
