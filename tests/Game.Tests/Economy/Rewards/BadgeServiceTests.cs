@@ -1,6 +1,8 @@
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Game.Tests.Data;
 
 namespace PizzaPuzzle.Game.Tests.Economy.Rewards;
@@ -68,6 +70,20 @@ public sealed class BadgeServiceTests : IDisposable
         Badges.RemoveAllByType(BadgeType.CityTab);
         Assert.Equal(["removed CityTab 1 0"], _events);
         Assert.True(_runs.Data.IsDirty);
+    }
+
+    [Fact]
+    public void A_tracker_shows_exactly_while_its_condition_holds_and_asks_again_at_every_badge_change()
+    {
+        var tracker = new GameObject("Badge").AddComponent<BadgeTracker>().Connected();
+        tracker.Init(() => Badges.DoesBadgeWithTypeExist(BadgeType.CityTab));
+        Assert.False(tracker.GameObject.ActiveSelf);
+
+        Badges.Add(new BadgeInfo(BadgeType.CityTab, 1, 0));
+        Assert.True(tracker.GameObject.ActiveSelf);
+
+        Badges.RemoveAllByType(BadgeType.CityTab);
+        Assert.False(tracker.GameObject.ActiveSelf);
     }
 
     private void Start()
