@@ -1,18 +1,18 @@
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
-using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Flow;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Screens;
+using PizzaPuzzle.Game.Tests.Core.Assets;
 
 namespace PizzaPuzzle.Game.Tests.Core.Flow;
 

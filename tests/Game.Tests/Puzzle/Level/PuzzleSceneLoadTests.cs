@@ -4,8 +4,8 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Level;
 

@@ -5,7 +5,6 @@ using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Feedback;

@@ -4,7 +4,7 @@ using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;

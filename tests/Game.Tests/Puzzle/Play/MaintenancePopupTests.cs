@@ -1,6 +1,7 @@
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Online.Maintenance;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Screens;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 

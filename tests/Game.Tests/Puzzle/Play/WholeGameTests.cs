@@ -7,8 +7,8 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Tests.Core.Assets;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Platform.Store;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;

@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Screens;
 
 /// <summary>An edge area of the HUD that slides off the screen: its rectangle, its fader and its raycaster.</summary>
 public sealed class HudArea(RectTransform rect, CanvasGroup canvasGroup, GraphicRaycaster raycaster)

@@ -8,7 +8,7 @@ using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI.Widgets;
 
-namespace PizzaPuzzle.Game.UI.Panels;
+namespace PizzaPuzzle.Game.Screens.Panels;
 
 /// <summary>
 /// The player's lives with the time to the next one, "Full" when none is on its way, or the unlimited-life icon

@@ -1,4 +1,4 @@
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Core.Scenes;
 
 /// <summary>
 /// What the HUD shows while something is on screen: the slot of each panel, which edge areas are slid out and

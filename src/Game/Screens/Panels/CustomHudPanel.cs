@@ -9,8 +9,9 @@ using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Screens;
 
-namespace PizzaPuzzle.Game.UI.Panels;
+namespace PizzaPuzzle.Game.Screens.Panels;
 
 /// <summary>A HUD panel for the current amount of any trade, with its icon and the caller's click; it shows nothing until given a trade.</summary>
 public sealed class CustomHudPanel : HudElement

@@ -5,9 +5,11 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Screens.PlayerInfo;
 using PizzaPuzzle.Game.UI.Feedback;
+using PizzaPuzzle.Game.UI.PlayerIcons;
 
-namespace PizzaPuzzle.Game.UI.PlayerIcons;
+namespace PizzaPuzzle.Game.Screens.PlayerInfo;
 
 /// <summary>The player's icon as a button that opens the player-info popup.</summary>
 public sealed class PlayerIconPanel : Component, IServiceClient

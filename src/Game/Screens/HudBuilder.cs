@@ -6,23 +6,25 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
-using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Screens.Panels;
 using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.Panels;
 using PizzaPuzzle.Game.UI.Popups;
-using PizzaPuzzle.Game.UI.Widgets;
 using PizzaPuzzle.Game.UI.Screen;
+using PizzaPuzzle.Game.UI.Widgets;
 
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Screens;
 
 /// <summary>
 /// Builds the HUD as the UI scene holds it: a scaled canvas fitted to the safe area, with the slots along the

@@ -5,13 +5,15 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Screens.Panels;
 using PizzaPuzzle.Game.UI.Screen;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Screens;
 
 /// <summary>
 /// The standing controls over the game's screens. Whoever opens something over them pushes a configuration and
@@ -19,7 +21,7 @@ namespace PizzaPuzzle.Game.UI;
 /// between the configuration it showed and the one it shows next. <see cref="HudConfig.HideAll"/> lies at the
 /// bottom for good. The scene's objects are set by its builder.
 /// </summary>
-public sealed class Hud : Service<Hud>
+public sealed class Hud : Service<Hud>, IHudConfigStack
 {
     private readonly List<HudConfig> _configStack = [HudConfig.HideAll];
     private readonly HashSet<HudElementPosition> _missingSlotsLogged = [];

@@ -7,10 +7,12 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Screens;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Haptics;
 
-namespace PizzaPuzzle.Game.UI.Panels;
+namespace PizzaPuzzle.Game.Screens.Panels;
 
 /// <summary>
 /// A HUD panel that shows the player's balance of one currency: it counts to each new amount, shows a plus icon

@@ -16,13 +16,15 @@ using PizzaPuzzle.Game.Data.Tree.Notifications;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.Marketing.Notifications;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 
-namespace PizzaPuzzle.Game.UI.Popups;
+namespace PizzaPuzzle.Game.Screens.Settings;
 
 /// <summary>
 /// The settings: the sound, music, haptic and notification switches, the version and the player's id (a tap copies
@@ -30,7 +32,7 @@ namespace PizzaPuzzle.Game.UI.Popups;
 /// and only answer the player once the popup has begun. The popup manager hides the HUD while it is open, and its
 /// translated texts follow a change of language themselves.
 /// </summary>
-public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>
+public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>, INotificationToggle
 {
     public const string TemplateAddress = nameof(SettingsPopup);
     public const string Source = "map";

@@ -2,7 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Screens;
 
 /// <summary>The settings button's face: a round badge with a cog.</summary>
 public sealed class HudSettingsIcon : Graphic

@@ -15,9 +15,10 @@ using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Game.UI.Popups;
 
-namespace PizzaPuzzle.Game.UI.PlayerIcons;
+namespace PizzaPuzzle.Game.Screens.PlayerInfo;
 
 /// <summary>
 /// The player's picture and name: the icons in their configured order, the chosen one large at the top, the name (or a

@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Economy.Currencies;
 
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Screens;
 
 /// <summary>The face of a HUD panel for one currency: a rounded plate with the currency's icon, a coin or a heart, at its left end.</summary>
 public sealed class HudCurrencyPanel : Graphic

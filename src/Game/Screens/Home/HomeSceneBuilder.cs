@@ -4,27 +4,29 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.DailyRewards;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Economy.Unlimited;
-using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Screens;
+using PizzaPuzzle.Game.Screens.PlayerInfo;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.PlayerIcons;
-using PizzaPuzzle.Game.Flow.Scenes;
 
-namespace PizzaPuzzle.Game.Puzzle.Play;
+namespace PizzaPuzzle.Game.Screens.Home;
 
 /// <summary>
 /// Builds the game scene: the home screen with the game's backdrop, snow on its header in the winter seasons, the pizza box

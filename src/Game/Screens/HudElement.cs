@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Services;
 
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Screens;
 
 /// <summary>
 /// A panel the HUD places at its slots. A change of slot slides the panel out to its old slot's hidden place,

@@ -1,8 +1,9 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Online.Naming;
+using PizzaPuzzle.Game.UI.PlayerIcons;
 
-namespace PizzaPuzzle.Game.UI.PlayerIcons;
+namespace PizzaPuzzle.Game.Screens.PlayerInfo;
 
 /// <summary>What the player's icon and name stand on: the sprite atlases, the icon and naming services and their events.</summary>
 public static class PlayerInfoServices

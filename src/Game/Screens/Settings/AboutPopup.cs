@@ -8,8 +8,9 @@ using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing;
+using PizzaPuzzle.Game.UI.Popups;
 
-namespace PizzaPuzzle.Game.UI.Popups;
+namespace PizzaPuzzle.Game.Screens.Settings;
 
 /// <summary>About the game: its terms of service and its privacy policy, both of which open the maker's privacy page.</summary>
 public sealed class AboutPopup : BasePopup<AboutPopup.Data>

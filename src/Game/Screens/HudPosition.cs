@@ -1,7 +1,8 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Scenes;
 
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Screens;
 
 /// <summary>
 /// One slot of the HUD: a panel placed there takes the anchors of <see cref="Point"/> and rests at its anchored

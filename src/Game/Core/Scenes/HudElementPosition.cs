@@ -1,4 +1,4 @@
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Core.Scenes;
 
 /// <summary>The slots of the HUD a panel can take.</summary>
 public enum HudElementPosition

@@ -4,9 +4,10 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Marketing;
-using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.Screens;
+using PizzaPuzzle.Game.Screens.Settings;
 
-namespace PizzaPuzzle.Game.UI.Panels;
+namespace PizzaPuzzle.Game.Screens.Panels;
 
 /// <summary>The gear that opens the settings popup, with a badge while support messages wait unread.</summary>
 public sealed class SettingsPanel : HudElement

@@ -2,7 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 
-namespace PizzaPuzzle.Game.UI.Panels;
+namespace PizzaPuzzle.Game.Screens.Panels;
 
 /// <summary>The green plus at a currency panel's right end: more can be had with a tap.</summary>
 public sealed class HudPlusIcon : Graphic

@@ -1,11 +1,12 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.UI.Audio;
 
-namespace PizzaPuzzle.Game.UI.Panels;
+namespace PizzaPuzzle.Game.Screens.Panels;
 
 /// <summary>The player's coins: a tap opens the bank, and flying coins land on the coin icon at the HUD's height with a chime.</summary>
 public sealed class CoinPanel : CurrencyHudPanel
