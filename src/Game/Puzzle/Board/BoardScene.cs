@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
@@ -92,7 +91,7 @@ public sealed class BoardScene
         var progress = _progress();
         if (_startsOwnServices)
             AddOwnOutsideServices(progress, _wallet, _ownDataFolder);
-        var art = BoardSprites.For(GameHost.Current.Window.Renderer);
+        var art = BoardSprites.For(scene.Host.Window.Renderer);
         var camera = BuildCamera(provider.Get<AdService>());
         var services = new GameObject("BoardServices");
         // Inside the game the atlases' service lives for the whole run; on its own the board brings one.
