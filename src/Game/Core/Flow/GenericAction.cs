@@ -1,5 +1,5 @@
 using PizzaPuzzle.Game.Core.Events;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Core.Scenes;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 
