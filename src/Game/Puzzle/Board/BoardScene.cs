@@ -85,9 +85,12 @@ public sealed class BoardScene
     /// <summary>Adds the testers' tools to the level's services; the game and the demos hand them in.</summary>
     public Action<GameObject>? AddTesterTools { get; init; }
 
+    /// <summary>The provider the level's services register with: the game's, or a test's; the board on its own makes one when none is given.</summary>
+    public ServiceProvider? Services { get; init; }
+
     public void Build(Scene scene)
     {
-        var provider = ServiceProvider.Instance ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        var provider = Services ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var progress = _progress();
         if (_startsOwnServices)
             AddOwnOutsideServices(progress, _wallet, _ownDataFolder);
