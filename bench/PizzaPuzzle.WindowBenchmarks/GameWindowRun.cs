@@ -21,7 +21,7 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
-using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.Screens.Settings;
 
 namespace PizzaPuzzle.WindowBenchmarks;
 

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Core.Events;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 

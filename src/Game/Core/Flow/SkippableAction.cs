@@ -1,5 +1,5 @@
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 

@@ -1,8 +1,8 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 

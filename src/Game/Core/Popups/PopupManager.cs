@@ -6,8 +6,8 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Screen;
@@ -35,7 +35,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     private PopupSessionCountTracker? _popupSessionCountTracker;
     private HapticService? _hapticService;
     private LogService? _logService;
-    private Hud? _hud;
+    private IHudConfigStack? _hud;
     private PopupShowEvent? _popupShowEvent;
     private PopupBeforeShowEvent? _popupBeforeShowEvent;
     private PopupHideEvent? _popupHideEvent;
@@ -358,7 +358,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     }
 
     /// <summary>The HUD comes with the UI scene, after this manager; until then popups leave it as it is.</summary>
-    private Hud? HudService() => _hud ??= Provider.Get<Hud>();
+    private IHudConfigStack? HudService() => _hud ??= Provider.FindImplementation<IHudConfigStack>();
 
     private void SetSortingOrder(int order)
     {

@@ -10,11 +10,13 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.Transactions;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
@@ -140,7 +142,7 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
 
     private Image BlockerImage => Blocker ?? throw Missing(nameof(Blocker));
 
-    private Hud? Hud => Provider.Get<Hud>();
+    private IHudConfigStack? Hud => Provider.FindImplementation<IHudConfigStack>();
 
     /// <summary>Shows the reward as a reward list shows it: currencies with their bare amount.</summary>
     public static void SetRewardStyle(ItemReward itemReward, TradeInfo reward)
