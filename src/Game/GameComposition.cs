@@ -1,19 +1,16 @@
 using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
-using PizzaPuzzle.Engine.SystemServices;
-using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.UI.Popups;
-using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Device;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI.Events;
+using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Cheats.Legacy;
 using PizzaPuzzle.Game.Content;
@@ -23,70 +20,76 @@ using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Flow.SceneChange;
+using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
+using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Flow.DataOperations;
 using PizzaPuzzle.Game.Data.Account;
-using PizzaPuzzle.Game.Online.Sync;
-using PizzaPuzzle.Game.Marketing.Analytics;
-using PizzaPuzzle.Game.Core.Reporting;
+using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
-using PizzaPuzzle.Game.Economy.DailyRewards;
-using PizzaPuzzle.Game.Economy.WelcomeBack;
-using PizzaPuzzle.Game.Economy.Rewards.Stickers;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.DailyRewards;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.RewardSequences;
+using PizzaPuzzle.Game.Economy.Rewards.Stickers;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Economy.Segments;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Economy.WelcomeBack;
+using PizzaPuzzle.Game.Flow.DataOperations;
+using PizzaPuzzle.Game.Flow.Preferences;
+using PizzaPuzzle.Game.Flow.Reporting;
+using PizzaPuzzle.Game.Flow.SceneChange;
+using PizzaPuzzle.Game.Flow.Scenes;
+using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Game.Marketing.Notifications;
-using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Bans;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online.Intervals;
 using PizzaPuzzle.Game.Online.Maintenance;
 using PizzaPuzzle.Game.Online.Messages;
+using PizzaPuzzle.Game.Online.Sync;
 using PizzaPuzzle.Game.Online.Versions;
-using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.Puzzle.Play;
-using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Screens;
+using PizzaPuzzle.Game.Screens.Home;
+using PizzaPuzzle.Game.Screens.PlayerInfo;
+using PizzaPuzzle.Game.Screens.Settings;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Analytics;
 using PizzaPuzzle.Platform.Attribution;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Platform.Support;
-using PizzaPuzzle.Game.Flow.Scenes;
-using PizzaPuzzle.Game.Flow.Preferences;
-using PizzaPuzzle.Game.Flow.Reporting;
 
 namespace PizzaPuzzle.Game;
 
@@ -188,6 +191,9 @@ public sealed class GameComposition(bool isTestBuild)
         // Read while the splash waits rather than in the initializing scene's frame.
         Collections.Start();
         Levels.Start();
+        // The first deep copy of a tree builds the JSON library's picture of every record, which the data service's
+        // copy for a new player would otherwise pay for in that frame.
+        _ = Task.Run(() => new UserRootDataDefaults().GetCopy());
         scenes.Register(SceneConstants.PuzzleScene, Connected(BuildPuzzleScene));
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
@@ -203,8 +209,11 @@ public sealed class GameComposition(bool isTestBuild)
         new ServiceContext(GameServices(scene.Name)).Connect(scene);
     };
 
-    private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => GameServices("puzzle scene").Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
+    private void BuildPuzzleScene(Scene scene)
+    {
+        var services = GameServices("puzzle scene");
+        new BoardScene(() => services.Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo, Services = services }.Build(scene);
+    }
 
     private void BuildSplashScene(Scene scene)
     {
@@ -241,7 +250,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(AddWallet(services, collections));
         AddSegmentsAndSeasons(services);
         AdServices.AddTo(services, Ads, AdUnitIds.FromConfiguration(GameSettings.LoadShipped()));
-        sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
+        sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => services.Host.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
         AddLiveConfiguration(services);
         AddTutorialRecords(services);
@@ -423,7 +432,7 @@ public sealed class GameComposition(bool isTestBuild)
         catalogue.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
         LoadingBackgrounds.RegisterTemplates(catalogue, GameContent.DefaultLabel);
-        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), services.Host.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         services.AddComponent<AddressableSilentDownloadService>();
@@ -493,7 +502,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<HealthAnalyticsService>();
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
-        NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root));
+        NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root, services.Host));
     }
 
     /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements, and the spotlight any screen may use.</summary>

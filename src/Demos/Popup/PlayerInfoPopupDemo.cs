@@ -3,8 +3,8 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Online.Naming;
+using PizzaPuzzle.Game.Screens.PlayerInfo;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.PlayerIcons;
 using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Demos.Popup;

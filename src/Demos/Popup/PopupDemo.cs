@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Demos.Popup;

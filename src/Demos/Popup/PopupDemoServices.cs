@@ -10,12 +10,14 @@ using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
-using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Cms;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Demos.Popup;

@@ -10,8 +10,8 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Screens.Settings;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Demos.Popup;

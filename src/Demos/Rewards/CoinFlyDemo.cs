@@ -1,13 +1,15 @@
-using PizzaPuzzle.Engine.Hosting;
 using System.Numerics;
 using PizzaPuzzle.Demos.Popup;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Screen;
 using PizzaPuzzle.Game.UI.Tweens;

@@ -7,7 +7,7 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.UI.Screen;
 
 namespace PizzaPuzzle.Game.Cheats;

@@ -1,17 +1,17 @@
+using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;
-using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Content.Audio;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Rating;
 using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online.Naming;
-using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Game.Screens.PlayerInfo;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Content;

@@ -1,20 +1,19 @@
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets.Catalogue;
-using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Requirements;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
-
-using PizzaPuzzle.Game.Economy.Shop;
 
 namespace PizzaPuzzle.Game.Economy;
 
@@ -42,7 +41,7 @@ public sealed class BankPopup : BasePopup<BankPopup.Data>
     private bool _closingWithoutBuy;
 
     private PurchaseService? _purchaseService;
-    private Hud? _hud;
+    private IHudConfigStack? _hud;
     private RequirementService? _requirementService;
     private AdService? _adService;
     private PurchaseSuccessEvent? _purchaseSuccessEvent;
@@ -84,7 +83,7 @@ public sealed class BankPopup : BasePopup<BankPopup.Data>
     {
         MoreOffersButton!.GameObject.SetActive(false);
         _purchaseService = context.Require<PurchaseService>();
-        _hud = context.Find<Hud>();
+        _hud = context.FindImplementation<IHudConfigStack>();
         _requirementService = context.Require<RequirementService>();
         _adService = context.Find<AdService>();
         _purchaseSuccessEvent = context.Find<PurchaseSuccessEvent>();

@@ -9,7 +9,6 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Notifications;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing.Notifications;
-using PizzaPuzzle.Game.UI.Popups;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Marketing;
@@ -62,7 +61,7 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
 
     public IReadOnlyList<AutoQueueInfo> GetAutoQueues() => ShouldActivate()
         ? new AutoQueueInfo(AutoQueuePriority.Notification, AutoQueueMode.WaitPuzzleAction)
-            .SetAction(new PopupAction(NotificationPermissionPopup.TemplateAddress, QueueType.Default, new NotificationPermissionPopup.Data()))
+            .SetAction(new PopupAction(NotificationPermissionPopup.TemplateAddress, QueueType.Default, new NotificationPermissionPopup.Data(), Require<PopupManager>()))
             .ToList()
         : AutoQueueInfo.Empty;
 
@@ -138,7 +137,7 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
 
         if (Popups is not { } popups)
             return;
-        if (popups.GetActivePopup(SettingsPopup.TemplateAddress) is SettingsPopup settings)
+        if (popups.GetActivePopups().OfType<INotificationToggle>().LastOrDefault() is { } settings)
             settings.UpdateNotificationToggle(Data.NotificationActive);
         if (popups.IsOpen(NotificationPermissionPopup.TemplateAddress))
             popups.Hide(NotificationPermissionPopup.TemplateAddress);

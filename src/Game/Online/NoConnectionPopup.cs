@@ -7,8 +7,8 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
@@ -42,7 +42,7 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
         [ErrorIcon.Denied] = ("✖", new Color(196, 48, 36)),
     };
 
-    private Hud? _hud;
+    private IHudConfigStack? _hud;
 
     public Button? OkayButton { get; set; }
 
@@ -61,7 +61,7 @@ public sealed class NoConnectionPopup : BasePopup<NoConnectionPopup.Data>
 
     public override void Init(PopupContext context)
     {
-        _hud = context.Find<Hud>();
+        _hud = context.FindImplementation<IHudConfigStack>();
         TitleText?.SetKey(PopupData!.TitleKey);
         DescriptionText?.SetKey(PopupData!.DescriptionKey);
         var iconState = PopupData!.Icon.ToString();

@@ -31,41 +31,66 @@ public sealed class NamespaceWallTests
         { "PizzaPuzzle.Game.Puzzle.Model", "PizzaPuzzle.Engine.Animation" },
         { "PizzaPuzzle.Engine", "PizzaPuzzle.Game" },
         { "PizzaPuzzle.Platform", "PizzaPuzzle.Game" },
-
-        // The game's layers, lowest first: a layer uses nothing of those above it, and tells them things by its events and ports.
-        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Marketing" },
-        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Content" },
-        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Flow" },
-        { "PizzaPuzzle.Game.Core", "PizzaPuzzle.Game.Cheats" },
-        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Time" },
-        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.UI" },
-        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Online" },
-        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Economy" },
-        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Marketing" },
-        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Puzzle" },
-        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Cheats" },
-        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Flow" },
-        { "PizzaPuzzle.Game.Data", "PizzaPuzzle.Game.Content" },
-        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.UI" },
-        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Online" },
-        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Economy" },
-        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Marketing" },
-        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Puzzle" },
-        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Cheats" },
-        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Flow" },
-        { "PizzaPuzzle.Game.Time", "PizzaPuzzle.Game.Content" },
-        { "PizzaPuzzle.Game.UI", "PizzaPuzzle.Game.Flow" },
-        { "PizzaPuzzle.Game.Online", "PizzaPuzzle.Game.Puzzle" },
-        { "PizzaPuzzle.Game.Online", "PizzaPuzzle.Game.Flow" },
-        { "PizzaPuzzle.Game.Economy", "PizzaPuzzle.Game.Flow" },
-        { "PizzaPuzzle.Game.UI", "PizzaPuzzle.Game.Cheats" },
-        { "PizzaPuzzle.Game.Online", "PizzaPuzzle.Game.Cheats" },
-        { "PizzaPuzzle.Game.Economy", "PizzaPuzzle.Game.Cheats" },
-        { "PizzaPuzzle.Game.Marketing", "PizzaPuzzle.Game.Cheats" },
-        { "PizzaPuzzle.Game.Content", "PizzaPuzzle.Game.Cheats" },
-        { "PizzaPuzzle.Game.Puzzle", "PizzaPuzzle.Game.Cheats" },
-        { "PizzaPuzzle.Game.Flow", "PizzaPuzzle.Game.Cheats" },
     };
+
+    /// <summary>The game's layers, lowest first; the rooms of one layer may use each other.</summary>
+    private static readonly string[][] Layers =
+    [
+        ["Core"],
+        ["Data"],
+        ["Time"],
+        ["UI"],
+        ["Online", "Economy", "Marketing"],
+        ["Puzzle"],
+        ["Content"],
+        ["Flow"],
+        ["Screens"],
+        ["Cheats"],
+    ];
+
+    /// <summary>Walls of the order that code still crosses, each to be mended and then dropped from here.</summary>
+    private static readonly HashSet<(string Room, string Above)> NotYetHeld =
+    [
+        ("Core", "Data"),
+        ("Core", "Time"),
+        ("Core", "UI"),
+        ("Core", "Online"),
+        ("Core", "Economy"),
+        ("Core", "Puzzle"),
+        ("UI", "Economy"),
+        ("UI", "Marketing"),
+        ("UI", "Puzzle"),
+        ("UI", "Content"),
+        ("Economy", "Puzzle"),
+        ("Economy", "Content"),
+        ("Marketing", "Puzzle"),
+        ("Marketing", "Flow"),
+        ("Puzzle", "Content"),
+        ("Content", "Screens"),
+    ];
+
+    /// <summary>One row per wall of the layer order: a layer uses nothing of any layer above it.</summary>
+    public static TheoryData<string, string> LayerWalls
+    {
+        get
+        {
+            var walls = new TheoryData<string, string>();
+            foreach (var (room, above) in WallsOfTheOrder().Where(wall => !NotYetHeld.Contains(wall)))
+                walls.Add(Game(room), Game(above));
+            return walls;
+        }
+    }
+
+    public static TheoryData<string, string> WallsNotYetHeld
+    {
+        get
+        {
+            var walls = new TheoryData<string, string>();
+            foreach (var (room, above) in NotYetHeld)
+                walls.Add(Game(room), Game(above));
+            return walls;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Walls))]
@@ -75,6 +100,21 @@ public sealed class NamespaceWallTests
 
         Assert.Empty(crossings);
     }
+
+    [Theory]
+    [MemberData(nameof(LayerWalls))]
+    public void A_layer_uses_nothing_of_the_layers_above_it(string room, string above) =>
+        Assert.Empty(Crossings(type => IsIn(type.Namespace, room), used => IsIn(used.Namespace, above)));
+
+    /// <summary>A wall listed as not held yet that holds now belongs in the rows, so that it stays held.</summary>
+    [Theory]
+    [MemberData(nameof(WallsNotYetHeld))]
+    public void A_wall_not_yet_held_is_still_crossed(string room, string above) =>
+        Assert.NotEmpty(Crossings(type => IsIn(type.Namespace, room), used => IsIn(used.Namespace, above)));
+
+    [Fact]
+    public void Every_wall_not_yet_held_is_a_wall_of_the_order() =>
+        Assert.Subset(WallsOfTheOrder().ToHashSet(), NotYetHeld);
 
     [Fact]
     public void A_type_named_only_as_a_generic_methods_argument_counts_as_used() =>
@@ -101,6 +141,11 @@ public sealed class NamespaceWallTests
     {
         public static object Make() => Activator.CreateInstance<System.Text.StringBuilder>();
     }
+
+    private static IEnumerable<(string Room, string Above)> WallsOfTheOrder() =>
+        Layers.SelectMany((layer, level) => layer.SelectMany(room => Layers.Skip(level + 1).SelectMany(above => above).Select(above => (room, above))));
+
+    private static string Game(string room) => "PizzaPuzzle.Game." + room;
 
     private static bool IsIn(string? name, string room) =>
         name is not null && (name == room || name.StartsWith(room + ".", StringComparison.Ordinal));

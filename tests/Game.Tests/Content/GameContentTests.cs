@@ -15,16 +15,16 @@ using PizzaPuzzle.Engine.Text;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Content.Audio;
-using PizzaPuzzle.Game.UI.Audio;
-using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Shop;
-using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Popups;
-using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Naming;
+using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Puzzle.Play;
+using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Screens.PlayerInfo;
+using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.PlayerIcons;
 
 namespace PizzaPuzzle.Game.Tests.Content;
 

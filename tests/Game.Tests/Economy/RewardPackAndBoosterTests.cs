@@ -4,7 +4,6 @@ using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Play;
 
 namespace PizzaPuzzle.Game.Tests.Economy;
 

@@ -7,7 +7,6 @@ using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Tests.Economy;
 

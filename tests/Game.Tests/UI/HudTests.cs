@@ -1,7 +1,8 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Tests.Core.Flow;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Tests.UI;
 

@@ -1,4 +1,4 @@
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Core.Scenes;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 

@@ -1,10 +1,9 @@
 using System.Text;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 
@@ -27,7 +26,7 @@ public sealed class GameActionQueueManager : Service<GameActionQueueManager>
     private GameStateManager? _gameStateManager;
     private LoadingService? _loadingService;
     private LogService? _logService;
-    private Hud? _hud;
+    private IHudConfigStack? _hud;
     private GameAction? _currentAction;
     private GameAction? _forcedAction;
     private HudConfig? _lastConfig;
@@ -218,7 +217,7 @@ public sealed class GameActionQueueManager : Service<GameActionQueueManager>
         return false;
     }
 
-    private static string AtFrame() => " at frame " + GameHost.Current.Time.FrameCount;
+    private string AtFrame() => " at frame " + Host.Time.FrameCount;
 
     private List<GameAction> QueueOf(QueueType type) => type switch
     {
@@ -271,7 +270,7 @@ public sealed class GameActionQueueManager : Service<GameActionQueueManager>
         _lastConfig = null;
     }
 
-    private Hud? HudService() => _hud ??= Provider.Get<Hud>();
+    private IHudConfigStack? HudService() => _hud ??= Provider.FindImplementation<IHudConfigStack>();
 
     private void LogActions(string prefix)
     {

@@ -1,4 +1,4 @@
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Core.Popups;

@@ -6,8 +6,8 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Screen;
@@ -35,7 +35,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     private PopupSessionCountTracker? _popupSessionCountTracker;
     private HapticService? _hapticService;
     private LogService? _logService;
-    private Hud? _hud;
+    private IHudConfigStack? _hud;
     private PopupShowEvent? _popupShowEvent;
     private PopupBeforeShowEvent? _popupBeforeShowEvent;
     private PopupHideEvent? _popupHideEvent;
@@ -45,6 +45,9 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
 
     /// <summary>What the popups are handed when they are set up.</summary>
     public PopupContext Context => _context ?? throw new InvalidOperationException($"The {nameof(PopupManager)} is made by {nameof(Create)}, which hands it the popups' context.");
+
+    /// <summary>Fired as each popup has hidden; set up in Init.</summary>
+    public PopupHideEvent HideEvent => _popupHideEvent ?? throw new InvalidOperationException($"The {nameof(PopupManager)} has not been initialised.");
 
     /// <summary>The canvas that draws the popups and the blocker; set by the scene.</summary>
     public Canvas? PopupCanvas { get; set; }
@@ -358,7 +361,7 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     }
 
     /// <summary>The HUD comes with the UI scene, after this manager; until then popups leave it as it is.</summary>
-    private Hud? HudService() => _hud ??= Provider.Get<Hud>();
+    private IHudConfigStack? HudService() => _hud ??= Provider.FindImplementation<IHudConfigStack>();
 
     private void SetSortingOrder(int order)
     {

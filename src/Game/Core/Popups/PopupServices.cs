@@ -1,5 +1,4 @@
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Core.Popups;
 

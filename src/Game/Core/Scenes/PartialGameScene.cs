@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.Loading;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Screens;
 
 namespace PizzaPuzzle.Game.Core.Scenes;
 
@@ -13,7 +13,7 @@ public sealed class PartialGameScene : Component
 
     public LoadingService? LoadingService { get; set; }
 
-    public Hud? Hud { get; set; }
+    public IHudConfigStack? Hud { get; set; }
 
     // The scene's services begin frames after its objects start, so listening from the start misses nothing.
     protected override void OnStarted() => SceneReadyEvent?.Subscribe(OnSceneReady);

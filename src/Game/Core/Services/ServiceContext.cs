@@ -24,6 +24,11 @@ public class ServiceContext(ServiceProvider services, string user = "A component
         where T : Service
         => services.Get<T>(contextName);
 
+    /// <summary>The service that fills a port a lower layer owns, when one does.</summary>
+    public T? FindImplementation<T>()
+        where T : class
+        => services.FindImplementation<T>();
+
     /// <summary>Hands the context to every client on <paramref name="root"/> and below it, inactive ones too.</summary>
     public void Connect(GameObject root)
     {

@@ -3,11 +3,11 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Widgets;
 
 namespace PizzaPuzzle.Game.Economy.DailyRewards;

@@ -10,11 +10,13 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.Transactions;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
@@ -140,7 +142,7 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
 
     private Image BlockerImage => Blocker ?? throw Missing(nameof(Blocker));
 
-    private Hud? Hud => Provider.Get<Hud>();
+    private IHudConfigStack? Hud => Provider.FindImplementation<IHudConfigStack>();
 
     /// <summary>Shows the reward as a reward list shows it: currencies with their bare amount.</summary>
     public static void SetRewardStyle(ItemReward itemReward, TradeInfo reward)
@@ -332,7 +334,7 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         var address = string.Format(CultureInfo.InvariantCulture, PanelAddressFormat, (int)data.RewardPanelType);
         var template = _addressableService!.LoadAsset<Template>(address)
             ?? throw new InvalidOperationException($"The reward panel '{address}' cannot be loaded.");
-        var panel = template.Instantiate(PanelSpawnRoot).GetComponent<IRewardCanvasItemPanel>()
+        var panel = Connected(template.Instantiate(PanelSpawnRoot)).GetComponent<IRewardCanvasItemPanel>()
             ?? throw new InvalidOperationException($"The template '{address}' holds no reward panel.");
         panel.Init(data.Transaction, data.HudPositionContext, data.ExtraInfos, Provider);
         ActiveRewardCanvasItemPanel = panel;
@@ -345,7 +347,16 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         if (data.PanelDecorationType == RewardPanelDecorationType.None)
             return;
         var address = string.Format(CultureInfo.InvariantCulture, DecorationAddressFormat, data.PanelDecorationType);
-        ActiveRewardCanvasDecorationPanel = _addressableService!.LoadAsset<Template>(address)?.Instantiate(DecorationSpawnRoot).GetComponent<IRewardCanvasItemPanelDecoration>();
+        ActiveRewardCanvasDecorationPanel = _addressableService!.LoadAsset<Template>(address) is { } template
+            ? Connected(template.Instantiate(DecorationSpawnRoot)).GetComponent<IRewardCanvasItemPanelDecoration>()
+            : null;
+    }
+
+    /// <summary>Hands the widgets of a panel just made the services the canvas runs with.</summary>
+    private GameObject Connected(GameObject made)
+    {
+        new ServiceContext(Provider, nameof(RewardCanvas)).Connect(made);
+        return made;
     }
 
     /// <summary>

@@ -5,11 +5,11 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
@@ -32,7 +32,7 @@ public sealed class NoAdOfferPopup : BasePopup<NoAdOfferPopup.Data>
     private PurchaseService? _purchaseService;
     private AnalyticsService? _analyticsService;
     private PopupSessionCountTracker? _popupSessionCountTracker;
-    private Hud? _hud;
+    private IHudConfigStack? _hud;
     private TutorialDataManager? _tutorialDataManager;
     private PurchaseSuccessEvent? _purchaseSuccessEvent;
 
@@ -51,7 +51,7 @@ public sealed class NoAdOfferPopup : BasePopup<NoAdOfferPopup.Data>
         _purchaseService = context.Require<PurchaseService>();
         _analyticsService = context.Find<AnalyticsService>();
         _popupSessionCountTracker = context.Find<PopupSessionCountTracker>();
-        _hud = context.Find<Hud>();
+        _hud = context.FindImplementation<IHudConfigStack>();
         _tutorialDataManager = context.Find<TutorialDataManager>();
         _purchaseSuccessEvent = context.Find<PurchaseSuccessEvent>();
         _hud?.ApplyConfig(HudConfig.HideAll, instant: false);

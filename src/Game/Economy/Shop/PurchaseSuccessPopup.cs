@@ -8,14 +8,15 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Layout.Grid;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
-using PizzaPuzzle.Game.Core.Flow;
-using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.RewardSequences;
+using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
@@ -48,7 +49,7 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
     private PurchaseRewardService? _rewardService;
     private PurchaseRewardGivenEvent? _purchaseRewardGivenEvent;
     private RewardCanvas? _rewardCanvas;
-    private Hud? _hud;
+    private IHudConfigStack? _hud;
     private UserTransactionData? _transaction;
 
     public Button? OkayButton { get; set; }
@@ -70,7 +71,7 @@ public sealed class PurchaseSuccessPopup : BasePopup<PurchaseSuccessPopup.Data>
         _rewardService = context.Require<PurchaseRewardService>();
         _purchaseRewardGivenEvent = context.Find<PurchaseRewardGivenEvent>();
         _rewardCanvas = context.Find<RewardCanvas>();
-        _hud = context.Find<Hud>();
+        _hud = context.FindImplementation<IHudConfigStack>();
 
         var data = PopupData!;
         var prefix = data.PurchaseWithToken ? TokenTransactionPrefix : PurchaseRewardService.TransactionPrefix;

@@ -39,7 +39,7 @@ public sealed class NotificationWarningPopup : BasePopup<NotificationWarningPopu
 
     public override void OnOutsideClick()
     {
-        if (!IsBegin || IsClosing || PopupManager?.GetActivePopup(SettingsPopup.TemplateAddress) is not SettingsPopup settings)
+        if (!IsBegin || IsClosing || PopupManager?.GetActivePopups().OfType<INotificationToggle>().LastOrDefault() is not { } settings)
             return;
         settings.UpdateNotificationToggle(false);
         PopupManager.Hide(TemplateAddress);

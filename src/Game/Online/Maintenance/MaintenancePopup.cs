@@ -5,8 +5,8 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
@@ -26,7 +26,7 @@ public sealed class MaintenancePopup : BasePopup<MaintenancePopup.Data>
     private static readonly Color IconColor = new(226, 140, 40);
     private static readonly Color OkayColor = new(76, 160, 72);
 
-    private Hud? _hud;
+    private IHudConfigStack? _hud;
 
     public Button? OkayButton { get; set; }
 
@@ -35,7 +35,7 @@ public sealed class MaintenancePopup : BasePopup<MaintenancePopup.Data>
 
     public override void Init(PopupContext context)
     {
-        _hud = context.Find<Hud>();
+        _hud = context.FindImplementation<IHudConfigStack>();
         _hud?.ApplyConfig(PopupData!.HudConfig, instant: false);
     }
 

@@ -8,17 +8,17 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
-using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Rewards;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
@@ -147,7 +147,7 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
         if (!_tradeService!.CanRemove(_coinTradeInfo!))
         {
             PlayState(PopupWidgets.FakeHideState);
-            _ = PopupManager!.Show(new BankPopup.Data(BankSource, OnBankPopupClosedWithoutBuy, HudConfig.CoinOnly, _coinTradeInfo!.Amount, hideOtherPopups: false));
+            _ = PopupManager!.Show(new BankPopup.Data(BankSource, OnBankPopupClosedWithoutBuy, HudConfig.CoinOverBoard, _coinTradeInfo!.Amount, hideOtherPopups: false));
             return;
         }
 
@@ -212,7 +212,7 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
         {
             BoosterId = boosterId;
             Source = source;
-            HudConfig = HudConfig.CoinOnly;
+            HudConfig = HudConfig.CoinOverBoard;
         }
 
         public int BoosterId { get; }

@@ -7,7 +7,6 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.UI;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
@@ -67,7 +66,7 @@ public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
 
     private async Task LoadAndResolve()
     {
-        Provider.Get<Hud>()?.ApplyConfig(HudConfig.HideAll, instant: false);
+        Provider.FindImplementation<IHudConfigStack>()?.ApplyConfig(HudConfig.HideAll, instant: false);
         Provider.Get<BackgroundService>()?.ScaleUp();
         var puzzleScene = await _addressableService!.LoadScene(SceneConstants.PuzzleScene)
             ?? throw new InvalidOperationException($"The scene '{SceneConstants.PuzzleScene}' still has to be downloaded, so no level can start.");
@@ -88,7 +87,7 @@ public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
         await Scenes.UnloadUnusedAssetsAsync();
         await Wait.NextFrame();
         await Wait.Frames(FramesAfterUnload);
-        Provider.Get<Hud>()?.ReleaseConfig(HudConfig.HideAll, instant: false);
+        Provider.FindImplementation<IHudConfigStack>()?.ReleaseConfig(HudConfig.HideAll, instant: false);
         if (Scenes.GetSceneByName(SceneConstants.GameScene) is { IsLoaded: true } gameScene)
             Scenes.ActiveScene = gameScene;
         Provider.Get<BackgroundService>()?.ScaleDown();

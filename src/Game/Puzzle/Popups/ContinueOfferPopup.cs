@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Assets;
-using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
@@ -17,7 +18,6 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 
@@ -30,7 +30,7 @@ public abstract class ContinueOfferData : BasePopupData
     {
         Reason = reason;
         OnRewardedAction = onRewardedAction;
-        HudConfig = HudConfig.CoinOnly;
+        HudConfig = HudConfig.CoinOverBoard;
         InvisibleBlocker = true;
     }
 
@@ -160,7 +160,7 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
 
     /// <summary>The bank opens over the offer, which stays.</summary>
     private void OpenBank() =>
-        _ = PopupManager?.Show(new BankPopup.Data(BankSource, onClose: null, HudConfig.CoinOnly, ContinuePrice, hideOtherPopups: false));
+        _ = PopupManager?.Show(new BankPopup.Data(BankSource, onClose: null, HudConfig.CoinOverBoard, ContinuePrice, hideOtherPopups: false));
 
     /// <summary>The offer's card: the coin button on the left, the ad button beside it, and the badge of <paramref name="looks"/>.</summary>
     protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art, IReadOnlyList<BadgeLook> looks, Vector2? cardSize = null, float roomOverButton = 0f)

@@ -14,10 +14,10 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 
@@ -41,7 +41,7 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
     private PuzzleLevelSuccessService? _success;
     private GameActionQueueManager? _actions;
     private BlockerCanvas? _blocker;
-    private Hud? _hud;
+    private PizzaBoxService? _home;
     private GameActionTriggerEvent? _trigger;
     private CurrencyTweener? _coins;
 
@@ -61,8 +61,8 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
         _success = context.Find<PuzzleLevelSuccessService>();
         _actions = context.Find<GameActionQueueManager>();
         _blocker = context.Find<BlockerCanvas>();
-        _hud = context.Find<Hud>();
-        _trigger = context.Find<GameActionTriggerEvent>();
+        _home = context.Find<PizzaBoxService>();
+        _trigger = context.Require<GameActionTriggerEvent>();
         _coins = context.Find<CurrencyTweener>();
         RewardAmountText!.Text = PopupData!.Reward.Coins.ToString(CultureInfo.InvariantCulture);
         TitleText!.SetReplacement("Level", PopupData.LevelNumber.ToString(CultureInfo.InvariantCulture));
@@ -91,7 +91,7 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
     {
         if (IsClosing)
             return;
-        _actions?.QueueAction(new GenericAction(CurrencyRewardAction, QueueType.Highest, CurrencyRewardAction, PayReward));
+        _actions?.QueueAction(new GenericAction(CurrencyRewardAction, QueueType.Highest, _trigger!, CurrencyRewardAction, PayReward));
         Hide();
     }
 
@@ -103,7 +103,7 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
     {
         var success = _success;
         _blocker?.SetRaycastBlockerActive(true);
-        _hud?.PlayButton?.BringToFront();
+        _home?.PlayButton?.BringToFront();
 
         void End()
         {

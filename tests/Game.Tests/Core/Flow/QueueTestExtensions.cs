@@ -1,5 +1,5 @@
 using PizzaPuzzle.Game.Core.Flow;
-using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.Core.Scenes;
 
 namespace PizzaPuzzle.Game.Tests.Core.Flow;
 

@@ -2,7 +2,6 @@ using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 
 namespace PizzaPuzzle.Game.Tests.Core.Popups;

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
@@ -9,9 +10,9 @@ using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Platform.Store;
 
 namespace PizzaPuzzle.Game.Tests.Economy.Shop;

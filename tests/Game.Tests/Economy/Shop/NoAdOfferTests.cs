@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Economy.Shop;
+using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Tests.Marketing.Ads;
 using PizzaPuzzle.Game.Tests.Platform;
@@ -33,7 +34,7 @@ public sealed class NoAdOfferTests : IDisposable
 
     private static NoAdOfferPanel Panel => Hud.GetComponentInChildren<NoAdOfferPanel>(includeInactive: true)!;
 
-    private static Engine.Objects.GameObject Hud => GameWorld.Get<Game.UI.Hud>().GameObject;
+    private static Engine.Objects.GameObject Hud => GameWorld.Get<Game.Screens.Hud>().GameObject;
 
     private static LocalStore Store => (LocalStore)GameWorld.Get<StoreService>().Store;
 

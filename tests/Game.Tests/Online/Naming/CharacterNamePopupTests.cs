@@ -2,7 +2,6 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.Tests.UI.PlayerIcons;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.PlayerIcons;
 
 namespace PizzaPuzzle.Game.Tests.Online.Naming;
 

@@ -1,43 +1,43 @@
-using PizzaPuzzle.Game.Puzzle.Model.Levels;
-using PizzaPuzzle.Game.Puzzle.Play;
-using PizzaPuzzle.Platform.Support;
-using PizzaPuzzle.Platform.Store;
-using PizzaPuzzle.Game.Economy.RewardSequences;
-using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Engine.Hosting;
+using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Text;
-using PizzaPuzzle.Game.Data.Tree.Progress;
+using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.DailyRewards;
+using PizzaPuzzle.Game.Economy.RewardSequences;
+using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Unlimited;
-using PizzaPuzzle.Game.Economy.DailyRewards;
-using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Notifications;
 using PizzaPuzzle.Game.Marketing.Rating;
 using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Online.Maintenance;
 using PizzaPuzzle.Game.Online.Naming;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
-using PizzaPuzzle.Game.Economy.Boosters;
+using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Screens.PlayerInfo;
+using PizzaPuzzle.Game.Screens.Settings;
 using PizzaPuzzle.Game.Tests.Content;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI.Localization;
-using PizzaPuzzle.Game.UI.PlayerIcons;
-using PizzaPuzzle.Game.UI.Popups;
+using PizzaPuzzle.Platform.Store;
+using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Game.Tests.UI.Layout;
 
@@ -76,7 +76,7 @@ public sealed class ScreenLayoutTests : IDisposable
         ["player info"] = () => new PlayerInfoPopup.Data(),
         ["lives"] = () => new LifePopup.Data("test", null, false),
         ["lives refilling"] = () => WithNoLivesLeft(new LifePopup.Data("test", null, false)),
-        ["bank"] = () => new BankPopup.Data("test", null, Game.UI.HudConfig.CoinOnly, 0, false),
+        ["bank"] = () => new BankPopup.Data("test", null, Game.Core.Scenes.HudConfig.CoinOnly, 0, false),
         ["no ads"] = () => new NoAdOfferPopup.Data(),
         ["daily reward"] = () => new DailyRewardPopup.Data(),
         ["no level left"] = () => new NoLevelLeftPopup.Data(),
@@ -102,6 +102,7 @@ public sealed class ScreenLayoutTests : IDisposable
         ["quit confirmation"] = () => new LevelQuitConfirmPopup.Data(),
         ["freezer buy"] = () => new BoosterBuyPopup.Data((int)BoosterType.Freezer, "test"),
         ["peel buy"] = () => new BoosterBuyPopup.Data((int)BoosterType.Peel, "test"),
+        ["bank"] = () => new BankPopup.Data("test", null, Game.Core.Scenes.HudConfig.CoinOverBoard, 0, false),
     };
 
     /// <summary>The levels whose tutorials put up a text box.</summary>

@@ -1,19 +1,21 @@
 using System.Globalization;
-using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Screens;
+using PizzaPuzzle.Game.Screens.Panels;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Game.Tests.Economy;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
-using PizzaPuzzle.Game.UI.Panels;
 
 namespace PizzaPuzzle.Game.Tests.UI.Panels;
 

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Game.Online.Naming;
+using PizzaPuzzle.Game.Screens.PlayerInfo;
+using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Game.UI.PlayerIcons;
 
 namespace PizzaPuzzle.Game.Tests.UI.PlayerIcons;
