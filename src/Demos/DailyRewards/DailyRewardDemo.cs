@@ -6,7 +6,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.DailyRewards;
-using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 

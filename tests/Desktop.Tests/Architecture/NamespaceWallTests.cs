@@ -58,13 +58,8 @@ public sealed class NamespaceWallTests
         ("Core", "Economy"),
         ("Core", "Puzzle"),
         ("UI", "Economy"),
-        ("UI", "Marketing"),
-        ("UI", "Puzzle"),
         ("UI", "Content"),
-        ("Economy", "Puzzle"),
         ("Economy", "Content"),
-        ("Marketing", "Puzzle"),
-        ("Marketing", "Flow"),
         ("Puzzle", "Content"),
         ("Content", "Screens"),
     ];

@@ -34,6 +34,7 @@ using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Game.UI.Tweens;
 using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
 using PizzaPuzzle.Game.Core.Popups;

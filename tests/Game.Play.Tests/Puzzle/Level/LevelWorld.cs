@@ -1,9 +1,9 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.UI;

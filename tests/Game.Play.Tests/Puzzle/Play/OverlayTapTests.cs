@@ -3,6 +3,7 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree.Progress;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Shop;
@@ -12,6 +13,7 @@ using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Platform.Store;
 

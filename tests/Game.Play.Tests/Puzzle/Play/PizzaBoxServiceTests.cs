@@ -1,9 +1,9 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Core.SceneChange;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Play;

@@ -14,6 +14,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;

@@ -4,7 +4,7 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Economy.Requirements;
 
-namespace PizzaPuzzle.Game.Puzzle.Flow;
+namespace PizzaPuzzle.Game.Economy.Tutorials;
 
 /// <summary>
 /// Remembers the one-off tutorials the player has finished, in the saved user data, announces each completion,

@@ -2,7 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tweens;
 
-namespace PizzaPuzzle.Game.Puzzle.Flow;
+namespace PizzaPuzzle.Game.UI.Tutorials;
 
 /// <summary>
 /// A hand that walks a path of screen points and fades out at its end, a number of times or for ever, then

@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Services;
 
-namespace PizzaPuzzle.Game.Puzzle.Flow;
+namespace PizzaPuzzle.Game.UI.Tutorials;
 
 /// <summary>
 /// The screen overlay every tutorial draws on: a dark blocker with a spotlight cut-out, an input blocker, a text

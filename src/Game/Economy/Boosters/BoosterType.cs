@@ -1,4 +1,5 @@
-namespace PizzaPuzzle.Game.Puzzle.Level;
+
+namespace PizzaPuzzle.Game.Economy.Boosters;
 
 public enum BoosterType
 {

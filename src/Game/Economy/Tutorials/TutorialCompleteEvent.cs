@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Core.Events;
 
-namespace PizzaPuzzle.Game.Puzzle.Flow;
+namespace PizzaPuzzle.Game.Economy.Tutorials;
 
 /// <summary>Raised when a tutorial completes.</summary>
 public sealed class TutorialCompleteEvent : Event<TutorialCompleteEvent.Data, TutorialCompleteEvent>
