@@ -45,6 +45,7 @@ using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Economy.WelcomeBack;
 using PizzaPuzzle.Game.Flow.DataOperations;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Flow.Preferences;
 using PizzaPuzzle.Game.Flow.Reporting;
 using PizzaPuzzle.Game.Flow.SceneChange;

@@ -42,9 +42,9 @@ public sealed class NamespaceWallTests
         ["UI"],
         ["Online", "Economy", "Marketing"],
         ["Puzzle"],
-        ["Content"],
         ["Flow"],
         ["Screens"],
+        ["Content"],
         ["Cheats"],
     ];
 
@@ -55,13 +55,11 @@ public sealed class NamespaceWallTests
         ("Core", "Time"),
         ("Core", "UI"),
         ("Core", "Online"),
-        ("Core", "Economy"),
-        ("Core", "Puzzle"),
         ("UI", "Economy"),
         ("UI", "Content"),
         ("Economy", "Content"),
         ("Puzzle", "Content"),
-        ("Content", "Screens"),
+        ("Screens", "Content"),
     ];
 
     /// <summary>One row per wall of the layer order: a layer uses nothing of any layer above it.</summary>

@@ -41,7 +41,7 @@ public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
 
     public override void Init()
     {
-        DependOn<LoadingService>();
+        DependOnImplementation<ILoadingScreen>();
         _addressableService = DependOn<AddressableService>();
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         _puzzleLevelUnloadStartEvent = Require<PuzzleLevelUnloadStartEvent>();

@@ -7,7 +7,6 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Levels;
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -15,6 +14,7 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.DailyRewards;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
@@ -109,7 +109,7 @@ public sealed class HomeSceneBuilder
         services.AddComponent<SceneLoadService>().SceneServices.Add(pizzaBox);
         var partial = services.AddComponent<PartialGameScene>();
         partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
-        partial.LoadingService = provider.Get<LoadingService>();
+        partial.LoadingScreen = provider.Get<LoadingService>();
         partial.Hud = hud;
     }
 

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>A season's loading background made from the catalogue: its object comes up with the screen and goes with it.</summary>
 public sealed class LoadingBackground : Component, ILoadingBackground

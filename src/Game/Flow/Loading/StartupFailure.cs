@@ -1,4 +1,5 @@
-namespace PizzaPuzzle.Game.Core.Loading;
+
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>What went wrong at the start of the game: what to tell the player, and the detail for the log.</summary>
 /// <param name="Message">What failed, in the player's words.</param>

@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>A start that cannot even begin: a scene of its own that holds only the failure screen.</summary>
 public static class StartupFailureScene

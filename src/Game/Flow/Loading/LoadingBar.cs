@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Scenes;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>The loading screen's progress bar drawn in code: a rounded track filled from the left by <see cref="Value"/>.</summary>
 public sealed class LoadingBar : Component, IDrawable

@@ -3,7 +3,7 @@ using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.UI.Input;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>
 /// Once the player's data is loaded, tells the player when the saved game could not be read and a new one began,

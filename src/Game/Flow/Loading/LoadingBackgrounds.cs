@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy.Seasons;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>
 /// Which picture the loading screen shows in which season: the snowy one in the winter seasons, the plain ground

@@ -2,7 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Puzzle.Board.Art;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>
 /// The loading screen's backgrounds, painted in code at the reference screen's shape, a hundredth of its size:

@@ -7,7 +7,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Input;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>
 /// The screen over everything that tells the player the game could not start and what failed, with a button that

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>A background the loading screen loads for a season and keeps while that season's asset stays the one chosen.</summary>
 public interface ILoadingBackground

@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -15,7 +16,7 @@ using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>
 /// The loading screen. A show counter decides when it is up; while it is up the game is busy, so no queued
@@ -26,7 +27,7 @@ namespace PizzaPuzzle.Game.Core.Loading;
 /// It shows the start-up background of the seasons that ran as the application started, until someone sets the type of
 /// the seasons' backgrounds that later shows use.
 /// </summary>
-public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapticContextBlocker
+public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapticContextBlocker, ILoadingScreen
 {
     public const string DownloadSource = "Loading";
     public const string CurrentReplacement = "Current";

@@ -1,10 +1,11 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.UI.Input;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>
 /// Builds the loading screen: the game's emblem on the start-up background, the place of the seasons' backgrounds, the

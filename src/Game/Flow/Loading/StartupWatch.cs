@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Services;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.Core.Loading;
+namespace PizzaPuzzle.Game.Flow.Loading;
 
 /// <summary>
 /// Watches the services of the start until every one is ready. When one fails, or the start takes longer than
