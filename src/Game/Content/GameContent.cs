@@ -12,6 +12,7 @@ using PizzaPuzzle.Game.Marketing.Rating;
 using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.Screens.PlayerInfo;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Content;
@@ -72,17 +73,14 @@ public static class GameContent
         var catalogue = new AssetCatalogue();
         AddTranslations(catalogue);
         AssetDownloadCanvas.RegisterTemplate(catalogue, card: null, DefaultLabel);
-        catalogue.AddGenerated(UiArt.AtlasName, () => TradeArt.Bind(UiArt.Describe().Build(GameHost.Current.Window.Renderer)), DefaultLabel);
+        catalogue.AddGenerated(UiSprites.AtlasName, () => TradeArt.Bind(UiArt.Describe().Build(GameHost.Current.Window.Renderer)), DefaultLabel);
         catalogue.AddGenerated(PlayerIconArt.AtlasName, () => PlayerIconArt.Describe().Build(GameHost.Current.Window.Renderer), DefaultLabel);
-        PlayerInfoPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
-        CharacterNamePopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
-        RateUsPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
-        SupportFeedbackPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
+        PlayerInfoPopup.RegisterTemplate(catalogue, UiSprites.Atlas, DefaultLabel);
+        CharacterNamePopup.RegisterTemplate(catalogue, UiSprites.Atlas, DefaultLabel);
+        RateUsPopup.RegisterTemplate(catalogue, UiSprites.Atlas, DefaultLabel);
+        SupportFeedbackPopup.RegisterTemplate(catalogue, UiSprites.Atlas, DefaultLabel);
         return catalogue;
     }
-
-    /// <summary>The interface's atlas as the running game's services hold it.</summary>
-    public static SpriteAtlas? UiAtlas() => ServiceProvider.Instance?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
 
     /// <summary>The file of a language's texts, under content/.</summary>
     public static string TranslationFile(string language) => "translations/" + TranslationService.AddressPrefix + language + ".json";

@@ -56,10 +56,6 @@ public sealed class NamespaceWallTests
         ("Core", "UI"),
         ("Core", "Online"),
         ("UI", "Economy"),
-        ("UI", "Content"),
-        ("Economy", "Content"),
-        ("Puzzle", "Content"),
-        ("Screens", "Content"),
     ];
 
     /// <summary>One row per wall of the layer order: a layer uses nothing of any layer above it.</summary>

@@ -3,6 +3,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Content.Art;
 
@@ -16,7 +17,7 @@ internal static class TradeArt
     {
         if (ServiceProvider.Instance?.Get<CurrencyTradeController>() is { CurrencySprites.Count: 0 } currencies)
         {
-            foreach (var name in UiArt.Currencies)
+            foreach (var name in UiSprites.Currencies)
             {
                 var sprite = atlas.GetSprite(name);
                 currencies.CurrencySprites.Add(sprite);
@@ -27,9 +28,9 @@ internal static class TradeArt
         if (ServiceProvider.Instance?.Get<BoosterTradeController>() is { } boosters)
         {
             // In the order of the booster ids, from 1.
-            for (var index = 0; index < UiArt.Boosters.Length; index++)
+            for (var index = 0; index < UiSprites.Boosters.Length; index++)
             {
-                if (atlas.GetSprite(UiArt.Boosters[index]) is { } sprite)
+                if (atlas.GetSprite(UiSprites.Boosters[index]) is { } sprite)
                 {
                     boosters.BoosterSprites[index + 1] = sprite;
                     boosters.BoosterShadows[index + 1] = sprite;

@@ -4,8 +4,8 @@ using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Economy.Rewards;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Widgets;
@@ -65,7 +65,7 @@ public static class RewardCanvasPanels
     internal static GameObject Root(Transform? parent, out LayeredAnimancerComponent animancer)
     {
         // The goods take their pictures from the interface's atlas, which is drawn when first asked for.
-        GameContent.UiAtlas();
+        UiSprites.Atlas();
         var root = GameObject.CreateWithRect("RewardCanvasPanel", parent);
         PopupWidgets.Place(root.RectTransform!, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1000f));
         root.AddComponent<CanvasGroup>();
@@ -81,7 +81,7 @@ public static class RewardCanvasPanels
     /// <summary>The popups' card behind the rewards, so their amounts read as they do on a popup.</summary>
     private static RectTransform Card(RectTransform root, Vector2 position, Vector2 size)
     {
-        var card = PopupCard.Add(root, size, GameContent.UiAtlas()?.GetSprite(PopupWidgets.CardSprite), MessagePopup.CardColor);
+        var card = PopupCard.Add(root, size, UiSprites.Atlas()?.GetSprite(PopupWidgets.CardSprite), MessagePopup.CardColor);
         card.AnchoredPosition = position;
         return card;
     }

@@ -4,8 +4,8 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
-using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
@@ -39,7 +39,7 @@ public static class TreasurePanelTemplate
             var side = i == AncientTreasuresPopStateController.SpecialStep ? SpecialSlotSide : SlotSide;
             var slot = RewardCanvasBuilder.Centred("Slot" + i, rect, SlotPlaces[i], new Vector2(side));
             var light = slot.GameObject.AddComponent<Image>();
-            light.Sprite = GameContent.UiAtlas()?.GetSprite(RewardBoxTemplates.GlowSprite);
+            light.Sprite = UiSprites.Atlas()?.GetSprite(RewardBoxTemplates.GlowSprite);
             light.Color = Color.White.WithAlpha(light.Sprite is null ? 0.14f : 0.5f);
             slot.GameObject.AddComponent<CanvasGroup>();
             panel.RewardPositions.Add(slot);

@@ -10,7 +10,6 @@ using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
@@ -29,7 +28,6 @@ using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Press;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
@@ -87,12 +85,15 @@ public sealed class BoardScene
     /// <summary>Adds the testers' tools to the level's services; the game and the demos hand them in.</summary>
     public Action<GameObject>? AddTesterTools { get; init; }
 
+    /// <summary>On its own, adds the sound, music and haptics the board plays through; its builders hand in the game's.</summary>
+    public Action<GameObject>? AddOwnFeedback { get; init; }
+
     public void Build(Scene scene)
     {
         var provider = ServiceProvider.Instance ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var progress = _progress();
         if (_startsOwnServices)
-            AddOwnOutsideServices(progress, _wallet, _ownDataFolder);
+            AddOwnOutsideServices(progress, _wallet, _ownDataFolder, AddOwnFeedback);
         var art = BoardSprites.For(GameHost.Current.Window.Renderer);
         var camera = BuildCamera(provider.Get<AdService>());
         var services = new GameObject("BoardServices");
@@ -178,11 +179,11 @@ public sealed class BoardScene
     }
 
     /// <summary>The services around the level that the game keeps outside the play scene, with the clocks and what they ask of the rest of the game.</summary>
-    private static void AddOwnOutsideServices(IPuzzleLevelProgress progress, ILevelWallet wallet, DataFolder? dataFolder)
+    private static void AddOwnOutsideServices(IPuzzleLevelProgress progress, ILevelWallet wallet, DataFolder? dataFolder, Action<GameObject>? addFeedback)
     {
         var outside = new GameObject("OutsideServices");
         DataServices.AddTo(outside, dataFolder);
-        FeedbackServices.AddTo(outside, FeedbackDevices.Desktop());
+        addFeedback?.Invoke(outside);
         outside.AddComponent<ConnectionService>();
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();

@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
@@ -133,7 +132,7 @@ public sealed class HomeSceneBuilder
 
     /// <summary>The daily reward's button under the player's icon; it shows only while the reward runs.</summary>
     private static void AddDailyReward(RectTransform controls, ServiceProvider provider) =>
-        PlaceTopLeft(DailyRewardPanel.Create(controls, DailyRewardSize, GameContent.UiAtlas(), provider).GameObject.RectTransform!, DailyRewardPosition);
+        PlaceTopLeft(DailyRewardPanel.Create(controls, DailyRewardSize, UiSprites.Atlas(), provider).GameObject.RectTransform!, DailyRewardPosition);
 
     private static void PlaceTopLeft(RectTransform rect, Vector2 position)
     {

@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI;
 
-namespace PizzaPuzzle.Game.Content.Art;
+namespace PizzaPuzzle.Game.Puzzle.Board.Art;
 
 /// <summary>
 /// The board's pictures: a slice of every type and cell, the special and obstacle slices, plates, stones,
@@ -14,8 +17,6 @@ public static class PizzaWorldArt
 {
     public const string AtlasName = "PizzaWorldAtlas";
 
-    /// <summary>Crack steps of a stone, and hit steps of a lock, that have their own slice pictures.</summary>
-    public const int ObstacleSteps = 3;
 
     /// <summary>Hits a padlock can show, one pip each.</summary>
     public const int MaxLockHits = 5;
@@ -41,7 +42,7 @@ public static class PizzaWorldArt
                 AddSlice(atlas, SliceName((int)type, cell), cell, (list, pen) => Toppings(list, pen, type));
             AddSlice(atlas, SliceName((int)SpecialType.Mystery, cell), cell, MysteryFilling);
             AddSlice(atlas, SliceName((int)SpecialType.Unicorn, cell), cell, UnicornFilling);
-            for (var step = 1; step <= ObstacleSteps; step++)
+            for (var step = 1; step <= PizzaStoneModel.ObstacleSteps; step++)
             {
                 var cracks = step;
                 AddSlice(atlas, ObstacleSliceName(ObstacleType.Stone, cell, step), cell, (list, pen) => StoneFilling(list, pen, cracks));
@@ -55,7 +56,7 @@ public static class PizzaWorldArt
         }
         atlas.Add("Plate", 232, 232, (list, cell) => Plate(list, cell.Center, 114f));
         atlas.Add("Plate_Shadow", 232, 232, (list, cell) => list.Circle(cell.Center, 112f, Palette.Shadow));
-        for (var step = 1; step <= ObstacleSteps; step++)
+        for (var step = 1; step <= PizzaStoneModel.ObstacleSteps; step++)
         {
             var cracks = step;
             atlas.Add(StoneName(step), 96, 96, (list, cell) => Stone(list, cell.Center, 40f, cracks));

@@ -5,7 +5,7 @@ using PizzaPuzzle.Game.Content.Haptics;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Content.Feedback;
 
 /// <summary>The services that make the game heard and felt, with the sources they play on, set up together for the whole run.</summary>
 public static class FeedbackServices
@@ -32,6 +32,9 @@ public static class FeedbackServices
         haptics.Haptics = devices.Haptics;
         haptics.AndroidManager = new AndroidManager(devices.AndroidView);
     }
+
+    /// <summary>The services with the desktop's speakers and no vibration, as a board or demo on its own plays through.</summary>
+    public static void AddDesktopTo(GameObject services) => AddTo(services, FeedbackDevices.Desktop());
 
     private static AudioSource AddSource(GameObject services, string name) =>
         new GameObject(name, services.Transform).AddComponent<AudioSource>();

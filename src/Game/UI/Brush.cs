@@ -1,7 +1,8 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.UI;
 
-namespace PizzaPuzzle.Game.Content.Art;
+namespace PizzaPuzzle.Game.UI;
 
 /// <summary>Small shapes the art is built from, each drawn around a centre point.</summary>
 internal static class Brush

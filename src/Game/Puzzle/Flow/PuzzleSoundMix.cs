@@ -1,7 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Game.Puzzle.Flow;
 
-namespace PizzaPuzzle.Game.Content.Audio;
+namespace PizzaPuzzle.Game.Puzzle.Flow;
 
 /// <summary>How the board's merged sounds swell when several are asked for in one frame.</summary>
 public static class PuzzleSoundMix

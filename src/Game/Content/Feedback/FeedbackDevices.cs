@@ -2,7 +2,7 @@ using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.UI.Audio;
 
-namespace PizzaPuzzle.Game.UI;
+namespace PizzaPuzzle.Game.Content.Feedback;
 
 /// <summary>What the sound, music and haptic services play on; the desktop program and the tests choose.</summary>
 public sealed record FeedbackDevices(IAudioClipLoader Clips, IHaptics Haptics, IAndroidViewBridge AndroidView)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Game.Content.Art;
+namespace PizzaPuzzle.Game.Puzzle.Board.Art;
 
 /// <summary>
 /// Where a pizza's six cells lie: cell 0 at the top, then clockwise, 60 degrees each. A slice sprite is cut

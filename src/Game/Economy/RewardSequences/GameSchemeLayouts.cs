@@ -1,7 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Game.UI.Widgets;
 
-namespace PizzaPuzzle.Game.Content;
+namespace PizzaPuzzle.Game.Economy.RewardSequences;
 
 /// <summary>The patterns the reward screens lay one to six rewards out in, in units of the 1125 by 2000 reference screen.</summary>
 public static class GameSchemeLayouts

@@ -1,7 +1,8 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
 
-namespace PizzaPuzzle.Game.Content.Art;
+namespace PizzaPuzzle.Game.Puzzle.Board.Art;
 
 /// <summary>Draws inside one cell of a pizza centred at <see cref="Centre"/>, at <see cref="Scale"/> times the slice sprites' size.</summary>
 internal readonly record struct SlicePen(Vector2 Centre, int Cell, float Scale)

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Rendering;
 
-namespace PizzaPuzzle.Game.Content.Art;
+namespace PizzaPuzzle.Game.UI;
 
 /// <summary>The game's warm kitchen colours.</summary>
 internal static class Palette
