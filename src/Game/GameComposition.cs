@@ -191,6 +191,9 @@ public sealed class GameComposition(bool isTestBuild)
         // Read while the splash waits rather than in the initializing scene's frame.
         Collections.Start();
         Levels.Start();
+        // The first deep copy of a tree builds the JSON library's picture of every record, which the data service's
+        // copy for a new player would otherwise pay for in that frame.
+        _ = Task.Run(() => new UserRootDataDefaults().GetCopy());
         scenes.Register(SceneConstants.PuzzleScene, Connected(BuildPuzzleScene));
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
