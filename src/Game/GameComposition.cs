@@ -209,8 +209,11 @@ public sealed class GameComposition(bool isTestBuild)
         new ServiceContext(GameServices(scene.Name)).Connect(scene);
     };
 
-    private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => GameServices("puzzle scene").Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
+    private void BuildPuzzleScene(Scene scene)
+    {
+        var services = GameServices("puzzle scene");
+        new BoardScene(() => services.Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo, Services = services }.Build(scene);
+    }
 
     private void BuildSplashScene(Scene scene)
     {
