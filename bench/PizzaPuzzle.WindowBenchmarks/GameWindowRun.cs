@@ -26,8 +26,8 @@ using PizzaPuzzle.Game.Screens.Settings;
 namespace PizzaPuzzle.WindowBenchmarks;
 
 /// <summary>
-/// The game in its real window, started as the program starts it in a fresh data folder (or a given one), on a real
-/// display. It stops as soon as level 1 can be played, its loading screen gone, which is the start-up benchmark; or,
+/// The game in its real window, started as the program starts it with --offline in a fresh data folder (or a given
+/// one), on a real display. It stops as soon as level 1 can be played, its loading screen gone, which is the start-up benchmark; or,
 /// on a data folder already past the first levels, as soon as the home screen takes touches. With
 /// <see cref="Idling"/> set, it leaves level 1 idle instead; with <see cref="Measuring"/> set, it measures the
 /// screens it reaches: level 1 with its hand moving and with a piece held and moved back and forth through X pointer
@@ -75,7 +75,10 @@ internal sealed class GameWindowRun(string display)
             using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
             host.Time.TargetFrameRate = WindowRun.FrameRate;
             saveFormat.GetAwaiter().GetResult();
-            var preferences = GameStart.Begin(host, new DesktopOptions(DataDirectory: folder.FullName), DataFolder.At(folder.FullName), privacyPolicyVersion: 0);
+            // Offline, as the program's --offline runs it: with a network and no server of its own, the game would
+            // try the production address every two seconds.
+            var options = new DesktopOptions(DataDirectory: folder.FullName, IsOffline: true);
+            var preferences = GameStart.Begin(host, options, DataFolder.At(folder.FullName), privacyPolicyVersion: 0);
             StartupTimeline.Mark("opening the preferences and registering the scenes");
             using var x = X11Client.Connect(display);
             try

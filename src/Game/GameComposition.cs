@@ -193,6 +193,9 @@ public sealed class GameComposition(bool isTestBuild)
         // Read while the splash waits rather than in the initializing scene's frame.
         Collections.Start();
         Levels.Start();
+        // The first deep copy of a tree builds the JSON library's picture of every record, which the data service's
+        // copy for a new player would otherwise pay for in that frame.
+        _ = Task.Run(() => new UserRootDataDefaults().GetCopy());
         scenes.Register(SceneConstants.PuzzleScene, Connected(BuildPuzzleScene));
         scenes.Register(SceneConstants.SplashScene, BuildSplashScene);
         scenes.Register(SceneConstants.InitializingScene, BuildInitializingScene);
@@ -208,8 +211,11 @@ public sealed class GameComposition(bool isTestBuild)
         new ServiceContext(GameServices(scene.Name)).Connect(scene);
     };
 
-    private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => GameServices("puzzle scene").Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
+    private void BuildPuzzleScene(Scene scene)
+    {
+        var services = GameServices("puzzle scene");
+        new BoardScene(() => services.Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo, Services = services }.Build(scene);
+    }
 
     private void BuildSplashScene(Scene scene)
     {

@@ -40,6 +40,7 @@ public sealed class MisbehavingServer : IDisposable
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _accepting;
     private int _requests;
+    private int _drippedBytes;
 
     public MisbehavingServer(ServerFault fault)
     {
@@ -55,6 +56,9 @@ public sealed class MisbehavingServer : IDisposable
 
     /// <summary>The requests whose head has arrived.</summary>
     public int Requests => Volatile.Read(ref _requests);
+
+    /// <summary>The bytes of the body a <see cref="ServerFault.Drip"/> has sent.</summary>
+    public int DrippedBytes => Volatile.Read(ref _drippedBytes);
 
     public void Dispose()
     {
@@ -102,6 +106,7 @@ public sealed class MisbehavingServer : IDisposable
                     for (var sent = 0; sent < 1000; sent++)
                     {
                         await stream.WriteAsync("{"u8.ToArray(), cancellation);
+                        Interlocked.Increment(ref _drippedBytes);
                         await Task.Delay(DripInterval, cancellation);
                     }
                     break;

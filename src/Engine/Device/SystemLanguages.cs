@@ -1,47 +1,12 @@
-using System.Collections.Frozen;
-
 namespace PizzaPuzzle.Engine.Device;
 
-/// <summary>Reads the system language from the OS locale and gives the game's two-letter code for it.</summary>
+/// <summary>
+/// Reads the system language from the OS locale and gives the game's two-letter code for it. The tables are switches
+/// rather than dictionaries: the data service reads the language in the first frame of the start, and a switch costs
+/// nothing to build.
+/// </summary>
 public static class SystemLanguages
 {
-    private static readonly FrozenDictionary<string, SystemLanguage> ByIsoCode = new Dictionary<string, SystemLanguage>
-    {
-        ["af"] = SystemLanguage.Afrikaans, ["ar"] = SystemLanguage.Arabic, ["eu"] = SystemLanguage.Basque,
-        ["be"] = SystemLanguage.Belarusian, ["bg"] = SystemLanguage.Bulgarian, ["ca"] = SystemLanguage.Catalan,
-        ["zh"] = SystemLanguage.Chinese, ["cs"] = SystemLanguage.Czech, ["da"] = SystemLanguage.Danish,
-        ["nl"] = SystemLanguage.Dutch, ["en"] = SystemLanguage.English, ["et"] = SystemLanguage.Estonian,
-        ["fo"] = SystemLanguage.Faroese, ["fi"] = SystemLanguage.Finnish, ["fr"] = SystemLanguage.French,
-        ["de"] = SystemLanguage.German, ["el"] = SystemLanguage.Greek, ["he"] = SystemLanguage.Hebrew,
-        ["iw"] = SystemLanguage.Hebrew, ["hu"] = SystemLanguage.Hungarian, ["is"] = SystemLanguage.Icelandic,
-        ["id"] = SystemLanguage.Indonesian, ["in"] = SystemLanguage.Indonesian, ["it"] = SystemLanguage.Italian,
-        ["ja"] = SystemLanguage.Japanese, ["ko"] = SystemLanguage.Korean, ["lv"] = SystemLanguage.Latvian,
-        ["lt"] = SystemLanguage.Lithuanian, ["no"] = SystemLanguage.Norwegian, ["nb"] = SystemLanguage.Norwegian,
-        ["nn"] = SystemLanguage.Norwegian, ["pl"] = SystemLanguage.Polish, ["pt"] = SystemLanguage.Portuguese,
-        ["ro"] = SystemLanguage.Romanian, ["ru"] = SystemLanguage.Russian, ["sh"] = SystemLanguage.SerboCroatian,
-        ["sr"] = SystemLanguage.SerboCroatian, ["hr"] = SystemLanguage.SerboCroatian, ["bs"] = SystemLanguage.SerboCroatian,
-        ["sk"] = SystemLanguage.Slovak, ["sl"] = SystemLanguage.Slovenian, ["es"] = SystemLanguage.Spanish,
-        ["sv"] = SystemLanguage.Swedish, ["th"] = SystemLanguage.Thai, ["tr"] = SystemLanguage.Turkish,
-        ["uk"] = SystemLanguage.Ukrainian, ["vi"] = SystemLanguage.Vietnamese, ["hi"] = SystemLanguage.Hindi,
-    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
-
-    private static readonly FrozenDictionary<SystemLanguage, string> CodeByLanguage = new Dictionary<SystemLanguage, string>
-    {
-        [SystemLanguage.Afrikaans] = "af", [SystemLanguage.Arabic] = "ar", [SystemLanguage.Basque] = "eu",
-        [SystemLanguage.Belarusian] = "by", [SystemLanguage.Bulgarian] = "bg", [SystemLanguage.Catalan] = "ca",
-        [SystemLanguage.Chinese] = "zh", [SystemLanguage.Czech] = "cs", [SystemLanguage.Danish] = "da",
-        [SystemLanguage.Dutch] = "nl", [SystemLanguage.English] = "en", [SystemLanguage.Estonian] = "et",
-        [SystemLanguage.Faroese] = "fo", [SystemLanguage.Finnish] = "fi", [SystemLanguage.French] = "fr",
-        [SystemLanguage.German] = "de", [SystemLanguage.Greek] = "el", [SystemLanguage.Hebrew] = "iw",
-        [SystemLanguage.Hungarian] = "hu", [SystemLanguage.Icelandic] = "is", [SystemLanguage.Indonesian] = "in",
-        [SystemLanguage.Italian] = "it", [SystemLanguage.Korean] = "ko", [SystemLanguage.Latvian] = "lv",
-        [SystemLanguage.Lithuanian] = "lt", [SystemLanguage.Norwegian] = "no", [SystemLanguage.Polish] = "pl",
-        [SystemLanguage.Portuguese] = "pt", [SystemLanguage.Romanian] = "ro", [SystemLanguage.Russian] = "ru",
-        [SystemLanguage.SerboCroatian] = "sh", [SystemLanguage.Slovak] = "sk", [SystemLanguage.Slovenian] = "sl",
-        [SystemLanguage.Spanish] = "es", [SystemLanguage.Swedish] = "sv", [SystemLanguage.Thai] = "th",
-        [SystemLanguage.Turkish] = "tr", [SystemLanguage.Ukrainian] = "uk", [SystemLanguage.Vietnamese] = "vi",
-    }.ToFrozenDictionary();
-
     /// <summary>
     /// The language of the process's locale: the first entry of LANGUAGE, else LC_ALL, LC_MESSAGES, LANG.
     /// </summary>
@@ -57,13 +22,47 @@ public static class SystemLanguages
             return SystemLanguage.Unknown;
         var name = locale.Split('.', '@')[0];
         var parts = name.Split('_', '-');
-        if (!ByIsoCode.TryGetValue(parts[0], out var language))
-            return SystemLanguage.Unknown;
+        var language = ByIsoCode(parts[0].ToLowerInvariant());
         return language == SystemLanguage.Chinese ? ChineseScript(parts.Skip(1)) : language;
     }
 
     /// <summary>The game's two-letter code: "en" for Japanese and for every language without a code of its own.</summary>
-    public static string TwoLetterCode(SystemLanguage language) => CodeByLanguage.GetValueOrDefault(language, "en");
+    public static string TwoLetterCode(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Afrikaans => "af", SystemLanguage.Arabic => "ar", SystemLanguage.Basque => "eu",
+        SystemLanguage.Belarusian => "by", SystemLanguage.Bulgarian => "bg", SystemLanguage.Catalan => "ca",
+        SystemLanguage.Chinese => "zh", SystemLanguage.Czech => "cs", SystemLanguage.Danish => "da",
+        SystemLanguage.Dutch => "nl", SystemLanguage.English => "en", SystemLanguage.Estonian => "et",
+        SystemLanguage.Faroese => "fo", SystemLanguage.Finnish => "fi", SystemLanguage.French => "fr",
+        SystemLanguage.German => "de", SystemLanguage.Greek => "el", SystemLanguage.Hebrew => "iw",
+        SystemLanguage.Hungarian => "hu", SystemLanguage.Icelandic => "is", SystemLanguage.Indonesian => "in",
+        SystemLanguage.Italian => "it", SystemLanguage.Korean => "ko", SystemLanguage.Latvian => "lv",
+        SystemLanguage.Lithuanian => "lt", SystemLanguage.Norwegian => "no", SystemLanguage.Polish => "pl",
+        SystemLanguage.Portuguese => "pt", SystemLanguage.Romanian => "ro", SystemLanguage.Russian => "ru",
+        SystemLanguage.SerboCroatian => "sh", SystemLanguage.Slovak => "sk", SystemLanguage.Slovenian => "sl",
+        SystemLanguage.Spanish => "es", SystemLanguage.Swedish => "sv", SystemLanguage.Thai => "th",
+        SystemLanguage.Turkish => "tr", SystemLanguage.Ukrainian => "uk", SystemLanguage.Vietnamese => "vi",
+        _ => "en",
+    };
+
+    private static SystemLanguage ByIsoCode(string code) => code switch
+    {
+        "af" => SystemLanguage.Afrikaans, "ar" => SystemLanguage.Arabic, "eu" => SystemLanguage.Basque,
+        "be" => SystemLanguage.Belarusian, "bg" => SystemLanguage.Bulgarian, "ca" => SystemLanguage.Catalan,
+        "zh" => SystemLanguage.Chinese, "cs" => SystemLanguage.Czech, "da" => SystemLanguage.Danish,
+        "nl" => SystemLanguage.Dutch, "en" => SystemLanguage.English, "et" => SystemLanguage.Estonian,
+        "fo" => SystemLanguage.Faroese, "fi" => SystemLanguage.Finnish, "fr" => SystemLanguage.French,
+        "de" => SystemLanguage.German, "el" => SystemLanguage.Greek, "he" or "iw" => SystemLanguage.Hebrew,
+        "hu" => SystemLanguage.Hungarian, "is" => SystemLanguage.Icelandic, "id" or "in" => SystemLanguage.Indonesian,
+        "it" => SystemLanguage.Italian, "ja" => SystemLanguage.Japanese, "ko" => SystemLanguage.Korean,
+        "lv" => SystemLanguage.Latvian, "lt" => SystemLanguage.Lithuanian, "no" or "nb" or "nn" => SystemLanguage.Norwegian,
+        "pl" => SystemLanguage.Polish, "pt" => SystemLanguage.Portuguese, "ro" => SystemLanguage.Romanian,
+        "ru" => SystemLanguage.Russian, "sh" or "sr" or "hr" or "bs" => SystemLanguage.SerboCroatian,
+        "sk" => SystemLanguage.Slovak, "sl" => SystemLanguage.Slovenian, "es" => SystemLanguage.Spanish,
+        "sv" => SystemLanguage.Swedish, "th" => SystemLanguage.Thai, "tr" => SystemLanguage.Turkish,
+        "uk" => SystemLanguage.Ukrainian, "vi" => SystemLanguage.Vietnamese, "hi" => SystemLanguage.Hindi,
+        _ => SystemLanguage.Unknown,
+    };
 
     private static SystemLanguage ChineseScript(IEnumerable<string> subtags)
     {

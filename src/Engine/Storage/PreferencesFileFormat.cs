@@ -7,8 +7,9 @@ namespace PizzaPuzzle.Engine.Storage;
 /// The preferences file: one JSON object with a map per value type,
 /// <c>{"ints":{…},"floats":{…},"strings":{…}}</c>, keys in ordinal order so the file diffs cleanly.
 /// </summary>
-internal static class PreferencesFileFormat
+internal static partial class PreferencesFileFormat
 {
+    // Its reader and writer are generated at build time: the first read and write at start build nothing by reflection.
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -17,6 +18,7 @@ internal static class PreferencesFileFormat
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         WriteIndented = true,
+        TypeInfoResolver = DocumentContext.Default,
     };
 
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> values)
@@ -62,12 +64,15 @@ internal static class PreferencesFileFormat
             throw new FormatException($"The key '{key}' is stored with two types.");
     }
 
+    [JsonSerializable(typeof(Document))]
+    private sealed partial class DocumentContext : JsonSerializerContext;
+
     private sealed class Document
     {
-        public SortedDictionary<string, int> Ints { get; init; } = new(StringComparer.Ordinal);
+        public SortedDictionary<string, int> Ints { get; set; } = new(StringComparer.Ordinal);
 
-        public SortedDictionary<string, float> Floats { get; init; } = new(StringComparer.Ordinal);
+        public SortedDictionary<string, float> Floats { get; set; } = new(StringComparer.Ordinal);
 
-        public SortedDictionary<string, string?> Strings { get; init; } = new(StringComparer.Ordinal);
+        public SortedDictionary<string, string?> Strings { get; set; } = new(StringComparer.Ordinal);
     }
 }

@@ -42,12 +42,23 @@ public sealed class HudBuilder
     private const float TopRow = -330f;
     private const float LowerRow = -470f;
 
+    /// <summary>
+    /// Under the level's target bar and over the bank's card, the tallest popup shown over a level, from the screen's
+    /// middle. The board is centred on the screen and, on a phone, as wide as it; a taller phone shows more of the
+    /// table above the bar, so only a slot kept to the middle stays under it.
+    /// </summary>
+    private const float UnderTargetBarRow = 660f;
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 TopMiddle = new(0.5f, 1f);
 
     /// <summary>A top slot slides up out of the screen.</summary>
     private static readonly Vector2 SlideUp = new(0f, 520f);
+
+    /// <summary>A slot kept to the middle slides from there, past the top of the tallest phone.</summary>
+    private static readonly Vector2 SlideUpFromMiddle = new(0f, 1560f);
 
     public static readonly Vector2 CurrencyPanelSize = new(330f, 120f);
 
@@ -121,13 +132,15 @@ public sealed class HudBuilder
             (HudElementPosition.TopMiddleRight, TopMiddle, new Vector2(300f, TopRow)),
             (HudElementPosition.TopMiddleCenterLower, TopMiddle, new Vector2(0f, LowerRow)),
             (HudElementPosition.TopLeftFirstLittleOffset, TopLeft, new Vector2(230f, TopRow)),
+            (HudElementPosition.UnderTargetBar, MiddleLeft, new Vector2(200f, UnderTargetBarRow)),
         ];
         foreach (var (slot, anchor, position) in slots)
         {
             var point = GameObject.CreateWithRect(slot.ToString(), parent).RectTransform!;
             point.AnchorMin = point.AnchorMax = anchor;
             point.AnchoredPosition = position;
-            hud.HudPositions.Add(new HudPosition(slot, point, slot == HudElementPosition.Hidden ? Vector2.Zero : SlideUp));
+            var slide = slot == HudElementPosition.Hidden ? Vector2.Zero : anchor == MiddleLeft ? SlideUpFromMiddle : SlideUp;
+            hud.HudPositions.Add(new HudPosition(slot, point, slide));
         }
     }
 

@@ -13,7 +13,8 @@ namespace PizzaPuzzle.Platform.Cloud;
 /// besides the time the server was asked to hold it, and an answer of at most <see cref="MaxAnswerBytes"/>:
 /// a server that hangs, drips or floods ends the call as unreachable or failed, never holds up the game.
 /// </summary>
-public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions conditions)
+/// <param name="time">Runs the calls' time limits and the back-off after a 429.</param>
+public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions conditions, TimeProvider time)
 {
     public const string UserBannedKey = "user-banned";
 
@@ -23,7 +24,7 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
 
     private const int MaxErrorKeyLength = 64;
 
-    private readonly ServerBackOff _backOff = new(TimeProvider.System);
+    private readonly ServerBackOff _backOff = new(time);
 
     public CloudConditions Conditions { get; } = conditions;
 
@@ -71,8 +72,8 @@ public sealed class CloudHttp(HttpClient client, Uri server, CloudConditions con
         foreach (var (name, value) in headers)
             request.Headers.TryAddWithoutValidation(name, value);
         var timeLimit = CallTimeLimit + heldFor;
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        limit.CancelAfter(timeLimit);
+        using var timeUp = new CancellationTokenSource(timeLimit, time);
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation, timeUp.Token);
         try
         {
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);

@@ -33,7 +33,7 @@ public sealed record CloudServices(
     public static CloudServices Of(Uri server, HttpClient client, DataFolder dataFolder, TimeProvider time, CloudConditions? conditions = null)
     {
         var shared = conditions ?? new CloudConditions();
-        var http = new CloudHttp(client, server, shared);
+        var http = new CloudHttp(client, server, shared, time);
         var auth = new HttpCloudAuth(http, dataFolder.PathOf(CloudSession.FileName), time);
         return new CloudServices(auth, new HttpDocumentStore(http, auth), new HttpRemoteConfig(http, auth, time),
             new HttpCloudMessaging(http, auth, dataFolder.PathOf(MessagingToken.FileName), dataFolder.PathOf(MessagingCursor.FileName)), new HttpAnalyticsSink(http, auth, time), shared)

@@ -42,6 +42,27 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_one_map_per_type_with_keys_in_ordinal_order_and_such_a_file_reads_back()
+    {
+        var written = PreferencesStore.Open(_folder.Data);
+        written.SetString("b", "x");
+        written.SetInt("a", 1);
+        written.SetInt("B", 2);
+        written.SetFloat("f", 0.5f);
+        written.Save();
+        var path = _folder.PathOf(PreferencesStore.FileName);
+
+        var text = File.ReadAllText(path).ReplaceLineEndings("\n");
+
+        Assert.Equal("{\n  \"ints\": {\n    \"B\": 2,\n    \"a\": 1\n  },\n  \"floats\": {\n    \"f\": 0.5\n  },\n  \"strings\": {\n    \"b\": \"x\"\n  }\n}", text);
+        File.WriteAllText(path, "{\"strings\":{\"lang\":\"tr\"},\"ints\":{\"LogoSound\":0}}");
+        var read = PreferencesStore.Open(_folder.Data);
+        Assert.Equal("tr", read.GetString("lang"));
+        Assert.Equal(0, read.GetInt("LogoSound", 1));
+        Assert.Empty(_log.Unexpected());
+    }
+
+    [Fact]
     public void Missing_keys_and_keys_of_another_type_read_as_the_default()
     {
         var store = PreferencesStore.Open(_folder.Data);

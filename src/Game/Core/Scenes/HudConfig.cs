@@ -20,6 +20,9 @@ public sealed class HudConfig
 
     public static readonly HudConfig CoinOnly = OneInFront(coin: HudElementPosition.TopLeftFirst, disableFrontInteractions: true);
 
+    /// <summary>The coins over a level's popup, kept off the board's target bar.</summary>
+    public static readonly HudConfig CoinOverBoard = OneInFront(coin: HudElementPosition.UnderTargetBar, disableFrontInteractions: true);
+
     public static readonly HudConfig LifeOnly = OneInFront(life: HudElementPosition.TopLeftFirst, disableFrontInteractions: true);
 
     public static readonly HudConfig CoinOnlyInteractable = OneInFront(coin: HudElementPosition.TopLeftFirst, disableFrontInteractions: false);

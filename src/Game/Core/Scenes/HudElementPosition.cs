@@ -13,4 +13,5 @@ public enum HudElementPosition
     TopMiddleRight = 7,
     TopMiddleCenterLower = 8,
     TopLeftFirstLittleOffset = 9,
+    UnderTargetBar = 10,
 }

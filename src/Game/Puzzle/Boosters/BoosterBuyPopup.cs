@@ -147,7 +147,7 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
         if (!_tradeService!.CanRemove(_coinTradeInfo!))
         {
             PlayState(PopupWidgets.FakeHideState);
-            _ = PopupManager!.Show(new BankPopup.Data(BankSource, OnBankPopupClosedWithoutBuy, HudConfig.CoinOnly, _coinTradeInfo!.Amount, hideOtherPopups: false));
+            _ = PopupManager!.Show(new BankPopup.Data(BankSource, OnBankPopupClosedWithoutBuy, HudConfig.CoinOverBoard, _coinTradeInfo!.Amount, hideOtherPopups: false));
             return;
         }
 
@@ -212,7 +212,7 @@ public sealed class BoosterBuyPopup : BasePopup<BoosterBuyPopup.Data>
         {
             BoosterId = boosterId;
             Source = source;
-            HudConfig = HudConfig.CoinOnly;
+            HudConfig = HudConfig.CoinOverBoard;
         }
 
         public int BoosterId { get; }

@@ -30,7 +30,7 @@ public abstract class ContinueOfferData : BasePopupData
     {
         Reason = reason;
         OnRewardedAction = onRewardedAction;
-        HudConfig = HudConfig.CoinOnly;
+        HudConfig = HudConfig.CoinOverBoard;
         InvisibleBlocker = true;
     }
 
@@ -160,7 +160,7 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
 
     /// <summary>The bank opens over the offer, which stays.</summary>
     private void OpenBank() =>
-        _ = PopupManager?.Show(new BankPopup.Data(BankSource, onClose: null, HudConfig.CoinOnly, ContinuePrice, hideOtherPopups: false));
+        _ = PopupManager?.Show(new BankPopup.Data(BankSource, onClose: null, HudConfig.CoinOverBoard, ContinuePrice, hideOtherPopups: false));
 
     /// <summary>The offer's card: the coin button on the left, the ad button beside it, and the badge of <paramref name="looks"/>.</summary>
     protected static GameObject BuildOffer<TPopup>(string name, Transform? parent, SpriteAtlas? art, IReadOnlyList<BadgeLook> looks, Vector2? cardSize = null, float roomOverButton = 0f)

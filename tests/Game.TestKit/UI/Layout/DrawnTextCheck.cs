@@ -7,16 +7,18 @@ namespace PizzaPuzzle.Game.Tests.UI.Layout;
 /// <summary>
 /// Reads a drawn frame's commands for texts and icons that look broken: a text that runs off the surface, that a box,
 /// band or icon drawn on the same layer cuts across (it only partly covers the text) or that another text overlaps,
-/// and an icon that a box drawn after it half hides. Only what is drawn after the frame's last full-surface cover
-/// counts, so a popup is judged over its own shade and not against the screen under it.
+/// an icon that a box drawn after it half hides, and a button or box that sticks out of its card. What is drawn after
+/// the frame's last full-surface cover is judged, so a popup is judged over its own shade and not against the screen
+/// under it; the screen still shows through a shade, so what stands on the shade beside the card (a counter raised
+/// over the popup) must keep off the dimmed texts under it.
 /// </summary>
 public static class DrawnTextCheck
 {
     /// <summary>How far, in surface pixels, a text may stray before it counts: glyph boxes include some blank space.</summary>
     public const float Tolerance = 3f;
 
-    /// <summary>A single sprite at least this share of the surface wide or high is a background (a bar, a board), not an icon.</summary>
-    private const float IconShare = 0.4f;
+    /// <summary>A shape at least this share of the surface wide or high is a card or a background (a bar, a board), never an icon or a part of a card.</summary>
+    private const float BackdropShare = 0.4f;
 
     /// <summary>A sliced sprite is drawn in at least this many pieces (its middle and its edges).</summary>
     private const int SlicedPieces = 5;
@@ -37,24 +39,43 @@ public static class DrawnTextCheck
     {
         var surface = new RectF(0f, 0f, surfaceWidth, surfaceHeight);
         var commands = frame.Sorted();
-        var first = LastCoverIndex(commands, frame.Points, surface) + 1;
-        var texts = new List<(string Text, RectF Box, int Order)>();
+        var cover = LastCoverIndex(commands.Length, commands, frame.Points, surface);
+        var (texts, shapes) = Read(commands, cover + 1, commands.Length, frame.Points, measurer);
+        var faults = new List<string>();
+        TextFaults(texts, shapes, surface, faults);
+        HiddenIconFaults(shapes, surface, faults);
+        CardFaults(shapes, surface, faults);
+        if (cover >= 0 && ShapeBox(commands[cover], frame.Points) is not null && commands[cover].Color.A < OpaqueAlpha)
+        {
+            var (dimmed, under) = Read(commands, LastCoverIndex(cover, commands, frame.Points, surface) + 1, cover, frame.Points, measurer);
+            ShadeFaults(texts, shapes, SeenTexts(dimmed, under), surface, faults);
+        }
+        return faults;
+    }
+
+    /// <summary>The texts and shapes of the commands from <paramref name="first"/> up to <paramref name="end"/>, each text with the count of shapes drawn before it.</summary>
+    private static (List<Text> Texts, List<Shape> Shapes) Read(ReadOnlySpan<DrawCommand> commands, int first, int end, IReadOnlyList<Vector2> points, ITextMeasurer measurer)
+    {
+        var texts = new List<Text>();
         var shapes = new List<Shape>();
-        for (var i = first; i < commands.Length; i++)
+        for (var i = first; i < end; i++)
         {
             var command = commands[i];
             if (TextBox(command, measurer) is { } text)
-                texts.Add((command.Text!, text, shapes.Count));
-            else if (ShapeBox(command, frame.Points) is { } box)
+                texts.Add(new Text(command.Text!, text, shapes.Count));
+            else if (ShapeBox(command, points) is { } box)
                 AddShape(shapes, new Shape(command.Kind, command.Texture, command.Color, box));
         }
+        return (texts, shapes);
+    }
 
-        var faults = new List<string>();
+    private static void TextFaults(List<Text> texts, List<Shape> shapes, RectF surface, List<string> faults)
+    {
         for (var i = 0; i < texts.Count; i++)
         {
             var (text, box, order) = texts[i];
             if (!Inside(box, surface))
-                faults.Add($"\"{Line(text)}\" {Describe(box)} runs off the {surfaceWidth}x{surfaceHeight} surface");
+                faults.Add($"\"{Line(text)}\" {Describe(box)} runs off the {surface.Width}x{surface.Height} surface");
             // What lies under the text's own box (a panel, a button, a badge) is hidden by it.
             var from = order == 0 ? 0 : shapes.FindLastIndex(order - 1, order, shape => shape.IsPicture ? IsLabelOf(shape.Box, box) : Inside(box, shape.Box)) + 1;
             foreach (var shape in shapes.Skip(from))
@@ -72,23 +93,86 @@ public static class DrawnTextCheck
             }
         }
 
+    }
+
+    private static void HiddenIconFaults(List<Shape> shapes, RectF surface, List<string> faults)
+    {
         for (var i = 0; i < shapes.Count; i++)
         {
             if (!IsIcon(shapes[i], surface) || IsOutOfSight(i, shapes, surface))
                 continue;
             var icon = shapes[i].Box;
-            foreach (var cover in shapes.Skip(i + 1).Where(shape => IsBox(shape) && shape.Color.A >= OpaqueAlpha))
+            foreach (var cover in shapes.Skip(i + 1).Where(IsOpaqueBox))
             {
                 if (HidesPartOf(cover.Box, icon))
                     faults.Add($"an icon {Describe(icon)} is half hidden by a {cover.Kind} {Describe(cover.Box)}");
             }
         }
-
-        return faults;
     }
 
-    private static bool IsIcon(Shape shape, RectF surface) =>
-        shape.IsPicture && shape.Box.Width < IconShare * surface.Width && shape.Box.Height < IconShare * surface.Height;
+    /// <summary>
+    /// A button, a row or a picture drawn on a card lies inside its face (a rimmed card's paper); one across the
+    /// face's edge sticks out, or covers the rim.
+    /// </summary>
+    private static void CardFaults(List<Shape> shapes, RectF surface, List<string> faults)
+    {
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (!IsCard(i, shapes, surface))
+                continue;
+            var face = shapes[i].Box;
+            // What the card carries is drawn after it, up to the next card.
+            for (var j = i + 1; j < shapes.Count && !IsCard(j, shapes, surface); j++)
+            {
+                if (IsOpaqueBox(shapes[j]) && IsBackdrop(shapes[j], surface) && Inside(shapes[j].Box, face))
+                    face = shapes[j].Box;
+                else if (!IsBackdrop(shapes[j], surface) && !IsBadgeOf(face, shapes[j]) && CutsAcross(face, shapes[j].Box))
+                    faults.Add($"a {shapes[j].Kind} {Describe(shapes[j].Box)} sticks out of its card {Describe(face)}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// What stands on the shade itself, outside any card or box drawn over it (a counter raised over a popup), must
+    /// keep off the texts still seen through the shade: the two would read as one line.
+    /// </summary>
+    private static void ShadeFaults(List<Text> texts, List<Shape> shapes, List<Text> dimmed, RectF surface, List<string> faults)
+    {
+        var boxes = shapes.Where((shape, i) => IsBox(shape) && !IsBackdrop(shape, surface) && !IsOnBox(shape.Box, shapes.Take(i)))
+            .Select(shape => ($"a {shape.Kind}", shape.Box));
+        var words = texts.Where(text => !IsOnBox(text.Box, shapes.Take(text.Order)) && !IsOnPicture(text.Box, shapes.Take(text.Order)))
+            .Select(text => ($"\"{Line(text.Value)}\"", text.Box));
+        foreach (var (what, box) in boxes.Concat(words))
+        {
+            foreach (var under in dimmed.Where(under => Overlap(under.Box, box)))
+                faults.Add($"{what} {Describe(box)} over the shade lies on the dimmed \"{Line(under.Value)}\" {Describe(under.Box)}");
+        }
+    }
+
+    /// <summary>A round picture astride the middle of the card's top edge is the card's badge, put there to stand out.</summary>
+    private static bool IsBadgeOf(RectF card, Shape shape) =>
+        shape.IsPicture && MathF.Abs(shape.Box.Width - shape.Box.Height) <= Tolerance && MathF.Abs(shape.Box.Center.X - card.Center.X) <= Tolerance
+            && MathF.Abs(shape.Box.Center.Y - card.YMax) < shape.Box.Height / 2f;
+
+    /// <summary>The texts under a shade that no opaque box drawn after them hides.</summary>
+    private static List<Text> SeenTexts(List<Text> texts, List<Shape> shapes) =>
+        texts.Where(text => !shapes.Skip(text.Order).Any(shape => IsOpaqueBox(shape) && Inside(text.Box, shape.Box))).ToList();
+
+    /// <summary>A card is an opaque box as large as a popup's, drawn on nothing but the shade.</summary>
+    private static bool IsCard(int index, List<Shape> shapes, RectF surface) =>
+        IsOpaqueBox(shapes[index]) && IsBackdrop(shapes[index], surface) && !IsOnBox(shapes[index].Box, shapes.Take(index));
+
+    private static bool IsBackdrop(Shape shape, RectF surface) =>
+        shape.Box.Width >= BackdropShare * surface.Width || shape.Box.Height >= BackdropShare * surface.Height;
+
+    private static bool IsOnBox(RectF box, IEnumerable<Shape> before) => before.Any(shape => IsOpaqueBox(shape) && Inside(box, shape.Box));
+
+    /// <summary>A text in the middle of a picture drawn before it (a badge's symbol) is that picture's label, and stands on it.</summary>
+    private static bool IsOnPicture(RectF text, IEnumerable<Shape> before) => before.Any(shape => shape.IsPicture && IsLabelOf(shape.Box, text));
+
+    private static bool IsOpaqueBox(Shape shape) => IsBox(shape) && shape.Color.A >= OpaqueAlpha;
+
+    private static bool IsIcon(Shape shape, RectF surface) => shape.IsPicture && !IsBackdrop(shape, surface);
 
     /// <summary>
     /// Two texts clash when they share more than a sliver: a line's box holds blank space above and below its
@@ -154,9 +238,10 @@ public static class DrawnTextCheck
         return new RectF(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
     }
 
-    private static int LastCoverIndex(ReadOnlySpan<DrawCommand> commands, IReadOnlyList<Vector2> points, RectF surface)
+    /// <summary>The last command before <paramref name="end"/> that covers the whole surface, or -1.</summary>
+    private static int LastCoverIndex(int end, ReadOnlySpan<DrawCommand> commands, IReadOnlyList<Vector2> points, RectF surface)
     {
-        for (var i = commands.Length - 1; i >= 0; i--)
+        for (var i = end - 1; i >= 0; i--)
             if (ShapeBox(commands[i], points) is { } box && Inside(surface, box))
                 return i;
         return -1;
@@ -217,6 +302,9 @@ public static class DrawnTextCheck
     private static string Describe(RectF box) => string.Create(CultureInfo.InvariantCulture, $"at ({box.X:0},{box.Y:0}) {box.Width:0}x{box.Height:0}");
 
     private static string Line(string text) => text.Replace('\n', '/');
+
+    /// <summary>A text's words, its box and the count of shapes drawn before it.</summary>
+    private readonly record struct Text(string Value, RectF Box, int Order);
 
     /// <summary>A picture drawn as one small sprite is an icon, never a text's box: boxes are sliced sprites or flat shapes.</summary>
     private readonly record struct Shape(DrawKind Kind, TextureId Texture, Color Color, RectF Box, int Pieces = 1)

@@ -29,6 +29,11 @@ public sealed class DrawnTextCheckTests
         { "a box over half an icon", list => { Icon(list, new RectF(300f, 700f, 100f, 100f)); list.RoundedRectangle(new RectF(150f, 750f, 400f, 200f), 0.2f, Color.White); }, "half hidden" },
         { "a box over half an icon in the shade", list => { Icon(list, new RectF(300f, 700f, 100f, 100f)); list.Rectangle(new RectF(0f, 0f, 1000f, 1200f), new Color(0, 0, 0, 150)); list.RoundedRectangle(new RectF(150f, 750f, 400f, 200f), 0.2f, Color.White); }, null },
         { "a box over an icon's corner", list => { Icon(list, new RectF(300f, 700f, 100f, 100f)); list.RoundedRectangle(new RectF(390f, 790f, 400f, 200f), 0.2f, Color.White); }, null },
+        { "a button across the card's edge", list => Icon(list, new RectF(750f, 600f, 300f, 120f)), "sticks out of its card" },
+        { "a box across the card's edge", list => list.RoundedRectangle(new RectF(350f, 450f, 300f, 120f), 0.2f, new Color(90, 180, 70)), "sticks out of its card" },
+        { "a button over a rimmed card's rim", list => { list.RoundedRectangle(new RectF(110f, 510f, 780f, 980f), 0.2f, new Color(255, 248, 236)); list.RoundedRectangle(new RectF(100f, 600f, 300f, 120f), 0.2f, new Color(90, 180, 70)); }, "sticks out of its card" },
+        { "the card's badge astride its top edge", list => Icon(list, new RectF(420f, 1440f, 160f, 160f)), null },
+        { "a round picture astride the card's side", list => Icon(list, new RectF(820f, 1000f, 160f, 160f)), "sticks out of its card" },
     };
 
     [Theory]
@@ -41,12 +46,7 @@ public sealed class DrawnTextCheckTests
         list.RoundedRectangle(Card, 0.2f, Color.White);
         draw(list);
 
-        var faults = DrawnTextCheck.Faults(list, Text, Width, Height);
-
-        if (fault is null)
-            Assert.True(faults.Count == 0, $"{layout}: {string.Join('\n', faults)}");
-        else
-            Assert.Contains(faults, each => each.Contains(fault, StringComparison.Ordinal));
+        AssertFaults(list, layout, fault);
     }
 
     [Fact]
@@ -57,6 +57,46 @@ public sealed class DrawnTextCheckTests
         list.Rectangle(new RectF(0f, 0f, Width, Height), new Color(0, 0, 0, 120));
 
         Assert.Empty(DrawnTextCheck.Faults(list, Text, Width, Height));
+    }
+
+    /// <summary>The target bar of the screen under a popup: a bar with a count, both dimmed by the shade.</summary>
+    public static TheoryData<string, Action<DrawList>, string?> ShadeCases => new()
+    {
+        { "a counter on the shade over the dimmed count", list => Counter(list, 1850f), "lies on the dimmed \"3\"" },
+        { "a counter on the shade clear of the bar", list => Counter(list, 1600f), null },
+        { "a text on the shade over the dimmed count", list => TextAt(list, "100", 190f, 1880f), "lies on the dimmed \"3\"" },
+        { "the card over the dimmed count", list => list.RoundedRectangle(new RectF(100f, 1000f, 800f, 900f), 0.2f, Color.White), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShadeCases))]
+    public void WhatStandsOnTheShadeKeepsOffTheTextsSeenThroughIt(string layout, Action<DrawList> draw, string? fault)
+    {
+        var list = new DrawList();
+        list.Rectangle(new RectF(0f, 0f, Width, Height), Color.White);
+        list.Sprite(new TextureId(2), default, new RectF(50f, 1800f, 900f, 150f), Vector2.Zero, 0f, Color.White);
+        TextAt(list, "3", 200f, 1900f);
+        list.Rectangle(new RectF(0f, 0f, Width, Height), new Color(0, 0, 0, 170));
+        draw(list);
+
+        AssertFaults(list, layout, fault);
+    }
+
+    /// <summary>A coin counter raised over the popup, its plate's foot at <paramref name="y"/>: the plate and its amount.</summary>
+    private static void Counter(DrawList list, float y)
+    {
+        list.RoundedRectangle(new RectF(150f, y, 300f, 100f), 0.5f, Color.White);
+        TextAt(list, "100", 270f, y + 70f);
+    }
+
+    /// <summary>The frame has no fault when <paramref name="fault"/> is null, and one that says it otherwise.</summary>
+    private static void AssertFaults(DrawList list, string layout, string? fault)
+    {
+        var faults = DrawnTextCheck.Faults(list, Text, Width, Height);
+        if (fault is null)
+            Assert.True(faults.Count == 0, $"{layout}: {string.Join('\n', faults)}");
+        else
+            Assert.Contains(faults, each => each.Contains(fault, StringComparison.Ordinal));
     }
 
     private static void Icon(DrawList list, RectF box) => list.Sprite(new TextureId(1), default, box, Vector2.Zero, 0f, Color.White);

@@ -104,6 +104,7 @@ public sealed class ScreenLayoutTests : IDisposable
         ["quit confirmation"] = () => new LevelQuitConfirmPopup.Data(),
         ["freezer buy"] = () => new BoosterBuyPopup.Data((int)BoosterType.Freezer, "test"),
         ["peel buy"] = () => new BoosterBuyPopup.Data((int)BoosterType.Peel, "test"),
+        ["bank"] = () => new BankPopup.Data("test", null, Game.Core.Scenes.HudConfig.CoinOverBoard, 0, false),
     };
 
     /// <summary>The levels whose tutorials put up a text box.</summary>
