@@ -110,19 +110,24 @@ public static class DrawnTextCheck
         }
     }
 
-    /// <summary>A button, a row or a picture drawn on a card lies inside it; one across the card's edge sticks out.</summary>
+    /// <summary>
+    /// A button, a row or a picture drawn on a card lies inside its face (a rimmed card's paper); one across the
+    /// face's edge sticks out, or covers the rim.
+    /// </summary>
     private static void CardFaults(List<Shape> shapes, RectF surface, List<string> faults)
     {
         for (var i = 0; i < shapes.Count; i++)
         {
             if (!IsCard(i, shapes, surface))
                 continue;
-            var card = shapes[i].Box;
+            var face = shapes[i].Box;
             // What the card carries is drawn after it, up to the next card.
             for (var j = i + 1; j < shapes.Count && !IsCard(j, shapes, surface); j++)
             {
-                if (!IsBackdrop(shapes[j], surface) && !IsBadgeOf(card, shapes[j]) && CutsAcross(card, shapes[j].Box))
-                    faults.Add($"a {shapes[j].Kind} {Describe(shapes[j].Box)} sticks out of its card {Describe(card)}");
+                if (IsOpaqueBox(shapes[j]) && IsBackdrop(shapes[j], surface) && Inside(shapes[j].Box, face))
+                    face = shapes[j].Box;
+                else if (!IsBackdrop(shapes[j], surface) && !IsBadgeOf(face, shapes[j]) && CutsAcross(face, shapes[j].Box))
+                    faults.Add($"a {shapes[j].Kind} {Describe(shapes[j].Box)} sticks out of its card {Describe(face)}");
             }
         }
     }

@@ -31,6 +31,7 @@ public sealed class DrawnTextCheckTests
         { "a box over an icon's corner", list => { Icon(list, new RectF(300f, 700f, 100f, 100f)); list.RoundedRectangle(new RectF(390f, 790f, 400f, 200f), 0.2f, Color.White); }, null },
         { "a button across the card's edge", list => Icon(list, new RectF(750f, 600f, 300f, 120f)), "sticks out of its card" },
         { "a box across the card's edge", list => list.RoundedRectangle(new RectF(350f, 450f, 300f, 120f), 0.2f, new Color(90, 180, 70)), "sticks out of its card" },
+        { "a button over a rimmed card's rim", list => { list.RoundedRectangle(new RectF(110f, 510f, 780f, 980f), 0.2f, new Color(255, 248, 236)); list.RoundedRectangle(new RectF(100f, 600f, 300f, 120f), 0.2f, new Color(90, 180, 70)); }, "sticks out of its card" },
         { "the card's badge astride its top edge", list => Icon(list, new RectF(420f, 1440f, 160f, 160f)), null },
         { "a round picture astride the card's side", list => Icon(list, new RectF(820f, 1000f, 160f, 160f)), "sticks out of its card" },
     };
