@@ -36,7 +36,7 @@ public static class GameStart
     {
         MessagePackInitializer.Initialize();
         FirebaseCrashlyticsService.Reporter = new CrashReportFile(dataFolder.PathOf(CrashReportFile.FolderName));
-        UnobservedTaskExceptionHandler.Register();
+        UnobservedTaskExceptionHandler.Register(host);
         var preferences = PreferencesStore.Open(dataFolder);
         GamePreferences.Current = preferences;
         var logsFolder = dataFolder.PathOf(LogsFolderName);

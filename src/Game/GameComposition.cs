@@ -209,8 +209,11 @@ public sealed class GameComposition(bool isTestBuild)
         new ServiceContext(GameServices(scene.Name)).Connect(scene);
     };
 
-    private void BuildPuzzleScene(Scene scene) =>
-        new BoardScene(() => GameServices("puzzle scene").Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene);
+    private void BuildPuzzleScene(Scene scene)
+    {
+        var services = GameServices("puzzle scene");
+        new BoardScene(() => services.Get<PuzzleLevelDataService>()!, _wallet) { AddTesterTools = PuzzleCheatService.AddTo, Services = services }.Build(scene);
+    }
 
     private void BuildSplashScene(Scene scene)
     {
@@ -247,7 +250,7 @@ public sealed class GameComposition(bool isTestBuild)
         sceneServices.AddRange(AddWallet(services, collections));
         AddSegmentsAndSeasons(services);
         AdServices.AddTo(services, Ads, AdUnitIds.FromConfiguration(GameSettings.LoadShipped()));
-        sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => GameHost.Current.Window.Surface, RequiredDataFolder)));
+        sceneServices.AddRange(AccountServices.AddTo(services, DeviceFacts.Detect(() => services.Host.Window.Surface, RequiredDataFolder)));
         AddApplicationServices(services);
         AddLiveConfiguration(services);
         AddTutorialRecords(services);
@@ -429,7 +432,7 @@ public sealed class GameComposition(bool isTestBuild)
         catalogue.AddTemplate(DebugCheat.PerformanceMonitorAddress, DebugOverlays.BuildPerformanceMonitor, GameContent.DefaultLabel);
         catalogue.AddScene(SceneConstants.PuzzleScene, BuildPuzzleScene);
         LoadingBackgrounds.RegisterTemplates(catalogue, GameContent.DefaultLabel);
-        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), GameHost.Current.Scenes);
+        assets.AssetSystem = new AssetSystem(catalogue, GameContent.Settings(GameContent.DefaultRoot, RequiredDataFolder, assets.LayoutVersion), services.Host.Scenes);
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         services.AddComponent<AddressableSilentDownloadService>();
@@ -499,7 +502,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<HealthAnalyticsService>();
         PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
         AddLevelServices(services);
-        NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root));
+        NotificationServices.AddTo(services, () => NotificationServices.Local(RequiredDataFolder.Root, services.Host));
     }
 
     /// <summary>The one-off tutorials the player has finished, which also answer "tutorial finished" requirements, and the spotlight any screen may use.</summary>

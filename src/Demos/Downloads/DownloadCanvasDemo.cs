@@ -48,15 +48,15 @@ public static class DownloadCanvasDemo
                 var card = assets.LoadAssetAsync<Sprite>(new AssetReference(UiArt.AtlasName, UiArt.PanelName)).WaitForCompletion();
                 AssetDownloadCanvas.RegisterTemplate(catalogue, card, GameContent.DefaultLabel);
             },
-            _ => Download().FireAndForget(),
+            provider => Download(provider.Get<AddressableService>()!).FireAndForget(),
             server);
     }
 
-    private static async Task Download()
+    private static async Task Download(AddressableService assets)
     {
         try
         {
-            var canvas = await AssetDownloadCanvas.Spawn(Label);
+            var canvas = await AssetDownloadCanvas.Spawn(assets, Label);
             await canvas.Run();
         }
         catch (OperationCanceledException)

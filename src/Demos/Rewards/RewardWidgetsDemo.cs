@@ -78,16 +78,12 @@ public static class RewardWidgetsDemo
             var card = GameObject.CreateWithRect("Card", screen.Transform).RectTransform!;
             PopupWidgets.Place(card, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 420f), new Vector2(1040f, 340f));
             card.GameObject.AddComponent<Image>().Color = MessagePopup.CardColor;
-            for (var i = 0; i < Row.Length; i++)
-            {
-                var slot = ItemRewardTemplate.Build(card, new Vector2((i - 1.5f) * 250f, 10f), Side);
-                slot.SetReward(Row[i]);
-                if (i == 1)
-                    _target = slot;
-            }
-
+            var slots = Row.Select((_, i) => ItemRewardTemplate.Build(card, new Vector2((i - 1.5f) * 250f, 10f), Side)).ToList();
+            _target = slots[1];
             _panel = FlexibleRewardPanelTemplate.Build(screen.RectTransform!);
             new ServiceContext(Services!).Connect(screen);
+            for (var i = 0; i < Row.Length; i++)
+                slots[i].SetReward(Row[i]);
             _panel.SetDownwards();
             _panel.SetRewards(Gift, itemRewardStyler: null);
             _panel.SetTitleKey(TitleKey);

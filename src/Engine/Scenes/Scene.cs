@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 
 namespace PizzaPuzzle.Engine.Scenes;
@@ -20,6 +21,9 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
 
     public int RootCount => Roots.Count;
+
+    /// <summary>The host of the world the scene is loaded in.</summary>
+    public GameHost Host => Manager.Host;
 
     internal SceneManager Manager { get; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.UI.Layout;
 
 namespace PizzaPuzzle.Engine.UI;
@@ -82,10 +83,9 @@ public sealed class Canvas : Component, IDrawable
     public int EffectiveSortingLayer =>
         RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? OverlaySortingLayer : SortingRoot.SortingLayerId;
 
-    /// <summary>Brings every root canvas's size and layout up to date now.</summary>
-    public static void ForceUpdateCanvases()
+    /// <summary>Brings every root canvas's size and layout in <paramref name="scenes"/> up to date now.</summary>
+    public static void ForceUpdateCanvases(SceneManager scenes)
     {
-        var scenes = GameHost.Current.Scenes;
         foreach (var scene in scenes.LoadedScenes.Append(scenes.KeepAliveScene))
             foreach (var root in scene.Roots)
                 foreach (var canvas in root.GameObject.GetComponentsInChildren<Canvas>())

@@ -25,9 +25,9 @@ public sealed class DataCheat : SRCheat
         TextLong("Data", _text);
     }
 
-    private static string Describe(bool storedForm)
+    private string Describe(bool storedForm)
     {
-        if (ServiceProvider.Instance?.Get<DataService>() is not { } data || !data.IsReady())
+        if (Services?.Get<DataService>() is not { } data || !data.IsReady())
             return string.Empty;
         var root = data.GetRootData();
         return storedForm ? SaveDataCodec.ToJson(root) : JsonConvert.SerializeObject(root, Formatting.Indented);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.World;
 
 namespace PizzaPuzzle.Game.Cheats;
@@ -10,6 +9,6 @@ public static class GuiUtils
     public static Vector3 WorldToGUIPoint(Camera camera, Vector3 world)
     {
         var screen = camera.WorldToScreenPoint(world);
-        return new Vector3(screen.X, GameHost.Current.Window.Surface.Height - screen.Y, screen.Z);
+        return new Vector3(screen.X, camera.Host.Window.Surface.Height - screen.Y, screen.Z);
     }
 }

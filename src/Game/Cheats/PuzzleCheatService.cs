@@ -73,7 +73,7 @@ public sealed class PuzzleCheatService : Service<PuzzleCheatService>
     {
         Overlay?.Wire(this);
         SetReady();
-        SetCheatButtonsVisibility(ApplicationService.IsTestApp());
+        SetCheatButtonsVisibility(ApplicationService.IsTestApp(Provider));
     }
 
     public override void Dispose()

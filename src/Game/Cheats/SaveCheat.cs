@@ -1,6 +1,5 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Debugging;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Tasks;
@@ -58,8 +57,8 @@ public sealed class SaveCheat : SRCheat
         RevertCategoryStyle();
     }
 
-    private static string DeviceTimeName() =>
-        GameHost.Current.WallClock.LocalNow.DateTime.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+    private string DeviceTimeName() =>
+        Host.WallClock.LocalNow.DateTime.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
 
     private UserRootData Root => _data!.GetRootData();
 

@@ -17,8 +17,13 @@ public sealed class SupportRewardCheat : SRCheat
     private const string CountLabel = "RewardCount";
 
     private GameActionQueueManager? _actionQueue;
+    private PopupManager? _popups;
 
-    protected override void OnCreated() => _actionQueue = Services?.Get<GameActionQueueManager>();
+    protected override void OnCreated()
+    {
+        _actionQueue = Services?.Get<GameActionQueueManager>();
+        _popups = Services?.Get<PopupManager>();
+    }
 
     protected override void CreateOptions()
     {
@@ -47,6 +52,6 @@ public sealed class SupportRewardCheat : SRCheat
     private void QueueSupportRewardPopup(bool withCoinReward)
     {
         var data = new SupportFeedbackPopup.Data(TitleKey, DescriptionKey, TransactionKey, MakeRewards(GetInputValue<int>(CountLabel), withCoinReward));
-        _actionQueue!.QueueAction(new PopupAction(SupportFeedbackPopup.PopupName, QueueType.Default, data));
+        _actionQueue!.QueueAction(new PopupAction(SupportFeedbackPopup.PopupName, QueueType.Default, data, _popups!));
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Debugging;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Time;
 
@@ -14,10 +13,10 @@ public sealed class TimeScaleCheat : SRCheat
     private const string PersistentLabel = "Is Time Scale Persistent";
     private const float Step = 0.1f;
 
-    private static float Scale
+    private float Scale
     {
-        get => GameHost.Current.Time.TimeScale;
-        set => GameHost.Current.Time.TimeScale = value;
+        get => Host.Time.TimeScale;
+        set => Host.Time.TimeScale = value;
     }
 
     protected override void CreateOptions()

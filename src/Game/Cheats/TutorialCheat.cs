@@ -62,6 +62,6 @@ public sealed class TutorialCheat : SRCheat
                 tutorials.CompleteTutorial(id);
         }
 
-        InputWrapper.Disabled = false;
+        InputWrapper.Of(Host).Disabled = false;
     }
 }

@@ -154,7 +154,7 @@ public sealed class DailyRewardService : Service<DailyRewardService>, IAutoQueue
     {
         if (!_active || _tutorialDataManager?.IsTutorialCompleted((int)TutorialId.DailyReward) != false)
             return AutoQueueInfo.Empty;
-        var action = new GenericAction(TutorialTrigger, QueueType.Default, TutorialTrigger, () => DailyRewardPanel.Instance?.StartTutorial());
+        var action = new GenericAction(TutorialTrigger, QueueType.Default, Require<GameActionTriggerEvent>(), TutorialTrigger, () => DailyRewardPanel.Instance?.StartTutorial());
         return new AutoQueueInfo(AutoQueuePriority.DailyReward, AutoQueueMode.Always).SetAction(action).ToList();
     }
 

@@ -102,12 +102,12 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
     {
         if (_selectedReward is null)
             return AutoQueueInfo.Empty;
-        var action = new GenericAction(ActionId, QueueType.Default, WelcomeBackActionFinishTrigger, ShowRewards);
+        var action = new GenericAction(ActionId, QueueType.Default, _triggerEvent!, WelcomeBackActionFinishTrigger, ShowRewards);
         return new AutoQueueInfo(AutoQueuePriority.WelcomeBack, AutoQueueMode.Always).SetAction(action).ToList();
     }
 
     /// <summary>The debug log is written only in a test build.</summary>
-    public void SetLoggerState() => _debugLogActive = ApplicationService.IsTestApp();
+    public void SetLoggerState() => _debugLogActive = ApplicationService.IsTestApp(Provider);
 
     private UserTransactionData? FindAccumulator() =>
         _transactionService!.Data.Transactions.FirstOrDefault(transaction => transaction.Name == WelcomeBackCollectedRewardsTransactionName);
@@ -123,7 +123,7 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
 
         var now = _timeService!.GetGameTimestamp(TimeCheatContext.Global);
         var minutes = (int)((now.ToUnixTimeSeconds() - Data.LastCheckTimeUnix) / 60);
-        if (ApplicationService.IsTestApp() && GamePreferences.Current.HasKey(CheatDaysKey))
+        if (ApplicationService.IsTestApp(Provider) && GamePreferences.Current.HasKey(CheatDaysKey))
             minutes = GamePreferences.Current.GetInt(CheatDaysKey) * OneDayMinutes;
         var local = now.ToDeviceTime();
         var evening = local.Hour > EveningHour || (local.Hour == EveningHour && local.Minute >= EveningMinute);

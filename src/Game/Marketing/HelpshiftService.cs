@@ -151,7 +151,7 @@ public sealed class HelpshiftService : Service<HelpshiftService>, ISupportConver
         // While the desk's window is up the game beneath takes no touch and plays nothing from its queue.
         _blocking = true;
         _blocker?.IncreaseLockBlocker();
-        _pointerHold.Take();
+        _pointerHold.Take(InputWrapper.Of(Host));
     }
 
     private void ReleaseBlocker()

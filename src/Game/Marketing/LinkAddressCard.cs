@@ -100,7 +100,7 @@ public sealed class LinkAddressCard : Component, IDrawable
         var lineCentre = card.YMax - (90f * scale);
         foreach (var line in _titleLines)
         {
-            ScreenArt.CentredText(list, line, new Vector2(card.Center.X, lineCentre), TitleSize * scale, TextColor);
+            ScreenArt.CentredText(list, window.Renderer.Text, line, new Vector2(card.Center.X, lineCentre), TitleSize * scale, TextColor);
             lineCentre -= TitleSize * scale * 1.3f;
         }
 
@@ -109,7 +109,7 @@ public sealed class LinkAddressCard : Component, IDrawable
         var width = window.Renderer.Text.Measure(FontId.Default, Address, size, 0f).X;
         if (width > room)
             size = MathF.Max(MinAddressSize * scale, size * room / width);
-        ScreenArt.CentredText(list, Address, new Vector2(card.Center.X, lineCentre - (30f * scale)), size, AddressColor);
+        ScreenArt.CentredText(list, window.Renderer.Text, Address, new Vector2(card.Center.X, lineCentre - (30f * scale)), size, AddressColor);
 
         _copyButton.TextSize = 52f * scale;
         _closeButton.TextSize = 52f * scale;
@@ -118,7 +118,7 @@ public sealed class LinkAddressCard : Component, IDrawable
         list.SortingLayer = layer;
     }
 
-    protected override void OnStarted() => _pointerHold.Take();
+    protected override void OnStarted() => _pointerHold.Take(InputWrapper.Of(Host));
 
     protected override void OnUpdate()
     {

@@ -61,7 +61,7 @@ public sealed class NotificationPermissionCheckService : Service<NotificationPer
 
     public IReadOnlyList<AutoQueueInfo> GetAutoQueues() => ShouldActivate()
         ? new AutoQueueInfo(AutoQueuePriority.Notification, AutoQueueMode.WaitPuzzleAction)
-            .SetAction(new PopupAction(NotificationPermissionPopup.TemplateAddress, QueueType.Default, new NotificationPermissionPopup.Data()))
+            .SetAction(new PopupAction(NotificationPermissionPopup.TemplateAddress, QueueType.Default, new NotificationPermissionPopup.Data(), Require<PopupManager>()))
             .ToList()
         : AutoQueueInfo.Empty;
 

@@ -88,11 +88,11 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable, IServiceClient
         list.SortingOrder = short.MaxValue;
         list.Rectangle(new RectF(0, 0, surface.Width, surface.Height), Backdrop);
         list.Rectangle(new RectF(0, surface.Height * 0.66f, surface.Width, surface.Height * 0.1f), Band);
-        ScreenArt.CentredText(list, _title, new Vector2(surface.Width / 2f, surface.Height * 0.71f), 72f * scale, Color.White);
+        ScreenArt.CentredText(list, window.Renderer.Text, _title, new Vector2(surface.Width / 2f, surface.Height * 0.71f), 72f * scale, Color.White);
         var lineCentre = surface.Height * 0.58f;
         foreach (var line in _descriptionLines)
         {
-            ScreenArt.CentredText(list, line, new Vector2(surface.Width / 2f, lineCentre), DescriptionSize * scale, TextColor);
+            ScreenArt.CentredText(list, window.Renderer.Text, line, new Vector2(surface.Width / 2f, lineCentre), DescriptionSize * scale, TextColor);
             lineCentre -= DescriptionSize * scale * 1.4f;
         }
 
@@ -120,7 +120,7 @@ public sealed class PrivacyPolicyCanvas : Component, IDrawable, IServiceClient
         base.OnStarted();
         ServiceClients.CheckConnected(this, _services);
         _application!.PauseChanged += OnApplicationPause;
-        _pointerHold.Take();
+        _pointerHold.Take(InputWrapper.Of(Host));
         LogEvent("popup_open");
     }
 

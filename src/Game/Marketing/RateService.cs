@@ -69,7 +69,7 @@ public sealed class RateService : Service<RateService>, IAutoQueueSource
         var popup = new RateUsPopup.Data();
         _data!.SetDirty(incrementOperations: false);
         return new AutoQueueInfo(AutoQueuePriority.RateUs, AutoQueueMode.WaitPuzzleAction)
-            .SetAction(new PopupAction(popup.Name, QueueType.Default, popup))
+            .SetAction(new PopupAction(popup.Name, QueueType.Default, popup, Require<PopupManager>()))
             .ToList();
     }
 

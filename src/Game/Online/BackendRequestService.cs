@@ -95,7 +95,7 @@ public sealed class BackendRequestService : Service<BackendRequestService>
 
     public override void Begin()
     {
-        if (ApplicationService.IsTestApp())
+        if (ApplicationService.IsTestApp(Provider))
         {
             UseTestEnvironment = true;
             IsDebugLogActive = true;

@@ -28,14 +28,14 @@ public sealed class BlockerCanvas : Service<BlockerCanvas>, IStateUser, ITapTake
     public override void Begin()
     {
         _gameStateManager!.RegisterStateUser(this);
-        OverlayTaps.Add(Host, this);
+        InputWrapper.Of(Host).Taps.Add(this);
         SetReady();
     }
 
     public override void Dispose()
     {
         _gameStateManager?.UnregisterStateUser(this);
-        OverlayTaps.Remove(this);
+        InputWrapper.Of(Host).Taps.Remove(this);
     }
 
     public bool IsActive() => _isBlockerActive;

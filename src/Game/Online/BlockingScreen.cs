@@ -56,11 +56,11 @@ public abstract class BlockingScreen : Component, IDrawable, ITapTaker
         list.SortingOrder = SortingOrder;
         list.Rectangle(new RectF(0, 0, screen.X, screen.Y), Backdrop);
         list.Rectangle(new RectF(0, screen.Y * 0.62f, screen.X, screen.Y * 0.1f), Band);
-        ScreenArt.CentredText(list, Title, new Vector2(screen.X / 2f, screen.Y * 0.67f), 72f, Color.White);
+        ScreenArt.CentredText(list, window.Renderer.Text, Title, new Vector2(screen.X / 2f, screen.Y * 0.67f), 72f, Color.White);
         var lineCentre = screen.Y * 0.54f;
         foreach (var line in Description.Split('\n'))
         {
-            ScreenArt.CentredText(list, line, new Vector2(screen.X / 2f, lineCentre), DescriptionSize, TextColor);
+            ScreenArt.CentredText(list, window.Renderer.Text, line, new Vector2(screen.X / 2f, lineCentre), DescriptionSize, TextColor);
             lineCentre -= DescriptionSize * 1.4f;
         }
 
@@ -82,15 +82,15 @@ public abstract class BlockingScreen : Component, IDrawable, ITapTaker
 
     public bool IsTakingTaps => IsActiveAndEnabled;
 
-    protected override void OnEnabled() => OverlayTaps.Add(Host, this);
+    protected override void OnEnabled() => InputWrapper.Of(Host).Taps.Add(this);
 
-    protected override void OnDisabled() => OverlayTaps.Remove(this);
+    protected override void OnDisabled() => InputWrapper.Of(Host).Taps.Remove(this);
 
     protected override void OnUpdate()
     {
         var surface = Host.Window.Surface;
         var screen = new Vector2(surface.Width, surface.Height);
-        if (!TakeMoreClicks(screen) && _button.TakeClick(InputWrapper.ScreenPointer, ButtonBounds(screen)))
+        if (!TakeMoreClicks(screen) && _button.TakeClick(InputWrapper.Of(Host).ScreenPointer, ButtonBounds(screen)))
             OnButton();
     }
 }

@@ -29,7 +29,7 @@ public sealed class ProcessingCanvas : Component, IDrawable
         var start = Host.Time.UnscaledTime * TurnsPerSecond * 360f % 360f;
         list.Ring(centre, radius * 0.78f, radius, 0f, 360f, Track);
         list.Ring(centre, radius * 0.78f, radius, start, start + 100f, Arc);
-        ScreenArt.CentredText(list, WaitText, centre with { Y = centre.Y - (radius * 2f) }, 52f * scale, Arc);
+        ScreenArt.CentredText(list, Host.Window.Renderer.Text, WaitText, centre with { Y = centre.Y - (radius * 2f) }, 52f * scale, Arc);
         list.SortingLayer = layer;
     }
 }

@@ -22,7 +22,7 @@ public sealed class DrawnButton
 
     public bool IsPressed { get; private set; }
 
-    /// <summary>Follows the pointer for this frame, normally <see cref="InputWrapper.Pointer"/>.</summary>
+    /// <summary>Follows the pointer for this frame, normally its host's <see cref="InputWrapper.Pointer"/>.</summary>
     /// <returns>True when a click on <paramref name="bounds"/> ended in this frame.</returns>
     public bool TakeClick(PointerFrame pointer, RectF bounds)
     {

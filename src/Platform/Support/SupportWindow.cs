@@ -187,9 +187,9 @@ public sealed class SupportWindow : Component, IDrawable
     }
 
     /// <summary>A heading and its lines, wrapped to the window, each on a card when <paramref name="card"/> is given; returns the y below them.</summary>
-    private static float Lines(DrawList list, string heading, IReadOnlyList<string> lines, float top, float unit, float size, Color? card = null, Color? headingColor = null)
+    private float Lines(DrawList list, string heading, IReadOnlyList<string> lines, float top, float unit, float size, Color? card = null, Color? headingColor = null)
     {
-        var width = GameHost.Current.Window.Surface.Width;
+        var width = Host.Window.Surface.Width;
         foreach (var row in Wrap(heading, 46f * unit, width - (80f * unit)))
         {
             list.Text(row, new Vector2(40f * unit, top), FontId.Default, 46f * unit, 0f, headingColor ?? TextColor);
@@ -213,9 +213,9 @@ public sealed class SupportWindow : Component, IDrawable
     }
 
     /// <summary>The text in rows no wider than <paramref name="maxWidth"/>, broken between words; a single long word keeps a row of its own.</summary>
-    private static List<string> Wrap(string text, float size, float maxWidth)
+    private List<string> Wrap(string text, float size, float maxWidth)
     {
-        var measure = GameHost.Current.Window.Renderer.Text;
+        var measure = Host.Window.Renderer.Text;
         var rows = new List<string>();
         var row = string.Empty;
         foreach (var word in text.Split(' '))

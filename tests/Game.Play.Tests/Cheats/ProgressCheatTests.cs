@@ -44,14 +44,15 @@ public sealed class ProgressCheatTests : IDisposable
         records.CompleteTutorial(20);
         var announced = new List<int>();
         GameWorld.Get<TutorialCompleteEvent>().Subscribe(data => announced.Add(data.TutorialId));
-        InputWrapper.Disabled = true;
+        var input = InputWrapper.Of(_game.Host.Host);
+        input.Disabled = true;
         _panel.Open<TutorialCheat>();
         Assert.DoesNotContain("Level1", _panel.Names);
 
         _panel.Click("CompleteAllTutorials");
 
         Assert.Equal([1, 2, 3, 4, 10, 11, 200], announced);
-        Assert.False(InputWrapper.Disabled);
+        Assert.False(input.Disabled);
         Assert.Equal(string.Empty, _panel.Value("Group"));
         _game.Restart();
         _game.RunUntilPlaying();

@@ -171,7 +171,7 @@ public sealed class SaveDataStartTests : IDisposable
         var screen = UnreadableSaveScreen();
         Assert.Equal(StartupFailure.UnreadableSaveTitle, screen!.Failure!.Heading);
         Assert.True(ServiceProvider.Instance!.Get<GameStateManager>()!.IsGameStateActive<UnreadableSaveNotice>());
-        Assert.True(InputWrapper.Disabled);
+        Assert.True(InputWrapper.Of(Host.Host).Disabled);
         var surface = new Vector2(Host.Window.Surface.Width, Host.Window.Surface.Height);
         // Where the retry's companion would quit, nothing happens: the game can only go on.
         Host.Tap(StartupFailureScreen.Bounds(StartupFailureScreen.QuitCentre, surface).Center);
@@ -181,7 +181,7 @@ public sealed class SaveDataStartTests : IDisposable
 
         Assert.Null(UnreadableSaveScreen());
         Assert.False(ServiceProvider.Instance!.Get<GameStateManager>()!.IsGameStateActive<UnreadableSaveNotice>());
-        Assert.False(InputWrapper.Disabled);
+        Assert.False(InputWrapper.Of(Host.Host).Disabled);
         Assert.Equal([0x92, 0x01], File.ReadAllBytes(keptAside));
         Quit();
         Start();

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards;
+using PizzaPuzzle.Game.Tests.Core.Services;
 
 namespace PizzaPuzzle.Game.Tests.Economy;
 
@@ -16,7 +17,7 @@ public sealed class ItemRewardTests : IDisposable
     public void Dispose() => _runs.Dispose();
 
     private static ItemReward NewItem() =>
-        ItemRewardTemplate.Build(GameObject.CreateWithRect("Slot").RectTransform!, Vector2.Zero, ItemRewardTemplate.Size);
+        ItemRewardTemplate.Build(GameObject.CreateWithRect("Slot").RectTransform!, Vector2.Zero, ItemRewardTemplate.Size).Connected();
 
     [Theory]
     [InlineData(TradeType.Currency, 1, 150, "150", 70f, 70f, false)]

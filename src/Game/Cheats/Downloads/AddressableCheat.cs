@@ -82,7 +82,7 @@ public sealed class AddressableCheat : SRCheat
         if (size > 0)
         {
             Text("Download Size", AssetDownloadCanvas.GetMegabyteStringFromByte(size) + "Mb");
-            Button("Download", () => CheatDownloads.Start([key], ClearCaches));
+            Button("Download", () => CheatDownloads.Start(assets, [key], ClearCaches));
         }
         else
         {

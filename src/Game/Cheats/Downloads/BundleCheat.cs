@@ -139,5 +139,6 @@ public sealed class BundleCheat : SRCheat
         }
     }
 
-    private static void Download(List<string> labels) => CheatDownloads.Start(labels);
+    private void Download(List<string> labels) =>
+        CheatDownloads.Start(_addressableService ?? throw new InvalidOperationException($"{nameof(BundleCheat)} downloads through the {nameof(AddressableService)}."), labels);
 }

@@ -8,11 +8,11 @@ namespace PizzaPuzzle.Game.Cheats.Downloads;
 internal static class CheatDownloads
 {
     /// <summary>Runs by itself; a failure ends it with the engine's log of it.</summary>
-    public static void Start(List<string> labels, Action? onDone = null) => Download(labels, onDone).FireAndForget();
+    public static void Start(AddressableService assets, List<string> labels, Action? onDone = null) => Download(assets, labels, onDone).FireAndForget();
 
-    private static async Task Download(List<string> labels, Action? onDone)
+    private static async Task Download(AddressableService assets, List<string> labels, Action? onDone)
     {
-        var canvas = await AssetDownloadCanvas.Spawn(labels);
+        var canvas = await AssetDownloadCanvas.Spawn(assets, labels);
         await canvas.Run();
         onDone?.Invoke();
     }

@@ -1,5 +1,4 @@
 using PizzaPuzzle.Engine.Debugging;
-using PizzaPuzzle.Engine.Hosting;
 using InputKey = PizzaPuzzle.Engine.Input.Key;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tasks;
@@ -113,9 +112,9 @@ public sealed class CheatManager : Service<CheatManager>, IOptionContainer
             AskThenOpen().FireAndForget();
     }
 
-    private static bool IsGesturePresent()
+    private bool IsGesturePresent()
     {
-        var input = GameHost.Current.Input;
+        var input = Host.Input;
         return input.GetKeyDown(InputKey.F1) || input.TouchCount == GestureTouchCount;
     }
 

@@ -32,8 +32,8 @@ public sealed class ApplicationService : Service<ApplicationService>
 
     public SemVersion Version => SemVerParser.Parse(VersionConfig.VersionText);
 
-    /// <summary>The tester switch of the registered application service; off when there is none.</summary>
-    public static bool IsTestApp() => ServiceProvider.Instance?.Get<ApplicationService>()?.VersionConfig.TestApp == true;
+    /// <summary>The tester switch of the application service among <paramref name="services"/>; off when there is none.</summary>
+    public static bool IsTestApp(ServiceProvider services) => services.Get<ApplicationService>()?.VersionConfig.TestApp == true;
 
     public override void Begin() => SetReady();
 
@@ -56,7 +56,7 @@ public sealed class ApplicationService : Service<ApplicationService>
             return;
         RestartCount++;
         Restarting?.Invoke(source);
-        InputWrapper.Disabled = false;
+        InputWrapper.Of(Host).Disabled = false;
         EngineLog.Info($"Restarting the game ({source}).", this);
         AfterShutdown(() => _ = Host.Scenes.LoadSceneAsync(SceneConstants.InitializingScene, SceneLoadMode.Single)).FireAndForget();
     }

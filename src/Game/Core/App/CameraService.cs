@@ -21,12 +21,12 @@ public sealed class CameraService : Service<CameraService>
         set => _camera = value;
     }
 
-    /// <summary>Some finger is over a UI element.</summary>
-    public static bool IsPointerOverUI()
+    /// <summary>Some finger of <paramref name="touches"/> is over a UI element.</summary>
+    public static bool IsPointerOverUI(TouchInputSimulator touches)
     {
         if (EventSystem.Current is not { } events)
             return false;
-        foreach (var touch in TouchInputSimulator.GetTouches())
+        foreach (var touch in touches.GetTouches())
         {
             if (events.IsPointerOverGameObject(touch.FingerId))
                 return true;
@@ -39,9 +39,10 @@ public sealed class CameraService : Service<CameraService>
     public bool IsPointerOver<T>()
         where T : class
     {
-        if (TouchInputSimulator.touchCount == 0)
+        var touches = InputWrapper.Of(Host).Touches;
+        if (touches.TouchCount == 0)
             return false;
-        var ray = Camera.ScreenPointToRay(TouchInputSimulator.touch0Position);
+        var ray = Camera.ScreenPointToRay(touches.FirstTouchPosition);
         return Physics.Raycast(ray, out var hit, PointerRayLength) && hit.Collider.GetComponent<T>() is not null;
     }
 

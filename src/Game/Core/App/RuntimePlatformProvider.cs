@@ -22,7 +22,4 @@ public static class RuntimePlatformProvider
         RuntimePlatform.Android => "android",
         _ => throw new InvalidOperationException($"Not supported platform {platform}"),
     };
-
-    /// <summary>The tester switch: on the desktop no store identifier tells a tester's build from the player's.</summary>
-    public static bool IsTestApp() => ApplicationService.IsTestApp();
 }

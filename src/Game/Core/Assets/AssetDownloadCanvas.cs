@@ -48,14 +48,12 @@ public sealed class AssetDownloadCanvas : Component
 
     private static List<string>? _labels;
     private static long _totalByteSize;
+    private AddressableService? _assets;
 
     public Slider? Slider { get; set; }
 
     /// <summary>A translated text with the replacements "Current" and "Total".</summary>
     public TranslatedText? ProgressText { get; set; }
-
-    private static AddressableService Assets =>
-        ServiceProvider.Instance?.Get<AddressableService>() ?? throw new InvalidOperationException($"{nameof(AssetDownloadCanvas)} needs the {nameof(AddressableService)}.");
 
     /// <summary>
     /// Adds the canvas's template to the catalogue under its address. The card is <paramref name="card"/> sliced to its
@@ -64,23 +62,25 @@ public sealed class AssetDownloadCanvas : Component
     public static void RegisterTemplate(AssetCatalogue catalogue, Sprite? card, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(Address, parent => BuildTemplate(parent, card), labels);
 
-    public static Task<AssetDownloadCanvas> Spawn(string label, long totalByteSize) => Spawn([label], totalByteSize);
+    public static Task<AssetDownloadCanvas> Spawn(AddressableService assets, string label, long totalByteSize) => Spawn(assets, [label], totalByteSize);
 
     /// <summary>Keeps the caller's list itself, so a change the caller makes before the run is fetched too.</summary>
-    public static async Task<AssetDownloadCanvas> Spawn(List<string> labels) => await Spawn(labels, await Assets.GetDownloadSizeAsync(labels));
+    public static async Task<AssetDownloadCanvas> Spawn(AddressableService assets, List<string> labels) => await Spawn(assets, labels, await assets.GetDownloadSizeAsync(labels));
 
-    /// <summary>Keeps the caller's list itself, so a change the caller makes before the run is fetched too.</summary>
-    public static async Task<AssetDownloadCanvas> Spawn(List<string> labels, long totalByteSize)
+    /// <summary>Keeps the caller's list itself, so a change the caller makes before the run is fetched too; <paramref name="assets"/> makes the canvas and runs the download.</summary>
+    public static async Task<AssetDownloadCanvas> Spawn(AddressableService assets, List<string> labels, long totalByteSize)
     {
         _labels = labels;
         _totalByteSize = totalByteSize;
-        var canvas = await Assets.InstantiateAsync(Address, parent: null)
+        var made = await assets.InstantiateAsync(Address, parent: null)
             ?? throw new InvalidOperationException($"The template '{Address}' could not be instantiated.");
-        return canvas.GetComponent<AssetDownloadCanvas>()
+        var canvas = made.GetComponent<AssetDownloadCanvas>()
             ?? throw new InvalidOperationException($"The template '{Address}' has no {nameof(AssetDownloadCanvas)}.");
+        canvas._assets = assets;
+        return canvas;
     }
 
-    public static async Task<AssetDownloadCanvas> Spawn(string label) => await Spawn([label], await Assets.GetDownloadSizeAsync(label));
+    public static async Task<AssetDownloadCanvas> Spawn(AddressableService assets, string label) => await Spawn(assets, [label], await assets.GetDownloadSizeAsync(label));
 
     /// <summary>Kilobytes with no decimals, rounded, in the invariant culture: 1600 gives "2".</summary>
     public static string GetKilobyteStringFromByte(float bytes) => (bytes * BytesToKilobytes).ToString("F0", CultureInfo.InvariantCulture);
@@ -100,7 +100,8 @@ public sealed class AssetDownloadCanvas : Component
             Slider?.Value = progress;
             ProgressText?.SetReplacement(CurrentReplacement, GetKilobyteStringFromByte(totalBytes * progress));
         });
-        await Assets.DownloadAsync(DownloadSource, tracker, canRunParallel: true);
+        var assets = _assets ?? throw new InvalidOperationException($"{nameof(AssetDownloadCanvas)} runs only once {nameof(Spawn)} has made it.");
+        await assets.DownloadAsync(DownloadSource, tracker, canRunParallel: true);
         await Wait.Seconds(CloseDelaySeconds);
         if (!GameObject.IsDestroyed)
         {

@@ -1,18 +1,19 @@
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 
-/// <summary>A pause of scaled game time, behind the raycast blocker when asked, with a callback at its end.</summary>
+/// <summary>A pause of scaled game time, behind <paramref name="blockerCanvas"/> when one is given, with a callback at its end.</summary>
 public sealed class DelayAction(
     string id,
     QueueType queueType,
     float delay,
-    bool enableBlockerCanvas,
+    BlockerCanvas? blockerCanvas,
     Action? onComplete = null,
     HudConfig? hudConfig = null)
-    : TimedAction(id, queueType, delay, hudConfig)
+    : TimedAction(id, queueType, delay, blockerCanvas, hudConfig)
 {
-    protected override bool ShouldBlock() => enableBlockerCanvas;
+    protected override bool ShouldBlock() => true;
 
     protected override void OnDelayEnded() => onComplete?.Invoke();
 }

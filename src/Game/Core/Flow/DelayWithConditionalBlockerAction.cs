@@ -1,15 +1,17 @@
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 
-/// <summary>A pause of scaled game time, behind the raycast blocker when the condition holds as it starts.</summary>
+/// <summary>A pause of scaled game time, behind <paramref name="blockerCanvas"/> when the condition holds as it starts.</summary>
 public sealed class DelayWithConditionalBlockerAction(
     string id,
     QueueType queueType,
     float delay,
+    BlockerCanvas blockerCanvas,
     Func<bool> blockCondition,
     HudConfig? hudConfig = null)
-    : TimedAction(id, queueType, delay, hudConfig)
+    : TimedAction(id, queueType, delay, blockerCanvas, hudConfig)
 {
     protected override bool ShouldBlock() => blockCondition();
 }

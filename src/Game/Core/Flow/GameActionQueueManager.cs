@@ -1,5 +1,4 @@
 using System.Text;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Scenes;
@@ -218,7 +217,7 @@ public sealed class GameActionQueueManager : Service<GameActionQueueManager>
         return false;
     }
 
-    private static string AtFrame() => " at frame " + GameHost.Current.Time.FrameCount;
+    private string AtFrame() => " at frame " + Host.Time.FrameCount;
 
     private List<GameAction> QueueOf(QueueType type) => type switch
     {

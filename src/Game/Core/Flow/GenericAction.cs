@@ -1,12 +1,11 @@
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Scenes;
-using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 
 /// <summary>
-/// Runs a callback when its turn comes. Without a trigger it completes at once; with one it completes when
-/// <see cref="GameActionTriggerEvent"/> fires that text, even while it still waits in its queue.
+/// Runs a callback when its turn comes. Without a trigger it completes at once; with one it completes when the
+/// <see cref="GameActionTriggerEvent"/> it is built with fires that text, even while it still waits in its queue.
 /// </summary>
 public sealed class GenericAction : GameAction
 {
@@ -15,19 +14,20 @@ public sealed class GenericAction : GameAction
     private readonly string? _trigger;
 
     public GenericAction(string id, QueueType queueType, Action? action, HudConfig? hudConfig = null)
-        : this(id, queueType, trigger: null, action, hudConfig)
+        : base(id, queueType, hudConfig)
     {
+        _action = action;
     }
 
-    public GenericAction(string id, QueueType queueType, string? trigger, Action? action, HudConfig? hudConfig = null)
+    /// <summary>An action that completes once <paramref name="triggers"/> fire <paramref name="trigger"/>; it listens from now on.</summary>
+    public GenericAction(string id, QueueType queueType, GameActionTriggerEvent triggers, string trigger, Action? action, HudConfig? hudConfig = null)
         : base(id, queueType, hudConfig)
     {
         _action = action;
         _trigger = trigger;
         if (HasTrigger)
         {
-            _gameActionTriggerEvent = ServiceProvider.Instance?.Get<GameActionTriggerEvent>()
-                ?? throw new InvalidOperationException($"The action '{id}' waits for '{trigger}', but no {nameof(GameActionTriggerEvent)} is registered.");
+            _gameActionTriggerEvent = triggers;
             _gameActionTriggerEvent.Subscribe(OnTriggerFired, EventPriority.Default);
         }
     }

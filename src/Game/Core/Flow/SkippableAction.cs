@@ -1,5 +1,4 @@
 using PizzaPuzzle.Game.Core.Scenes;
-using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 
@@ -14,13 +13,12 @@ public sealed class SkippableAction : GameAction
     private readonly GameActionQueueManager _gameActionQueueManager;
     private readonly Func<bool> _skipCondition;
 
-    public SkippableAction(GameAction gameAction, Func<bool> skipCondition, HudConfig? hudConfig = null)
+    public SkippableAction(GameAction gameAction, Func<bool> skipCondition, GameActionQueueManager queue, HudConfig? hudConfig = null)
         : base(IdPrefix + gameAction.Id, gameAction.QueueType, hudConfig)
     {
         GameAction = gameAction;
         _skipCondition = skipCondition;
-        _gameActionQueueManager = ServiceProvider.Instance?.Get<GameActionQueueManager>()
-            ?? throw new InvalidOperationException($"{nameof(SkippableAction)} needs the {nameof(GameActionQueueManager)}.");
+        _gameActionQueueManager = queue;
     }
 
     public GameAction GameAction { get; }

@@ -1,25 +1,24 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Scenes;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 
 /// <summary>
-/// An action that lasts a span of scaled game time, optionally behind the full-screen raycast blocker,
-/// which it hides again when the span ends.
+/// An action that lasts a span of scaled game time, optionally behind the full-screen raycast blocker it is
+/// built with, which it hides again when the span ends.
 /// </summary>
 public abstract class TimedAction : GameAction
 {
     private readonly float _delay;
     private readonly BlockerCanvas? _blockerCanvas;
 
-    protected TimedAction(string id, QueueType queueType, float delay, HudConfig? hudConfig)
+    protected TimedAction(string id, QueueType queueType, float delay, BlockerCanvas? blockerCanvas, HudConfig? hudConfig)
         : base(id, queueType, hudConfig)
     {
         _delay = delay;
-        _blockerCanvas = ServiceProvider.Instance?.Get<BlockerCanvas>();
+        _blockerCanvas = blockerCanvas;
     }
 
     public override void Play() => RunDelay(ShouldBlock()).FireAndForget();

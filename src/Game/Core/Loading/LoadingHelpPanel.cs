@@ -72,7 +72,7 @@ public sealed class LoadingHelpPanel : Component, IDrawable
         var listLayer = list.SortingLayer;
         list.SortingLayer = SortingLayer;
         list.SortingOrder = SortingOrder;
-        ScreenArt.CentredText(list, VersionText + "   " + UserIdText, new Vector2(surface.Width / 2f, surface.Height * 0.17f), 40f * scale, TextColor);
+        ScreenArt.CentredText(list, window.Renderer.Text, VersionText + "   " + UserIdText, new Vector2(surface.Width / 2f, surface.Height * 0.17f), 40f * scale, TextColor);
         if (Clipboard is not null)
             _copy.Draw(list, window.Renderer.Text, Bounds(CopyCentre, surface), CopyText);
         if (Support is not null)
@@ -90,7 +90,7 @@ public sealed class LoadingHelpPanel : Component, IDrawable
             return;
         }
 
-        var pointer = InputWrapper.ScreenPointer;
+        var pointer = InputWrapper.Of(Host).ScreenPointer;
         var surface = Host.Window.Surface;
         if (Clipboard is { } clipboard && _copy.TakeClick(pointer, Bounds(CopyCentre, surface)))
             clipboard.SetText(LastUserId);

@@ -39,7 +39,7 @@ public sealed class UnreadableSaveNotice : Component, IStateUser
         _screen = GameObject.AddComponent<StartupFailureScreen>();
         _screen.Failure = StartupFailure.UnreadableSave(setAside);
         GameState?.RegisterStateUser(this);
-        InputWrapper.Disabled = true;
+        InputWrapper.Of(Host).Disabled = true;
     }
 
     protected override void OnDestroyed()
@@ -52,6 +52,6 @@ public sealed class UnreadableSaveNotice : Component, IStateUser
     {
         Enabled = false;
         GameState?.UnregisterStateUser(this);
-        InputWrapper.Disabled = false;
+        InputWrapper.Of(Host).Disabled = false;
     }
 }

@@ -11,10 +11,10 @@ namespace PizzaPuzzle.Game.Core.Logging;
 /// </summary>
 public static class UnobservedTaskExceptionHandler
 {
-    /// <summary>Takes over the running host's unobserved-failure hook, so each failure is written once, in the game's form.</summary>
-    public static void Register()
+    /// <summary>Takes over the host's unobserved-failure hook, so each failure is written once, in the game's form.</summary>
+    public static void Register(GameHost host)
     {
-        var application = GameHost.Current.Application;
+        var application = host.Application;
         application.UnobservedTaskFailure -= OnUnobservedTaskException;
         application.UnobservedTaskFailure += OnUnobservedTaskException;
     }

@@ -46,6 +46,9 @@ public sealed class PopupManager : Service<PopupManager>, IContextUser, IStateUs
     /// <summary>What the popups are handed when they are set up.</summary>
     public PopupContext Context => _context ?? throw new InvalidOperationException($"The {nameof(PopupManager)} is made by {nameof(Create)}, which hands it the popups' context.");
 
+    /// <summary>Fired as each popup has hidden; set up in Init.</summary>
+    public PopupHideEvent HideEvent => _popupHideEvent ?? throw new InvalidOperationException($"The {nameof(PopupManager)} has not been initialised.");
+
     /// <summary>The canvas that draws the popups and the blocker; set by the scene.</summary>
     public Canvas? PopupCanvas { get; set; }
 

@@ -35,6 +35,6 @@ public sealed class HeaderBand : Component, IDrawable
         var edge = EdgeHeight * scale;
         list.Rectangle(new RectF(0, surface.Height - height - edge, surface.Width, edge), EdgeColor);
         list.Rectangle(new RectF(0, surface.Height - height, surface.Width, height), Color);
-        ScreenArt.CentredText(list, Title, new Vector2(surface.Width / 2f, surface.Height - height / 2f), TitleSize * scale, TitleColor);
+        ScreenArt.CentredText(list, Host.Window.Renderer.Text, Title, new Vector2(surface.Width / 2f, surface.Height - height / 2f), TitleSize * scale, TitleColor);
     }
 }

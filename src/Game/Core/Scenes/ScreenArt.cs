@@ -33,9 +33,9 @@ internal static class ScreenArt
         return new RectF((surface.Width * centre.X) - (size.X / 2f), (surface.Height * centre.Y) - (size.Y / 2f), size.X, size.Y);
     }
 
-    public static void CentredText(DrawList list, string text, Vector2 centre, float size, Color color)
+    public static void CentredText(DrawList list, ITextMeasurer measurer, string text, Vector2 centre, float size, Color color)
     {
-        var measured = GameHost.Current.Window.Renderer.Text.Measure(FontId.Default, text, size, 0f);
+        var measured = measurer.Measure(FontId.Default, text, size, 0f);
         // A text's anchor is its top left, and its lines run down from there.
         list.Text(text, new Vector2(centre.X - measured.X / 2f, centre.Y + measured.Y / 2f), FontId.Default, size, 0f, color);
     }

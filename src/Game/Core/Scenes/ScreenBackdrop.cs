@@ -35,7 +35,7 @@ public sealed class ScreenBackdrop : Component, IDrawable
         if (Title.Length > 0)
         {
             var centre = new Vector2(surface.Width / 2f, ScreenArt.FromTop(surface, TitleCenterY));
-            ScreenArt.CentredText(list, Title, centre, TitleSize * ScreenArt.Scale(surface), TitleColor);
+            ScreenArt.CentredText(list, Host.Window.Renderer.Text, Title, centre, TitleSize * ScreenArt.Scale(surface), TitleColor);
         }
 
         list.SortingLayer = listLayer;

@@ -229,7 +229,7 @@ public static class ListExtensions
     /// </summary>
     public static Vector2 GetSnapToPositionToBringChildIntoView(this ScrollRect instance, RectTransform child)
     {
-        Canvas.ForceUpdateCanvases();
+        Canvas.ForceUpdateCanvases(instance.Host.Scenes);
         var viewport = instance.Viewport is { } view ? view.LocalPosition : Vector3.Zero;
         var position = child.LocalPosition;
         return -new Vector2(viewport.X + position.X, viewport.Y + position.Y);

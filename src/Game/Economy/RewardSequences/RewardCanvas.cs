@@ -334,7 +334,7 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         var address = string.Format(CultureInfo.InvariantCulture, PanelAddressFormat, (int)data.RewardPanelType);
         var template = _addressableService!.LoadAsset<Template>(address)
             ?? throw new InvalidOperationException($"The reward panel '{address}' cannot be loaded.");
-        var panel = template.Instantiate(PanelSpawnRoot).GetComponent<IRewardCanvasItemPanel>()
+        var panel = Connected(template.Instantiate(PanelSpawnRoot)).GetComponent<IRewardCanvasItemPanel>()
             ?? throw new InvalidOperationException($"The template '{address}' holds no reward panel.");
         panel.Init(data.Transaction, data.HudPositionContext, data.ExtraInfos, Provider);
         ActiveRewardCanvasItemPanel = panel;
@@ -347,7 +347,16 @@ public sealed partial class RewardCanvas : Service<RewardCanvas>, IStateUser
         if (data.PanelDecorationType == RewardPanelDecorationType.None)
             return;
         var address = string.Format(CultureInfo.InvariantCulture, DecorationAddressFormat, data.PanelDecorationType);
-        ActiveRewardCanvasDecorationPanel = _addressableService!.LoadAsset<Template>(address)?.Instantiate(DecorationSpawnRoot).GetComponent<IRewardCanvasItemPanelDecoration>();
+        ActiveRewardCanvasDecorationPanel = _addressableService!.LoadAsset<Template>(address) is { } template
+            ? Connected(template.Instantiate(DecorationSpawnRoot)).GetComponent<IRewardCanvasItemPanelDecoration>()
+            : null;
+    }
+
+    /// <summary>Hands the widgets of a panel just made the services the canvas runs with.</summary>
+    private GameObject Connected(GameObject made)
+    {
+        new ServiceContext(Provider, nameof(RewardCanvas)).Connect(made);
+        return made;
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ namespace PizzaPuzzle.Game.Economy.Rewards;
 /// and an arrow toward the thing. It sits at the thing's edge on its orientation's side, leans back toward the
 /// middle of the screen near a side, and hides at a touch anywhere outside it.
 /// </summary>
-public sealed class FlexibleRewardPanel : Component
+public sealed class FlexibleRewardPanel : Component, IServiceClient
 {
     public enum Orientation
     {
@@ -39,6 +39,7 @@ public sealed class FlexibleRewardPanel : Component
     /// <summary>What the reward area keeps over its point at the screen's edge.</summary>
     public const float EdgeOverlap = 50f;
 
+    private ServiceContext? _services;
     private TranslationService? _translationService;
     private Orientation _orientation = Orientation.Left;
     private bool _isInitialized;
@@ -131,7 +132,7 @@ public sealed class FlexibleRewardPanel : Component
         RewardItems[0].SetDefault();
         var grid = RewardsLayout.GameObject.RectTransform!;
         while (RewardItems.Count < rewards.Count)
-            RewardItems.Add((RewardItemFactory ?? throw new InvalidOperationException($"The reward panel '{Name}' cannot make more reward views."))(grid));
+            RewardItems.Add(GrowRewardItem(grid));
         for (var i = 0; i < RewardItems.Count; i++)
         {
             var item = RewardItems[i];
@@ -201,6 +202,14 @@ public sealed class FlexibleRewardPanel : Component
             OutsideTouchButton.Interactable = enabled;
     }
 
+    public void Connect(ServiceContext services)
+    {
+        _services ??= services;
+        _translationService ??= services.Find<TranslationService>();
+    }
+
+    protected override void OnStarted() => ServiceClients.CheckConnected(this, _services);
+
     protected override void OnDestroyed()
     {
         OutsideTouchButton?.OnClick.RemoveListener(OnOutsideTouch);
@@ -212,9 +221,15 @@ public sealed class FlexibleRewardPanel : Component
         if (_isInitialized)
             return;
         _isInitialized = true;
-        _translationService = ServiceProvider.Instance?.Get<TranslationService>();
         OutsideTouchButton?.OnClick.AddListener(OnOutsideTouch);
         SetEmpty();
+    }
+
+    private ItemReward GrowRewardItem(RectTransform grid)
+    {
+        var item = (RewardItemFactory ?? throw new InvalidOperationException($"The reward panel '{Name}' cannot make more reward views."))(grid);
+        _services?.Connect(item.GameObject);
+        return item;
     }
 
     private void OnOutsideTouch()

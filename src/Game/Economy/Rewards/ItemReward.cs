@@ -16,9 +16,10 @@ namespace PizzaPuzzle.Game.Economy.Rewards;
 /// <summary>
 /// A reward's slot: its icon with a shadow and glow, its amount with a prefix and, for unlimited rewards, a banner.
 /// The reward screens fill it from a trade, or style it themselves through the chainable setters; every
-/// <see cref="SetReward"/> starts from <see cref="SetDefault"/>, so a pooled slot can show any trade.
+/// <see cref="SetReward"/> starts from <see cref="SetDefault"/>, so a pooled slot can show any trade. Its builder
+/// connects it to the game's trades before it shows one.
 /// </summary>
-public sealed class ItemReward : Component
+public sealed class ItemReward : Component, IServiceClient
 {
     public const float DefaultFontSize = 110f;
     public const float BannerFontSize = 80f;
@@ -48,6 +49,7 @@ public sealed class ItemReward : Component
     private UiMaterial? _defaultAmountMaterial;
     private Color _defaultAmountColor;
     private bool _defaultAmountMaterialRecorded;
+    private ServiceContext? _services;
     private TradeService? _tradeService;
     private string _amount = string.Empty;
     private string _prefix = string.Empty;
@@ -85,12 +87,23 @@ public sealed class ItemReward : Component
     /// <summary>Shows <paramref name="tradeInfo"/>: its icon and shadow, its amount ("x" before all but currencies, none for no-ads) and, for unlimited time, the banner.</summary>
     public ItemReward SetReward(TradeInfo tradeInfo)
     {
-        _tradeService = ServiceProvider.Instance?.Get<TradeService>() ?? throw new InvalidOperationException($"{nameof(ItemReward)} needs the {nameof(TradeService)}.");
+        if (_tradeService is null)
+            throw new InvalidOperationException(_services is null
+                ? $"{nameof(ItemReward)} on '{Name}' shows a trade before its builder connected it to the game's services."
+                : $"{nameof(ItemReward)} on '{Name}' needs the {nameof(TradeService)}.");
         TradeInfo = tradeInfo;
         ConfigureForTrade(tradeInfo);
         AutoCenterAmountText();
         return this;
     }
+
+    public void Connect(ServiceContext services)
+    {
+        _services ??= services;
+        _tradeService ??= services.Find<TradeService>();
+    }
+
+    protected override void OnStarted() => ServiceClients.CheckConnected(this, _services);
 
     /// <summary>Back to the slot's neutral look: full opacity, the icon in place, an empty amount at its default place, size and material, no banner.</summary>
     public ItemReward SetDefault()
@@ -166,7 +179,6 @@ public sealed class ItemReward : Component
     {
         if (GlowParticle is null)
             return this;
-        _tradeService ??= ServiceProvider.Instance?.Get<TradeService>();
         var glow = tradeInfo is null ? null : _tradeService?.GetSpriteGlow(tradeInfo);
         GlowParticle.EmissionEnabled = glow is not null;
         GlowParticle.Sprite = glow;

@@ -22,7 +22,7 @@ namespace PizzaPuzzle.Game.Economy.Shop;
 /// The HUD's button to the no-ad offer: there exactly while the offer runs, with a notification dot until the
 /// player has seen the offer once.
 /// </summary>
-public sealed class NoAdOfferPanel : Component
+public sealed class NoAdOfferPanel : Component, IServiceClient
 {
     public const string NotificationOnState = "NotificationON";
     public const string NotificationOffState = "NotificationOFF";
@@ -38,6 +38,7 @@ public sealed class NoAdOfferPanel : Component
     public const string IconSprite = "NoAd";
     private const float StateSeconds = 0.2f;
 
+    private ServiceContext? _services;
     private PopupManager? _popupManager;
     private NoAdOfferService? _noAdOfferService;
     private TutorialDataManager? _tutorialDataManager;
@@ -90,6 +91,8 @@ public sealed class NoAdOfferPanel : Component
         return panel;
     }
 
+    public void Connect(ServiceContext services) => _services ??= services;
+
     public void Refresh()
     {
         var active = _noAdOfferService?.IsOfferActivated == true;
@@ -101,14 +104,15 @@ public sealed class NoAdOfferPanel : Component
     protected override void OnStarted()
     {
         base.OnStarted();
-        var provider = ServiceProvider.Instance;
-        _popupManager = provider?.Get<PopupManager>();
-        _noAdOfferService = provider?.Get<NoAdOfferService>();
-        _tutorialDataManager = provider?.Get<TutorialDataManager>();
-        _purchaseSuccessEvent = provider?.Get<PurchaseSuccessEvent>();
-        _popupHideStartEvent = provider?.Get<PopupHideStartEvent>();
+        ServiceClients.CheckConnected(this, _services);
+        var services = _services;
+        _popupManager = services?.Find<PopupManager>();
+        _noAdOfferService = services?.Find<NoAdOfferService>();
+        _tutorialDataManager = services?.Find<TutorialDataManager>();
+        _purchaseSuccessEvent = services?.Find<PurchaseSuccessEvent>();
+        _popupHideStartEvent = services?.Find<PopupHideStartEvent>();
         // The HUD is built before the interface's atlas is drawn: the card and the picture take its art now.
-        var art = provider?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
+        var art = services?.Find<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
         if (Face is not null && art?.GetSprite(UiArt.PanelName) is { } card)
         {
             Face.Sprite = card;
@@ -118,7 +122,7 @@ public sealed class NoAdOfferPanel : Component
 
         if (Icon is not null)
         {
-            Icon.Sprite = provider?.Get<AdService>()?.Icon ?? art?.GetSprite(IconSprite);
+            Icon.Sprite = services?.Find<AdService>()?.Icon ?? art?.GetSprite(IconSprite);
             Icon.Enabled = Icon.Sprite is not null;
         }
 

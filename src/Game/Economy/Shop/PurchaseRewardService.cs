@@ -60,7 +60,7 @@ public sealed class PurchaseRewardService : Service<PurchaseRewardService>
         if (!product.DontShowPurchaseSuccessPopup)
         {
             var data = new PurchaseSuccessPopup.Data(product, record, purchase.UserActivePurchaseData, purchaseWithToken: false);
-            _actions!.QueueAction(new PopupAction($"{ActionIdPrefix}{product.ProductId}_{PurchaseKey(record)}", QueueType.Force, data));
+            _actions!.QueueAction(new PopupAction($"{ActionIdPrefix}{product.ProductId}_{PurchaseKey(record)}", QueueType.Force, data, Require<PopupManager>()));
             return;
         }
 

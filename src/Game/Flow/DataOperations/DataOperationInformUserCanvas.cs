@@ -1,10 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Economy.Trades;
@@ -37,13 +34,10 @@ public sealed class DataOperationInformUserCanvas : BlockingScreen
 
     private readonly DrawnButton _quitButton = new() { Face = new Color(196, 48, 36), Edge = new Color(140, 30, 22) };
     private readonly List<TradeInfo> _rewards = [];
-    private DataOperationInformUserService? _dataOperationInformUserService;
+    private DataOperationInformUserService? _notices;
     private TradeService? _tradeService;
-    private DataOperationMessage? _dataOperationMessage;
+    private (UserMessageData Message, DataOperationMessage Operation)? _notice;
     private bool _isAccepted;
-
-    /// <summary>The notice shown; set before the canvas is made.</summary>
-    public static UserMessageData? MessageData { get; set; }
 
     protected override string Title => TitleText;
 
@@ -51,38 +45,35 @@ public sealed class DataOperationInformUserCanvas : BlockingScreen
 
     protected override string ButtonText => AcceptText;
 
-    public static void Instantiate() => new GameObject(Address).AddComponent<DataOperationInformUserCanvas>();
-
-    protected override void OnCreated()
+    /// <summary>Shows the notice of <paramref name="operation"/>, which <paramref name="notices"/> grants once the player accepts it.</summary>
+    public static DataOperationInformUserCanvas Open(DataOperationInformUserService notices, TradeService trades, UserMessageData message, DataOperationMessage operation)
     {
-        base.OnCreated();
-        var provider = ServiceProvider.Instance ?? throw new InvalidOperationException("The data-operation notice needs the game's services.");
-        _dataOperationInformUserService = provider.Get<DataOperationInformUserService>();
-        _tradeService = provider.Get<TradeService>();
-        _dataOperationMessage = MessageData is { } message ? _dataOperationInformUserService?.ReadOperation(message) : null;
-        if (_dataOperationMessage is { } operation)
-            _rewards.Add(DataOperationInformUserService.Compensation(operation.Level));
+        var canvas = new GameObject(Address).AddComponent<DataOperationInformUserCanvas>();
+        canvas._notices = notices;
+        canvas._tradeService = trades;
+        canvas._notice = (message, operation);
+        canvas._rewards.Add(DataOperationInformUserService.Compensation(operation.Level));
+        return canvas;
     }
 
     protected override void OnButton() => Accept();
 
     public void Accept()
     {
-        if (_isAccepted || MessageData is not { } message || _dataOperationMessage is not { } operation)
+        if (_isAccepted || _notice is not var (message, operation))
             return;
         _isAccepted = true;
-        _dataOperationInformUserService!.Accept(message, operation);
-        MessageData = null;
+        _notices!.Accept(message, operation);
         GameObject.Destroy();
     }
 
     protected override void DrawMore(DrawList list, Vector2 screen)
     {
-        var text = GameHostText();
+        var text = Host.Window.Renderer.Text;
         var centre = screen * CoinCentre;
         foreach (var reward in _rewards)
         {
-            var amount = _tradeService?.GetAmountString(reward) ?? reward.Amount.ToString(CultureInfo.InvariantCulture);
+            var amount = _tradeService!.GetAmountString(reward);
             var measured = text.Measure(FontId.Default, amount, AmountSize, 0f);
             var left = centre.X - ((measured.X + (CoinRadius * 2.5f)) / 2f);
             list.Circle(new Vector2(left + CoinRadius, centre.Y), CoinRadius, CoinEdge);
@@ -96,7 +87,7 @@ public sealed class DataOperationInformUserCanvas : BlockingScreen
 
     protected override bool TakeMoreClicks(Vector2 screen)
     {
-        if (!_quitButton.TakeClick(InputWrapper.ScreenPointer, QuitBounds(screen)))
+        if (!_quitButton.TakeClick(InputWrapper.Of(Host).ScreenPointer, QuitBounds(screen)))
             return false;
         Accept();
         return true;
@@ -104,6 +95,4 @@ public sealed class DataOperationInformUserCanvas : BlockingScreen
 
     public static RectF QuitBounds(Vector2 screen) =>
         new((screen.X * QuitCentre.X) - (QuitSize.X / 2f), (screen.Y * QuitCentre.Y) - (QuitSize.Y / 2f), QuitSize.X, QuitSize.Y);
-
-    private static ITextMeasurer GameHostText() => GameHost.Current.Window.Renderer.Text;
 }

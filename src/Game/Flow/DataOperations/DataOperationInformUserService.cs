@@ -45,25 +45,24 @@ public sealed class DataOperationInformUserService : Service<DataOperationInform
             return;
         }
 
-        if (ReadOperation(message) is null)
+        if (ReadOperation(message) is not { } operation)
         {
             _messageService.DeleteMessage(message);
             SetReady();
             return;
         }
 
-        ConsumeDataOperationMessage(message);
+        Show(message, operation);
     }
 
-    public void ConsumeDataOperationMessage(UserMessageData message)
+    private void Show(UserMessageData message, DataOperationMessage operation)
     {
         IsWaitingOnPlayer = true;
-        DataOperationInformUserCanvas.MessageData = message;
-        Tweening.DelayedCall(ShowDelaySeconds, DataOperationInformUserCanvas.Instantiate, ignoreTimeScale: true).SetLink(GameObject);
+        Tweening.DelayedCall(ShowDelaySeconds, () => DataOperationInformUserCanvas.Open(this, _tradeService!, message, operation), ignoreTimeScale: true).SetLink(GameObject);
     }
 
     /// <summary>The notice's operation when it is whole and the server's; otherwise it is logged, reported and none.</summary>
-    public DataOperationMessage? ReadOperation(UserMessageData message)
+    private DataOperationMessage? ReadOperation(UserMessageData message)
     {
         if (!_messageService!.DeserializePayload(message, out DataOperationMessage? operation))
             return null;

@@ -100,7 +100,7 @@ public sealed class ApplovinService : Service<ApplovinService>
         Network.SetUserId(_userService!.GetUserUniqueId());
         // The privacy service is ready only once the policy is accepted, and this service waits for it.
         Network.SetHasUserConsent(true);
-        var testBuild = ApplicationService.IsTestApp();
+        var testBuild = ApplicationService.IsTestApp(Provider);
         Network.SetCreativeDebuggerEnabled(testBuild);
         Network.SetVerboseLogging(testBuild);
         Network.Initialise();

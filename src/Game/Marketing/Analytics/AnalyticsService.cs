@@ -80,7 +80,7 @@ public sealed class AnalyticsService : Service<AnalyticsService>
     public override void Begin()
     {
         _rootData = _dataService!.GetRootData();
-        if (ApplicationService.IsTestApp())
+        if (ApplicationService.IsTestApp(Provider))
             IsDebugLogActive = true;
         AddGlobalParameter("session_id", _sessionService!.SessionCount);
         AddSmartParameter("life", () => GetCurrencyValue("Life"));

@@ -70,7 +70,7 @@ public sealed class AppsFlyerService : Service<AppsFlyerService>, IAttributionCo
     {
         if (Attribution is { } attribution)
         {
-            Debug = ApplicationService.IsTestApp();
+            Debug = ApplicationService.IsTestApp(Provider);
             attribution.IsDebug = Debug;
             if (Debug)
                 attribution.RequestResponse += OnRequestResponse;

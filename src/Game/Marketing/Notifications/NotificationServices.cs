@@ -23,6 +23,6 @@ public static class NotificationServices
         services.AddComponent<DailyRewardNotificationSetter>();
     }
 
-    /// <summary>This machine's notifications, kept in the player's data folder and due by the game's wall clock.</summary>
-    public static INotificationPlatform Local(string dataFolder) => new LocalNotificationPlatform(dataFolder, () => GameHost.Current.WallClock.UtcNow);
+    /// <summary>This machine's notifications, kept in the player's data folder and due by <paramref name="host"/>'s wall clock.</summary>
+    public static INotificationPlatform Local(string dataFolder, GameHost host) => new LocalNotificationPlatform(dataFolder, () => host.WallClock.UtcNow);
 }

@@ -93,7 +93,7 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
             item.GameObject.SetActive(false);
         _visibleRewards.Clear();
         _visibleRewards.AddRange(data.RewardList);
-        SetRewardItems();
+        SetRewardItems(context);
         if (data.RewardList.Count == 0)
         {
             RewardArea?.SetActive(false);
@@ -122,7 +122,7 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
         Hide();
     }
 
-    private void SetRewardItems()
+    private void SetRewardItems(ServiceContext services)
     {
         var coins = 0;
         var slot = 0;
@@ -135,7 +135,12 @@ public sealed class SupportFeedbackPopup : BasePopup<SupportFeedbackPopup.Data>
             }
 
             if (slot == SupportRewardItems.Count)
-                SupportRewardItems.Add(RewardItem(GridLayout!.GameObject.RectTransform!));
+            {
+                var added = RewardItem(GridLayout!.GameObject.RectTransform!);
+                services.Connect(added.GameObject);
+                SupportRewardItems.Add(added);
+            }
+
             var item = SupportRewardItems[slot++];
             item.SetReward(reward);
             item.GameObject.SetActive(true);

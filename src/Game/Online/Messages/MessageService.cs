@@ -127,7 +127,7 @@ public sealed class MessageService : Service<MessageService>, IAutoQueueSource
                 OnOpen = () => DeleteMessage(message),
             };
             return new AutoQueueInfo(AutoQueuePriority.SupportMessage, AutoQueueMode.Always)
-                .SetAction(new PopupAction(popup.Name, QueueType.Default, popup))
+                .SetAction(new PopupAction(popup.Name, QueueType.Default, popup, Require<PopupManager>()))
                 .ToList();
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
@@ -10,20 +9,20 @@ namespace PizzaPuzzle.Game.Puzzle.Board;
 /// <summary>The board's pointer questions: the first touch, where the pointer is, and what the camera's ray hits.</summary>
 public static class BoardPointer
 {
-    public static bool IsFirstTouchBegan() => FirstTouchPhase() == TouchPhase.Began;
+    public static bool IsFirstTouchBegan(this InputWrapper input) => FirstTouchPhase(input) == TouchPhase.Began;
 
-    public static bool IsFirstTouchMoving() => FirstTouchPhase() == TouchPhase.Moved;
+    public static bool IsFirstTouchMoving(this InputWrapper input) => FirstTouchPhase(input) == TouchPhase.Moved;
 
-    public static bool IsFirstTouchEnded() => FirstTouchPhase() == TouchPhase.Ended;
+    public static bool IsFirstTouchEnded(this InputWrapper input) => FirstTouchPhase(input) == TouchPhase.Ended;
 
     /// <summary>The first touch's screen position (depth 0) while there is a touch, else the mouse position.</summary>
-    public static Vector3 GetPrimaryInputPosition() =>
-        new(TouchInputSimulator.touchCount > 0 ? TouchInputSimulator.touch0Position : GameHost.Current.Input.MousePosition, 0f);
+    public static Vector3 GetPrimaryInputPosition(this InputWrapper input) =>
+        new(input.Touches.TouchCount > 0 ? input.Touches.FirstTouchPosition : input.MousePosition, 0f);
 
     /// <summary>The <typeparamref name="T"/> on the collider that the camera's ray through the mouse hits first.</summary>
-    public static bool TryGetObjectUnderMouse<T>(Camera camera, out T? objectUnderMouse)
+    public static bool TryGetObjectUnderMouse<T>(this InputWrapper input, Camera camera, out T? objectUnderMouse)
         where T : class =>
-        TryGetObjectOnRay(camera.ScreenPointToRay(GameHost.Current.Input.MousePosition), out objectUnderMouse);
+        TryGetObjectOnRay(camera.ScreenPointToRay(input.MousePosition), out objectUnderMouse);
 
     /// <summary>The <typeparamref name="T"/> on the collider that a ray from <paramref name="target"/> along the world's forward axis hits first.</summary>
     public static bool TryGetObjectUnderTransform<T>(Transform target, out T? objectUnderMouse)
@@ -37,5 +36,5 @@ public static class BoardPointer
         return objectOnRay is not null;
     }
 
-    private static TouchPhase? FirstTouchPhase() => InputWrapper.GetTouch(0)?.Phase;
+    private static TouchPhase? FirstTouchPhase(InputWrapper input) => input.GetTouch(0)?.Phase;
 }

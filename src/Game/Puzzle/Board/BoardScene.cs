@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
@@ -86,13 +85,16 @@ public sealed class BoardScene
     /// <summary>Adds the testers' tools to the level's services; the game and the demos hand them in.</summary>
     public Action<GameObject>? AddTesterTools { get; init; }
 
+    /// <summary>The provider the level's services register with: the game's, or a test's; the board on its own makes one when none is given.</summary>
+    public ServiceProvider? Services { get; init; }
+
     public void Build(Scene scene)
     {
-        var provider = ServiceProvider.Instance ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        var provider = Services ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var progress = _progress();
         if (_startsOwnServices)
             AddOwnOutsideServices(progress, _wallet, _ownDataFolder);
-        var art = BoardSprites.For(GameHost.Current.Window.Renderer);
+        var art = BoardSprites.For(scene.Host.Window.Renderer);
         var camera = BuildCamera(provider.Get<AdService>());
         var services = new GameObject("BoardServices");
         // Inside the game the atlases' service lives for the whole run; on its own the board brings one.

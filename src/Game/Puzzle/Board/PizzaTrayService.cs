@@ -65,6 +65,8 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
     /// <summary>True from the first pick-up after a level load.</summary>
     public bool IsAnyPlaceSelected { get; private set; }
 
+    private InputWrapper Input => InputWrapper.Of(Host);
+
     public override void Init()
     {
         _levelService = Require<PuzzleLevelService>();
@@ -168,15 +170,15 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
 
     private void TryPickUp()
     {
-        if (!(InputWrapper.GetMouseButtonDown(0) || BoardPointer.IsFirstTouchBegan()) || SelectedPiece is not null)
+        if (!(Input.GetMouseButtonDown(0) || Input.IsFirstTouchBegan()) || SelectedPiece is not null)
             return;
-        if (!BoardPointer.TryGetObjectUnderMouse<GeneratedPizzaPiece>(_camera!, out var piece) || piece is null)
+        if (!Input.TryGetObjectUnderMouse<GeneratedPizzaPiece>(_camera!, out var piece) || piece is null)
             return;
         if (ShouldWaitOtherPieces(piece.IndexOnTray) || ShouldWaitFirstPiecePlaced(piece.IndexOnTray))
             return;
         SelectedPiece = piece;
         _lastHighlightedPizza = null;
-        var position = BoardPointer.GetPrimaryInputPosition();
+        var position = Input.GetPrimaryInputPosition();
         var world = _camera!.ScreenToWorldPoint(position);
         piece.SelectPiece(new Vector3(world.X, world.Y + piece.GetYOffsetFromCenter() + PuzzleConstants.DragOffset, 1f));
         _previousInputPosition = position;
@@ -185,9 +187,9 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
 
     private void Drag()
     {
-        if (!(InputWrapper.GetMouseButton(0) || BoardPointer.IsFirstTouchMoving()) || SelectedPiece is not { } piece)
+        if (!(Input.GetMouseButton(0) || Input.IsFirstTouchMoving()) || SelectedPiece is not { } piece)
             return;
-        var position = BoardPointer.GetPrimaryInputPosition();
+        var position = Input.GetPrimaryInputPosition();
         _inputPosDelta = (position - _previousInputPosition) * PuzzleConstants.DragDistanceMultiplier;
         _previousInputPosition = position;
         _tutorialCanvas!.SetHoldHandImage(false);
@@ -209,7 +211,7 @@ public sealed class PizzaTrayService : Service<PizzaTrayService>, IPieceTray
 
     private void Release()
     {
-        if (!(InputWrapper.GetMouseButtonUp(0) || BoardPointer.IsFirstTouchEnded()) || SelectedPiece is not { } piece)
+        if (!(Input.GetMouseButtonUp(0) || Input.IsFirstTouchEnded()) || SelectedPiece is not { } piece)
             return;
         ClearHighlight();
         _tutorialCanvas!.SetHoldHandImage(true);

@@ -127,11 +127,11 @@ public sealed class BoosterButton : Component
     {
         if (_camera is null)
             return;
-        var pointer = InputWrapper.Pointer;
+        var pointer = InputWrapper.Of(Host).Pointer;
         var isOver = Vector2.Distance(pointer.Position, ScreenPosition) <= Radius * _camera.PixelsPerUnit;
         // A press on a popup over the button is the popup's.
         if (pointer.WentDown)
-            _isPressed = isOver && !CameraService.IsPointerOverUI();
+            _isPressed = isOver && !CameraService.IsPointerOverUI(InputWrapper.Of(Host).Touches);
         else if (pointer.WentUp)
         {
             var isClick = _isPressed && isOver;

@@ -17,6 +17,7 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Puzzle.Boosters;
 
@@ -85,6 +86,8 @@ public sealed class BoosterService : Service<BoosterService>, ILevelBoosters
     private PuzzleLevelService Level => _levelService!;
 
     private bool IsPlaying => Level.LevelState == LevelState.Playing;
+
+    private InputWrapper Input => InputWrapper.Of(Host);
 
     private bool IsHandShown => _tutorialCanvas!.IsTutorialHandActive;
 
@@ -227,9 +230,9 @@ public sealed class BoosterService : Service<BoosterService>, ILevelBoosters
     /// <summary>A press on a plate that can be swept, while the Peel waits in play, peels it.</summary>
     private void ClearPizzaWithPepper()
     {
-        if (_currentBoosterType != BoosterType.Peel || !IsPlaying || !BoardPointer.IsFirstTouchBegan())
+        if (_currentBoosterType != BoosterType.Peel || !IsPlaying || !Input.IsFirstTouchBegan())
             return;
-        if (!BoardPointer.TryGetObjectUnderMouse<PizzaPlate>(_camera!, out var plate) || plate is null)
+        if (!Input.TryGetObjectUnderMouse<PizzaPlate>(_camera!, out var plate) || plate is null)
             return;
         if (!plate.PizzaPlateData.CanUsePeelOnPlate() || ShouldDisablePeelForPlate(plate))
             return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
@@ -33,7 +32,7 @@ public static class FocusOverlayBuilder
         var content = Stretched("Content", root.Transform);
         focus.Content = content.GameObject;
 
-        var renderer = GameHost.Current.Window.Renderer;
+        var renderer = services.Host.Window.Renderer;
         focus.CircleMaskSprite = new Sprite("FocusCircle", renderer.CreateTexture(CircleSize, CircleSize, Circle()), new RectF(0, 0, CircleSize, CircleSize))
         {
             Outline = SpriteOutline.Ellipse,

@@ -44,7 +44,7 @@ public sealed class TutorialOverlay : Component, IDrawable
         list.SortingOrder = SortingOrder;
         if (Canvas is { } canvas)
         {
-            DrawCanvas(list, canvas);
+            DrawCanvas(list, canvas, Host.Window.Surface);
             if (canvas is { IsPanelShown: true, PanelAlpha: > 0f, PanelNormalizedY: >= 0f })
                 DrawTextBox(list, Translations(canvas.PanelKey), new Vector2(Host.Window.Surface.Width / 2f, canvas.PanelNormalizedY * Host.Window.Surface.Height));
         }
@@ -57,10 +57,10 @@ public sealed class TutorialOverlay : Component, IDrawable
         list.SortingLayer = layer;
     }
 
-    private static void DrawCanvas(DrawList list, TutorialCanvas canvas)
+    private static void DrawCanvas(DrawList list, TutorialCanvas canvas, SurfaceMetrics surface)
     {
         if (canvas.IsMaskShown && canvas.BlackBlockerAlpha > 0f)
-            DrawBlocker(list, canvas);
+            DrawBlocker(list, canvas, surface);
         if (canvas.HoldHand is { ActiveInHierarchy: true } hold && canvas.IsHoldHandImageShown)
             DrawHand(list, Flat(hold.Transform.Position), hold.Transform.LocalScale.X, canvas.HoldHandImageAlphas[0]);
         if (canvas.TapHand is { ActiveInHierarchy: true } tap)
@@ -70,9 +70,8 @@ public sealed class TutorialOverlay : Component, IDrawable
     }
 
     /// <summary>Four dark bands around the cut-out, so the spotlit spot stays bright.</summary>
-    private static void DrawBlocker(DrawList list, TutorialCanvas canvas)
+    private static void DrawBlocker(DrawList list, TutorialCanvas canvas, SurfaceMetrics surface)
     {
-        var surface = GameHost.Current.Window.Surface;
         var color = new Color(0, 0, 0, (byte)(canvas.BlackBlockerAlpha * 255f));
         var half = canvas.MaskSize / 2f;
         var centre = Flat(canvas.MaskPosition);
@@ -110,7 +109,7 @@ public sealed class TutorialOverlay : Component, IDrawable
     /// </summary>
     private void DrawTextBox(DrawList list, string text, Vector2 at)
     {
-        var window = GameHost.Current.Window;
+        var window = Host.Window;
         var measurer = window.Renderer.Text;
         var surface = new Vector2(window.Surface.Width, window.Surface.Height);
         var room = MathF.Min(TextBoxWidth, surface.X - (2f * (TextBoxMargin + TextBoxPadding)));

@@ -55,7 +55,7 @@ public sealed class BoosterCancelButton : Component, IDrawable
 
     protected override void OnUpdate()
     {
-        if (Camera is null || !_button.TakeClick(InputWrapper.Pointer, Bounds(Camera)))
+        if (Camera is null || !_button.TakeClick(InputWrapper.Of(Host).Pointer, Bounds(Camera)))
             return;
         Sounds?.PlaySound(PauseButton.ClickSound);
         Canvas?.OnCancelButtonClicked();

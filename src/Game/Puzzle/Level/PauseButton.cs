@@ -104,7 +104,7 @@ public sealed class PauseButton : Component, IDrawable
             return;
         }
 
-        if (!_button.TakeClick(InputWrapper.Pointer, Bounds(Camera)))
+        if (!_button.TakeClick(InputWrapper.Of(Host).Pointer, Bounds(Camera)))
             return;
         Sounds?.PlaySound(ClickSound);
         Pause();

@@ -65,7 +65,7 @@ public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessServic
             return AutoQueueInfo.Empty;
         var popup = new LevelRewardPopup.Data(reward, _rewardLevel);
         return new AutoQueueInfo(AutoQueuePriority.LevelReward, AutoQueueMode.WaitPuzzleAction)
-            .SetAction(new PopupAction(popup.Name, QueueType.Default, popup))
+            .SetAction(new PopupAction(popup.Name, QueueType.Default, popup, Require<PopupManager>()))
             .ToList();
     }
 

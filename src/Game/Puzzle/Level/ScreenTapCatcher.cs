@@ -11,16 +11,16 @@ public sealed class ScreenTapCatcher : Component, ITapTaker
 
     public bool IsTakingTaps => IsActiveAndEnabled;
 
-    protected override void OnEnabled() => OverlayTaps.Add(Host, this);
+    protected override void OnEnabled() => InputWrapper.Of(Host).Taps.Add(this);
 
-    protected override void OnDisabled() => OverlayTaps.Remove(this);
+    protected override void OnDisabled() => InputWrapper.Of(Host).Taps.Remove(this);
 
     protected override void OnUpdate()
     {
         if (!Host.Input.GetMouseButtonDown(0))
             return;
         // A click may hide the catcher: the tap stays taken for what updates after it.
-        OverlayTaps.Take();
+        InputWrapper.Of(Host).Taps.Take();
         OnClick.Invoke();
     }
 }

@@ -90,7 +90,7 @@ public sealed class LevelEndButton : Component, IDrawable
         }
 
         var surface = Host.Window.Surface;
-        if (!_button.TakeClick(InputWrapper.Pointer, Bounds(new Vector2(surface.Width, surface.Height))))
+        if (!_button.TakeClick(InputWrapper.Of(Host).Pointer, Bounds(new Vector2(surface.Width, surface.Height))))
             return;
         Sounds?.PlaySound(ClickSound);
         Haptics?.PlayHaptic(HapticSources.Light, HapticContext.None);

@@ -84,7 +84,7 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
             ? AutoQueueInfo.Empty
             : new AutoQueueInfo(AutoQueuePriority.PizzaBox, AutoQueueMode.WaitPuzzleAction).SetAction(GetNextBoxAnimationAction()).ToList();
 
-    public GameAction GetNextBoxAnimationAction() => new GenericAction(ActionId, QueueType.Default, ActionId, PlayNextBoxAnimation);
+    public GameAction GetNextBoxAnimationAction() => new GenericAction(ActionId, QueueType.Default, _gameActionTriggerEvent!, ActionId, PlayNextBoxAnimation);
 
     /// <summary>Runs over several frames; touches are blocked until the new box is in.</summary>
     public void PlayNextBoxAnimation() => PlayBoxChange().FireAndForget();

@@ -197,7 +197,7 @@ public sealed class PlayButton : Component, IDrawable, IHudTweenTarget
             return;
         }
 
-        if (_button.TakeClick(InputWrapper.Pointer, Bounds(Host.Window.Surface)))
+        if (_button.TakeClick(InputWrapper.Of(Host).Pointer, Bounds(Host.Window.Surface)))
             OnClick(loader);
     }
 

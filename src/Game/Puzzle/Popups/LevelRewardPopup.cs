@@ -62,7 +62,7 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
         _actions = context.Find<GameActionQueueManager>();
         _blocker = context.Find<BlockerCanvas>();
         _home = context.Find<PizzaBoxService>();
-        _trigger = context.Find<GameActionTriggerEvent>();
+        _trigger = context.Require<GameActionTriggerEvent>();
         _coins = context.Find<CurrencyTweener>();
         RewardAmountText!.Text = PopupData!.Reward.Coins.ToString(CultureInfo.InvariantCulture);
         TitleText!.SetReplacement("Level", PopupData.LevelNumber.ToString(CultureInfo.InvariantCulture));
@@ -91,7 +91,7 @@ public sealed class LevelRewardPopup : BasePopup<LevelRewardPopup.Data>
     {
         if (IsClosing)
             return;
-        _actions?.QueueAction(new GenericAction(CurrencyRewardAction, QueueType.Highest, CurrencyRewardAction, PayReward));
+        _actions?.QueueAction(new GenericAction(CurrencyRewardAction, QueueType.Highest, _trigger!, CurrencyRewardAction, PayReward));
         Hide();
     }
 

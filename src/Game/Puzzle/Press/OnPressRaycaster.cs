@@ -33,10 +33,12 @@ public sealed class OnPressRaycaster : Service<OnPressRaycaster>
 
     private Camera Camera => _camera ?? throw new InvalidOperationException($"{nameof(OnPressRaycaster)} has not been initialised.");
 
-    /// <summary>The fingers down; none while the game's pointer input is switched off.</summary>
-    private static int TouchCount => InputWrapper.Disabled ? 0 : TouchInputSimulator.touchCount;
+    private InputWrapper Input => InputWrapper.Of(Host);
 
-    private Ray Ray => Camera.ScreenPointToRay(new Vector3(TouchInputSimulator.touch0Position, 0f));
+    /// <summary>The fingers down; none while the game's pointer input is switched off.</summary>
+    private int TouchCount => Input.Disabled ? 0 : Input.Touches.TouchCount;
+
+    private Ray Ray => Camera.ScreenPointToRay(new Vector3(Input.Touches.FirstTouchPosition, 0f));
 
     /// <summary>Where the first finger is in the viewport; where it last was when no finger is down.</summary>
     private Vector3 ViewportPosition
@@ -44,7 +46,7 @@ public sealed class OnPressRaycaster : Service<OnPressRaycaster>
         get
         {
             if (TouchCount > 0)
-                _viewportPosition = Camera.ScreenToViewportPoint(new Vector3(TouchInputSimulator.touch0Position, 0f));
+                _viewportPosition = Camera.ScreenToViewportPoint(new Vector3(Input.Touches.FirstTouchPosition, 0f));
             return _viewportPosition;
         }
     }
@@ -70,7 +72,7 @@ public sealed class OnPressRaycaster : Service<OnPressRaycaster>
     {
         if (_camera is null)
             return;
-        if (TouchCount != 1 || TouchInputSimulator.GetTouch(0).Phase == TouchPhase.Ended)
+        if (TouchCount != 1 || Input.Touches.GetTouch(0).Phase == TouchPhase.Ended)
         {
             FinishPress();
             return;
@@ -83,13 +85,13 @@ public sealed class OnPressRaycaster : Service<OnPressRaycaster>
 
     private void CheckNewPress()
     {
-        if (_hit is not { } hit || TouchInputSimulator.GetTouch(0).Phase != TouchPhase.Began)
+        if (_hit is not { } hit || Input.Touches.GetTouch(0).Phase != TouchPhase.Began)
             return;
         CastUiRay();
         if (IsBlocked())
             return;
         if (_current.Active && _current.RaycastHit.GameObject == hit.GameObject)
-            _current.Update();
+            _current.Update(Host.Time.UnscaledDeltaTime);
         else
             _current.Reset(hit, ViewportPosition);
         hit.GameObject.GetComponent<IOnPressDownListener>()?.OnPressDown(_current);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.World;
 
 namespace PizzaPuzzle.Game.Puzzle.Press;
@@ -24,7 +23,7 @@ public struct RaycastHitInfo
         UpdateTime = 0f;
     }
 
-    public void Update() => UpdateTime += GameHost.Current.Time.UnscaledDeltaTime;
+    public void Update(float unscaledDeltaTime) => UpdateTime += unscaledDeltaTime;
 
     public void Finish() => Active = false;
 }

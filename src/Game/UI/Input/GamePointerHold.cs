@@ -6,21 +6,21 @@ namespace PizzaPuzzle.Game.UI.Input;
 /// </summary>
 public sealed class GamePointerHold
 {
-    private bool _held;
+    private InputWrapper? _held;
 
-    public void Take()
+    public void Take(InputWrapper input)
     {
-        if (_held || InputWrapper.Disabled)
+        if (_held is not null || input.Disabled)
             return;
-        InputWrapper.Disabled = true;
-        _held = true;
+        input.Disabled = true;
+        _held = input;
     }
 
     public void Release()
     {
-        if (!_held)
+        if (_held is not { } input)
             return;
-        _held = false;
-        InputWrapper.Disabled = false;
+        _held = null;
+        input.Disabled = false;
     }
 }

@@ -11,17 +11,16 @@ namespace PizzaPuzzle.Game.UI.Input;
 /// <see cref="ITapTaker"/> (a catcher, a blocker, the loading screen). Such a tap stays theirs until the pointer is up
 /// again: the game beneath sees neither its press, nor its hold, nor its release, even when the overlay has gone by then.
 /// </summary>
-public static class OverlayTaps
+public sealed class OverlayTaps(GameHost host)
 {
-    private static readonly List<(GameHost Host, ITapTaker Taker)> Takers = [];
-    private static readonly List<RaycastResult> Hits = [];
-    private static PointerEventData? _probe;
-    private static GameHost? _host;
-    private static int _frame = -1;
-    private static bool _taken;
+    private readonly List<ITapTaker> _takers = [];
+    private readonly List<RaycastResult> _hits = [];
+    private PointerEventData? _probe;
+    private int _frame = -1;
+    private bool _taken;
 
     /// <summary>The tap going on now, if any, belongs to an overlay.</summary>
-    public static bool IsTaken
+    public bool IsTaken
     {
         get
         {
@@ -30,31 +29,27 @@ public static class OverlayTaps
         }
     }
 
-    /// <summary>Lets <paramref name="taker"/> take the taps in the world of <paramref name="host"/>.</summary>
-    public static void Add(GameHost host, ITapTaker taker)
+    /// <summary>Lets <paramref name="taker"/> take the taps.</summary>
+    public void Add(ITapTaker taker)
     {
-        if (!Takers.Contains((host, taker)))
-            Takers.Add((host, taker));
+        if (!_takers.Contains(taker))
+            _takers.Add(taker);
     }
 
-    public static void Remove(ITapTaker taker) => Takers.RemoveAll(entry => entry.Taker == taker);
+    public void Remove(ITapTaker taker) => _takers.Remove(taker);
 
     /// <summary>Takes the tap going on for an overlay that goes as it takes it, so that what updates after it in this frame does not see it either.</summary>
-    public static void Take()
+    public void Take()
     {
         Follow();
         _taken = true;
     }
 
-    private static void Follow()
+    private void Follow()
     {
-        var host = GameHost.Current;
         var frame = host.Time.FrameCount;
-        if (host == _host && frame == _frame)
+        if (frame == _frame)
             return;
-        if (host != _host)
-            StartAfresh(host);
-        _host = host;
         _frame = frame;
         var input = host.Input;
         if (input.GetMouseButtonDown(0))
@@ -63,16 +58,9 @@ public static class OverlayTaps
             _taken = false;
     }
 
-    /// <summary>A new host is a new start: what the last one registered is dropped. Kept apart from the per-call check, whose early return must not pay for this lambda's closure.</summary>
-    private static void StartAfresh(GameHost host)
+    private bool IsOverlayAt(Vector2 position)
     {
-        Takers.RemoveAll(entry => entry.Host != host);
-        _taken = false;
-    }
-
-    private static bool IsOverlayAt(Vector2 position)
-    {
-        foreach (var (_, taker) in Takers)
+        foreach (var taker in _takers)
         {
             if (taker.IsTakingTaps)
                 return true;
@@ -82,9 +70,9 @@ public static class OverlayTaps
         if (_probe?.EventSystem != events)
             _probe = new PointerEventData(events) { PointerId = PointerInputModule.MouseLeftId };
         _probe.Position = position;
-        events.RaycastAll(_probe, Hits);
-        var isOverUi = Hits.Count > 0;
-        Hits.Clear();
+        events.RaycastAll(_probe, _hits);
+        var isOverUi = _hits.Count > 0;
+        _hits.Clear();
         return isOverUi;
     }
 }

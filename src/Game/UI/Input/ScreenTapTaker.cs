@@ -7,7 +7,7 @@ public sealed class ScreenTapTaker : Component, ITapTaker
 {
     public bool IsTakingTaps => IsActiveAndEnabled;
 
-    protected override void OnEnabled() => OverlayTaps.Add(Host, this);
+    protected override void OnEnabled() => InputWrapper.Of(Host).Taps.Add(this);
 
-    protected override void OnDisabled() => OverlayTaps.Remove(this);
+    protected override void OnDisabled() => InputWrapper.Of(Host).Taps.Remove(this);
 }

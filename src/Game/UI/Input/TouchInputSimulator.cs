@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
 
 namespace PizzaPuzzle.Game.UI.Input;
@@ -8,23 +7,21 @@ namespace PizzaPuzzle.Game.UI.Input;
 /// The touches as the device reports them, passed on unchanged (the left mouse button already is touch 0). The
 /// board's press and the pointer-over-UI test read fingers here, so a stand-in for another device fits in one place.
 /// </summary>
-public static class TouchInputSimulator
+public sealed class TouchInputSimulator(InputSystem device)
 {
-    public static int touchCount => Device.TouchCount;
+    public int TouchCount => device.TouchCount;
 
-    /// <summary>The touch at <paramref name="id"/>, an index below <see cref="touchCount"/>.</summary>
-    public static Touch GetTouch(int id) => Device.GetTouch(id);
+    /// <summary>The touch at <paramref name="index"/>, an index below <see cref="TouchCount"/>.</summary>
+    public Touch GetTouch(int index) => device.GetTouch(index);
 
-    public static Touch[] GetTouches()
+    public Touch[] GetTouches()
     {
-        var touches = new Touch[Device.TouchCount];
+        var touches = new Touch[device.TouchCount];
         for (var i = 0; i < touches.Length; i++)
-            touches[i] = Device.GetTouch(i);
+            touches[i] = device.GetTouch(i);
         return touches;
     }
 
     /// <summary>Where the first finger is; (0, 0) with no finger down.</summary>
-    public static Vector2 touch0Position => Device.TouchCount > 0 ? Device.GetTouch(0).Position : Vector2.Zero;
-
-    private static InputSystem Device => GameHost.Current.Input;
+    public Vector2 FirstTouchPosition => device.TouchCount > 0 ? device.GetTouch(0).Position : Vector2.Zero;
 }

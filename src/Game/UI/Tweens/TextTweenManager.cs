@@ -125,7 +125,8 @@ public sealed class TextTweenManager : Service<TextTweenManager>
     /// <summary>The tap that brought the hint up is ending as it starts and does not count; a new tap speeds the rest up.</summary>
     private void SpeedUpOnTap()
     {
-        var single = TouchInputSimulator.touchCount == 1 ? TouchInputSimulator.GetTouch(0).Phase : (TouchPhase?)null;
+        var touches = InputWrapper.Of(Host).Touches;
+        var single = touches.TouchCount == 1 ? touches.GetTouch(0).Phase : (TouchPhase?)null;
         if (!_tweenPlaying)
         {
             if (single != TouchPhase.Ended)

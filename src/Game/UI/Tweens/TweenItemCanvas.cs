@@ -20,6 +20,7 @@ public sealed class TweenItemCanvas : Service<TweenItemCanvas>
     private TweenLayerCanvases? _layerCanvases;
     private TweenTrailService? _trails;
     private HudTweenTargetService? _hudTargets;
+    private ServiceContext? _services;
     private int _tweenItemCount;
 
     public Canvas? Canvas { get; set; }
@@ -41,6 +42,9 @@ public sealed class TweenItemCanvas : Service<TweenItemCanvas>
     public override void Begin()
     {
         TweenCurveService = Provider.Get<TweenCurveService>();
+        // The items show rewards, so they are handed the game's services as the pool makes them.
+        _services = new ServiceContext(Provider, nameof(TweenItemCanvas));
+        _services.Connect(GameObject);
         foreach (var item in TweenItemPool)
             item.PoolId = _tweenItemCount++;
         SetReady();
@@ -61,6 +65,7 @@ public sealed class TweenItemCanvas : Service<TweenItemCanvas>
         {
             var template = TweenItemTemplate ?? throw new InvalidOperationException("The tween item pool is empty and has no template.");
             item = template(canvas);
+            _services?.Connect(item.GameObject);
             item.PoolId = _tweenItemCount++;
         }
 

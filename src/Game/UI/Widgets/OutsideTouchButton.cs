@@ -28,11 +28,12 @@ public sealed class OutsideTouchButton : Selectable
 
     protected override void OnUpdate()
     {
+        var input = InputWrapper.Of(Host);
         var pressed = Mode switch
         {
-            ButtonMode.Up => InputWrapper.GetMouseButtonUp(0),
-            ButtonMode.Down => InputWrapper.GetMouseButtonDown(0),
-            _ => InputWrapper.GetMouseButton(0),
+            ButtonMode.Up => input.GetMouseButtonUp(0),
+            ButtonMode.Down => input.GetMouseButtonDown(0),
+            _ => input.GetMouseButton(0),
         };
         if (!pressed)
             return;

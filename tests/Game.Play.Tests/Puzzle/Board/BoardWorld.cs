@@ -31,7 +31,7 @@ public sealed class BoardWorld : IDisposable
     {
         Level = level ?? BoardTestLevel.Create();
         new GameObject("TesterServices").AddComponent<CheatService>();
-        new BoardScene(() => Level, DataFolder.At(_dataFolder.Path)) { AddTesterTools = PuzzleCheatService.AddTo }.Build(World.Scene);
+        new BoardScene(() => Level, DataFolder.At(_dataFolder.Path)) { AddTesterTools = PuzzleCheatService.AddTo, Services = World.Provider }.Build(World.Scene);
         Host.RunUntil(() => LevelService.LevelState == LevelState.Playing && Get<TrayAnimationService>().IsAtRest);
         Host.RunFrame();
     }

@@ -153,9 +153,10 @@ public sealed class OnPressRaycasterTests : IDisposable
     [Fact]
     public void No_press_starts_while_the_pointer_input_is_off()
     {
-        InputWrapper.Disabled = true;
+        var input = InputWrapper.Of(_host.Host);
+        input.Disabled = true;
         _host.Tap(OnObject);
-        InputWrapper.Disabled = false;
+        input.Disabled = false;
         _host.RunFrame();
 
         Assert.Empty(_journal);

@@ -81,15 +81,14 @@ public sealed class ApplicationServiceTests : IDisposable
     [Fact]
     public void The_build_facts_come_from_the_registered_service()
     {
-        Assert.True(ApplicationService.IsTestApp());
-        Assert.True(RuntimePlatformProvider.IsTestApp());
+        Assert.True(ApplicationService.IsTestApp(_world.Provider));
         Assert.Equal(17000, _application.BuildNumber);
         Assert.Equal("1.4.2", _application.Version.ToString());
         Assert.Equal("1.4.2-test", _application.VersionConfig.VersionText);
 
         _application.VersionConfig = VersionConfig.OfThisBuild(testApp: false);
 
-        Assert.False(ApplicationService.IsTestApp());
+        Assert.False(ApplicationService.IsTestApp(_world.Provider));
         Assert.Equal("", _application.VersionConfig.PreRelease);
         // The build writes its number, whole hours since 2025-01-01 UTC.
         Assert.True(_application.BuildNumber > 0);

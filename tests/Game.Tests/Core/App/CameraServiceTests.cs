@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Tests.UI;
+using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Tests.Core.App;
 
@@ -46,14 +47,14 @@ public sealed class CameraServiceTests : IDisposable
         _world.Host.PointerDown(where switch { "button" => OnButton, "target" => OnTarget, _ => OnNothing });
         _world.Host.RunFrames(2);
 
-        Assert.Equal((overUI, overTarget, false), (CameraService.IsPointerOverUI(), _cameras.IsPointerOver<Target>(), _cameras.IsPointerOver<Canvas>()));
+        Assert.Equal((overUI, overTarget, false), (CameraService.IsPointerOverUI(InputWrapper.Of(_world.Host.Host).Touches), _cameras.IsPointerOver<Target>(), _cameras.IsPointerOver<Canvas>()));
     }
 
     [Fact]
     public void Without_a_finger_down_nothing_is_under_it()
     {
         Assert.Equal((5f, new Vector3(0f, 0f, -10f)), (_cameras.Camera.OrthographicSize, _cameras.Camera.Transform.Position));
-        Assert.False(CameraService.IsPointerOverUI());
+        Assert.False(CameraService.IsPointerOverUI(InputWrapper.Of(_world.Host.Host).Touches));
         Assert.False(_cameras.IsPointerOver<Target>());
     }
 

@@ -50,6 +50,8 @@ public sealed class AssetDownloadCanvasTests : IDisposable
 
     private HeadlessHost Host => _world.Host;
 
+    private AddressableService Assets => _world.Provider.Get<AddressableService>()!;
+
     public void Dispose() => _world.Dispose();
 
     [Theory]
@@ -67,7 +69,7 @@ public sealed class AssetDownloadCanvasTests : IDisposable
     [Fact]
     public void The_bar_and_the_kilobytes_follow_the_download_and_the_canvas_closes_a_second_after_it()
     {
-        var canvas = Spawn(AssetDownloadCanvas.Spawn(MenuLabel));
+        var canvas = Spawn(AssetDownloadCanvas.Spawn(Assets, MenuLabel));
         Host.RunFrames(2);
         Assert.Equal("Downloading 0 / " + Kilobytes(_menuSize) + " KB", ShownText(canvas));
         Assert.Equal(0f, canvas.Slider!.Value);
@@ -91,9 +93,9 @@ public sealed class AssetDownloadCanvasTests : IDisposable
     public void The_list_forms_keep_the_callers_list_and_every_canvas_runs_with_the_latest_spawns_labels_and_size()
     {
         List<string> labels = [MenuLabel];
-        var first = Spawn(AssetDownloadCanvas.Spawn(labels, totalByteSize: 5000));
+        var first = Spawn(AssetDownloadCanvas.Spawn(Assets, labels, totalByteSize: 5000));
         labels.Add(LevelLabel);
-        var second = Spawn(AssetDownloadCanvas.Spawn(labels));
+        var second = Spawn(AssetDownloadCanvas.Spawn(Assets, labels));
         Host.RunFrames(2);
         Assert.Equal("Downloading 0 / " + Kilobytes(5000) + " KB", ShownText(first));
         Assert.Equal("Downloading 0 / " + Kilobytes(_menuSize + _levelSize) + " KB", ShownText(second));
@@ -114,7 +116,7 @@ public sealed class AssetDownloadCanvasTests : IDisposable
     [Fact]
     public void With_every_label_cached_the_bar_stays_at_zero_and_the_canvas_closes_after_a_second()
     {
-        var canvas = Spawn(AssetDownloadCanvas.Spawn(GameContent.DefaultLabel));
+        var canvas = Spawn(AssetDownloadCanvas.Spawn(Assets, GameContent.DefaultLabel));
         var run = canvas.Run();
         Host.RunSeconds(AssetDownloadCanvas.CloseDelaySeconds - 0.1);
 
@@ -131,7 +133,7 @@ public sealed class AssetDownloadCanvasTests : IDisposable
     public void A_failed_download_leaves_the_canvas_up_with_the_bar_where_it_stopped_and_fails_the_run()
     {
         Host.ExpectLog(LogChannel.Exception, "the test server stopped");
-        var canvas = Spawn(AssetDownloadCanvas.Spawn(MenuLabel, _menuSize));
+        var canvas = Spawn(AssetDownloadCanvas.Spawn(Assets, MenuLabel, _menuSize));
         var run = canvas.Run();
         Host.RunFramesUntil(() => canvas.Slider!.Value > 0f);
         var stoppedAt = canvas.Slider!.Value;

@@ -145,13 +145,14 @@ public sealed class GameActionQueueTests : IDisposable
     public void A_trigger_completes_its_action_even_while_it_waits_and_a_finished_tutorial_fires_its_trigger()
     {
         var blocker = Queue.QueueActionProbe(_world, "blocker", QueueType.Highest);
-        var early = new GenericAction("early", QueueType.Default, "Shown", () => _world.Journal.Add("early"));
-        var tutorial = new GenericAction("tutorial", QueueType.Default, "TutorialComplete3", () => _world.Journal.Add("tutorial"));
+        var triggers = _world.Get<GameActionTriggerEvent>();
+        var early = new GenericAction("early", QueueType.Default, triggers, "Shown", () => _world.Journal.Add("early"));
+        var tutorial = new GenericAction("tutorial", QueueType.Default, triggers, "TutorialComplete3", () => _world.Journal.Add("tutorial"));
         Queue.QueueAction(early);
         Queue.QueueAction(tutorial);
         _world.RunFrame();
 
-        _world.Get<GameActionTriggerEvent>().Fire("Shown");
+        triggers.Fire("Shown");
         Assert.True(early.Completed);
         blocker.Finish();
         _world.RunFrames(2);
@@ -170,7 +171,7 @@ public sealed class GameActionQueueTests : IDisposable
     public void A_delay_holds_the_queue_for_its_scaled_time_behind_the_blocker_and_then_calls_back()
     {
         var calledAt = -1f;
-        Queue.QueueAction(new DelayAction("pause", QueueType.Default, 0.5f, enableBlockerCanvas: true, () => calledAt = _world.World.Host.Time.Time));
+        Queue.QueueAction(new DelayAction("pause", QueueType.Default, 0.5f, _world.Blocker, () => calledAt = _world.World.Host.Time.Time));
         var next = Queue.QueueActionProbe(_world, "next", QueueType.Default);
         _world.RunFrame();
         var start = _world.World.Host.Time.Time;
@@ -190,7 +191,7 @@ public sealed class GameActionQueueTests : IDisposable
     public void A_conditional_delay_shows_the_blocker_only_when_its_condition_holds_at_the_start(bool condition, bool blockerAfterEnd)
     {
         _world.Blocker.SetRaycastBlockerActive(blockerAfterEnd);
-        var action = new DelayWithConditionalBlockerAction("wait", QueueType.Force, 0.1f, () => condition);
+        var action = new DelayWithConditionalBlockerAction("wait", QueueType.Force, 0.1f, _world.Blocker, () => condition);
         Queue.QueueAction(action);
         _world.RunFrame();
 
@@ -208,7 +209,7 @@ public sealed class GameActionQueueTests : IDisposable
         var own = new HudConfig();
         var holder = Queue.QueueActionProbe(_world, "holder", QueueType.Highest, coins);
         var inner = new ProbeAction(_world, "inner", QueueType.Default);
-        var skippable = new SkippableAction(inner, () => skip, own);
+        var skippable = new SkippableAction(inner, () => skip, Queue, own);
         Queue.QueueAction(skippable);
         Queue.QueueActionProbe(_world, "after", QueueType.Default);
         Assert.Equal("Skippableinner", skippable.Id);

@@ -48,11 +48,12 @@ public sealed class LoadingHelpPanelTests : IDisposable
         _world.Host.RunSeconds(15.1);
         var copy = LoadingHelpPanel.Bounds(LoadingHelpPanel.CopyCentre, _world.Host.Window.Surface).Center;
 
-        InputWrapper.Disabled = true;
+        var input = InputWrapper.Of(_world.Host.Host);
+        input.Disabled = true;
         _world.Host.Tap(copy);
         Assert.Empty(_clipboard.GetText());
 
-        InputWrapper.Disabled = false;
+        input.Disabled = false;
         _world.Host.Tap(copy);
         Assert.Equal("player-42", _clipboard.GetText());
     }

@@ -243,7 +243,7 @@ public sealed class PopupManagerTests : IDisposable
 
         _world.ExpectWarning($"The popup 'Shown' at '{address}' was not shown: {reason}");
         var data = new DefaultPopupData("Shown") { AddressableName = address };
-        var action = new PopupAction("popup", QueueType.Default, data);
+        var action = new PopupAction("popup", QueueType.Default, data, Manager);
         var next = new GenericAction("next", QueueType.Default, () => _world.Journal.Add("next"));
         _world.Flow.Queue.QueueAction(action);
         _world.Flow.Queue.QueueAction(next);
@@ -271,7 +271,7 @@ public sealed class PopupManagerTests : IDisposable
     public void A_queued_popup_holds_the_queue_until_it_has_hidden_and_applies_its_hud_configuration()
     {
         var data = new DefaultPopupData("TestPopup");
-        _world.Flow.Queue.QueueAction(new PopupAction("TestPopup", QueueType.Default, data));
+        _world.Flow.Queue.QueueAction(new PopupAction("TestPopup", QueueType.Default, data, Manager));
         var after = new GenericAction("after", QueueType.Default, () => _world.Journal.Add("after"));
         _world.Flow.Queue.QueueAction(after);
 

@@ -178,11 +178,11 @@ public sealed class GeometryExtensionsTests : IDisposable
     public void The_screen_centre_is_in_whole_pixels_and_the_width_in_centimetres_needs_a_density()
     {
         _host.Window.Surface = new SurfaceMetrics(1081, 2401, 0f, 60, 1);
-        Assert.Equal(new Vector2(540f, 1200f), ScreenExtensions.GetScreenCenter());
-        Assert.Equal(ScreenExtensions.InvalidScreenWidth, ScreenExtensions.GetPhysicalScreenWidth());
+        Assert.Equal(new Vector2(540f, 1200f), _host.Window.Surface.GetScreenCenter());
+        Assert.Equal(ScreenExtensions.InvalidScreenWidth, _host.Window.Surface.GetPhysicalScreenWidth());
 
         _host.Window.Surface = new SurfaceMetrics(1080, 1920, 432f, 60, 1);
-        Assert.Equal(6.35f, ScreenExtensions.GetPhysicalScreenWidth(), 4);
+        Assert.Equal(6.35f, _host.Window.Surface.GetPhysicalScreenWidth(), 4);
     }
 
     private static RectTransform Element(Vector2 pivot, Vector2 size, Vector2 position, Transform? parent = null)

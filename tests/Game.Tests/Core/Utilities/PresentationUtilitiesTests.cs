@@ -50,13 +50,13 @@ public sealed class PresentationUtilitiesTests : IDisposable
         var other = _host.Scenes.CreateScene("Other");
         _host.Scenes.ActiveScene = other;
         var inOther = new GameObject("InOther").AddComponent<Marker>();
-        Assert.Equal([shown, hiddenMarker, inOther], GameObjectExtensions.FindObjectsOfTypeAllWithInActives<Marker>());
+        Assert.Equal([shown, hiddenMarker, inOther], _host.Scenes.FindObjectsOfTypeAllWithInActives<Marker>());
 
         _host.Scenes.ActiveScene = _host.Scenes.GetSceneByName("Main")!;
         _ = _host.Scenes.UnloadSceneAsync(other);
         _host.RunFrames(2);
 
-        Assert.Equal([shown, hiddenMarker], GameObjectExtensions.FindObjectsOfTypeAllWithInActives<Marker>());
+        Assert.Equal([shown, hiddenMarker], _host.Scenes.FindObjectsOfTypeAllWithInActives<Marker>());
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class FlexibleRewardPanelTests : IDisposable
     public FlexibleRewardPanelTests()
     {
         _panel = FlexibleRewardPanelTemplate.Build(_ui.Canvas);
+        _ui.Connect(_panel.GameObject);
         _ui.Host.RunFrame();
     }
 

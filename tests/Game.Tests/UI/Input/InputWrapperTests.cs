@@ -12,14 +12,16 @@ public sealed class InputWrapperTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    private InputWrapper Input => InputWrapper.Of(_host.Host);
+
     [Fact]
     public void With_no_finger_down_there_is_no_touch_and_the_first_position_is_the_origin()
     {
         _host.RunFrame();
 
-        Assert.Null(InputWrapper.GetTouch(0));
-        Assert.Equal(0, TouchInputSimulator.touchCount);
-        Assert.Equal(Vector2.Zero, TouchInputSimulator.touch0Position);
+        Assert.Null(Input.GetTouch(0));
+        Assert.Equal(0, Input.Touches.TouchCount);
+        Assert.Equal(Vector2.Zero, Input.Touches.FirstTouchPosition);
     }
 
     [Fact]
@@ -29,27 +31,29 @@ public sealed class InputWrapperTests : IDisposable
         _host.FingerDown(1, new Vector2(300, 400));
         _host.RunFrame();
 
-        Assert.Equal(2, TouchInputSimulator.touchCount);
-        Assert.Equal(new Vector2(10, 20), TouchInputSimulator.touch0Position);
-        Assert.Equal((1, new Vector2(300, 400)), (TouchInputSimulator.GetTouch(1).FingerId, TouchInputSimulator.GetTouch(1).Position));
-        Assert.Equal([0, 1], TouchInputSimulator.GetTouches().Select(touch => touch.FingerId));
+        var touches = Input.Touches;
+        Assert.Equal(2, touches.TouchCount);
+        Assert.Equal(new Vector2(10, 20), touches.FirstTouchPosition);
+        Assert.Equal((1, new Vector2(300, 400)), (touches.GetTouch(1).FingerId, touches.GetTouch(1).Position));
+        Assert.Equal([0, 1], touches.GetTouches().Select(touch => touch.FingerId));
     }
 
     [Fact]
     public void Disabled_silences_the_wrapper_but_not_the_simulator_and_a_new_start_clears_it()
     {
-        InputWrapper.Disabled = true;
+        var input = Input;
+        input.Disabled = true;
         _host.PointerDown(new Vector2(10, 20));
         _host.RunFrame();
 
-        Assert.Equal((false, false, false, false), (InputWrapper.GetMouseButton(0), InputWrapper.GetMouseButtonDown(0), InputWrapper.GetMouseButtonUp(0), InputWrapper.GetTouch(0).HasValue));
-        Assert.Equal(1, TouchInputSimulator.touchCount);
+        Assert.Equal((false, false, false, false), (input.GetMouseButton(0), input.GetMouseButtonDown(0), input.GetMouseButtonUp(0), input.GetTouch(0).HasValue));
+        Assert.Equal(1, input.Touches.TouchCount);
 
-        InputWrapper.Disabled = false;
-        Assert.True(InputWrapper.GetMouseButtonDown(0));
-        InputWrapper.Disabled = true;
+        input.Disabled = false;
+        Assert.True(input.GetMouseButtonDown(0));
+        input.Disabled = true;
         _host.Dispose();
         using var next = new HeadlessHost();
-        Assert.False(InputWrapper.Disabled);
+        Assert.False(InputWrapper.Of(next.Host).Disabled);
     }
 }

@@ -45,6 +45,8 @@ public sealed class SchemeLayoutTests : IDisposable
             layout.ItemRewards.Add(root.GameObject.AddComponent<ItemReward>());
         }
 
+        _world.Connect(rect.GameObject);
+
         setUp?.Invoke(layout);
         _world.Host.RunFrames(2);
         return layout;

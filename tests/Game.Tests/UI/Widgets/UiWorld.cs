@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Events;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Tests.UI.Widgets;
@@ -10,6 +11,8 @@ namespace PizzaPuzzle.Game.Tests.UI.Widgets;
 /// <summary>A headless host with the game's input module and one canvas of one UI unit per surface pixel.</summary>
 internal sealed class UiWorld : IDisposable
 {
+    private ServiceProvider? _services;
+
     public UiWorld()
     {
         Host.Scenes.CreateScene("Test");
@@ -43,6 +46,13 @@ internal sealed class UiWorld : IDisposable
         }
         Host.PointerUp();
         Host.RunFrame();
+    }
+
+    /// <summary>Hands the widgets under <paramref name="root"/> a provider with no services, as a builder connects what it built.</summary>
+    public void Connect(GameObject root)
+    {
+        _services ??= new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
+        new ServiceContext(_services).Connect(root);
     }
 
     public void Dispose() => Host.Dispose();

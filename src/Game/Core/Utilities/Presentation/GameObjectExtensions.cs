@@ -1,5 +1,5 @@
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Scenes;
 
 namespace PizzaPuzzle.Game.Core.Utilities.Presentation;
 
@@ -7,10 +7,10 @@ namespace PizzaPuzzle.Game.Core.Utilities.Presentation;
 public static class GameObjectExtensions
 {
     /// <summary>Every <typeparamref name="T"/> of every loaded scene, inactive objects included, scene by scene and root by root.</summary>
-    public static List<T> FindObjectsOfTypeAllWithInActives<T>() where T : class
+    public static List<T> FindObjectsOfTypeAllWithInActives<T>(this SceneManager scenes) where T : class
     {
         var results = new List<T>();
-        foreach (var scene in GameHost.Current.Scenes.LoadedScenes)
+        foreach (var scene in scenes.LoadedScenes)
         {
             for (var i = 0; i < scene.RootCount; i++)
                 scene.GetRoot(i).GetComponentsInChildren(results, includeInactive: true);
