@@ -125,7 +125,7 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
         var minutes = (int)((now.ToUnixTimeSeconds() - Data.LastCheckTimeUnix) / 60);
         if (ApplicationService.IsTestApp(Provider) && GamePreferences.Current.HasKey(CheatDaysKey))
             minutes = GamePreferences.Current.GetInt(CheatDaysKey) * OneDayMinutes;
-        var local = now.ToDeviceTime();
+        var local = now.ToDeviceTime(Host.WallClock.LocalZone);
         var evening = local.Hour > EveningHour || (local.Hour == EveningHour && local.Minute >= EveningMinute);
         DebugLog(string.Format(CultureInfo.InvariantCulture, "Minute difference : {0}, Evening passed : {1}", minutes, evening));
         for (var i = Rewards.Count - 1; i >= 0; i--)
