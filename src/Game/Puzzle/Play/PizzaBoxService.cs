@@ -70,9 +70,11 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
         _languageChangeEvent?.UnSubscribe(OnLanguageChanged);
     }
 
+    /// <summary>Shows <paramref name="level"/>; past the last level the box keeps the last one, as there is no level after it to show.</summary>
     public void UpdateLevelText(int level)
     {
-        var replacements = new StringStringDictionary { [LevelReplacement] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        var shown = Math.Min(level, Levels.LevelMapData.MaxLevelCount);
+        var replacements = new StringStringDictionary { [LevelReplacement] = shown.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         Box?.SetText(_translationService!.GetTranslation(LevelTextKey, replacements));
     }
 

@@ -96,6 +96,18 @@ public sealed class PizzaBoxServiceTests : IDisposable
         Assert.Empty(Service.GetAutoQueues());
     }
 
+    [Fact]
+    public void Past_the_last_level_the_box_keeps_the_last_level_and_brings_in_no_level_after_it()
+    {
+        var last = Levels.LevelMapData.MaxLevelCount;
+        PlayLevel(last, won: true);
+        Assert.Equal($"Level {last}", Box.LevelText);
+
+        _flow.Queue.QueueAction(Assert.Single(Service.GetAutoQueues()).Action!);
+        _flow.World.Host.RunSeconds(1.5);
+        Assert.Equal($"Level {last}", Box.LevelText);
+    }
+
     private void PlayLevel(int level, bool won)
     {
         Levels.SetLevel(level);
