@@ -28,6 +28,21 @@ public sealed class ConnectivityTests : SyncedGameTest
     }
 
     [Fact]
+    public void Without_network_no_probe_is_due_and_the_network_s_return_probes_and_reconnects()
+    {
+        Game.RunUntil(() => Game.Connection.IsConnected);
+        Game.Reachability.Current = NetworkReachability.NotReachable;
+        Game.RunSeconds(ConnectionService.ConnectedProbeInterval + ConnectionService.DisconnectedProbeInterval * 3);
+        var probes = Game.Switch.CountOf(ConnectionService.ProbeEndPoint);
+
+        Game.Reachability.Current = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Game.RunUntil(() => Game.Connection.IsConnected);
+
+        Assert.Equal(probes + 1, Game.Switch.CountOf(ConnectionService.ProbeEndPoint));
+        Assert.Equal([true, false, true], Game.ConnectionChanges);
+    }
+
+    [Fact]
     public void A_probe_answered_with_an_error_disconnects_and_the_next_probe_follows_two_seconds_later()
     {
         Game.RunUntil(() => Game.Connection.IsConnected);

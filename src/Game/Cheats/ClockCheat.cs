@@ -27,9 +27,9 @@ public abstract class ClockCheat : SRCheat
     protected void ClockRows()
     {
         var time = TimeService!;
-        Text("Local Time", time.GetClientTimestamp().ToTurkishTimeString());
-        Text("Server Time", time.GetServerTimestamp()?.ToTurkishTimeString() ?? "Can't fetch.");
-        Text("Game Time", time.GetGameTimestamp(TimeCheatContext.Global).ToTurkishTimeString());
+        Text("Local Time", time.GetClientTimestamp().ToTurkishTimeString(Host.WallClock.LocalZone));
+        Text("Server Time", time.GetServerTimestamp()?.ToTurkishTimeString(Host.WallClock.LocalZone) ?? "Can't fetch.");
+        Text("Game Time", time.GetGameTimestamp(TimeCheatContext.Global).ToTurkishTimeString(Host.WallClock.LocalZone));
         var previous = Services?.Get<DataService>()?.PreviousSessionTime ?? 0;
         Text("Previous Session Time", previous.ToString(CultureInfo.InvariantCulture));
         TextButtonPair("Toggle Client Time Check", time.IgnoreTimeWrongCheck ? "Cheat allowed." : "Not allowed!", ToggleClientTimeCheck);

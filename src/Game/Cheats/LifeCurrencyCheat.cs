@@ -27,8 +27,8 @@ public sealed class LifeCurrencyCheat() : CurrencyCheat(Currency.Life, "1")
         var timer = _replenishService!.GetTimer(Currency.Name);
         Text("Status", timer.Status.ToString());
         Text("Duration (Minutes)", timer.DurationSpan.TotalMinutes.ToString(CultureInfo.InvariantCulture));
-        Text("Start", timer.StartDate.ToTurkishTimeString());
-        Text("End", timer.EndDate.ToTurkishTimeString());
+        Text("Start", timer.StartDate.ToTurkishTimeString(Host.WallClock.LocalZone));
+        Text("End", timer.EndDate.ToTurkishTimeString(Host.WallClock.LocalZone));
         if (timer.IsActive())
             Text("Left (Seconds)", _timeService!.GetRemainingTime(timer, TimeCheatContext.Global).TotalSeconds.ToString(CultureInfo.InvariantCulture));
     }

@@ -248,11 +248,13 @@ public sealed class SRCheatManager : Service<SRCheatManager>, IStateUser, ITouch
         Open<MainMenuCheat>();
     }
 
-    private static OptionsPanel InitPanel()
+    private OptionsPanel InitPanel()
     {
         var panel = OptionsPanel.Init();
         if (!panel.HasTab(CheatTab))
             CheatTabBuilder.AddTo(panel, CheatTab);
+        foreach (var search in panel.GameObject.GetComponentsInChildren<SRCheatSearch>(includeInactive: true))
+            search.CheatManager = this;
         return panel;
     }
 

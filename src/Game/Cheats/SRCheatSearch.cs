@@ -2,7 +2,6 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Cheats;
 
@@ -18,13 +17,15 @@ public sealed class SRCheatSearch : Component
     private readonly List<SRCheatSearchResult> _resultButtons = [];
     private readonly List<KeyValuePair<string, Type>> _prefixMatches = [];
     private readonly List<KeyValuePair<string, Type>> _containsMatches = [];
-    private SRCheatManager? _cheatManager;
     private int _selectedIndex;
 
     public static bool IsSearchActive { get; private set; }
 
     /// <summary>The search bar of the tab that shows, for the keyboard.</summary>
     public static SRCheatSearch? Active { get; private set; }
+
+    /// <summary>The manager whose menus a result opens; each start's manager hands itself in as it takes the panel, which outlives it.</summary>
+    public SRCheatManager? CheatManager { get; set; }
 
     public Button? SearchButton { get; set; }
 
@@ -135,7 +136,6 @@ public sealed class SRCheatSearch : Component
     protected override void OnEnabled()
     {
         Active = this;
-        _cheatManager = ServiceProvider.Instance?.Get<SRCheatManager>();
         SearchButton?.OnClick.AddListener(ToggleSearch);
         OutsideClickButton?.OnClick.AddListener(CloseSearch);
         InputField?.OnValueChanged.AddListener(OnSearch);
@@ -172,8 +172,8 @@ public sealed class SRCheatSearch : Component
 
     private void Choose(Type menuType)
     {
-        _cheatManager?.BackAll();
-        _cheatManager?.Open(menuType);
+        CheatManager?.BackAll();
+        CheatManager?.Open(menuType);
         CloseSearch();
     }
 

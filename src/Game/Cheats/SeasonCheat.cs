@@ -25,8 +25,8 @@ public sealed class SeasonCheat : SRCheat
         {
             Text("Id", season.Id.ToString(CultureInfo.InvariantCulture));
             Text("Name", season.Name);
-            Text("Start", season.StartsAt.ToTurkishTimeString());
-            Text("End", season.EndsAt.ToTurkishTimeString());
+            Text("Start", season.StartsAt(Host.WallClock.LocalZone).ToTurkishTimeString(Host.WallClock.LocalZone));
+            Text("End", season.EndsAt(Host.WallClock.LocalZone).ToTurkishTimeString(Host.WallClock.LocalZone));
             if (_seasonService.IsSeasonActive(season.Id))
                 Button("Force End", () => MoveYears(season, EndedStartYear, EndedEndYear));
             else

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.SceneChange;
@@ -16,7 +17,6 @@ using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.WelcomeBack;
 using PizzaPuzzle.Game.Marketing.Analytics;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -125,7 +125,7 @@ public sealed class WelcomeBackService : Service<WelcomeBackService>, IAutoQueue
         var minutes = (int)((now.ToUnixTimeSeconds() - Data.LastCheckTimeUnix) / 60);
         if (ApplicationService.IsTestApp(Provider) && GamePreferences.Current.HasKey(CheatDaysKey))
             minutes = GamePreferences.Current.GetInt(CheatDaysKey) * OneDayMinutes;
-        var local = now.ToDeviceTime();
+        var local = now.ToDeviceTime(Host.WallClock.LocalZone);
         var evening = local.Hour > EveningHour || (local.Hour == EveningHour && local.Minute >= EveningMinute);
         DebugLog(string.Format(CultureInfo.InvariantCulture, "Minute difference : {0}, Evening passed : {1}", minutes, evening));
         for (var i = Rewards.Count - 1; i >= 0; i--)

@@ -9,8 +9,9 @@ namespace PizzaPuzzle.Game.Online;
 /// <summary>
 /// Whether the game is online: the device has network, the cloud of the moment is the server's and is not put
 /// offline, and the backend answered its last probe. The probe runs for the service's life, 15 seconds of real
-/// time after a success and 2 after a failure; a change of reachability or of the cloud counts at once, in the
-/// frame it is seen, and is logged and announced once. Ready from the first evaluation.
+/// time after a success and 2 after a failure, and not while the device has no network; a change of reachability or
+/// of the cloud counts at once, in the frame it is seen, and is logged and announced once. Ready from the first
+/// evaluation.
 /// </summary>
 public sealed class ConnectionService : Service<ConnectionService>
 {
@@ -34,8 +35,9 @@ public sealed class ConnectionService : Service<ConnectionService>
     private bool _probeNow;
     private double _nextProbeTime;
 
-    // The wait for the next probe checks one condition made once, so waiting allocates next to nothing.
-    public ConnectionService() => _probeDue = () => _probeNow || Host.Time.RealTimeSinceStartup >= _nextProbeTime;
+    // The wait for the next probe checks one condition made once, so waiting allocates next to nothing. Without
+    // network a probe cannot be sent and would fail at once, so none is due until the network is back.
+    public ConnectionService() => _probeDue = () => _probeNow || (HasNetwork() && Host.Time.RealTimeSinceStartup >= _nextProbeTime);
 
     /// <summary>
     /// The cloud services of the moment, whose server is the backend; without a server, or put offline, the game

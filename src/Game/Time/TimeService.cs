@@ -55,8 +55,8 @@ public sealed class TimeService : Service<TimeService>, IDataClock
     /// <summary>Testers' offsets, in the order they were first set.</summary>
     public Dictionary<TimeCheatContext, TimeSpan> TimeCheats { get; } = [];
 
-    public static string ToLocalTimeStringFromUnix(long unixTime) =>
-        DateTimeOffset.FromUnixTimeSeconds(unixTime).ToDeviceTime().ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.CurrentCulture);
+    public string ToLocalTimeStringFromUnix(long unixTime) =>
+        DateTimeOffset.FromUnixTimeSeconds(unixTime).ToDeviceTime(Host.WallClock.LocalZone).ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.CurrentCulture);
 
     public override void Init()
     {

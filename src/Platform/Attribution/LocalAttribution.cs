@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Platform.Logs;
@@ -46,11 +48,7 @@ public sealed class LocalAttribution : IAttribution, IDisposable
         var id = GetAttributionId();
         Write(json => json.WriteString("start", id));
         RequestResponse?.Invoke(OkStatus);
-        _conversionListener?.OnConversionDataSuccess(JsonSerializer.Serialize(new Dictionary<string, string>
-        {
-            ["af_status"] = "Organic",
-            ["is_first_launch"] = _isFirstLaunch ? "True" : "False",
-        }));
+        _conversionListener?.OnConversionDataSuccess(OrganicConversionData());
         while (_waitingLinks.TryDequeue(out var link))
             DeepLinkReceived?.Invoke(link);
     }
@@ -102,6 +100,21 @@ public sealed class LocalAttribution : IAttribution, IDisposable
         {
             return [];
         }
+    }
+
+    /// <summary>Written by hand rather than by the serializer, whose first use would cost the start its reflection.</summary>
+    private string OrganicConversionData()
+    {
+        var bytes = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(bytes))
+        {
+            json.WriteStartObject();
+            json.WriteString("af_status", "Organic");
+            json.WriteString("is_first_launch", _isFirstLaunch ? "True" : "False");
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(bytes.WrittenSpan);
     }
 
     /// <summary>Returns once the events sent so far are in the log.</summary>

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Text.Json;
 using PizzaPuzzle.Engine.Logging;
 
@@ -15,16 +16,20 @@ public sealed class RotatingJsonLines : IDisposable
     public const int MaxFiles = 3;
     public const long DefaultMaxFileBytes = 256 * 1024;
 
-    private readonly object _gate = new();
-
     // One encoder, reused for every object line, so a line costs only its own bytes.
     private readonly Lock _encoding = new();
     private readonly ArrayBufferWriter<byte> _encoded = new(1024);
     private readonly Utf8JsonWriter _json;
-    private readonly Queue<byte[]> _waiting = new();
+
+    // Lines wait in buffers rented from the shared pool and handed back once written, so a line leaves nothing for the
+    // collector. A caller never waits for the writer: it queues its line and, when no writer has the file, sends one.
+    private readonly ConcurrentQueue<PooledLine> _waiting = new();
+    private int _fileTaken;
+
+    // Told each time the file is let go, for those who wait for the queue to empty.
+    private readonly object _released = new();
     private readonly string _folder;
     private readonly string _description;
-    private bool _isWriting;
 
     // Touched only by the one writer at a time, which keeps the file open between its turns.
     private FileStream? _stream;
@@ -48,24 +53,9 @@ public sealed class RotatingJsonLines : IDisposable
     /// <summary>The path of the file moved aside <paramref name="age"/> times; 0 is the current file.</summary>
     public string FilePath(int age) => age == 0 ? CurrentFilePath : CurrentFilePath + "." + age;
 
-    /// <summary>Queues one line, given without its line break.</summary>
-    public void Append(byte[] line)
-    {
-        lock (_gate)
-        {
-            _waiting.Enqueue(line);
-            if (_isWriting)
-                return;
-            _isWriting = true;
-        }
-
-        ThreadPool.UnsafeQueueUserWorkItem(static lines => ((RotatingJsonLines)lines!).WriteWaiting(), this);
-    }
-
     /// <summary>Queues one JSON object as a line, its members written by <paramref name="writeMembers"/>.</summary>
     public void AppendObject(Action<Utf8JsonWriter> writeMembers)
     {
-        byte[] line;
         lock (_encoding)
         {
             _encoded.ResetWrittenCount();
@@ -74,64 +64,77 @@ public sealed class RotatingJsonLines : IDisposable
             writeMembers(_json);
             _json.WriteEndObject();
             _json.Flush();
-            line = _encoded.WrittenSpan.ToArray();
+            _waiting.Enqueue(PooledLine.CopyOf(_encoded.WrittenSpan));
         }
 
-        Append(line);
+        if (TryTakeFile())
+            ThreadPool.UnsafeQueueUserWorkItem(static lines => ((RotatingJsonLines)lines!).WriteWaiting(), this);
     }
 
     /// <summary>Returns once every line queued before the call is in the file, or has failed to get there.</summary>
     public void Flush()
     {
-        lock (_gate)
+        lock (_released)
         {
-            while (_isWriting)
-                Monitor.Wait(_gate);
+            while (Volatile.Read(ref _fileTaken) != 0 || !_waiting.IsEmpty)
+                Monitor.Wait(_released);
         }
     }
 
     /// <summary>Writes what is queued and closes the file; a later line opens it again.</summary>
     public void Dispose()
     {
-        lock (_gate)
+        lock (_released)
         {
-            while (_isWriting)
-                Monitor.Wait(_gate);
-            CloseStream();
+            while (!TryTakeFile())
+                Monitor.Wait(_released);
+        }
+
+        WriteQueued();
+        CloseStream();
+        ReleaseFile();
+        if (!_waiting.IsEmpty && TryTakeFile())
+            WriteWaiting();
+    }
+
+    private bool TryTakeFile() => Interlocked.CompareExchange(ref _fileTaken, 1, 0) == 0;
+
+    private void ReleaseFile()
+    {
+        lock (_released)
+        {
+            Volatile.Write(ref _fileTaken, 0);
+            Monitor.PulseAll(_released);
         }
     }
 
+    /// <summary>Writes while lines wait; a line queued as the file is let go finds it free, or this writer takes it back.</summary>
     private void WriteWaiting()
     {
-        while (true)
+        do
         {
-            byte[][] lines;
-            lock (_gate)
-            {
-                if (_waiting.Count == 0)
-                {
-                    _isWriting = false;
-                    Monitor.PulseAll(_gate);
-                    return;
-                }
-
-                lines = [.. _waiting];
-                _waiting.Clear();
-            }
-
-            Write(lines);
+            WriteQueued();
+            ReleaseFile();
         }
+        while (!_waiting.IsEmpty && TryTakeFile());
     }
 
-    private void Write(byte[][] lines)
+    private void WriteQueued()
     {
         try
         {
-            foreach (var line in lines)
+            while (_waiting.TryDequeue(out var line))
             {
-                var stream = StreamFor(line.Length + 1);
-                stream.Write(line);
-                stream.WriteByte((byte)'\n');
+                try
+                {
+                    var stream = StreamFor(line.Length + 1);
+                    stream.Write(line.Bytes);
+                    stream.WriteByte((byte)'\n');
+                }
+                finally
+                {
+                    line.Return();
+                }
             }
 
             _stream?.Flush();
@@ -181,5 +184,19 @@ public sealed class RotatingJsonLines : IDisposable
     {
         if (new FileInfo(path).LinkTarget is not null)
             File.Delete(path);
+    }
+
+    private readonly record struct PooledLine(byte[] Buffer, int Length)
+    {
+        public ReadOnlySpan<byte> Bytes => Buffer.AsSpan(0, Length);
+
+        public static PooledLine CopyOf(ReadOnlySpan<byte> bytes)
+        {
+            var buffer = ArrayPool<byte>.Shared.Rent(bytes.Length);
+            bytes.CopyTo(buffer);
+            return new PooledLine(buffer, bytes.Length);
+        }
+
+        public void Return() => ArrayPool<byte>.Shared.Return(Buffer);
     }
 }

@@ -119,7 +119,7 @@ public sealed class TimerMathsTests : IDisposable
     {
         _world.Host.WallClock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("Istanbul", TimeSpan.FromHours(3), "Istanbul", "Istanbul");
 
-        Assert.Equal("25/12/2026 23:05:00", TimeService.ToLocalTimeStringFromUnix(new DateTimeOffset(2026, 12, 25, 20, 5, 0, TimeSpan.Zero).ToUnixTimeSeconds()));
+        Assert.Equal("25/12/2026 23:05:00", Time.ToLocalTimeStringFromUnix(new DateTimeOffset(2026, 12, 25, 20, 5, 0, TimeSpan.Zero).ToUnixTimeSeconds()));
         Assert.Equal(TimeSpan.FromHours(3), Time.GetClientTimestamp().Offset);
     }
 }

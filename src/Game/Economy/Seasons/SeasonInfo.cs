@@ -32,12 +32,12 @@ public sealed class SeasonInfo
 
     public DateTime GetEndDateTime() => EndDate.ToDateTime();
 
-    /// <summary>The instant the season starts on the device's clock.</summary>
-    public DateTimeOffset StartsAt => DateTimeOffsetExtensions.AtDeviceWallClock(GetStartDateTime());
+    /// <summary>The instant the season starts on the device's clock, in <paramref name="zone"/>.</summary>
+    public DateTimeOffset StartsAt(TimeZoneInfo zone) => DateTimeOffsetExtensions.AtDeviceWallClock(GetStartDateTime(), zone);
 
-    /// <summary>The instant the season ends on the device's clock.</summary>
-    public DateTimeOffset EndsAt => DateTimeOffsetExtensions.AtDeviceWallClock(GetEndDateTime());
+    /// <summary>The instant the season ends on the device's clock, in <paramref name="zone"/>.</summary>
+    public DateTimeOffset EndsAt(TimeZoneInfo zone) => DateTimeOffsetExtensions.AtDeviceWallClock(GetEndDateTime(), zone);
 
     /// <summary>Strictly inside: neither the first nor the last instant counts.</summary>
-    public bool IsActiveAt(DateTimeOffset time) => StartsAt < time && time < EndsAt;
+    public bool IsActiveAt(DateTimeOffset time, TimeZoneInfo zone) => StartsAt(zone) < time && time < EndsAt(zone);
 }

@@ -48,6 +48,9 @@ public sealed class SeasonService : Service<SeasonService>, IRequirementControll
 
     private DateTimeOffset Now => _timeService!.GetGameTimestamp(TimeCheatContext.Global);
 
+    /// <summary>The device's time zone, in which the seasons' dates are read.</summary>
+    private TimeZoneInfo Zone => Host.WallClock.LocalZone;
+
     public static bool IsSeasonActiveOnSessionStart(int seasonId) => SessionStartSeasons.Contains(seasonId);
 
     public override void Init()
@@ -66,7 +69,7 @@ public sealed class SeasonService : Service<SeasonService>, IRequirementControll
     public bool IsSeasonActive(int seasonId) => IsSeasonActiveAt(seasonId, Now);
 
     public bool IsSeasonActiveAt(int seasonId, DateTimeOffset time) =>
-        _seasons.FindLast(season => season.Id == seasonId) is { } season && season.IsActiveAt(time);
+        _seasons.FindLast(season => season.Id == seasonId) is { } season && season.IsActiveAt(time, Zone);
 
     /// <summary>The seasons running now, the later-listed first.</summary>
     public List<int> GetActiveSeasons() => GetActiveSeasonsAt(Now);
@@ -79,7 +82,7 @@ public sealed class SeasonService : Service<SeasonService>, IRequirementControll
     public List<int> GetAllUpcomingSeasons(TimeSpan window)
     {
         var now = Now;
-        return LastListedFirst(season => season.StartsAt < now + window && season.EndsAt > now);
+        return LastListedFirst(season => season.StartsAt(Zone) < now + window && season.EndsAt(Zone) > now);
     }
 
     /// <exception cref="NotImplementedException">The type is not a season's, or an end is asked of a season not in the list.</exception>
@@ -91,7 +94,7 @@ public sealed class SeasonService : Service<SeasonService>, IRequirementControll
             RequirementType.SeasonActive => IsSeasonActive(seasonId),
             RequirementType.SeasonInactive => !IsSeasonActive(seasonId),
             RequirementType.SeasonActiveOrCloserThan15Days => IsSeasonActive(seasonId) || IsSeasonActiveAt(seasonId, Now + SoonWindow),
-            RequirementType.SeasonEnded when _seasons.Find(season => season.Id == seasonId) is { } season => Now > season.EndsAt,
+            RequirementType.SeasonEnded when _seasons.Find(season => season.Id == seasonId) is { } season => Now > season.EndsAt(Zone),
             _ => throw new NotImplementedException($"Requirement of type not implemented '{requirement.RequirementType}'"),
         };
     }
@@ -99,7 +102,7 @@ public sealed class SeasonService : Service<SeasonService>, IRequirementControll
     private void TakeSessionStartSeasons(DateTimeOffset deviceNow)
     {
         SessionStartSeasons.Clear();
-        SessionStartSeasons.AddRange(LastListedFirst(season => season.IsActiveAt(deviceNow)));
+        SessionStartSeasons.AddRange(LastListedFirst(season => season.IsActiveAt(deviceNow, Zone)));
     }
 
     private List<int> LastListedFirst(Predicate<SeasonInfo> isTaken)

@@ -47,8 +47,8 @@ public sealed class DailyRewardNotificationSetter : Service<DailyRewardNotificat
     private void SetNotification(bool rewardAvailable, int hour, NotificationType type)
     {
         var now = _timeService!.GetGameTimestamp(TimeCheatContext.Global);
-        var tomorrow = now.ToDeviceTime().TimeOfDay.TotalHours > hour || !rewardAvailable;
-        var due = now.AtDeviceTimeOfDay(TimeSpan.FromHours(hour), addDays: tomorrow ? 1 : 0);
+        var tomorrow = now.ToDeviceTime(Host.WallClock.LocalZone).TimeOfDay.TotalHours > hour || !rewardAvailable;
+        var due = now.AtDeviceTimeOfDay(Host.WallClock.LocalZone, TimeSpan.FromHours(hour), addDays: tomorrow ? 1 : 0);
         _notificationService!.ScheduleNotification(_notificationService.CreateNotification(type, due));
     }
 

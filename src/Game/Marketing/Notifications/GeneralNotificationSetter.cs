@@ -46,10 +46,10 @@ public sealed class GeneralNotificationSetter : Service<GeneralNotificationSette
             _translationService!.GetTranslation(string.Format(CultureInfo.InvariantCulture, Day1TitleKey, Day1Variant)),
             _translationService.GetTranslation(string.Format(CultureInfo.InvariantCulture, Day1BodyKey, Day1Variant)),
             NotificationChannel.Of((int)NotificationType.Day1),
-            now.AtDeviceTimeOfDay(ReminderTime, addDays: 1)));
-        _notificationService.ScheduleNotification(_notificationService.CreateNotification(NotificationType.Day3, now.AtDeviceTimeOfDay(ReminderTime, addDays: 3)));
-        _notificationService.ScheduleNotification(_notificationService.CreateNotification(NotificationType.Day5, now.AtDeviceTimeOfDay(ReminderTime, addDays: 5)));
-        _notificationService.ScheduleNotification(_notificationService.CreateNotification(NotificationType.Day7, now.AtDeviceTimeOfDay(ReminderTime, addDays: 7)));
+            now.AtDeviceTimeOfDay(Host.WallClock.LocalZone, ReminderTime, addDays: 1)));
+        _notificationService.ScheduleNotification(_notificationService.CreateNotification(NotificationType.Day3, now.AtDeviceTimeOfDay(Host.WallClock.LocalZone, ReminderTime, addDays: 3)));
+        _notificationService.ScheduleNotification(_notificationService.CreateNotification(NotificationType.Day5, now.AtDeviceTimeOfDay(Host.WallClock.LocalZone, ReminderTime, addDays: 5)));
+        _notificationService.ScheduleNotification(_notificationService.CreateNotification(NotificationType.Day7, now.AtDeviceTimeOfDay(Host.WallClock.LocalZone, ReminderTime, addDays: 7)));
     }
 
     private void OnFocusChanged(bool hasFocus) => Set();

@@ -65,7 +65,7 @@ public sealed class ValueExtensionsTests
         host.WallClock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("Istanbul", TimeSpan.FromHours(3), "Istanbul", "Istanbul");
         var christmasEvening = new DateTimeOffset(2026, 12, 25, 20, 5, 0, TimeSpan.Zero);
 
-        Assert.Equal("25.12.2026 23:05:00 GMT+03:00", christmasEvening.ToTurkishTimeString());
+        Assert.Equal("25.12.2026 23:05:00 GMT+03:00", christmasEvening.ToTurkishTimeString(host.WallClock.LocalZone));
         Assert.Equal("26-359", christmasEvening.ToDayId());
         Assert.Equal("26-001", new DateTimeOffset(2026, 1, 1, 0, 30, 0, TimeSpan.FromHours(3)).ToDayId());
         Assert.Equal(86_400L, new DateTime(1970, 1, 2, 0, 0, 0, DateTimeKind.Local).ToUnixTimeSeconds());
