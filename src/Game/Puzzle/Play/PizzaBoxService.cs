@@ -1,9 +1,9 @@
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Animation;
@@ -70,9 +70,11 @@ public sealed class PizzaBoxService : Service<PizzaBoxService>, IAutoQueueSource
         _languageChangeEvent?.UnSubscribe(OnLanguageChanged);
     }
 
+    /// <summary>Shows <paramref name="level"/>; past the last level the box keeps the last one, as there is no level after it to show.</summary>
     public void UpdateLevelText(int level)
     {
-        var replacements = new StringStringDictionary { [LevelReplacement] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        var shown = Math.Min(level, Levels.LevelMapData.MaxLevelCount);
+        var replacements = new StringStringDictionary { [LevelReplacement] = shown.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         Box?.SetText(_translationService!.GetTranslation(LevelTextKey, replacements));
     }
 

@@ -1,9 +1,10 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Content.Feedback;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Core.SceneChange;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -11,7 +12,6 @@ using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.Tests.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Tests.UI.Audio;
 using PizzaPuzzle.Game.Tests.UI.Localization;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 
@@ -94,6 +94,18 @@ public sealed class PizzaBoxServiceTests : IDisposable
 
         Assert.Equal("Level 4", Box.LevelText);
         Assert.Empty(Service.GetAutoQueues());
+    }
+
+    [Fact]
+    public void Past_the_last_level_the_box_keeps_the_last_level_and_brings_in_no_level_after_it()
+    {
+        var last = Levels.LevelMapData.MaxLevelCount;
+        PlayLevel(last, won: true);
+        Assert.Equal($"Level {last}", Box.LevelText);
+
+        _flow.Queue.QueueAction(Assert.Single(Service.GetAutoQueues()).Action!);
+        _flow.World.Host.RunSeconds(1.5);
+        Assert.Equal($"Level {last}", Box.LevelText);
     }
 
     private void PlayLevel(int level, bool won)
