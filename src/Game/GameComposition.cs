@@ -429,7 +429,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.IsTestBuild = _version.TestApp;
-        var catalogue = GameContent.CreateStartupCatalogue();
+        var catalogue = GameContent.CreateStartupCatalogue(() => _services, () => services.Host.Window.Renderer);
         AddPopupTemplates(catalogue);
         collections.AddTo(catalogue, GameContent.DefaultLabel);
         catalogue.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, GameContent.DefaultLabel);
@@ -447,32 +447,32 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The popups the HUD leads to, drawn in plain colours: the game's art is not loaded before the first screen.</summary>
     private void AddPopupTemplates(AssetCatalogue catalogue)
     {
-        SettingsPopup.RegisterTemplate(catalogue, UiSprites.Atlas, Clipboard, GameContent.DefaultLabel);
-        AboutPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        MessagePopup.RegisterTemplate(catalogue, () => UiSprites.Atlas()?.GetSprite(PopupWidgets.CardSprite), GameContent.DefaultLabel);
-        LevelRewardPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
+        SettingsPopup.RegisterTemplate(catalogue, UiAtlas, Clipboard, GameContent.DefaultLabel);
+        AboutPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        MessagePopup.RegisterTemplate(catalogue, () => UiAtlas()?.GetSprite(PopupWidgets.CardSprite), GameContent.DefaultLabel);
+        LevelRewardPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
-        LifePopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        BankPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        PurchaseSuccessPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        NoAdOfferPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        NoLevelLeftPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        NoConnectionPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        PausePopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        LevelQuitConfirmPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        LevelQuitPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        LevelQuitWarningPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        LevelFailPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        BoosterBuyPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        DailyRewardPopupTemplate.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        LanguageSelectPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        MaintenancePopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        AdRewardFailedPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
+        LifePopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        BankPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        PurchaseSuccessPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        NoAdOfferPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        NoLevelLeftPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        PausePopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LevelQuitConfirmPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LevelQuitPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LevelQuitWarningPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LevelFailPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        BoosterBuyPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        DailyRewardPopupTemplate.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LanguageSelectPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        MaintenancePopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        AdRewardFailedPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
-        NotificationPermissionPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        NotificationWarningPopup.RegisterTemplate(catalogue, UiSprites.Atlas, GameContent.DefaultLabel);
-        RewardCanvasPanels.RegisterTemplates(catalogue, GameContent.DefaultLabel);
-        RewardBoxTemplates.Register(catalogue, GameContent.DefaultLabel);
+        NotificationPermissionPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        NotificationWarningPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        RewardCanvasPanels.RegisterTemplates(catalogue, UiAtlas, GameContent.DefaultLabel);
+        RewardBoxTemplates.Register(catalogue, UiAtlas, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)
@@ -567,7 +567,7 @@ public sealed class GameComposition(bool isTestBuild)
         var hud = new HudBuilder { Services = new ServiceContext(provider) }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
-        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!, UiSprites.Atlas);
+        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!, UiAtlas);
         var stickers = RewardStickerServiceBuilder.Build();
         var rewardCanvas = RewardCanvasBuilder.Build();
         var menuTutorial = HomeTutorialCanvas.Build(provider.Get<TranslationService>());
@@ -586,6 +586,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The services the initializing scene made, which every later scene is built with.</summary>
     private ServiceProvider GameServices(string scene) =>
         _services ?? throw new InvalidOperationException($"The {scene} is built before the game's services.");
+
+    /// <summary>The interface's atlas as the game's services hold it, for the templates made once they run.</summary>
+    private SpriteAtlas? UiAtlas() => UiSprites.Atlas(_services);
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 

@@ -69,7 +69,7 @@ public static class RewardWidgetsDemo
         private void Build()
         {
             // The interface's atlas is drawn when first asked for; drawing it gives the goods their pictures.
-            UiSprites.Atlas();
+            UiSprites.Atlas(Services);
             var screen = GameObject.CreateWithRect("RewardWidgets");
             screen.AddComponent<Canvas>().SortingOrder = SortingOrder;
             screen.AddComponent<GraphicRaycaster>();

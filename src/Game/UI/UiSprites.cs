@@ -27,6 +27,6 @@ public static class UiSprites
     /// <summary>Languages whose name pictures the language picker and loading screen show.</summary>
     public static readonly (string Code, string Name)[] Languages = [("en", "English"), ("es", "Español"), ("tr", "Türkçe"), ("pt", "Português")];
 
-    /// <summary>The interface's atlas as the running game's services hold it.</summary>
-    public static SpriteAtlas? Atlas() => ServiceProvider.Instance?.Get<SpriteAtlasService>()?.GetAtlas(AtlasName);
+    /// <summary>The interface's atlas as <paramref name="services"/> hold it; none before the game's services are made.</summary>
+    public static SpriteAtlas? Atlas(ServiceProvider? services) => services?.Get<SpriteAtlasService>()?.GetAtlas(AtlasName);
 }

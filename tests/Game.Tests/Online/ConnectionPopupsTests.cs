@@ -12,6 +12,7 @@ using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.UI.Localization;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
+using PizzaPuzzle.Game.Tests.Content;
 
 namespace PizzaPuzzle.Game.Tests.Online;
 
@@ -24,7 +25,7 @@ public sealed class ConnectionPopupsTests : IDisposable
 
     public ConnectionPopupsTests()
     {
-        var catalogue = GameContent.CreateStartupCatalogue();
+        var catalogue = StartupCatalogues.ForRunningWorld();
         NoConnectionPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         SlowInternetPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>

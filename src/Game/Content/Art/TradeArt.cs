@@ -13,9 +13,10 @@ namespace PizzaPuzzle.Game.Content.Art;
 /// </summary>
 internal static class TradeArt
 {
-    public static SpriteAtlas Bind(SpriteAtlas atlas)
+    /// <summary>Hands the pictures to the trade controllers among <paramref name="services"/>; without services it only returns the atlas.</summary>
+    public static SpriteAtlas Bind(SpriteAtlas atlas, ServiceProvider? services)
     {
-        if (ServiceProvider.Instance?.Get<CurrencyTradeController>() is { CurrencySprites.Count: 0 } currencies)
+        if (services?.Get<CurrencyTradeController>() is { CurrencySprites.Count: 0 } currencies)
         {
             foreach (var name in UiSprites.Currencies)
             {
@@ -25,7 +26,7 @@ internal static class TradeArt
             }
         }
 
-        if (ServiceProvider.Instance?.Get<BoosterTradeController>() is { } boosters)
+        if (services?.Get<BoosterTradeController>() is { } boosters)
         {
             // In the order of the booster ids, from 1.
             for (var index = 0; index < UiSprites.Boosters.Length; index++)
@@ -38,7 +39,7 @@ internal static class TradeArt
             }
         }
 
-        if (ServiceProvider.Instance?.Get<UnlimitedTradeController>() is { UnlimitedSprites.Count: 0 } unlimited && atlas.GetSprite("Unlimited") is { } infinity)
+        if (services?.Get<UnlimitedTradeController>() is { UnlimitedSprites.Count: 0 } unlimited && atlas.GetSprite("Unlimited") is { } infinity)
         {
             unlimited.UnlimitedSprites[(int)UnlimitedType.UnlimitedLife] = infinity;
             unlimited.UnlimitedSpriteShadows[(int)UnlimitedType.UnlimitedLife] = infinity;

@@ -132,7 +132,7 @@ public sealed class HomeSceneBuilder
 
     /// <summary>The daily reward's button under the player's icon; it shows only while the reward runs.</summary>
     private static void AddDailyReward(RectTransform controls, ServiceProvider provider) =>
-        PlaceTopLeft(DailyRewardPanel.Create(controls, DailyRewardSize, UiSprites.Atlas(), provider).GameObject.RectTransform!, DailyRewardPosition);
+        PlaceTopLeft(DailyRewardPanel.Create(controls, DailyRewardSize, UiSprites.Atlas(provider), provider).GameObject.RectTransform!, DailyRewardPosition);
 
     private static void PlaceTopLeft(RectTransform rect, Vector2 position)
     {

@@ -13,6 +13,7 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.Tests.Content;
 
 namespace PizzaPuzzle.Game.Tests.UI.Localization;
 
@@ -29,7 +30,7 @@ public sealed class LanguageSelectPopupTests : IDisposable
     /// <summary>Starts the game's services over <paramref name="catalogue"/> (the shipped texts when none) and opens the popup.</summary>
     private LanguageSelectPopup Open(AssetCatalogue? catalogue = null)
     {
-        catalogue ??= GameContent.CreateStartupCatalogue();
+        catalogue ??= StartupCatalogues.ForRunningWorld();
         LanguageSelectPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>
         {

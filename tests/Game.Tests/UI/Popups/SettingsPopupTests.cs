@@ -30,6 +30,7 @@ using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Platform.Auth;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Game.Tests.Content;
 
 
 namespace PizzaPuzzle.Game.Tests.UI.Popups;
@@ -66,7 +67,7 @@ public sealed class SettingsPopupTests : IDisposable
     /// <summary>Starts the services with the HUD shown.</summary>
     private void Start(Action<FlowWorld>? arrange = null, Action<GameObject>? addServices = null)
     {
-        var catalogue = GameContent.CreateStartupCatalogue();
+        var catalogue = StartupCatalogues.ForRunningWorld();
         SettingsPopup.RegisterTemplate(catalogue, () => null, _clipboard, GameContent.DefaultLabel);
         AboutPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         NoConnectionPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
