@@ -51,7 +51,6 @@ public sealed class NamespaceWallTests
     /// <summary>Walls of the order that code still crosses, each to be mended and then dropped from here.</summary>
     private static readonly HashSet<(string Room, string Above)> NotYetHeld =
     [
-        ("Core", "UI"),
         ("Core", "Online"),
     ];
 

@@ -1,5 +1,5 @@
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI.Popups;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
 
 namespace PizzaPuzzle.Game.Economy.Shop;

@@ -13,6 +13,8 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Assets;
+using PizzaPuzzle.Game.UI.Downloads;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
 

@@ -1,11 +1,11 @@
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Flow.Reporting;
 using PizzaPuzzle.Game.Screens.Settings;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Flow.Reporting;
 

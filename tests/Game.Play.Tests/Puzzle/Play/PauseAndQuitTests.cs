@@ -1,5 +1,4 @@
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -8,6 +7,7 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Platform.Analytics;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;

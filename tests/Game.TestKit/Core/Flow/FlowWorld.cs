@@ -12,6 +12,7 @@ using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Assets;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Tests.Core.Assets;

@@ -10,6 +10,7 @@ using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.UI.Localization;
+using PizzaPuzzle.Game.UI.Downloads;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.Tests.Content;
 

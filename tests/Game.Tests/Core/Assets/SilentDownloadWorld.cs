@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Assets;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;
 

@@ -2,7 +2,9 @@ using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Assets;
 using PizzaPuzzle.Game.Tests.Core.Assets;
+using PizzaPuzzle.Game.UI.Downloads;
 
 namespace PizzaPuzzle.Game.Tests.Core.Loading;
 

@@ -12,7 +12,7 @@ using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Screen;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
-namespace PizzaPuzzle.Game.Core.Popups;
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>
 /// Loads popups by address, shows them above everything with one shared blocker behind the topmost, and

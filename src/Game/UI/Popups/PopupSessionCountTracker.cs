@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Core.Services;
 
-namespace PizzaPuzzle.Game.Core.Popups;
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>How many popups of each type were shown since the game started; kept in memory only.</summary>
 public sealed class PopupSessionCountTracker : Service<PopupSessionCountTracker>

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Core.Services;
 
-namespace PizzaPuzzle.Game.Core.Popups;
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>
 /// What every popup is handed when it is set up: the game's services. It is made once where the UI is composed and

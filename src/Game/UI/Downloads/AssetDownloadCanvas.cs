@@ -7,12 +7,13 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Screen;
 
-namespace PizzaPuzzle.Game.Core.Assets;
+namespace PizzaPuzzle.Game.UI.Downloads;
 
 /// <summary>
 /// A dimmed screen with a bar and the bytes so far, that downloads labels in front of the player and closes

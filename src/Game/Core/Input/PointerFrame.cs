@@ -1,7 +1,8 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Game.UI.Input;
 
-namespace PizzaPuzzle.Game.UI.Input;
+namespace PizzaPuzzle.Game.Core.Input;
 
 /// <summary>What a drawn control needs of the pointer in one frame: where it is and whether its button went down or up.</summary>
 public readonly record struct PointerFrame(Vector2 Position, bool WentDown, bool WentUp)

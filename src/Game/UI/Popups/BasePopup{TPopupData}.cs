@@ -1,4 +1,5 @@
-namespace PizzaPuzzle.Game.Core.Popups;
+
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>A popup opened by data of type <typeparamref name="TPopupData"/>.</summary>
 public abstract class BasePopup<TPopupData> : BasePopup

@@ -1,7 +1,7 @@
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Flow;
 
-namespace PizzaPuzzle.Game.Core.Popups;
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>Shows one popup through the manager it is built with when its turn comes, and completes when a popup of that name has hidden.</summary>
 public sealed class PopupAction : GameAction

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Game.UI.Input;
 
-namespace PizzaPuzzle.Game.UI.Input;
+namespace PizzaPuzzle.Game.Core.Input;
 
 /// <summary>
 /// The one place the game's pointer code reads mouse buttons and touches, so that all of it can be switched

@@ -1,8 +1,9 @@
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 
-namespace PizzaPuzzle.Game.Core.App;
+namespace PizzaPuzzle.Game.Puzzle.Play;
 
 /// <summary>
 /// The kitchen behind the home screen: its ambient hum plays there, and the way into a level stops it as the kitchen

@@ -1,12 +1,14 @@
 using System.Collections;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI.Downloads;
 
-namespace PizzaPuzzle.Game.Core.Assets;
+namespace PizzaPuzzle.Game.Online.Assets;
 
 /// <summary>
 /// Fetches optional labels in the background while the player plays, one at a time and unseen, once

@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.UI.Animation;
 
-namespace PizzaPuzzle.Game.Core.Popups;
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>
 /// The base of every popup: animated in when created, told its data by the manager, begun when the show

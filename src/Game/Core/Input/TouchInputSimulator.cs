@@ -1,7 +1,8 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Input;
+using PizzaPuzzle.Game.UI.Input;
 
-namespace PizzaPuzzle.Game.UI.Input;
+namespace PizzaPuzzle.Game.Core.Input;
 
 /// <summary>
 /// The touches as the device reports them, passed on unchanged (the left mouse button already is touch 0). The

@@ -1,7 +1,7 @@
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.UI.Audio;
 
-namespace PizzaPuzzle.Game.Core.Popups;
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>What opens a popup: which template, the HUD it wants, its sounds, its blocker and its sorting order.</summary>
 public abstract class BasePopupData

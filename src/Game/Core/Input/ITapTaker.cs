@@ -1,4 +1,6 @@
-namespace PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Game.UI.Input;
+
+namespace PizzaPuzzle.Game.Core.Input;
 
 /// <summary>Something drawn over the whole screen that takes every tap begun while it is up, so that nothing beneath reacts to one.</summary>
 public interface ITapTaker

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 
-namespace PizzaPuzzle.Game.Core.Popups;
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>The services the popup manager calls besides the game state, the assets and the feedback services: show counts and the four popup events.</summary>
 public static class PopupServices

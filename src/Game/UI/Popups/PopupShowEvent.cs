@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Core.Events;
 
-namespace PizzaPuzzle.Game.Core.Popups;
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>Raised with a popup once it has been set up and shown.</summary>
 public sealed class PopupShowEvent : Event<BasePopup, PopupShowEvent>

@@ -5,7 +5,7 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 
-namespace PizzaPuzzle.Game.Core.Popups;
+namespace PizzaPuzzle.Game.UI.Popups;
 
 /// <summary>
 /// The full-screen shade behind the topmost popup. A touch on it closes that popup; an invisible blocker

@@ -2,8 +2,9 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.UI.Events;
+using PizzaPuzzle.Game.UI.Input;
 
-namespace PizzaPuzzle.Game.UI.Input;
+namespace PizzaPuzzle.Game.Core.Input;
 
 /// <summary>
 /// Decides, as the pointer goes down, whether the tap belongs to something over the game: a UI element that the
