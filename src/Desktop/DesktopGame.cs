@@ -3,8 +3,8 @@ using PizzaPuzzle.Desktop.Online;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Data.SaveFormat;
+using PizzaPuzzle.Game.Flow.Loading;
 
 namespace PizzaPuzzle.Desktop;
 

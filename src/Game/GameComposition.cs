@@ -14,6 +14,7 @@ using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Cheats.Legacy;
 using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Configuration;
@@ -41,9 +42,11 @@ using PizzaPuzzle.Game.Economy.Segments;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Transactions;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Economy.WelcomeBack;
 using PizzaPuzzle.Game.Flow.DataOperations;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Flow.Preferences;
 using PizzaPuzzle.Game.Flow.Reporting;
 using PizzaPuzzle.Game.Flow.SceneChange;
@@ -67,7 +70,6 @@ using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -425,7 +427,7 @@ public sealed class GameComposition(bool isTestBuild)
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
         assets.IsTestBuild = _version.TestApp;
-        var catalogue = GameContent.CreateStartupCatalogue();
+        var catalogue = GameContent.CreateStartupCatalogue(() => _services, () => services.Host.Window.Renderer);
         AddPopupTemplates(catalogue);
         collections.AddTo(catalogue, GameContent.DefaultLabel);
         catalogue.AddTemplate(DebugCheat.LogConsoleAddress, DebugOverlays.BuildLogConsole, GameContent.DefaultLabel);
@@ -443,32 +445,32 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The popups the HUD leads to, drawn in plain colours: the game's art is not loaded before the first screen.</summary>
     private void AddPopupTemplates(AssetCatalogue catalogue)
     {
-        SettingsPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, Clipboard, GameContent.DefaultLabel);
-        AboutPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        MessagePopup.RegisterTemplate(catalogue, () => GameContent.UiAtlas()?.GetSprite(PopupWidgets.CardSprite), GameContent.DefaultLabel);
-        LevelRewardPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        SettingsPopup.RegisterTemplate(catalogue, UiAtlas, Clipboard, GameContent.DefaultLabel);
+        AboutPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        MessagePopup.RegisterTemplate(catalogue, () => UiAtlas()?.GetSprite(PopupWidgets.CardSprite), GameContent.DefaultLabel);
+        LevelRewardPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
         LevelCompletePopup.RegisterTemplate(catalogue, GameContent.DefaultLabel);
-        LifePopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        BankPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        PurchaseSuccessPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        NoAdOfferPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        NoLevelLeftPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        NoConnectionPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        PausePopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        LevelQuitConfirmPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        LevelQuitPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        LevelQuitWarningPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        LevelFailPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        BoosterBuyPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        DailyRewardPopupTemplate.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        LanguageSelectPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        MaintenancePopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        AdRewardFailedPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
+        LifePopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        BankPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        PurchaseSuccessPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        NoAdOfferPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        NoLevelLeftPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        NoConnectionPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        PausePopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LevelQuitConfirmPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LevelQuitPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LevelQuitWarningPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LevelFailPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        BoosterBuyPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        DailyRewardPopupTemplate.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        LanguageSelectPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        MaintenancePopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        AdRewardFailedPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
         PrivacyPolicyCanvas.RegisterTemplate(catalogue, GameContent.DefaultLabel);
-        NotificationPermissionPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        NotificationWarningPopup.RegisterTemplate(catalogue, GameContent.UiAtlas, GameContent.DefaultLabel);
-        RewardCanvasPanels.RegisterTemplates(catalogue, GameContent.DefaultLabel);
-        RewardBoxTemplates.Register(catalogue, GameContent.DefaultLabel);
+        NotificationPermissionPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        NotificationWarningPopup.RegisterTemplate(catalogue, UiAtlas, GameContent.DefaultLabel);
+        RewardCanvasPanels.RegisterTemplates(catalogue, UiAtlas, GameContent.DefaultLabel);
+        RewardBoxTemplates.Register(catalogue, UiAtlas, GameContent.DefaultLabel);
     }
 
     private void AddNeighbourServices(GameObject services, ContentCollections collections)
@@ -563,7 +565,7 @@ public sealed class GameComposition(bool isTestBuild)
         var hud = new HudBuilder { Services = new ServiceContext(provider) }.Build();
         var hints = TextTweenManagerBuilder.Build();
         var flyingRewards = TweenItemCanvasBuilder.Build();
-        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!, GameContent.UiAtlas);
+        var coinFlight = CurrencyTweenerBuilder.BuildRewardScreen(flyingRewards.GameObject.GetComponent<TweenCurveService>()!, UiAtlas);
         var stickers = RewardStickerServiceBuilder.Build();
         var rewardCanvas = RewardCanvasBuilder.Build();
         var menuTutorial = HomeTutorialCanvas.Build(provider.Get<TranslationService>());
@@ -582,6 +584,9 @@ public sealed class GameComposition(bool isTestBuild)
     /// <summary>The services the initializing scene made, which every later scene is built with.</summary>
     private ServiceProvider GameServices(string scene) =>
         _services ?? throw new InvalidOperationException($"The {scene} is built before the game's services.");
+
+    /// <summary>The interface's atlas as the game's services hold it, for the templates made once they run.</summary>
+    private SpriteAtlas? UiAtlas() => UiSprites.Atlas(_services);
 
     private void BuildRestartScene(Scene scene) => StartupCanvases.AddRestartCanvas(RestartBackground);
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using PizzaPuzzle.Desktop.Tests.Display;
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Data.Files;
+using PizzaPuzzle.Game.Flow.Loading;
 
 namespace PizzaPuzzle.Desktop.Tests;
 

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -32,7 +33,7 @@ internal sealed class BenchGame : IDisposable
     /// <summary>Builds the board on its own on its test level and runs until the level is played.</summary>
     public PuzzleLevelService StartBoard()
     {
-        new BoardScene(DataFolder) { AddTesterTools = PuzzleCheatService.AddTo }.Build(Host.Scenes.CreateScene("Board"));
+        new BoardScene(DataFolder) { AddTesterTools = PuzzleCheatService.AddTo, AddOwnFeedback = FeedbackServices.AddDesktopTo }.Build(Host.Scenes.CreateScene("Board"));
         var level = ServiceProvider.Instance!.Get<PuzzleLevelService>()!;
         Host.RunUntil(() => level.LevelState == LevelState.Playing);
         return level;

@@ -2,10 +2,10 @@ using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Benchmarks.UI;

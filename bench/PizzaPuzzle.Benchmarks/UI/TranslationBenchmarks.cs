@@ -50,7 +50,7 @@ public class TranslationBenchmarks
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         var contentRoot = ContentRoot();
-        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(), GameContent.Settings(contentRoot, DataFolder.At(_folder), layoutVersion: 0));
+        assets.AssetSystem = new AssetSystem(GameContent.CreateStartupCatalogue(() => provider, () => _host.Window.Renderer), GameContent.Settings(contentRoot, DataFolder.At(_folder), layoutVersion: 0));
         _translations = LanguageServices.AddTo(services);
         provider.Resolve();
         _host.RunUntil(_translations.IsReady);

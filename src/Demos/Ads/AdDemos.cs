@@ -7,9 +7,9 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Platform.Ads;
@@ -44,12 +44,12 @@ public static class AdDemos
     {
         var services = PopupDemoServices.Build(
             context,
-            (_, catalogue, assets) => MessagePopup.RegisterTemplate(catalogue, () => Art(assets)?.GetSprite(UiArt.PanelName), GameContent.DefaultLabel),
+            (_, catalogue, assets) => MessagePopup.RegisterTemplate(catalogue, () => Art(assets)?.GetSprite(UiSprites.PanelName), GameContent.DefaultLabel),
             provider => _ = ShowOffer(provider.Get<PopupManager>()!));
         PopupManager.Create(new PopupContext(services));
     });
 
-    private static SpriteAtlas? Art(AssetSystem assets) => assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
+    private static SpriteAtlas? Art(AssetSystem assets) => assets.LoadAssetAsync<SpriteAtlas>(UiSprites.AtlasName).WaitForCompletion();
 
     /// <summary>A message card with the button under its text, as an offer to play on places it; there is no network here.</summary>
     private static async Task ShowOffer(PopupManager popups)

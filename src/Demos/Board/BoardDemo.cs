@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Puzzle.Board;
 
 namespace PizzaPuzzle.Demos.Board;
@@ -7,5 +8,5 @@ namespace PizzaPuzzle.Demos.Board;
 public static class BoardDemo
 {
     public static DemoScene Scene { get; } = new(BoardScene.SceneName, "the board on a built-in test level, played with the mouse",
-        (scene, context) => new BoardScene(context.Data) { AddTesterTools = PuzzleCheatService.AddTo }.Build(scene));
+        (scene, context) => new BoardScene(context.Data) { AddTesterTools = PuzzleCheatService.AddTo, AddOwnFeedback = FeedbackServices.AddDesktopTo }.Build(scene));
 }

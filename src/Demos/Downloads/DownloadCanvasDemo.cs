@@ -9,8 +9,8 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Demos.Downloads;
@@ -45,7 +45,7 @@ public static class DownloadCanvasDemo
                 catalogue.AddBundle(bundle);
                 catalogue.AddFile("DemoMenu", AssetKind.Text, FileName, BundleName, Label);
                 assets.ClearDependencyCacheAsync(Label).WaitForCompletion();
-                var card = assets.LoadAssetAsync<Sprite>(new AssetReference(UiArt.AtlasName, UiArt.PanelName)).WaitForCompletion();
+                var card = assets.LoadAssetAsync<Sprite>(new AssetReference(UiSprites.AtlasName, UiSprites.PanelName)).WaitForCompletion();
                 AssetDownloadCanvas.RegisterTemplate(catalogue, card, GameContent.DefaultLabel);
             },
             provider => Download(provider.Get<AddressableService>()!).FireAndForget(),

@@ -1,9 +1,9 @@
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
 
@@ -37,7 +37,7 @@ public static class ConnectionPopupsDemo
             (services, catalogue, assets) =>
             {
                 LanguageServices.AddTo(services);
-                var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
+                var art = assets.LoadAssetAsync<SpriteAtlas>(UiSprites.AtlasName).WaitForCompletion();
                 NoConnectionPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
                 SlowInternetPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
             },

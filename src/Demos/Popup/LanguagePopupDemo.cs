@@ -1,8 +1,8 @@
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Demos.Popup;
@@ -23,7 +23,7 @@ public static class LanguagePopupDemo
         {
             DataServices.AddTo(services, context.Data);
             LanguageServices.AddTo(services);
-            var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
+            var art = assets.LoadAssetAsync<SpriteAtlas>(UiSprites.AtlasName).WaitForCompletion();
             LanguageSelectPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
         },
         () => new LanguageSelectPopup.Data());

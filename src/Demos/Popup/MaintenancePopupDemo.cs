@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Online.Maintenance;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Demos.Popup;
@@ -15,7 +15,7 @@ public static class MaintenancePopupDemo
             (services, catalogue, assets) =>
             {
                 LanguageServices.AddTo(services);
-                MaintenancePopup.RegisterTemplate(catalogue, () => assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion(), GameContent.DefaultLabel);
+                MaintenancePopup.RegisterTemplate(catalogue, () => assets.LoadAssetAsync<SpriteAtlas>(UiSprites.AtlasName).WaitForCompletion(), GameContent.DefaultLabel);
             },
             () => new MaintenancePopup.Data()));
 }

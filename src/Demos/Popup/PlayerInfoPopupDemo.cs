@@ -1,9 +1,9 @@
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.Screens.PlayerInfo;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Tweens;
 
@@ -27,7 +27,7 @@ public static class PlayerInfoPopupDemo
             DemoAnalytics.AddTo(services, context.Data);
             TextTweenManagerBuilder.Build();
             PlayerInfoServices.AddTo(services, GamePlayerIcons.OrderMap());
-            var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
+            var art = assets.LoadAssetAsync<SpriteAtlas>(UiSprites.AtlasName).WaitForCompletion();
             PlayerInfoPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
             CharacterNamePopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
         },

@@ -2,8 +2,8 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Demos.Popup;
@@ -25,7 +25,7 @@ public static class PopupDemo
         context,
         (_, catalogue, assets) =>
         {
-            var card = assets.LoadAssetAsync<Sprite>(new AssetReference(UiArt.AtlasName, UiArt.PanelName)).WaitForCompletion();
+            var card = assets.LoadAssetAsync<Sprite>(new AssetReference(UiSprites.AtlasName, UiSprites.PanelName)).WaitForCompletion();
             MessagePopup.RegisterTemplate(catalogue, () => card, GameContent.DefaultLabel);
         },
         () => new MessagePopup.Data(Title, Message) { HudConfig = HudConfig.CoinOnly });

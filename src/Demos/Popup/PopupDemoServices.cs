@@ -6,6 +6,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
@@ -18,7 +19,6 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Screens;
-using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Demos.Popup;
 

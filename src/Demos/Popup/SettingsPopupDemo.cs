@@ -3,7 +3,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
@@ -11,6 +10,7 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Screens.Settings;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Tweens;
 
@@ -46,7 +46,7 @@ public static class SettingsPopupDemo
             services.AddComponent<HelpshiftService>();
             services.AddComponent<GooglePlayGamesService>();
             TextTweenManagerBuilder.Build();
-            var art = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion();
+            var art = assets.LoadAssetAsync<SpriteAtlas>(UiSprites.AtlasName).WaitForCompletion();
             SettingsPopup.RegisterTemplate(catalogue, () => art, new MemoryClipboard(), GameContent.DefaultLabel);
             AboutPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);
             LanguageSelectPopup.RegisterTemplate(catalogue, () => art, GameContent.DefaultLabel);

@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
@@ -37,7 +36,7 @@ public static class CoinFlyDemo
             (services, catalogue, assets) =>
             {
                 services.AddComponent<HudTweenTargetService>();
-                coin = assets.LoadAssetAsync<SpriteAtlas>(UiArt.AtlasName).WaitForCompletion()?.GetSprite("Coin");
+                coin = assets.LoadAssetAsync<SpriteAtlas>(UiSprites.AtlasName).WaitForCompletion()?.GetSprite("Coin");
                 TweenItemCanvasBuilder.Build();
             },
             provider =>

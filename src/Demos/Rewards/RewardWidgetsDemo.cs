@@ -2,12 +2,12 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
-using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Screen;
 
@@ -69,7 +69,7 @@ public static class RewardWidgetsDemo
         private void Build()
         {
             // The interface's atlas is drawn when first asked for; drawing it gives the goods their pictures.
-            GameContent.UiAtlas();
+            UiSprites.Atlas(Services);
             var screen = GameObject.CreateWithRect("RewardWidgets");
             screen.AddComponent<Canvas>().SortingOrder = SortingOrder;
             screen.AddComponent<GraphicRaycaster>();

@@ -3,7 +3,9 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Demos.Showcase;
 
@@ -48,7 +50,7 @@ public sealed class ShowcaseBoard : Component, IDrawable
         Vector2 At(float x, float y) => DesignPoint(x, y, surface.Width, surface.Height);
 
         Row(list, Interface, ["Coin", "Heart", "Unlimited", "Booster_Peel", "Booster_Freezer", "NoAd", "Hand"], At(90, 80), 150f * scale, 0.9f * scale);
-        Row(list, Interface, UiArt.Icons, At(90, 210), 150f * scale, 0.9f * scale);
+        Row(list, Interface, UiSprites.Icons, At(90, 210), 150f * scale, 0.9f * scale);
         Row(list, World, ["PuzzleTarget_1", "PuzzleTarget_2", "PuzzleTarget_3", "PuzzleTarget_4", "PuzzleTarget_99", "PuzzleTarget_1_Complete"], At(140, 340), 160f * scale, 1.1f * scale);
 
         for (var plate = 0; plate < Plates.Length; plate++)

@@ -4,6 +4,8 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
+using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Demos.Showcase;
 
@@ -21,7 +23,7 @@ public static class ShowcaseDemo
         Log.Info($"Drew {atlases.Count} atlases of {atlases.Values.Sum(atlas => atlas.Count)} sprites in {watch.Elapsed.TotalMilliseconds:0} ms");
         var board = new GameObject("Showcase").AddComponent<ShowcaseBoard>();
         board.World = atlases[PizzaWorldArt.AtlasName];
-        board.Interface = atlases[UiArt.AtlasName];
+        board.Interface = atlases[UiSprites.AtlasName];
         board.PlayerIcons = atlases[PlayerIconArt.AtlasName];
     }
 }

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using InputKey = PizzaPuzzle.Engine.Input.Key;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Events;

@@ -12,6 +12,7 @@ using PizzaPuzzle.Game.Marketing.Rating;
 using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.Screens.PlayerInfo;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Content;
@@ -65,24 +66,24 @@ public static class GameContent
     /// <summary>
     /// What the services load before any screen draws the game's art: the texts of every language, the download canvas
     /// testers fetch labels with, the interface's and the player icons' atlases (drawn when first asked for; the
-    /// interface's gives the goods their pictures) and the player-info, name, rate-us and support-reply popups.
+    /// interface's gives the goods their pictures) and the player-info, name, rate-us and support-reply popups. The
+    /// atlases are drawn with <paramref name="renderer"/>'s and held by <paramref name="services"/>' of that moment: both
+    /// are asked only then, so a catalogue may be made before the game it serves.
     /// </summary>
-    public static AssetCatalogue CreateStartupCatalogue()
+    public static AssetCatalogue CreateStartupCatalogue(Func<ServiceProvider?> services, Func<IRenderer> renderer)
     {
         var catalogue = new AssetCatalogue();
         AddTranslations(catalogue);
         AssetDownloadCanvas.RegisterTemplate(catalogue, card: null, DefaultLabel);
-        catalogue.AddGenerated(UiArt.AtlasName, () => TradeArt.Bind(UiArt.Describe().Build(GameHost.Current.Window.Renderer)), DefaultLabel);
-        catalogue.AddGenerated(PlayerIconArt.AtlasName, () => PlayerIconArt.Describe().Build(GameHost.Current.Window.Renderer), DefaultLabel);
+        catalogue.AddGenerated(UiSprites.AtlasName, () => TradeArt.Bind(UiArt.Describe().Build(renderer()), services()), DefaultLabel);
+        catalogue.AddGenerated(PlayerIconArt.AtlasName, () => PlayerIconArt.Describe().Build(renderer()), DefaultLabel);
+        SpriteAtlas? UiAtlas() => UiSprites.Atlas(services());
         PlayerInfoPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
         CharacterNamePopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
         RateUsPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
         SupportFeedbackPopup.RegisterTemplate(catalogue, UiAtlas, DefaultLabel);
         return catalogue;
     }
-
-    /// <summary>The interface's atlas as the running game's services hold it.</summary>
-    public static SpriteAtlas? UiAtlas() => ServiceProvider.Instance?.Get<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
 
     /// <summary>The file of a language's texts, under content/.</summary>
     public static string TranslationFile(string language) => "translations/" + TranslationService.AddressPrefix + language + ".json";

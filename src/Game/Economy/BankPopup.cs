@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -12,7 +13,6 @@ using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Analytics;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI.Animation;
 
 namespace PizzaPuzzle.Game.Economy;
@@ -89,7 +89,7 @@ public sealed class BankPopup : BasePopup<BankPopup.Data>
         _purchaseSuccessEvent = context.Find<PurchaseSuccessEvent>();
         _analytics = context.Find<AnalyticsService>();
         _sessionCounts = context.Find<PopupSessionCountTracker>();
-        _isInLevel = context.Find<PuzzleLevelService>() is not null;
+        _isInLevel = context.FindImplementation<ILevelInPlay>() is not null;
         _hud?.ApplyConfig(PopupData!.HudConfig, instant: false);
         if (_adService?.IsBannerAdShown == true)
             _overviewSingleProductCount = 1;

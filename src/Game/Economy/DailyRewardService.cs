@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
@@ -8,9 +9,8 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.DailyRewards;
 using PizzaPuzzle.Game.Economy.Requirements;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Marketing.Analytics;
-using PizzaPuzzle.Game.Puzzle.Flow;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;

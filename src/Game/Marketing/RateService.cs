@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
@@ -7,7 +8,6 @@ using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Marketing.Rating;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Puzzle.Model.Levels;
 
 namespace PizzaPuzzle.Game.Marketing;
 
@@ -26,7 +26,7 @@ public sealed class RateService : Service<RateService>, IAutoQueueSource
     private HelpshiftService? _helpshift;
     private AnalyticsService? _analytics;
     private IOSNativeRateService? _nativeRate;
-    private PuzzleLevelDataService? _levels;
+    private ILevelProgress? _levels;
     private PopupShowEvent? _popupShowEvent;
     private int _currentPopupId = RateUsPopup.ThumbsPopupId;
 
@@ -42,7 +42,7 @@ public sealed class RateService : Service<RateService>, IAutoQueueSource
         _helpshift = Provider.Get<HelpshiftService>();
         _analytics = Provider.Get<AnalyticsService>();
         _nativeRate = Provider.Get<IOSNativeRateService>();
-        _levels = Provider.Get<PuzzleLevelDataService>();
+        _levels = Provider.FindImplementation<ILevelProgress>();
         _popupShowEvent = Require<PopupShowEvent>();
     }
 

@@ -42,9 +42,9 @@ public sealed class NamespaceWallTests
         ["UI"],
         ["Online", "Economy", "Marketing"],
         ["Puzzle"],
-        ["Content"],
         ["Flow"],
         ["Screens"],
+        ["Content"],
         ["Cheats"],
     ];
 
@@ -55,18 +55,7 @@ public sealed class NamespaceWallTests
         ("Core", "Time"),
         ("Core", "UI"),
         ("Core", "Online"),
-        ("Core", "Economy"),
-        ("Core", "Puzzle"),
         ("UI", "Economy"),
-        ("UI", "Marketing"),
-        ("UI", "Puzzle"),
-        ("UI", "Content"),
-        ("Economy", "Puzzle"),
-        ("Economy", "Content"),
-        ("Marketing", "Puzzle"),
-        ("Marketing", "Flow"),
-        ("Puzzle", "Content"),
-        ("Content", "Screens"),
     ];
 
     /// <summary>One row per wall of the layer order: a layer uses nothing of any layer above it.</summary>

@@ -2,7 +2,7 @@ using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Economy;
-using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.UI.Input;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 

@@ -5,7 +5,6 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Trades;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 using PizzaPuzzle.Game.Tests.UI.Layout;
 

@@ -1,12 +1,12 @@
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.SystemServices;
+using PizzaPuzzle.Game.Content.Feedback;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Data;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 

@@ -16,13 +16,16 @@ using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Naming;
+using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Screens.PlayerInfo;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Localization;
 
@@ -241,7 +244,7 @@ public sealed class GameContentTests : IDisposable
         var texts = Directory.EnumerateFiles(ContentFolder.Root, "*", SearchOption.AllDirectories)
             .Where(path => Path.GetExtension(path) is ".json" or ".csv" or ".txt" && !path.Contains("LICENSE", StringComparison.Ordinal))
             .Select(path => (Source: Path.GetRelativePath(ContentFolder.Root, path), Text: File.ReadAllText(path)))
-            .Concat(UiArt.Languages.Select(language => (Source: "language picture " + language.Code, Text: language.Name)))
+            .Concat(UiSprites.Languages.Select(language => (Source: "language picture " + language.Code, Text: language.Name)))
             .Concat(new GameComposition(isTestBuild: false).LoadingTitles.Select(title => (Source: "loading title " + title.Key, Text: title.Value)));
 
         var missing = new List<string>();

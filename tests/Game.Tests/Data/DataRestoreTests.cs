@@ -5,7 +5,6 @@ using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Data.SaveFormat;
-using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Tests.Data;
 

@@ -4,7 +4,6 @@ using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Data.Tree.Notifications;
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Tests.Data;
 

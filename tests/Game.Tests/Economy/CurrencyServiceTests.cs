@@ -1,9 +1,10 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
-using PizzaPuzzle.Game.Puzzle.Level;
 
 namespace PizzaPuzzle.Game.Tests.Economy;
 
@@ -66,7 +67,7 @@ public sealed class CurrencyServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PuzzleLevelService.LevelCompleteSource, false)]
+    [InlineData(LevelTries.LevelCompleteSource, false)]
     [InlineData(CurrencyReplenishService.TimerMetaSource, true)]
     public void A_life_given_back_by_a_won_level_is_announced_but_not_reported(string source, bool isReported)
     {

@@ -3,7 +3,6 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
-using PizzaPuzzle.Game.Puzzle.Level;
 
 namespace PizzaPuzzle.Game.Tests.Economy;
 

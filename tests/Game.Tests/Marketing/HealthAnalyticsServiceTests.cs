@@ -1,6 +1,6 @@
 using System.Text.Json;
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 

@@ -1,5 +1,5 @@
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing;

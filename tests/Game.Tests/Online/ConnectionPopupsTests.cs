@@ -4,14 +4,15 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Core.Backend;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.Tests.UI.Localization;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
+using PizzaPuzzle.Game.Tests.Content;
 
 namespace PizzaPuzzle.Game.Tests.Online;
 
@@ -24,7 +25,7 @@ public sealed class ConnectionPopupsTests : IDisposable
 
     public ConnectionPopupsTests()
     {
-        var catalogue = GameContent.CreateStartupCatalogue();
+        var catalogue = StartupCatalogues.ForRunningWorld();
         NoConnectionPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         SlowInternetPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>

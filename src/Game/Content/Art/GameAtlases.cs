@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
 
 namespace PizzaPuzzle.Game.Content.Art;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Content.Art;
 

@@ -3,6 +3,7 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Content.Art;
 
@@ -12,11 +13,12 @@ namespace PizzaPuzzle.Game.Content.Art;
 /// </summary>
 internal static class TradeArt
 {
-    public static SpriteAtlas Bind(SpriteAtlas atlas)
+    /// <summary>Hands the pictures to the trade controllers among <paramref name="services"/>; without services it only returns the atlas.</summary>
+    public static SpriteAtlas Bind(SpriteAtlas atlas, ServiceProvider? services)
     {
-        if (ServiceProvider.Instance?.Get<CurrencyTradeController>() is { CurrencySprites.Count: 0 } currencies)
+        if (services?.Get<CurrencyTradeController>() is { CurrencySprites.Count: 0 } currencies)
         {
-            foreach (var name in UiArt.Currencies)
+            foreach (var name in UiSprites.Currencies)
             {
                 var sprite = atlas.GetSprite(name);
                 currencies.CurrencySprites.Add(sprite);
@@ -24,12 +26,12 @@ internal static class TradeArt
             }
         }
 
-        if (ServiceProvider.Instance?.Get<BoosterTradeController>() is { } boosters)
+        if (services?.Get<BoosterTradeController>() is { } boosters)
         {
             // In the order of the booster ids, from 1.
-            for (var index = 0; index < UiArt.Boosters.Length; index++)
+            for (var index = 0; index < UiSprites.Boosters.Length; index++)
             {
-                if (atlas.GetSprite(UiArt.Boosters[index]) is { } sprite)
+                if (atlas.GetSprite(UiSprites.Boosters[index]) is { } sprite)
                 {
                     boosters.BoosterSprites[index + 1] = sprite;
                     boosters.BoosterShadows[index + 1] = sprite;
@@ -37,7 +39,7 @@ internal static class TradeArt
             }
         }
 
-        if (ServiceProvider.Instance?.Get<UnlimitedTradeController>() is { UnlimitedSprites.Count: 0 } unlimited && atlas.GetSprite("Unlimited") is { } infinity)
+        if (services?.Get<UnlimitedTradeController>() is { UnlimitedSprites.Count: 0 } unlimited && atlas.GetSprite("Unlimited") is { } infinity)
         {
             unlimited.UnlimitedSprites[(int)UnlimitedType.UnlimitedLife] = infinity;
             unlimited.UnlimitedSpriteShadows[(int)UnlimitedType.UnlimitedLife] = infinity;

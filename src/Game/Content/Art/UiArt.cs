@@ -1,43 +1,25 @@
 using System.Globalization;
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Puzzle.Board.Art;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI;
 
 namespace PizzaPuzzle.Game.Content.Art;
 
 /// <summary>The interface's pictures: currencies, lives, boosters, the usual icons, panels, buttons and notices.</summary>
 public static class UiArt
 {
-    public const string AtlasName = "UIAtlas";
-
-    /// <summary>The card behind popups and panels; sliced, its rounded corners and rims keep their size.</summary>
-    public const string PanelName = "Panel";
-    public const string DiscName = "Disc";
-
     /// <summary>Pixels at each side of the panel that hold its corners, rims and inner line.</summary>
     private const float PanelEdge = 64f;
 
-    /// <summary>Currency ids, in the order of the currency sprite lists (id − 1): coin, life.</summary>
-    public static readonly string[] Currencies = ["Coin", "Heart"];
-
-    public static readonly string[] Boosters = ["Booster_Peel", "Booster_Freezer"];
-
-    public static readonly string[] Icons = ["Icon_Close", "Icon_Back", "Icon_Settings", "Icon_Play", "Icon_Sound", "Icon_Music", "Icon_Haptics"];
-
-    public static readonly string[] Buttons = ["Button_Green", "Button_Orange", "Button_Blue", "Button_Grey"];
-
-    public static readonly string[] Notices = ["NoConnection", "Maintenance", "Warning", "Denied"];
-
-    /// <summary>Languages whose name pictures the language picker and loading screen show.</summary>
-    public static readonly (string Code, string Name)[] Languages = [("en", "English"), ("es", "Español"), ("tr", "Türkçe"), ("pt", "Português")];
-
     public static AtlasBuilder Describe()
     {
-        var atlas = new AtlasBuilder(AtlasName);
+        var atlas = new AtlasBuilder(UiSprites.AtlasName);
         atlas.Add("Coin", 96, 96, (list, cell) => Brush.Coin(list, cell.Center, 40f));
         atlas.Add("Heart", 96, 96, (list, cell) => Heart(list, cell.Center, 84f));
         atlas.Add("Unlimited", 96, 96, (list, cell) => Unlimited(list, cell.Center));
-        foreach (var currency in (string[])[.. Currencies, "Unlimited"])
+        foreach (var currency in (string[])[.. UiSprites.Currencies, "Unlimited"])
         {
             var name = currency;
             atlas.Add(name + "_Shadow", 96, 96, (list, cell) => list.Circle(cell.Center + new Vector2(0, -4), 38f, Palette.Shadow));
@@ -45,28 +27,28 @@ public static class UiArt
         }
         atlas.Add("Booster_Peel", 128, 128, (list, cell) => Peel(list, cell));
         atlas.Add("Booster_Freezer", 128, 128, (list, cell) => Freezer(list, cell.Center));
-        foreach (var booster in Boosters)
+        foreach (var booster in UiSprites.Boosters)
             atlas.Add(booster + "_Glow", 160, 160, (list, cell) => Glow(list, cell.Center, 76f));
         atlas.Add("Booster_Lock", 64, 64, (list, cell) => SmallLock(list, cell.Center));
-        foreach (var icon in Icons)
+        foreach (var icon in UiSprites.Icons)
         {
             var name = icon;
             atlas.Add(name, 96, 96, (list, cell) => RoundIcon(list, cell, name));
         }
         // A white disc with a soft rim, tinted by what lays it under a symbol (the level's end badges).
-        atlas.Add(DiscName, 128, 128, (list, cell) =>
+        atlas.Add(UiSprites.DiscName, 128, 128, (list, cell) =>
         {
             list.Circle(cell.Center, 60f, new Color(0, 0, 0, 60));
             list.Circle(cell.Center, 56f, Palette.White);
         });
-        foreach (var button in Buttons)
+        foreach (var button in UiSprites.Buttons)
         {
             var (fill, edge) = ButtonColours(button);
             atlas.Add(button, 320, 120, (list, cell) => Button(list, cell, fill, edge));
         }
-        atlas.AddSliced(PanelName, 480, 480, new Vector4(PanelEdge), (list, cell) => Panel(list, cell));
+        atlas.AddSliced(UiSprites.PanelName, 480, 480, new Vector4(PanelEdge), (list, cell) => Panel(list, cell));
         atlas.Add("Panel_Header", 480, 110, (list, cell) => Button(list, cell, Palette.Orange, Palette.OrangeDark));
-        foreach (var notice in Notices)
+        foreach (var notice in UiSprites.Notices)
         {
             var name = notice;
             atlas.Add(name, 160, 160, (list, cell) => Notice(list, cell.Center, name));
@@ -83,7 +65,7 @@ public static class UiArt
         atlas.Add("Restart_Background", 270, 480, (list, cell) => Kitchen(list, cell, new Color(255, 236, 214), new Color(246, 206, 170)));
         atlas.Add("Splash_Logo", 360, 360, (list, cell) => Logo(list, cell.Center));
         atlas.Add("icon_0", 128, 128, (list, cell) => { list.RoundedRectangle(cell, 28f, Palette.Orange); PizzaWorldArt.WholePizza(list, cell.Center, 0.52f, PizzaType.Mixed); });
-        foreach (var (code, name) in Languages)
+        foreach (var (code, name) in UiSprites.Languages)
         {
             var label = name;
             atlas.Add("textImage_language_" + code, 280, 72, (list, cell) => Label(list, cell, label));

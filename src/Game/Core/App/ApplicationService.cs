@@ -40,7 +40,7 @@ public sealed class ApplicationService : Service<ApplicationService>
     /// <summary>Puts the loading screen up, kills every tween unfinished and replaces every scene with the restart scene.</summary>
     public SceneOperation Shutdown()
     {
-        Provider.Get<LoadingService>()?.ShowLoading().FireAndForget();
+        Provider.FindImplementation<ILoadingScreen>()?.ShowLoading().FireAndForget();
         Tweening.KillAll();
         return Host.Scenes.LoadSceneAsync(SceneConstants.RestartScene, SceneLoadMode.Single);
     }

@@ -24,7 +24,7 @@ public sealed class GameActionQueueManager : Service<GameActionQueueManager>
     private readonly List<GameAction> _forceQueue = [];
     private readonly List<List<GameAction>> _allQueues = [];
     private GameStateManager? _gameStateManager;
-    private LoadingService? _loadingService;
+    private ILoadingScreen? _loadingService;
     private LogService? _logService;
     private IHudConfigStack? _hud;
     private GameAction? _currentAction;
@@ -47,7 +47,7 @@ public sealed class GameActionQueueManager : Service<GameActionQueueManager>
     public override void Init()
     {
         _gameStateManager = DependOn<GameStateManager>();
-        _loadingService = DependOn<LoadingService>();
+        _loadingService = DependOnImplementation<ILoadingScreen>();
         _logService = DependOn<LogService>();
     }
 

@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.Loading;
-using PizzaPuzzle.Game.Screens;
 
 namespace PizzaPuzzle.Game.Core.Scenes;
 
@@ -11,7 +10,7 @@ public sealed class PartialGameScene : Component
     /// <summary>Set by the scene's builder, as are the services below.</summary>
     public SceneReadyEvent? SceneReadyEvent { get; set; }
 
-    public LoadingService? LoadingService { get; set; }
+    public ILoadingScreen? LoadingScreen { get; set; }
 
     public IHudConfigStack? Hud { get; set; }
 
@@ -28,7 +27,7 @@ public sealed class PartialGameScene : Component
     {
         if (scene != GameObject.Scene)
             return;
-        LoadingService?.SceneReadyToActivate();
+        LoadingScreen?.SceneReadyToActivate();
         Hud?.ApplyConfig(HudConfig.ShowAll, false);
     }
 }

@@ -104,6 +104,21 @@ public abstract class Service : Component
             ?? throw new InvalidOperationException(
                 $"{GetType().Name} needs '{ServiceProvider.KeyOf<T>(contextName)}', which is not registered.");
 
+    /// <summary>The service that fills a port this layer owns; fails naming the port when none does.</summary>
+    protected T RequireImplementation<T>()
+        where T : class
+        => Provider.FindImplementation<T>()
+            ?? throw new InvalidOperationException($"{GetType().Name} needs a service that fills {typeof(T).Name}, and none is registered.");
+
+    /// <summary>The service that fills a port, as <see cref="RequireImplementation{T}"/>, added to the dependencies.</summary>
+    protected T DependOnImplementation<T>()
+        where T : class
+    {
+        var dependency = RequireImplementation<T>();
+        DependOn((Service)(object)dependency);
+        return dependency;
+    }
+
     /// <summary>Looks a collaborator up, as <see cref="Require{T}"/>, and adds it to the dependencies.</summary>
     protected T DependOn<T>(string contextName = "")
         where T : Service

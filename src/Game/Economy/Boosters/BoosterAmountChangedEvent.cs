@@ -1,5 +1,4 @@
 using PizzaPuzzle.Game.Core.Events;
-using PizzaPuzzle.Game.Puzzle.Level;
 
 namespace PizzaPuzzle.Game.Economy.Boosters;
 

@@ -1,14 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.Trades;
-using PizzaPuzzle.Game.Puzzle.Boosters;
-using PizzaPuzzle.Game.Puzzle.Flow;
-using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Economy.Boosters;
@@ -145,7 +142,7 @@ public sealed class BoosterTradeController : Service<BoosterTradeController>, IT
     private void LogAnalyticEvent(BoosterAmountChangedEvent.Data data)
     {
         var amount = GetBoosterAmount(data.Type);
-        var level = Provider.Get<PuzzleLevelService>();
+        var level = Provider.FindImplementation<ILevelInPlay>();
         var analytics = new EconomyAnalyticsEvent.Data(AnalyticsEventName)
             .Add("action", data.Delta < 0 ? "dec" : "inc")
             .Add("booster_id", (int)data.Type)
@@ -156,22 +153,9 @@ public sealed class BoosterTradeController : Service<BoosterTradeController>, IT
             .Add("source", data.Source)
             .Add("game_guid", level?.GameGuid ?? "null");
         if (data.Delta < 0)
-            AddSpendValues(analytics, data.Type, level);
+            Provider.FindImplementation<IBoosterSpendReport>()?.AddSpendValues(analytics, data.Type);
 
         _analyticsEvent!.Fire(analytics);
-    }
-
-    /// <summary>A spend also tells the board and the tray as they were, the time left and, for a Peel, the plate it swept.</summary>
-    private void AddSpendValues(EconomyAnalyticsEvent.Data analytics, BoosterType type, PuzzleLevelService? level)
-    {
-        if (Provider.Get<PuzzleAnalyticsService>() is { } puzzleAnalytics)
-        {
-            analytics.Add("board_snapshot", puzzleAnalytics.GetBoardSnapshot()).Add("spawn_snapshot", puzzleAnalytics.GetSpawnSnapshot());
-        }
-        if (level is not null)
-            analytics.Add("remaining_time", level.LevelDuration.Duration);
-        if (type == BoosterType.Peel && Provider.Get<BoosterService>()?.PizzaUnderMouse is { } plate)
-            analytics.Add("selected_pizza", plate.PlateId);
     }
 
     private UserBoosterData Record(BoosterType type) =>

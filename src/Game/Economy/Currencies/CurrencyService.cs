@@ -1,7 +1,7 @@
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree.Economy;
-using PizzaPuzzle.Game.Puzzle.Level;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Economy.Currencies;
@@ -21,7 +21,7 @@ public sealed class CurrencyService : Service<CurrencyService>
     // The life a level takes and gives back is part of playing, not a change worth reporting.
     private static readonly Dictionary<Currency, string[]> AnalyticsIgnoreEvents = new()
     {
-        [Currency.Life] = [PuzzleLevelService.LevelStartSource, PuzzleLevelService.LevelCompleteSource],
+        [Currency.Life] = [LevelTries.LevelStartSource, LevelTries.LevelCompleteSource],
     };
 
     private readonly Dictionary<Currency, UserCurrencyData> _currencyValues = [];
@@ -167,10 +167,10 @@ public sealed class CurrencyService : Service<CurrencyService>
 
     private void ReportChange(Currency currency, string action, int delta, int previous, string source, IReadOnlyDictionary<string, string>? additionalInfo)
     {
-        var gameGuid = Provider.Get<PuzzleLevelService>() is not null ? PuzzleLevelService.GameGuidStatic : null;
+        var gameGuid = Provider.FindImplementation<ILevelInPlay>() is not null ? LevelTries.LastGameGuid : null;
         if (action == "inc" && source == LevelSuccessSource && currency == Currency.Coin)
         {
-            gameGuid ??= PuzzleLevelService.GameGuidStatic;
+            gameGuid ??= LevelTries.LastGameGuid;
         }
 
         var analytics = new EconomyAnalyticsEvent.Data(AnalyticsEventName)

@@ -8,17 +8,19 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
-using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Game.UI.Widgets;
 
 namespace PizzaPuzzle.Game.Economy.DailyRewards;
@@ -75,7 +77,7 @@ public sealed class DailyRewardPanel : Component
     {
         var rect = DailyRewardPopupTemplate.Panel(parent, nameof(DailyRewardPanel), size, art, FaceColor, rimScale: 2.5f);
         var face = rect.GameObject.GetComponent<Image>()!;
-        DailyRewardPopupTemplate.Icon(rect, new Vector2(0.5f, 1f), new Vector2(0f, -size.Y * 0.4f), size.X * 0.5f).Sprite = art?.GetSprite(UiArt.Currencies[0]);
+        DailyRewardPopupTemplate.Icon(rect, new Vector2(0.5f, 1f), new Vector2(0f, -size.Y * 0.4f), size.X * 0.5f).Sprite = art?.GetSprite(UiSprites.Currencies[0]);
 
         var panel = rect.GameObject.AddComponent<DailyRewardPanel>();
         panel.Services = services;

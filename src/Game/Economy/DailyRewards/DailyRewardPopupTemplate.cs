@@ -7,8 +7,8 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
@@ -82,7 +82,7 @@ public static class DailyRewardPopupTemplate
         rect.SizeDelta = size;
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = color;
-        if (art?.GetSprite(UiArt.PanelName) is { } sprite)
+        if (art?.GetSprite(UiSprites.PanelName) is { } sprite)
         {
             image.Sprite = sprite;
             image.Type = ImageType.Sliced;

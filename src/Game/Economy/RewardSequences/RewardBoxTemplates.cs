@@ -6,9 +6,9 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Rewards;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Tweens;
 using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
@@ -40,32 +40,33 @@ public static class RewardBoxTemplates
     private const string GlowName = ArtName + "/Glow";
     private const string BodyName = ArtName + "/Body";
 
-    public static void Register(AssetCatalogue catalogue, params IReadOnlyList<string> labels)
+    /// <summary>The boxes' templates; <paramref name="uiAtlas"/>, asked as each is made, gives their glow.</summary>
+    public static void Register(AssetCatalogue catalogue, Func<SpriteAtlas?> uiAtlas, params IReadOnlyList<string> labels)
     {
         foreach (var box in Boxes)
         {
             var look = box;
             catalogue.AddTemplate(EventRewardBoxPrefabService.AddressOf(look.Category, look.SubCategory),
-                parent => Box(parent, look.Body, look.Lid, look.Ribbon).GameObject, labels);
+                parent => Box(parent, uiAtlas(), look.Body, look.Lid, look.Ribbon).GameObject, labels);
         }
     }
 
     /// <summary>The box on a screen; the reward canvas flies in a chest of the same look.</summary>
-    public static ItemGiftBox Box(Transform? parent, Color body, Color lid, Color ribbon)
+    public static ItemGiftBox Box(Transform? parent, SpriteAtlas? uiAtlas, Color body, Color lid, Color ribbon)
     {
-        var root = Drawing("RewardBox", parent, BoxSide, body, lid, ribbon);
+        var root = Drawing("RewardBox", parent, uiAtlas, BoxSide, body, lid, ribbon);
         var box = root.GameObject.AddComponent<ItemGiftBox>();
         box.CanvasGroup = root.GameObject.AddComponent<CanvasGroup>();
         box.Button = root.GameObject.AddComponent<Button>();
         box.Animancer = root.GameObject.AddComponent<LayeredAnimancerComponent>();
         box.Animancer.AddState(new AnimationClip(TweenItem.GiftBoxOpenState, 0.2f, [Lift(0.2f, LidY(BoxSide), LidY(BoxSide) + (BoxSide * 0.3f))]));
-        box.AnimationPrefab = chestParent => Chest(chestParent, body, lid, ribbon);
+        box.AnimationPrefab = chestParent => Chest(chestParent, uiAtlas, body, lid, ribbon);
         return box;
     }
 
-    public static ItemGiftBoxAnimation Chest(Transform? parent, Color body, Color lid, Color ribbon)
+    public static ItemGiftBoxAnimation Chest(Transform? parent, SpriteAtlas? uiAtlas, Color body, Color lid, Color ribbon)
     {
-        var root = Drawing("RewardChest", parent, ChestSide, body, lid, ribbon);
+        var root = Drawing("RewardChest", parent, uiAtlas, ChestSide, body, lid, ribbon);
         root.GameObject.AddComponent<CanvasGroup>();
         var chest = root.GameObject.AddComponent<ItemGiftBoxAnimation>();
         var animancer = root.GameObject.AddComponent<LayeredAnimancerComponent>();
@@ -115,13 +116,13 @@ public static class RewardBoxTemplates
     ];
 
     /// <summary>A glow behind, the body with its ribbon, and the lid on top with its bow, in a square of <paramref name="side"/>.</summary>
-    private static RectTransform Drawing(string name, Transform? parent, float side, Color body, Color lid, Color ribbon)
+    private static RectTransform Drawing(string name, Transform? parent, SpriteAtlas? uiAtlas, float side, Color body, Color lid, Color ribbon)
     {
         var root = GameObject.CreateWithRect(name, parent).RectTransform!;
         root.SizeDelta = new Vector2(side);
         var art = Part(ArtName, root, Vector2.Zero, new Vector2(side), Color.White.WithAlpha(0f));
         var glow = Part("Glow", art, new Vector2(0f, side * 0.05f), new Vector2(side * 1.6f), new Color(255, 236, 150));
-        glow.GameObject.GetComponent<Image>()!.Sprite = GameContent.UiAtlas()?.GetSprite(GlowSprite);
+        glow.GameObject.GetComponent<Image>()!.Sprite = uiAtlas?.GetSprite(GlowSprite);
         glow.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         var bodyRect = Part("Body", art, new Vector2(0f, -side * 0.12f), new Vector2(side * 0.8f, side * 0.62f), body);
         Part("Ribbon", bodyRect, Vector2.Zero, new Vector2(side * 0.14f, side * 0.62f), ribbon);

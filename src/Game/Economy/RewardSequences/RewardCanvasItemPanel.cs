@@ -25,7 +25,7 @@ public class RewardCanvasItemPanel : Component, IRewardCanvasItemPanel
     private UserTransactionData? _transaction;
     private RewardPopupTweener? _rewardPopupTweener;
     private TransactionService? _transactionService;
-    private LoadingService? _loadingService;
+    private ILoadingScreen? _loadingService;
 
     public LayeredAnimancerComponent? LayeredAnimancerComponent { get; set; }
 
@@ -67,7 +67,7 @@ public class RewardCanvasItemPanel : Component, IRewardCanvasItemPanel
         ExtraInfos = extraInfos;
         _rewardPopupTweener = services.Get<RewardPopupTweener>();
         _transactionService = services.Get<TransactionService>();
-        _loadingService = services.Get<LoadingService>();
+        _loadingService = services.FindImplementation<ILoadingScreen>();
         if (Group is not null)
             Group.Alpha = 0f;
         InitRewardItems();

@@ -3,9 +3,10 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Economy.Rewards;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Widgets;
@@ -29,20 +30,21 @@ public static class RewardCanvasPanels
     private const float PopSeconds = 0.35f;
     private const float CloseSeconds = 0.25f;
 
-    public static void RegisterTemplates(AssetCatalogue catalogue, params IReadOnlyList<string> labels)
+    /// <summary>The panels' templates; <paramref name="uiAtlas"/> is asked as each is made, which draws the interface's atlas and so gives the goods their pictures.</summary>
+    public static void RegisterTemplates(AssetCatalogue catalogue, Func<SpriteAtlas?> uiAtlas, params IReadOnlyList<string> labels)
     {
-        catalogue.AddTemplate(AddressOf(RewardCanvas.RewardPanelType.DefaultRewardPanel), parent => BuildWelcomeBack(parent).GameObject, labels);
-        catalogue.AddTemplate(AddressOf(RewardCanvas.RewardPanelType.GiftBoxRewardPanel), parent => BuildBig(parent).GameObject, labels);
-        catalogue.AddTemplate(AddressOf(RewardCanvas.RewardPanelType.ChestRewardPanel), parent => TreasurePanelTemplate.Build(parent).GameObject, labels);
+        catalogue.AddTemplate(AddressOf(RewardCanvas.RewardPanelType.DefaultRewardPanel), parent => BuildWelcomeBack(parent, uiAtlas()).GameObject, labels);
+        catalogue.AddTemplate(AddressOf(RewardCanvas.RewardPanelType.GiftBoxRewardPanel), parent => BuildBig(parent, uiAtlas()).GameObject, labels);
+        catalogue.AddTemplate(AddressOf(RewardCanvas.RewardPanelType.ChestRewardPanel), parent => TreasurePanelTemplate.Build(parent, uiAtlas()).GameObject, labels);
     }
 
     public static string AddressOf(RewardCanvas.RewardPanelType type) =>
         string.Format(CultureInfo.InvariantCulture, RewardCanvas.PanelAddressFormat, (int)type);
 
-    public static RewardCanvasItemPanelWelcomeBack BuildWelcomeBack(Transform? parent)
+    public static RewardCanvasItemPanelWelcomeBack BuildWelcomeBack(Transform? parent, SpriteAtlas? uiAtlas)
     {
         var root = Root(parent, out var animancer);
-        var card = Card(root.RectTransform!, RewardCanvasItemPanelWelcomeBack.BothGroupsCard.Position, RewardCanvasItemPanelWelcomeBack.BothGroupsCard.Size);
+        var card = Card(root.RectTransform!, uiAtlas, RewardCanvasItemPanelWelcomeBack.BothGroupsCard.Position, RewardCanvasItemPanelWelcomeBack.BothGroupsCard.Size);
         var panel = root.AddComponent<RewardCanvasItemPanelWelcomeBack>();
         panel.Card = card;
         Wire(panel, animancer);
@@ -51,10 +53,10 @@ public static class RewardCanvasPanels
         return panel;
     }
 
-    public static BigRewardCanvasPanel BuildBig(Transform? parent)
+    public static BigRewardCanvasPanel BuildBig(Transform? parent, SpriteAtlas? uiAtlas)
     {
         var root = Root(parent, out var animancer);
-        Card(root.RectTransform!, Vector2.Zero, new Vector2(680f));
+        Card(root.RectTransform!, uiAtlas, Vector2.Zero, new Vector2(680f));
         var panel = root.AddComponent<BigRewardCanvasPanel>();
         Wire(panel, animancer);
         panel.ItemRewards.Add(ItemRewardTemplate.Build(root.RectTransform!, Vector2.Zero, BigItemSide));
@@ -64,8 +66,6 @@ public static class RewardCanvasPanels
     /// <summary>A centred root with its fader and the panel's "Pop", "WaitClose" and "Close" states.</summary>
     internal static GameObject Root(Transform? parent, out LayeredAnimancerComponent animancer)
     {
-        // The goods take their pictures from the interface's atlas, which is drawn when first asked for.
-        GameContent.UiAtlas();
         var root = GameObject.CreateWithRect("RewardCanvasPanel", parent);
         PopupWidgets.Place(root.RectTransform!, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1000f));
         root.AddComponent<CanvasGroup>();
@@ -79,9 +79,9 @@ public static class RewardCanvasPanels
     }
 
     /// <summary>The popups' card behind the rewards, so their amounts read as they do on a popup.</summary>
-    private static RectTransform Card(RectTransform root, Vector2 position, Vector2 size)
+    private static RectTransform Card(RectTransform root, SpriteAtlas? uiAtlas, Vector2 position, Vector2 size)
     {
-        var card = PopupCard.Add(root, size, GameContent.UiAtlas()?.GetSprite(PopupWidgets.CardSprite), MessagePopup.CardColor);
+        var card = PopupCard.Add(root, size, uiAtlas?.GetSprite(PopupWidgets.CardSprite), MessagePopup.CardColor);
         card.AnchoredPosition = position;
         return card;
     }

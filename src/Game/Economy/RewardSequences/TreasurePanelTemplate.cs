@@ -4,8 +4,8 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
-using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
@@ -25,7 +25,7 @@ public static class TreasurePanelTemplate
         new(-330f, 330f), new(330f, 330f), new(-330f, -330f), new(0f, 590f), new(330f, -330f), new(0f, -600f),
     ];
 
-    public static RewardCanvasItemAncientTreasures Build(Transform? parent)
+    public static RewardCanvasItemAncientTreasures Build(Transform? parent, SpriteAtlas? uiAtlas)
     {
         var root = RewardCanvasPanels.Root(parent, out var animancer);
         var panel = root.AddComponent<RewardCanvasItemAncientTreasures>();
@@ -39,7 +39,7 @@ public static class TreasurePanelTemplate
             var side = i == AncientTreasuresPopStateController.SpecialStep ? SpecialSlotSide : SlotSide;
             var slot = RewardCanvasBuilder.Centred("Slot" + i, rect, SlotPlaces[i], new Vector2(side));
             var light = slot.GameObject.AddComponent<Image>();
-            light.Sprite = GameContent.UiAtlas()?.GetSprite(RewardBoxTemplates.GlowSprite);
+            light.Sprite = uiAtlas?.GetSprite(RewardBoxTemplates.GlowSprite);
             light.Color = Color.White.WithAlpha(light.Sprite is null ? 0.14f : 0.5f);
             slot.GameObject.AddComponent<CanvasGroup>();
             panel.RewardPositions.Add(slot);

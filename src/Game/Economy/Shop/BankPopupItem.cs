@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data.Account;
@@ -10,8 +11,6 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Puzzle.Flow;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI.Animation;
 
 namespace PizzaPuzzle.Game.Economy.Shop;
@@ -90,8 +89,8 @@ public class BankPopupItem : Component
         _network = context.Find<NetworkService>();
         _uniqueIds = context.Find<UniqueIdService>();
         _analytics = context.Find<AnalyticsService>();
-        if (context.Find<PuzzleLevelService>() is not null)
-            _source = PuzzleSourcePrefix + context.Find<PuzzleAnalyticsService>()?.LastLevelGuid;
+        if (context.FindImplementation<ILevelInPlay>() is { } level)
+            _source = PuzzleSourcePrefix + level.GameGuid;
     }
 
     private void SetUp() => PurchaseButton?.OnClick.AddListener(OnPurchaseClick);

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Data.Records;
-using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Economy.Boosters;
 
 namespace PizzaPuzzle.Game.Economy.Shop;
 

@@ -4,13 +4,13 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Marketing.Ads;
-using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.Localization;
@@ -112,8 +112,8 @@ public sealed class NoAdOfferPanel : Component, IServiceClient
         _purchaseSuccessEvent = services?.Find<PurchaseSuccessEvent>();
         _popupHideStartEvent = services?.Find<PopupHideStartEvent>();
         // The HUD is built before the interface's atlas is drawn: the card and the picture take its art now.
-        var art = services?.Find<SpriteAtlasService>()?.GetAtlas(UiArt.AtlasName);
-        if (Face is not null && art?.GetSprite(UiArt.PanelName) is { } card)
+        var art = services?.Find<SpriteAtlasService>()?.GetAtlas(UiSprites.AtlasName);
+        if (Face is not null && art?.GetSprite(UiSprites.PanelName) is { } card)
         {
             Face.Sprite = card;
             Face.Type = ImageType.Sliced;

@@ -1,8 +1,8 @@
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Core.SceneChange;

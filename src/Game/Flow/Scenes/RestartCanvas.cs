@@ -2,7 +2,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
-using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Flow.Loading;
 
 namespace PizzaPuzzle.Game.Flow.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
@@ -42,7 +41,7 @@ public static class StartupCanvases
         var canvas = AddScreenCanvas("RestartCanvas");
         var picture = AddFullScreen(canvas.RectTransform!, "Background");
         var image = picture.AddComponent<Image>();
-        image.Sprite = PaintRestartPicture(color);
+        image.Sprite = PaintRestartPicture(color, picture.Host.Window.Renderer);
         var fitter = picture.AddComponent<AspectRatioFitter>();
         fitter.AspectMode = AspectMode.EnvelopeParent;
         var restartCanvas = canvas.AddComponent<RestartCanvas>();
@@ -70,7 +69,7 @@ public static class StartupCanvases
     }
 
     /// <summary><paramref name="color"/> at the top, shading a little darker towards the bottom.</summary>
-    private static Sprite PaintRestartPicture(Color color)
+    private static Sprite PaintRestartPicture(Color color, IRenderer renderer)
     {
         var halfHeight = RestartPictureSize.Y / 2f;
         var painted = new SpritePainter(RestartPicturePixelsPerUnit).Paint(RestartBackgroundName, RestartPictureSize, point =>
@@ -78,7 +77,7 @@ public static class StartupCanvases
             var shade = 1f - RestartShade * (halfHeight - point.Y) / RestartPictureSize.Y;
             return new Color(Scaled(color.R, shade), Scaled(color.G, shade), Scaled(color.B, shade));
         });
-        return painted.ToSprite(GameHost.Current.Window.Renderer);
+        return painted.ToSprite(renderer);
     }
 
     private static byte Scaled(byte channel, float share) => (byte)Math.Clamp(MathF.Round(channel * share), 0f, 255f);

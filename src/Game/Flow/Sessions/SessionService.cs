@@ -19,7 +19,7 @@ namespace PizzaPuzzle.Game.Flow.Sessions;
 /// played and the time away are measured on the real-time clock, which neither the server's clock arriving nor a
 /// tester's offset moves.
 /// </summary>
-public sealed class SessionService : Service<SessionService>, IRequirementController
+public sealed class SessionService : Service<SessionService>, IRequirementController, IPlaySession
 {
     public const int MaxStoredSessions = 200;
     public const string InterruptionEventName = "session_interruption";

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -8,7 +9,7 @@ using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.UI.Screen;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Marketing.Ads;
@@ -18,7 +19,7 @@ namespace PizzaPuzzle.Game.Marketing.Ads;
 /// shows, whether an interstitial is due after a level, and how a rewarded ad is run. It talks to the network only
 /// through <see cref="ApplovinService"/>, and it keeps the NoAd goods and answers the no-ads requirements.
 /// </summary>
-public sealed class AdService : Service<AdService>, IRequirementController
+public sealed class AdService : Service<AdService>, IRequirementController, IBannerState
 {
     /// <summary>The group that sees no banner and no interstitial; everyone may still watch rewarded ads.</summary>
     public const string AdFreeGroup = "A";
@@ -38,7 +39,7 @@ public sealed class AdService : Service<AdService>, IRequirementController
     private DataService? _dataService;
     private ABGroupService? _abGroupService;
     private FirebaseRemoteConfigService? _remoteConfigService;
-    private PuzzleLevelDataService? _levelDataService;
+    private ILevelProgress? _levels;
     private TradeService? _tradeService;
     private BannerStatusChangedEvent? _bannerStatusChangedEvent;
     private UserAdData? _data;
@@ -67,7 +68,7 @@ public sealed class AdService : Service<AdService>, IRequirementController
         _dataService = DependOn<DataService>();
         _abGroupService = DependOn<ABGroupService>();
         _remoteConfigService = Require<FirebaseRemoteConfigService>();
-        _levelDataService = Require<PuzzleLevelDataService>();
+        _levels = RequireImplementation<ILevelProgress>();
         _tradeService = Require<TradeService>();
         _bannerStatusChangedEvent = Provider.Get<BannerStatusChangedEvent>();
         var requirements = Require<RequirementService>();
@@ -116,18 +117,18 @@ public sealed class AdService : Service<AdService>, IRequirementController
     {
         if (NoAd || _intervalInfo is null)
             return false;
-        var puzzle = _levelDataService!.UserPuzzleData;
-        if (puzzle.Level < _intervalInfo.MinLevel || _intervalInfo.IntervalAt(Data.IntervalIndex) is not { } interval)
+        if (_levels!.GetCurrentLevel() < _intervalInfo.MinLevel || _intervalInfo.IntervalAt(Data.IntervalIndex) is not { } interval)
             return false;
-        if (puzzle.LevelTryCount < Data.LastAdShownTryCount + interval)
+        var tries = _levels.GetLevelTryCount();
+        if (tries < Data.LastAdShownTryCount + interval)
             return false;
-        Data.LastAdShownTryCount = puzzle.LevelTryCount;
+        Data.LastAdShownTryCount = tries;
         return true;
     }
 
     public bool TryShowBannerAd()
     {
-        if (NoAd || _levelDataService!.GetCurrentLevel() < _abGroupService!.GetIntValue(ABGroupKeys.BannerStartLevel, DefaultBannerStartLevel))
+        if (NoAd || _levels!.GetCurrentLevel() < _abGroupService!.GetIntValue(ABGroupKeys.BannerStartLevel, DefaultBannerStartLevel))
             return false;
         _applovinService!.ShowBannerAd();
         SetBannerShown(true);

@@ -3,13 +3,13 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Marketing.Attribution;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Platform.Ads;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
@@ -215,7 +215,7 @@ public sealed class ApplovinService : Service<ApplovinService>
     private string OfferGameGuid => _gameGuid == Guid.Empty ? string.Empty : _gameGuid.ToString("D");
 
     // The level being played now, if the play scene is in.
-    private string CurrentGameGuid => Provider.Get<PuzzleLevelService>() is null ? string.Empty : PuzzleLevelService.GameGuidStatic;
+    private string CurrentGameGuid => Provider.FindImplementation<ILevelInPlay>() is null ? string.Empty : LevelTries.LastGameGuid;
 
     private void OnSdkInitialized()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
@@ -9,6 +8,7 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.Popups;
@@ -118,7 +118,7 @@ public sealed class RewardedAdButton : Component, IServiceClient
     {
         ServiceClients.CheckConnected(this, _services);
         // Built before the interface's atlas is drawn, the faces take its rounded buttons now, as every popup's buttons do.
-        var art = _atlases?.GetAtlas(UiArt.AtlasName);
+        var art = _atlases?.GetAtlas(UiSprites.AtlasName);
         Dress(ActiveFace, art?.GetSprite(ActiveSprite));
         Dress(PassiveFace, art?.GetSprite(PassiveSprite));
         Refresh();

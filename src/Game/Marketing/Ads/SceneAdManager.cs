@@ -1,6 +1,5 @@
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Marketing.Ads;
 

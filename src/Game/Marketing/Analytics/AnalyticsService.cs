@@ -1,14 +1,13 @@
 using System.Globalization;
 using System.Text;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Identity;
 using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.UI.Localization;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
@@ -35,7 +34,7 @@ public sealed class AnalyticsService : Service<AnalyticsService>
     private LogService? _logService;
     private DataService? _dataService;
     private ApplicationService? _application;
-    private SessionService? _sessionService;
+    private IPlaySession? _sessionService;
     private ConnectionService? _connectionService;
     private NetworkService? _networkService;
     private AnalyticsEvent? _analyticsEvent;
@@ -56,7 +55,7 @@ public sealed class AnalyticsService : Service<AnalyticsService>
         _application = Provider.Get<ApplicationService>();
         if (_application is not null)
             _application.Restarting += LogRestart;
-        _sessionService = DependOn<SessionService>();
+        _sessionService = DependOnImplementation<IPlaySession>();
         _logService = DependOn<LogService>();
         DependOn<UserService>();
         DependOn<NotificationPermissionCheckService>();
@@ -86,7 +85,7 @@ public sealed class AnalyticsService : Service<AnalyticsService>
         AddSmartParameter("life", () => GetCurrencyValue("Life"));
         AddSmartParameter("coin", () => GetCurrencyValue("Coin"));
         AddSmartParameter("level", () => Root.GameData!.PuzzleData.Level);
-        AddSmartParameter("location_name", () => Provider.Get<PizzaTrayService>() is null ? "Meta" : "Puzzle");
+        AddSmartParameter("location_name", () => Provider.FindImplementation<ILevelInPlay>() is null ? "Meta" : "Puzzle");
         AddSmartParameter("has_no_ads", () => Root.GameData!.AdData.NoAd);
         AddSmartParameter("session_time", () => _sessionService.SessionDuration);
         AddSmartParameter("app_version", () => AppVersion);

@@ -11,13 +11,13 @@ public sealed class HealthAnalyticsService : Service<HealthAnalyticsService>
     public const string EventName = "loading_interrupt";
 
     private AnalyticsService? _analyticsService;
-    private LoadingService? _loadingService;
+    private ILoadingScreen? _loadingService;
 
 
     public override void Init()
     {
         _analyticsService = DependOn<AnalyticsService>();
-        _loadingService = DependOn<LoadingService>();
+        _loadingService = DependOnImplementation<ILoadingScreen>();
     }
 
     public override void Begin() => SetReady();

@@ -9,7 +9,6 @@ using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Online;
@@ -28,11 +27,11 @@ using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Press;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Game.UI.Tweens;
 using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
 using PizzaPuzzle.Game.Core.Popups;
@@ -88,12 +87,15 @@ public sealed class BoardScene
     /// <summary>The provider the level's services register with: the game's, or a test's; the board on its own makes one when none is given.</summary>
     public ServiceProvider? Services { get; init; }
 
+    /// <summary>On its own, adds the sound, music and haptics the board plays through; its builders hand in the game's.</summary>
+    public Action<GameObject>? AddOwnFeedback { get; init; }
+
     public void Build(Scene scene)
     {
         var provider = Services ?? new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var progress = _progress();
         if (_startsOwnServices)
-            AddOwnOutsideServices(progress, _wallet, _ownDataFolder);
+            AddOwnOutsideServices(progress, _wallet, _ownDataFolder, AddOwnFeedback);
         var art = BoardSprites.For(scene.Host.Window.Renderer);
         var camera = BuildCamera(provider.Get<AdService>());
         var services = new GameObject("BoardServices");
@@ -179,11 +181,11 @@ public sealed class BoardScene
     }
 
     /// <summary>The services around the level that the game keeps outside the play scene, with the clocks and what they ask of the rest of the game.</summary>
-    private static void AddOwnOutsideServices(IPuzzleLevelProgress progress, ILevelWallet wallet, DataFolder? dataFolder)
+    private static void AddOwnOutsideServices(IPuzzleLevelProgress progress, ILevelWallet wallet, DataFolder? dataFolder, Action<GameObject>? addFeedback)
     {
         var outside = new GameObject("OutsideServices");
         DataServices.AddTo(outside, dataFolder);
-        FeedbackServices.AddTo(outside, FeedbackDevices.Desktop());
+        addFeedback?.Invoke(outside);
         outside.AddComponent<ConnectionService>();
         outside.AddComponent<BackendRequestService>();
         outside.AddComponent<ApplicationService>();

@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Particles;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Content.Art;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -14,6 +13,9 @@ namespace PizzaPuzzle.Game.Puzzle.Board;
 /// </summary>
 public sealed class PizzaStoneModel : Component
 {
+    /// <summary>Crack steps of a stone, and hit steps of a lock, that have their own slice pictures.</summary>
+    public const int ObstacleSteps = 3;
+
     /// <summary>Merged with the other hits of the frame, so a pizza that hits many at once is heard once, louder.</summary>
     public const string HitSound = "sfx_stone_hit";
 
@@ -78,5 +80,5 @@ public sealed class PizzaStoneModel : Component
     }
 
     /// <summary>The picture's crack step: one crack more for every hit fewer left.</summary>
-    public static int CrackStep(int hitsLeft) => Math.Clamp(PizzaWorldArt.ObstacleSteps + 1 - hitsLeft, 1, PizzaWorldArt.ObstacleSteps);
+    public static int CrackStep(int hitsLeft) => Math.Clamp(ObstacleSteps + 1 - hitsLeft, 1, ObstacleSteps);
 }

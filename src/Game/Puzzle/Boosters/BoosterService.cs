@@ -4,10 +4,12 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Events;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Core.Utilities.Geometry;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -18,6 +20,7 @@ using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Game.UI.Tutorials;
 
 namespace PizzaPuzzle.Game.Puzzle.Boosters;
 

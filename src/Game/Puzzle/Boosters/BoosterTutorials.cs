@@ -1,4 +1,4 @@
-using PizzaPuzzle.Game.Puzzle.Level;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Boosters;

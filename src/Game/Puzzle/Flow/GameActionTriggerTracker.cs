@@ -2,6 +2,7 @@ using System.Globalization;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Tutorials;
 
 namespace PizzaPuzzle.Game.Puzzle.Flow;
 

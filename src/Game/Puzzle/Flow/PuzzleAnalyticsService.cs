@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -11,6 +13,7 @@ using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Game.Puzzle.Board;
+using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -26,7 +29,7 @@ namespace PizzaPuzzle.Game.Puzzle.Flow;
 /// continue offer. It lives for the whole run and finds the services of each newly loaded level again. Beside the
 /// events it keeps the generation rules' usage, the ad revenue since the last end, and the last level's game GUID.
 /// </summary>
-public sealed class PuzzleAnalyticsService : Service<PuzzleAnalyticsService>, IPuzzleRuleAnalytics, ILevelAnalytics
+public sealed class PuzzleAnalyticsService : Service<PuzzleAnalyticsService>, IPuzzleRuleAnalytics, ILevelAnalytics, IBoosterSpendReport
 {
     public const string StartEventName = "puzzle_start";
     public const string EndEventName = "puzzle_end";
@@ -185,6 +188,16 @@ public sealed class PuzzleAnalyticsService : Service<PuzzleAnalyticsService>, IP
             AppendLine(snapshot, cell => piece.SliceIndexes.Contains(cell) ? value : 0);
         }
         return snapshot.ToString();
+    }
+
+    /// <summary>A spend also tells the board and the tray as they were, the time left and, for a Peel, the plate it swept.</summary>
+    public void AddSpendValues(EconomyAnalyticsEvent.Data analytics, BoosterType type)
+    {
+        analytics.Add("board_snapshot", GetBoardSnapshot()).Add("spawn_snapshot", GetSpawnSnapshot());
+        if (Provider.Get<PuzzleLevelService>() is { } level)
+            analytics.Add("remaining_time", level.LevelDuration.Duration);
+        if (type == BoosterType.Peel && Provider.Get<BoosterService>()?.PizzaUnderMouse is { } plate)
+            analytics.Add("selected_pizza", plate.PlateId);
     }
 
     private PuzzleLevelService? Level => _puzzleLevelService is { IsDestroyed: false } level ? level : null;

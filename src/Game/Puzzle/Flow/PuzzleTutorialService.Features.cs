@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 

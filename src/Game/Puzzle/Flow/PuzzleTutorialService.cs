@@ -3,14 +3,17 @@ using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.UI.Tutorials;
 
 namespace PizzaPuzzle.Game.Puzzle.Flow;
 

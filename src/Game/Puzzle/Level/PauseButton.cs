@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Game.UI.Tutorials;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 

@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
-using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 

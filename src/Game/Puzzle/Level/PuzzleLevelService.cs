@@ -1,9 +1,11 @@
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Events;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -21,12 +23,10 @@ namespace PizzaPuzzle.Game.Puzzle.Level;
 /// costs, and carries it through play, pause, fail and revive to the win. It keeps the try's counters
 /// for analytics. The board and the generator do the play and report to it.
 /// </summary>
-public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLevelState
+public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLevelState, ILevelInPlay
 {
     public const string DurationGroupName = "Puzzle";
     public const string DurationName = "LevelTimer";
-    public const string LevelStartSource = "level_start";
-    public const string LevelCompleteSource = "level_complete";
     public const string FailTimeSound = "sfx_fail_time";
     public const string FailSpaceSound = "sfx_fail_space";
     public const string ContinueSound = "sfx_level_continue";
@@ -46,9 +46,6 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
     private bool _isLifeDecreased;
     private bool _isLevelDurationStarted;
     private bool _isLeaving;
-
-    /// <summary>The try's GUID, readable without the service once the play scene is gone.</summary>
-    public static string GameGuidStatic { get; private set; } = string.Empty;
 
     /// <summary>The player's level progress; connected by the puzzle scene's builder before the services start.</summary>
     public IPuzzleLevelProgress? Progress { get; set; }
@@ -164,13 +161,13 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
 
         _isLifeDecreased = willDecreaseLife && ShouldDecreaseLife && !Wallet!.IsUnlimitedLifeActive();
         if (_isLifeDecreased)
-            Wallet!.TakeLife(LevelStartSource);
+            Wallet!.TakeLife(LevelTries.LevelStartSource);
 
         LevelFailReason = FailReason.Quit;
         PlacedPieceCount = PlacedMysteryPieceCount = PlacedUnicornPieceCount = ReviveCount = 0;
         LevelState = LevelState.Playing;
         StartupTimeline.Mark("starting the level");
-        GameGuid = GameGuidStatic = Guid.NewGuid().ToString("D");
+        GameGuid = LevelTries.LastGameGuid = Guid.NewGuid().ToString("D");
         ExtraGivenTime = 0;
         _puzzleLevelLoadedEvent!.Fire(true);
     }
@@ -200,7 +197,7 @@ public sealed class PuzzleLevelService : Service<PuzzleLevelService>, IPuzzleLev
         if (_isLifeDecreased)
         {
             _isLifeDecreased = false;
-            Wallet!.GiveLife(LevelCompleteSource);
+            Wallet!.GiveLife(LevelTries.LevelCompleteSource);
         }
 
         PauseLevelDuration();

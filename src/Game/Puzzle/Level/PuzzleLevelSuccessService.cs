@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
@@ -52,7 +53,7 @@ public sealed class PuzzleLevelSuccessService : Service<PuzzleLevelSuccessServic
     public void CreateTransaction()
     {
         _rewardLevel = Progress!.GetCurrentLevel();
-        PendingReward = Wallet!.HoldWinCoins(TransactionNamePrefix + PuzzleLevelService.GameGuidStatic, GetRewardAmountForCurrentLevel());
+        PendingReward = Wallet!.HoldWinCoins(TransactionNamePrefix + LevelTries.LastGameGuid, GetRewardAmountForCurrentLevel());
     }
 
     /// <summary>

@@ -3,10 +3,10 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Puzzle.Model;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
@@ -41,7 +41,7 @@ public sealed class PuzzleSceneLoadService : Service<PuzzleSceneLoadService>
 
     public override void Init()
     {
-        DependOn<LoadingService>();
+        DependOnImplementation<ILoadingScreen>();
         _addressableService = DependOn<AddressableService>();
         _puzzleLevelLoadedEvent = Require<PuzzleLevelLoadedEvent>();
         _puzzleLevelUnloadStartEvent = Require<PuzzleLevelUnloadStartEvent>();

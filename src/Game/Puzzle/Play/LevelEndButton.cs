@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI;
@@ -114,7 +115,7 @@ public sealed class LevelEndButton : Component, IDrawable
     {
         try
         {
-            await loader.UnloadPuzzleScene(PuzzleLevelService.LevelCompleteSource);
+            await loader.UnloadPuzzleScene(LevelTries.LevelCompleteSource);
         }
         catch (Exception failure)
         {

@@ -1,9 +1,9 @@
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Online;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Animation;

@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -16,7 +17,6 @@ using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
@@ -71,7 +71,7 @@ public abstract class ContinueOfferPopup<TData> : BasePopup<TData>
 
     private static List<TradeInfo> Price => [new TradeInfo(TradeType.Currency, Currency.Coin.Id, ContinuePrice)];
 
-    private static string Source => ContinueSourcePrefix + PuzzleLevelService.GameGuidStatic;
+    private static string Source => ContinueSourcePrefix + LevelTries.LastGameGuid;
 
     protected LevelCanvas? LevelCanvas { get; private set; }
 

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -60,7 +61,7 @@ public sealed class LevelCompletePopup : BasePopup<LevelCompletePopup.Data>
         if (_level is { ShouldLoadNextLevelInstantly: true } level)
             LevelExit.InPlace(level, _trays);
         else if (_sceneLoader is { } loader)
-            LevelExit.GoHome(loader, PuzzleLevelService.LevelCompleteSource, this);
+            LevelExit.GoHome(loader, LevelTries.LevelCompleteSource, this);
     }
 
     private static GameObject BuildTemplate(Transform? parent)

@@ -4,9 +4,8 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -14,10 +13,10 @@ using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.DailyRewards;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Screens;
@@ -109,7 +108,7 @@ public sealed class HomeSceneBuilder
         services.AddComponent<SceneLoadService>().SceneServices.Add(pizzaBox);
         var partial = services.AddComponent<PartialGameScene>();
         partial.SceneReadyEvent = provider.Get<SceneReadyEvent>();
-        partial.LoadingService = provider.Get<LoadingService>();
+        partial.LoadingScreen = provider.Get<LoadingService>();
         partial.Hud = hud;
     }
 
@@ -133,7 +132,7 @@ public sealed class HomeSceneBuilder
 
     /// <summary>The daily reward's button under the player's icon; it shows only while the reward runs.</summary>
     private static void AddDailyReward(RectTransform controls, ServiceProvider provider) =>
-        PlaceTopLeft(DailyRewardPanel.Create(controls, DailyRewardSize, GameContent.UiAtlas(), provider).GameObject.RectTransform!, DailyRewardPosition);
+        PlaceTopLeft(DailyRewardPanel.Create(controls, DailyRewardSize, UiSprites.Atlas(provider), provider).GameObject.RectTransform!, DailyRewardPosition);
 
     private static void PlaceTopLeft(RectTransform rect, Vector2 position)
     {

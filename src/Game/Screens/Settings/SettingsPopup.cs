@@ -41,9 +41,6 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>, INotification
     public const string VersionReplacement = "Version";
     public const string IdReplacement = "Id";
     public const string TitleKey = "ui_popup_settings_title";
-    public const string SoundKey = "ui_popup_settings_sound";
-    public const string MusicKey = "ui_popup_settings_music";
-    public const string HapticKey = "ui_popup_settings_haptic";
     public const string NotificationKey = "ui_popup_settings_notification";
     public const string HelpKey = "ui_popup_settings_help";
     public const string AboutKey = "ui_popup_settings_about";
@@ -237,9 +234,9 @@ public sealed class SettingsPopup : BasePopup<SettingsPopup.Data>, INotification
         popup.LayeredAnimancer = animancer;
         popup.Clipboard = clipboard;
         popup.CloseButton = PopupWidgets.CloseButton(card, art);
-        popup.SoundToggle = PopupWidgets.ToggleRow(rows, "SoundToggle", SoundKey, RowSize, MessagePopup.TitleColor);
-        popup.MusicToggle = PopupWidgets.ToggleRow(rows, "MusicToggle", MusicKey, RowSize, MessagePopup.TitleColor);
-        popup.HapticToggle = PopupWidgets.ToggleRow(rows, "HapticToggle", HapticKey, RowSize, MessagePopup.TitleColor);
+        popup.SoundToggle = PopupWidgets.ToggleRow(rows, "SoundToggle", PopupWidgets.SoundToggleKey, RowSize, MessagePopup.TitleColor);
+        popup.MusicToggle = PopupWidgets.ToggleRow(rows, "MusicToggle", PopupWidgets.MusicToggleKey, RowSize, MessagePopup.TitleColor);
+        popup.HapticToggle = PopupWidgets.ToggleRow(rows, "HapticToggle", PopupWidgets.HapticToggleKey, RowSize, MessagePopup.TitleColor);
         popup.NotificationToggle = PopupWidgets.ToggleRow(rows, "NotificationToggle", NotificationKey, RowSize, MessagePopup.TitleColor);
         popup.HelpButton = Action(rows, "HelpButton", HelpKey, art);
         popup.BadgeObject = Badge(popup.HelpButton.GameObject.RectTransform!);

@@ -1,11 +1,11 @@
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree;
-using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.UI.Audio;
 

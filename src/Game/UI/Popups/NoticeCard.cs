@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Content.Art;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
 
@@ -30,7 +30,7 @@ public readonly record struct NoticeCard(GameObject Root, LayeredAnimancerCompon
         var size = cardSize ?? DefaultSize;
         var (root, animancer, card) = PopupWidgets.Frame(name, parent, size, art);
         if (looks is { Count: > 0 })
-            PopupBadge.Add(card, animancer, art?.GetSprite(UiArt.DiscName), looks);
+            PopupBadge.Add(card, animancer, art?.GetSprite(UiSprites.DiscName), looks);
         PopupWidgets.Title(card, titleKey);
         var title = card.GameObject.GetComponentInChildren<TranslatedText>()!;
 

@@ -28,6 +28,11 @@ public static class PopupWidgets
     public const float RowTextSize = 50f;
     public const float AnimationSeconds = 0.2f;
 
+    /// <summary>The texts of the sound, music and haptics toggles the settings and the pause share.</summary>
+    public const string SoundToggleKey = "ui_popup_settings_sound";
+    public const string MusicToggleKey = "ui_popup_settings_music";
+    public const string HapticToggleKey = "ui_popup_settings_haptic";
+
     /// <summary>States that shrink a popup's card away while another popup opens over it, and grow it back; the popup stays open.</summary>
     public const string FakeHideState = "FakeHide";
     public const string FakeShowState = "FakeShow";

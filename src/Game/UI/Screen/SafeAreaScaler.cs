@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Marketing.Ads;
 
 namespace PizzaPuzzle.Game.UI.Screen;
 
@@ -23,7 +22,7 @@ public sealed class SafeAreaScaler : Component, IServiceClient
     private const float NoTopInset = 0.05f;
 
     private ServiceContext? _services;
-    private AdService? _adService;
+    private IBannerState? _banner;
     private RectTransform? _rectTransform;
     private Vector2 _startMax;
     private Vector2 _startMin;
@@ -65,7 +64,7 @@ public sealed class SafeAreaScaler : Component, IServiceClient
     public void Connect(ServiceContext services)
     {
         _services = services;
-        _adService = services.Find<AdService>();
+        _banner = services.FindImplementation<IBannerState>();
     }
 
     protected override void OnStarted()
@@ -89,7 +88,7 @@ public sealed class SafeAreaScaler : Component, IServiceClient
         }
         var bottom = Area switch
         {
-            ScaleArea.BottomWithBanner or ScaleArea.BothWithBanner when _adService is { IsBannerAdShown: true } => _safeAreaYMin + BannerHeight,
+            ScaleArea.BottomWithBanner or ScaleArea.BothWithBanner when _banner is { IsBannerAdShown: true } => _safeAreaYMin + BannerHeight,
             ScaleArea.Top => 0f,
             _ => _safeAreaYMin,
         };

@@ -1,6 +1,6 @@
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.SceneChange;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using static PizzaPuzzle.Game.Core.SceneChange.AutoQueueMode;
 using static PizzaPuzzle.Game.Core.SceneChange.AutoQueuePriority;

@@ -2,7 +2,7 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
-using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Flow.Scenes;
 
 namespace PizzaPuzzle.Game.Tests.Flow.Scenes;

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
@@ -31,7 +32,7 @@ public sealed class BoardWorld : IDisposable
     {
         Level = level ?? BoardTestLevel.Create();
         new GameObject("TesterServices").AddComponent<CheatService>();
-        new BoardScene(() => Level, DataFolder.At(_dataFolder.Path)) { AddTesterTools = PuzzleCheatService.AddTo, Services = World.Provider }.Build(World.Scene);
+        new BoardScene(() => Level, DataFolder.At(_dataFolder.Path)) { AddTesterTools = PuzzleCheatService.AddTo, AddOwnFeedback = FeedbackServices.AddDesktopTo, Services = World.Provider }.Build(World.Scene);
         Host.RunUntil(() => LevelService.LevelState == LevelState.Playing && Get<TrayAnimationService>().IsAtRest);
         Host.RunFrame();
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Puzzle.Board;
-using PizzaPuzzle.Game.Puzzle.Model;
 using static PizzaPuzzle.Game.Tests.Puzzle.Model.TestBoard;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Board;

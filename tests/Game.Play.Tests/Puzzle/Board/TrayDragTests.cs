@@ -48,7 +48,7 @@ public sealed class TrayDragTests : IDisposable
         _board.Host.RunFrame();
         _board.Host.PointerMove(pointer + new Vector2(-100f, 250f));
         _board.Host.RunFrame();
-        Assert.False(_board.Get<PizzaPuzzle.Game.Puzzle.Flow.TutorialCanvas>().IsHoldHandImageShown);
+        Assert.False(_board.Get<PizzaPuzzle.Game.UI.Tutorials.TutorialCanvas>().IsHoldHandImageShown);
 
         var travelled = piece.Transform.Position - before;
         var expected = new Vector2(-100f, 250f) * 1.3f / _board.Camera.PixelsPerUnit;

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;

@@ -3,7 +3,6 @@ using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Level;
 

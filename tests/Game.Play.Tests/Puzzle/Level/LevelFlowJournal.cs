@@ -1,5 +1,5 @@
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
-using PizzaPuzzle.Game.Puzzle.Level;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Level;
 

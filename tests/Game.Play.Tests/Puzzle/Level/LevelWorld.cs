@@ -1,12 +1,12 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Content.Feedback;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.Tests.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Tests.Time;

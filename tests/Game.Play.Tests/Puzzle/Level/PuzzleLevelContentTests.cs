@@ -3,7 +3,6 @@ using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Tests.Puzzle.Model.Generation;
 using PizzaPuzzle.Game.Tests.Puzzle.Model.Levels;

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -20,7 +21,7 @@ public sealed class PuzzleLevelServiceLoadTests
         Assert.True(world.Time.Durations.IsDurationExist(service.LevelDuration));
         Assert.Equal(3, world.Tray.Tray.Count);
         Assert.Equal(36, service.GameGuid.Length);
-        Assert.Equal(service.GameGuid, PizzaPuzzle.Game.Puzzle.Level.PuzzleLevelService.GameGuidStatic);
+        Assert.Equal(service.GameGuid, LevelTries.LastGameGuid);
         Assert.Equal(["music"], world.Flow.Entries);
         Assert.Equal(new { LevelId = 1, IsFailed = true, FailReason = FailReason.Quit }, Describe(world.Progress.History.Single()));
 

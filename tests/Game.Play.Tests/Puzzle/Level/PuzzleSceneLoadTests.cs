@@ -1,8 +1,8 @@
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Engine.Logging;
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Tests.Data.Files;

@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 using PizzaPuzzle.Engine.Logging;
-using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Tests.Data.Files;

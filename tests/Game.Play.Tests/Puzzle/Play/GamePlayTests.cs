@@ -1,5 +1,4 @@
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
 

@@ -1,8 +1,8 @@
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Files;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.UI.Audio;
 

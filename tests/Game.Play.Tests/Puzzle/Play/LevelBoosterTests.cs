@@ -1,5 +1,4 @@
 using PizzaPuzzle.Game.Economy.Boosters;
-using PizzaPuzzle.Game.Puzzle.Level;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 

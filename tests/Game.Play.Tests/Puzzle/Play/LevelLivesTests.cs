@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
@@ -34,7 +35,7 @@ public sealed class LevelLivesTests : IDisposable
 
         RestartUntilPlaying();
         Assert.Equal(4, Lives);
-        Assert.Equal(new CurrencyChangeEvent.Data(Currency.Life, -1, 4, PuzzleLevelService.LevelStartSource), Assert.Single(_changes));
+        Assert.Equal(new CurrencyChangeEvent.Data(Currency.Life, -1, 4, LevelTries.LevelStartSource), Assert.Single(_changes));
         var refillStart = LifeTimer.Start;
         Assert.Equal(TimeData.State.Active, LifeTimer.Status);
 
@@ -57,7 +58,7 @@ public sealed class LevelLivesTests : IDisposable
 
         Assert.Equal(LevelState.Completed, _game.LevelService!.LevelState);
         Assert.Equal(5, Lives);
-        Assert.Contains(new CurrencyChangeEvent.Data(Currency.Life, 1, 5, PuzzleLevelService.LevelCompleteSource), _changes);
+        Assert.Contains(new CurrencyChangeEvent.Data(Currency.Life, 1, 5, LevelTries.LevelCompleteSource), _changes);
         GameWorld.Get<PuzzleLevelSuccessService>().FinishTransaction();
         Assert.Equal(coins + PuzzleLevelSuccessService.GetRewardAmount(LevelType.Normal), Wallet.GetCurrency(Currency.Coin));
         Assert.Empty(GameWorld.Get<TransactionService>().Data.Transactions);

@@ -1,9 +1,10 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Content.Feedback;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Core.SceneChange;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Play;
@@ -11,7 +12,6 @@ using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.Tests.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Tests.UI.Audio;
 using PizzaPuzzle.Game.Tests.UI.Localization;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Tests.Core;
+using PizzaPuzzle.Game.UI.Tutorials;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Tutorials;
 

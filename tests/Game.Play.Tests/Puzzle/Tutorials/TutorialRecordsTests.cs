@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Requirements;
-using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Tutorials;

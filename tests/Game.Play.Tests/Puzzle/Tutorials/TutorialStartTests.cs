@@ -1,11 +1,13 @@
 using System.Numerics;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.Levels;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Tests.Puzzle.Board;
+using PizzaPuzzle.Game.UI.Tutorials;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Tutorials;
 

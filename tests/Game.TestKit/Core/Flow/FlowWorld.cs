@@ -9,6 +9,8 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Tutorials;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Screens;

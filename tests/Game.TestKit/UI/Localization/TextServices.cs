@@ -20,7 +20,7 @@ internal static class TextServices
         services.AddComponent<AddressableRemoteResourceCachedEvent>();
         services.AddComponent<StartupDownloadsFinishedEvent>();
         var assets = services.AddComponent<AddressableService>();
-        assets.AssetSystem = new AssetSystem(catalogue ?? GameContent.CreateStartupCatalogue(), GameContent.Settings(ContentFolder.Root, DataFolder.At(cacheFolder), layoutVersion: 0, bundleSource));
+        assets.AssetSystem = new AssetSystem(catalogue ?? StartupCatalogues.ForRunningWorld(), GameContent.Settings(ContentFolder.Root, DataFolder.At(cacheFolder), layoutVersion: 0, bundleSource));
         assets.AllLabels.Add(GameContent.DefaultLabel);
         assets.CheckStartupDownloadAssetLabel = GameContent.DefaultLabel;
         return LanguageServices.AddTo(services);

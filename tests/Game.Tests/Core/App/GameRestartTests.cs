@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Flow.Sessions;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Online;

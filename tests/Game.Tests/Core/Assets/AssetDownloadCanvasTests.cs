@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.Tests.Content;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;
 
@@ -28,7 +29,7 @@ public sealed class AssetDownloadCanvasTests : IDisposable
 
     public AssetDownloadCanvasTests()
     {
-        var catalogue = GameContent.CreateStartupCatalogue();
+        var catalogue = StartupCatalogues.ForRunningWorld();
         var menu = _server.Serve("menu", "menu.txt", Noise(40_000));
         catalogue.AddBundle(menu);
         catalogue.AddFile("Menu", AssetKind.Text, "menu.txt", "menu", MenuLabel);

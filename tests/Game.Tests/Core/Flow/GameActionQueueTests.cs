@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Scenes;
-using PizzaPuzzle.Game.Puzzle.Flow;
+using PizzaPuzzle.Game.Economy.Tutorials;
 
 namespace PizzaPuzzle.Game.Tests.Core.Flow;
 

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Core.Loading;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.UI.Input;
 

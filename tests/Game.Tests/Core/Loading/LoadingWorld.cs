@@ -6,6 +6,7 @@ using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 
 namespace PizzaPuzzle.Game.Tests.Core.Loading;

@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Flow.Scenes;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;

@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Assets;
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 

@@ -1,7 +1,7 @@
-using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.Unlimited;
+using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 using PizzaPuzzle.Game.UI.Tweens;
 using static PizzaPuzzle.Game.Tests.Economy.RewardSequences.RewardCanvasGame;

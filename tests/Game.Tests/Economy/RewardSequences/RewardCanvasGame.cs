@@ -8,7 +8,6 @@ using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Transactions;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 using PizzaPuzzle.Game.UI;
 

@@ -1,10 +1,10 @@
 using PizzaPuzzle.Engine.Storage;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.DailyRewards;
 using PizzaPuzzle.Game.Marketing.Analytics;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Time;

@@ -2,8 +2,8 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
+using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Shop;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Online.Cms;
 
 namespace PizzaPuzzle.Game.Tests.Economy.Shop;

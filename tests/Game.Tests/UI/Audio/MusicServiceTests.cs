@@ -1,5 +1,5 @@
 using PizzaPuzzle.Engine.Logging;
-using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Tests.UI.Audio;

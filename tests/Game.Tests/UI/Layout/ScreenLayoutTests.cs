@@ -14,6 +14,7 @@ using PizzaPuzzle.Game.Economy.DailyRewards;
 using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Ads;
@@ -36,6 +37,7 @@ using PizzaPuzzle.Game.Tests.Content;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Platform.Store;
 using PizzaPuzzle.Platform.Support;
 

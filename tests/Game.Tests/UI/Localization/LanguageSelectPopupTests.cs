@@ -8,11 +8,12 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.Tests.Content;
 
 namespace PizzaPuzzle.Game.Tests.UI.Localization;
 
@@ -29,7 +30,7 @@ public sealed class LanguageSelectPopupTests : IDisposable
     /// <summary>Starts the game's services over <paramref name="catalogue"/> (the shipped texts when none) and opens the popup.</summary>
     private LanguageSelectPopup Open(AssetCatalogue? catalogue = null)
     {
-        catalogue ??= GameContent.CreateStartupCatalogue();
+        catalogue ??= StartupCatalogues.ForRunningWorld();
         LanguageSelectPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         _flow = new FlowWorld((flow, services) =>
         {

@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
@@ -24,12 +25,12 @@ using PizzaPuzzle.Game.Tests.Marketing;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.Time;
-using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Platform.Auth;
 using PizzaPuzzle.Platform.Cloud;
+using PizzaPuzzle.Game.Tests.Content;
 
 
 namespace PizzaPuzzle.Game.Tests.UI.Popups;
@@ -66,7 +67,7 @@ public sealed class SettingsPopupTests : IDisposable
     /// <summary>Starts the services with the HUD shown.</summary>
     private void Start(Action<FlowWorld>? arrange = null, Action<GameObject>? addServices = null)
     {
-        var catalogue = GameContent.CreateStartupCatalogue();
+        var catalogue = StartupCatalogues.ForRunningWorld();
         SettingsPopup.RegisterTemplate(catalogue, () => null, _clipboard, GameContent.DefaultLabel);
         AboutPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);
         NoConnectionPopup.RegisterTemplate(catalogue, () => null, GameContent.DefaultLabel);

@@ -1,5 +1,4 @@
 using MessagePack;
-using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Data.Tree.Progress;
 

@@ -43,6 +43,14 @@ public static class BoardArt
     private static readonly Lock Painting = new();
     private static readonly WeakReference<PaintedSheet?> Painted = new(null);
     private static Lazy<PaintedSheet>? painting;
+    // Read by no one: it only holds the weak reference's target alive while the process keeps the pixels.
+    private static PaintedSheet? keptForTheProcess;
+
+    /// <summary>
+    /// Keeps the painted pixels for every later renderer of the process instead of letting them go: for a process
+    /// that starts game after game, as the tests do, where a collection between two starts would make each paint them anew.
+    /// </summary>
+    public static bool KeepsPaintedPixels { get; set; }
 
     public static string TintSpriteName(int cell) => $"PlateTint_{cell}";
 
@@ -74,6 +82,8 @@ public static class BoardArt
         }
         var sheet = started.Value;
         Painted.SetTarget(sheet);
+        if (KeepsPaintedPixels)
+            keptForTheProcess = sheet;
         return sheet;
     }
 

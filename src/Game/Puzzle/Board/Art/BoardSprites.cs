@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
-using PizzaPuzzle.Game.Content.Art;
 
 namespace PizzaPuzzle.Game.Puzzle.Board.Art;
 

@@ -1,3 +1,5 @@
+using PizzaPuzzle.Game.Economy.Boosters;
+
 namespace PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 
 /// <summary>What the level's run asks of the boosters; the freezer holds the level timer while its own runs.</summary>

@@ -1,5 +1,4 @@
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Game.Core.Events;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Flow;

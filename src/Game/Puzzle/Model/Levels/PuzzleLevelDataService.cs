@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.Events;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data;
@@ -7,7 +8,6 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
-using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;
 
 namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
@@ -17,7 +17,7 @@ namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
 /// keeps the history of tries, answers level requirements, and patches the loaded levels and
 /// configurations from the remote texts at start and whenever the game comes back to the foreground.
 /// </summary>
-public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IPuzzleLevelProgress, IRequirementController
+public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IPuzzleLevelProgress, ILevelProgress, IRequirementController
 {
     public const int MaxHistoryCount = 50;
     public const string ChangedLevelsKey = "changed_levels";
@@ -73,6 +73,8 @@ public sealed class PuzzleLevelDataService : Service<PuzzleLevelDataService>, IP
     public override void Dispose() => _puzzleLevelLoadedEvent?.UnSubscribe(OnPuzzleLevelLoaded);
 
     public int GetCurrentLevel() => UserPuzzleData.Level;
+
+    public int GetLevelTryCount() => UserPuzzleData.LevelTryCount;
 
     /// <summary>The definition played at the current number; null once every level is done or when the map names a missing level.</summary>
     public PuzzleLevelData? GetCurrentLevelData() =>

@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;

@@ -1,9 +1,0 @@
-using PizzaPuzzle.Game.Core.Events;
-
-namespace PizzaPuzzle.Game.Puzzle.Flow;
-
-/// <summary>Raised when a tutorial completes.</summary>
-public sealed class TutorialCompleteEvent : Event<TutorialCompleteEvent.Data, TutorialCompleteEvent>
-{
-    public sealed record Data(int TutorialId);
-}

@@ -1,8 +1,0 @@
-using PizzaPuzzle.Game.Core.Events;
-
-namespace PizzaPuzzle.Game.Puzzle.Level;
-
-/// <summary>Raised with true when the play scene starts to unload.</summary>
-public sealed class PuzzleLevelUnloadStartEvent : Event<bool, PuzzleLevelUnloadStartEvent>
-{
-}

@@ -1,8 +1,0 @@
-using PizzaPuzzle.Game.Core.Events;
-
-namespace PizzaPuzzle.Game.Puzzle.Model;
-
-/// <summary>Raised with the player's new level number whenever it is set.</summary>
-public sealed class PuzzleLevelChangedEvent : Event<int, PuzzleLevelChangedEvent>
-{
-}

@@ -1,8 +1,0 @@
-using PizzaPuzzle.Game.Core.Events;
-
-namespace PizzaPuzzle.Game.Puzzle.Model;
-
-/// <summary>Raised with true when a level has been loaded into the play scene, with false when that scene unloads.</summary>
-public sealed class PuzzleLevelLoadedEvent : Event<bool, PuzzleLevelLoadedEvent>
-{
-}
