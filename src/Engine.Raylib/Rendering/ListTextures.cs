@@ -12,9 +12,11 @@ namespace PizzaPuzzle.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class ListTextures(TextureTable textures, Action<SurfaceTarget, DrawList> draw)
 {
-    // Densities go in eighths, so a window dragged larger draws its textures again a few times at most; a texture
-    // below full density is as many pixels as its sources count rounded up to eighths, so both its sides scale exactly.
-    private const int Steps = 8;
+    // Densities go in sixteenths: close enough to the window's own (a 567-pixel-wide window's 9/16 holds a fifth fewer
+    // pixels than 5/8), coarse enough that a window dragged larger draws its textures again a handful of times. A
+    // texture below full density is as many pixels as its sources count rounded up to sixteen, so both its sides scale
+    // exactly.
+    private const int Steps = 16;
 
     private readonly Dictionary<TextureId, Drawn> _drawn = [];
 

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Authentication.JwtBearer;
+using Microsoft.AspNetCore.DataProtection;
 using PizzaPuzzle.Server.Hosting;
 
 namespace PizzaPuzzle.Server.Auth;
@@ -13,6 +14,10 @@ public static class BearerAuthentication
     public static void Add(IServiceCollection services)
     {
         services.AddAuthentication(JwtBearerDefaults.AuthenticationScheme).AddJwtBearer();
+        // Authentication brings data protection along for cookies, which bearer tokens never use; its start would load
+        // a key ring (making one in the home folder the first time), which costs the game's process megabytes.
+        foreach (var keyRingLoad in services.Where(IsDataProtectionStart).ToList())
+            services.Remove(keyRingLoad);
         services.AddOptions<JwtBearerOptions>(JwtBearerDefaults.AuthenticationScheme).Configure<TokenIssuer>((options, tokens) =>
         {
             options.MapInboundClaims = false;
@@ -40,6 +45,9 @@ public static class BearerAuthentication
         });
         services.AddAuthorization();
     }
+
+    private static bool IsDataProtectionStart(ServiceDescriptor service) =>
+        service.ServiceType == typeof(IHostedService) && service.ImplementationType?.Assembly == typeof(DataProtectionOptions).Assembly;
 
     /// <summary>Lets only a signed-in player who is not banned reach the endpoints.</summary>
     public static TBuilder RequireSignedIn<TBuilder>(this TBuilder builder) where TBuilder : IEndpointConventionBuilder =>
