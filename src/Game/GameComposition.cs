@@ -341,6 +341,7 @@ public sealed class GameComposition(bool isTestBuild)
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
+            Services = GameServices("loading screen"),
         }.Build(loading);
         // Until the start is over the seasons' assets cannot be chosen; from then on the screen shows the season's background.
         services.GetComponent<LoadingFinishedEvent>()!.Subscribe(initial =>
