@@ -7,6 +7,7 @@ using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Feedback;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;

@@ -7,7 +7,6 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
-using PizzaPuzzle.Game.UI.Input;
 using Semver;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 

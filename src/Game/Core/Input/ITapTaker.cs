@@ -1,4 +1,3 @@
-using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Core.Input;
 

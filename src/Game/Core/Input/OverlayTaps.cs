@@ -2,7 +2,6 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.UI.Events;
-using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Core.Input;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Input;
-using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Core.Input;
 

@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data.Account;

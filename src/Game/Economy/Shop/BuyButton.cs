@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;

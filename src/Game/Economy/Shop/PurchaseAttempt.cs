@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Popups;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;

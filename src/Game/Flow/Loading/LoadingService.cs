@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;

@@ -103,5 +103,5 @@ public sealed class CrashlyticsCustomKeyService : Service<CrashlyticsCustomKeySe
     private void WriteBalance(Currency currency) =>
         SetCustomKey(currency.Name, _currencyService!.GetCurrency(currency).ToString(CultureInfo.InvariantCulture));
 
-    private static void SetCustomKey(string key, string value) => FirebaseCrashlyticsService.Reporter?.SetCustomKey(key, value);
+    private static void SetCustomKey(string key, string value) => CrashReports.Reporter?.SetCustomKey(key, value);
 }

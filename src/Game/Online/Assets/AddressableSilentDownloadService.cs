@@ -1,6 +1,7 @@
 using System.Collections;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Reporting;
@@ -152,7 +153,7 @@ public sealed class AddressableSilentDownloadService : Service<AddressableSilent
                 }
                 catch (Exception failure) when (failure is not OperationCanceledException)
                 {
-                    FirebaseCrashlyticsService.LogException(failure, [new(LabelParameter, label)]);
+                    CrashReports.LogException(failure, [new(LabelParameter, label)]);
                     if (tries > 1)
                     {
                         Logs.LogInfo("Retrying Silent Download: '" + label + "'");

@@ -93,7 +93,7 @@ public sealed class MessageService : Service<MessageService>, IAutoQueueSource
         }
         catch (JsonException failure)
         {
-            FirebaseCrashlyticsService.LogException(failure, ReportKeys(message));
+            CrashReports.LogException(failure, ReportKeys(message));
             payload = null;
             return false;
         }

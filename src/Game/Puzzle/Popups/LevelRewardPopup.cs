@@ -9,6 +9,7 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.Online;

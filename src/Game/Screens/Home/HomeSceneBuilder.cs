@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;

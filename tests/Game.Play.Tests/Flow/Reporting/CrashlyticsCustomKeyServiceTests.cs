@@ -17,7 +17,7 @@ public sealed class CrashlyticsCustomKeyServiceTests : IDisposable
 
     public CrashlyticsCustomKeyServiceTests()
     {
-        FirebaseCrashlyticsService.Reporter = _reports;
+        CrashReports.Reporter = _reports;
         _game = new GameWorld();
         _game.RunUntilPlaying();
     }
@@ -25,7 +25,7 @@ public sealed class CrashlyticsCustomKeyServiceTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        FirebaseCrashlyticsService.Reporter = null;
+        CrashReports.Reporter = null;
     }
 
     [Fact]

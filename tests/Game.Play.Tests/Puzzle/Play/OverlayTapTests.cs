@@ -1,4 +1,5 @@
 using System.Numerics;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Economy.Boosters;

@@ -4,6 +4,7 @@ using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;

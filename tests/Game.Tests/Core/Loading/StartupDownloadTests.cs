@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Assets;

@@ -9,6 +9,7 @@ using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Feedback;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.UI.Localization;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Screens.Settings;

@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Services;
 
-namespace PizzaPuzzle.Game.Online;
+namespace PizzaPuzzle.Game.Core.App;
 
 /// <summary>Whether the device can reach the internet, by mobile data or a local network; read every frame, each change announced.</summary>
 public sealed class NetworkService : Service<NetworkService>

@@ -1,10 +1,9 @@
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI.Input;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.Online;
+namespace PizzaPuzzle.Game.Core.Input;
 
 /// <summary>
 /// The full-screen raycast blocker that stops all input while something must not be interrupted; while it
