@@ -21,6 +21,7 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Flow.Loading;
@@ -37,7 +38,6 @@ using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.UI.Popups;
-using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Platform.Support;
 
 namespace PizzaPuzzle.Desktop.Tests;

@@ -11,7 +11,6 @@ using PizzaPuzzle.Game.Economy.DailyRewards;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Marketing.Analytics;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 

@@ -51,11 +51,8 @@ public sealed class NamespaceWallTests
     /// <summary>Walls of the order that code still crosses, each to be mended and then dropped from here.</summary>
     private static readonly HashSet<(string Room, string Above)> NotYetHeld =
     [
-        ("Core", "Data"),
-        ("Core", "Time"),
         ("Core", "UI"),
         ("Core", "Online"),
-        ("UI", "Economy"),
     ];
 
     /// <summary>One row per wall of the layer order: a layer uses nothing of any layer above it.</summary>

@@ -13,7 +13,6 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Tutorials;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;

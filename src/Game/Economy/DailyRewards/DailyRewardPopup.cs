@@ -6,7 +6,6 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Tutorials;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
 using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Game.UI.Widgets;

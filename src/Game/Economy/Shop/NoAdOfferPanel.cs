@@ -9,7 +9,6 @@ using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Marketing.Ads;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Feedback;

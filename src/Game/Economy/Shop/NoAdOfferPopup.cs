@@ -9,7 +9,6 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Marketing.Analytics;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.UI.Popups;
 

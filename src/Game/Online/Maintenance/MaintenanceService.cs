@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Online.Maintenance;
 

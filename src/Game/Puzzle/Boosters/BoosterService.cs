@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Core.Utilities.Geometry;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Economy.Trades;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;

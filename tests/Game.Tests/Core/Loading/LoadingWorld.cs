@@ -35,6 +35,7 @@ public sealed class LoadingWorld : IDisposable
         Slider = Bar.GameObject.AddComponent<LoadingSlider>();
         Slider.Slider = Bar;
         Slider.LoadingService = Service;
+        Slider.Services = World.Provider;
         Service.LoadingSlider = Slider;
         canvas.SetActive(false);
     }

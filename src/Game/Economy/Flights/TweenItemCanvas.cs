@@ -2,9 +2,11 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Tweens;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.UI.Tweens;
+namespace PizzaPuzzle.Game.Economy.Flights;
 
 /// <summary>
 /// The pool of flying reward items. It hands items out on a sorting canvas per <see cref="Tweens.TweenLayer"/>,

@@ -4,7 +4,7 @@ using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards;
 
-namespace PizzaPuzzle.Game.UI.Widgets;
+namespace PizzaPuzzle.Game.Economy.RewardSequences;
 
 /// <summary>
 /// Lays a few reward items out in a hand-drawn pattern, the one its scheme holds for their number: each item at its

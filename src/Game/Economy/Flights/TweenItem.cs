@@ -6,11 +6,13 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Game.UI.Widgets;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.UI.Tweens;
+namespace PizzaPuzzle.Game.Economy.Flights;
 
 /// <summary>
 /// A reward that flies across the screen to its counter, optionally with a trail. Reward screens take one from

@@ -1,7 +1,8 @@
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data.Records;
 
-namespace PizzaPuzzle.Game.Core.Assets;
+namespace PizzaPuzzle.Game.Online.Assets;
 
 /// <summary>
 /// One remotely delivered resource: its label and the requirements that govern fetching it ahead of use, forcing

@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 using PizzaPuzzle.Game.Online.Cms;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.Core.Utilities;
+namespace PizzaPuzzle.Game.Online.Cms;
 
 public static class JTokenExtensions
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.UI.Widgets;
+namespace PizzaPuzzle.Game.Economy.RewardSequences;
 
 /// <summary>
 /// Hand-drawn patterns for a handful of items: entry k places k + 1 items, each at its own offset, at a common scale

@@ -8,11 +8,12 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Haptics;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.UI.Tweens;
+namespace PizzaPuzzle.Game.Economy.Flights;
 
 /// <summary>
 /// Coins fly to the wallet: one spawns at each creation point in turn and curves to the HUD's coin counter while

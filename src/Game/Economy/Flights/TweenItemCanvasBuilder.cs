@@ -9,10 +9,11 @@ using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Screen;
+using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Game.UI.Widgets;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
-namespace PizzaPuzzle.Game.UI.Tweens;
+namespace PizzaPuzzle.Game.Economy.Flights;
 
 /// <summary>
 /// Builds the flying-reward canvas over the screen: the item pool with a few items made ahead, the trail pool with

@@ -1,10 +1,11 @@
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Files;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Platform.Documents;
 
-namespace PizzaPuzzle.Game.Core.App;
+namespace PizzaPuzzle.Game.Online;
 
 /// <summary>
 /// Keeps the application information current: the built-in default, replaced at start by the encrypted copy cached

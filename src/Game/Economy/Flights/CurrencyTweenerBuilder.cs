@@ -7,8 +7,9 @@ using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.UI.Screen;
+using PizzaPuzzle.Game.UI.Tweens;
 
-namespace PizzaPuzzle.Game.UI.Tweens;
+namespace PizzaPuzzle.Game.Economy.Flights;
 
 /// <summary>Builds a coin effect for a screen: coins of <paramref name="coinSprite"/>, asked for at each spawn, from the given points, curving up and across to the counter.</summary>
 public static class CurrencyTweenerBuilder

@@ -1,4 +1,5 @@
-namespace PizzaPuzzle.Game.Puzzle.Model;
+
+namespace PizzaPuzzle.Game.Economy.Tutorials;
 
 /// <summary>Identifies a tutorial; a level's tutorial data names the one it carries.</summary>
 public enum TutorialId

@@ -1,10 +1,11 @@
 using System.Globalization;
+using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Time;
 
-namespace PizzaPuzzle.Game.Core.Assets;
+namespace PizzaPuzzle.Game.Online.Assets;
 
 /// <summary>
 /// The game's remotely delivered resources, one per label, and the labels whose cache may be deleted. It answers
