@@ -53,7 +53,7 @@ internal sealed class DataRuns : IDisposable
         _data.Defaults = Defaults;
         addServices?.Invoke(services);
         provider.Resolve();
-        _host.RunUntil(_data.IsReady);
+        _host.RunUntil(_data.IsReady, 600, HeadlessHost.WorkerGrace);
         _host.RunFrame();
         InstallId = provider.Get<UserService>()!.GetUserUniqueId();
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Input;
@@ -25,6 +26,12 @@ namespace PizzaPuzzle.Engine.Hosting.Headless;
 public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameDelta = 1f / 60f;
+
+    /// <summary>Frames a real second once a wait's frames are spent: few, so that a slow worker moves the game's clock little.</summary>
+    public const int WorkerGraceFrameRate = 20;
+
+    /// <summary>A wait's real-time allowance for other threads' work: long enough for a machine under heavy load.</summary>
+    public static readonly TimeSpan WorkerGrace = TimeSpan.FromSeconds(30);
 
     private bool _disposed;
 
@@ -82,7 +89,15 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 600)
+    public void RunUntil(Func<bool> condition, int maxFrames = 600) => RunUntil(condition, maxFrames, TimeSpan.Zero);
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, for a condition that also waits on other threads' work
+    /// (file reads, the thread pool's continuations). Headless frames take microseconds, so on a loaded machine the
+    /// frames can be spent before that work has run at all: after <paramref name="maxFrames"/>, frames go on at
+    /// <see cref="WorkerGraceFrameRate"/> a real second, for up to <paramref name="workerGrace"/> of real time.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, int maxFrames, TimeSpan workerGrace)
     {
         for (var i = 0; i < maxFrames; i++)
         {
@@ -90,8 +105,17 @@ public sealed class HeadlessHost : IDisposable
                 return;
             RunFrame();
         }
-        if (!condition())
-            throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+        var grace = Stopwatch.StartNew();
+        var pace = TimeSpan.FromSeconds(1.0 / WorkerGraceFrameRate);
+        while (!condition())
+        {
+            if (grace.Elapsed >= workerGrace)
+                throw new TimeoutException(workerGrace > TimeSpan.Zero
+                    ? $"The condition did not hold within {maxFrames} frames and {workerGrace.TotalSeconds:0} s more for other threads' work."
+                    : $"The condition did not hold within {maxFrames} frames.");
+            Thread.Sleep(pace);
+            RunFrame();
+        }
     }
 
     /// <summary>Presses the left button (touch 0) at a surface point; it takes effect in the next frame.</summary>

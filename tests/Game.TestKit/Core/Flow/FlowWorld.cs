@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Cheats;
@@ -58,7 +59,7 @@ public sealed class FlowWorld : IDisposable
         World.Provider.Resolve();
         try
         {
-            World.Host.RunUntil(World.Provider.IsAllServicesReady);
+            World.Host.RunUntil(World.Provider.IsAllServicesReady, 600, HeadlessHost.WorkerGrace);
         }
         catch (TimeoutException)
         {

@@ -1,3 +1,4 @@
+using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Segments;
@@ -64,7 +65,7 @@ internal sealed class SegmentWorld : IDisposable
     public void WriteSegments(string json) => File.WriteAllText(CmsCollectionFile.PathOf<SegmentInfoCollection>(_collections.Path), json);
 
     /// <summary>Runs until every service of the start is ready.</summary>
-    public void RunUntilStarted() => Game.Host.RunUntil(() => ServiceProvider.Instance?.Get<UserSegmentService>()?.IsReady() == true, 1200);
+    public void RunUntilStarted() => Game.Host.RunUntil(() => ServiceProvider.Instance?.Get<UserSegmentService>()?.IsReady() == true, 1200, HeadlessHost.WorkerGrace);
 
     public void Restart()
     {

@@ -190,10 +190,10 @@ public sealed class GameWorld : IDisposable
     /// <summary>Runs until the play scene is in and the player's current level is being played.</summary>
     public void RunUntilPlaying()
     {
-        Host.RunUntil(() => IsPlaying || IsHomeShown, 1200);
+        Host.RunUntil(() => IsPlaying || IsHomeShown, 1200, HeadlessHost.WorkerGrace);
         if (!IsPlaying)
             ClickPlay();
-        Host.RunUntil(() => IsPlaying, 600);
+        Host.RunUntil(() => IsPlaying, 600, HeadlessHost.WorkerGrace);
     }
 
     /// <summary>The loading screen has gone and the home screen waits for the player.</summary>
@@ -299,8 +299,8 @@ public sealed class GameWorld : IDisposable
     public void RunUntilHome(bool afterWin = false)
     {
         if (afterWin)
-            Host.RunUntil(() => Get<PopupManager>().IsOpen(LevelCompletePopup.TemplateAddress), 600);
-        Host.RunUntil(() => IsHomeShown, 900);
+            Host.RunUntil(() => Get<PopupManager>().IsOpen(LevelCompletePopup.TemplateAddress), 600, HeadlessHost.WorkerGrace);
+        Host.RunUntil(() => IsHomeShown, 900, HeadlessHost.WorkerGrace);
     }
 
     /// <summary>Runs until the popup of type <typeparamref name="T"/> has shown and takes input.</summary>
@@ -308,7 +308,7 @@ public sealed class GameWorld : IDisposable
     {
         var popups = Get<PopupManager>();
         var name = typeof(T).Name;
-        Host.RunUntil(() => popups.GetActivePopup(name) is { IsBegin: true }, 900);
+        Host.RunUntil(() => popups.GetActivePopup(name) is { IsBegin: true }, 900, HeadlessHost.WorkerGrace);
         return (T)popups.GetActivePopup(name)!;
     }
 
