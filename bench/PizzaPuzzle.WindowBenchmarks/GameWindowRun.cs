@@ -11,7 +11,6 @@ using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Economy.RewardSequences;
@@ -22,6 +21,7 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Screens.Settings;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.WindowBenchmarks;
 

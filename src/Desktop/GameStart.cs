@@ -35,7 +35,7 @@ public static class GameStart
     public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder, Func<CloudServices>? cloud = null, int privacyPolicyVersion = PrivacyPolicyService.DefaultVersion)
     {
         MessagePackInitializer.Initialize();
-        FirebaseCrashlyticsService.Reporter = new CrashReportFile(dataFolder.PathOf(CrashReportFile.FolderName));
+        CrashReports.Reporter = new CrashReportFile(dataFolder.PathOf(CrashReportFile.FolderName));
         UnobservedTaskExceptionHandler.Register(host);
         var preferences = PreferencesStore.Open(dataFolder);
         GamePreferences.Current = preferences;

@@ -19,9 +19,9 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Scenes;
@@ -32,6 +32,7 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.DailyRewards;
+using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.RewardPacks;
@@ -58,6 +59,7 @@ using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Game.Marketing.Notifications;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Assets;
 using PizzaPuzzle.Game.Online.Bans;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Online.Intervals;
@@ -340,6 +342,7 @@ public sealed class GameComposition(bool isTestBuild)
             Title = OfflineTranslatedText.Translate(LoadingTitles),
             Version = typeof(GameComposition).Assembly.GetName().Version?.ToString(3) ?? string.Empty,
             IsTestBuild = _version.TestApp,
+            Services = GameServices("loading screen"),
         }.Build(loading);
         // Until the start is over the seasons' assets cannot be chosen; from then on the screen shows the season's background.
         services.GetComponent<LoadingFinishedEvent>()!.Subscribe(initial =>

@@ -16,14 +16,14 @@ public sealed class GameStartTests : ProcessWideTest
     {
         using var folder = new TemporaryFolder();
         using var host = new HeadlessHost();
-        var previousReporter = FirebaseCrashlyticsService.Reporter;
+        var previousReporter = CrashReports.Reporter;
         var previousPreferences = GamePreferences.Current;
         try
         {
             GameStart.Begin(host.Host, new DesktopOptions(), DataFolder.At(folder.Path));
 
             host.ExpectLog(LogChannel.Error, "the label could not load");
-            FirebaseCrashlyticsService.LogException(new InvalidOperationException("the label could not load"), [new("label", "Puzzle")]);
+            CrashReports.LogException(new InvalidOperationException("the label could not load"), [new("label", "Puzzle")]);
 
             var report = File.ReadAllText(Path.Combine(folder.Path, CrashReportFile.FolderName, CrashReportFile.FileName));
             Assert.Contains("the label could not load", report);
@@ -31,7 +31,7 @@ public sealed class GameStartTests : ProcessWideTest
         }
         finally
         {
-            FirebaseCrashlyticsService.Reporter = previousReporter;
+            CrashReports.Reporter = previousReporter;
             GamePreferences.Current = previousPreferences;
         }
     }

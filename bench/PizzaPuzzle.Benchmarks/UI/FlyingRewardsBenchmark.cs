@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Benchmarks.UI;

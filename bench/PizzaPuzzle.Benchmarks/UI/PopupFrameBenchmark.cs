@@ -4,8 +4,8 @@ using PizzaPuzzle.Demos.Popup;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Benchmarks.UI;
 

@@ -6,6 +6,7 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;

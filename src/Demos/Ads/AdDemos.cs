@@ -7,7 +7,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;

@@ -1,5 +1,4 @@
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Boosters;
@@ -9,6 +8,7 @@ using PizzaPuzzle.Game.Puzzle.Boosters;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Plates;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Demos.Boosters;
 

@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.DailyRewards;
@@ -9,6 +8,7 @@ using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Demos.DailyRewards;
 

@@ -11,6 +11,7 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Downloads;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Demos.Downloads;

@@ -1,10 +1,10 @@
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
 
 namespace PizzaPuzzle.Demos.Popup;

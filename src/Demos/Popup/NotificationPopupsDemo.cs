@@ -1,9 +1,9 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Content;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Marketing;
 using PizzaPuzzle.Game.Marketing.Notifications;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Platform.Notifications;
 
 namespace PizzaPuzzle.Demos.Popup;

@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Marketing;
@@ -12,6 +11,7 @@ using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Screens.Settings;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Demos.Popup;

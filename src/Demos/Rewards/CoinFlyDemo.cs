@@ -8,6 +8,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Screen;

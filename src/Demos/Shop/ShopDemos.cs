@@ -1,10 +1,10 @@
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Platform.Store;
 
 namespace PizzaPuzzle.Demos.Shop;

@@ -69,7 +69,7 @@ public sealed class CheatService : Service<CheatService>
     public void ReportCheatEnabled()
     {
         EngineLog.Info(CheatEnabledMessage, this);
-        FirebaseCrashlyticsService.SetCustomKey(CheatCrashKey, "True");
+        CrashReports.SetCustomKey(CheatCrashKey, "True");
         if (Data is { } data && data.IsReady())
         {
             data.GetRootData().Cheat = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy.Tutorials;

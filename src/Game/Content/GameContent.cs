@@ -13,6 +13,7 @@ using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Online.Naming;
 using PizzaPuzzle.Game.Screens.PlayerInfo;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Downloads;
 using PizzaPuzzle.Game.UI.Localization;
 
 namespace PizzaPuzzle.Game.Content;

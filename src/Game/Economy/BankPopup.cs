@@ -6,7 +6,6 @@ using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Levels;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Requirements;
@@ -14,6 +13,7 @@ using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Economy;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;

@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Input;

@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Flow;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -9,6 +8,7 @@ using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Notifications;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Marketing.Notifications;
+using PizzaPuzzle.Game.UI.Popups;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Marketing;

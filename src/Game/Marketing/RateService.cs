@@ -1,6 +1,5 @@
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Levels;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -8,6 +7,7 @@ using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Marketing.Rating;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Marketing;
 

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Platform.Cloud;
 
 namespace PizzaPuzzle.Game.Online;

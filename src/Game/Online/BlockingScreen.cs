@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Input;

@@ -36,7 +36,7 @@ public sealed class ClientTimeWrongWatch : Service<ClientTimeWrongWatch>
 
         OpenScreen();
         List<KeyValuePair<string, string>> report = [new("Connection", _connectionService!.IsConnected ? "True" : "False"), .. _timeService.GetClientTimeWrongReport()];
-        FirebaseCrashlyticsService.LogException(new ClientTimeWrongException(TimeService.ClientTimeWrongMessage), report);
+        CrashReports.LogException(new ClientTimeWrongException(TimeService.ClientTimeWrongMessage), report);
     }
 
     /// <summary>Stops game time, opens the screen and marks the player's data for saving.</summary>

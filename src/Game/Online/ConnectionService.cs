@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Platform.Cloud;

@@ -61,7 +61,7 @@ public sealed class FirebaseAuthProviderService : Service<FirebaseAuthProviderSe
         }
         catch (Exception failure) when (GameHost.IsRunning)
         {
-            FirebaseCrashlyticsService.LogException(failure);
+            CrashReports.LogException(failure);
         }
         catch (Exception)
         {

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
@@ -144,7 +145,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         _dataService.SetDirty(false);
         _analyticsService!.LogEvent(new Dictionary<string, object> { [AnalyticsService.EventNameKey] = AuthEventName });
         _logService!.LogInfo($"User signed in successfully: {user.DisplayName} ({user.UserId})", this);
-        FirebaseCrashlyticsService.SetUserId(user.UserId);
+        CrashReports.SetUserId(user.UserId);
         Cloud?.Invoke().Analytics.SetUserId(user.UserId);
         Provider.Get<AppsFlyerService>()?.SetCustomerUserId(user.UserId);
         _recordedUserId = user.UserId;
@@ -183,7 +184,7 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
         }
         catch (Exception failure) when (GameHost.IsRunning)
         {
-            FirebaseCrashlyticsService.LogException(failure);
+            CrashReports.LogException(failure);
         }
         catch (Exception)
         {
@@ -212,12 +213,12 @@ public sealed class FirebaseAuthService : Service<FirebaseAuthService>
                 if (inner is CloudException failure)
                     LogSignInFailure("AggregateException-FirebaseException", failure);
                 else
-                    FirebaseCrashlyticsService.LogException(inner);
+                    CrashReports.LogException(inner);
             }
         }
         catch (Exception failure)
         {
-            FirebaseCrashlyticsService.LogException(failure);
+            CrashReports.LogException(failure);
         }
 
         return false;

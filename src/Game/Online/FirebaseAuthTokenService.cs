@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
@@ -141,7 +142,7 @@ public sealed class FirebaseRemoteConfigService : Service<FirebaseRemoteConfigSe
         {
             // An offline server, or a player not yet signed in, is no fault of the game's; anything else is worth a report.
             if (failure is not CloudException { Failure: CloudFailure.Offline or CloudFailure.NotSignedIn })
-                FirebaseCrashlyticsService.LogException(failure);
+                CrashReports.LogException(failure);
         }
 
         ReportReady();

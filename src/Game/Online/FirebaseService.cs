@@ -65,7 +65,7 @@ public sealed class FirebaseService : Service<FirebaseService>
         {
             // Without the clients the game goes on offline rather than waiting for ever.
             _logService!.LogVerbose(FaultedMessage, this);
-            FirebaseCrashlyticsService.LogException(check.Exception.GetBaseException());
+            CrashReports.LogException(check.Exception.GetBaseException());
         }
         else
         {

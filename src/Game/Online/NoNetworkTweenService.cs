@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
 
 namespace PizzaPuzzle.Game.Online;

@@ -48,34 +48,13 @@ public sealed class NamespaceWallTests
         ["Cheats"],
     ];
 
-    /// <summary>Walls of the order that code still crosses, each to be mended and then dropped from here.</summary>
-    private static readonly HashSet<(string Room, string Above)> NotYetHeld =
-    [
-        ("Core", "Data"),
-        ("Core", "Time"),
-        ("Core", "UI"),
-        ("Core", "Online"),
-        ("UI", "Economy"),
-    ];
-
     /// <summary>One row per wall of the layer order: a layer uses nothing of any layer above it.</summary>
     public static TheoryData<string, string> LayerWalls
     {
         get
         {
             var walls = new TheoryData<string, string>();
-            foreach (var (room, above) in WallsOfTheOrder().Where(wall => !NotYetHeld.Contains(wall)))
-                walls.Add(Game(room), Game(above));
-            return walls;
-        }
-    }
-
-    public static TheoryData<string, string> WallsNotYetHeld
-    {
-        get
-        {
-            var walls = new TheoryData<string, string>();
-            foreach (var (room, above) in NotYetHeld)
+            foreach (var (room, above) in WallsOfTheOrder())
                 walls.Add(Game(room), Game(above));
             return walls;
         }
@@ -83,6 +62,7 @@ public sealed class NamespaceWallTests
 
     [Theory]
     [MemberData(nameof(Walls))]
+    [MemberData(nameof(LayerWalls))]
     public void A_room_uses_nothing_behind_its_wall(string room, string forbidden)
     {
         var crossings = Crossings(type => IsIn(type.Namespace, room), used => IsIn(used.Namespace, forbidden));
@@ -90,20 +70,18 @@ public sealed class NamespaceWallTests
         Assert.Empty(crossings);
     }
 
-    [Theory]
-    [MemberData(nameof(LayerWalls))]
-    public void A_layer_uses_nothing_of_the_layers_above_it(string room, string above) =>
-        Assert.Empty(Crossings(type => IsIn(type.Namespace, room), used => IsIn(used.Namespace, above)));
-
-    /// <summary>A wall listed as not held yet that holds now belongs in the rows, so that it stays held.</summary>
-    [Theory]
-    [MemberData(nameof(WallsNotYetHeld))]
-    public void A_wall_not_yet_held_is_still_crossed(string room, string above) =>
-        Assert.NotEmpty(Crossings(type => IsIn(type.Namespace, room), used => IsIn(used.Namespace, above)));
-
+    /// <summary>A new folder of the game has no walls until it takes its place in the order.</summary>
     [Fact]
-    public void Every_wall_not_yet_held_is_a_wall_of_the_order() =>
-        Assert.Subset(WallsOfTheOrder().ToHashSet(), NotYetHeld);
+    public void Every_room_of_the_game_has_its_place_in_the_layers()
+    {
+        var rooms = typeof(GameComposition).Assembly.GetTypes()
+            .Select(type => type.Namespace?.Split('.'))
+            .Where(parts => parts is [_, "Game", _, ..] && parts[0] == "PizzaPuzzle")
+            .Select(parts => parts![2])
+            .ToHashSet();
+
+        Assert.Subset(Layers.SelectMany(layer => layer).ToHashSet(), rooms);
+    }
 
     [Fact]
     public void A_type_named_only_as_a_generic_methods_argument_counts_as_used() =>

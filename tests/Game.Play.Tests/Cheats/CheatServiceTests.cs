@@ -10,11 +10,11 @@ public sealed class CheatServiceTests : IDisposable
     private readonly CheatRuns _runs = new();
     private readonly RecordingCrashReporter _crashReports = new();
 
-    public CheatServiceTests() => FirebaseCrashlyticsService.Reporter = _crashReports;
+    public CheatServiceTests() => CrashReports.Reporter = _crashReports;
 
     public void Dispose()
     {
-        FirebaseCrashlyticsService.Reporter = null;
+        CrashReports.Reporter = null;
         _runs.Dispose();
     }
 

@@ -20,7 +20,7 @@ public sealed class CloudCheatTests : IDisposable
 
     public CloudCheatTests()
     {
-        FirebaseCrashlyticsService.Reporter = _reports;
+        CrashReports.Reporter = _reports;
         _remote.Values["coins_start"] = "100";
         _remote.Values["lives_max"] = "5";
         _game = new GameWorld(remoteConfig: _remote, isTestBuild: true);
@@ -31,7 +31,7 @@ public sealed class CloudCheatTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        FirebaseCrashlyticsService.Reporter = null;
+        CrashReports.Reporter = null;
     }
 
     [Fact]

@@ -1,12 +1,12 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.Flow;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
 using PizzaPuzzle.Game.Marketing.Support;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Cheats;
 

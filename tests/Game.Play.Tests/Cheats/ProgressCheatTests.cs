@@ -1,5 +1,6 @@
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Tutorials;

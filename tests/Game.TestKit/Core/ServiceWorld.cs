@@ -21,7 +21,7 @@ public sealed class ServiceWorld : IDisposable
     {
         GamePreferences.Current = Preferences;
         setUpPreferences?.Invoke(Preferences);
-        FirebaseCrashlyticsService.Reporter = CrashReports;
+        Game.Core.Reporting.CrashReports.Reporter = CrashReports;
         Host = new HeadlessHost();
         Scene = Host.Scenes.CreateScene("Main");
         Provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
@@ -70,7 +70,7 @@ public sealed class ServiceWorld : IDisposable
         }
         finally
         {
-            FirebaseCrashlyticsService.Reporter = null;
+            Game.Core.Reporting.CrashReports.Reporter = null;
             GamePreferences.Current = new InMemoryPreferences();
             if (DataFolderPath is not null)
             {

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.Tests.Platform;

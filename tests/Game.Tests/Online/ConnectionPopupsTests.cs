@@ -5,14 +5,15 @@ using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Feedback;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Backend;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.Tests.UI.Localization;
 using PizzaPuzzle.Game.UI.Localization;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
 using PizzaPuzzle.Game.Tests.Content;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Online;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;

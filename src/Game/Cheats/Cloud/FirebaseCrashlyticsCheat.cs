@@ -44,9 +44,9 @@ public sealed class FirebaseCrashlyticsCheat : SRCheat
     {
         Input(StackAmountLabel, "50", updateWhileTyping: true);
         _stackAmount = GetInputValue<int>(StackAmountLabel);
-        Text("Enabled", (FirebaseCrashlyticsService.Reporter is not null).ToString());
+        Text("Enabled", (CrashReports.Reporter is not null).ToString());
         Button("Throw Exception", () => throw new InvalidOperationException(ThrowMessage), Key.T);
-        Button("Directly Report Exception", () => FirebaseCrashlyticsService.LogException(new InvalidOperationException(ReportMessage)), Key.R);
+        Button("Directly Report Exception", () => CrashReports.LogException(new InvalidOperationException(ReportMessage)), Key.R);
         Button("Throw Large Stack", () => ThrowStack(_stackAmount));
         Button("Throw Large Async Stack", () => _ = StartAsyncChain());
         Button("Throw Many Threads", ThrowManyThreads);

@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.UI.Downloads;
 
 namespace PizzaPuzzle.Game.Cheats.Downloads;
 

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.UI.Downloads;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Cheats.Downloads;

@@ -2,6 +2,7 @@ using System.Globalization;
 using PizzaPuzzle.Engine.Debugging;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online.Assets;
 
 namespace PizzaPuzzle.Game.Cheats.Downloads;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Audio;
+using PizzaPuzzle.Game.Flow.Scenes;
 
 namespace PizzaPuzzle.Game.Content.Audio;
 
@@ -12,8 +13,6 @@ public static class GameSounds
     public const int ComboSteps = 5;
 
     public const int CoinSteps = 6;
-
-    public const string LogoClip = "sfx_logo";
 
     public const string MenuMusic = "Music1";
 
@@ -67,7 +66,7 @@ public static class GameSounds
             yield return (Numbered("sfx_sequential_combo_", combo), Arpeggio(Waveform.Sine, 0.06f, 0.35f, combo * 2, combo * 2 + 5, combo * 2 + 9, combo * 2 + 12));
         }
         yield return ("laser1", [Glide(Waveform.Square, Note(24), Note(0), 0.25f, 0.15f)]);
-        yield return (LogoClip, Arpeggio(Waveform.Sine, 0.12f, 0.4f, -12, -5, 0, 4, 7));
+        yield return (LogoSound.LogoClip, Arpeggio(Waveform.Sine, 0.12f, 0.4f, -12, -5, 0, 4, 7));
         yield return (MenuMusic, Music([0, 4, 7, 4, 9, 7, 4, 2], [-12, -8, -7, -5], beat: 0.3f));
         yield return (PuzzleMusic, Music([7, 9, 12, 9, 7, 4, 2, 4], [-12, -10, -7, -5], beat: 0.26f));
     }

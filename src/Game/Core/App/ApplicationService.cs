@@ -2,11 +2,11 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.Tweens;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
-using PizzaPuzzle.Game.UI.Input;
 using Semver;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Core.App;
 

@@ -4,11 +4,11 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Core.Assets;
 
@@ -328,7 +328,7 @@ public sealed class AddressableService : Service<AddressableService>
             return false;
         }
 
-        FirebaseCrashlyticsService.LogException(new InvalidOperationException(reportedName + " tried to be loaded, but it is not downloaded"));
+        CrashReports.LogException(new InvalidOperationException(reportedName + " tried to be loaded, but it is not downloaded"));
         return true;
     }
 
@@ -377,7 +377,7 @@ public sealed class AddressableService : Service<AddressableService>
             // Ready all the same, so the services that wait for this one start; nothing counts as downloaded.
             _isDegraded = true;
             _startupDownload = true;
-            FirebaseCrashlyticsService.LogException(new InvalidOperationException("The asset catalogue did not start: " + failure.Message, failure));
+            CrashReports.LogException(new InvalidOperationException("The asset catalogue did not start: " + failure.Message, failure));
         }
 
         SetReady();

@@ -1,5 +1,5 @@
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Scenes;
-using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 

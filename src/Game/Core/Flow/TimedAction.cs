@@ -1,7 +1,7 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Scenes;
-using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Core.Flow;
 

@@ -15,7 +15,7 @@ public static class DOTweenSafeModeExceptionHandler
     {
         if (type == TweenLogType.Info)
             return true;
-        FirebaseCrashlyticsService.LogException(new Exception($"{nameof(Tweening)} SafeMode {type}: {message}"));
+        CrashReports.LogException(new Exception($"{nameof(Tweening)} SafeMode {type}: {message}"));
         return false;
     }
 }

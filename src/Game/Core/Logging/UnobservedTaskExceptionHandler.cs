@@ -35,7 +35,7 @@ public static class UnobservedTaskExceptionHandler
                 Log.Exception(failure);
             }
 
-            FirebaseCrashlyticsService.LogException(failure);
+            CrashReports.LogException(failure);
         }
 
         args.SetObserved();

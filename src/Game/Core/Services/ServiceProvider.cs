@@ -440,6 +440,6 @@ public sealed class ServiceProvider : Component
     private static void Fail(Service service, string step, Exception failure)
     {
         service.HasFailed = true;
-        FirebaseCrashlyticsService.LogException(new ServiceStartException(service.Key ?? service.GetType().Name, step, failure));
+        CrashReports.LogException(new ServiceStartException(service.Key ?? service.GetType().Name, step, failure));
     }
 }

@@ -2,12 +2,12 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards.Stickers;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Economy.DailyRewards;

@@ -2,12 +2,11 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Tutorials;
-using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Time;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Game.UI.Widgets;
 

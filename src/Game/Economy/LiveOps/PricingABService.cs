@@ -1,5 +1,6 @@
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online;
 
 namespace PizzaPuzzle.Game.Economy.LiveOps;
 

@@ -27,7 +27,7 @@ public sealed class EventRewardPackService : Service<EventRewardPackService>
         catch (Exception failure)
         {
             Log.Error($"The event reward packs cannot be loaded, so the game has none: {failure.Message}", this);
-            FirebaseCrashlyticsService.LogException(failure);
+            CrashReports.LogException(failure);
         }
 
         SetReady();

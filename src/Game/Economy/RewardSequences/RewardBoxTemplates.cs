@@ -6,11 +6,11 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.Economy.RewardPacks;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Animation;
-using PizzaPuzzle.Game.UI.Tweens;
 using static PizzaPuzzle.Game.UI.Animation.ClipTracks;
 
 namespace PizzaPuzzle.Game.Economy.RewardSequences;

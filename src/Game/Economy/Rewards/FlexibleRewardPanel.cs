@@ -5,12 +5,12 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Layout;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities.Geometry;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Widgets;
 
 namespace PizzaPuzzle.Game.Economy.Rewards;

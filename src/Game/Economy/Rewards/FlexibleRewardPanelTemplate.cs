@@ -6,7 +6,6 @@ using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Layout.Grid;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Widgets;

@@ -178,7 +178,7 @@ public sealed class UserSegmentService : Service<UserSegmentService>, IRequireme
             failure = loadFailure;
         }
 
-        FirebaseCrashlyticsService.LogException(new InvalidDataException(
+        CrashReports.LogException(new InvalidDataException(
             $"The segments cannot be read, so every player is in segment {SegmentInfo.DefaultSegmentId}: {failure.Message}", failure));
         return new SegmentInfoCollection { Collection = [new SegmentInfo { Name = "Default", UnityId = SegmentInfo.DefaultSegmentId }] };
     }

@@ -1,12 +1,12 @@
 using System.Globalization;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Economy.Shop;
 

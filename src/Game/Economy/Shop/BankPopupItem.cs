@@ -2,8 +2,8 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Levels;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data.Account;
 using PizzaPuzzle.Game.Data.Records;
@@ -12,6 +12,7 @@ using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Economy.Shop;
 

@@ -1,5 +1,6 @@
-using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI.Popups;
 using ErrorIcon = PizzaPuzzle.Game.Online.NoConnectionPopup.Data.ErrorIcon;
 
 namespace PizzaPuzzle.Game.Economy.Shop;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using PizzaPuzzle.Game.Core.Flow;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree.Economy;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Marketing.Ads;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Economy.Shop;
 

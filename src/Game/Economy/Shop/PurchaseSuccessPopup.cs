@@ -9,7 +9,6 @@ using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Layout.Grid;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Game.Core.Flow;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;

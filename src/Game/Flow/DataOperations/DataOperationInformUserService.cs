@@ -72,7 +72,7 @@ public sealed class DataOperationInformUserService : Service<DataOperationInform
             : null;
         if (problem is null)
             return operation;
-        FirebaseCrashlyticsService.LogException(new InvalidDataException("A data-operation notice " + problem + "."), MessageService.ReportKeys(message));
+        CrashReports.LogException(new InvalidDataException("A data-operation notice " + problem + "."), MessageService.ReportKeys(message));
         return null;
     }
 

@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Scenes;
+using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.UI.Input;
 
@@ -37,6 +38,9 @@ public sealed class LoadingScreenBuilder
 
     public bool IsTestBuild { get; init; }
 
+    /// <summary>The game's services, whose readiness the loading bar follows.</summary>
+    public required ServiceProvider Services { get; init; }
+
     /// <summary>Where the help panel's button asks for help; without it the panel offers none.</summary>
     public ISupportConversation? Support { get; init; }
 
@@ -71,6 +75,7 @@ public sealed class LoadingScreenBuilder
         var slider = bar.GameObject.AddComponent<LoadingSlider>();
         slider.Slider = bar;
         slider.LoadingService = service;
+        slider.Services = Services;
         service.LoadingSlider = slider;
         var help = new GameObject(nameof(LoadingHelpPanel), loading.Transform).AddComponent<LoadingHelpPanel>();
         help.Version = Version;

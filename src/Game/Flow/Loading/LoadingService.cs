@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Loading;
@@ -13,6 +14,8 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy.Seasons;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Assets;
+using PizzaPuzzle.Game.UI.Downloads;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
 

@@ -28,6 +28,9 @@ public sealed class LoadingSlider : Component
     /// <summary>Told when the loading at start ends; set by the scene's builder.</summary>
     public LoadingService? LoadingService { get; set; }
 
+    /// <summary>The services whose readiness the bar shows; set by the scene's builder. Without them the loading never ends.</summary>
+    public ServiceProvider? Services { get; set; }
+
     public bool Finished { get; private set; }
 
     /// <summary>The game scene may be shown: the bar may fill to its end.</summary>
@@ -38,9 +41,9 @@ public sealed class LoadingSlider : Component
     }
 
     /// <summary>The share of registered services that are ready; 1 when none is registered.</summary>
-    public static float GetManagerReadyRatio()
+    public float GetManagerReadyRatio()
     {
-        if (ServiceProvider.Instance is not { } provider || provider.GetServiceCount() == 0)
+        if (Services is not { } provider || provider.GetServiceCount() == 0)
             return 1f;
         var count = provider.GetServiceCount();
         return (count - provider.GetNotReadyServiceCount()) / (float)count;
@@ -59,7 +62,7 @@ public sealed class LoadingSlider : Component
     private void CheckFinish(float ratio)
     {
         if (Finished || ratio < FinishThreshold || !_ready || Slider is not { Value: >= FinishThreshold }
-            || ServiceProvider.Instance?.GetNotReadyServiceCount() != 0 || Host.Time.TimeScale == 0f)
+            || Services?.GetNotReadyServiceCount() != 0 || Host.Time.TimeScale == 0f)
             return;
         Finished = true;
         GameObject.SetActive(false);

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Input;

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.UI.Input;
 

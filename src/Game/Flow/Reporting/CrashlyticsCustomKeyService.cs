@@ -2,12 +2,12 @@ using System.Globalization;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Flow.Reporting;
 
@@ -103,5 +103,5 @@ public sealed class CrashlyticsCustomKeyService : Service<CrashlyticsCustomKeySe
     private void WriteBalance(Currency currency) =>
         SetCustomKey(currency.Name, _currencyService!.GetCurrency(currency).ToString(CultureInfo.InvariantCulture));
 
-    private static void SetCustomKey(string key, string value) => FirebaseCrashlyticsService.Reporter?.SetCustomKey(key, value);
+    private static void SetCustomKey(string key, string value) => CrashReports.Reporter?.SetCustomKey(key, value);
 }

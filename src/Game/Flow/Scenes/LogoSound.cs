@@ -1,7 +1,6 @@
 using PizzaPuzzle.Engine.Audio;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
-using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.UI.Audio;
 
 namespace PizzaPuzzle.Game.Flow.Scenes;
@@ -12,6 +11,9 @@ namespace PizzaPuzzle.Game.Flow.Scenes;
 /// </summary>
 public sealed class LogoSound : Component
 {
+    /// <summary>The clip it plays, one of the sounds the content synthesises.</summary>
+    public const string LogoClip = "sfx_logo";
+
     /// <summary>Set by the builder.</summary>
     public AudioSource? Source { get; set; }
 
@@ -19,9 +21,9 @@ public sealed class LogoSound : Component
 
     public void PlayOneShot(float volume)
     {
-        if (Source is not { } source || Clips?.LoadClip(GameSounds.LogoClip) is not { } clip)
+        if (Source is not { } source || Clips?.LoadClip(LogoClip) is not { } clip)
         {
-            Log.Warning($"The logo sound '{GameSounds.LogoClip}' has no clip or source; the splash stays silent.", this);
+            Log.Warning($"The logo sound '{LogoClip}' has no clip or source; the splash stays silent.", this);
             return;
         }
         source.PlayOneShot(clip, volume);

@@ -1,6 +1,5 @@
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Game.Core.Levels;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
@@ -9,6 +8,7 @@ using PizzaPuzzle.Game.Economy.LiveOps;
 using PizzaPuzzle.Game.Economy.Requirements;
 using PizzaPuzzle.Game.Economy.Trades;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Screen;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 

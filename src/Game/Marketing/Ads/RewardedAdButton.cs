@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online;
 using Semver;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 

@@ -188,7 +188,7 @@ public sealed class FirestoreMessageService : Service<FirestoreMessageService>
         var payload = document.Fields[nameof(FirestoreMessage.Payload)];
         var length = payload?.Type == JTokenType.String ? payload.Value<string>()!.Length : payload?.ToString(Formatting.None).Length ?? 0;
         var failure = new InvalidDataException(RefusedMessage + document.Failure!.Message, document.Failure);
-        FirebaseCrashlyticsService.LogException(failure,
+        CrashReports.LogException(failure,
         [
             new("MessageType", FieldText(document.Fields, nameof(FirestoreMessage.MessageType))),
             new("MessageVersion", FieldText(document.Fields, nameof(FirestoreMessage.Version))),

@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Flow;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;
@@ -11,6 +10,7 @@ using PizzaPuzzle.Game.Data;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Data.Tree;
 using PizzaPuzzle.Game.Marketing.Support;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Online.Messages;
 
@@ -93,7 +93,7 @@ public sealed class MessageService : Service<MessageService>, IAutoQueueSource
         }
         catch (JsonException failure)
         {
-            FirebaseCrashlyticsService.LogException(failure, ReportKeys(message));
+            CrashReports.LogException(failure, ReportKeys(message));
             payload = null;
             return false;
         }

@@ -49,7 +49,7 @@ public sealed class MinVersionRequirementController : Service<MinVersionRequirem
             return cached;
         if (!VersionInfos.TryGetValue(value, out var info))
         {
-            FirebaseCrashlyticsService.LogException(new KeyNotFoundException($"No version is known under {value}, so the minimum version requirement is not met."));
+            CrashReports.LogException(new KeyNotFoundException($"No version is known under {value}, so the minimum version requirement is not met."));
             return null;
         }
 

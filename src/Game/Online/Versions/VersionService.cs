@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data;
+using PizzaPuzzle.Game.Online;
 using Semver;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 

@@ -16,7 +16,7 @@ public static class VersionTexts
         }
         catch (Exception failure) when (failure is FormatException or ArgumentException)
         {
-            FirebaseCrashlyticsService.LogException(new FormatException($"The {setting} '{text}' is not a version and is ignored: {failure.Message}", failure));
+            CrashReports.LogException(new FormatException($"The {setting} '{text}' is not a version and is ignored: {failure.Message}", failure));
             return null;
         }
     }

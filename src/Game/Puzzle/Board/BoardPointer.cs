@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Puzzle.Board;

@@ -31,10 +31,10 @@ using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Game.UI.Tweens;
 using static PizzaPuzzle.Game.Puzzle.Board.Art.PizzaGeometry;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Board;

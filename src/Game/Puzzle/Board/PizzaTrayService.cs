@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.App;

@@ -3,8 +3,8 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Levels;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Economy.Boosters;
@@ -13,6 +13,7 @@ using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Game.UI.Tweens;
 

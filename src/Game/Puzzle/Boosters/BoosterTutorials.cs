@@ -1,5 +1,5 @@
 using PizzaPuzzle.Game.Economy.Boosters;
-using PizzaPuzzle.Game.Puzzle.Model;
+using PizzaPuzzle.Game.Economy.Tutorials;
 
 namespace PizzaPuzzle.Game.Puzzle.Boosters;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Economy.Boosters;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 

@@ -8,6 +8,7 @@ using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Economy.Boosters;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Marketing.Analytics;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;

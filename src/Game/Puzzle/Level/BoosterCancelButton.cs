@@ -2,6 +2,7 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;

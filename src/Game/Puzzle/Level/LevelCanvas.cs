@@ -7,7 +7,6 @@ using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Boosters;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -17,6 +16,7 @@ using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 using EngineLog = PizzaPuzzle.Engine.Logging.Log;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;

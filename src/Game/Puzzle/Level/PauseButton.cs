@@ -3,7 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.World;
-using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Model;
@@ -11,6 +11,7 @@ using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.UI;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Input;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tutorials;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;

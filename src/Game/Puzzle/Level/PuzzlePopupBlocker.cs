@@ -1,10 +1,10 @@
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;
 

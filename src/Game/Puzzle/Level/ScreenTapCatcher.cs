@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Puzzle.Level;

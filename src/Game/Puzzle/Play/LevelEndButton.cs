@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Tasks;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;

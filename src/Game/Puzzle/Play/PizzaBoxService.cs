@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Tasks;
 using PizzaPuzzle.Game.Core.Flow;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Core.Services;

@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Assets.Catalogue;
 using System.Numerics;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Board;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.UI.Popups;

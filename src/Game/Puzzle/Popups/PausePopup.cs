@@ -6,7 +6,6 @@ using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -31,6 +30,7 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
 
     private static readonly Vector2 CardSize = new(900f, 900f);
     private static readonly Vector2 RowSize = new(720f, 120f);
+    private const float RowSpacing = 30f;
     private static readonly Color ContinueColor = new(88, 168, 72);
     private static readonly Color MenuColor = new(76, 140, 200);
 
@@ -56,6 +56,9 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
 
     public Toggle? HapticToggle { get; set; }
 
+    /// <summary>The card under the rows, as tall as the rows it shows.</summary>
+    public RectTransform? Card { get; set; }
+
     public static void RegisterTemplate(AssetCatalogue catalogue, Func<SpriteAtlas?> art, params IReadOnlyList<string> labels) =>
         catalogue.AddTemplate(TemplateAddress, parent => BuildTemplate(parent, art()), labels);
 
@@ -72,8 +75,11 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
         SoundToggle!.SetIsOnWithoutNotify(_sound?.GetValue() == true);
         MusicToggle!.SetIsOnWithoutNotify(_music?.GetValue() == true);
         HapticToggle!.SetIsOnWithoutNotify(_haptic?.GetValue() == true);
-        // As in the settings: a device without advanced haptics, or with the system's haptics off, has no switch.
-        HapticToggle.GameObject.SetActive(_haptic is { } haptics && haptics.IsAdvancedSupported() && haptics.IsAndroidSystemHapticsEnabled());
+        // As in the settings: a device without advanced haptics, or with the system's haptics off, has no switch,
+        // and the card loses that row rather than leave it empty at its foot.
+        var hasHapticSwitch = _haptic is { } haptics && haptics.IsAdvancedSupported() && haptics.IsAndroidSystemHapticsEnabled();
+        HapticToggle.GameObject.SetActive(hasHapticSwitch);
+        Card!.SizeDelta = hasHapticSwitch ? CardSize : CardSize - new Vector2(0f, RowSize.Y + RowSpacing);
         _pauseStatus?.Fire(true);
     }
 
@@ -147,7 +153,8 @@ public sealed class PausePopup : BasePopup<PausePopup.Data>
     {
         var (root, _, card, close, popup) = CardPopupTemplate<PausePopup>.Build(TemplateAddress, parent, CardSize, TitleKey, art);
         popup.CloseButton = close;
-        var rows = PopupWidgets.List(card, "Rows", 30f, TextAnchor.UpperCenter);
+        popup.Card = card;
+        var rows = PopupWidgets.List(card, "Rows", RowSpacing, TextAnchor.UpperCenter);
         popup.SoundToggle = PopupWidgets.ToggleRow(rows, "SoundToggle", PopupWidgets.SoundToggleKey, RowSize, MessagePopup.TitleColor);
         popup.MusicToggle = PopupWidgets.ToggleRow(rows, "MusicToggle", PopupWidgets.MusicToggleKey, RowSize, MessagePopup.TitleColor);
         popup.HapticToggle = PopupWidgets.ToggleRow(rows, "HapticToggle", PopupWidgets.HapticToggleKey, RowSize, MessagePopup.TitleColor);

@@ -1,6 +1,6 @@
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Puzzle.Level.Neighbours;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Puzzle.Popups;
 

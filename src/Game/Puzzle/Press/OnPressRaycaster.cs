@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.UI.Input;
 

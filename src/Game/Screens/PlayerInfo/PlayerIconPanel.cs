@@ -3,11 +3,11 @@ using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Screens.PlayerInfo;
 using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.PlayerIcons;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Screens.PlayerInfo;
 

@@ -1,3 +1,5 @@
+using PizzaPuzzle.Game.Core.Input;
+
 namespace PizzaPuzzle.Game.UI.Input;
 
 /// <summary>

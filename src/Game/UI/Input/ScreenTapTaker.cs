@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Input;
 
 namespace PizzaPuzzle.Game.UI.Input;
 

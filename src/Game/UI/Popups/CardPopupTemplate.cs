@@ -2,7 +2,6 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Animation;
 
 namespace PizzaPuzzle.Game.UI.Popups;

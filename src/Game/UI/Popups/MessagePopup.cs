@@ -4,7 +4,6 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Rendering;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Popups;
 
 namespace PizzaPuzzle.Game.UI.Popups;
 

@@ -8,7 +8,6 @@ using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Engine.UI.Text;
 using PizzaPuzzle.Engine.UI.Widgets;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Animation;
 using PizzaPuzzle.Game.UI.Feedback;
 using PizzaPuzzle.Game.UI.Localization;

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Widgets;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.UI.Widgets;

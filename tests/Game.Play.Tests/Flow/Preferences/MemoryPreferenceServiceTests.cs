@@ -5,6 +5,7 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Requirements;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Flow.Preferences;

@@ -1,11 +1,11 @@
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Flow.Reporting;
 using PizzaPuzzle.Game.Screens.Settings;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Flow.Reporting;
 
@@ -17,7 +17,7 @@ public sealed class CrashlyticsCustomKeyServiceTests : IDisposable
 
     public CrashlyticsCustomKeyServiceTests()
     {
-        FirebaseCrashlyticsService.Reporter = _reports;
+        CrashReports.Reporter = _reports;
         _game = new GameWorld();
         _game.RunUntilPlaying();
     }
@@ -25,7 +25,7 @@ public sealed class CrashlyticsCustomKeyServiceTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        FirebaseCrashlyticsService.Reporter = null;
+        CrashReports.Reporter = null;
     }
 
     [Fact]

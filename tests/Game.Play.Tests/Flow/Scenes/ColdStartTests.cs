@@ -3,7 +3,6 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Scenes;
 using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Tweens;
-using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -88,7 +87,7 @@ public sealed class ColdStartTests : IDisposable
             return;
         }
 
-        Assert.Equal((GameSounds.LogoClip, SplashScene.LogoSoundVolume), played[0]);
+        Assert.Equal((LogoSound.LogoClip, SplashScene.LogoSoundVolume), played[0]);
         RunUntilUISceneIsLoaded();
         Assert.False(logo.IsDestroyed);
         _host.RunSeconds(3);

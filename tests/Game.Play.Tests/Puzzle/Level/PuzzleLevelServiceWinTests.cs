@@ -1,6 +1,7 @@
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Core.SceneChange;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;

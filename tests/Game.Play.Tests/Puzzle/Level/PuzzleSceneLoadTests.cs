@@ -4,6 +4,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
+using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
 

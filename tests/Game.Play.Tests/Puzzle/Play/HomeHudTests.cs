@@ -1,12 +1,12 @@
 using PizzaPuzzle.Engine.Input;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Screens.Settings;
 using PizzaPuzzle.Game.UI;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 

@@ -1,11 +1,11 @@
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Screens;
-using PizzaPuzzle.Game.UI.Tweens;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 

@@ -1,7 +1,7 @@
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Online.Maintenance;
 using PizzaPuzzle.Game.Screens;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Economy.Boosters;
@@ -13,6 +13,7 @@ using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tutorials;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Platform.Store;

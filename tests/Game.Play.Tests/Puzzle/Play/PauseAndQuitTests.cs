@@ -1,5 +1,5 @@
+using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Data.Tree.Progress;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Economy.Currencies;
 using PizzaPuzzle.Game.Economy.Unlimited;
@@ -8,6 +8,7 @@ using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Popups;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.UI.Audio;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Platform.Analytics;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Play;
@@ -138,6 +139,27 @@ public sealed class PauseAndQuitTests : IDisposable
         _game.RunUntilHome();
 
         Assert.False(Popups.IsOpen(LevelQuitConfirmPopup.TemplateAddress));
+    }
+
+    /// <summary>A desktop has no haptics switch: the card ends under its last button instead of keeping that row empty.</summary>
+    [Fact]
+    public void Without_a_haptics_switch_the_pause_card_ends_under_its_last_button()
+    {
+        StartAtLevel(4);
+        var pause = Pause();
+        _game.Host.RunSeconds(1);
+
+        Assert.False(pause.HapticToggle!.GameObject.ActiveSelf);
+        var (buttonBottom, buttonTop) = Span(pause.ReturnToMenuButton!.GameObject.RectTransform!);
+        var (cardBottom, _) = Span(pause.Card!);
+        Assert.InRange(buttonBottom - cardBottom, 0f, buttonTop - buttonBottom);
+    }
+
+    private static (float Bottom, float Top) Span(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (corners[0].Y, corners[1].Y);
     }
 
     /// <summary>The lost offer's close for the quit and the level's end, each as its name and action, in the order logged.</summary>

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Content.Feedback;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Levels;
 using PizzaPuzzle.Game.Data.Tree.Progress;
 using PizzaPuzzle.Game.Cheats;

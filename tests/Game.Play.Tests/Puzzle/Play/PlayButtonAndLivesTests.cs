@@ -1,4 +1,3 @@
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;

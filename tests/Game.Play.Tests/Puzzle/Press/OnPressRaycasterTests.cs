@@ -6,6 +6,7 @@ using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Engine.UI.Images;
 using PizzaPuzzle.Engine.World;
 using PizzaPuzzle.Game.Core.App;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Puzzle.Press;
 using PizzaPuzzle.Game.Tests.UI;

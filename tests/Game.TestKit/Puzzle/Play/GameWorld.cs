@@ -8,8 +8,8 @@ using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.UI.Widgets;
 using PizzaPuzzle.Engine.World;
+using PizzaPuzzle.Game.Content.Audio;
 using PizzaPuzzle.Game.Core.App;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Preferences;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
@@ -26,9 +26,11 @@ using PizzaPuzzle.Game.Puzzle.Model.Plates;
 using PizzaPuzzle.Game.Puzzle.Model.Targets;
 using PizzaPuzzle.Game.Puzzle.Play;
 using PizzaPuzzle.Game.Puzzle.Popups;
+using PizzaPuzzle.Game.Content.Feedback;
 using PizzaPuzzle.Game.Tests.Data.Files;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Platform.Ads;
 using PizzaPuzzle.Platform.Cloud;
 using PizzaPuzzle.Game.Tests.Core;
@@ -47,6 +49,9 @@ public sealed class GameWorld : IDisposable
 
     // The pieces come from the process-wide generator: a fixed seed makes every run deal the same hands.
     private readonly IDisposable _seededRandom = GameRandom.Use(new SystemRandomSource(new Random(20261230)));
+
+    // The game renders its sounds in code on first use, the same every time: the games of a test run share them.
+    private static readonly GameAudioClips Sounds = new();
 
     private PreferencesStore? _preferences;
     private HeadlessHost? _host;
@@ -162,6 +167,7 @@ public sealed class GameWorld : IDisposable
             CollectionsFolder = _collectionsFolder,
             PrivacyPolicyVersion = PrivacyPolicyVersion,
             Browser = _browser,
+            Feedback = FeedbackDevices.Desktop() with { Clips = Sounds },
         }.Register(_host.Scenes);
         _host.Scenes.LoadScene(SceneConstants.SplashScene);
         if (!_dailyRewardTutorial)

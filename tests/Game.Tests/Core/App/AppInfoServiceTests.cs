@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Configuration;
 using PizzaPuzzle.Game.Data.Files;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;

@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Assets;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Reporting;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;
 

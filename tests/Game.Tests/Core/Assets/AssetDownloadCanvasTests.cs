@@ -6,10 +6,12 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.UI.Localization;
+using PizzaPuzzle.Game.UI.Downloads;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.Tests.Content;
 

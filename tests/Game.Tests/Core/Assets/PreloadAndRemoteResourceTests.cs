@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Assets;
 using PizzaPuzzle.Game.Time;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;

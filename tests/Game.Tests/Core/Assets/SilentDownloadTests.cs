@@ -1,6 +1,8 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Assets;
+using PizzaPuzzle.Game.Core.Reporting;
+using PizzaPuzzle.Game.Online.Assets;
 using static PizzaPuzzle.Game.Tests.Core.Assets.SilentDownloadWorld;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;

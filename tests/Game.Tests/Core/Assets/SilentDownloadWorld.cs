@@ -3,8 +3,10 @@ using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Assets;
 
 namespace PizzaPuzzle.Game.Tests.Core.Assets;
 

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.SystemServices;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Marketing;

@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Core.Loading;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Flow.Loading;
+using PizzaPuzzle.Game.Online.Assets;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 
 namespace PizzaPuzzle.Game.Tests.Core.Loading;
@@ -35,6 +36,7 @@ public sealed class LoadingWorld : IDisposable
         Slider = Bar.GameObject.AddComponent<LoadingSlider>();
         Slider.Slider = Bar;
         Slider.LoadingService = Service;
+        Slider.Services = World.Provider;
         Service.LoadingSlider = Slider;
         canvas.SetActive(false);
     }

@@ -1,8 +1,11 @@
 using PizzaPuzzle.Engine.Assets.Catalogue;
 using PizzaPuzzle.Engine.Logging;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Assets;
 using PizzaPuzzle.Game.Online;
+using PizzaPuzzle.Game.Online.Assets;
 using PizzaPuzzle.Game.Tests.Core.Assets;
+using PizzaPuzzle.Game.UI.Downloads;
 
 namespace PizzaPuzzle.Game.Tests.Core.Loading;
 

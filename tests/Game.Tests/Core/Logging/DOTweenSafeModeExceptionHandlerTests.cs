@@ -1,6 +1,7 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Reporting;
 
 namespace PizzaPuzzle.Game.Tests.Core.Logging;
 

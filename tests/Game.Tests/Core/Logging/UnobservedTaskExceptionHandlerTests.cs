@@ -2,6 +2,7 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Web;
 using PizzaPuzzle.Game.Core.Backend;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Reporting;
 
 namespace PizzaPuzzle.Game.Tests.Core.Logging;
 

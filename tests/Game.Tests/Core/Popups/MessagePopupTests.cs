@@ -1,6 +1,5 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Rendering;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Core.Popups;

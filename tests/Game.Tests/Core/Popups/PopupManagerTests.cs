@@ -1,11 +1,11 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.SystemServices;
 using PizzaPuzzle.Game.Core.Flow;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Tests.UI.Audio;
 using PizzaPuzzle.Game.UI.Audio;
 using PizzaPuzzle.Game.UI.Haptics;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Core.Popups;
 

@@ -1,8 +1,8 @@
 using PizzaPuzzle.Engine.Animation;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.UI.Animation;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Core.Popups;
 

@@ -12,7 +12,7 @@ public class FirebaseCrashlyticsServiceTests
         world.Host.ExpectLog(LogChannel.Error, "label failed");
         var failure = new InvalidOperationException("label failed");
 
-        FirebaseCrashlyticsService.LogException(failure, [new("label", "Puzzle"), new("attempt", "2")]);
+        CrashReports.LogException(failure, [new("label", "Puzzle"), new("attempt", "2")]);
 
         Assert.Equal([new("label", "Puzzle"), new("attempt", "2")], world.CrashReports.CustomKeys);
         Assert.Same(failure, Assert.Single(world.CrashReports.Reports));

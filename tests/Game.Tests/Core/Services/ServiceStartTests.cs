@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
+using PizzaPuzzle.Game.Core.Reporting;
 
 namespace PizzaPuzzle.Game.Tests.Core.Services;
 

@@ -3,8 +3,9 @@ using PizzaPuzzle.Engine.Hosting.Headless;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Economy.Boosters;
+using PizzaPuzzle.Game.Economy.Tutorials;
+using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Puzzle.Boosters;
-using PizzaPuzzle.Game.Puzzle.Model;
 
 namespace PizzaPuzzle.Game.Tests.Core.Utilities;
 

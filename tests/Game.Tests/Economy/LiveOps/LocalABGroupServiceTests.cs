@@ -4,6 +4,7 @@ using PizzaPuzzle.Engine.Randomness;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Data.Tree.LiveOps;
 using PizzaPuzzle.Game.Economy.LiveOps;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Cms;
 
 namespace PizzaPuzzle.Game.Tests.Economy.LiveOps;

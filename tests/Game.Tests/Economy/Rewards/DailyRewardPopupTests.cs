@@ -1,6 +1,5 @@
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.Web;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;

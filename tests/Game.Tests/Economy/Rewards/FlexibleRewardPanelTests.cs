@@ -1,8 +1,8 @@
 using System.Numerics;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Tests.UI.Widgets;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.Economy.Rewards;
 

@@ -1,6 +1,5 @@
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.Web;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Utilities;
 using PizzaPuzzle.Game.Data.Records;
@@ -13,6 +12,7 @@ using PizzaPuzzle.Game.Puzzle.Flow;
 using PizzaPuzzle.Game.Screens;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Platform.Store;
 
 namespace PizzaPuzzle.Game.Tests.Economy.Shop;

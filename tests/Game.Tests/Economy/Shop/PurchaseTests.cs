@@ -1,4 +1,3 @@
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Data.Records;
 using PizzaPuzzle.Game.Economy.Currencies;
@@ -7,6 +6,7 @@ using PizzaPuzzle.Game.Economy.Shop;
 using PizzaPuzzle.Game.Economy.Transactions;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Platform.Store;
 
 namespace PizzaPuzzle.Game.Tests.Economy.Shop;

@@ -2,12 +2,12 @@ using System.Numerics;
 using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.UI;
 using PizzaPuzzle.Engine.Web;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Puzzle.Level;
 using PizzaPuzzle.Game.Tests.Core.Assets;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 using PizzaPuzzle.Platform.Ads;
 

@@ -1,10 +1,10 @@
 using PizzaPuzzle.Engine.Logging;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Core.Services;
 using PizzaPuzzle.Game.Marketing.Ads;
 using PizzaPuzzle.Game.Marketing.Attribution;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Game.Tests.Puzzle.Play;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Platform.Ads;
 
 namespace PizzaPuzzle.Game.Tests.Marketing.Ads;

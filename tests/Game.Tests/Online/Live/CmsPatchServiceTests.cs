@@ -7,6 +7,7 @@ using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
 using PizzaPuzzle.Game.Economy;
 using PizzaPuzzle.Game.Economy.Currencies;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Online.Cms;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.Tests.Core.Assets;

@@ -5,6 +5,7 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Scenes;
 using PizzaPuzzle.Game.Core.Services;
+using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Data;
 using PizzaPuzzle.Game.Tests.Platform;
 using PizzaPuzzle.Platform.Cloud;

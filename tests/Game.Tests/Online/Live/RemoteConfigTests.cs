@@ -1,7 +1,9 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Web;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
+using PizzaPuzzle.Game.Core.Reporting;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.Tests.Core.Assets;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PizzaPuzzle.Engine.Hosting.Headless;
+using PizzaPuzzle.Game.Core.Input;
 using PizzaPuzzle.Game.UI.Input;
 
 namespace PizzaPuzzle.Game.Tests.UI.Input;

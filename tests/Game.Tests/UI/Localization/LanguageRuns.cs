@@ -1,4 +1,5 @@
 using PizzaPuzzle.Engine.Assets;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Tests.Core.Services;
 using PizzaPuzzle.Engine.Assets.Bundles;
 using PizzaPuzzle.Engine.Assets.Catalogue;

@@ -9,11 +9,12 @@ using PizzaPuzzle.Engine.UI.Events;
 using PizzaPuzzle.Game.Cheats;
 using PizzaPuzzle.Game.Content;
 using PizzaPuzzle.Game.Content.Feedback;
-using PizzaPuzzle.Game.Core.Popups;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Tests.Core.Flow;
 using PizzaPuzzle.Game.UI.Localization;
 using PizzaPuzzle.Game.Tests.Content;
+using PizzaPuzzle.Game.UI.Popups;
 
 namespace PizzaPuzzle.Game.Tests.UI.Localization;
 

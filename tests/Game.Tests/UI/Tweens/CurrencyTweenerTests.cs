@@ -2,9 +2,9 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.UI;
-using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Tests.UI.Tweens;
 

@@ -2,12 +2,13 @@ using System.Numerics;
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Game.Cheats;
+using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Logging;
-using PizzaPuzzle.Game.Core.Popups;
 using PizzaPuzzle.Game.Online;
 using PizzaPuzzle.Game.Screens.Settings;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.Tests.UI.Localization;
+using PizzaPuzzle.Game.UI.Popups;
 using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Tests.UI.Tweens;

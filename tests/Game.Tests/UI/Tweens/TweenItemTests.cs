@@ -3,6 +3,7 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.Tweens;
 using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.UI.Tweens;
 
 namespace PizzaPuzzle.Game.Tests.UI.Tweens;

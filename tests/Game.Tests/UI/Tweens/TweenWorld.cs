@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI;
+using PizzaPuzzle.Game.Economy.Flights;
 using PizzaPuzzle.Game.Economy.Rewards;
 using PizzaPuzzle.Game.Tests.Core;
 using PizzaPuzzle.Game.UI;

@@ -3,8 +3,8 @@ using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Objects;
 using PizzaPuzzle.Engine.UI.Layout;
 using PizzaPuzzle.Game.Data.Records;
+using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Economy.Rewards;
-using PizzaPuzzle.Game.UI.Widgets;
 
 namespace PizzaPuzzle.Game.Tests.UI.Widgets;
 

@@ -1,5 +1,3 @@
-using PizzaPuzzle.Game.Flow.Loading;
-
 namespace PizzaPuzzle.Game.Data.Tree.LiveOps;
 
 /// <summary>The kinds of asset that follow the seasons.</summary>

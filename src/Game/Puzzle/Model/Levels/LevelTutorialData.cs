@@ -1,3 +1,5 @@
+using PizzaPuzzle.Game.Economy.Tutorials;
+
 namespace PizzaPuzzle.Game.Puzzle.Model.Levels;
 
 /// <summary>Tutorial settings of a level.</summary>

@@ -1,5 +1,6 @@
 using PizzaPuzzle.Engine.Logging;
 using PizzaPuzzle.Engine.Randomness;
+using PizzaPuzzle.Game.Core.Reporting;
 
 namespace PizzaPuzzle.Game.Tests.Puzzle.Model.Generation;
 

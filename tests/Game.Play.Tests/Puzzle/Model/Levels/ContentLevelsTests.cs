@@ -1,3 +1,4 @@
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using PizzaPuzzle.Game.Economy.Tutorials;
 using PizzaPuzzle.Game.Puzzle.Model;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Content;
 using PizzaPuzzle.Game.Puzzle.Model.Levels.Lines;

@@ -1,6 +1,0 @@
-namespace PizzaPuzzle.Game.Core.Popups;
-
-/// <summary>The data of popups that need nothing beyond their name.</summary>
-public sealed class DefaultPopupData(string name) : BasePopupData(name)
-{
-}

@@ -1,8 +1,0 @@
-using PizzaPuzzle.Game.Core.Events;
-
-namespace PizzaPuzzle.Game.Core.Popups;
-
-/// <summary>Raised when a popup starts its hide animation.</summary>
-public sealed class PopupHideStartEvent : Event<BasePopupData, PopupHideStartEvent>
-{
-}

@@ -1,8 +1,0 @@
-using PizzaPuzzle.Game.Core.Events;
-
-namespace PizzaPuzzle.Game.Core.Popups;
-
-/// <summary>Raised with a popup once it has been set up and shown.</summary>
-public sealed class PopupShowEvent : Event<BasePopup, PopupShowEvent>
-{
-}

@@ -1,9 +1,0 @@
-using PizzaPuzzle.Engine.Web;
-using PizzaPuzzle.Game.Core.Events;
-
-namespace PizzaPuzzle.Game.Online;
-
-/// <summary>Raised with the device's new reachability when it changes.</summary>
-public sealed class NetworkStateChangeEvent : Event<NetworkReachability, NetworkStateChangeEvent>
-{
-}
