@@ -33,4 +33,12 @@ public sealed class AnimationCurveTests
         Assert.Equal(2f, step.Evaluate(0.99f));
         Assert.Equal(5f, step.Evaluate(1f));
     }
+
+    [Fact]
+    public void Keys_given_out_of_order_are_kept_in_time_order_and_keys_at_one_time_in_the_order_given()
+    {
+        var curve = new AnimationCurve(new Keyframe(1, 1), new Keyframe(0.5f, 3), new Keyframe(0, 0), new Keyframe(0.5f, 4));
+
+        Assert.Equal([(0f, 0f), (0.5f, 3f), (0.5f, 4f), (1f, 1f)], curve.Keys.Select(key => (key.Time, key.Value)));
+    }
 }
