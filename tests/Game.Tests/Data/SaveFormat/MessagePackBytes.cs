@@ -1,4 +1,5 @@
 using MessagePack;
+using MessagePack.Formatters;
 using PizzaPuzzle.Game.Data.SaveFormat;
 
 namespace PizzaPuzzle.Game.Tests.Data.SaveFormat;
@@ -18,7 +19,10 @@ internal static class MessagePackBytes
 
     public static T Decode<T>(byte[] bytes) => MessagePackSerializer.Deserialize<T>(bytes, SaveDataOptions.Default);
 
-    /// <summary>A map of the given entries, in the given order, each value written by the standard resolver.</summary>
+    /// <summary>
+    /// A map of the given entries, in the given order, each value written as a primitive (numbers, text, truth values,
+    /// nil, lists and maps of them), without code generated at run time, as the game runs.
+    /// </summary>
     public static byte[] Map(params (string Key, object? Value)[] entries)
     {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>();
@@ -33,7 +37,7 @@ internal static class MessagePackBytes
             }
             else
             {
-                MessagePackSerializer.Serialize(value?.GetType() ?? typeof(object), ref writer, value, MessagePackSerializerOptions.Standard);
+                PrimitiveObjectFormatter.Instance.Serialize(ref writer, value, MessagePackSerializerOptions.Standard);
             }
         }
 
