@@ -30,7 +30,7 @@ public sealed class DesktopProcess : IDisposable
             UseShellExecute = false,
         };
         start.Environment["DISPLAY"] = displayName;
-        _process = Process.Start(start)!;
+        _process = Signals.WithNoneBlocked(() => Process.Start(start)!);
         _process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is null)
