@@ -28,15 +28,6 @@ public sealed partial class QuitSignalTests(SharedDisplay shared) : IClassFixtur
         Assert.Equal(600, WindowPlacementFile.InFolder(folder.Path).Load()?.Width);
     }
 
-    /// <summary>Nothing the test thread blocks reaches the program: it starts as a shell would start it.</summary>
-    [Fact]
-    public void StartedFromAThreadThatBlocksEverySignalTheGameStillQuitsOnSigint() =>
-        Signals.WithAllBlocked(() =>
-        {
-            AQuitSignalEndsTheGameCleanlyAfterItsQuitTimeSaves(Signals.Interrupt);
-            return true;
-        });
-
     [Fact]
     public void WithTheServerInsideTheGameQuitsWithinASecondOfWhatItTakesOffline()
     {

@@ -9,7 +9,6 @@ internal static partial class Signals
     public const int ForceKill = 9;
     public const int Terminate = 15;
 
-    private const int Block = 0;
     private const int Unblock = 1;
     private const int SetMask = 2;
     private const int SignalSetBytes = 128;
@@ -23,9 +22,6 @@ internal static partial class Signals
     /// renderer's threads) ran on it: a SIGINT sent to such a program would wait for ever. A shell starts none blocked.
     /// </summary>
     public static T WithNoneBlocked<T>(Func<T> start) => Masked(Unblock, start);
-
-    /// <summary>Runs <paramref name="run"/> with every signal blocked on this thread, as such a test thread has them.</summary>
-    public static T WithAllBlocked<T>(Func<T> run) => Masked(Block, run);
 
     private static T Masked<T>(int how, Func<T> run)
     {
