@@ -23,7 +23,9 @@ public sealed class DesktopProcess : IDisposable
     private DesktopProcess(string displayName, string programFile, IEnumerable<string> arguments)
     {
         var program = Path.Combine(AppContext.BaseDirectory, programFile);
-        var start = new ProcessStartInfo(DotnetHost(), [program, "--data-dir", _dataFolder.Path, .. arguments])
+        // A test run started as a script's background job ignores Ctrl+C, and a program keeps an ignored signal
+        // ignored: env gives the program Ctrl+C back, as a shell starting it in the foreground would.
+        var start = new ProcessStartInfo("env", ["--default-signal=INT", DotnetHost(), program, "--data-dir", _dataFolder.Path, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
