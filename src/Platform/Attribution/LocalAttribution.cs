@@ -29,7 +29,7 @@ public sealed class LocalAttribution : IAttribution, IDisposable
     public LocalAttribution(string platformFolder, string logsFolder)
     {
         _idPath = Path.Combine(platformFolder, IdFileName);
-        _lines = new RotatingJsonLines(Path.Combine(logsFolder, LogFileName), "Attribution events");
+        _lines = new RotatingJsonLines(Path.Combine(logsFolder, LogFileName), "Attribution events", isBatched: true);
     }
 
     public event Action<int>? RequestResponse;
@@ -64,16 +64,10 @@ public sealed class LocalAttribution : IAttribution, IDisposable
 
     public string GetAttributionId() => _id ??= ReadOrMakeId();
 
+    /// <summary>The event's line is encoded by the log's writer, from a copy of the values taken now.</summary>
     public void SendEvent(string name, IReadOnlyDictionary<string, string>? values)
     {
-        Write(json =>
-        {
-            json.WriteString("event", name);
-            json.WriteStartObject("values");
-            foreach (var (key, value) in values ?? new Dictionary<string, string>())
-                json.WriteString(key, value);
-            json.WriteEndObject();
-        });
+        _lines.AppendObject(new EventLine(Now(), name, values?.ToArray() ?? []));
         RequestResponse?.Invoke(OkStatus);
     }
 
@@ -149,12 +143,28 @@ public sealed class LocalAttribution : IAttribution, IDisposable
         return id;
     }
 
+    private static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
     private void Write(Action<Utf8JsonWriter> body)
     {
+        var at = Now();
         _lines.AppendObject(json =>
         {
-            json.WriteNumber("at", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+            json.WriteNumber("at", at);
             body(json);
         });
+    }
+
+    private sealed class EventLine(long at, string name, KeyValuePair<string, string>[] values) : IJsonLine
+    {
+        public void WriteMembers(Utf8JsonWriter json)
+        {
+            json.WriteNumber("at", at);
+            json.WriteString("event", name);
+            json.WriteStartObject("values");
+            foreach (var (key, value) in values)
+                json.WriteString(key, value);
+            json.WriteEndObject();
+        }
     }
 }
