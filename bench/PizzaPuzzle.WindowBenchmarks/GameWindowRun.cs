@@ -12,7 +12,6 @@ using PizzaPuzzle.Engine.Storage;
 using PizzaPuzzle.Engine.Timing;
 using PizzaPuzzle.Game.Core.App;
 using PizzaPuzzle.Game.Core.Services;
-using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Economy.RewardSequences;
 using PizzaPuzzle.Game.Flow.Loading;
 using PizzaPuzzle.Game.Puzzle.Board;
@@ -64,8 +63,11 @@ internal sealed class GameWindowRun(string display)
         var title = "Pizza Puzzle window benchmark " + Environment.ProcessId;
         try
         {
-            // As the program does: the save format's serializer is set up while the window opens.
-            var saveFormat = Task.Run(MessagePackInitializer.Initialize);
+            // Offline, as the program's --offline runs it: with a network and no server of its own, the game would
+            // try the production address every two seconds.
+            var options = new DesktopOptions(DataDirectory: folder.FullName, IsOffline: true);
+            // As the program does: what needs no window is made while the window opens.
+            var prepared = Task.Run(() => GameStart.Prepare(options, DataFolder.At(folder.FullName), privacyPolicyVersion: 0));
             using var window = new RaylibWindow(new RaylibWindowOptions(title, PlacementFile: null));
             StartupTimeline.Mark("opening the window");
             DesktopFonts.Load(window.Renderer, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
@@ -74,11 +76,7 @@ internal sealed class GameWindowRun(string display)
             StartupTimeline.Mark("opening the audio device");
             using var host = new GameHost(window, new StopwatchClock(), new SystemWallClock(), audio);
             host.Time.TargetFrameRate = WindowRun.FrameRate;
-            saveFormat.GetAwaiter().GetResult();
-            // Offline, as the program's --offline runs it: with a network and no server of its own, the game would
-            // try the production address every two seconds.
-            var options = new DesktopOptions(DataDirectory: folder.FullName, IsOffline: true);
-            var preferences = GameStart.Begin(host, options, DataFolder.At(folder.FullName), privacyPolicyVersion: 0);
+            var preferences = GameStart.Begin(host, prepared.GetAwaiter().GetResult());
             StartupTimeline.Mark("opening the preferences and registering the scenes");
             using var x = X11Client.Connect(display);
             try

@@ -3,7 +3,6 @@ using PizzaPuzzle.Desktop.Online;
 using PizzaPuzzle.Engine.Hosting;
 using PizzaPuzzle.Engine.Raylib.Hosting;
 using PizzaPuzzle.Engine.Storage;
-using PizzaPuzzle.Game.Data.SaveFormat;
 using PizzaPuzzle.Game.Flow.Loading;
 
 namespace PizzaPuzzle.Desktop;
@@ -22,18 +21,38 @@ public static class DesktopGame
     {
         var dataFolder = options.DataDirectory is { } path ? DataFolder.At(path) : DataFolder.ForCurrentUser();
         var title = options.IsTestBuild ? WindowTitle + " (test build)" : WindowTitle;
-        // The save format's serializer takes a while to set up and needs no window: it is set up while the window opens.
-        var saveFormat = Task.Run(MessagePackInitializer.Initialize);
+        // What needs no window is made on a worker while the window opens.
+        var prepared = Task.Run(() => PreparedStart.Make(options, dataFolder));
         var run = new WindowRunOptions(title, GameStart.SceneName, dataFolder, options.FrameLimit, options.ScreenshotPath,
             options.IsTestBuild ? " in a test build" : string.Empty);
         WindowRun.Run(run, (host, _) =>
         {
 #pragma warning disable VSTHRD002 // Before the first frame: nothing on this thread is waited for yet.
-            saveFormat.GetAwaiter().GetResult();
+            var start = prepared.GetAwaiter().GetResult();
 #pragma warning restore VSTHRD002
-            return new GameContent(host, options, dataFolder);
+            return new GameContent(host, options, dataFolder, start);
         });
     }
+
+    /// <summary>
+    /// The start's work that needs no window: the data folder's write check and, when the folder can be written, the
+    /// cloud's services (offline until begun) and the game prepared to begin.
+    /// </summary>
+    private abstract record PreparedStart
+    {
+        public static PreparedStart Make(DesktopOptions options, DataFolder dataFolder)
+        {
+            // A game that could save nothing does not begin: the player learns why instead of losing what they play.
+            if (dataFolder.FindWriteProblem() is { } problem)
+                return new UnwritableFolder(problem);
+            var cloud = CloudStart.Create(dataFolder);
+            return new ReadyToBegin(cloud, GameStart.Prepare(options, dataFolder, () => cloud.Services));
+        }
+    }
+
+    private sealed record UnwritableFolder(string Problem) : PreparedStart;
+
+    private sealed record ReadyToBegin(CloudStart Cloud, PreparedGame Game) : PreparedStart;
 
     /// <summary>
     /// The game with its server: the preferences are written at each frame's end and at quit, the server stopped last.
@@ -44,27 +63,27 @@ public static class DesktopGame
         private readonly CloudStart? _cloud;
         private readonly PreferencesStore? _preferences;
 
-        public GameContent(GameHost host, DesktopOptions options, DataFolder dataFolder)
+        public GameContent(GameHost host, DesktopOptions options, DataFolder dataFolder, PreparedStart start)
         {
-            // A game that could save nothing does not begin: the player learns why instead of losing what they play.
-            if (dataFolder.FindWriteProblem() is { } problem)
+            switch (start)
             {
-                StartupFailureScene.Load(host.Scenes, StartupFailure.UnwritableFolder(dataFolder.Root, problem));
-                return;
+                case UnwritableFolder(var problem):
+                    StartupFailureScene.Load(host.Scenes, StartupFailure.UnwritableFolder(dataFolder.Root, problem));
+                    break;
+                case ReadyToBegin(var cloud, var game):
+                    cloud.Begin(options);
+                    try
+                    {
+                        _preferences = GameStart.Begin(host, game);
+                    }
+                    catch
+                    {
+                        cloud.Dispose();
+                        throw;
+                    }
+                    _cloud = cloud;
+                    break;
             }
-
-            var cloud = CloudStart.Begin(options, dataFolder);
-            try
-            {
-                _preferences = GameStart.Begin(host, options, dataFolder, () => cloud.Services);
-            }
-            catch
-            {
-                cloud.Dispose();
-                throw;
-            }
-
-            _cloud = cloud;
         }
 
         public void OnFrameEnd() => _preferences?.OnFrameEnd();

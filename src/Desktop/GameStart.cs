@@ -32,15 +32,21 @@ public static class GameStart
     /// <summary>Starts the game on <paramref name="host"/>, online through <paramref name="cloud"/>'s services of the moment, offline without them.</summary>
     /// <param name="privacyPolicyVersion">The privacy policy's version of the build; a run that measures or plays the game past the consent screen passes 0.</param>
     /// <returns>The player's preferences, which the frame loop writes at the end of each frame and at quit.</returns>
-    public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder, Func<CloudServices>? cloud = null, int privacyPolicyVersion = PrivacyPolicyService.DefaultVersion)
+    public static PreferencesStore Begin(GameHost host, DesktopOptions options, DataFolder dataFolder, Func<CloudServices>? cloud = null, int privacyPolicyVersion = PrivacyPolicyService.DefaultVersion) =>
+        Begin(host, Prepare(options, dataFolder, cloud, privacyPolicyVersion));
+
+    /// <summary>
+    /// What the start needs and no window does: the save format's serializer, the crash reports, the player's
+    /// preferences and the game's composition. It touches neither the host nor the window, so the program makes it
+    /// on a worker while its window opens.
+    /// </summary>
+    public static PreparedGame Prepare(DesktopOptions options, DataFolder dataFolder, Func<CloudServices>? cloud = null, int privacyPolicyVersion = PrivacyPolicyService.DefaultVersion)
     {
-        MessagePackInitializer.Initialize();
+        var saveFormat = Task.Run(MessagePackInitializer.Initialize);
         CrashReports.Reporter = new CrashReportFile(dataFolder.PathOf(CrashReportFile.FolderName));
-        UnobservedTaskExceptionHandler.Register(host);
         var preferences = PreferencesStore.Open(dataFolder);
-        GamePreferences.Current = preferences;
         var logsFolder = dataFolder.PathOf(LogsFolderName);
-        new GameComposition(options.IsTestBuild)
+        var composition = new GameComposition(options.IsTestBuild)
         {
             AnalyticsLog = new AnalyticsLogFile(logsFolder, TimeProvider.System),
             Attribution = StartAttribution(options, dataFolder.PathOf(PlatformFolderName), logsFolder),
@@ -50,11 +56,24 @@ public static class GameStart
             Browser = new SystemBrowser(),
             Reachability = new SystemReachability(forceNotReachable: options.IsOffline),
             PrivacyPolicyVersion = privacyPolicyVersion,
-        }.Register(host.Scenes);
+        };
+#pragma warning disable VSTHRD002 // Off the main thread, or before the first frame: nothing waits on this thread.
+        saveFormat.GetAwaiter().GetResult();
+#pragma warning restore VSTHRD002
+        return new PreparedGame(preferences, composition);
+    }
+
+    /// <summary>Starts the prepared game on <paramref name="host"/>, on the host's thread: registers the scenes and loads the splash.</summary>
+    /// <returns>The player's preferences, which the frame loop writes at the end of each frame and at quit.</returns>
+    public static PreferencesStore Begin(GameHost host, PreparedGame game)
+    {
+        UnobservedTaskExceptionHandler.Register(host);
+        GamePreferences.Current = game.Preferences;
+        game.Composition.Register(host.Scenes);
         host.Scenes.LoadScene(SceneConstants.SplashScene);
         // The tween runner lives in a scene, so its hook goes in once the first scene is there.
         DOTweenSafeModeExceptionHandler.RegisterCallback();
-        return preferences;
+        return game.Preferences;
     }
 
     private static LocalAttribution StartAttribution(DesktopOptions options, string platformFolder, string logsFolder)

@@ -18,8 +18,7 @@ public sealed class CloudStart : IDisposable
 
     private readonly DataFolder _dataFolder;
 
-    // Each call of the cloud client keeps its own, shorter time limit.
-    private readonly HttpClient _client = new(new SocketsHttpHandler { MaxConnectionsPerServer = 50 }) { Timeout = Timeout.InfiniteTimeSpan };
+    private HttpClient? _client;
     private EmbeddedServer? _server;
     private bool _isDisposed;
 
@@ -32,20 +31,32 @@ public sealed class CloudStart : IDisposable
     /// <summary>The services of the moment; they change once, on the main thread, when the embedded server is up.</summary>
     public CloudServices Services { get; private set; }
 
+    /// <summary>Makes the cloud's services and begins them at once; call it on the host's thread.</summary>
     public static CloudStart Begin(DesktopOptions options, DataFolder dataFolder)
     {
-        var start = new CloudStart(dataFolder);
+        var start = Create(dataFolder);
+        start.Begin(options);
+        return start;
+    }
+
+    /// <summary>The cloud's services, offline until <see cref="Begin(DesktopOptions)"/>: made on any thread, they hold nothing to close until then.</summary>
+    public static CloudStart Create(DataFolder dataFolder) => new(dataFolder);
+
+    /// <summary>On the host's thread: stays offline, connects to the server given, or starts the server inside after the first frame.</summary>
+    public void Begin(DesktopOptions options)
+    {
         if (options.IsOffline)
             Log.Info("Playing offline: no game server.");
         else if (options.BackendUrl is { } backend)
-            start.Connect(backend);
+            Connect(backend);
         else
-            _ = start.StartEmbeddedServerAsync();
-        return start;
+            _ = StartEmbeddedServerAsync();
     }
 
     private void Connect(Uri server)
     {
+        // Each call of the cloud client keeps its own, shorter time limit.
+        _client ??= new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 50 }) { Timeout = Timeout.InfiniteTimeSpan };
         Services = CloudServices.Of(server, _client, _dataFolder, TimeProvider.System);
         Log.Info($"Game server: {server}");
     }
@@ -82,7 +93,7 @@ public sealed class CloudStart : IDisposable
         if (_isDisposed)
             return;
         _isDisposed = true;
-        _client.Dispose();
+        _client?.Dispose();
         if (_server is { } server)
 #pragma warning disable VSTHRD002 // Dispose has no async form here; the server stops on the pool, which this thread does not hold.
             Task.Run(() => server.DisposeAsync().AsTask()).Wait();

@@ -5,8 +5,8 @@ namespace PizzaPuzzle.Engine.Raylib.Rendering;
 
 /// <summary>
 /// A font file's glyphs rasterised at one pixel size and packed into an atlas image with its mipmaps: all the work
-/// of a font atlas that needs no graphics context, before the upload. Owns its native memory until
-/// <see cref="FontAtlas.Upload"/> takes it, or until disposed.
+/// of a font atlas that needs no graphics context, before the upload. The glyphs keep their metrics, not their
+/// bitmaps. Owns its native memory until <see cref="FontAtlas.Upload"/> takes it, or until disposed.
 /// </summary>
 internal sealed unsafe class FontRaster : IDisposable
 {
@@ -42,8 +42,13 @@ internal sealed unsafe class FontRaster : IDisposable
             glyphs = RaylibApi.LoadFontData(data, file.Length, baseSize, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null)
             throw new InvalidDataException($"Not a readable TTF font: {path}");
-        Rectangle* recs = null;
-        var atlas = RaylibApi.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
+        var atlas = GlyphShelves.Pack(glyphs, codepoints.Length, GlyphPadding, out var recs);
+        // Text is drawn from the atlas alone; the glyphs' own bitmaps would be kept beside it for nothing.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            RaylibApi.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         // Mipmaps keep text smooth when it is drawn smaller than the atlas size; made here, they cost the GPU nothing.
         RaylibApi.ImageMipmaps(&atlas);
         return new FontRaster(baseSize, codepoints.Length, glyphs, recs, atlas);

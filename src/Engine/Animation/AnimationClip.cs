@@ -12,7 +12,9 @@ public sealed class AnimationClip
         Name = name;
         Length = Math.Max(0f, length);
         Tracks = tracks ?? [];
-        Events = [.. (events ?? []).OrderBy(e => e.NormalizedTime)];
+        AnimationEvent[] inOrder = [.. events ?? []];
+        TimeOrder.Sort(inOrder, static each => each.NormalizedTime);
+        Events = inOrder;
     }
 
     public string Name { get; }

@@ -11,7 +11,7 @@ public sealed class AnimationCurve
     public AnimationCurve(params Keyframe[] keys)
     {
         _keys = [.. keys];
-        SortByTime(_keys);
+        TimeOrder.Sort(_keys, static key => key.Time);
     }
 
     public IReadOnlyList<Keyframe> Keys => _keys;
@@ -96,25 +96,5 @@ public sealed class AnimationCurve
         var h01 = -2 * t3 + 3 * t2;
         var h11 = t3 - t2;
         return h00 * from.Value + h10 * span * from.OutTangent + h01 * to.Value + h11 * span * to.InTangent;
-    }
-
-    /// <summary>
-    /// A stable insertion sort: a curve has a handful of keys, mostly in order already, and the splash builds the
-    /// first curves before the first frame, where a generic sort over this struct would first be compiled.
-    /// </summary>
-    private static void SortByTime(Keyframe[] keys)
-    {
-        for (var i = 1; i < keys.Length; i++)
-        {
-            var key = keys[i];
-            var at = i;
-            while (at > 0 && keys[at - 1].Time > key.Time)
-            {
-                keys[at] = keys[at - 1];
-                at--;
-            }
-
-            keys[at] = key;
-        }
     }
 }

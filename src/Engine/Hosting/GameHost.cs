@@ -14,7 +14,7 @@ namespace PizzaPuzzle.Engine.Hosting;
 /// <summary>
 /// The frame loop. A frame runs, in order:
 /// <list type="number">
-/// <item>the clocks advance, the window's devices are read, focus and pause changes are raised, and a close request quits;</item>
+/// <item>the window holds the frame to the target frame rate and reads its devices, the clocks advance, focus and pause changes are raised, and a close request quits;</item>
 /// <item>waits for the start of the frame resume; queued scene loads and unloads are carried out;</item>
 /// <item>the start pass: components enabled since the last frame get <see cref="Component.OnStarted"/>;</item>
 /// <item>zero or more fixed steps, one per 1/50 s of scaled time, each followed by the waits for it;</item>
@@ -168,11 +168,6 @@ public sealed class GameHost : IDisposable
     {
         if (SynchronizationContext.Current != MainThread)
             SynchronizationContext.SetSynchronizationContext(MainThread);
-        var now = _clock.Seconds;
-        Time.BeginFrame((float)(now - _lastFrameSeconds));
-        _lastFrameSeconds = now;
-        var surface = Window.Surface;
-        Time.RefreshRate = new RefreshRate(surface.RefreshRateNumerator, surface.RefreshRateDenominator);
         if (Time.TargetFrameRate != _appliedFrameRate)
         {
             _appliedFrameRate = Time.TargetFrameRate;
@@ -180,6 +175,13 @@ public sealed class GameHost : IDisposable
         }
         _rawInput.EndFrame();
         Window.PollInput(_rawInput);
+        // Read once the window has held the frame to its turn: a clock read before that wait would run every
+        // frame a wait late, and each timed wait would end a frame after its time.
+        var now = _clock.Seconds;
+        Time.BeginFrame((float)(now - _lastFrameSeconds));
+        _lastFrameSeconds = now;
+        var surface = Window.Surface;
+        Time.RefreshRate = new RefreshRate(surface.RefreshRateNumerator, surface.RefreshRateDenominator);
         Application.SetFocus(Window.HasFocus);
         Application.SetPaused(Window.IsPaused);
         Input.Update(_rawInput, Application.HasFocus, Time.RealTimeSinceStartup);

@@ -21,7 +21,10 @@ public interface IPlatformWindow : IDisposable
     /// <summary>Minimised; the game treats it as paused.</summary>
     bool IsPaused { get; }
 
-    /// <summary>Polls the OS and writes the devices' state for the coming frame into <paramref name="input"/>.</summary>
+    /// <summary>
+    /// Waits for the coming frame's turn at the target frame rate, if the window keeps one, polls the OS and writes the
+    /// devices' state for that frame into <paramref name="input"/>. The frame's clocks are read after it.
+    /// </summary>
     void PollInput(RawInputFrame input);
 
     /// <summary>Caps the presented frame rate; 0 or less means uncapped.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -9,7 +10,7 @@ namespace PizzaPuzzle.Engine.Storage;
 /// </summary>
 internal static partial class PreferencesFileFormat
 {
-    // Its reader and writer are generated at build time: the first read and write at start build nothing by reflection.
+    // The reader is generated at build time, so the first read at start builds nothing by reflection.
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -17,23 +18,60 @@ internal static partial class PreferencesFileFormat
         AllowDuplicateProperties = false,
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        WriteIndented = true,
         TypeInfoResolver = DocumentContext.Default,
     };
 
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>
+    /// Written by hand, as the serializer would write it indented: its first use would cost the first save at start
+    /// the serializer's set-up, which a new player's start pays in the initializing scene's frame.
+    /// </summary>
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> values)
     {
-        var document = new Document();
+        var bytes = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(bytes, WriterOptions))
+        {
+            json.WriteStartObject();
+            WriteMap(json, "ints", PreferenceKind.Int, values);
+            WriteMap(json, "floats", PreferenceKind.Float, values);
+            WriteMap(json, "strings", PreferenceKind.String, values);
+            json.WriteEndObject();
+        }
+        return bytes.WrittenSpan.ToArray();
+    }
+
+    private static void WriteMap(Utf8JsonWriter json, string name, PreferenceKind kind, IReadOnlyDictionary<string, PreferenceValue> values)
+    {
+        var keys = new List<string>();
         foreach (var (key, value) in values)
         {
-            switch (value.Kind)
+            if (value.Kind == kind)
+                keys.Add(key);
+        }
+        keys.Sort(StringComparer.Ordinal);
+        json.WriteStartObject(name);
+        foreach (var key in keys)
+        {
+            var value = values[key];
+            json.WritePropertyName(key);
+            switch (kind)
             {
-                case PreferenceKind.Int: document.Ints.Add(key, value.Int); break;
-                case PreferenceKind.Float: document.Floats.Add(key, value.Float); break;
-                default: document.Strings.Add(key, value.Text); break;
+                case PreferenceKind.Int: json.WriteNumberValue(value.Int); break;
+                case PreferenceKind.Float: WriteFloat(json, value.Float); break;
+                default: json.WriteStringValue(value.Text); break;
             }
         }
-        return JsonSerializer.SerializeToUtf8Bytes(document, Options);
+        json.WriteEndObject();
+    }
+
+    /// <summary>A number, or the named literal the reader takes back: "NaN", "Infinity" or "-Infinity".</summary>
+    private static void WriteFloat(Utf8JsonWriter json, float value)
+    {
+        if (float.IsFinite(value))
+            json.WriteNumberValue(value);
+        else
+            json.WriteStringValue(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
     }
 
     /// <exception cref="FormatException">The bytes are not a whole, well-formed preferences file.</exception>

@@ -86,9 +86,11 @@ public sealed class LocalAttribution : IAttribution, IDisposable
             using var document = JsonDocument.Parse(conversionData);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return [];
-            return document.RootElement.EnumerateObject()
-                .Select(field => new KeyValuePair<string, string>(field.Name, field.Value.ValueKind == JsonValueKind.String ? field.Value.GetString()! : field.Value.GetRawText()))
-                .ToList();
+            // A loop rather than a query over the fields: the query's code over them is compiled at run time, in the start's longest frame.
+            var fields = new List<KeyValuePair<string, string>>();
+            foreach (var field in document.RootElement.EnumerateObject())
+                fields.Add(new(field.Name, field.Value.ValueKind == JsonValueKind.String ? field.Value.GetString()! : field.Value.GetRawText()));
+            return fields;
         }
         catch (JsonException)
         {

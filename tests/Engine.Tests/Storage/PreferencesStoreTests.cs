@@ -22,6 +22,7 @@ public sealed class PreferencesStoreTests : IDisposable
         first.SetInt("LogoSound", 1);
         first.SetFloat("TimeScaleKey", 0.25f);
         first.SetFloat("Odd", float.NaN);
+        first.SetFloat("Far", float.NegativeInfinity);
         first.SetString("lang", "es");
         first.SetString("Save_ümlaut", "{\"a\":[1,2]}\n\"quoted\"");
         first.SetInt("Deleted", 5);
@@ -34,6 +35,7 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(1, second.GetInt("LogoSound"));
         Assert.Equal(0.25f, second.GetFloat("TimeScaleKey"));
         Assert.True(float.IsNaN(second.GetFloat("Odd")));
+        Assert.Equal(float.NegativeInfinity, second.GetFloat("Far"));
         Assert.Equal("es", second.GetString("lang"));
         Assert.Equal("{\"a\":[1,2]}\n\"quoted\"", second.GetString("Save_ümlaut"));
         Assert.False(second.HasKey("Deleted"));

@@ -19,7 +19,11 @@ public static partial class AddressRules
 
     /// <summary>The key with control characters masked and its length cut, fit for a log line.</summary>
     public static string Printable(string? key) =>
-        key is null ? "(null)" : new string(key.Take(128).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        key is null ? "(null)" : string.Create(Math.Min(key.Length, 128), key, static (printable, whole) =>
+        {
+            for (var i = 0; i < printable.Length; i++)
+                printable[i] = char.IsControl(whole[i]) ? '?' : whole[i];
+        });
 
     [GeneratedRegex(@"\A[A-Za-z0-9_-][A-Za-z0-9._-]{0,127}\z", RegexOptions.CultureInvariant)]
     private static partial Regex KeyPattern();

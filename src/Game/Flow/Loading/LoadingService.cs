@@ -170,7 +170,8 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
     /// Removes one show; the last backs the player's data up, announces the end, lets the background downloads
     /// start and takes the screen down a moment later.
     /// </summary>
-    public void HideLoading()
+    /// <param name="endedAgo">How long ago, in game time, what the screen waited for ended within this frame; the moment counts from then.</param>
+    public void HideLoading(float endedAgo = 0f)
     {
         _loadingCounter = Math.Max(0, _loadingCounter - 1);
         if (_loadingCounter > 0)
@@ -182,7 +183,7 @@ public sealed class LoadingService : Service<LoadingService>, IStateUser, IHapti
             data.BackUp();
         _loadingFinishedEvent!.Fire(!_initialLoadingCompleted);
         _silentDownloadService!.StartDownloads();
-        _hideTime = Host.Time.Time + HideDelaySeconds;
+        _hideTime = Host.Time.Time + HideDelaySeconds - Math.Clamp(endedAgo, 0f, HideDelaySeconds);
     }
 
     /// <summary>The screen goes once the moment after the last hide has passed in game time, unless it was shown again.</summary>

@@ -37,7 +37,7 @@ public sealed class LoadingSlider : Component
     public void SceneReadyToActivate()
     {
         _ready = true;
-        CheckFinish(GetManagerReadyRatio());
+        CheckFinish(GetManagerReadyRatio(), filledAgo: 0f);
     }
 
     /// <summary>The share of registered services that are ready; 1 when none is registered.</summary>
@@ -53,19 +53,30 @@ public sealed class LoadingSlider : Component
     {
         var ratio = GetManagerReadyRatio();
         var target = BaseTarget + (ServicesShare * ratio) + (_ready ? SceneShare : 0f);
+        var filledAgo = 0f;
         if (Slider is { } bar && bar.Value < target)
-            bar.Value = MathF.Min(target, bar.Value + (Host.Time.DeltaTime * FillPerSecond));
-        CheckFinish(ratio);
+        {
+            var before = bar.Value;
+            var deltaTime = Host.Time.DeltaTime;
+            bar.Value = MathF.Min(target, before + (deltaTime * FillPerSecond));
+            // The bar filled part of the way through this frame's time, not at its end.
+            if (before < FinishThreshold && bar.Value >= FinishThreshold)
+                filledAgo = MathF.Max(0f, deltaTime - ((FinishThreshold - before) / FillPerSecond));
+        }
+        CheckFinish(ratio, filledAgo);
     }
 
-    /// <summary>Ends the loading once: never while the game is paused (time scale 0) or a service is not ready.</summary>
-    private void CheckFinish(float ratio)
+    /// <summary>
+    /// Ends the loading once: never while the game is paused (time scale 0) or a service is not ready. The bar's fill
+    /// <paramref name="filledAgo"/> seconds ago is the end's moment when it was the last thing waited for.
+    /// </summary>
+    private void CheckFinish(float ratio, float filledAgo)
     {
         if (Finished || ratio < FinishThreshold || !_ready || Slider is not { Value: >= FinishThreshold }
             || Services?.GetNotReadyServiceCount() != 0 || Host.Time.TimeScale == 0f)
             return;
         Finished = true;
         GameObject.SetActive(false);
-        LoadingService?.HideLoading();
+        LoadingService?.HideLoading(filledAgo);
     }
 }

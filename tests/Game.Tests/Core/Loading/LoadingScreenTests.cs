@@ -68,6 +68,23 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_screen_goes_its_moment_after_the_bar_filled_within_a_frame_rather_than_after_that_frame()
+    {
+        _loading.Start();
+        _loading.Service.SceneReadyToActivate();
+        Host.FrameDelta = 0.06f;
+        // Full 1/30 s into the next frame's 0.06 s, so the screen is due 0.2 s later: 0.173 s after that frame.
+        _loading.Bar.Value = 0.98f;
+        Host.RunFrame();
+        Assert.False(_loading.Service.IsInitialLoading());
+
+        Host.RunFrames(2);
+        Assert.True(_loading.Service.IsActive());
+        Host.RunFrame();
+        Assert.False(_loading.Service.IsActive());
+    }
+
+    [Fact]
     public void The_screen_goes_only_after_as_many_hides_as_shows_and_only_the_first_end_is_the_start_ups()
     {
         _loading.Start();
