@@ -67,7 +67,7 @@ public sealed class LocalAttribution : IAttribution, IDisposable
     /// <summary>The event's line is encoded by the log's writer, from a copy of the values taken now.</summary>
     public void SendEvent(string name, IReadOnlyDictionary<string, string>? values)
     {
-        _lines.AppendObject(new EventLine(Now(), name, values?.ToArray() ?? []));
+        _lines.AppendObject(new EventLine(Now(), name, CopyOf(values)));
         RequestResponse?.Invoke(OkStatus);
     }
 
@@ -143,6 +143,18 @@ public sealed class LocalAttribution : IAttribution, IDisposable
         }
 
         return id;
+    }
+
+    /// <summary>A loop rather than a query: the query's code over these pairs would be compiled at run time, at the start's first event.</summary>
+    private static KeyValuePair<string, string>[] CopyOf(IReadOnlyDictionary<string, string>? values)
+    {
+        if (values is null)
+            return [];
+        var copy = new KeyValuePair<string, string>[values.Count];
+        var at = 0;
+        foreach (var pair in values)
+            copy[at++] = pair;
+        return copy;
     }
 
     private static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
