@@ -10,17 +10,6 @@ namespace PizzaPuzzle.Engine.Storage;
 /// </summary>
 internal static partial class PreferencesFileFormat
 {
-    // The reader is generated at build time, so the first read at start builds nothing by reflection.
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        AllowDuplicateProperties = false,
-        RespectNullableAnnotations = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        TypeInfoResolver = DocumentContext.Default,
-    };
-
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
     /// <summary>
@@ -80,7 +69,7 @@ internal static partial class PreferencesFileFormat
         Document document;
         try
         {
-            document = JsonSerializer.Deserialize<Document>(bytes, Options) ?? throw new FormatException("The file holds null.");
+            document = JsonSerializer.Deserialize<Document>(bytes, Reader.Options) ?? throw new FormatException("The file holds null.");
         }
         catch (JsonException failure)
         {
@@ -100,6 +89,23 @@ internal static partial class PreferencesFileFormat
     {
         if (!values.TryAdd(key, value))
             throw new FormatException($"The key '{key}' is stored with two types.");
+    }
+
+    /// <summary>
+    /// The reader, generated at build time so that the first read builds nothing by reflection. It is set up on the first
+    /// read only: a new player's first save, which has nothing to read, does not pay for it.
+    /// </summary>
+    private static class Reader
+    {
+        public static readonly JsonSerializerOptions Options = new()
+        {
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            AllowDuplicateProperties = false,
+            RespectNullableAnnotations = true,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            TypeInfoResolver = DocumentContext.Default,
+        };
     }
 
     [JsonSerializable(typeof(Document))]
