@@ -38,7 +38,7 @@ public class TranslationBenchmarks
     {
         GamePreferences.Current = new InMemoryPreferences();
         _host = new HeadlessHost();
-        _host.Scenes.CreateScene("Bench");
+        var scene = _host.Scenes.CreateScene("Bench");
         var provider = new GameObject(nameof(ServiceProvider)).AddComponent<ServiceProvider>();
         var services = new GameObject("Services");
         services.AddComponent<LogService>();
@@ -60,6 +60,7 @@ public class TranslationBenchmarks
             _lastLabel = new GameObject("Label").AddComponent<Label>();
             _lastLabel.GameObject.AddComponent<TranslatedText>().SetKey(Key);
         }
+        new ServiceContext(provider).Connect(scene);
         _host.RunFrame();
         // Both languages loaded once, as after the player's first switch there and back.
         Switch();

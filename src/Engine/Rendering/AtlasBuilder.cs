@@ -3,14 +3,14 @@ using System.Numerics;
 namespace PizzaPuzzle.Engine.Rendering;
 
 /// <summary>
-/// Packs pictures drawn in code into one texture and gives them as a named atlas. Each picture is drawn
+/// Packs pictures drawn in code into one texture (see <see cref="SkylinePacking"/>) and gives them as a named atlas. Each picture is drawn
 /// once, into its own cell, by a callback that gets the draw list and the cell's rectangle in texture
 /// pixels from the bottom-left corner. Without pixels (a headless renderer) the sprites keep the same names,
 /// sizes and places.
 /// </summary>
 public sealed class AtlasBuilder(string atlasName)
 {
-    public const int TextureWidth = 2048;
+    public const int MaxTextureWidth = 2048;
 
     /// <summary>Empty pixels around each cell, so filtering never bleeds a neighbour in.</summary>
     private const int Padding = 2;
@@ -42,7 +42,8 @@ public sealed class AtlasBuilder(string atlasName)
 
     public SpriteAtlas Build(IRenderer renderer, float pixelsPerUnit = 100f)
     {
-        var cells = Pack(out var textureHeight);
+        var (textureWidth, textureHeight, places) = SkylinePacking.Pack(_pictures.ConvertAll(picture => (picture.Width, picture.Height)), Padding, MaxTextureWidth);
+        var cells = places.Select((place, i) => new RectF(place.X, place.Y, _pictures[i].Width, _pictures[i].Height)).ToArray();
         var list = new DrawList();
         for (var i = 0; i < _pictures.Count; i++)
         {
@@ -50,37 +51,14 @@ public sealed class AtlasBuilder(string atlasName)
             list.Clip = cells[i];
             _pictures[i].Draw(list, cells[i]);
         }
-        var texture = renderer.RenderToTexture(TextureWidth, textureHeight, list);
+        var texture = renderer.RenderToTexture(textureWidth, textureHeight, list);
         return new SpriteAtlas(AtlasName, _pictures.Select((picture, i) =>
             new Sprite(picture.Name, texture, cells[i]) { Pivot = picture.Pivot, PixelsPerUnit = pixelsPerUnit, Border = picture.Border }));
     }
 
-    /// <summary>Shelves, tallest pictures first; the texture is as tall as the shelves need.</summary>
-    private RectF[] Pack(out int textureHeight)
-    {
-        var cells = new RectF[_pictures.Count];
-        var order = Enumerable.Range(0, _pictures.Count).OrderByDescending(i => _pictures[i].Height).ThenBy(i => i);
-        int x = Padding, shelfBottom = Padding, shelfHeight = 0;
-        foreach (var i in order)
-        {
-            var picture = _pictures[i];
-            if (x + picture.Width + Padding > TextureWidth)
-            {
-                x = Padding;
-                shelfBottom += shelfHeight + Padding;
-                shelfHeight = 0;
-            }
-            cells[i] = new RectF(x, shelfBottom, picture.Width, picture.Height);
-            x += picture.Width + Padding;
-            shelfHeight = Math.Max(shelfHeight, picture.Height);
-        }
-        textureHeight = shelfBottom + shelfHeight + Padding;
-        return cells;
-    }
-
     private AtlasBuilder Add(Picture picture)
     {
-        if (picture.Width is <= 0 or > TextureWidth - 2 * Padding || picture.Height <= 0)
+        if (picture.Width is <= 0 or > MaxTextureWidth - 2 * Padding || picture.Height <= 0)
             throw new ArgumentOutOfRangeException(nameof(picture), $"Sprite '{picture.Name}' is {picture.Width} by {picture.Height} pixels.");
         _pictures.Add(picture);
         return this;

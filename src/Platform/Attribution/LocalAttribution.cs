@@ -29,7 +29,7 @@ public sealed class LocalAttribution : IAttribution, IDisposable
     public LocalAttribution(string platformFolder, string logsFolder)
     {
         _idPath = Path.Combine(platformFolder, IdFileName);
-        _lines = new RotatingJsonLines(Path.Combine(logsFolder, LogFileName), "Attribution events");
+        _lines = new RotatingJsonLines(Path.Combine(logsFolder, LogFileName), "Attribution events", isBatched: true);
     }
 
     public event Action<int>? RequestResponse;
@@ -64,16 +64,10 @@ public sealed class LocalAttribution : IAttribution, IDisposable
 
     public string GetAttributionId() => _id ??= ReadOrMakeId();
 
+    /// <summary>The event's line is encoded by the log's writer, from a copy of the values taken now.</summary>
     public void SendEvent(string name, IReadOnlyDictionary<string, string>? values)
     {
-        Write(json =>
-        {
-            json.WriteString("event", name);
-            json.WriteStartObject("values");
-            foreach (var (key, value) in values ?? new Dictionary<string, string>())
-                json.WriteString(key, value);
-            json.WriteEndObject();
-        });
+        _lines.AppendObject(new EventLine(Now(), name, CopyOf(values)));
         RequestResponse?.Invoke(OkStatus);
     }
 
@@ -151,12 +145,40 @@ public sealed class LocalAttribution : IAttribution, IDisposable
         return id;
     }
 
+    /// <summary>A loop rather than a query: the query's code over these pairs would be compiled at run time, at the start's first event.</summary>
+    private static KeyValuePair<string, string>[] CopyOf(IReadOnlyDictionary<string, string>? values)
+    {
+        if (values is null)
+            return [];
+        var copy = new KeyValuePair<string, string>[values.Count];
+        var at = 0;
+        foreach (var pair in values)
+            copy[at++] = pair;
+        return copy;
+    }
+
+    private static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
     private void Write(Action<Utf8JsonWriter> body)
     {
+        var at = Now();
         _lines.AppendObject(json =>
         {
-            json.WriteNumber("at", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+            json.WriteNumber("at", at);
             body(json);
         });
+    }
+
+    private sealed class EventLine(long at, string name, KeyValuePair<string, string>[] values) : IJsonLine
+    {
+        public void WriteMembers(Utf8JsonWriter json)
+        {
+            json.WriteNumber("at", at);
+            json.WriteString("event", name);
+            json.WriteStartObject("values");
+            foreach (var (key, value) in values)
+                json.WriteString(key, value);
+            json.WriteEndObject();
+        }
     }
 }

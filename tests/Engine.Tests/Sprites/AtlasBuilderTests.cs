@@ -34,7 +34,7 @@ public sealed class AtlasBuilderTests
     public void A_picture_too_large_for_the_texture_or_borders_wider_than_it_are_refused()
     {
         var builder = new AtlasBuilder("Icons");
-        Assert.Throws<ArgumentOutOfRangeException>(() => builder.Add("Huge", AtlasBuilder.TextureWidth, 10, (_, _) => { }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => builder.Add("Huge", AtlasBuilder.MaxTextureWidth, 10, (_, _) => { }));
         Assert.Throws<ArgumentOutOfRangeException>(() => builder.AddSliced("Thin", 50, 50, new Vector4(30, 0, 30, 0), (_, _) => { }));
     }
 }

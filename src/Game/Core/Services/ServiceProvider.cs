@@ -22,6 +22,9 @@ public sealed class ServiceProvider : Component
     private const string InitStep = "Init";
 
     private readonly Dictionary<string, Service> _services = new(StringComparer.Ordinal);
+
+    // What each interface asked of FindImplementation found, until a service comes or goes: analytics asks it of every event.
+    private readonly Dictionary<Type, object?> _implementations = [];
     private readonly List<Service> _newServices = [];
     private readonly List<Service> _dependencyWaitingServices = [];
     private bool _dependencyDirty;
@@ -73,15 +76,11 @@ public sealed class ServiceProvider : Component
     public T? FindImplementation<T>()
         where T : class
     {
-        foreach (var service in _services.Values)
-        {
-            if (service is T implementation)
-            {
-                return implementation;
-            }
-        }
-
-        return null;
+        if (_implementations.TryGetValue(typeof(T), out var found))
+            return (T?)found;
+        var implementation = FirstImplementation<T>();
+        _implementations[typeof(T)] = implementation;
+        return implementation;
     }
 
     public void Register(Service service)
@@ -95,6 +94,7 @@ public sealed class ServiceProvider : Component
 
         service.Key = key;
         _newServices.Add(service);
+        _implementations.Clear();
     }
 
     public void UnRegister(Service service)
@@ -105,6 +105,7 @@ public sealed class ServiceProvider : Component
         }
 
         _services.Remove(key);
+        _implementations.Clear();
         _newServices.Remove(service);
         if (_dependencyWaitingServices.Remove(service) && _checkingDependencies)
         {
@@ -351,6 +352,18 @@ public sealed class ServiceProvider : Component
     }
 
     private void OnQuitting() => _quit = true;
+
+    private T? FirstImplementation<T>()
+        where T : class
+    {
+        foreach (var service in _services.Values)
+        {
+            if (service is T implementation)
+                return implementation;
+        }
+
+        return null;
+    }
 
     private bool IsRegistered(Service service) => service.Key is { } key && _services.TryGetValue(key, out var registered) && registered == service;
 

@@ -243,4 +243,22 @@ public class ServiceStartTests
 
         Assert.Equal(["AlphaService", "BetaService"], world.Provider.GetUnstartableServiceKeys());
     }
+
+    [Fact]
+    public void An_interface_s_implementation_is_found_once_its_service_comes_and_no_longer_once_it_goes()
+    {
+        using var world = new ServiceWorld();
+        world.Add<AlphaService>();
+        Assert.Null(world.Provider.FindImplementation<IMarked>());
+
+        var marked = world.Add<MarkedService>();
+        Assert.Same(marked, world.Provider.FindImplementation<IMarked>());
+
+        marked.GameObject.DestroyImmediate();
+        Assert.Null(world.Provider.FindImplementation<IMarked>());
+    }
+
+    private interface IMarked;
+
+    private sealed class MarkedService : ProbeService<MarkedService>, IMarked;
 }

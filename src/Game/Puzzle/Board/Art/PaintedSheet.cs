@@ -3,45 +3,37 @@ using PizzaPuzzle.Engine.Rendering;
 namespace PizzaPuzzle.Game.Puzzle.Board.Art;
 
 /// <summary>
-/// Painted pictures packed side by side into one texture's pixels, so everything drawn from them shares a
-/// texture and draws in one batch. Each picture's edge pixels are repeated into the gap around it, so filtering
-/// at its edges reads its own colours, as it would from a texture of its own.
+/// Painted pictures packed side by side (see <see cref="SkylinePacking"/>) into one texture's pixels, so everything
+/// drawn from them shares a texture and draws in one batch. Each picture's edge pixels are repeated into the gap
+/// around it, so filtering at its edges reads its own colours, as it would from a texture of its own.
 /// </summary>
 public sealed class PaintedSheet
 {
-    private const int Width = 1024;
+    private const int MaxWidth = 1024;
     private const int Border = 2;
     private const int Gap = 2 * Border;
 
     // Where each picture went; its pixels live in the sheet's only.
     private readonly List<Placed> _placed = [];
     private readonly byte[] _pixels;
+    private readonly int _width;
     private readonly int _height;
 
     private PaintedSheet(IReadOnlyList<PaintedImage> images)
     {
-        // Shelves, tallest pictures first; the sheet is as tall as the shelves need.
-        var shelved = new List<(PaintedImage Image, int X, int Top)>();
-        int x = Gap, shelfTop = Gap, shelfHeight = 0;
-        foreach (var image in images.OrderByDescending(each => each.Height))
+        foreach (var image in images)
         {
-            if (image.Width + 2 * Gap > Width)
-                throw new ArgumentException($"Picture '{image.Name}' is {image.Width} pixels wide; a sheet holds {Width - 2 * Gap}.", nameof(images));
-            if (x + image.Width + Gap > Width)
-            {
-                x = Gap;
-                shelfTop += shelfHeight + Gap;
-                shelfHeight = 0;
-            }
-            shelved.Add((image, x, shelfTop));
-            _placed.Add(new Placed(image.Name, x, shelfTop, image.Width, image.Height, image.PixelsPerUnit));
-            x += image.Width + Gap;
-            shelfHeight = Math.Max(shelfHeight, image.Height);
+            if (image.Width + 2 * Gap > MaxWidth)
+                throw new ArgumentException($"Picture '{image.Name}' is {image.Width} pixels wide; a sheet holds {MaxWidth - 2 * Gap}.", nameof(images));
         }
-        _height = shelfTop + shelfHeight + Gap;
-        _pixels = new byte[Width * _height * 4];
-        foreach (var (image, left, top) in shelved)
+        (_width, _height, var places) = SkylinePacking.Pack([.. images.Select(image => (image.Width, image.Height))], Gap, MaxWidth);
+        _pixels = new byte[_width * _height * 4];
+        for (var i = 0; i < images.Count; i++)
+        {
+            var (image, (left, top)) = (images[i], places[i]);
+            _placed.Add(new Placed(image.Name, left, top, image.Width, image.Height, image.PixelsPerUnit));
             Copy(image, left, top);
+        }
     }
 
     public static PaintedSheet Pack(IReadOnlyList<PaintedImage> images) => new(images);
@@ -49,7 +41,7 @@ public sealed class PaintedSheet
     /// <summary>Uploads the sheet as one texture of <paramref name="renderer"/>, with a sprite for each picture.</summary>
     public SpriteAtlas ToAtlas(string name, IRenderer renderer)
     {
-        var texture = renderer.CreateTexture(Width, _height, _pixels);
+        var texture = renderer.CreateTexture(_width, _height, _pixels);
         // Sprite sources count rows from the bottom; the sheet's rows run from the top.
         return new SpriteAtlas(name, _placed.Select(each => new Sprite(each.Name, texture, new RectF(each.Left, _height - each.Top - each.Height, each.Width, each.Height))
         {
@@ -64,7 +56,7 @@ public sealed class PaintedSheet
         for (var row = -Border; row < image.Height + Border; row++)
         {
             var source = Math.Clamp(row, 0, image.Height - 1) * rowBytes;
-            var target = ((top + row) * Width + left) * 4;
+            var target = ((top + row) * _width + left) * 4;
             Array.Copy(image.Pixels, source, _pixels, target, rowBytes);
             for (var edge = 1; edge <= Border; edge++)
             {
