@@ -42,6 +42,8 @@ public sealed class RaylibWindow : IPlatformWindow
         if (Interlocked.Exchange(ref _openWindows, 1) == 1)
             throw new InvalidOperationException("A Raylib window is already open in this process.");
 
+        // Before the GL driver starts its threads.
+        NativeHeap.ShareOneArena();
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: a minimised window keeps the frame loop going, so the game sees the pause and can save.
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
