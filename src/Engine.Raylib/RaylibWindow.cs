@@ -44,6 +44,7 @@ public sealed class RaylibWindow : IPlatformWindow
 
         // Before the GL driver starts its threads.
         NativeHeap.ShareOneArena();
+        SoftwareRasterThreads.Cap();
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: a minimised window keeps the frame loop going, so the game sees the pause and can save.
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);

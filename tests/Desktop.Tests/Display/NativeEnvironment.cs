@@ -14,6 +14,12 @@ internal static partial class NativeEnvironment
     [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int UnsetEnv(string name);
 
+    [LibraryImport("libc", EntryPoint = "getenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr GetEnv(string name);
+
+    /// <summary>The variable as a native library reads it.</summary>
+    public static string? Get(string name) => Marshal.PtrToStringUTF8(GetEnv(name));
+
     public static void Set(string name, string? value)
     {
         Environment.SetEnvironmentVariable(name, value);
